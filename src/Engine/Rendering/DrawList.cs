@@ -1,0 +1,115 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>How a quad's texels are interpreted by the renderer.</summary>
+public enum QuadMaterial : byte
+{
+    /// <summary>A premultiplied sprite from an atlas page.</summary>
+    Sprite,
+
+    /// <summary>Additive blend, for glows and sparks.</summary>
+    Additive,
+
+    /// <summary>A glyph from the signed-distance font page; <see cref="TextStyleParams"/> gives fill, outline and drop.</summary>
+    Text,
+}
+
+/// <summary>Outline and drop of a text quad, in distance-field units (0..0.5 of the field's spread).</summary>
+public readonly record struct TextStyleParams(Color Outline, float OutlineWidth, Vector2 DropOffset, Color Drop, float Weight);
+
+/// <summary>
+/// One textured quad in canvas space (1080 x 1920 units, origin bottom left, y up).
+/// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised.
+/// </summary>
+public struct Quad
+{
+    public int Page;
+    public QuadMaterial Material;
+    public Vector2 P0, P1, P2, P3;
+    public UvRect Uv;
+    public Color Tint;
+    public int TextStyle;
+}
+
+public readonly record struct UvRect(float U0, float V0, float U1, float V1);
+
+/// <summary>A state change between quads. Masks use the stencil: quads drawn in Write go to the mask only.</summary>
+public enum DrawCommandKind : byte
+{
+    Quads,
+    PushClip,
+    PopClip,
+    BeginMaskWrite,
+    EndMaskWrite,
+    BeginMaskTest,
+    BeginInvertedMaskTest,
+    EndMaskTest,
+}
+
+public readonly record struct DrawCommand(DrawCommandKind Kind, int First, int Count, RectF Clip);
+
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Top => Y + Height;
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Top;
+}
+
+/// <summary>
+/// What one frame draws, in order. The engine fills it without allocating once its buffers have grown;
+/// the host's renderer batches consecutive quads of one page and material.
+/// </summary>
+public sealed class DrawList
+{
+    private Quad[] quads = new Quad[4096];
+    private readonly List<DrawCommand> commands = new(64);
+    private readonly List<TextStyleParams> textStyles = new(16) { default };
+    private int quadCount;
+    private int runStart;
+
+    public ReadOnlySpan<Quad> Quads => quads.AsSpan(0, quadCount);
+    public IReadOnlyList<DrawCommand> Commands => commands;
+    public IReadOnlyList<TextStyleParams> TextStyles => textStyles;
+
+    /// <summary>The backdrop colour that fills the window outside the canvas.</summary>
+    public Color Background { get; set; } = Color.Black;
+
+    public void Clear()
+    {
+        quadCount = 0;
+        runStart = 0;
+        commands.Clear();
+        textStyles.RemoveRange(1, textStyles.Count - 1);
+    }
+
+    public void Add(in Quad quad)
+    {
+        if (quadCount == quads.Length)
+            Array.Resize(ref quads, quads.Length * 2);
+        quads[quadCount++] = quad;
+    }
+
+    /// <summary>Registers a text style for this frame and returns its index for <see cref="Quad.TextStyle"/>.</summary>
+    public int AddTextStyle(in TextStyleParams style)
+    {
+        textStyles.Add(style);
+        return textStyles.Count - 1;
+    }
+
+    public void Command(DrawCommandKind kind, RectF clip = default)
+    {
+        FlushRun();
+        commands.Add(new DrawCommand(kind, 0, 0, clip));
+    }
+
+    /// <summary>Closes the pending run of quads; call once after the last quad of the frame.</summary>
+    public void Finish() => FlushRun();
+
+    private void FlushRun()
+    {
+        if (quadCount > runStart)
+            commands.Add(new DrawCommand(DrawCommandKind.Quads, runStart, quadCount - runStart, default));
+        runStart = quadCount;
+    }
+}

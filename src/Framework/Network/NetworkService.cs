@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Net;
 using System.Security.Cryptography;
 using Engine.Net;
 using Framework.Async;
@@ -186,7 +185,7 @@ public sealed class NetworkService : BaseService, INetworkService
     {
         if (response.StatusCode == 0)
             return new RequestFailure(response.Error ?? "No answer from the server.", 0, false, true, response.Error, response.Body);
-        var status = "HTTP/1.1 " + response.StatusCode.ToString(CultureInfo.InvariantCulture) + " " + (HttpStatusCode)response.StatusCode;
+        var status = "HTTP/1.1 " + response.StatusCode.ToString(CultureInfo.InvariantCulture) + " " + (System.Net.HttpStatusCode)response.StatusCode;
         return new RequestFailure(status, response.StatusCode, true, false, response.Error ?? status, response.Body);
     }
 

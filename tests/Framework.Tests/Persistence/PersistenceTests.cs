@@ -88,7 +88,7 @@ public sealed class PersistenceTests
 
         var error = Assert.Throws<JsonSerializationException>(() => store.GetObject<Chest>("chest"));
 
-        Assert.Contains("not a record of this game", error.Message);
+        Assert.Contains("not a record of this game", error.InnerException?.Message);
     }
 
     [Fact]

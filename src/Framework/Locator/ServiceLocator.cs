@@ -73,6 +73,10 @@ public sealed class ServiceLocator
         return (T)Create(implementation);
     }
 
+    /// <summary>Whether some service class serves <typeparamref name="T"/>; for optional neighbours of a service.</summary>
+    public bool IsDeclared<T>()
+        where T : class => serviceTypes.ContainsKey(typeof(T));
+
     private void MapContracts()
     {
         foreach (var type in Declarations.Services)

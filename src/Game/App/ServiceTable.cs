@@ -9,6 +9,7 @@ using Framework.Logging;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Screens;
+using Game.Screens.Loading;
 using Game.Server.Api;
 
 namespace Game.App;
@@ -26,7 +27,8 @@ public static class ServiceTable
         typeof(EnvironmentService),
         // MushroomHuntService, MetaService, LoginService, LocalNotificationService
         typeof(LocalizationService),
-        // LoadingService, LifeService, LevelEditorService, LevelService, InAppPurchaseService, GameFocusService,
+        typeof(LoadingService),
+        // LifeService, LevelEditorService, LevelService, InAppPurchaseService, GameFocusService,
         // FirstTimeOfferService, FirebaseService, FacebookService, EndGameService, TovraService, DailyBonusService,
         // CurrencyService, BoosterService, PlumoLeagueService, AwardService
         typeof(ApplicationVersionService),

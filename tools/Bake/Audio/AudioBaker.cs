@@ -71,11 +71,12 @@ public static class AudioBaker
         try
         {
             return JsonSerializer.Deserialize<T>(File.ReadAllText(file), Options)
-                ?? throw new InvalidDataException("the file holds no recipe");
+                ?? throw new InvalidDataException($"{file}: the file holds no recipe");
         }
-        catch (Exception e) when (e is JsonException or InvalidDataException)
+        catch (JsonException e)
         {
-            throw new InvalidDataException($"{file}: {e.Message}", e);
+            var line = e.LineNumber is { } number ? $" (line {number + 1})" : "";
+            throw new InvalidDataException($"{file}{line}: {e.Message}", e);
         }
     }
 }

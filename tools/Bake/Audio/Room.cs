@@ -15,23 +15,23 @@ internal sealed class Room
     // The parallel lines add up; this brings the sum back to about the level of the dry signal.
     private const float WetScale = 0.12f;
 
-    private readonly Reverb spec;
+    private readonly Reverb settings;
     private readonly Side[] sides;
 
-    public Room(Reverb spec, int channels)
+    public Room(Reverb settings, int channels)
     {
-        this.spec = spec;
-        sides = Enumerable.Range(0, channels).Select(channel => new Side(spec, channel * RightSideSpread)).ToArray();
+        this.settings = settings;
+        sides = Enumerable.Range(0, channels).Select(channel => new Side(settings, channel * RightSideSpread)).ToArray();
     }
 
     /// <summary>Seconds until the tail has fallen 60 dB after the input stops.</summary>
-    public double Tail => spec.Decay + CombLengths.Max() * spec.Size / 1000;
+    public double Tail => settings.Decay + CombLengths.Max() * settings.Size / 1000;
 
-    public static void Check(Reverb spec)
+    public static void Check(Reverb settings)
     {
-        if (spec.Decay <= 0 || spec.Size <= 0 || spec.Mix < 0)
+        if (settings.Decay <= 0 || settings.Size <= 0 || settings.Mix < 0)
             throw new InvalidDataException("the reverb's decay and size must be above zero and its mix not negative");
-        if (spec.Damp is < 0 or >= 1)
+        if (settings.Damp is < 0 or >= 1)
             throw new InvalidDataException("the reverb's damp must lie in [0, 1)");
     }
 
@@ -50,7 +50,7 @@ internal sealed class Room
         {
             var samples = channels[c];
             var side = sides[c];
-            var mix = (float)spec.Mix * WetScale;
+            var mix = (float)settings.Mix * WetScale;
             var kept = new float[samples.Length];
             for (var pass = 0; pass < passes; pass++)
             {
@@ -67,9 +67,9 @@ internal sealed class Room
         private readonly DampedComb[] combs;
         private readonly Allpass[] allpasses;
 
-        public Side(Reverb spec, double spreadMs)
+        public Side(Reverb settings, double spreadMs)
         {
-            combs = CombLengths.Select(ms => new DampedComb(Length(ms + spreadMs, spec.Size), spec.Decay, (float)spec.Damp)).ToArray();
+            combs = CombLengths.Select(ms => new DampedComb(Length(ms + spreadMs, settings.Size), settings.Decay, (float)settings.Damp)).ToArray();
             allpasses = AllpassLengths.Select(ms => new Allpass(Length(ms + spreadMs, 1))).ToArray();
         }
 

@@ -8,41 +8,41 @@ internal sealed class SweptFilter
     // Retuning every sample costs more than it sounds; a few dozen samples is far below what an ear resolves.
     private const int RetuneInterval = 32;
 
-    private readonly Filter spec;
+    private readonly Filter settings;
     private readonly BiQuadFilter filter;
     private readonly Action<double> retune;
     private int sample;
 
-    public SweptFilter(Filter spec)
+    public SweptFilter(Filter settings)
     {
-        this.spec = spec;
-        var start = Normalised(spec.Freq);
-        (filter, retune) = spec.Type switch
+        this.settings = settings;
+        var start = Normalised(settings.Freq);
+        (filter, retune) = settings.Type switch
         {
-            FilterType.Lowpass => Make(new LowPassFilter(start, spec.Q), (f, hz) => f.Change(hz, spec.Q)),
-            FilterType.Highpass => Make(new HighPassFilter(start, spec.Q), (f, hz) => f.Change(hz, spec.Q)),
-            FilterType.Bandpass => Make(new BandPassFilter(start, spec.Q), (f, hz) => f.Change(hz, spec.Q)),
-            FilterType.Peak => Make(new PeakFilter(start, spec.Q, spec.Gain), (f, hz) => f.Change(hz, spec.Q, spec.Gain)),
-            FilterType.Lowshelf => Make(new LowShelfFilter(start, spec.Q, spec.Gain), (f, hz) => f.Change(hz, spec.Q, spec.Gain)),
-            FilterType.Highshelf => Make(new HighShelfFilter(start, spec.Q, spec.Gain), (f, hz) => f.Change(hz, spec.Q, spec.Gain)),
-            _ => throw new InvalidDataException($"unknown filter type {spec.Type}"),
+            FilterType.Lowpass => Make(new LowPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
+            FilterType.Highpass => Make(new HighPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
+            FilterType.Bandpass => Make(new BandPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
+            FilterType.Peak => Make(new PeakFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
+            FilterType.Lowshelf => Make(new LowShelfFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
+            FilterType.Highshelf => Make(new HighShelfFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
+            _ => throw new InvalidDataException($"unknown filter type {settings.Type}"),
         };
     }
 
-    public static void Check(Filter spec, string where)
+    public static void Check(Filter settings, string where)
     {
-        if (spec.Freq <= 0 || spec.To is <= 0)
+        if (settings.Freq <= 0 || settings.To is <= 0)
             throw new InvalidDataException($"{where}: a filter needs a frequency above zero");
-        if (spec.Q <= 0 || spec.Time <= 0)
+        if (settings.Q <= 0 || settings.Time <= 0)
             throw new InvalidDataException($"{where}: a filter's q and sweep time must be above zero");
     }
 
     public float Process(float input)
     {
-        if (spec.To is { } to && sample % RetuneInterval == 0 && sample <= spec.Time * Synth.SampleRate + RetuneInterval)
+        if (settings.To is { } to && sample % RetuneInterval == 0 && sample <= settings.Time * Synth.SampleRate + RetuneInterval)
         {
-            var progress = Math.Min(1, sample / (spec.Time * Synth.SampleRate));
-            retune(Normalised(spec.Freq * Math.Pow(to / spec.Freq, progress)));
+            var progress = Math.Min(1, sample / (settings.Time * Synth.SampleRate));
+            retune(Normalised(settings.Freq * Math.Pow(to / settings.Freq, progress)));
         }
 
         sample++;

@@ -100,7 +100,7 @@ internal static class Voice
     /// <summary>Runs the layer's filters over its source, then applies its envelope.</summary>
     private static void Shape(Layer layer, float[] samples, double gate)
     {
-        var filters = layer.Filters.Select(spec => new SweptFilter(spec)).ToArray();
+        var filters = layer.Filters.Select(filter => new SweptFilter(filter)).ToArray();
         for (var i = 0; i < samples.Length; i++)
         {
             var x = samples[i];

@@ -40,20 +40,20 @@ public class Context<TEntity> : Context
     where TEntity : Entity
 {
     readonly Func<TEntity> _entityFactory;
-    readonly int _startCreationIndex;
-    int _creationIndex;
+    readonly int _startCreationNumber;
+    int _creationNumber;
     readonly EntitySet<TEntity> _entities = new();
     readonly HashSet<TEntity> _retainedDestroyed = [];
     readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _groups = [];
     readonly List<Group<TEntity>>?[] _groupsByComponent;
     readonly Dictionary<string, IEntityIndex> _entityIndices = [];
 
-    public Context(int totalComponents, int startCreationIndex, ContextInfo contextInfo, Func<TEntity> entityFactory)
+    public Context(int totalComponents, int startCreationNumber, ContextInfo contextInfo, Func<TEntity> entityFactory)
         : base(totalComponents, contextInfo)
     {
         _entityFactory = entityFactory;
-        _startCreationIndex = startCreationIndex;
-        _creationIndex = startCreationIndex;
+        _startCreationNumber = startCreationNumber;
+        _creationNumber = startCreationNumber;
         _groupsByComponent = new List<Group<TEntity>>?[totalComponents];
     }
 
@@ -62,7 +62,7 @@ public class Context<TEntity> : Context
     public TEntity CreateEntity()
     {
         var entity = _entityFactory();
-        entity.Initialize(this, _creationIndex++, totalComponents);
+        entity.Initialize(this, _creationNumber++, totalComponents);
         _entities.Add(entity);
         return entity;
     }
@@ -132,8 +132,22 @@ public class Context<TEntity> : Context
         }
         finally
         {
-            _creationIndex = _startCreationIndex;
+            _creationNumber = _startCreationNumber;
         }
+    }
+
+    /// <summary>The one entity the matcher selects, for accessors of a component that only one entity carries.</summary>
+    protected TEntity UniqueHolder(Matcher<TEntity> matcher) =>
+        GetGroup(matcher).GetSingleEntity()
+        ?? throw new EcsException($"{this} has no entity with {matcher}.",
+            "Check that the context has the component before reading or removing it.");
+
+    protected EcsException UniqueAlreadySet(string componentName, string componentFullName)
+    {
+        var holder = char.ToLowerInvariant(componentName[0]) + componentName[1..] + "Entity";
+        return new EcsException(
+            $"Could not set {componentName}!\n{contextInfo.name} already has an entity with {componentFullName}!",
+            $"You should check if the context already has a {holder} before setting it or use context.Replace{componentName}().");
     }
 
     internal override void OnComponentAdded(Entity entity, int index, object component) =>

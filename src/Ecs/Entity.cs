@@ -15,7 +15,7 @@ public abstract class Entity
     Context? _context;
     readonly HashSet<object> _owners = [];
 
-    public int creationIndex { get; private set; }
+    public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
     public ContextInfo contextInfo => Owner.contextInfo;
@@ -25,10 +25,10 @@ public abstract class Entity
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
-    internal void Initialize(Context context, int creationIndex, int totalComponents)
+    internal void Initialize(Context context, int creationNumber, int totalComponents)
     {
         _context = context;
-        this.creationIndex = creationIndex;
+        this.creationNumber = creationNumber;
         _components = new object?[totalComponents];
         isEnabled = true;
     }
@@ -166,7 +166,7 @@ public abstract class Entity
     }
 
     /// <summary>Hashes by creation number, so sets of entities walk in the same order on every run.</summary>
-    public override int GetHashCode() => creationIndex;
+    public override int GetHashCode() => creationNumber;
 
     public override string ToString()
     {
@@ -175,7 +175,7 @@ public abstract class Entity
             if (_components[i] is not null)
                 names.Add(NameOf(i));
         var context = _context?.contextInfo.name ?? "Entity";
-        return $"{context}({creationIndex})({string.Join(", ", names)})";
+        return $"{context}({creationNumber})({string.Join(", ", names)})";
     }
 
     void EnsureEnabled(string action, int index)

@@ -7,7 +7,7 @@ namespace Ecs;
 sealed class EntitySet<TEntity>
     where TEntity : Entity
 {
-    static readonly Comparison<TEntity> ByCreation = (a, b) => a.creationIndex.CompareTo(b.creationIndex);
+    static readonly Comparison<TEntity> ByCreation = (a, b) => a.creationNumber.CompareTo(b.creationNumber);
 
     readonly HashSet<TEntity> _members = [];
     TEntity[]? _ordered = [];

@@ -13,15 +13,14 @@ public abstract class Entity
 {
     object?[] _components = [];
     Context? _context;
-    readonly HashSet<object> _owners = [];
+    HashSet<object>? _owners; // made on first retain
 
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
-    public ContextInfo contextInfo => Owner.contextInfo;
 
     /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
-    public int retainCount => _owners.Count;
+    public int retainCount => _owners?.Count ?? 0;
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
@@ -54,15 +53,6 @@ public abstract class Entity
     public object GetComponent(int index) =>
         _components[index] ?? throw Failure("Cannot get", index, "it does not have it",
             "Check has" + NameOf(index) + " before reading it.");
-
-    public int[] GetComponentIndices()
-    {
-        var indices = new List<int>();
-        for (var i = 0; i < _components.Length; i++)
-            if (_components[i] is not null)
-                indices.Add(i);
-        return [.. indices];
-    }
 
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
@@ -151,14 +141,14 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
-        if (!_owners.Add(owner))
+        if (!(_owners ??= []).Add(owner))
             throw new EcsException($"{owner} cannot retain {this}: it already does.",
                 "An owner retains an entity once and releases it once.");
     }
 
     public void Release(object owner)
     {
-        if (!_owners.Remove(owner))
+        if (_owners is null || !_owners.Remove(owner))
             throw new EcsException($"{owner} cannot release {this}: it does not retain it.",
                 "An owner releases only what it retained.");
         if (_owners.Count == 0 && !isEnabled)

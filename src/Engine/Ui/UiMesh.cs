@@ -47,8 +47,15 @@ public static class UiMesh
     }
 
     /// <summary>The whole sprite stretched over the rectangle.</summary>
-    public static void Simple(DrawList list, in Matrix3x2 m, Atlas atlas, SpriteInfo sprite, RectF rect, Color tint) =>
-        Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint);
+    public static void Simple(
+        DrawList list,
+        in Matrix3x2 m,
+        Atlas atlas,
+        SpriteInfo sprite,
+        RectF rect,
+        Color tint,
+        QuadMaterial material = QuadMaterial.Sprite) =>
+        Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint, material);
 
     /// <summary>
     /// Nine patches: corners keep their size (times <paramref name="borderScale"/>), edges stretch one way, the middle both.
@@ -61,11 +68,12 @@ public static class UiMesh
         SpriteInfo sprite,
         RectF rect,
         Color tint,
-        float borderScale = 1f)
+        float borderScale = 1f,
+        QuadMaterial material = QuadMaterial.Sprite)
     {
         if (!sprite.IsSliced)
         {
-            Simple(list, m, atlas, sprite, rect, tint);
+            Simple(list, m, atlas, sprite, rect, tint, material);
             return;
         }
         var (l, r) = Fit(sprite.SliceLeft * borderScale, sprite.SliceRight * borderScale, rect.Width);
@@ -79,7 +87,7 @@ public static class UiMesh
             for (var col = 0; col < 3; col++)
             {
                 var uv = atlas.Uv(sprite, us[col], vs[row], us[col + 1], vs[row + 1]);
-                Quad(list, m, xs[col], ys[row], xs[col + 1], ys[row + 1], sprite.Page, uv, tint);
+                Quad(list, m, xs[col], ys[row], xs[col + 1], ys[row + 1], sprite.Page, uv, tint, material);
             }
         }
     }
@@ -96,7 +104,8 @@ public static class UiMesh
         RectF rect,
         Color tint,
         FillMethod method,
-        float amount)
+        float amount,
+        QuadMaterial material = QuadMaterial.Sprite)
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0)
@@ -105,23 +114,23 @@ public static class UiMesh
         {
             case FillMethod.Horizontal:
                 Quad(list, m, rect.X, rect.Y, rect.X + rect.Width * amount, rect.Top, sprite.Page,
-                    atlas.Uv(sprite, 0, 0, sprite.Width * amount, sprite.Height), tint);
+                    atlas.Uv(sprite, 0, 0, sprite.Width * amount, sprite.Height), tint, material);
                 return;
             case FillMethod.Vertical:
                 Quad(list, m, rect.X, rect.Y, rect.Right, rect.Y + rect.Height * amount, sprite.Page,
-                    atlas.Uv(sprite, 0, 0, sprite.Width, sprite.Height * amount), tint);
+                    atlas.Uv(sprite, 0, 0, sprite.Width, sprite.Height * amount), tint, material);
                 return;
         }
         if (amount >= 1)
         {
-            Simple(list, m, atlas, sprite, rect, tint);
+            Simple(list, m, atlas, sprite, rect, tint, material);
             return;
         }
         list.Command(DrawCommandKind.BeginMaskWrite);
         Wedge(list, m, atlas, rect, amount);
         list.Command(DrawCommandKind.EndMaskWrite);
         list.Command(DrawCommandKind.BeginMaskTest);
-        Simple(list, m, atlas, sprite, rect, tint);
+        Simple(list, m, atlas, sprite, rect, tint, material);
         list.Command(DrawCommandKind.EndMaskTest);
     }
 

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Ui;
+
+/// <summary>Keeps its rectangle on the part of the canvas that the device leaves clear (notches, rounded corners).</summary>
+public sealed class SafeArea : Component
+{
+    internal void Apply(RectTransform rect)
+    {
+        var safe = World.Host.Platform.SafeArea;
+        if (safe.Width <= 0 || safe.Height <= 0)
+            safe = Canvas.Bounds;
+        rect.SetAnchors(
+            new Vector2(safe.X / Canvas.Width, safe.Y / Canvas.Height),
+            new Vector2(safe.Right / Canvas.Width, safe.Top / Canvas.Height));
+        rect.SizeDelta = Vector2.Zero;
+    }
+}

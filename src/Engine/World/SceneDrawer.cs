@@ -1,0 +1,106 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Engine.World;
+
+/// <summary>
+/// Fills the frame's draw list: scene by scene in layer order, and within a scene renderer by renderer in sorting
+/// order. Masked renderers are drawn inside a stencil block of their mask's shape.
+/// </summary>
+internal sealed class SceneDrawer
+{
+    private readonly List<Scene> scenes = new(8);
+    private readonly List<Renderer> renderers = new(512);
+    private readonly DrawContext context = new();
+    private readonly SortOrder sortOrder = new();
+
+    public void Draw(GameWorld world, DrawList list)
+    {
+        context.Begin(list, world.Atlas, world.MainCamera);
+        world.Scenes.GetDrawOrder(scenes);
+        foreach (var scene in scenes)
+        {
+            renderers.Clear();
+            var treeOrder = 0;
+            foreach (var root in scene.Roots)
+                Collect(world, root, null, ref treeOrder);
+            renderers.Sort(sortOrder);
+            DrawSorted(world);
+        }
+    }
+
+    private void Collect(GameWorld world, Node node, SpriteMask? mask, ref int treeOrder)
+    {
+        if (!node.ActiveInHierarchy)
+            return;
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is SpriteMask { IsActiveAndEnabled: true } own)
+                mask = own;
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
+                continue;
+            renderer.SortLayerOrder = world.SortingLayers.OrderOf(renderer.SortingLayer);
+            renderer.TreeOrder = treeOrder++;
+            renderer.ActiveMask = mask;
+            renderers.Add(renderer);
+            if (renderer.DrawsSubtree)
+                return;
+        }
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+            Collect(world, children[i], mask, ref treeOrder);
+    }
+
+    private void DrawSorted(GameWorld world)
+    {
+        var list = context.List;
+        SpriteMask? openMask = null;
+        var openInteraction = MaskInteraction.None;
+        foreach (var renderer in renderers)
+        {
+            var mask = renderer.MaskInteraction == MaskInteraction.None ? null : renderer.ActiveMask;
+            var interaction = mask == null ? MaskInteraction.None : renderer.MaskInteraction;
+            if (mask != openMask || interaction != openInteraction)
+            {
+                if (openMask != null)
+                    list.Command(DrawCommandKind.EndMaskTest);
+                if (mask != null)
+                {
+                    list.Command(DrawCommandKind.BeginMaskWrite);
+                    mask.DrawShape(context, renderer.InWorldSpace);
+                    list.Command(DrawCommandKind.EndMaskWrite);
+                    list.Command(interaction == MaskInteraction.VisibleInsideMask ? DrawCommandKind.BeginMaskTest : DrawCommandKind.BeginInvertedMaskTest);
+                }
+                openMask = mask;
+                openInteraction = interaction;
+            }
+            try
+            {
+                renderer.Draw(context);
+            }
+            catch (Exception error)
+            {
+                world.Log.Error($"Drawing {renderer} failed", error);
+            }
+        }
+        if (openMask != null)
+            list.Command(DrawCommandKind.EndMaskTest);
+    }
+
+    private sealed class SortOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            var byLayer = a!.SortLayerOrder.CompareTo(b!.SortLayerOrder);
+            if (byLayer != 0)
+                return byLayer;
+            var byOrder = a.OrderInLayer.CompareTo(b.OrderInLayer);
+            return byOrder != 0 ? byOrder : a.TreeOrder.CompareTo(b.TreeOrder);
+        }
+    }
+}

@@ -33,7 +33,8 @@ public readonly record struct TextElement(
 /// </summary>
 public static class RichText
 {
-    public static void Parse(string text, List<TextElement> into)
+    /// <summary>Reads <paramref name="text"/>; with <paramref name="markup"/> off every character stands for itself.</summary>
+    public static void Parse(string text, List<TextElement> into, bool markup = true)
     {
         into.Clear();
         var sizes = new Stack<(float Size, bool Absolute)>();
@@ -48,7 +49,7 @@ public static class RichText
 
         for (var i = 0; i < text.Length; )
         {
-            if (text[i] == '<' && TryReadTag(text, i, out var end, out var name, out var value))
+            if (markup && text[i] == '<' && TryReadTag(text, i, out var end, out var name, out var value))
             {
                 var known = true;
                 switch (name)

@@ -59,6 +59,7 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
     private readonly List<float> kerns = [];
     private readonly List<float> sizes = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly List<float> penX = [];
 
     public Font Font { get; } = font;
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
@@ -231,9 +232,13 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
         return (m.Ascender * k, Math.Abs(m.Descender) * k, m.LineHeight * k * settings.LineSpacing);
     }
 
+    /// <summary>Where a caret before element <paramref name="index"/> stands (the end of the text past the last one).</summary>
+    public float CaretX(int index) => penX.Count == 0 ? 0 : penX[Math.Clamp(index, 0, penX.Count - 1)];
+
     private void Place(IReadOnlyList<TextElement> elements, Vector2 box, in TextSettings settings, float size)
     {
         glyphs.Clear();
+        penX.Clear();
         var top = settings.Vertical switch
         {
             VerticalAlign.Top => box.Y,
@@ -257,6 +262,7 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
                 var e = elements[i];
                 if (i > start)
                     x += kerns[i];
+                penX.Add(x);
                 var s = sizes[i];
                 var raise = e.RaiseInEm ? e.Raise * s : e.Raise;
                 if (e.Kind is TextElementKind.Glyph or TextElementKind.Sprite)
@@ -266,6 +272,8 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
                 }
                 x += advances[i];
             }
+            if (l == lines.Count - 1)
+                penX.Add(x);
         }
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Rendering;
 using Engine.World;
 
 namespace Engine.Ui;
@@ -10,11 +9,6 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Canvas : Renderer
 {
-    public const float Width = 1080;
-    public const float Height = 1920;
-
-    public static readonly RectF Bounds = new(0, 0, Width, Height);
-
     public RectTransform Rect { get; private set; } = null!;
 
     public override bool InWorldSpace => false;

@@ -12,31 +12,30 @@ public sealed class Label : Graphic
 {
     private static readonly TextLook DefaultLook = new(Color.White);
 
-    private readonly List<TextElement> elements = [];
-    private string text = "";
-    private bool parsed;
-    private TextLayout? layout;
-    private Vector2 laidBox = new(-1, -1);
-    private TextSettings laidSettings;
+    private readonly TextBlock block = new();
 
     public Label() => RaycastTarget = false;
 
     public string Text
     {
-        get => text;
-        set
-        {
-            value ??= "";
-            if (value == text)
-                return;
-            text = value;
-            parsed = false;
-        }
+        get => block.Text;
+        set => block.Text = value;
+    }
+
+    /// <summary>Off for typed text, whose angle brackets are letters.</summary>
+    public bool Markup
+    {
+        get => block.Markup;
+        set => block.Markup = value;
     }
 
     public TextLook Look { get; set; } = DefaultLook;
 
-    public TextSettings Settings { get; set; } = new(48);
+    public TextSettings Settings
+    {
+        get => block.Settings;
+        set => block.Settings = value;
+    }
 
     public float FontSize
     {
@@ -44,40 +43,15 @@ public sealed class Label : Graphic
         set => Settings = Settings with { Size = value };
     }
 
-    /// <summary>The laid-out block (font size actually used, lines, extent), current as of this call.</summary>
-    public TextLayout? Layout => EnsureLayout();
+    /// <summary>The laid-out block (size actually used, lines, extent), current as of this call; null without a typeface.</summary>
+    public TextLayout? Layout => Ui.Font is { } font ? block.Layout(font, Rect.Size, SpriteSize) : null;
 
     protected internal override void Emit(DrawList list, in Matrix3x2 m, float alpha)
     {
-        if (EnsureLayout() is not { } laid)
+        if (Layout is not { } laid)
             return;
         var rect = Rect.LocalRect;
         TextMesh.Emit(list, m, laid, Look, new Vector2(rect.X, rect.Y), alpha * Color.A, Ui.Atlas);
-    }
-
-    private TextLayout? EnsureLayout()
-    {
-        if (Ui.Font is not { } font)
-            return null;
-        if (layout == null || layout.Font != font)
-        {
-            layout = new TextLayout(font, SpriteSize);
-            parsed = false;
-        }
-        if (!parsed)
-        {
-            RichText.Parse(text, elements);
-            parsed = true;
-            laidBox = new Vector2(-1, -1);
-        }
-        var box = Rect.Size;
-        if (box != laidBox || laidSettings != Settings)
-        {
-            layout.Layout(elements, box, Settings);
-            laidBox = box;
-            laidSettings = Settings;
-        }
-        return layout;
     }
 
     private Vector2? SpriteSize(string name) =>

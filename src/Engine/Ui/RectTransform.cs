@@ -50,8 +50,24 @@ public sealed class RectTransform : Component
     /// <summary>Where the pivot sits relative to the anchor point.</summary>
     public Vector2 AnchoredPosition
     {
-        get => new Vector2(Node.LocalPosition.X, Node.LocalPosition.Y) - reference;
-        set => Node.LocalPosition = new Vector3(reference + value, Node.LocalPosition.Z);
+        get => Node == null ? unplaced : new Vector2(Node.LocalPosition.X, Node.LocalPosition.Y) - reference;
+        set
+        {
+            if (Node == null)
+                unplaced = value;
+            else
+                Node.LocalPosition = new Vector3(reference + value, Node.LocalPosition.Z);
+        }
+    }
+
+    // Set before the component joined a node; applied once it does.
+    private Vector2 unplaced;
+
+    protected internal override void Awake()
+    {
+        if (unplaced != Vector2.Zero)
+            AnchoredPosition = unplaced;
+        unplaced = Vector2.Zero;
     }
 
     /// <summary>The rectangle's size, as of the parent's last layout.</summary>

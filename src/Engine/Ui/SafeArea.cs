@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Ui;
 
@@ -10,10 +11,10 @@ public sealed class SafeArea : Component
     {
         var safe = World.Host.Platform.SafeArea;
         if (safe.Width <= 0 || safe.Height <= 0)
-            safe = Canvas.Bounds;
+            safe = CanvasSpace.Bounds;
         rect.SetAnchors(
-            new Vector2(safe.X / Canvas.Width, safe.Y / Canvas.Height),
-            new Vector2(safe.Right / Canvas.Width, safe.Top / Canvas.Height));
+            new Vector2(safe.X / CanvasSpace.Width, safe.Y / CanvasSpace.Height),
+            new Vector2(safe.Right / CanvasSpace.Width, safe.Top / CanvasSpace.Height));
         rect.SizeDelta = Vector2.Zero;
     }
 }

@@ -10,7 +10,7 @@ internal static class UiLayout
     {
         if (!canvas.IsActiveAndEnabled)
             return;
-        Place(canvas.Node, Canvas.Bounds);
+        Place(canvas.Node, CanvasSpace.Bounds);
     }
 
     private static void Place(Node node, RectF parentRect)

@@ -169,11 +169,11 @@ public sealed partial class UiSystem
         }
     }
 
-    // Topmost first: higher layer, then later load, then higher order; a persistent canvas is above all scenes.
-    private static bool IsAbove(Canvas a, Canvas b)
+    // Topmost first: higher layer, then later load, then higher order.
+    private bool IsAbove(Canvas a, Canvas b)
     {
-        var la = a.Node.Scene is { } sa ? (int)sa.Layer : int.MaxValue;
-        var lb = b.Node.Scene is { } sb ? (int)sb.Layer : int.MaxValue;
+        var la = a.Node.Scene?.Layer ?? World.Scenes.PersistentLayer;
+        var lb = b.Node.Scene?.Layer ?? World.Scenes.PersistentLayer;
         if (la != lb)
             return la > lb;
         var qa = a.Node.Scene?.Sequence ?? 0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Xml;
 using System.Xml.Linq;
 using SkiaSharp;
@@ -17,11 +18,10 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
     /// <summary>Reads and draws the file, or throws a <see cref="BakeFailure"/> naming it.</summary>
     public static SvgPicture Draw(string file, string name, int maxSide)
     {
-        var bytes = File.ReadAllBytes(file);
         XElement root;
         try
         {
-            using var reader = XmlReader.Create(new MemoryStream(bytes), new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+            using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
             root = XDocument.Load(reader).Root!;
         }
         catch (XmlException e)
@@ -36,17 +36,19 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         if (slice.Any(inset => inset < 0))
             throw new BakeFailure(file, "data-slice insets cannot be negative");
 
-        using var svg = new SKSvg();
-        var picture = Load(svg, file, bytes);
-        var bounds = picture.CullRect;
-        if (!(bounds.Width > 0 && bounds.Height > 0))
-            throw new BakeFailure(file, "has no size: give its <svg> a width and height, or a viewBox");
-        var width = (int)Math.Ceiling(bounds.Width);
-        var height = (int)Math.Ceiling(bounds.Height);
+        var (width, height) = Size(file, root);
         if (width > maxSide || height > maxSide)
             throw new BakeFailure(file, $"is {width}x{height} units, larger than an atlas page holds ({maxSide})");
         if (slice[0] + slice[2] > width || slice[1] + slice[3] > height)
             throw new BakeFailure(file, $"data-slice insets overlap: the picture is only {width}x{height} units");
+
+        // The drawing library guesses at sizes it is not given, so it is always given both.
+        root.SetAttributeValue("width", width.ToString(CultureInfo.InvariantCulture));
+        root.SetAttributeValue("height", height.ToString(CultureInfo.InvariantCulture));
+        using var svg = new SKSvg();
+        var picture = Load(svg, file, root.ToString(SaveOptions.DisableFormatting));
+        if ((int)picture.CullRect.Width != width || (int)picture.CullRect.Height != height)
+            throw new BakeFailure(file, $"draws at {picture.CullRect.Width}x{picture.CullRect.Height}, not the {width}x{height} units it declares");
 
         var image = Rasterise(picture, width, height);
         if (!HasCoverage(image))
@@ -54,11 +56,11 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         return new SvgPicture(name, image, pivot[0], pivot[1], slice);
     }
 
-    private static SKPicture Load(SKSvg svg, string file, byte[] bytes)
+    private static SKPicture Load(SKSvg svg, string file, string source)
     {
         try
         {
-            return svg.Load(new MemoryStream(bytes)) ?? throw new BakeFailure(file, "cannot be drawn");
+            return svg.Load(new MemoryStream(Encoding.UTF8.GetBytes(source))) ?? throw new BakeFailure(file, "cannot be drawn");
         }
         catch (Exception e) when (e is not BakeFailure)
         {
@@ -87,6 +89,43 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
             if (image.Pixels[i] != 0)
                 return true;
         return false;
+    }
+
+    /// <summary>
+    /// The size in whole units, from width and height, or the viewBox for what they leave out (keeping its shape).
+    /// </summary>
+    private static (int Width, int Height) Size(string file, XElement root)
+    {
+        var box = Numbers(file, root, "viewBox", 4, "four numbers: min-x min-y width height");
+        var width = Length(file, root, "width");
+        var height = Length(file, root, "height");
+        if (box is not null && box[2] > 0 && box[3] > 0)
+        {
+            // A missing side follows from the other and the viewBox's shape; both missing take the viewBox's own.
+            (width, height) = (width, height) switch
+            {
+                (null, null) => (box[2], box[3]),
+                (null, { } h) => (h * box[2] / box[3], h),
+                ({ } w, null) => (w, w * box[3] / box[2]),
+                var given => given,
+            };
+        }
+        if (width is null || height is null || !(width > 0) || !(height > 0))
+            throw new BakeFailure(file, "has no size: give its <svg> a width and height, or a viewBox");
+        if (width != MathF.Round(width.Value) || height != MathF.Round(height.Value))
+            throw new BakeFailure(file, $"is {width}x{height} units; a picture is a whole number of units wide and high");
+        return ((int)width, (int)height);
+    }
+
+    private static float? Length(string file, XElement root, string attribute)
+    {
+        var text = root.Attribute(attribute)?.Value.Trim();
+        if (text is null)
+            return null;
+        var number = text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text;
+        return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+            ? value
+            : throw new BakeFailure(file, $"{attribute}=\"{text}\" must be a number of units");
     }
 
     private static float[]? Numbers(string file, XElement root, string attribute, int count, string shape)

@@ -22,7 +22,8 @@ public sealed record SpriteInfo(
     float SliceLeft = 0,
     float SliceBottom = 0,
     float SliceRight = 0,
-    float SliceTop = 0)
+    float SliceTop = 0
+)
 {
     public bool IsSliced => SliceLeft > 0 || SliceBottom > 0 || SliceRight > 0 || SliceTop > 0;
 }
@@ -32,7 +33,16 @@ public sealed record AtlasPage(string File, int Width, int Height);
 /// <summary>Pages and sprites; sprite names are the SVG paths under content/Art without extension, e.g. "Fruit/Red".</summary>
 public sealed record AtlasManifest(IReadOnlyList<AtlasPage> Pages, IReadOnlyDictionary<string, SpriteInfo> Sprites);
 
-public sealed record GlyphInfo(int Codepoint, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, float Advance);
+public sealed record GlyphInfo(
+    int Codepoint,
+    int X,
+    int Y,
+    int Width,
+    int Height,
+    float OffsetX,
+    float OffsetY,
+    float Advance
+);
 
 /// <summary>
 /// A signed-distance font page. Metrics are in texels at <see cref="EmSize"/>; <see cref="Spread"/> is the distance in texels
@@ -48,4 +58,5 @@ public sealed record FontManifest(
     float Descender,
     float LineHeight,
     IReadOnlyDictionary<int, GlyphInfo> Glyphs,
-    IReadOnlyDictionary<string, float> Kerning);
+    IReadOnlyDictionary<string, float> Kerning
+);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Content;
 
 namespace Engine.Text;
@@ -13,11 +12,8 @@ public sealed class Font
     {
         Manifest = manifest;
         glyphs = new Dictionary<int, GlyphInfo>(manifest.Glyphs);
-        foreach (var (pair, amount) in manifest.Kerning)
-        {
-            if (TryParsePair(pair, out var left, out var right))
-                kerning[Key(left, right)] = amount;
-        }
+        foreach (var pair in manifest.Kerning)
+            kerning[Key(pair.First, pair.Second)] = pair.Amount;
     }
 
     public FontManifest Manifest { get; }
@@ -37,21 +33,4 @@ public sealed class Font
         Math.Clamp(units * EmSize / size / (2f * Manifest.Spread), 0f, 0.49f);
 
     private static long Key(int left, int right) => ((long)left << 32) | (uint)right;
-
-    // Pairs come either as two characters ("AV") or as two code points ("65,86").
-    private static bool TryParsePair(string pair, out int left, out int right)
-    {
-        left = right = 0;
-        var comma = pair.IndexOf(',');
-        if (comma > 0)
-        {
-            return int.TryParse(pair.AsSpan(0, comma), NumberStyles.Integer, CultureInfo.InvariantCulture, out left)
-                && int.TryParse(pair.AsSpan(comma + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out right);
-        }
-        var runes = pair.EnumerateRunes().ToArray();
-        if (runes.Length != 2)
-            return false;
-        (left, right) = (runes[0].Value, runes[1].Value);
-        return true;
-    }
 }

@@ -8,7 +8,7 @@ internal static class TestFont
 {
     public const string Letters = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789?.,!çğıöşüÇĞİÖŞÜ";
 
-    public static Font Create(IReadOnlyDictionary<string, float>? kerning = null)
+    public static Font Create(IReadOnlyList<KerningPair>? kerning = null)
     {
         var glyphs = new Dictionary<int, GlyphInfo> { [' '] = new(' ', 0, 0, 0, 0, 0, 0, 25) };
         var i = 0;
@@ -17,6 +17,6 @@ internal static class TestFont
             glyphs[c] = new GlyphInfo(c, i % 16 * 64, i / 16 * 64, 60, 120, -5, -25, 50);
             i++;
         }
-        return new Font(new FontManifest("font.png", 1024, 1024, 100, 16, 90, -20, 120, glyphs, kerning ?? new Dictionary<string, float>()));
+        return new Font(new FontManifest("font.png", 1024, 1024, 100, 16, 90, -20, 120, glyphs, kerning ?? []));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Text;
 
 namespace Engine.Tests.Text;
@@ -140,7 +141,7 @@ public class TextLayoutTests
 
         var elements = new List<TextElement>();
         RichText.Parse("AVA", elements);
-        var kerned = new TextLayout(TestFont.Create(new Dictionary<string, float> { ["AV"] = -10, ["86,65"] = -20 }));
+        var kerned = new TextLayout(TestFont.Create([new KerningPair('A', 'V', -10), new KerningPair('V', 'A', -20)]));
         kerned.Layout(elements, new Vector2(1000, 200), new TextSettings(100, Horizontal: HorizontalAlign.Left));
         Assert.Equal([0f, 40f, 70f], kerned.Glyphs.Select(g => g.X).ToArray());
     }

@@ -25,7 +25,9 @@ public sealed class Atlas
     public bool TryGet(string name, out SpriteInfo sprite) => sprites.TryGetValue(name, out sprite!);
 
     public SpriteInfo this[string name] =>
-        sprites.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"No picture named '{name}' in the atlas.");
+        sprites.TryGetValue(name, out var sprite)
+            ? sprite
+            : throw new KeyNotFoundException($"No picture named '{name}' in the atlas.");
 
     /// <summary>Makes a second name for a picture, e.g. the short names that texts use for inline icons.</summary>
     public void Alias(string alias, string name) => sprites[alias] = this[name];
@@ -38,7 +40,8 @@ public sealed class Atlas
             (s.X + left) / page.Width,
             (s.Y + s.Height - top) / page.Height,
             (s.X + right) / page.Width,
-            (s.Y + s.Height - bottom) / page.Height);
+            (s.Y + s.Height - bottom) / page.Height
+        );
     }
 
     public UvRect Uv(SpriteInfo s) => Uv(s, 0, 0, s.Width, s.Height);

@@ -24,7 +24,8 @@ public readonly record struct TextElement(
     bool AbsoluteSize,
     float Raise,
     bool RaiseInEm,
-    Color? Color);
+    Color? Color
+);
 
 /// <summary>
 /// Reads the markup of the game's texts: &lt;sprite name=X&gt;, &lt;size=75%&gt; or &lt;size=40&gt;, &lt;voffset=0.12em&gt; or

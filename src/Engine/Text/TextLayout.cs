@@ -27,7 +27,8 @@ public readonly record struct PlacedGlyph(
     float Size,
     float Width,
     Color? Color,
-    int Line);
+    int Line
+);
 
 /// <summary>How a block of text is set into its box.</summary>
 public readonly record struct TextSettings(
@@ -37,7 +38,8 @@ public readonly record struct TextSettings(
     bool ShrinkToFit = true,
     HorizontalAlign Horizontal = HorizontalAlign.Center,
     VerticalAlign Vertical = VerticalAlign.Middle,
-    float LineSpacing = 1f)
+    float LineSpacing = 1f
+)
 {
     /// <summary>Nothing smaller stays legible on a phone-sized canvas.</summary>
     public const float SmallestSize = 34f;
@@ -220,7 +222,12 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
         lines.Add((start, end, width));
     }
 
-    private (float Ascent, float Descent, float Height) LineMetrics(int start, int end, in TextSettings settings, float size)
+    private (float Ascent, float Descent, float Height) LineMetrics(
+        int start,
+        int end,
+        in TextSettings settings,
+        float size
+    )
     {
         var m = Font.Manifest;
         var biggest = 0f;
@@ -267,7 +274,8 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
                 var raise = e.RaiseInEm ? e.Raise * s : e.Raise;
                 if (e.Kind is TextElementKind.Glyph or TextElementKind.Sprite)
                 {
-                    var y = baseline + raise + (e.Kind == TextElementKind.Sprite ? s * (CapCentre - SpriteHeight / 2) : 0);
+                    var y =
+                        baseline + raise + (e.Kind == TextElementKind.Sprite ? s * (CapCentre - SpriteHeight / 2) : 0);
                     glyphs.Add(new PlacedGlyph(e.Kind, e.Codepoint, e.Sprite, x, y, s, advances[i], e.Color, l));
                 }
                 x += advances[i];

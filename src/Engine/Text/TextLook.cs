@@ -12,7 +12,8 @@ public sealed record TextLook(
     float OutlineRatio = 0.12f,
     float DropRatio = 0.07f,
     float WeightRatio = 0.05f,
-    Color? DropColor = null)
+    Color? DropColor = null
+)
 {
     public bool HasEdge => Edge is { A: > 0 } && OutlineRatio > 0;
 }

@@ -17,7 +17,8 @@ public static class TextMesh
         TextLook look,
         Vector2 origin,
         float alpha,
-        Atlas? atlas)
+        Atlas? atlas
+    )
     {
         if (alpha <= 0 || layout.Glyphs.Count == 0)
             return;
@@ -51,7 +52,8 @@ public static class TextMesh
         Color colour,
         float dropRatio,
         bool useSpanColours,
-        Atlas? atlas = null)
+        Atlas? atlas = null
+    )
     {
         var font = layout.Font;
         var manifest = font.Manifest;
@@ -65,7 +67,17 @@ public static class TextMesh
                 {
                     var h = g.Size * TextLayout.SpriteHeight;
                     var w = h * sprite.Width / sprite.Height;
-                    Ui.UiMesh.Quad(list, m, x, y, x + w, y + h, sprite.Page, atlas.Uv(sprite), Color.White.WithAlpha(colour.A));
+                    Ui.UiMesh.Quad(
+                        list,
+                        m,
+                        x,
+                        y,
+                        x + w,
+                        y + h,
+                        sprite.Page,
+                        atlas.Uv(sprite),
+                        Color.White.WithAlpha(colour.A)
+                    );
                 }
                 continue;
             }
@@ -78,9 +90,22 @@ public static class TextMesh
                 (float)info.X / manifest.PageWidth,
                 (float)info.Y / manifest.PageHeight,
                 (float)(info.X + info.Width) / manifest.PageWidth,
-                (float)(info.Y + info.Height) / manifest.PageHeight);
+                (float)(info.Y + info.Height) / manifest.PageHeight
+            );
             var tint = useSpanColours && g.Color is { } own ? own.WithAlpha(own.A * colour.A) : colour;
-            Ui.UiMesh.Quad(list, m, x0, y0, x0 + info.Width * k, y0 + info.Height * k, 0, uv, tint, QuadMaterial.Text, style);
+            Ui.UiMesh.Quad(
+                list,
+                m,
+                x0,
+                y0,
+                x0 + info.Width * k,
+                y0 + info.Height * k,
+                0,
+                uv,
+                tint,
+                QuadMaterial.Text,
+                style
+            );
         }
     }
 }

@@ -43,7 +43,8 @@ public sealed class Button : Selectable
         var enabled = IsInteractableInHierarchy;
         if (Face != null)
         {
-            Face.Sprite = !enabled && DisabledSprite != null ? DisabledSprite
+            Face.Sprite =
+                !enabled && DisabledSprite != null ? DisabledSprite
                 : IsPressed && PressedSprite != null ? PressedSprite
                 : NormalSprite ?? Face.Sprite;
             Face.Brighten = enabled && IsHovered && !IsPressed ? HoverBrighten : 0;

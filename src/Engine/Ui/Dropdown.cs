@@ -83,13 +83,25 @@ public sealed class Dropdown : Selectable
         if (BuildItem == null || Node.GetComponentInParent<Canvas>() is not { } canvas)
             return;
         // A clear blocker over the canvas catches the click beside the list.
-        var blocker = new Node("DropdownBlocker") { new RectTransform(), new Image { Color = Rendering.Color.Clear, Sprite = Content.Atlas.White } };
+        var blocker = new Node("DropdownBlocker")
+        {
+            new RectTransform(),
+            new Image { Color = Rendering.Color.Clear, Sprite = Content.Atlas.White },
+        };
         var closer = blocker.Add(new Button());
         closer.Clicked += Close;
         var list = new Node("DropdownList") { new RectTransform() };
         if (ListSprite != null)
             list.Add(new Image { Sprite = ListSprite, Type = ImageType.Sliced });
-        list.Add(new StackLayout { Padding = Padding.All(ListPadding), FitContent = true, StretchCross = true, MainAlign = LayoutAlign.Start });
+        list.Add(
+            new StackLayout
+            {
+                Padding = Padding.All(ListPadding),
+                FitContent = true,
+                StretchCross = true,
+                MainAlign = LayoutAlign.Start,
+            }
+        );
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;

@@ -52,7 +52,15 @@ public sealed class Image : Graphic
             Draw(list, m, atlas, sprite, rect, Color.White.WithAlpha(Brighten * alpha), QuadMaterial.Additive);
     }
 
-    private void Draw(DrawList list, in Matrix3x2 m, Atlas atlas, SpriteInfo sprite, RectF rect, Color tint, QuadMaterial material = QuadMaterial.Sprite)
+    private void Draw(
+        DrawList list,
+        in Matrix3x2 m,
+        Atlas atlas,
+        SpriteInfo sprite,
+        RectF rect,
+        Color tint,
+        QuadMaterial material = QuadMaterial.Sprite
+    )
     {
         switch (Type)
         {

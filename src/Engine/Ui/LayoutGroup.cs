@@ -72,7 +72,10 @@ public abstract class LayoutGroup : Component
         }
         var s = child.SizeDelta;
         child.Place(parent);
-        child.AnchoredPosition = new Vector2(left - parent.X + child.Pivot.X * s.X, bottom - parent.Y + child.Pivot.Y * s.Y);
+        child.AnchoredPosition = new Vector2(
+            left - parent.X + child.Pivot.X * s.X,
+            bottom - parent.Y + child.Pivot.Y * s.Y
+        );
     }
 }
 
@@ -96,7 +99,12 @@ public sealed class StackLayout : LayoutGroup
     {
         var children = Rent();
         Collect(children);
-        var inner = new RectF(rect.X + Padding.Left, rect.Y + Padding.Bottom, rect.Width - Padding.Horizontal, rect.Height - Padding.Vertical);
+        var inner = new RectF(
+            rect.X + Padding.Left,
+            rect.Y + Padding.Bottom,
+            rect.Width - Padding.Horizontal,
+            rect.Height - Padding.Vertical
+        );
         var total = 0f;
         foreach (var child in children)
             total += Main(Size(child));
@@ -111,7 +119,9 @@ public sealed class StackLayout : LayoutGroup
         foreach (var child in children)
         {
             if (StretchCross)
-                child.SizeDelta = Vertical ? new Vector2(inner.Width, Size(child).Y) : new Vector2(Size(child).X, inner.Height);
+                child.SizeDelta = Vertical
+                    ? new Vector2(inner.Width, Size(child).Y)
+                    : new Vector2(Size(child).X, inner.Height);
             var size = Size(child);
             var crossRoom = Vertical ? inner.Width - size.X : inner.Height - size.Y;
             var cross = CrossAlign switch
@@ -146,7 +156,8 @@ public sealed class StackLayout : LayoutGroup
 
     private float Main(Vector2 size) => Vertical ? size.Y : size.X;
 
-    private static Vector2 Size(RectTransform child) => child.AnchorMin == child.AnchorMax ? child.SizeDelta : child.Size;
+    private static Vector2 Size(RectTransform child) =>
+        child.AnchorMin == child.AnchorMax ? child.SizeDelta : child.Size;
 }
 
 /// <summary>
@@ -194,7 +205,10 @@ public sealed class GridLayout : LayoutGroup
         var columns = ColumnCount(current.X - Padding.Horizontal, children.Count);
         var rows = (children.Count + columns - 1) / columns;
         var height = rows * CellSize.Y + (rows - 1) * Spacing.Y + Padding.Vertical;
-        var width = Columns > 0 ? Math.Min(columns, children.Count) * (CellSize.X + Spacing.X) - Spacing.X + Padding.Horizontal : current.X;
+        var width =
+            Columns > 0
+                ? Math.Min(columns, children.Count) * (CellSize.X + Spacing.X) - Spacing.X + Padding.Horizontal
+                : current.X;
         return new Vector2(width, height);
     }
 

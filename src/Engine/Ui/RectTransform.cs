@@ -153,7 +153,8 @@ public sealed class RectTransform : Component
         var span = anchorMax - anchorMin;
         var next = new Vector2(
             parent.X + parent.Width * (anchorMin.X + span.X * pivot.X),
-            parent.Y + parent.Height * (anchorMin.Y + span.Y * pivot.Y));
+            parent.Y + parent.Height * (anchorMin.Y + span.Y * pivot.Y)
+        );
         if (next == reference)
             return;
         // Keep the offset from the anchor point; only the point itself moved.
@@ -168,5 +169,6 @@ public sealed class RectTransform : Component
             Place(parentRect);
     }
 
-    internal static Vector2 Transform(Vector2 p, in Matrix4x4 m) => new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);
+    internal static Vector2 Transform(Vector2 p, in Matrix4x4 m) =>
+        new(p.X * m.M11 + p.Y * m.M21 + m.M41, p.X * m.M12 + p.Y * m.M22 + m.M42);
 }

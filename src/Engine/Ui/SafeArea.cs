@@ -14,7 +14,8 @@ public sealed class SafeArea : Component
             safe = CanvasSpace.Bounds;
         rect.SetAnchors(
             new Vector2(safe.X / CanvasSpace.Width, safe.Y / CanvasSpace.Height),
-            new Vector2(safe.Right / CanvasSpace.Width, safe.Top / CanvasSpace.Height));
+            new Vector2(safe.Right / CanvasSpace.Width, safe.Top / CanvasSpace.Height)
+        );
         rect.SizeDelta = Vector2.Zero;
     }
 }

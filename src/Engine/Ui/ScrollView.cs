@@ -33,7 +33,10 @@ public sealed class ScrollView : Component
         set
         {
             if (Content != null)
-                Content.AnchoredPosition = new Vector2(Horizontal ? -value.X : Content.AnchoredPosition.X, Vertical ? value.Y : Content.AnchoredPosition.Y);
+                Content.AnchoredPosition = new Vector2(
+                    Horizontal ? -value.X : Content.AnchoredPosition.X,
+                    Vertical ? value.Y : Content.AnchoredPosition.Y
+                );
         }
     }
 
@@ -98,8 +101,14 @@ public sealed class ScrollView : Component
         var max = MaxOffset;
         var offset = Offset;
         Offset = Vertical
-            ? offset with { Y = Math.Clamp(offset.Y - amount, 0, max.Y) }
-            : offset with { X = Math.Clamp(offset.X - amount, 0, max.X) };
+            ? offset with
+            {
+                Y = Math.Clamp(offset.Y - amount, 0, max.Y),
+            }
+            : offset with
+            {
+                X = Math.Clamp(offset.X - amount, 0, max.X),
+            };
     }
 
     protected internal override void Update()
@@ -135,11 +144,18 @@ public sealed class ScrollView : Component
     {
         var max = MaxOffset;
         return new Vector2(
-            offset.X < 0 ? offset.X : offset.X > max.X ? offset.X - max.X : 0,
-            offset.Y < 0 ? offset.Y : offset.Y > max.Y ? offset.Y - max.Y : 0);
+            offset.X < 0 ? offset.X
+                : offset.X > max.X ? offset.X - max.X
+                : 0,
+            offset.Y < 0 ? offset.Y
+                : offset.Y > max.Y ? offset.Y - max.Y
+                : 0
+        );
     }
 
-    private static float Resistance(float over, float view) => view <= 0 ? 0 : 0.5f * Math.Max(0.1f, 1 - MathF.Abs(over) / view);
+    private static float Resistance(float over, float view) =>
+        view <= 0 ? 0 : 0.5f * Math.Max(0.1f, 1 - MathF.Abs(over) / view);
 
-    private Vector2 Scale => Content == null ? Vector2.One : new Vector2(Content.Node.LocalScale.X, Content.Node.LocalScale.Y);
+    private Vector2 Scale =>
+        Content == null ? Vector2.One : new Vector2(Content.Node.LocalScale.X, Content.Node.LocalScale.Y);
 }

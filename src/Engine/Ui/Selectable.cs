@@ -104,7 +104,11 @@ public abstract class Selectable : Component, IPointerTarget
         {
             if (node.GetComponent<CanvasGroup>() is { Enabled: true } group && !group.TakesPointer)
                 return false;
-            if (node != Node && node.GetComponent<RectMask>() is { Enabled: true } && node.GetComponent<RectTransform>() is { } clip)
+            if (
+                node != Node
+                && node.GetComponent<RectMask>() is { Enabled: true }
+                && node.GetComponent<RectTransform>() is { } clip
+            )
             {
                 var c = clip.CanvasBounds;
                 var x = Math.Max(bounds.X, c.X);

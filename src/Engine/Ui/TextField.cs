@@ -111,7 +111,10 @@ public sealed class TextField : Selectable
                 Text = text.Remove(caret, back);
                 break;
             case EditKey.Delete when caret < text.Length:
-                Text = text.Remove(caret, caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1);
+                Text = text.Remove(
+                    caret,
+                    caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1
+                );
                 break;
             case EditKey.Left:
                 caret = Math.Max(0, caret - 1);
@@ -186,6 +189,9 @@ public sealed class TextField : Selectable
                 runes++;
         }
         // The caret is a child of the label, anchored at its left middle.
-        Caret.Rect.AnchoredPosition = Caret.Rect.AnchoredPosition with { X = layout.CaretX(runes) };
+        Caret.Rect.AnchoredPosition = Caret.Rect.AnchoredPosition with
+        {
+            X = layout.CaretX(runes),
+        };
     }
 }

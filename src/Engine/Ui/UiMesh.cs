@@ -27,7 +27,8 @@ public static class UiMesh
         UvRect uv,
         Color tint,
         QuadMaterial material = QuadMaterial.Sprite,
-        int textStyle = 0)
+        int textStyle = 0
+    )
     {
         if (x1 <= x0 || y1 <= y0 || tint.A <= 0)
             return;
@@ -43,7 +44,8 @@ public static class UiMesh
                 Uv = uv,
                 Tint = tint,
                 TextStyle = textStyle,
-            });
+            }
+        );
     }
 
     /// <summary>The whole sprite stretched over the rectangle.</summary>
@@ -54,8 +56,8 @@ public static class UiMesh
         SpriteInfo sprite,
         RectF rect,
         Color tint,
-        QuadMaterial material = QuadMaterial.Sprite) =>
-        Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint, material);
+        QuadMaterial material = QuadMaterial.Sprite
+    ) => Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint, material);
 
     /// <summary>
     /// Nine patches: corners keep their size (times <paramref name="borderScale"/>), edges stretch one way, the middle both.
@@ -69,7 +71,8 @@ public static class UiMesh
         RectF rect,
         Color tint,
         float borderScale = 1f,
-        QuadMaterial material = QuadMaterial.Sprite)
+        QuadMaterial material = QuadMaterial.Sprite
+    )
     {
         if (!sprite.IsSliced)
         {
@@ -105,7 +108,8 @@ public static class UiMesh
         Color tint,
         FillMethod method,
         float amount,
-        QuadMaterial material = QuadMaterial.Sprite)
+        QuadMaterial material = QuadMaterial.Sprite
+    )
     {
         amount = Math.Clamp(amount, 0f, 1f);
         if (amount <= 0)
@@ -113,12 +117,32 @@ public static class UiMesh
         switch (method)
         {
             case FillMethod.Horizontal:
-                Quad(list, m, rect.X, rect.Y, rect.X + rect.Width * amount, rect.Top, sprite.Page,
-                    atlas.Uv(sprite, 0, 0, sprite.Width * amount, sprite.Height), tint, material);
+                Quad(
+                    list,
+                    m,
+                    rect.X,
+                    rect.Y,
+                    rect.X + rect.Width * amount,
+                    rect.Top,
+                    sprite.Page,
+                    atlas.Uv(sprite, 0, 0, sprite.Width * amount, sprite.Height),
+                    tint,
+                    material
+                );
                 return;
             case FillMethod.Vertical:
-                Quad(list, m, rect.X, rect.Y, rect.Right, rect.Y + rect.Height * amount, sprite.Page,
-                    atlas.Uv(sprite, 0, 0, sprite.Width, sprite.Height * amount), tint, material);
+                Quad(
+                    list,
+                    m,
+                    rect.X,
+                    rect.Y,
+                    rect.Right,
+                    rect.Y + rect.Height * amount,
+                    sprite.Page,
+                    atlas.Uv(sprite, 0, 0, sprite.Width, sprite.Height * amount),
+                    tint,
+                    material
+                );
                 return;
         }
         if (amount >= 1)
@@ -161,7 +185,8 @@ public static class UiMesh
                     P3 = Vector2.Transform(p1, m),
                     Uv = uv,
                     Tint = Color.White,
-                });
+                }
+            );
         }
     }
 

@@ -28,7 +28,10 @@ public sealed partial class UiSystem
         SortByDepth();
         foreach (var canvas in byDepth)
         {
-            if (!canvas.IsActiveAndEnabled || canvas.Node.Scene is { } scene && (!scene.IsLoaded || !scene.IsInteractive()))
+            if (
+                !canvas.IsActiveAndEnabled
+                || canvas.Node.Scene is { } scene && (!scene.IsLoaded || !scene.IsInteractive())
+            )
                 continue;
             if (Hit(canvas.Node, point) is { } hit)
                 return hit;
@@ -104,7 +107,12 @@ public sealed partial class UiSystem
         if (target == null)
             return;
         target.SetPressed(false);
-        if (target.IsActiveAndEnabled && target.IsInteractableInHierarchy && target.Rect.Contains(at) && HitTest(at)?.GetComponentInParent<Selectable>() == target)
+        if (
+            target.IsActiveAndEnabled
+            && target.IsInteractableInHierarchy
+            && target.Rect.Contains(at)
+            && HitTest(at)?.GetComponentInParent<Selectable>() == target
+        )
             target.Click();
     }
 

@@ -6,7 +6,12 @@ namespace Engine.Tests.Text;
 
 public class TextLayoutTests
 {
-    private static TextLayout Lay(string text, Vector2 box, TextSettings settings, Func<string, Vector2?>? sprites = null)
+    private static TextLayout Lay(
+        string text,
+        Vector2 box,
+        TextSettings settings,
+        Func<string, Vector2?>? sprites = null
+    )
     {
         var elements = new List<TextElement>();
         RichText.Parse(text, elements);
@@ -16,7 +21,10 @@ public class TextLayoutTests
     }
 
     private static string[] Lines(TextLayout layout) =>
-        layout.Glyphs.GroupBy(g => g.Line).Select(l => string.Concat(l.Select(g => char.ConvertFromUtf32(g.Codepoint)))).ToArray();
+        layout
+            .Glyphs.GroupBy(g => g.Line)
+            .Select(l => string.Concat(l.Select(g => char.ConvertFromUtf32(g.Codepoint))))
+            .ToArray();
 
     [Theory]
     // Words of 200 units with 25-unit spaces in a 500-unit box: two words fit a line, three do not.
@@ -90,7 +98,11 @@ public class TextLayoutTests
     [InlineData(HorizontalAlign.Right, 300f)]
     public void Aligns_each_line_in_its_box(HorizontalAlign align, float firstX)
     {
-        var layout = Lay("abcd", new Vector2(500, 200), new TextSettings(100, Horizontal: align, Vertical: VerticalAlign.Top));
+        var layout = Lay(
+            "abcd",
+            new Vector2(500, 200),
+            new TextSettings(100, Horizontal: align, Vertical: VerticalAlign.Top)
+        );
 
         Assert.Equal(firstX, layout.Glyphs[0].X, 2);
         // Top alignment: the line box (120) is flush with the top, its ascent and descent centred in it.
@@ -104,7 +116,8 @@ public class TextLayoutTests
             "<sprite name=coin_icon><size=75%><voffset=0.12em>900</voffset>",
             new Vector2(1000, 200),
             new TextSettings(100, Horizontal: HorizontalAlign.Left),
-            name => name == "coin_icon" ? new Vector2(100, 100) : null);
+            name => name == "coin_icon" ? new Vector2(100, 100) : null
+        );
 
         var coin = layout.Glyphs[0];
         Assert.Equal(TextElementKind.Sprite, coin.Kind);
@@ -115,7 +128,12 @@ public class TextLayoutTests
         Assert.True(digits[0].X >= coin.X + coin.Width - 0.01f);
         Assert.Equal(37.5f, digits[1].X - digits[0].X, 2);
         // The line's baseline comes from its biggest element (the 100-unit coin); the digits ride 0.12 em of 75 above it.
-        var plain = Lay("<sprite name=coin_icon><size=75%>900", new Vector2(1000, 200), new TextSettings(100, Horizontal: HorizontalAlign.Left), _ => new Vector2(100, 100));
+        var plain = Lay(
+            "<sprite name=coin_icon><size=75%>900",
+            new Vector2(1000, 200),
+            new TextSettings(100, Horizontal: HorizontalAlign.Left),
+            _ => new Vector2(100, 100)
+        );
         Assert.Equal(9, digits[0].Baseline - plain.Glyphs[1].Baseline, 2);
     }
 
@@ -125,18 +143,30 @@ public class TextLayoutTests
         var elements = new List<TextElement>();
         RichText.Parse("<color=#FFD147>a<size=40>b</size></color>c <3<br>d<size=50%><size=50%>e", elements);
 
-        Assert.Equal("abc <3\nde", string.Concat(elements.Select(e => e.Kind == TextElementKind.LineBreak ? "\n" : char.ConvertFromUtf32(e.Codepoint))));
+        Assert.Equal(
+            "abc <3\nde",
+            string.Concat(
+                elements.Select(e => e.Kind == TextElementKind.LineBreak ? "\n" : char.ConvertFromUtf32(e.Codepoint))
+            )
+        );
         var gold = Rendering.Color.Hex("#FFD147");
         Assert.Equal(gold, elements[0].Color);
         Assert.Equal((40f, true, gold), (elements[1].Size, elements[1].AbsoluteSize, elements[1].Color!.Value));
-        Assert.Equal((1f, false, (Rendering.Color?)null), (elements[2].Size, elements[2].AbsoluteSize, elements[2].Color));
+        Assert.Equal(
+            (1f, false, (Rendering.Color?)null),
+            (elements[2].Size, elements[2].AbsoluteSize, elements[2].Color)
+        );
         Assert.Equal(0.25f, elements[^1].Size, 3);
     }
 
     [Fact]
     public void Small_spans_stay_legible_and_kerning_pulls_pairs_together()
     {
-        var layout = Lay("a<size=10%>b", new Vector2(1000, 200), new TextSettings(100, Horizontal: HorizontalAlign.Left));
+        var layout = Lay(
+            "a<size=10%>b",
+            new Vector2(1000, 200),
+            new TextSettings(100, Horizontal: HorizontalAlign.Left)
+        );
         Assert.Equal(TextSettings.SmallestSize, layout.Glyphs[1].Size);
 
         var elements = new List<TextElement>();

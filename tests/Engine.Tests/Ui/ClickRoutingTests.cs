@@ -14,9 +14,12 @@ public class ClickRoutingTests
     {
         using var ui = new UiGame();
         ui.Show("Screen", SceneLayer.Screen, UiGame.ButtonAt("Under", new(540, 960), new(300, 300), journal));
-        ui.Show("Popup", SceneLayer.Popup,
+        ui.Show(
+            "Popup",
+            SceneLayer.Popup,
             UiGame.ButtonAt("Back", new(540, 960), new(200, 200), journal),
-            UiGame.ButtonAt("Front", new(600, 960), new(200, 200), journal));
+            UiGame.ButtonAt("Front", new(600, 960), new(200, 200), journal)
+        );
 
         ui.Tap(new(560, 960));
         ui.Tap(new(480, 960));
@@ -30,9 +33,17 @@ public class ClickRoutingTests
     {
         using var ui = new UiGame();
         var group = new CanvasGroup { Alpha = 0 };
-        ui.Show("Screen", SceneLayer.Screen,
+        ui.Show(
+            "Screen",
+            SceneLayer.Screen,
             UiGame.ButtonAt("Behind", new(540, 960), new(300, 300), journal),
-            new Node("Faded") { UiGame.Filling(), group, UiGame.ButtonAt("Hidden", new(540, 960), new(300, 300), journal) });
+            new Node("Faded")
+            {
+                UiGame.Filling(),
+                group,
+                UiGame.ButtonAt("Hidden", new(540, 960), new(300, 300), journal),
+            }
+        );
 
         ui.Tap(new(540, 960));
         group.Alpha = 1;
@@ -70,7 +81,11 @@ public class ClickRoutingTests
     {
         using var ui = new UiGame();
         ui.Show("Screen", SceneLayer.Screen, UiGame.ButtonAt("Screen button", new(540, 960), new(300, 300), journal));
-        var popup = ui.Show("Popup", SceneLayer.Popup, UiGame.ButtonAt("Popup button", new(540, 960), new(300, 300), journal));
+        var popup = ui.Show(
+            "Popup",
+            SceneLayer.Popup,
+            UiGame.ButtonAt("Popup button", new(540, 960), new(300, 300), journal)
+        );
 
         popup.SetInteractive(false);
         ui.Tap(new(540, 960));
@@ -104,9 +119,12 @@ public class ClickRoutingTests
     public void The_harness_clicks_a_widget_by_name_through_the_pointer()
     {
         using var ui = new UiGame();
-        ui.Show("Screen", SceneLayer.Screen,
+        ui.Show(
+            "Screen",
+            SceneLayer.Screen,
             UiGame.ButtonAt("Play", new(300, 400), new(200, 100), journal),
-            UiGame.ButtonAt("Shop", new(800, 1500), new(200, 100), journal));
+            UiGame.ButtonAt("Shop", new(800, 1500), new(200, 100), journal)
+        );
 
         ui.Game.Click("Shop").Click("Play");
 

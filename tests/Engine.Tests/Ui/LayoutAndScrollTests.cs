@@ -15,8 +15,21 @@ public class LayoutAndScrollTests
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 0f, 200f, 100f, 300f, 400f, 200f, 100f)]
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -40f, 120f, 220f, 560f, 360f)]
     public void Anchors_and_pivots_place_a_child_and_follow_its_parent_when_it_is_resized(
-        float minX, float minY, float maxX, float maxY, float pivotX, float pivotY, float posX, float posY, float w, float h,
-        float x, float y, float width, float height)
+        float minX,
+        float minY,
+        float maxX,
+        float maxY,
+        float pivotX,
+        float pivotY,
+        float posX,
+        float posY,
+        float w,
+        float h,
+        float x,
+        float y,
+        float width,
+        float height
+    )
     {
         using var ui = new UiGame();
         var child = new RectTransform { Pivot = new(pivotX, pivotY), SizeDelta = new(w, h) };
@@ -57,10 +70,30 @@ public class LayoutAndScrollTests
     public void A_grid_centres_its_incomplete_last_row_and_a_fitted_column_wraps_its_children()
     {
         using var ui = new UiGame();
-        var grid = UiGame.Box("Grid", new(540, 960), new(700, 700), new GridLayout { CellSize = new(200, 100), Spacing = new(10, 10), Columns = 3 });
+        var grid = UiGame.Box(
+            "Grid",
+            new(540, 960),
+            new(700, 700),
+            new GridLayout
+            {
+                CellSize = new(200, 100),
+                Spacing = new(10, 10),
+                Columns = 3,
+            }
+        );
         for (var i = 0; i < 7; i++)
             grid.Add(UiGame.Box("Cell" + i, default, default));
-        var column = UiGame.Box("Column", new(540, 300), default, new StackLayout { Gap = 20, FitContent = true, Padding = Padding.All(10) });
+        var column = UiGame.Box(
+            "Column",
+            new(540, 300),
+            default,
+            new StackLayout
+            {
+                Gap = 20,
+                FitContent = true,
+                Padding = Padding.All(10),
+            }
+        );
         column.Add(UiGame.Box("A", default, new(300, 100)));
         column.Add(UiGame.Box("B", default, new(100, 50)));
         ui.Show("Screen", SceneLayer.Screen, grid, column);
@@ -80,9 +113,15 @@ public class LayoutAndScrollTests
         var journal = new List<string>();
         var content = new RectTransform { Pivot = new(0, 1) };
         content.SetAnchors(new(0, 1), new(0, 1));
-        var items = new Node("Content") { content, new StackLayout { FitContent = true, MainAlign = LayoutAlign.Start } };
+        var items = new Node("Content")
+        {
+            content,
+            new StackLayout { FitContent = true, MainAlign = LayoutAlign.Start },
+        };
         for (var i = 0; i < 10; i++)
-            items.Add(UiGame.Box("Item" + i, default, new(400, 200), new Image(), UiGame.Clicking("Item" + i, journal)));
+            items.Add(
+                UiGame.Box("Item" + i, default, new(400, 200), new Image(), UiGame.Clicking("Item" + i, journal))
+            );
         var view = new ScrollView { Content = content };
         var viewport = UiGame.Box("List", new(540, 960), new(400, 600), view);
         viewport.Add(items);
@@ -98,7 +137,10 @@ public class LayoutAndScrollTests
         var list = new DrawList();
         ui.World.Render(list);
 
-        Assert.Contains(list.Commands, c => c.Kind == DrawCommandKind.PushClip && c.Clip == new RectF(340, 660, 400, 600));
+        Assert.Contains(
+            list.Commands,
+            c => c.Kind == DrawCommandKind.PushClip && c.Clip == new RectF(340, 660, 400, 600)
+        );
         // Item 3 lies below the viewport: the point where it would be takes no click, and the harness cannot see it.
         ui.Tap(new(540, 600));
         Assert.False(Engine.Input.PointerTargets.TryFind(ui.World, "Item3", out _, out _));

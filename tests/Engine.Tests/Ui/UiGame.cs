@@ -17,7 +17,18 @@ internal sealed class UiGame : IDisposable
         var sprites = new Dictionary<string, SpriteInfo>
         {
             [Atlas.White] = new(Atlas.White, 0, 0, 0, 8, 8),
-            ["Ui/Panel"] = new("Ui/Panel", 0, 8, 0, 120, 120, SliceLeft: 40, SliceBottom: 40, SliceRight: 40, SliceTop: 40),
+            ["Ui/Panel"] = new(
+                "Ui/Panel",
+                0,
+                8,
+                0,
+                120,
+                120,
+                SliceLeft: 40,
+                SliceBottom: 40,
+                SliceRight: 40,
+                SliceTop: 40
+            ),
         };
         Game.World.Atlas = new AtlasManifest([new AtlasPage("atlas-0.png", 256, 256)], sprites);
         Ui = UiSystem.Of(Game.World);
@@ -31,13 +42,16 @@ internal sealed class UiGame : IDisposable
     /// <summary>Loads a scene whose root is a canvas holding <paramref name="content"/>, and runs a frame so it is laid out.</summary>
     public Scene Show(string name, SceneLayer layer, params Node[] content)
     {
-        World.Scenes.Register(name, () =>
-        {
-            var root = new Node(name) { new Canvas() };
-            foreach (var node in content)
-                root.Add(node);
-            return root;
-        });
+        World.Scenes.Register(
+            name,
+            () =>
+            {
+                var root = new Node(name) { new Canvas() };
+                foreach (var node in content)
+                    root.Add(node);
+                return root;
+            }
+        );
         World.Scenes.Load(name, layer);
         Game.Step(2);
         return World.Scenes.GetLoaded(name)!;

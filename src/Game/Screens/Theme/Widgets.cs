@@ -50,36 +50,85 @@ public static class Widgets
     public static Node Row(float gap, params Node[] children) => Stack("Row", vertical: false, gap, children);
 
     /// <summary>Children on top of each other, in the middle of a box of the given size.</summary>
-    public static Node Layered(float width, float height, params Node[] children) => Box("Layered", width, height).With(children);
+    public static Node Layered(float width, float height, params Node[] children) =>
+        Box("Layered", width, height).With(children);
 
     public static Node Spacer(float width, float height) => Box("Spacer", width, height);
 
     private static Node Stack(string name, bool vertical, float gap, Node[] children) =>
-        Box(name, 0, 0, new StackLayout { Vertical = vertical, Gap = gap, FitContent = true }).With(children);
+        Box(
+                name,
+                0,
+                0,
+                new StackLayout
+                {
+                    Vertical = vertical,
+                    Gap = gap,
+                    FitContent = true,
+                }
+            )
+            .With(children);
 
     public static Node Picture(string sprite, float size) => Picture(sprite, size, size);
 
     public static Node Picture(string sprite, float width, float height) =>
-        Box(sprite, width, height, new Image { Sprite = sprite, PreserveAspect = true, RaycastTarget = false });
+        Box(
+            sprite,
+            width,
+            height,
+            new Image
+            {
+                Sprite = sprite,
+                PreserveAspect = true,
+                RaycastTarget = false,
+            }
+        );
 
-    public static Node Label(TextStyle style, out Label label, string text = "", float width = 600, float height = 100, string name = "Label")
+    public static Node Label(
+        TextStyle style,
+        out Label label,
+        string text = "",
+        float width = 600,
+        float height = 100,
+        string name = "Label"
+    )
     {
-        label = new Label { Text = text, Look = style.Look, Settings = new TextSettings(style.Size) };
+        label = new Label
+        {
+            Text = text,
+            Look = style.Look,
+            Settings = new TextSettings(style.Size),
+        };
         return Box(name, width, height, label);
     }
 
-    public static Node Label(TextStyle style, string text, float width = 600, float height = 100) => Label(style, out _, text, width, height);
+    public static Node Label(TextStyle style, string text, float width = 600, float height = 100) =>
+        Label(style, out _, text, width, height);
 
     /// <summary>A flat fill in one colour, e.g. the dim behind a popup; it catches the pointer unless told not to.</summary>
     public static Node Flat(Engine.Rendering.Color colour, bool catchesPointer = true) =>
-        Box("Flat", 0, 0, new Image { Sprite = UiArt.White, Color = colour, RaycastTarget = catchesPointer }).Filling();
+        Box(
+                "Flat",
+                0,
+                0,
+                new Image
+                {
+                    Sprite = UiArt.White,
+                    Color = colour,
+                    RaycastTarget = catchesPointer,
+                }
+            )
+            .Filling();
 
-    public static Node Panel(float width, float height, params Node[] children) => Sliced("Panel", UiArt.Panel, width, height).With(children);
+    public static Node Panel(float width, float height, params Node[] children) =>
+        Sliced("Panel", UiArt.Panel, width, height).With(children);
 
-    public static Node PaperPanel(float width, float height, params Node[] children) => Sliced("Paper", UiArt.Paper, width, height).With(children);
+    public static Node PaperPanel(float width, float height, params Node[] children) =>
+        Sliced("Paper", UiArt.Paper, width, height).With(children);
 
     /// <summary>A sunken well on paper, such as the goal box.</summary>
-    public static Node PaperWell(float width, float height, params Node[] children) => Sliced("Well", UiArt.PaperWell, width, height).With(children);
+    public static Node PaperWell(float width, float height, params Node[] children) =>
+        Sliced("Well", UiArt.PaperWell, width, height).With(children);
 
     private static Node Sliced(string name, string sprite, float width, float height) =>
         Box(name, width, height, new Image { Sprite = sprite, Type = ImageType.Sliced });
@@ -94,22 +143,56 @@ public static class Widgets
         return ribbon;
     }
 
-    public static Node GreenButton(out Button button, string text, string? icon = null, float width = 440, float height = 150, string name = "GreenButton") =>
-        ThemedButton(ButtonSkin.Green, out button, text, icon, width, height, name);
+    public static Node GreenButton(
+        out Button button,
+        string text,
+        string? icon = null,
+        float width = 440,
+        float height = 150,
+        string name = "GreenButton"
+    ) => ThemedButton(ButtonSkin.Green, out button, text, icon, width, height, name);
 
-    public static Node BlueButton(out Button button, string text, string? icon = null, float width = 440, float height = 150, string name = "BlueButton") =>
-        ThemedButton(ButtonSkin.Blue, out button, text, icon, width, height, name);
+    public static Node BlueButton(
+        out Button button,
+        string text,
+        string? icon = null,
+        float width = 440,
+        float height = 150,
+        string name = "BlueButton"
+    ) => ThemedButton(ButtonSkin.Blue, out button, text, icon, width, height, name);
 
-    public static Node RedButton(out Button button, string text, string? icon = null, float width = 440, float height = 150, string name = "RedButton") =>
-        ThemedButton(ButtonSkin.Red, out button, text, icon, width, height, name);
+    public static Node RedButton(
+        out Button button,
+        string text,
+        string? icon = null,
+        float width = 440,
+        float height = 150,
+        string name = "RedButton"
+    ) => ThemedButton(ButtonSkin.Red, out button, text, icon, width, height, name);
 
-    public static Node ThemedButton(ButtonSkin skin, out Button button, string text, string? icon, float width, float height, string name)
+    public static Node ThemedButton(
+        ButtonSkin skin,
+        out Button button,
+        string text,
+        string? icon,
+        float width,
+        float height,
+        string name
+    )
     {
         var face = new Image { Sprite = skin.Sprite, Type = ImageType.Sliced };
         var content = Box("Content", 0, 0);
         content.GetComponent<RectTransform>()!.Stretch(24, ButtonSkin.LipBelow + 4, 24, ButtonSkin.EdgeAbove + 4);
-        var look = new TextStyle(TextStyle.Button.Size * Math.Min(1, height / 150), TextStyle.OnColour(skin.Surface.Edge));
-        var label = Label(look, text, width - 64 - (icon != null ? height * 0.6f : 0), height - ButtonSkin.LipBelow - 24);
+        var look = new TextStyle(
+            TextStyle.Button.Size * Math.Min(1, height / 150),
+            TextStyle.OnColour(skin.Surface.Edge)
+        );
+        var label = Label(
+            look,
+            text,
+            width - 64 - (icon != null ? height * 0.6f : 0),
+            height - ButtonSkin.LipBelow - 24
+        );
         content.Add(icon == null ? label : Row(12, Picture(icon, height * 0.55f), label));
         button = new Button
         {
@@ -124,7 +207,13 @@ public static class Widgets
     }
 
     /// <summary>A square button holding only a picture, such as a booster or a settings gear.</summary>
-    public static Node IconButton(ButtonSkin skin, out Button button, string icon, float size = 180, string name = "IconButton")
+    public static Node IconButton(
+        ButtonSkin skin,
+        out Button button,
+        string icon,
+        float size = 180,
+        string name = "IconButton"
+    )
     {
         var node = ThemedButton(skin, out button, "", null, size, size, name);
         var content = node.Find("Content")!;
@@ -155,7 +244,17 @@ public static class Widgets
         var plate = Box("Counter", width, height);
         var well = Sliced("Plate", UiArt.Paper, width - height * 0.4f, height * 0.8f).At(0.5f, 0.5f, height * 0.2f);
         well.GetComponent<Image>()!.BorderScale = 0.45f;
-        well.Add(Label(TextStyle.OnPaper.WithSize(height * 0.5f), out value, text, width - height * 1.2f, height * 0.7f, name: "Value").At(0.5f, 0.5f, height * 0.3f));
+        well.Add(
+            Label(
+                    TextStyle.OnPaper.WithSize(height * 0.5f),
+                    out value,
+                    text,
+                    width - height * 1.2f,
+                    height * 0.7f,
+                    name: "Value"
+                )
+                .At(0.5f, 0.5f, height * 0.3f)
+        );
         plate.Add(well);
         plate.Add(Picture(icon, height * 1.1f).At(0, 0.5f, height * 0.45f));
         return plate;
@@ -165,8 +264,18 @@ public static class Widgets
     {
         var fill = new RectTransform { Pivot = new(0, 0.5f) };
         bar = new ProgressBar { Fill = fill, Value = value };
-        var node = Box("Progress", width, height, new Image { Sprite = UiArt.ProgressTrack, Type = ImageType.Sliced }, bar);
-        var fillNode = new Node("Fill") { fill, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced } };
+        var node = Box(
+            "Progress",
+            width,
+            height,
+            new Image { Sprite = UiArt.ProgressTrack, Type = ImageType.Sliced },
+            bar
+        );
+        var fillNode = new Node("Fill")
+        {
+            fill,
+            new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced },
+        };
         fill.SetAnchors(new(0, 0.5f), new(0, 0.5f));
         fill.AnchoredPosition = new(bar.Inset, 0);
         node.Add(fillNode);
@@ -179,7 +288,8 @@ public static class Widgets
         var offMark = Picture(UiArt.ToggleOff, 128, 72).Filling();
         toggle = new Toggle { OnMark = onMark, OffMark = offMark };
         toggle.SetWithoutNotify(on);
-        return Box(name, 128, 72, new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear }, toggle).With(onMark, offMark);
+        return Box(name, 128, 72, new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear }, toggle)
+            .With(onMark, offMark);
     }
 
     /// <summary>A short message in white on a dark plate.</summary>
@@ -190,7 +300,8 @@ public static class Widgets
         return toast;
     }
 
-    public static Node Spinner(float size = 160) => Box("Spinner", size, size, new Image { Sprite = UiArt.Spinner, RaycastTarget = false }, new Spin());
+    public static Node Spinner(float size = 160) =>
+        Box("Spinner", size, size, new Image { Sprite = UiArt.Spinner, RaycastTarget = false }, new Spin());
 
     /// <summary>The dimmed screen with a turning spinner that blocks the pointer while something loads.</summary>
     public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Flat(Palette.Dim), Spinner());

@@ -12,24 +12,24 @@ public sealed class Recorder(List<string> journal, string label) : Component
 
     public void Poke() => journal.Add($"{label}:Poke");
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         journal.Add($"{label}:Awake");
         OnAwake?.Invoke();
     }
 
-    protected internal override void OnEnable() => journal.Add($"{label}:OnEnable");
-    protected internal override void Start() => journal.Add($"{label}:Start");
+    protected override void OnEnable() => journal.Add($"{label}:OnEnable");
+    protected override void Start() => journal.Add($"{label}:Start");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         journal.Add($"{label}:Update");
         OnUpdate?.Invoke();
     }
 
-    protected internal override void OnDisable() => journal.Add($"{label}:OnDisable");
-    protected internal override void OnDestroy() => journal.Add($"{label}:OnDestroy");
-    protected internal override void OnApplicationPause(bool paused) => journal.Add($"{label}:Pause({paused})");
-    protected internal override void OnApplicationFocus(bool focused) => journal.Add($"{label}:Focus({focused})");
-    protected internal override void OnApplicationQuit() => journal.Add($"{label}:Quit");
+    protected override void OnDisable() => journal.Add($"{label}:OnDisable");
+    protected override void OnDestroy() => journal.Add($"{label}:OnDestroy");
+    protected override void OnApplicationPause(bool paused) => journal.Add($"{label}:Pause({paused})");
+    protected override void OnApplicationFocus(bool focused) => journal.Add($"{label}:Focus({focused})");
+    protected override void OnApplicationQuit() => journal.Add($"{label}:Quit");
 }

@@ -14,6 +14,7 @@ public sealed class WindowlessGame : IDisposable
     public const double FrameSeconds = 1.0 / 60;
 
     private readonly bool ownsDataRoot;
+    private double elapsed;
 
     public WindowlessGame(int seed = 1, string? dataRoot = null)
     {
@@ -34,7 +35,10 @@ public sealed class WindowlessGame : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Host.SteppedClock.Advance(TimeSpan.FromSeconds(seconds));
+            // The clock follows the sum of the frame times, so it never drifts from them by rounding.
+            var before = (long)Math.Round(elapsed * TimeSpan.TicksPerSecond);
+            elapsed += seconds;
+            Host.SteppedClock.Advance(TimeSpan.FromTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond) - before));
             World.Frame(seconds);
         }
         return this;

@@ -50,27 +50,27 @@ public abstract class Component
     /// <summary>Position in the world's per-frame list, or -1.</summary>
     internal int UpdateSlot { get; set; } = -1;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
-    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationPause(bool paused) { }
 
-    protected internal virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
 
-    protected internal virtual void OnLowMemory() { }
+    protected virtual void OnLowMemory() { }
 
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void OnApplicationQuit() { }
 
     /// <summary>Removes this component at the end of the frame; a second call is harmless.</summary>
     public void Destroy()
@@ -90,7 +90,7 @@ public abstract class Component
         if (IsRunning)
             Lifecycle.SetEnabled(this, false);
         if (Awoken)
-            Lifecycle.Invoke(this, static c => c.OnDestroy(), nameof(OnDestroy));
+            Lifecycle.Invoke(this, Callback.Destroy);
         Node.RemoveComponent(this);
         MarkDestroyed();
     }
@@ -107,8 +107,46 @@ public abstract class Component
 
     public void StopAllRoutines() => Node.World?.Routines.StopAll(this);
 
+    /// <summary>Runs one callback for the engine; callbacks stay protected so only the engine calls them.</summary>
+    internal void Run(Callback callback)
+    {
+        switch (callback)
+        {
+            case Callback.Awake: Awake(); break;
+            case Callback.Enable: OnEnable(); break;
+            case Callback.Start: Start(); break;
+            case Callback.Update: Update(); break;
+            case Callback.LateUpdate: LateUpdate(); break;
+            case Callback.Disable: OnDisable(); break;
+            case Callback.Destroy: OnDestroy(); break;
+            case Callback.Pause: OnApplicationPause(true); break;
+            case Callback.Resume: OnApplicationPause(false); break;
+            case Callback.FocusGained: OnApplicationFocus(true); break;
+            case Callback.FocusLost: OnApplicationFocus(false); break;
+            case Callback.LowMemory: OnLowMemory(); break;
+            case Callback.Quit: OnApplicationQuit(); break;
+        }
+    }
+
     public T? GetComponent<T>()
         where T : class => Node.GetComponent<T>();
 
     public override string ToString() => $"{GetType().Name} on {Node}";
+}
+
+internal enum Callback
+{
+    Awake,
+    Enable,
+    Start,
+    Update,
+    LateUpdate,
+    Disable,
+    Destroy,
+    Pause,
+    Resume,
+    FocusGained,
+    FocusLost,
+    LowMemory,
+    Quit,
 }

@@ -73,7 +73,7 @@ public sealed partial class GameWorld
         if (paused == IsPaused || HasQuit)
             return;
         IsPaused = paused;
-        Broadcast(paused ? static c => c.OnApplicationPause(true) : static c => c.OnApplicationPause(false), "OnApplicationPause");
+        Broadcast(paused ? Callback.Pause : Callback.Resume);
     }
 
     public void Focus(bool focused)
@@ -94,7 +94,7 @@ public sealed partial class GameWorld
     public void LowMemory()
     {
         current = this;
-        Broadcast(static c => c.OnLowMemory(), "OnLowMemory");
+        Broadcast(Callback.LowMemory);
     }
 
     public void Quit()
@@ -103,7 +103,7 @@ public sealed partial class GameWorld
         if (HasQuit)
             return;
         Pause(true);
-        Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Broadcast(Callback.Quit);
         HasQuit = true;
         preferences?.Commit();
         preferences?.Dispose();
@@ -114,15 +114,15 @@ public sealed partial class GameWorld
     {
         focusReported = true;
         IsFocused = focused;
-        Broadcast(focused ? static c => c.OnApplicationFocus(true) : static c => c.OnApplicationFocus(false), "OnApplicationFocus");
+        Broadcast(focused ? Callback.FocusGained : Callback.FocusLost);
     }
 
-    private void Broadcast(Action<Component> callback, string name)
+    private void Broadcast(Callback callback)
     {
         for (var i = 0; i < updating.Count; i++)
         {
             if (updating[i] is { IsRunning: true } component)
-                Lifecycle.Invoke(component, callback, name);
+                Lifecycle.Invoke(component, callback);
         }
     }
 
@@ -169,7 +169,7 @@ public sealed partial class GameWorld
             if (component.Started || !component.IsRunning)
                 continue;
             component.Started = true;
-            Lifecycle.Invoke(component, static c => c.Start(), nameof(Component.Start));
+            Lifecycle.Invoke(component, Callback.Start);
         }
         starting.Clear();
     }
@@ -181,10 +181,7 @@ public sealed partial class GameWorld
         {
             if (updating[i] is not { IsRunning: true, Started: true, Enabled: true } component)
                 continue;
-            if (late)
-                Lifecycle.Invoke(component, static c => c.LateUpdate(), nameof(Component.LateUpdate));
-            else
-                Lifecycle.Invoke(component, static c => c.Update(), nameof(Component.Update));
+            Lifecycle.Invoke(component, late ? Callback.LateUpdate : Callback.Update);
         }
     }
 

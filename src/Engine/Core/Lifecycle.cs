@@ -73,21 +73,21 @@ internal static class Lifecycle
         foreach (var component in batch)
         {
             if (component.Awoken && !component.IsDestroyed)
-                Invoke(component, static c => c.OnDestroy(), nameof(Component.OnDestroy));
+                Invoke(component, Callback.Destroy);
         }
         Return(batch);
     }
 
     /// <summary>Runs one callback; an exception ends it alone and goes to the world's log.</summary>
-    public static void Invoke(Component component, Action<Component> callback, string name)
+    public static void Invoke(Component component, Callback callback)
     {
         try
         {
-            callback(component);
+            component.Run(callback);
         }
         catch (Exception error)
         {
-            EngineLog.For(component.Node?.World).Error($"{name} of {component} failed", error);
+            EngineLog.For(component.Node?.World).Error($"{callback} of {component} failed", error);
         }
     }
 
@@ -97,21 +97,21 @@ internal static class Lifecycle
     private static void Awake(Component component)
     {
         component.Awoken = true;
-        Invoke(component, static c => c.Awake(), nameof(Component.Awake));
+        Invoke(component, Callback.Awake);
     }
 
     private static void Enable(Component component)
     {
         component.IsRunning = true;
         component.Node.World?.Register(component);
-        Invoke(component, static c => c.OnEnable(), nameof(Component.OnEnable));
+        Invoke(component, Callback.Enable);
     }
 
     private static void Disable(Component component)
     {
         component.IsRunning = false;
         component.Node.World?.Unregister(component);
-        Invoke(component, static c => c.OnDisable(), nameof(Component.OnDisable));
+        Invoke(component, Callback.Disable);
     }
 
     private static void Collect(Node node, bool active, List<Component> into)

@@ -16,17 +16,29 @@ public enum QuadMaterial : byte
 }
 
 /// <summary>Outline and drop of a text quad, in distance-field units (0..0.5 of the field's spread).</summary>
-public readonly record struct TextStyleParams(Color Outline, float OutlineWidth, Vector2 DropOffset, Color Drop, float Weight);
+public readonly record struct TextStyleParams(
+    Color Outline,
+    float OutlineWidth,
+    Vector2 DropOffset,
+    Color Drop,
+    float Weight
+);
 
 /// <summary>
 /// One textured quad in canvas space (1080 x 1920 units, origin bottom left, y up).
-/// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised.
+/// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised,
+/// with V0 at the picture's top row (pages are stored top row first). <see cref="PlainPage"/> draws the tint alone.
 /// </summary>
 public struct Quad
 {
+    public const int PlainPage = -1;
+
     public int Page;
     public QuadMaterial Material;
-    public Vector2 P0, P1, P2, P3;
+    public Vector2 P0,
+        P1,
+        P2,
+        P3;
     public UvRect Uv;
     public Color Tint;
     public int TextStyle;
@@ -53,6 +65,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
     public float Right => X + Width;
     public float Top => Y + Height;
+
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Top;
 }
 

@@ -26,7 +26,6 @@ public abstract class Renderer : Component
     public abstract void Draw(DrawContext context);
 
     internal int SortLayerOrder;
-    internal int TreeOrder;
     internal SpriteMask? ActiveMask;
 }
 

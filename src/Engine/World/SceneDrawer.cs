@@ -13,7 +13,6 @@ internal sealed class SceneDrawer
     private readonly List<Scene> scenes = new(8);
     private readonly List<Renderer> renderers = new(512);
     private readonly DrawContext context = new();
-    private readonly SortOrder sortOrder = new();
 
     public void Draw(GameWorld world, DrawList list)
     {
@@ -22,15 +21,14 @@ internal sealed class SceneDrawer
         foreach (var scene in scenes)
         {
             renderers.Clear();
-            var treeOrder = 0;
-            foreach (var root in scene.Roots)
-                Collect(world, root, null, ref treeOrder);
-            renderers.Sort(sortOrder);
+            foreach (var root in scene.RootList)
+                Collect(world, root, null);
+            SortStable(renderers);
             DrawSorted(world);
         }
     }
 
-    private void Collect(GameWorld world, Node node, SpriteMask? mask, ref int treeOrder)
+    private void Collect(GameWorld world, Node node, SpriteMask? mask)
     {
         if (!node.ActiveInHierarchy)
             return;
@@ -45,7 +43,6 @@ internal sealed class SceneDrawer
             if (components[i] is not Renderer { IsActiveAndEnabled: true } renderer)
                 continue;
             renderer.SortLayerOrder = world.SortingLayers.OrderOf(renderer.SortingLayer);
-            renderer.TreeOrder = treeOrder++;
             renderer.ActiveMask = mask;
             renderers.Add(renderer);
             if (renderer.DrawsSubtree)
@@ -53,7 +50,7 @@ internal sealed class SceneDrawer
         }
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
-            Collect(world, children[i], mask, ref treeOrder);
+            Collect(world, children[i], mask);
     }
 
     private void DrawSorted(GameWorld world)
@@ -92,15 +89,22 @@ internal sealed class SceneDrawer
             list.Command(DrawCommandKind.EndMaskTest);
     }
 
-    private sealed class SortOrder : IComparer<Renderer>
+    // Insertion sort: stable, allocation-free, and linear for the usual list that is already nearly in order.
+    private static void SortStable(List<Renderer> list)
     {
-        public int Compare(Renderer? a, Renderer? b)
+        for (var i = 1; i < list.Count; i++)
         {
-            var byLayer = a!.SortLayerOrder.CompareTo(b!.SortLayerOrder);
-            if (byLayer != 0)
-                return byLayer;
-            var byOrder = a.OrderInLayer.CompareTo(b.OrderInLayer);
-            return byOrder != 0 ? byOrder : a.TreeOrder.CompareTo(b.TreeOrder);
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(list[j], item))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
         }
     }
+
+    private static bool DrawsAfter(Renderer a, Renderer b) =>
+        a.SortLayerOrder != b.SortLayerOrder ? a.SortLayerOrder > b.SortLayerOrder : a.OrderInLayer > b.OrderInLayer;
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Framework.Locator;
 
 namespace Framework.Screens;
@@ -88,5 +89,10 @@ public abstract class SceneMediator : BaseMediator, IScreenMediator
 
     public Node? GetCanvas() => ScreenCanvasContainer;
 
-    private void SetTakesInput(bool takesInput) => TakesInput = takesInput;
+    // The canvas routes no pointer to the widgets of a scene that is switched off.
+    private void SetTakesInput(bool takesInput)
+    {
+        TakesInput = takesInput;
+        Node.Scene?.SetInteractive(takesInput);
+    }
 }

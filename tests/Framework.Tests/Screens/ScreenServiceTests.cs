@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Ui;
 using Framework.Screens;
 using Framework.Tests.Support;
 
@@ -147,11 +148,13 @@ public sealed class ScreenServiceTests : IDisposable
         Screens.OpenPopup("A");
         Settle();
         var popup = MediatorOf("APopup");
-        Assert.True(popup.TakesInput);
+        var scene = popup.Node.Scene!;
+        Assert.True(scene.IsInteractive());
 
         Screens.ClosePopup();
 
         Assert.False(popup.TakesInput);
+        Assert.False(scene.IsInteractive());
     }
 
     [Fact]

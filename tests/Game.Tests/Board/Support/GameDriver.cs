@@ -73,7 +73,7 @@ public sealed class GameDriver : IDisposable
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        Views = new StandInViews(boardRoot);
+        Views = gameRoot.Add(new StandInViews(boardRoot));
     }
 
     /// <summary>The services a board talks to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>

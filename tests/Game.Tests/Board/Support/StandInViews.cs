@@ -1,5 +1,7 @@
 using Ecs;
 using Engine.Core;
+using Engine.Pools;
+using Game.Screens.Views;
 using Game.Entities;
 
 namespace Game.Tests.Board.Support;
@@ -31,9 +33,17 @@ public sealed class StandInViewLoader(Contexts contexts, StandInViews views) : R
     }
 }
 
-/// <summary>Every stand-in view made, and those given back.</summary>
-public sealed class StandInViews(Node root)
+/// <summary>Every stand-in view made, and those given back; the game scene's pools, as far as the board asks them.</summary>
+public sealed class StandInViews(Node root) : Component, IPoolMediator
 {
+    public Pool? GetPool(PoolTypes type) => null;
+
+    public void DespawnAll()
+    {
+        foreach (var view in Made.Where(v => !v.IsDisposed).ToList())
+            view.Dispose(0);
+    }
+
     public List<StandInView> Made { get; } = [];
 
     public List<StandInView> Disposed { get; } = [];

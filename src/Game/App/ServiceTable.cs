@@ -9,6 +9,8 @@ using Framework.Logging;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Screens;
+using Game.Board.Level;
+using Game.Editor;
 using Game.Screens.Loading;
 using Game.Server.Api;
 
@@ -28,7 +30,10 @@ public static class ServiceTable
         // MushroomHuntService, MetaService, LoginService, LocalNotificationService
         typeof(LocalizationService),
         typeof(LoadingService),
-        // LifeService, LevelEditorService, LevelService, InAppPurchaseService, GameFocusService,
+        // LifeService
+        typeof(LevelEditorService),
+        typeof(LevelService),
+        // InAppPurchaseService, GameFocusService,
         // FirstTimeOfferService, FirebaseService, FacebookService, EndGameService, TovraService, DailyBonusService,
         // CurrencyService, BoosterService, PlumoLeagueService, AwardService
         typeof(ApplicationVersionService),

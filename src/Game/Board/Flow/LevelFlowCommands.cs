@@ -41,7 +41,18 @@ public sealed class StartGameCommand : BaseCommand
             GetService<IBoosterService>().UseBoosters(boosters);
         levelService.GameStarted();
         GetService<IEndGameService>().RestParameters();
-        levelService.SetLevel();
+        try
+        {
+            levelService.SetLevel();
+        }
+        catch (LevelFileException error)
+        {
+            // The player stays where the play button was rather than before a board that cannot be built.
+            LogError(error.Message);
+            levelService.GameFinished();
+            Completed();
+            return;
+        }
         levelService.ResetLevelVariables();
         levelService.SetGoalObjectives();
         LevelFlow.ClearBoosterTallies(GetService<IBoosterService>());

@@ -46,13 +46,17 @@ public sealed class GameDriver : IDisposable
     ];
 
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
+    private readonly bool ownsContent;
     private readonly Node boardRoot;
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private GameDriver(LevelModel level, int seed)
+    private GameDriver(LevelModel? level, int seed, string? content = null)
     {
-        WriteLevel(level);
+        contentRoot = content ?? contentRoot;
+        ownsContent = content == null;
+        if (level != null)
+            WriteLevel(level);
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
             new ProgramDeclarations(Services, [], [typeof(NoBoot)]),
@@ -144,6 +148,22 @@ public sealed class GameDriver : IDisposable
         {
             driver.Dispose();
             throw;
+        }
+        return driver;
+    }
+
+    /// <summary>The game over a content folder of its own, on the numbered level given, with no board yet.</summary>
+    public static GameDriver OnContent(string contentRoot, int levelNo, int seed = 1)
+    {
+        var driver = new GameDriver(null, seed, contentRoot);
+        driver.Levels.SetLastLevelFromZq(levelNo);
+        try
+        {
+            driver.Levels.SetLevel();
+        }
+        catch (LevelFileException)
+        {
+            // As at start-up: the error is the test's to look at.
         }
         return driver;
     }
@@ -283,7 +303,7 @@ public sealed class GameDriver : IDisposable
     {
         ServiceLocator.Stop();
         Window.Dispose();
-        if (Directory.Exists(contentRoot))
+        if (ownsContent && Directory.Exists(contentRoot))
             Directory.Delete(contentRoot, recursive: true);
     }
 }

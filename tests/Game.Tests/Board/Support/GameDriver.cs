@@ -59,7 +59,7 @@ public sealed class GameDriver : IDisposable
             WriteLevel(level);
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
-            new ProgramDeclarations(Services, [], [typeof(NoBoot)]),
+            new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
             new FrameworkHost(Window.World, log.Add));
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
@@ -80,7 +80,7 @@ public sealed class GameDriver : IDisposable
         Views = gameRoot.Add(new StandInViews(boardRoot));
     }
 
-    /// <summary>The services a board talks to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
+    /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
     public static readonly Type[] Services =
     [
         typeof(LevelEditorService),
@@ -92,7 +92,16 @@ public sealed class GameDriver : IDisposable
         typeof(AudioService),
         typeof(AsyncService),
         typeof(RecordingScreens),
-        typeof(BoardMeta),
+        typeof(MetaServices),
+    ];
+
+    /// <summary>The level flow's commands, so a won or lost board is booked as in the game.</summary>
+    public static readonly Type[] Bindings =
+    [
+        typeof(Game.Board.Flow.GameFailedCommand),
+        typeof(Game.Board.Flow.GameWonCommand),
+        typeof(Game.Board.Flow.SendStartGameEventsCommand),
+        typeof(Game.Board.Flow.StartGameCommand),
     ];
 
     public WindowlessGame Window { get; }
@@ -110,7 +119,7 @@ public sealed class GameDriver : IDisposable
 
     public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    public BoardMeta Meta => (BoardMeta)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
+    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
 
     public ILevelService Levels => ServiceLocator.Instance.GetService<ILevelService>();
 

@@ -23,12 +23,15 @@ public static class ServiceTable
 {
     public static readonly Type[] Services =
     [
-        // UserService, VantuInAppPurchaseService, TimeService, SettingService, QuestSystemService, PerkService
+        // UserService, VantuInAppPurchaseService, TimeService,
+        // SettingService (written; it joins here once the notification service does),
+        // QuestSystemService, PerkService
         typeof(EnvironmentService),
         // MushroomHuntService, MetaService, LoginService, LocalNotificationService
         typeof(LocalizationService),
         typeof(LoadingService),
-        // LifeService, LevelEditorService, LevelService, InAppPurchaseService, GameFocusService,
+        // LifeService, LevelEditorService, LevelService, InAppPurchaseService,
+        // GameFocusService (written; it joins here once the notification and life services do),
         // FirstTimeOfferService, FirebaseService, FacebookService, EndGameService, TovraService, DailyBonusService,
         // CurrencyService, BoosterService, PlumoLeagueService, AwardService
         typeof(ApplicationVersionService),

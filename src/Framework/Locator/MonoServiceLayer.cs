@@ -7,8 +7,6 @@ namespace Framework.Locator;
 /// <summary>Base of engine components that use services; it looks the locator up at every call.</summary>
 public abstract class MonoServiceLayer : Component, IServiceLayer
 {
-    public const string DefaultServiceId = ServiceLocator.DefaultContractId;
-
     private ILog? logger;
 
     protected ILog Logger => logger ??= GetService<ILog>();

@@ -26,6 +26,7 @@ internal sealed class TestGame : IDisposable
         typeof(CommandService),
         typeof(AsyncService),
         typeof(ScreenService),
+        typeof(Audio.AudioService),
     ];
 
     /// <summary>The framework's own bindings.</summary>

@@ -28,7 +28,7 @@ public sealed class Button : Selectable
 
     public float HoverBrighten { get; set; } = 0.12f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         Face ??= Node.GetComponent<Image>();

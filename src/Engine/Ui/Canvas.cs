@@ -15,7 +15,7 @@ public sealed class Canvas : Renderer
 
     public override bool DrawsSubtree => true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Rect = Node.GetComponent<RectTransform>() ?? Node.Add(new RectTransform());
         Rect.Pivot = Vector2.Zero;
@@ -23,9 +23,9 @@ public sealed class Canvas : Renderer
         Rect.SizeDelta = Vector2.Zero;
     }
 
-    protected internal override void OnEnable() => UiSystem.Of(World).Add(this);
+    protected override void OnEnable() => UiSystem.Of(World).Add(this);
 
-    protected internal override void OnDisable() => UiSystem.Of(World).Remove(this);
+    protected override void OnDisable() => UiSystem.Of(World).Remove(this);
 
     public override void Draw(DrawContext context) => UiRenderer.Draw(this, context.List);
 }

@@ -21,7 +21,7 @@ public abstract class Graphic : Component
     /// <summary>Adds the quads; <paramref name="m"/> maps the node's space into canvas space.</summary>
     protected internal abstract void Emit(DrawList list, in Matrix3x2 m, float alpha);
 
-    protected internal override void Awake() => _ = Rect;
+    protected override void Awake() => _ = Rect;
 
     internal static Matrix3x2 Planar(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 }

@@ -63,7 +63,7 @@ public sealed class RectTransform : Component
     // Set before the component joined a node; applied once it does.
     private Vector2 unplaced;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (unplaced != Vector2.Zero)
             AnchoredPosition = unplaced;

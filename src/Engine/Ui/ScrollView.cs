@@ -63,7 +63,7 @@ public sealed class ScrollView : Component
 
     public Vector2 Velocity => velocity;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Viewport = Node.GetComponent<RectTransform>() ?? Node.Add(new RectTransform());
         if (Node.GetComponent<RectMask>() == null)
@@ -111,7 +111,7 @@ public sealed class ScrollView : Component
             };
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (held || Content == null)
             return;

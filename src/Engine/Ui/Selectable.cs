@@ -56,9 +56,9 @@ public abstract class Selectable : Component, IPointerTarget
 
     protected UiSystem Ui => UiSystem.Of(World);
 
-    protected internal override void Awake() => _ = Rect;
+    protected override void Awake() => _ = Rect;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;

@@ -61,7 +61,7 @@ public sealed class TextField : Selectable
 
     public void Focus() => Ui.Focus(this);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         if (TextLabel != null)
@@ -82,14 +82,14 @@ public sealed class TextField : Selectable
         Refresh();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         if (Node.World != null && IsFocused)
             Ui.Focus(null);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsFocused)
             return;

@@ -35,7 +35,7 @@ public sealed class Toggle : Selectable
         return changed;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         SetWithoutNotify(isOn);

@@ -11,6 +11,7 @@ public static class FolderMirror
                 Directory.Delete(target, recursive: true);
             return 0;
         }
+        Directory.CreateDirectory(target);
         var copied = 0;
         var wanted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))

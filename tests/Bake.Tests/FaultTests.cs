@@ -56,4 +56,18 @@ public sealed class FaultTests
         ContentBaker.Run(content.Path, output.Path, force: false, TextWriter.Null);
         Assert.Contains("A", Engine.Content.ContentCatalog.Load(output.Path).Atlas.Sprites.Keys);
     }
+
+    [Fact]
+    public void A_faulty_sound_recipe_fails_the_bake_naming_its_file_and_line()
+    {
+        using var content = new TempDir();
+        using var output = new TempDir();
+        var faulty = content.Write("Audio/Menu/Click.json", "{\n\n  oops\n}");
+
+        var failure = Assert.Throws<BakeFailure>(() => ContentBaker.Run(content.Path, output.Path, force: false, TextWriter.Null));
+
+        var fault = Assert.Single(failure.Faults);
+        Assert.Equal((faulty, 3), (fault.File, fault.Line));
+        Assert.StartsWith($"{faulty}(3): error", fault.ToString());
+    }
 }

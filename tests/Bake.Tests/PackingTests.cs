@@ -18,7 +18,7 @@ public sealed class PackingTests
         var (placements, pages) = PagePacker.Pack(rects, maxSize: 512);
 
         Assert.True(pages.Count > 1);
-        Assert.All(pages, p => Assert.True(IsPowerOfTwo(p.Width) && IsPowerOfTwo(p.Height) && p.Width <= 512 && p.Height <= 512));
+        Assert.All(pages, p => Assert.True(p.Width % 4 == 0 && p.Height % 4 == 0 && p.Width <= 512 && p.Height <= 512));
         var onPage = new List<(int X, int Y, int W, int H)>[pages.Count];
         for (var i = 0; i < rects.Count; i++)
         {
@@ -32,13 +32,11 @@ public sealed class PackingTests
     }
 
     [Fact]
-    public void A_few_rectangles_get_one_small_page()
+    public void A_few_rectangles_get_one_page_cut_to_what_they_cover()
     {
         var (_, pages) = PagePacker.Pack([new PageSize(100, 100), new PageSize(100, 100), new PageSize(50, 20)], maxSize: 4096);
-        Assert.Equal([new PageSize(256, 128)], pages);
+        Assert.Equal([new PageSize(252, 100)], pages);
     }
-
-    private static bool IsPowerOfTwo(int v) => v > 0 && (v & (v - 1)) == 0;
 
     private static bool Overlap((int X, int Y, int W, int H) a, (int X, int Y, int W, int H) b) =>
         a.X < b.X + b.W && b.X < a.X + a.W && a.Y < b.Y + b.H && b.Y < a.Y + a.H;

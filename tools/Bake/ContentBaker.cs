@@ -29,11 +29,8 @@ public static class ContentBaker
         using (var typeface = Typeface.OpenInterBold())
             stamps.Run(new Fingerprint("font").Add(typeface.Bytes), () => FontBaker.Bake(typeface, output, log));
 
-        // AUDIO: the sound synthesiser (tools/Bake/Audio) is wired in here when it lands:
-        // var recipes = Path.Combine(content, "Audio");
-        // stamps.Run(
-        //     new Fingerprint("audio").AddFiles(recipes, Directory.Exists(recipes) ? Directory.GetFiles(recipes, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal) : []),
-        //     () => Bake.Audio.AudioBaker.BakeAll(recipes, Path.Combine(output, "audio")));
+        var recipes = Path.Combine(content, "Audio");
+        stamps.Run(new Fingerprint("audio").AddFiles(recipes, SoundStep.Sources(recipes)), () => SoundStep.Bake(recipes, output, log));
 
         foreach (var folder in CopiedFolders)
         {

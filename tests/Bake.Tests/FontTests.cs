@@ -33,7 +33,10 @@ public sealed class FontTests(BakedFixtures baked) : IClassFixture<BakedFixtures
         var peak = alphas.IndexOf(alphas.Max());
         for (var i = 1; i <= peak; i++)
             Assert.True(alphas[i] >= alphas[i - 1], $"the field falls at texel {i} on the way in");
-        Assert.Equal((255, 255, 255), (page[stem.X, middleRow].R, page[stem.X, middleRow].G, page[stem.X, middleRow].B));
+        Assert.Equal(
+            (255, 255, 255),
+            (page[stem.X, middleRow].R, page[stem.X, middleRow].G, page[stem.X, middleRow].B)
+        );
     }
 
     [Fact]

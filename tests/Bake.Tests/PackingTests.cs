@@ -24,7 +24,10 @@ public sealed class PackingTests
         {
             var (page, x, y) = placements[i];
             var r = (x, y, rects[i].Width, rects[i].Height);
-            Assert.True(x >= 0 && y >= 0 && x + r.Width <= pages[page].Width && y + r.Height <= pages[page].Height, $"rectangle {i} leaves page {page}");
+            Assert.True(
+                x >= 0 && y >= 0 && x + r.Width <= pages[page].Width && y + r.Height <= pages[page].Height,
+                $"rectangle {i} leaves page {page}"
+            );
             foreach (var other in onPage[page] ??= [])
                 Assert.False(Overlap(r, other), $"rectangle {i} overlaps another on page {page}");
             onPage[page].Add(r);
@@ -34,7 +37,10 @@ public sealed class PackingTests
     [Fact]
     public void A_few_rectangles_get_one_page_cut_to_what_they_cover()
     {
-        var (_, pages) = PagePacker.Pack([new PageSize(100, 100), new PageSize(100, 100), new PageSize(50, 20)], maxSize: 4096);
+        var (_, pages) = PagePacker.Pack(
+            [new PageSize(100, 100), new PageSize(100, 100), new PageSize(50, 20)],
+            maxSize: 4096
+        );
         Assert.Equal([new PageSize(252, 100)], pages);
     }
 

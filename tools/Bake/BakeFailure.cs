@@ -8,8 +8,7 @@ public sealed record SourceFault(string File, string Message, int? Line = null)
 }
 
 /// <summary>The bake stopped on faulty sources; every fault found is listed, not only the first.</summary>
-public sealed class BakeFailure(IReadOnlyList<SourceFault> faults)
-    : Exception(string.Join(Environment.NewLine, faults))
+public sealed class BakeFailure(IReadOnlyList<SourceFault> faults) : Exception(string.Join(Environment.NewLine, faults))
 {
     public BakeFailure(string file, string message)
         : this([new SourceFault(file, message)]) { }

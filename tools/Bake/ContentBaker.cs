@@ -24,13 +24,17 @@ public static class ContentBaker
         var art = Path.Combine(content, "Art");
         stamps.Run(
             new Fingerprint("atlas").AddFiles(art, AtlasBaker.Sources(art)),
-            () => AtlasBaker.Bake(art, output, log));
+            () => AtlasBaker.Bake(art, output, log)
+        );
 
         using (var typeface = Typeface.OpenInterBold())
             stamps.Run(new Fingerprint("font").Add(typeface.Bytes), () => FontBaker.Bake(typeface, output, log));
 
         var recipes = Path.Combine(content, "Audio");
-        stamps.Run(new Fingerprint("audio").AddFiles(recipes, SoundStep.Sources(recipes)), () => SoundStep.Bake(recipes, output, log));
+        stamps.Run(
+            new Fingerprint("audio").AddFiles(recipes, SoundStep.Sources(recipes)),
+            () => SoundStep.Bake(recipes, output, log)
+        );
 
         foreach (var folder in CopiedFolders)
         {

@@ -30,7 +30,9 @@ public static partial class SoundStep
         {
             throw new BakeFailure([AsFault(recipesDir, e.Message)]);
         }
-        var count = Directory.Exists(audio) ? Directory.EnumerateFiles(audio, "*.wav", SearchOption.AllDirectories).Count() : 0;
+        var count = Directory.Exists(audio)
+            ? Directory.EnumerateFiles(audio, "*.wav", SearchOption.AllDirectories).Count()
+            : 0;
         log.WriteLine($"Bake: {count} sound(s)");
     }
 
@@ -40,7 +42,9 @@ public static partial class SoundStep
         var match = NamedFile().Match(message);
         if (!match.Success)
             return new SourceFault(recipesDir, message);
-        int? line = match.Groups["line"].Success ? int.Parse(match.Groups["line"].Value, CultureInfo.InvariantCulture) : null;
+        int? line = match.Groups["line"].Success
+            ? int.Parse(match.Groups["line"].Value, CultureInfo.InvariantCulture)
+            : null;
         return new SourceFault(match.Groups["file"].Value, match.Groups["message"].Value, line);
     }
 

@@ -40,7 +40,9 @@ public sealed class Typeface : IDisposable
     public static Typeface OpenInterBold()
     {
         // The loader reads the package's embedded resources by itself; no UI runtime is started.
-        using var stream = new StandardAssetLoader().Open(new Uri("avares://Avalonia.Fonts.Inter/Assets/Inter-Bold.ttf"));
+        using var stream = new StandardAssetLoader().Open(
+            new Uri("avares://Avalonia.Fonts.Inter/Assets/Inter-Bold.ttf")
+        );
         var bytes = new MemoryStream();
         stream.CopyTo(bytes);
         return new Typeface(bytes.ToArray());

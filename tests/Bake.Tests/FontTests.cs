@@ -6,7 +6,7 @@ public sealed class FontTests(BakedFixtures baked) : IClassFixture<BakedFixtures
     public void Every_character_the_texts_use_has_a_drawn_glyph_including_the_Turkish_letters()
     {
         var glyphs = baked.Catalog.Font.Glyphs;
-        foreach (var rune in (Type.FontBaker.Characters + "ÇçĞğİıÖöŞşÜü₺").EnumerateRunes())
+        foreach (var rune in (Fonts.FontBaker.Characters + "ÇçĞğİıÖöŞşÜü₺").EnumerateRunes())
         {
             Assert.True(glyphs.TryGetValue(rune.Value, out var glyph), $"no glyph for {rune}");
             Assert.True(glyph.Advance > 0, $"{rune} has no advance");

@@ -1,6 +1,6 @@
 using Bake.Copying;
+using Bake.Fonts;
 using Bake.Pictures;
-using Bake.Type;
 
 namespace Bake;
 

@@ -6,7 +6,7 @@ using HarfBuzzSharp;
 using SkiaSharp;
 using Buffer = HarfBuzzSharp.Buffer;
 
-namespace Bake.Type;
+namespace Bake.Fonts;
 
 /// <summary>
 /// The game's typeface, Inter Bold, as it comes in its package: outlines through Skia, and metrics and kerning through

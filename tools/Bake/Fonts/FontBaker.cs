@@ -6,7 +6,7 @@ using Bake.Pictures;
 using Engine.Content;
 using SkiaSharp;
 
-namespace Bake.Type;
+namespace Bake.Fonts;
 
 /// <summary>Renders the typeface's glyphs for the game's characters into one distance-field page with font.json.</summary>
 public static class FontBaker

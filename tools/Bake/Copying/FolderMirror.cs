@@ -29,7 +29,12 @@ public static class FolderMirror
         foreach (var file in Directory.EnumerateFiles(target, "*", SearchOption.AllDirectories).ToList())
             if (!wanted.Contains(Path.GetRelativePath(target, file)))
                 File.Delete(file);
-        foreach (var dir in Directory.EnumerateDirectories(target, "*", SearchOption.AllDirectories).OrderByDescending(d => d.Length).ToList())
+        foreach (
+            var dir in Directory
+                .EnumerateDirectories(target, "*", SearchOption.AllDirectories)
+                .OrderByDescending(d => d.Length)
+                .ToList()
+        )
             if (!Directory.EnumerateFileSystemEntries(dir).Any())
                 Directory.Delete(dir);
         return copied;

@@ -21,6 +21,7 @@ public sealed class PointerInput
     private readonly Listeners taps = new();
     private readonly Listeners swipes = new();
     private int pressPathStart;
+    private bool releaseHeld;
 
     internal PointerInput(GameWorld world)
     {
@@ -89,9 +90,23 @@ public sealed class PointerInput
             if (!sample.Down)
                 Release(at);
         }
-        if (finger.IsDown)
+        if (finger.IsDown && releaseHeld)
+        {
+            path.Add(finger.Position);
+            Release(finger.Position, gesture: false);
+        }
+        else if (finger.IsDown)
+        {
             Emit(FingerEventKind.Update, finger.Position);
+        }
+        releaseHeld = false;
     }
+
+    /// <summary>
+    /// Ends a held press on the next frame, where it is, unless the host reports the release itself first: a press
+    /// must never outlive a lost focus or a pause.
+    /// </summary>
+    internal void ReleaseHeld() => releaseHeld = true;
 
     private void Press(Vector2 at)
     {
@@ -106,12 +121,15 @@ public sealed class PointerInput
         Emit(FingerEventKind.Down, at);
     }
 
-    private void Release(Vector2 at)
+    /// <summary>Ends the press; one ended for the player (focus lost) is neither a tap nor a swipe.</summary>
+    private void Release(Vector2 at, bool gesture = true)
     {
         var finger = Finger;
         Emit(FingerEventKind.Update, at);
         finger.IsDown = false;
         Emit(FingerEventKind.Up, at);
+        if (!gesture)
+            return;
         var held = world.Time.Realtime - finger.StartTime;
         var moved = Vector2.Distance(at, finger.StartPosition);
         var swipe = held <= Settings.SwipeSeconds && moved >= Settings.SwipeThreshold;

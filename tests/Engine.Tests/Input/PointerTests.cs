@@ -157,4 +157,19 @@ public class PointerTests
         Assert.False(game.World.Pointer.Finger.IsDown);
         Assert.Empty(game.World.Pointer.Events);
     }
+
+    [Fact]
+    public void A_press_held_when_focus_goes_is_released_on_the_next_frame()
+    {
+        using var game = Listening();
+        game.Step();
+        game.Pointer.Press(new(40, 40));
+        game.Step();
+        game.World.Focus(false);
+        game.Step();
+        game.Step();
+
+        Assert.Equal(["down@40", "update[40]", "update[40,40]", "up@40"], journal);
+        Assert.False(game.World.Pointer.Finger.IsDown);
+    }
 }

@@ -1,4 +1,7 @@
+using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
+using Engine.World;
 using Engine.Scenes;
 using Harness;
 
@@ -110,5 +113,29 @@ public class SceneTests
         Assert.Null(load.Scene);
         Assert.Single(log.Errors);
         Assert.Throws<ArgumentException>(() => game.World.Scenes.Load("Nowhere"));
+    }
+
+    [Fact]
+    public void Scenes_draw_by_layer_then_load_order_whatever_order_they_loaded_in()
+    {
+        using var game = new WindowlessGame();
+        game.World.Atlas = new([new AtlasPage("atlas-0.png", 128, 128)], new Dictionary<string, SpriteInfo> { ["Dot"] = new("Dot", 0, 0, 0, 8, 8) });
+        var scenes = game.World.Scenes;
+        foreach (var (name, colour) in new[] { ("Loading", "#000001"), ("Popup", "#000002"), ("Home", "#000003"), ("Map", "#000004") })
+            scenes.Register(name, () => new Node(name) { new SpriteRenderer { Sprite = "Dot", Color = Color.Hex(colour) } });
+        var loading = scenes.Load("Loading", SceneLayer.LoadingPanel);
+        var popup = scenes.Load("Popup", SceneLayer.Popup);
+        scenes.Load("Home");
+        scenes.Load("Map");
+        game.Step();
+
+        var list = new DrawList();
+        game.World.Render(list);
+        Assert.Equal(["#000003", "#000004", "#000002", "#000001"], list.Quads.ToArray().Select(q => $"#{(int)Math.Round(q.Tint.B * 255):x6}"));
+        Assert.True(scenes.DrawRankOf(loading.Scene!.Roots[0]) > scenes.DrawRankOf(popup.Scene!.Roots[0]));
+
+        popup.Scene.Layer = SceneLayer.Screen;
+        game.World.Render(list);
+        Assert.Equal(Color.Hex("#000002"), list.Quads[0].Tint);
     }
 }

@@ -138,7 +138,8 @@ public sealed partial class Node
         localScale = new Vector3(
             Divide(placement.Scale.X, parentScale.X, localScale.X),
             Divide(placement.Scale.Y, parentScale.Y, localScale.Y),
-            Divide(placement.Scale.Z, parentScale.Z, localScale.Z));
+            Divide(placement.Scale.Z, parentScale.Z, localScale.Z)
+        );
         worldDirty = true;
         localPosition = Parent == null ? placement.Position : Parent.InverseTransformPoint(placement.Position);
         MarkWorldDirtyForce();

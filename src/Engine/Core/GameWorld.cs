@@ -82,7 +82,7 @@ public sealed partial class GameWorld : IFrameDriver
 
     /// <summary>The save, opened on first use in the host's data folder.</summary>
     public SqlitePreferences Preferences =>
-        preferences ??= SqlitePreferences.Open(Path.Combine(Host.DataRoot, "save.db"), Log);
+        preferences ??= SqlitePreferences.Open(Path.Combine(Host.DataRoot, "save.db"), new LogOfWorld(this));
 
     /// <summary>HTTP through the host's network; answers arrive on the main thread in a later frame.</summary>
     public IWebRequests Web
@@ -224,5 +224,11 @@ public sealed partial class GameWorld : IFrameDriver
             Physics.Remove(collider);
         else if (component is Camera camera)
             cameras.Remove(camera);
+    }
+
+    /// <summary>Follows <see cref="Log"/> when the framework replaces it after a service was made.</summary>
+    private sealed class LogOfWorld(GameWorld world) : ILogSink
+    {
+        public void Write(LogLevel level, string message, Exception? error) => world.Log.Write(level, message, error);
     }
 }

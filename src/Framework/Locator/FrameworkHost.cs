@@ -10,7 +10,13 @@ public sealed class FrameworkHost
 {
     private readonly long startTimestamp;
 
-    public FrameworkHost(IHost host, IPreferences preferences, IWebRequests webRequests, Action<string> logOutput, FrameworkSettings? settings = null)
+    public FrameworkHost(
+        IHost host,
+        IPreferences preferences,
+        IWebRequests webRequests,
+        Action<string> logOutput,
+        FrameworkSettings? settings = null
+    )
     {
         Settings = settings ?? new FrameworkSettings();
         Host = host;

@@ -5,10 +5,10 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
-using LogLevel = Engine.Core.LogLevel;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Settings;
+using LogLevel = Engine.Core.LogLevel;
 
 namespace Framework.Tests.Support;
 
@@ -59,7 +59,8 @@ internal sealed class TestGame : IDisposable
         Action<TestHost>? arrange = null,
         MemoryPreferences? preferences = null,
         IWebRequests? web = null,
-        FrameworkSettings? settings = null)
+        FrameworkSettings? settings = null
+    )
     {
         var host = new TestHost();
         arrange?.Invoke(host);
@@ -72,7 +73,8 @@ internal sealed class TestGame : IDisposable
             var declarations = new ProgramDeclarations(
                 services ?? FrameworkServices,
                 bindings ?? [typeof(UpdateTokenCommand)],
-                programTypes ?? [typeof(TestGame)]);
+                programTypes ?? [typeof(TestGame)]
+            );
             var frameworkHost = new FrameworkHost(host, game.Preferences, web ?? world.Web, logLines.Add, settings);
             ServiceLocator.Start(declarations, frameworkHost, EngineServiceObjects.In(world));
         }

@@ -116,15 +116,19 @@ public sealed class AudioService : MonoEventLayer, IAudioService
 
     public List<string> PlayingMusicClipNames => [.. PlayingMusics.Keys];
 
-    public void SetMasterVolume(float volume) => SetVolume(MasterVolumeKey, AudioMixer.MasterVolume, volume, IsMasterMuted);
+    public void SetMasterVolume(float volume) =>
+        SetVolume(MasterVolumeKey, AudioMixer.MasterVolume, volume, IsMasterMuted);
 
-    public void SetEffectsVolume(float volume) => SetVolume(EffectsVolumeKey, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
+    public void SetEffectsVolume(float volume) =>
+        SetVolume(EffectsVolumeKey, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
 
     public void SetMusicVolume(float volume) => SetVolume(MusicVolumeKey, AudioMixer.MusicVolume, volume, IsMusicMuted);
 
-    public void ToggleMasterVolume(bool isMuted) => Toggle(MasterMuteKey, AudioMixer.MasterVolume, isMuted, MasterVolume);
+    public void ToggleMasterVolume(bool isMuted) =>
+        Toggle(MasterMuteKey, AudioMixer.MasterVolume, isMuted, MasterVolume);
 
-    public void ToggleEffectsVolume(bool isMuted) => Toggle(EffectsMuteKey, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
+    public void ToggleEffectsVolume(bool isMuted) =>
+        Toggle(EffectsMuteKey, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
 
     public void ToggleMusicVolume(bool isMuted) => Toggle(MusicMuteKey, AudioMixer.MusicVolume, isMuted, MusicVolume);
 

@@ -30,13 +30,17 @@ public abstract class MonoEventLayer : MonoServiceLayer, IEventLayer
 
     protected IEventDispatcher GetEventDispatcher() => eventDispatcher ??= GetService<IEventDispatcher>();
 
-    public virtual void Subscribe(string eventName, Action<IEvent?> listener) => GetEventDispatcher().Subscribe(eventName, listener);
+    public virtual void Subscribe(string eventName, Action<IEvent?> listener) =>
+        GetEventDispatcher().Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) => GetEventDispatcher().Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) =>
+        GetEventDispatcher().Unsubscribe(eventName, listener);
 
-    public virtual void Subscribe(string eventName, Action listener) => GetEventDispatcher().Subscribe(eventName, listener);
+    public virtual void Subscribe(string eventName, Action listener) =>
+        GetEventDispatcher().Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action listener) => GetEventDispatcher().Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action listener) =>
+        GetEventDispatcher().Unsubscribe(eventName, listener);
 
     public virtual void Fire(string eventName, IEvent? e = null) => GetEventDispatcher().Fire(eventName, e);
 }

@@ -23,7 +23,8 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public string DataRoot { get; set; } = Path.Combine(Path.GetTempPath(), "glimmerpop-framework-tests", Guid.NewGuid().ToString("N"));
+    public string DataRoot { get; set; } =
+        Path.Combine(Path.GetTempPath(), "glimmerpop-framework-tests", Guid.NewGuid().ToString("N"));
 
     public bool Draws => false;
 

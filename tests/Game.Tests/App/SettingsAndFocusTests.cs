@@ -42,7 +42,21 @@ public sealed class SettingsAndFocusTests : IDisposable
 
         public int RemainingLives => Remaining;
 
+        public double RemainingFreeLifeDuration => 0;
+
+        public double RemainingTimeForNewLife => 300;
+
+        public bool IsAnimate { get; set; }
+
         public void Initialize() { }
+
+        public void LifeLost() => Remaining--;
+
+        public void FillLife() => Remaining = 5;
+
+        public void AddFreeLifeSecondDuration(double amount, bool isAnimate) { }
+
+        public int GetLiveUsedTime() => 1;
     }
 
     [GameService(true, false)]

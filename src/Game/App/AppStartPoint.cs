@@ -5,8 +5,10 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
+using Framework.Persistence;
 using Game.App.Debug;
 using Game.Meta.Gift;
+using Game.Meta.User;
 using Game.Meta.Shop;
 using Game.Popups;
 using Game.Screens;
@@ -64,14 +66,25 @@ public sealed class AppStartPoint : EventLayer
         LogInfo("Time Zone Name -> " + Host.Clock.LocalTimeZone.DisplayName);
         var elapsed = (long)Host.Clock.GetElapsedTime(startTimestamp).TotalMilliseconds;
         LogInfo(string.Format(CultureInfo.InvariantCulture, "AppStartPoint timer: {0}", elapsed));
-        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+        var analytics = GetService<IAnalyticsService>();
+        var persistence = GetService<IPersistenceService>();
+        // The test group is reported once per installation.
+        if (!persistence.GetBool(PathConstants.AbEventSendCheck, false))
         {
-            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
+            persistence.SaveData(PathConstants.AbEventSendCheck, true);
+            analytics.SendSpecialEvent(new AnalyticSpecialEventModel
             {
-                EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
-                StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
+                EventName = AnalyticsConstants.SpecialEvents.AbTest,
+                StageFirst = AnalyticsConstants.AbTestName,
+                StageSecond = GetService<IUserService>().UserTestGroupType.ToString(),
             });
+            LogInfo("Group event sent.");
         }
+        analytics.SendSpecialEvent(new AnalyticSpecialEventModel
+        {
+            EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
+            StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
+        });
         LogInfo("Boot finished.");
         GetService<IAudioService>().PlayMusic(AudioConstants.MainMusic, 1f);
     }

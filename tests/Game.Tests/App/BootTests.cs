@@ -64,6 +64,34 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void The_test_group_is_reported_on_the_first_boot_of_an_installation_only()
+    {
+        var dataRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-boot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            List<string> Boot()
+            {
+                var lines = new List<string>();
+                using var run = new WindowlessGame(dataRoot: dataRoot);
+                run.World.Scenes.Register(SceneNames.HomeScreen, () => new Node(SceneNames.HomeScreen));
+                GameStart.Run(run.World, lines.Add);
+                run.Step(4);
+                ServiceLocator.Stop();
+                return lines;
+            }
+
+            Assert.Contains(Boot(), l => l.StartsWith("  Info : Group event sent."));
+            var second = Boot();
+            Assert.Contains(second, l => l.StartsWith("  Info : Boot finished."));
+            Assert.DoesNotContain(second, l => l.StartsWith("  Info : Group event sent."));
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, recursive: true);
+        }
+    }
+
+    [Fact]
     public void After_boot_every_popup_opens_by_name_with_its_one_scene()
     {
         GameStart.Run(game.World, log.Add);

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Async;
 using Framework.Localization;
-using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Popups.Shared;
@@ -80,8 +79,6 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     private void SendScreenEvent()
     {
-        if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            return;
         GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
         {
             ScreenName = SceneName,

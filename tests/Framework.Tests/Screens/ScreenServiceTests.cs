@@ -219,6 +219,24 @@ public sealed class ScreenServiceTests : IDisposable
         Assert.Equal("A", Screens.GetActivePopup()!.Name);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1080, 1920, 0, 0, 1, 1)]
+    [InlineData(0, 96, 1080, 1728, 0, 0.05f, 1, 0.95f)]
+    public void A_safe_area_container_covers_exactly_the_safe_area(float x, float y, float w, float h, float minX, float minY, float maxX, float maxY)
+    {
+        game.Host.SafeArea = new(x, y, w, h);
+        var container = new Node("Safe") { new RectTransform() };
+        var mediator = new Probe(calls) { SafeAreaContainer = container };
+        var root = new Node("Notched") { mediator };
+        root.Add(container);
+        game.World.Scenes.Register("Notched", () => root);
+        game.World.Scenes.Load("Notched");
+        game.Frame();
+
+        var rect = container.GetComponent<RectTransform>()!;
+        Assert.Equal((minX, minY, maxX, maxY), (rect.AnchorMin.X, rect.AnchorMin.Y, rect.AnchorMax.X, rect.AnchorMax.Y));
+    }
+
     [Fact]
     public void Unregistered_names_throw_their_fixed_texts()
     {

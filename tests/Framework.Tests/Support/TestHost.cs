@@ -49,7 +49,7 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public void Quit() { }
 
-    public RectF SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    public RectF SafeArea { get; set; } = new(0, 0, 1080, 1920);
 
     // Input
     public IReadOnlyList<PointerSample> TakeSamples() => [];

@@ -13,7 +13,8 @@ public sealed class AudioTests
     [InlineData(2f, 0f)]
     [InlineData(0f, -80f)]
     [InlineData(-0.5f, -80f)]
-    public void Levels_turn_into_decibels(float level, float decibels) => Assert.Equal(decibels, AudioMixer.ToDecibels(level), 3);
+    public void Levels_turn_into_decibels(float level, float decibels) =>
+        Assert.Equal(decibels, AudioMixer.ToDecibels(level), 3);
 
     [Fact]
     public void A_muted_channel_keeps_its_new_volume_for_when_it_is_unmuted()

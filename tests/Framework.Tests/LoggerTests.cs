@@ -17,7 +17,14 @@ public sealed class LoggerTests
         log.LogInfo(12.5, "Shop");
         log.Log(LogLevel.Error, "direct", "");
 
-        Assert.Equal(["  Error : broken \ntime : 1.5", "  Info : 12.5 \ntime : 1.5 \nfrom: Shop", "  Error : direct \ntime : 1.5 \nfrom: "], game.LogLines);
+        Assert.Equal(
+            [
+                "  Error : broken \ntime : 1.5",
+                "  Info : 12.5 \ntime : 1.5 \nfrom: Shop",
+                "  Error : direct \ntime : 1.5 \nfrom: ",
+            ],
+            game.LogLines
+        );
     }
 
     [Fact]

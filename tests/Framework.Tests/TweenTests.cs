@@ -24,7 +24,9 @@ public sealed class TweenTests
         var seen = new List<float>();
         var completed = -1;
 
-        runner.StartRoutine(TweenUtility.TweenTo(node, Vector2.Zero, new Vector2(4, 0), 1f, 0f, () => completed = seen.Count));
+        runner.StartRoutine(
+            TweenUtility.TweenTo(node, Vector2.Zero, new Vector2(4, 0), 1f, 0f, () => completed = seen.Count)
+        );
         seen.Add(node.LocalPosition.X);
         for (var i = 0; i < 6; i++)
         {

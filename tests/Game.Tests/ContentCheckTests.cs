@@ -24,12 +24,14 @@ public sealed class ContentCheckTests
 
     private static Dictionary<string, string> Texts(LocalizationLanguageType language) =>
         JsonConvert.DeserializeObject<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(ContentRoot, "Text", LocalizationService.FileNameOf(language))))!;
+            File.ReadAllText(Path.Combine(ContentRoot, "Text", LocalizationService.FileNameOf(language)))
+        )!;
 
     [Fact]
     public void Every_text_key_has_a_text_in_both_languages()
     {
-        var keys = typeof(LocalizationKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var keys = typeof(LocalizationKeys)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())
@@ -38,13 +40,18 @@ public sealed class ContentCheckTests
             var missing = keys.Where(k => string.IsNullOrWhiteSpace(texts.GetValueOrDefault(k))).ToList();
             Assert.True(missing.Count == 0, $"{language} lacks: {string.Join(", ", missing)}");
         }
-        Assert.Equal(Texts(LocalizationLanguageType.English).Keys.Order(), Texts(LocalizationLanguageType.Turkish).Keys.Order());
+        Assert.Equal(
+            Texts(LocalizationLanguageType.English).Keys.Order(),
+            Texts(LocalizationLanguageType.Turkish).Keys.Order()
+        );
     }
 
     [Fact]
     public void Every_scene_and_template_builds_and_every_picture_it_names_is_drawn()
     {
-        var builders = SceneTable.Scenes.Select(s => (s.Name, s.Build)).Concat(SceneTable.Templates.Select(t => (t.Name, t.Build)));
+        var builders = SceneTable
+            .Scenes.Select(s => (s.Name, s.Build))
+            .Concat(SceneTable.Templates.Select(t => (t.Name, t.Build)));
         var missing = new List<string>();
         foreach (var (name, build) in builders)
         {
@@ -61,10 +68,19 @@ public sealed class ContentCheckTests
     [Fact]
     public void Every_sound_the_game_names_has_a_recipe()
     {
-        var sounds = typeof(AudioConstants).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (string)f.GetRawConstantValue()!);
+        var sounds = typeof(AudioConstants)
+            .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Select(f => (string)f.GetRawConstantValue()!);
         var audio = Path.Combine(ContentRoot, "Audio");
-        var missing = sounds.Where(path => !Directory.EnumerateFiles(audio, "*", SearchOption.AllDirectories)
-            .Any(file => Path.ChangeExtension(Path.GetRelativePath(ContentRoot, file), null).Replace('\\', '/') == path)).ToList();
+        var missing = sounds
+            .Where(path =>
+                !Directory
+                    .EnumerateFiles(audio, "*", SearchOption.AllDirectories)
+                    .Any(file =>
+                        Path.ChangeExtension(Path.GetRelativePath(ContentRoot, file), null).Replace('\\', '/') == path
+                    )
+            )
+            .ToList();
 
         Assert.True(missing.Count == 0, "Sounds without a recipe: " + string.Join(", ", missing));
     }
@@ -82,7 +98,9 @@ public sealed class ContentCheckTests
                         found.Add(sprite);
                         break;
                     case Engine.Ui.Button button:
-                        found.AddRange(new[] { button.NormalSprite, button.PressedSprite, button.DisabledSprite }.OfType<string>());
+                        found.AddRange(
+                            new[] { button.NormalSprite, button.PressedSprite, button.DisabledSprite }.OfType<string>()
+                        );
                         break;
                     case Engine.World.SpriteRenderer { Sprite: { Length: > 0 } sprite }:
                         found.Add(sprite);
@@ -99,7 +117,9 @@ public sealed class ContentCheckTests
     [Fact]
     public void The_version_file_reads_into_its_model()
     {
-        var model = JsonConvert.DeserializeObject<AppVersionModel>(File.ReadAllText(Path.Combine(ContentRoot, ApplicationVersionService.VersionResource)))!;
+        var model = JsonConvert.DeserializeObject<AppVersionModel>(
+            File.ReadAllText(Path.Combine(ContentRoot, ApplicationVersionService.VersionResource))
+        )!;
 
         Assert.True(model.Android.MasterBuildNumber > 0);
     }

@@ -74,7 +74,8 @@ public abstract class SceneMediator : BaseMediator, IScreenMediator
         var safe = Host.Platform.SafeArea;
         rect.SetAnchors(
             new Vector2(safe.X / CanvasSpace.Width, safe.Y / CanvasSpace.Height),
-            new Vector2((safe.X + safe.Width) / CanvasSpace.Width, (safe.Y + safe.Height) / CanvasSpace.Height));
+            new Vector2((safe.X + safe.Width) / CanvasSpace.Width, (safe.Y + safe.Height) / CanvasSpace.Height)
+        );
     }
 
     public virtual void WillAppear(SceneData data, IParam? param)

@@ -14,24 +14,76 @@ namespace Framework.Utils;
 /// </summary>
 public static class TweenUtility
 {
-    public static IEnumerator TweenTo(Node transform, Vector2 to, float duration, float delay, Action? onComplete = null) =>
-        TweenTo(transform, new Vector2(transform.LocalPosition.X, transform.LocalPosition.Y), to, duration, delay, onComplete);
+    public static IEnumerator TweenTo(
+        Node transform,
+        Vector2 to,
+        float duration,
+        float delay,
+        Action? onComplete = null
+    ) =>
+        TweenTo(
+            transform,
+            new Vector2(transform.LocalPosition.X, transform.LocalPosition.Y),
+            to,
+            duration,
+            delay,
+            onComplete
+        );
 
-    public static IEnumerator TweenTo(Node transform, Vector2 from, Vector2 to, float duration, float delay, Action? onComplete = null) =>
-        Run(transform, duration, delay, onComplete, t =>
-        {
-            var at = Vector2.Lerp(from, to, t);
-            transform.LocalPosition = new Vector3(at, 0);
-        });
+    public static IEnumerator TweenTo(
+        Node transform,
+        Vector2 from,
+        Vector2 to,
+        float duration,
+        float delay,
+        Action? onComplete = null
+    ) =>
+        Run(
+            transform,
+            duration,
+            delay,
+            onComplete,
+            t =>
+            {
+                var at = Vector2.Lerp(from, to, t);
+                transform.LocalPosition = new Vector3(at, 0);
+            }
+        );
 
-    public static IEnumerator TweenTo(SpriteRenderer renderer, Color from, Color to, float duration, float delay, Action? onComplete = null) =>
-        Run(renderer.Node, duration, delay, onComplete, t => renderer.Color = Color.Lerp(from, to, t));
+    public static IEnumerator TweenTo(
+        SpriteRenderer renderer,
+        Color from,
+        Color to,
+        float duration,
+        float delay,
+        Action? onComplete = null
+    ) => Run(renderer.Node, duration, delay, onComplete, t => renderer.Color = Color.Lerp(from, to, t));
 
-    public static IEnumerator ScaleTo(Node transform, Vector2 from, Vector2 to, float duration, float delay, Action? onComplete = null) =>
-        Run(transform, duration, delay, onComplete, t => transform.LocalScale = new Vector3(Vector2.Lerp(from, to, t), 0));
+    public static IEnumerator ScaleTo(
+        Node transform,
+        Vector2 from,
+        Vector2 to,
+        float duration,
+        float delay,
+        Action? onComplete = null
+    ) =>
+        Run(
+            transform,
+            duration,
+            delay,
+            onComplete,
+            t => transform.LocalScale = new Vector3(Vector2.Lerp(from, to, t), 0)
+        );
 
     /// <summary>Moves the sprite's alpha from <paramref name="from"/> to <paramref name="to"/>, both out of 255, keeping its colour.</summary>
-    public static IEnumerator Fade(SpriteRenderer renderer, float from, float to, float duration, float delay, Action? onComplete = null)
+    public static IEnumerator Fade(
+        SpriteRenderer renderer,
+        float from,
+        float to,
+        float duration,
+        float delay,
+        Action? onComplete = null
+    )
     {
         Color start = default;
         return Run(
@@ -40,10 +92,18 @@ public static class TweenUtility
             delay,
             onComplete,
             t => renderer.Color = start.WithAlpha(from / 255f + (to - from) / 255f * t),
-            begin: () => start = renderer.Color);
+            begin: () => start = renderer.Color
+        );
     }
 
-    private static IEnumerator Run(Node owner, float duration, float delay, Action? onComplete, Action<float> write, Action? begin = null)
+    private static IEnumerator Run(
+        Node owner,
+        float duration,
+        float delay,
+        Action? onComplete,
+        Action<float> write,
+        Action? begin = null
+    )
     {
         if (delay > 0)
             yield return Wait.Seconds(delay);

@@ -8,8 +8,8 @@ using Framework.Logging;
 using Framework.Persistence;
 using Game.App.Debug;
 using Game.Meta.Gift;
-using Game.Meta.User;
 using Game.Meta.Shop;
+using Game.Meta.User;
 using Game.Popups;
 using Game.Screens;
 using Game.Server.Analytics;
@@ -46,20 +46,20 @@ public sealed class AppStartPoint : EventLayer
 
     /// <summary>The boot chain, in order; each step completes before the next starts.</summary>
     public static IEnumerable<ICommand> BootSteps() =>
-    [
-        new RegisterEnvironmentsCommand(),
-        new SetEnvironmentsCommand(),
-        new InitialKelvoGameAnalyticsCommand(),
-        new InitializeZqDebuggerCommand(),
-        new ShowApplePrivacyCommand(),
-        new CheckIdfaPermissionCommand(),
-        new FetchTovraDataCommand(),
-        new RegisterScreensCommand(),
-        new RegisterPopUpsCommand(),
-        new InitializeSdksCommand(),
-        new InitialPurchasingCommand(),
-        new OpenHomeScreenCommand(),
-    ];
+        [
+            new RegisterEnvironmentsCommand(),
+            new SetEnvironmentsCommand(),
+            new InitialKelvoGameAnalyticsCommand(),
+            new InitializeZqDebuggerCommand(),
+            new ShowApplePrivacyCommand(),
+            new CheckIdfaPermissionCommand(),
+            new FetchTovraDataCommand(),
+            new RegisterScreensCommand(),
+            new RegisterPopUpsCommand(),
+            new InitializeSdksCommand(),
+            new InitialPurchasingCommand(),
+            new OpenHomeScreenCommand(),
+        ];
 
     private void OnBootCompleted(ICommand chain)
     {
@@ -72,19 +72,23 @@ public sealed class AppStartPoint : EventLayer
         if (!persistence.GetBool(PathConstants.AbEventSendCheck, false))
         {
             persistence.SaveData(PathConstants.AbEventSendCheck, true);
-            analytics.SendSpecialEvent(new AnalyticSpecialEventModel
-            {
-                EventName = AnalyticsConstants.SpecialEvents.AbTest,
-                StageFirst = AnalyticsConstants.AbTestName,
-                StageSecond = GetService<IUserService>().UserTestGroupType.ToString(),
-            });
+            analytics.SendSpecialEvent(
+                new AnalyticSpecialEventModel
+                {
+                    EventName = AnalyticsConstants.SpecialEvents.AbTest,
+                    StageFirst = AnalyticsConstants.AbTestName,
+                    StageSecond = GetService<IUserService>().UserTestGroupType.ToString(),
+                }
+            );
             LogInfo("Group event sent.");
         }
-        analytics.SendSpecialEvent(new AnalyticSpecialEventModel
-        {
-            EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
-            StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
-        });
+        analytics.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
+                StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
+            }
+        );
         LogInfo("Boot finished.");
         GetService<IAudioService>().PlayMusic(AudioConstants.MainMusic, 1f);
     }

@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Scenes;
 using Framework.Locator;
 using Framework.Settings;
-using Engine.Scenes;
 using Game.Screens;
 
 namespace Game.App;
@@ -18,7 +18,11 @@ public static class GameStart
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
-        var declarations = new ProgramDeclarations(ServiceTable.Services, BindingTable.Bindings, typeof(GameStart).Assembly.GetTypes());
+        var declarations = new ProgramDeclarations(
+            ServiceTable.Services,
+            BindingTable.Bindings,
+            typeof(GameStart).Assembly.GetTypes()
+        );
         return ServiceLocator.Start(declarations, new FrameworkHost(world, logOutput, settings));
     }
 }

@@ -17,12 +17,15 @@ public sealed class BootTests : IDisposable
 
     public BootTests()
     {
-        game.World.Scenes.Register(SceneNames.HomeScreen, () =>
-        {
-            var root = new Node(SceneNames.HomeScreen);
-            root.Add(new HomeProbe(homeCalls));
-            return root;
-        });
+        game.World.Scenes.Register(
+            SceneNames.HomeScreen,
+            () =>
+            {
+                var root = new Node(SceneNames.HomeScreen);
+                root.Add(new HomeProbe(homeCalls));
+                return root;
+            }
+        );
     }
 
     public void Dispose()
@@ -60,7 +63,10 @@ public sealed class BootTests : IDisposable
         Assert.Equal(ScreenNames.Home, screens.GetActiveScreen()!.Name);
         Assert.Equal([SceneNames.HomeScreen], game.World.Scenes.Loaded.Select(s => s.Name));
         Assert.Equal(["appear"], homeCalls);
-        Assert.Equal([AudioConstants.MainMusic], ServiceLocator.Instance.GetService<IAudioService>().PlayingMusicClipNames);
+        Assert.Equal(
+            [AudioConstants.MainMusic],
+            ServiceLocator.Instance.GetService<IAudioService>().PlayingMusicClipNames
+        );
     }
 
     [Fact]

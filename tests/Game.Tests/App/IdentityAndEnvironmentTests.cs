@@ -57,7 +57,9 @@ public sealed class IdentityAndEnvironmentTests : IDisposable
 
         Assert.Equal(Environments.Prod, environments.Environment);
         Assert.Equal(2, Service<IPersistenceService>().GetInt(PathConstants.SelectedApiEnvironment));
-        var error = Assert.Throws<InvalidOperationException>(() => Service<INetworkService>().SetEnvironment(Environments.Dummy));
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            Service<INetworkService>().SetEnvironment(Environments.Dummy)
+        );
         Assert.Equal("Dummy environment is not registered.", error.Message);
     }
 }

@@ -64,7 +64,8 @@ public sealed class SettingsAndFocusTests : IDisposable
     {
         public void Initialize() { }
 
-        public void SendSpecialEvent(AnalyticSpecialEventModel m) => Calls.Add($"{m.EventName} {m.StageFirst} {m.StageSecond} {m.StageThird}");
+        public void SendSpecialEvent(AnalyticSpecialEventModel m) =>
+            Calls.Add($"{m.EventName} {m.StageFirst} {m.StageSecond} {m.StageThird}");
 
         public void InitializeKelvoGameAnalytics() { }
 
@@ -91,16 +92,28 @@ public sealed class SettingsAndFocusTests : IDisposable
         Lives.Remaining = 3;
         Type[] services =
         [
-            typeof(Notifications), typeof(Lives), typeof(Analytics), typeof(SettingService), typeof(GameFocusService),
-            typeof(PersistenceService), typeof(Logger), typeof(EventDispatcher), typeof(CommandService), typeof(AudioService), typeof(AsyncService),
+            typeof(Notifications),
+            typeof(Lives),
+            typeof(Analytics),
+            typeof(SettingService),
+            typeof(GameFocusService),
+            typeof(PersistenceService),
+            typeof(Logger),
+            typeof(EventDispatcher),
+            typeof(CommandService),
+            typeof(AudioService),
+            typeof(AsyncService),
         ];
         ServiceLocator.Start(new ProgramDeclarations(services, [], []), new FrameworkHost(game.World, _ => { }));
-        Bus.Subscribe(EventNames.ScheduleLocalNotification, e =>
-        {
-            var reminder = (CreateLocalNotificationEventData)e!;
-            var local = game.Host.Clock.GetLocalNow().DateTime;
-            Calls.Add($"remind '{reminder.Body}' in {(reminder.DeliveryTime - local).TotalSeconds}s");
-        });
+        Bus.Subscribe(
+            EventNames.ScheduleLocalNotification,
+            e =>
+            {
+                var reminder = (CreateLocalNotificationEventData)e!;
+                var local = game.Host.Clock.GetLocalNow().DateTime;
+                Calls.Add($"remind '{reminder.Body}' in {(reminder.DeliveryTime - local).TotalSeconds}s");
+            }
+        );
     }
 
     public void Dispose()
@@ -128,7 +141,8 @@ public sealed class SettingsAndFocusTests : IDisposable
                 $"remind '{GameFocusService.LivesReminder}' in 1510s",
                 "cancel all",
             ],
-            Calls);
+            Calls
+        );
     }
 
     [Fact]
@@ -151,8 +165,14 @@ public sealed class SettingsAndFocusTests : IDisposable
         settings.VibrationSettingChanged(true, SettingPageType.Game);
 
         Assert.Equal(
-            ["ToggleEffects music False Game", "ToggleEffects effects True Popup", "ToggleEffects notification False Popup", "ToggleEffects haptic True Game"],
-            Calls);
+            [
+                "ToggleEffects music False Game",
+                "ToggleEffects effects True Popup",
+                "ToggleEffects notification False Popup",
+                "ToggleEffects haptic True Game",
+            ],
+            Calls
+        );
         Assert.True(settings.IsMusicMuted);
         Assert.False(settings.IsSoundMuted);
         Assert.False(settings.IsLocalNotificationActive);

@@ -41,9 +41,15 @@ public sealed class GameFocusService : BaseService, IGameFocusService
         {
             LogTrace("notification set");
             var now = Host.Clock.GetLocalNow().DateTime;
-            Fire(EventNames.ScheduleLocalNotification, new CreateLocalNotificationEventData(Title, PlayReminder, now + PlayReminderDelay));
+            Fire(
+                EventNames.ScheduleLocalNotification,
+                new CreateLocalNotificationEventData(Title, PlayReminder, now + PlayReminderDelay)
+            );
             if (lifeService.RemainingLives == 0)
-                Fire(EventNames.ScheduleLocalNotification, new CreateLocalNotificationEventData(Title, LivesReminder, now + LivesReminderDelay));
+                Fire(
+                    EventNames.ScheduleLocalNotification,
+                    new CreateLocalNotificationEventData(Title, LivesReminder, now + LivesReminderDelay)
+                );
         }
         onFocus = false;
     }

@@ -63,7 +63,8 @@ public sealed class SettingService : BaseService, ISettingService
         audioService.ToggleEffectsVolume(!isOn);
     }
 
-    public void VibrationSettingChanged(bool isOn, SettingPageType settingPageType) => Report("haptic", isOn, settingPageType);
+    public void VibrationSettingChanged(bool isOn, SettingPageType settingPageType) =>
+        Report("haptic", isOn, settingPageType);
 
     public void NotificationsSettingChanged(bool isOn, SettingPageType settingPageType)
     {
@@ -72,11 +73,13 @@ public sealed class SettingService : BaseService, ISettingService
     }
 
     private void Report(string setting, bool isOn, SettingPageType page) =>
-        analyticsService.SendSpecialEvent(new AnalyticSpecialEventModel
-        {
-            EventName = AnalyticsConstants.SpecialEvents.ChangedSetting,
-            StageFirst = setting,
-            StageSecond = isOn ? "True" : "False",
-            StageThird = page.ToString(),
-        });
+        analyticsService.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = AnalyticsConstants.SpecialEvents.ChangedSetting,
+                StageFirst = setting,
+                StageSecond = isOn ? "True" : "False",
+                StageThird = page.ToString(),
+            }
+        );
 }

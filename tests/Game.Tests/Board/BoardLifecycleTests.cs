@@ -1,5 +1,6 @@
 using Game.App;
 using Game.Board.Level;
+using Game.Editor;
 using Game.Elements.Boosters;
 using Game.Entities;
 using Game.Tests.Board.Support;
@@ -61,10 +62,12 @@ public sealed class BoardLifecycleTests
             """, moves: 5);
         level.Chips!.Add(new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 0) });
         using var game = GameDriver.Unbuilt(level);
-        game.Levels.SelectInitialBooster(BoosterType.Bomb, isUserSelect: true);
-        game.Levels.SelectInitialBooster(BoosterType.Bomb, isUserSelect: false);
-        game.Levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: true);
-        game.Meta.GiftLevel = 2;
+        // Tried from the editor, whose start boosters and gift level the level service and the gift character answer.
+        var editor = game.Service<ILevelEditorService>();
+        editor.SetCurrentLevel(level);
+        editor.IsActive = true;
+        editor.SelectedBoosters = [BoosterType.Bomb, BoosterType.Rocket];
+        editor.GiftLevel = 2;
 
         // The check comes when the first fill has landed; from then on the player's hands are held.
         game.NewBoard().RunUntil(() => game.Game.isBlockInteraction);

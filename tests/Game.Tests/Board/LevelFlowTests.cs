@@ -1,8 +1,12 @@
 using Game.App;
 using Game.Board.Level;
+using Game.Editor;
 using Game.Elements.Boosters;
 using Game.Elements.Perks;
-using Game.Meta.Quest;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
 using Game.Screens;
 using Game.Server.Analytics;
 using Game.Tests.Board.Support;
@@ -23,16 +27,17 @@ public sealed class LevelFlowTests
             b h R
             Y Y Y
             """, goals: FiveReds);
+        var coins = game.Service<ICurrencyService>();
+        var before = coins.CurrentSoftCoin;
         game.SpendMove().SpendMove();
 
         game.SetGoal(ObjectiveTypes.RedChip, 0).Step();
 
-        Assert.Equal(100 + 38, game.Meta.Coins);
-        Assert.Equal(38, game.Meta.CoinsToFly);
+        Assert.Equal(before + 38, coins.CurrentSoftCoin);
         Assert.Equal(38, Reported(game, "Win", "WonAmount"));
         var economy = (AnalyticEconomyEventModel)game.Meta.Reports.Single(r => r.Kind == "Economy").Model;
-        Assert.Equal((100L, 38f), (economy.Balance, economy.Transaction));
-        Assert.Equal((0, 1, 1), (game.Levels.LastWonLevelIndex, game.Meta.Stars, game.Meta.GiftLevel));
+        Assert.Equal((before, 38f), (economy.Balance, economy.Transaction));
+        Assert.Equal((0, 1), (game.Levels.LastWonLevelIndex, game.Meta.Stars));
         Assert.NotNull(game.Meta.QuestItems);
         Assert.False(game.Levels.IsGameActive);
     }
@@ -49,19 +54,20 @@ public sealed class LevelFlowTests
     }
 
     [Fact]
-    public void A_loss_takes_a_life_ends_the_gift_streak_and_lets_the_start_boosters_go()
+    public void A_loss_takes_a_life_and_lets_the_start_boosters_go()
     {
         using var game = GameDriver.InLevel(moves: 3, "R Y", goals: FiveReds);
-        game.Meta.GiftLevel = 2;
-        game.Levels.SelectInitialBooster(BoosterType.Bomb, isUserSelect: true);
-        game.Meta.ShowNextTurnCount = 1;
+        var lives = game.Service<ILifeService>();
+        var before = lives.RemainingLives;
+        var offer = game.Service<IEndGameService>();
+        offer.ShowNextTurnCount = 1;
 
         game.Bus.Fire(EventNames.LevelFailed);
 
-        Assert.Equal((4, 0), (game.Meta.Lives, game.Meta.GiftLevel));
+        Assert.Equal(before - 1, lives.RemainingLives);
         Assert.Empty(game.Levels.GetInitialSelectedBoosters);
         Assert.Equal(1, Reported(game, "Fail", "FailedCount"));
-        Assert.Equal(0, game.Meta.ShowNextTurnCount);
+        Assert.Equal(0, offer.ShowNextTurnCount);
     }
 
     [Theory]
@@ -73,13 +79,21 @@ public sealed class LevelFlowTests
         var level = LevelGrid.Parse("R Y", moves: 7);
         level.Tutorial = tutorial;
         using var game = GameDriver.Unbuilt(level);
-        game.Meta.Perks[PerkType.Shuffle] = had;
-        game.Levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: true);
+        var perks = game.Service<IPerkService>();
+        while (perks.UsePerk(PerkType.Shuffle))
+        {
+        }
+        perks.AddPerk(PerkType.Shuffle, had);
+        var editor = game.Service<ILevelEditorService>();
+        editor.SetCurrentLevel(level);
+        editor.IsActive = true;
+        editor.SelectedBoosters = [BoosterType.Rocket];
+        var rockets = game.Service<IBoosterService>().GetBoosterCount(BoosterType.Rocket);
 
         game.Bus.Fire(EventNames.StartGame);
 
-        Assert.Equal(has, game.Meta.GetPerkCount(PerkType.Shuffle));
-        Assert.Equal([BoosterType.Rocket], game.Meta.SpentBoosters);
+        Assert.Equal(has, perks.GetPerkCount(PerkType.Shuffle));
+        Assert.Equal(rockets - 1, game.Service<IBoosterService>().GetBoosterCount(BoosterType.Rocket));
         Assert.Equal([ScreenNames.Hint], game.Screens.Screens);
         Assert.Equal(7, Reported(game, "Start", "TotalMoveCount"));
         Assert.True(game.Levels.IsGameActive);

@@ -107,19 +107,24 @@ public sealed class LevelServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_start_booster_is_chosen_once_and_remembers_who_chose_it()
+    public void A_start_booster_is_chosen_once_only_when_unlocked_and_remembers_who_chose_it()
     {
-        using var game = GameDriver.Unbuilt(new LevelModel());
+        using var game = GameDriver.OnContent(content, 6);
         var levels = game.Levels;
 
-        levels.SelectInitialBooster(BoosterType.Star, isUserSelect: false);
-        levels.SelectInitialBooster(BoosterType.Star, isUserSelect: true);
+        levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: false);
+        levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: true);
         levels.SelectInitialBooster(BoosterType.Bomb, isUserSelect: true);
+        Assert.Equal([BoosterType.Rocket], levels.GetInitialSelectedBoosters);
+        Assert.False(levels.IsBoosterUserSelected(BoosterType.Rocket));
 
-        Assert.Equal([BoosterType.Star, BoosterType.Bomb], levels.GetInitialSelectedBoosters);
-        Assert.Equal((false, true, false), (levels.IsBoosterUserSelected(BoosterType.Star), levels.IsBoosterUserSelected(BoosterType.Bomb), levels.IsBoosterUserSelected(BoosterType.Rocket)));
-        levels.DeselectInitialBooster(BoosterType.Star);
-        Assert.Equal([BoosterType.Bomb], levels.GetInitialSelectedBoosters);
+        levels.SetLastLevelFromZq(20);
+        levels.SetLevel();
+        levels.SelectInitialBooster(BoosterType.Star, isUserSelect: true);
+        Assert.Equal([BoosterType.Rocket, BoosterType.Star], levels.GetInitialSelectedBoosters);
+        Assert.True(levels.IsBoosterUserSelected(BoosterType.Star));
+        levels.DeselectInitialBooster(BoosterType.Rocket);
+        Assert.Equal([BoosterType.Star], levels.GetInitialSelectedBoosters);
     }
 
     [Fact]

@@ -15,6 +15,13 @@ using Game.Board.Grid;
 using Game.Board.Level;
 using Game.Editor;
 using Game.Entities;
+using Game.Meta.Clock;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.User;
 using Harness;
 using Newtonsoft.Json;
 
@@ -83,8 +90,17 @@ public sealed class GameDriver : IDisposable
     /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
     public static readonly Type[] Services =
     [
+        typeof(UserService),
+        typeof(TimeService),
+        typeof(PerkService),
+        typeof(Framework.Localization.LocalizationService),
+        typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
+        typeof(EndGameService),
+        typeof(TovraService),
+        typeof(CurrencyService),
+        typeof(BoosterService),
         typeof(PersistenceService),
         typeof(Logger),
         typeof(EventDispatcher),
@@ -119,7 +135,11 @@ public sealed class GameDriver : IDisposable
 
     public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
+    /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
+    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
+
+    public T Service<T>()
+        where T : class => ServiceLocator.Instance.GetService<T>();
 
     public ILevelService Levels => ServiceLocator.Instance.GetService<ILevelService>();
 

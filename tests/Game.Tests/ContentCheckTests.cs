@@ -28,7 +28,7 @@ public sealed class ContentCheckTests
     [Fact]
     public void Every_text_key_has_a_text_in_both_languages()
     {
-        var keys = typeof(LocalizationKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+        var keys = typeof(LocalizationKeys).GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())

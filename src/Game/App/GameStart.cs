@@ -12,13 +12,30 @@ namespace Game.App;
 /// </summary>
 public static class GameStart
 {
-    public static ServiceLocator Run(GameWorld world, Action<string> logOutput, FrameworkSettings? settings = null)
+    /// <param name="services">
+    /// Services that take the place of the table's for the same contracts, or serve contracts the table does not: a
+    /// harness runs the screens on a state it sets this way.
+    /// </param>
+    public static ServiceLocator Run(
+        GameWorld world,
+        Action<string> logOutput,
+        FrameworkSettings? settings = null,
+        IReadOnlyList<Type>? services = null)
     {
         SceneTable.RegisterAll(world);
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
-        var declarations = new ProgramDeclarations(ServiceTable.Services, BindingTable.Bindings, typeof(GameStart).Assembly.GetTypes());
+        var declarations = new ProgramDeclarations(WithServices(services ?? []), BindingTable.Bindings, typeof(GameStart).Assembly.GetTypes());
         return ServiceLocator.Start(declarations, new FrameworkHost(world, logOutput, settings));
     }
+
+    private static List<Type> WithServices(IReadOnlyList<Type> services)
+    {
+        var taken = services.SelectMany(Contracts).ToHashSet();
+        return [.. ServiceTable.Services.Where(s => !Contracts(s).Any(taken.Contains)), .. services];
+    }
+
+    private static IEnumerable<Type> Contracts(Type service) =>
+        service.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i));
 }

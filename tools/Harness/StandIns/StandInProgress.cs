@@ -159,7 +159,7 @@ public sealed class StandInContinueOffer : BaseService, IEndGameService
         var items = quest.IsActiveQuestSystem && activeQuestItemsCount > 0;
         var bar = quest.IsActiveQuestSystem && activeQuestItemsCount >= quest.ActiveStepTargetCount;
         EndGameStateType Then(params (bool When, EndGameStateType Page)[] pages) =>
-            pages.FirstOrDefault(p => p.When, (true, activeStateType)).Page;
+            pages.FirstOrDefault(p => p.When, (When: true, Page: activeStateType)).Page;
         return activeStateType switch
         {
             EndGameStateType.BuyMove => EndGameStateType.Quit,

@@ -27,3 +27,9 @@ public interface ILifeService : IService
     /// <summary>A life reward is still flying in to the home screen.</summary>
     bool IsAnimate { get; set; }
 }
+
+public static class LifeLimits
+{
+    /// <summary>Lives never fill past this.</summary>
+    public const int MaxLives = 5;
+}

@@ -64,10 +64,6 @@ public abstract class InfoPopupMediator : PopUpMediator
         if (action != null)
             ScreenService.WhenPopupsSettled(action);
     }
-
-    protected static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
-
-    protected static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
 }
 
 /// <summary>A one-button message with a large icon chosen by the kind of message.</summary>

@@ -68,7 +68,7 @@ public abstract class PopUpMediator : SceneMediator
     protected string Text(string localizationKey) => Localization.GetLocalizedText(localizationKey);
 
     /// <summary>The translation of a key with its placeholders filled, numbers written the same in every language.</summary>
-    protected string Format(string localizationKey, params object[] args) =>
+    public string FormatText(string localizationKey, params object[] args) =>
         string.Format(CultureInfo.InvariantCulture, Text(localizationKey), args);
 
     /// <summary>Attaches a handler that acts only while the popup takes input, so a double press acts once.</summary>
@@ -120,6 +120,12 @@ public abstract class PopUpMediator : SceneMediator
         root.Add(popup);
         return root;
     }
+
+    /// <summary>The title on the ribbon of a dialog built by the theme.</summary>
+    public static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
+
+    /// <summary>The caption of a button built by the theme.</summary>
+    public static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
 
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
     protected void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false) =>

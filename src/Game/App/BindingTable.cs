@@ -1,3 +1,4 @@
+using Game.Popups.Level;
 using Framework.Network;
 using Framework.Screens;
 using Game.Screens;
@@ -14,7 +15,8 @@ public static class BindingTable
     [
         // ChangeUserNameCommand, UserNameChangedCommand
         typeof(OpenHomeScreenCommand),
-        // OpenSuccessGamePopupCommand, LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
+        typeof(OpenSuccessGamePopupCommand),
+        // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
         // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,

@@ -55,6 +55,9 @@ public static class EventNames
 
     /// <summary>A life reward has landed on the home screen's counter.</summary>
     public const string ForceUpdateLife = "ForceUpdateLife";
+    public const string DisplayNameChanged = "DisplayNameChanged";
+    public const string CloseShopPopup = "CloseShopPopup";
+    public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";
 

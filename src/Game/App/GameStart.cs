@@ -1,7 +1,7 @@
 using Engine.Core;
+using Engine.Scenes;
 using Framework.Locator;
 using Framework.Settings;
-using Engine.Scenes;
 using Game.Screens;
 
 namespace Game.App;

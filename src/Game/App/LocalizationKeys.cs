@@ -27,6 +27,7 @@ public static class LocalizationKeys
     public const string UnlockBoosterSelectionTitle = "local_id_unlock_booster_selection_title";
     public const string GoalTitle = "local_id_goal_title";
     public const string HealthFull = "local_id_mm_health_full";
+    // Unit abbreviations of countdowns and durations, written straight after the number.
     public const string DayAbbreviation = "local_id_day_abbreviation";
     public const string HourAbbreviation = "local_id_hour_abbreviation";
     public const string MinuteAbbreviation = "local_id_minute_abbreviation";

@@ -5,6 +5,9 @@ using Engine.Ui;
 using Game.Popups.Info;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Popups.EndGame;
+using Game.Popups.Level;
+using Game.Popups.Lives;
 using Game.Screens.Hint;
 using Game.Screens.Home;
 using Game.Screens.Loading;
@@ -21,15 +24,20 @@ public static class SceneTable
         (SceneNames.SplashScreen, BuildSplash),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
+        (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
+        (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
+        (SceneNames.LevelFailedPopup, LevelFailedPopupMediator.Build),
+        (SceneNames.NoMovesPopup, NoMoreMovesMediator.Build),
+        (SceneNames.OutOfLifePopup, OutOfLifePopupMediator.Build),
+        (SceneNames.EndGameOutOfMovePopup, EndGameOutOfMovePopupMediator.Build),
+        (SceneNames.EndGameQuitPopup, EndGameQuitPopupMediator.Build),
         (SceneNames.PopupBg, PopUpBgMediator.Build),
         (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates =
-    [
-        new(LoadingService.TemplateName, BuildLoading),
-    ];
+    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading)];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)

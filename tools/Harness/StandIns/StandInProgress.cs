@@ -3,10 +3,10 @@ using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Meta.Continue;
-using Game.Meta.Events;
+using Game.Meta.MushroomHunt;
 using Game.Meta.League;
 using Game.Meta.Quest;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Popups;
 using Game.Server.Analytics;
 
@@ -108,71 +108,6 @@ public sealed class StandInLevel : BaseService, ILevelService
 }
 
 [GameService(false, false)]
-public sealed class StandInGift : BaseService, ITovraService
-{
-    public int GetGiftLevel { get; set; } = 2;
-
-    public bool IsActiveTovraGift { get; set; }
-
-    protected override void Initialized() { }
-
-    public void IncreaseGiftLevel() => GetGiftLevel = Math.Min(3, GetGiftLevel + 1);
-
-    public void ClearGiftLevel() => GetGiftLevel = 0;
-
-    public void SetTovraData(TovraData data) => GetGiftLevel = data.GiftLevel;
-}
-
-/// <summary>The continue offer, with the page order of the warnings that follow a refusal.</summary>
-[GameService(false, false)]
-public sealed class StandInContinueOffer : BaseService, IEndGameService
-{
-    public int ShowNextTurnCount { get; set; }
-
-    public int AddTurnCountPrice => ShowNextTurnCount * 1000 - 100;
-
-    public EndGameStateType StateType { get; set; }
-
-    public int ActiveQuestItemsCount { get; set; }
-
-    public EndGameParam? EndGameParameter { get; set; }
-
-    public List<bool> Reports { get; } = [];
-
-    protected override void Initialized() { }
-
-    public void RestParameters()
-    {
-        ShowNextTurnCount = 0;
-        StateType = EndGameStateType.None;
-    }
-
-    public void AddExtraMove() { }
-
-    public void SendEvent(bool isContinueGame) => Reports.Add(isContinueGame);
-
-    public EndGameStateType GetNextEndGameStateType(EndGameStateType activeStateType, int activeQuestItemsCount)
-    {
-        var quest = GetService<IQuestSystemService>();
-        var gifts = GetService<ITovraService>() is { IsActiveTovraGift: true, GetGiftLevel: > 0 };
-        var hunt = GetService<IMushroomHuntService>().IsShowEngGamePopup;
-        var items = quest.IsActiveQuestSystem && activeQuestItemsCount > 0;
-        var bar = quest.IsActiveQuestSystem && activeQuestItemsCount >= quest.ActiveStepTargetCount;
-        EndGameStateType Then(params (bool When, EndGameStateType Page)[] pages) =>
-            pages.FirstOrDefault(p => p.When, (When: true, Page: activeStateType)).Page;
-        return activeStateType switch
-        {
-            EndGameStateType.BuyMove => EndGameStateType.Quit,
-            EndGameStateType.Quit => Then((items, EndGameStateType.QuestSystemItems), (gifts, EndGameStateType.TovraGifts), (hunt, EndGameStateType.MushroomHunt)),
-            EndGameStateType.QuestSystemItems => Then((bar, EndGameStateType.QuestSystemBar), (gifts, EndGameStateType.TovraGifts), (hunt, EndGameStateType.MushroomHunt)),
-            EndGameStateType.QuestSystemBar => Then((gifts, EndGameStateType.TovraGifts), (hunt, EndGameStateType.MushroomHunt)),
-            EndGameStateType.TovraGifts => Then((hunt, EndGameStateType.MushroomHunt)),
-            _ => activeStateType,
-        };
-    }
-}
-
-[GameService(false, false)]
 public sealed class StandInQuest : BaseService, IQuestSystemService
 {
     public bool IsActiveQuestSystem { get; set; }
@@ -186,6 +121,8 @@ public sealed class StandInQuest : BaseService, IQuestSystemService
     public string QuestCollectedItemError => Text("local_id_quest_collected_item_error");
 
     public int ActiveStepTargetCount { get; set; } = 40;
+
+    public bool IsStepGoingToBeCompleted(int count) => count >= ActiveStepTargetCount;
 
     protected override void Initialized() { }
 
@@ -237,8 +174,6 @@ public static class StandInServices
 {
     public static readonly Type[] All =
     [
-        typeof(StandInCurrency), typeof(StandInLife), typeof(StandInBoosters), typeof(StandInPerks), typeof(StandInStars),
-        typeof(StandInUser), typeof(StandInSettings), typeof(StandInClock), typeof(StandInLevel), typeof(StandInGift),
-        typeof(StandInContinueOffer), typeof(StandInQuest), typeof(StandInMushroomHunt), typeof(StandInLeague),
+        typeof(StandInStars), typeof(StandInLevel), typeof(StandInQuest), typeof(StandInMushroomHunt), typeof(StandInLeague),
     ];
 }

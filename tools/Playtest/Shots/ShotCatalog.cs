@@ -5,6 +5,13 @@ using Game.Popups;
 using Game.Screens;
 using Game.Screens.Loading;
 using Harness.StandIns;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Meta.Continue;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
 
 namespace Playtest.Shots;
 
@@ -20,14 +27,14 @@ internal static class ShotCatalog
         new("home", g => g.Boot()),
         new("home-refilling", g =>
         {
-            var lives = Lives(g);
-            lives.RemainingLives = 3;
-            lives.RemainingTimeForNewLife = 252;
+            Lives(g).LifeLost();
+            Lives(g).LifeLost();
+            g.Run(48);
             g.Boot();
         }),
         new("home-unlimited-lives", g =>
         {
-            Lives(g).RemainingFreeLifeDuration = 2700;
+            Lives(g).AddFreeLifeSecondDuration(2700, false);
             g.Boot();
         }),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
@@ -54,6 +61,67 @@ internal static class ShotCatalog
             PositiveButtonLocalizedText = LocalizationKeys.InfoPopupYesTitle,
             NegativeButtonLocalizedText = LocalizationKeys.InfoPopupNoTitle,
         })),
+        new("level-start", g => g.Boot().OpenPopup(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen })),
+        new("level-start-gift-streak", g =>
+        {
+            AtLevel(g, 41);
+            Gift(g, 2);
+            g.Service<IBoosterService>().AddBooster(BoosterType.Star, 0, 1800);
+            g.Boot().OpenPopup(PopupNames.LevelStart);
+        }),
+        new("level-start-locked", g =>
+        {
+            AtLevel(g, 3);
+            g.Boot().OpenPopup(PopupNames.LevelStart);
+        }),
+        new("gift-info", g =>
+        {
+            AtLevel(g, 41);
+            Gift(g, 1);
+            g.Boot().OpenPopup(PopupNames.TovraGiftInfo);
+        }),
+        new("level-win", g =>
+        {
+            g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(46);
+            g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+        }),
+        new("level-win-gift-streak", g =>
+        {
+            AtLevel(g, 41);
+            Gift(g, 3);
+            g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(62);
+            g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+        }),
+        new("level-failed", g =>
+        {
+            Level(g).SetGoalObjectives([new() { Type = Game.Board.Level.ObjectiveTypes.RedChip, Count = 4, TotalCount = 30 }, new() { Type = Game.Board.Level.ObjectiveTypes.ClearCrate, Count = 2, TotalCount = 6 }]);
+            g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelFailed);
+        }),
+        new("level-failed-gift-streak", g =>
+        {
+            AtLevel(g, 41);
+            Level(g).SetGoalObjectives([new() { Type = Game.Board.Level.ObjectiveTypes.BlueChip, Count = 7, TotalCount = 25 }]);
+            g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelFailed);
+        }),
+        new("no-more-moves", g => g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.NoMoreMoves, Snapshot(EndGameStateType.BuyMove), ignoreBgLoad: true, settle: 1.2)),
+        Offer("continue-out-of-moves", EndGameStateType.BuyMove),
+        Offer("continue-give-up", EndGameStateType.Quit),
+        Offer("continue-quest-items", EndGameStateType.QuestSystemItems),
+        Offer("continue-quest-step", EndGameStateType.QuestSystemBar),
+        Offer("continue-gift-streak", EndGameStateType.TovraGifts),
+        Offer("continue-event", EndGameStateType.MushroomHunt),
+        Quit("quit", EndGameStateType.Quit),
+        Quit("quit-quest-items", EndGameStateType.QuestSystemItems),
+        Quit("quit-quest-step", EndGameStateType.QuestSystemBar),
+        Quit("quit-gift-streak", EndGameStateType.TovraGifts),
+        Quit("quit-event", EndGameStateType.MushroomHunt),
+        new("out-of-lives", g =>
+        {
+            for (var i = 0; i < 5; i++)
+                Lives(g).LifeLost();
+            g.Run(97);
+            g.Boot().OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
+        }),
         new("loading", g =>
         {
             g.Boot();
@@ -62,7 +130,49 @@ internal static class ShotCatalog
         }),
     ];
 
-    private static StandInLife Lives(ShotGame g) => g.StandIn<ILifeService, StandInLife>();
+    private static ILifeService Lives(ShotGame g) => g.Service<ILifeService>();
 
-    private static StandInCurrency Coins(ShotGame g) => g.StandIn<ICurrencyService, StandInCurrency>();
+    private static StandInLevel Level(ShotGame g) => g.StandIn<ILevelService, StandInLevel>();
+
+    private static void AtLevel(ShotGame g, int level)
+    {
+        Level(g).ActiveLevelNo = level;
+        Level(g).GetActiveLevel.LevelNo = level;
+    }
+
+    private static void Gift(ShotGame g, int streak)
+    {
+        for (var i = 0; i < streak; i++)
+            g.Service<ITovraService>().IncreaseGiftLevel();
+    }
+
+    private static EndGameParam Snapshot(EndGameStateType first) => new()
+    {
+        StateType = first,
+        Objectives = [new() { Type = Game.Board.Level.ObjectiveTypes.RedChip, Count = 3, TotalCount = 30 }],
+        QuestObjectives = new() { [QuestSystemType.Strawberry] = 40 },
+    };
+
+    // Each page of the end-of-level popups with the feature it warns about running.
+    private static void RunFeatures(ShotGame g)
+    {
+        AtLevel(g, 41);
+        Gift(g, 2);
+        g.StandIn<IQuestSystemService, StandInQuest>().IsActiveQuestSystem = true;
+        g.StandIn<IMushroomHuntService, StandInMushroomHunt>().IsShowEngGamePopup = true;
+    }
+
+    private static Shot Offer(string name, EndGameStateType page) => new(name, g =>
+    {
+        RunFeatures(g);
+        g.Boot().OpenScreen(ScreenNames.Game);
+        g.Service<IEndGameService>().ShowNextTurnCount = 2;
+        g.OpenPopup(PopupNames.EndGameOutOfMove, Snapshot(page), settle: 1.6);
+    });
+
+    private static Shot Quit(string name, EndGameStateType page) => new(name, g =>
+    {
+        RunFeatures(g);
+        g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.EndGameQuit, Snapshot(page), settle: 1.4);
+    });
 }

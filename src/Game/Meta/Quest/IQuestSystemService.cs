@@ -2,7 +2,7 @@ using Framework.Locator;
 
 namespace Game.Meta.Quest;
 
-/// <summary>The weekly quest.</summary>
+/// <summary>The weekly quest, as far as the rest of the game asks about it.</summary>
 public interface IQuestSystemService : IService
 {
     /// <summary>Adds what a level collected of the running quest's item.</summary>
@@ -23,4 +23,6 @@ public interface IQuestSystemService : IService
 
     /// <summary>Items the current step asks for.</summary>
     int ActiveStepTargetCount { get; }
+    /// <summary>Whether <paramref name="count"/> more items would complete the active step.</summary>
+    bool IsStepGoingToBeCompleted(int count);
 }

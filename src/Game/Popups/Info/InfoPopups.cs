@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Async;
 using Framework.Localization;
-using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Popups.Shared;
@@ -90,19 +89,22 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         if (LittleMarkIconImage != null)
         {
             LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
-            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess ? "Ui/Check" : "Ui/Close";
+            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess
+                ? "Ui/Check"
+                : "Ui/Close";
         }
         Show(ButtonText, info.PositiveButtonLocalizedText);
         Listen(ContinueButton, OnPositiveButtonClicked);
         base.WillAppear(data, param);
     }
 
-    private static string IconOf(InfoType type) => type switch
-    {
-        InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
-        InfoType.NoConnection => "Icon/Clock",
-        _ => "Ui/InfoIcon",
-    };
+    private static string IconOf(InfoType type) =>
+        type switch
+        {
+            InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
+            InfoType.NoConnection => "Icon/Clock",
+            _ => "Ui/InfoIcon",
+        };
 
     public static Node Build()
     {
@@ -114,9 +116,15 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         var dialog = Dialog(
             "",
             out var close,
-            Column(40, icon, Label(TextStyle.Body, out var description, "", 760, 260), GreenButton(out var continueButton, "")),
+            Column(
+                40,
+                icon,
+                Label(TextStyle.Body, out var description, "", 760, 260),
+                GreenButton(out var continueButton, "")
+            ),
             940,
-            1000);
+            1000
+        );
         popup.IconImage = icon.GetComponent<Image>();
         popup.MarkIconImage = mark;
         popup.LittleMarkIconImage = littleMark.GetComponent<Image>();
@@ -159,9 +167,11 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
             Column(
                 60,
                 Label(TextStyle.Body, out var description, "", 760, 320),
-                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))),
+                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))
+            ),
             940,
-            880);
+            880
+        );
         popup.TitleText = TitleOf(dialog);
         popup.DescriptionText = description;
         popup.CloseButton = close;

@@ -8,7 +8,7 @@ using Game.Board.Level;
 using Game.Elements.Perks;
 using Game.Meta.Inventory;
 using Game.Meta.Life;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;

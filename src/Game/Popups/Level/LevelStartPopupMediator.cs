@@ -4,7 +4,7 @@ using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
 using Game.Meta.League;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;

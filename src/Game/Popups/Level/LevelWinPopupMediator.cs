@@ -12,7 +12,7 @@ using Game.App;
 using Game.Board.Level;
 using Game.Meta.Currency;
 using Game.Meta.League;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 

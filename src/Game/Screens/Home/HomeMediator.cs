@@ -165,7 +165,7 @@ public sealed class HomeMediator : SceneMediator
         if (IsAnimationSequenceActive && tempNewLifeSecond > 0)
             next = tempNewLifeSecond -= 1;
         // "Full" only with every life there: a busy screen without a kept count-down still counts the real one.
-        if (lifeService.RemainingLives < LifeLimits.MaxLives)
+        if (lifeService.RemainingLives < GamePlayConstants.MaxLifeAmount)
         {
             isHealthFull = false;
             LifeCounterText.Text = timeService.GetFormattedTimeWithAbbreviation(Math.Max(0, next), TimeUnit.Second);

@@ -3,6 +3,8 @@ using Engine.Scenes;
 using Framework.Locator;
 using Framework.Settings;
 using Game.Screens;
+using Game.Screens.Theme;
+using Engine.Ui;
 
 namespace Game.App;
 
@@ -23,6 +25,8 @@ public static class GameStart
         IReadOnlyList<Type>? services = null)
     {
         SceneTable.RegisterAll(world);
+        // The coin that prices on buttons name inline.
+        UiSystem.Of(world).AtlasChanged += atlas => atlas?.Alias("coin_icon", IconArt.Coin);
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);

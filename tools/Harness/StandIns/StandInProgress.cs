@@ -169,11 +169,28 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
     public void RoundWon() => ActiveRound++;
 }
 
+/// <summary>The level editor, switched off: a player's game.</summary>
+[GameService(false, false)]
+public sealed class StandInLevelEditor : BaseService, Game.Editor.ILevelEditorService
+{
+    public LevelModel GetCurrentLevel { get; private set; } = new();
+
+    public bool IsActive { get; set; }
+
+    public int GiftLevel { get; set; }
+
+    public List<BoosterType>? SelectedBoosters { get; set; }
+
+    protected override void Initialized() { }
+
+    public void SetCurrentLevel(LevelModel level) => GetCurrentLevel = level;
+}
+
 /// <summary>Every stand-in, to serve the contracts that no real service serves yet, or to replace those that do.</summary>
 public static class StandInServices
 {
     public static readonly Type[] All =
     [
-        typeof(StandInStars), typeof(StandInLevel), typeof(StandInQuest), typeof(StandInMushroomHunt), typeof(StandInLeague),
+        typeof(StandInStars), typeof(StandInLevel), typeof(StandInQuest), typeof(StandInMushroomHunt), typeof(StandInLeague), typeof(StandInLevelEditor),
     ];
 }

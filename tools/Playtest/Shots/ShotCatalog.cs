@@ -23,7 +23,7 @@ internal static class ShotCatalog
 {
     public static readonly Shot[] All =
     [
-        new("splash", g => g.Step(2)),
+        new("splash", g => g.Step(1)),
         new("home", g => g.Boot()),
         new("home-refilling", g =>
         {

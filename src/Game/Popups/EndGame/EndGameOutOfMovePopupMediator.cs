@@ -133,7 +133,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         var buy = GreenButton(out var continueButton, "", width: 560);
         var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
-        var holder = Column(40, coins, dialog);
+        var holder = Column(110, coins, dialog);
         popup.CoinContainer = coins.GetComponent<RectTransform>()!;
         popup.Pages = pages;
         popup.CloseButton = close;

@@ -72,8 +72,8 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
         var popup = new EndGameQuitPopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
         var buttons = Row(30,
-            RedButton(out var quit, "", width: 360).Say(LocalizationKeys.Quit),
-            GreenButton(out var keepPlaying, "", width: 420).Say(LocalizationKeys.KeepPlaying));
+            RedButton(out var quit, "", width: 300).Say(LocalizationKeys.Quit),
+            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying));
         var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });
         popup.Pages = pages;

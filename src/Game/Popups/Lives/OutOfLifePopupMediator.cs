@@ -115,6 +115,6 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         popup.TimeRemainingForLifeText = time;
         popup.BuyText = LabelOf(buy);
         popup.CoinText = coinText;
-        return Scene(SceneNames.OutOfLifePopup, popup, Column(40, coins, dialog));
+        return Scene(SceneNames.OutOfLifePopup, popup, Column(110, coins, dialog));
     }
 }

@@ -153,10 +153,10 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         SelectButton.NormalSprite = SelectButton.PressedSprite = SelectButton.DisabledSprite = background;
         MarkBackground.Node.SetActive(isActive);
         MarkBackground.Sprite = showCount ? UiArt.Badge : UiArt.BadgeGreen;
+        // The timed run shows its count-down on the card and the endless sign on the mark.
         InfinityObject.SetActive(showEndless);
-        TimeText.Node.SetActive(showEndless);
-        MarkIcon.Node.SetActive(!showCount && !showEndless && (isSelected || count == 0));
-        MarkIcon.Sprite = isSelected ? UiArt.Check : UiArt.Plus;
+        MarkIcon.Node.SetActive(!showCount && (showEndless || isSelected || count == 0));
+        MarkIcon.Sprite = showEndless ? UiArt.Infinity : isSelected ? UiArt.Check : UiArt.Plus;
     }
 
     private void OnClick()
@@ -202,15 +202,14 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         var content = Box("Content", 0, 0).Filling();
         var booster = Picture(SpriteOf(type), 132).At(0.5f, 0.56f);
         var lockPicture = Picture(UiArt.Lock, 84, 98).At(0.5f, 0.54f);
-        var infinity = Picture(UiArt.Infinity, 96, 60).At(0.5f, 0.18f);
-        content.With(booster, lockPicture, infinity);
+        var time = Label(TextStyle.Counter.WithSize(40), out var timeText, "", 160, 50).At(0.5f, 0.13f);
+        content.With(booster, lockPicture, time);
         button.Content = content;
         var markBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };
         var mark = Box("Mark", 80, 80, markBackground).At(0.86f, 0.06f);
         var amount = Label(TextStyle.Badge, out var amountText, "", 64, 56).At(0.5f, 0.5f, 0, 2);
         var markIcon = new Image { Sprite = UiArt.Plus, RaycastTarget = false, PreserveAspect = true };
         mark.With(amount, Box("Icon", 44, 44, markIcon).At(0.5f, 0.5f));
-        var time = Label(TextStyle.OnPaperSmall, out var timeText, "", 200, 56).At(0.5f, -0.18f);
         item = new BoosterSelectItemViewController
         {
             BoosterType = type,
@@ -222,8 +221,8 @@ public sealed class BoosterSelectItemViewController : BaseMediator
             MarkIcon = markIcon,
             AmountText = amountText,
             TimeText = timeText,
-            InfinityObject = infinity,
+            InfinityObject = time,
         };
-        return Box("Booster" + type, 176, 188, face, button, item).With(content, mark, time);
+        return Box("Booster" + type, 176, 188, face, button, item).With(content, mark);
     }
 }

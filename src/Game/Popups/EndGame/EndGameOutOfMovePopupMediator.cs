@@ -7,6 +7,7 @@ using Framework.Audio;
 using Framework.Screens;
 using Framework.Utils;
 using Game.App;
+using Game.Board;
 using Game.Board.Level;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
@@ -143,10 +144,4 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         popup.TitleText = TitleOf(dialog);
         return Scene(SceneNames.EndGameOutOfMovePopup, popup, holder);
     }
-}
-
-/// <summary>Payload of "AddMoveCount": the moves the board adds.</summary>
-public sealed class AddMoveCountEvent(int addedMoveCount) : Framework.Events.BaseEvent
-{
-    public int AddedMoveCount { get; } = addedMoveCount;
 }

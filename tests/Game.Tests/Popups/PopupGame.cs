@@ -21,7 +21,7 @@ internal sealed class PopupGame : IDisposable
         Game.Run(0.5);
     }
 
-    public WindowlessGame Game { get; } = new();
+    public WindowlessGame Game { get; } = new(contentRoot: Engine.Content.ContentCatalog.DefaultRoot);
 
     public IScreenService Screens => Service<IScreenService>();
 
@@ -32,6 +32,13 @@ internal sealed class PopupGame : IDisposable
 
     public T Mediator<T>(string scene)
         where T : Component => Game.World.Scenes.GetLoaded(scene)!.Roots[0].GetComponent<T>()!;
+
+    /// <summary>Fires a bus event and lets the game settle.</summary>
+    public void Fire(string eventName)
+    {
+        Service<Framework.Events.IEventDispatcher>().Fire(eventName, null);
+        Game.Run(0.6);
+    }
 
     public bool IsLoaded(string scene) => Game.World.Scenes.IsLoaded(scene);
 

@@ -75,9 +75,6 @@ public sealed class HomeMediator : SceneMediator
         if (ShopButton != null)
             ShopButton.Clicked += OnShopButtonClick;
 
-        // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
-        // from a purchase without a flight would freeze the life counter for good.
-        lifeService.IsAnimate = false;
         PrepareLifeUI();
         // Rewards still to fly in are held back from the counters until they land.
         StarText.Text = Number(metaService.CurrentStar - metaService.StarForAnimationAmount);
@@ -98,6 +95,13 @@ public sealed class HomeMediator : SceneMediator
 
     public override void DidAppear()
     {
+        // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
+        // from a purchase without a flight would freeze the life counter for good.
+        if (!IsAnimationSequenceActive && lifeService.IsAnimate)
+        {
+            lifeService.IsAnimate = false;
+            PrepareLifeUI();
+        }
         OnTimeTick();
         // The appearance can run again (after the account popup); the tick must not be heard twice.
         if (!tickSubscribed)

@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine.Ui;
 using Game.App;
 using Game.Elements.Boosters;
 using Game.Elements.Perks;
@@ -110,5 +112,37 @@ public sealed class AwardTests : IDisposable
 
         Assert.Empty(game.Analytics.Economy);
         Assert.Equal(4000, game.Coins.CurrentSoftCoin);
+    }
+
+    private static T Placed<T>(T graphic)
+        where T : Graphic
+    {
+        new Node(typeof(T).Name).Add(graphic);
+        return graphic;
+    }
+
+    [Theory]
+    [InlineData(AwardType.Coin, 250, 0, "Icon/Coin", "250", null, false)]
+    [InlineData(AwardType.RakePerk, 3, 0, "Icon/ColumnClear", "3", null, false)]
+    [InlineData(AwardType.TimedHeart, 1, 90, "Icon/Heart", "1h", null, true)]
+    [InlineData(AwardType.TimedBombBooster, 1, 45, "Booster/Bomb", null, "45m", false)]
+    public void A_reward_view_shows_a_count_or_one_unit_of_its_length(
+        AwardType type, int amount, long minutes, string sprite, string? amountText, string? lengthText, bool infinity)
+    {
+        var view = new AwardViewController
+        {
+            AwardImage = Placed(new Image()),
+            InfinityImage = Placed(new Image()),
+            AmountText = Placed(new Label()),
+            InfinityAmountText = Placed(new Label()),
+        };
+
+        view.PrepareUI(Reward(type, amount, minutes));
+
+        Assert.Equal(type, view.GetAwardType());
+        Assert.Equal(sprite, view.AwardImage.Sprite);
+        Assert.Equal(amountText, view.AmountText.Node.ActiveSelf ? view.AmountText.Text : null);
+        Assert.Equal(lengthText, view.InfinityAmountText.Node.ActiveSelf ? view.InfinityAmountText.Text : null);
+        Assert.Equal(infinity, view.InfinityImage.Node.ActiveSelf);
     }
 }

@@ -84,4 +84,28 @@ public sealed class GiftTests : IDisposable
         game.Editor.IsActive = false;
         Assert.Equal(1, game.Gift.GetGiftLevel);
     }
+
+    [Fact]
+    public void The_streak_steps_show_behind_at_and_ahead_of_the_gift_level()
+    {
+        game.Level.ActiveLevelNo = 36;
+        Win(2);
+        TovraGiftsInfoItemHolder[] holders =
+        [
+            new("past", TovraGiftsInfoStep.Past, "Ui/StreakPieceOn", "Ui/Card", "Ui/BadgeGreen"),
+            new("available", TovraGiftsInfoStep.Available, "Ui/StreakPieceOn", "Ui/CardSelected", "Ui/Badge"),
+            new("next", TovraGiftsInfoStep.Next, "Ui/StreakPieceOff", "Ui/CardLocked", "Ui/Badge"),
+        ];
+
+        var steps = new[] { 1, 2, 3 }.Select(level =>
+        {
+            var step = new TovraGiftInfoItemController { GiftLevel = level, Holders = holders, ItemBackground = new() };
+            step.Prepare();
+            return (step.Step, step.ItemBackground.Sprite);
+        });
+
+        Assert.Equal(
+            [(TovraGiftsInfoStep.Past, "Ui/Card"), (TovraGiftsInfoStep.Available, "Ui/CardSelected"), (TovraGiftsInfoStep.Next, "Ui/CardLocked")],
+            steps);
+    }
 }

@@ -41,6 +41,7 @@ public interface ILifeService : IService
     /// <summary>For analytics: 2 while the unlimited window runs, else 1.</summary>
     int GetLiveUsedTime();
 
+    /// <summary>The lives held. An unlimited window adds none: a level still needs one to start.</summary>
     int RemainingLives { get; }
 
     /// <summary>Seconds left of the unlimited window; 0 without one.</summary>
@@ -68,6 +69,7 @@ public sealed class LifeService : BaseService, ILifeService
         persistenceService = GetService<IPersistenceService>();
         data = persistenceService.GetObject(PathConstants.LifeDataKey, new LifeData()) ?? new LifeData();
         CheckLifeGains();
+        Save();
         Subscribe(FrameworkEventNames.ApplicationUnpaused, CheckLifeGainsWhileRefilling);
         Subscribe(FrameworkEventNames.ApplicationGainedFocus, CheckLifeGainsWhileRefilling);
         Subscribe(EventNames.TimeTick, OnTimeTick);

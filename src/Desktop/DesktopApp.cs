@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Window;
@@ -34,6 +35,10 @@ internal static class DesktopApp
 
         using var sound = RaylibSoundDevice.Open();
         var host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
+        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
+        // quit callbacks run and the save is committed.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         try
         {
             using var pages = new TexturePages(host.ContentRoot);
@@ -45,5 +50,11 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
         return 0;
+
+        void StopGracefully(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.Platform.Quit();
+        }
     }
 }

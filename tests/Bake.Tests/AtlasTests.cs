@@ -11,7 +11,10 @@ public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixture
         Assert.Equal(["Fruit/Red", "Ui/Panel", "Ui/Veil"], sprites.Keys.Order(StringComparer.Ordinal));
 
         var fruit = sprites["Fruit/Red"];
-        Assert.Equal((128, 128, 0.5f, 0.1f, false), (fruit.Width, fruit.Height, fruit.PivotX, fruit.PivotY, fruit.IsSliced));
+        Assert.Equal(
+            (128, 128, 0.5f, 0.1f, false),
+            (fruit.Width, fruit.Height, fruit.PivotX, fruit.PivotY, fruit.IsSliced)
+        );
 
         // The panel gives only a width; its height follows from the viewBox's shape.
         var panel = sprites["Ui/Panel"];
@@ -57,6 +60,7 @@ public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixture
     {
         Assert.Equal(
             File.ReadAllText(Path.Combine(BakedFixtures.Source, "Data", "config.json")),
-            File.ReadAllText(Path.Combine(baked.Output, "Data", "config.json")));
+            File.ReadAllText(Path.Combine(baked.Output, "Data", "config.json"))
+        );
     }
 }

@@ -19,7 +19,11 @@ public sealed class CatalogTests(BakedFixtures baked) : IClassFixture<BakedFixtu
 
     [Theory]
     [MemberData(nameof(Breakages))]
-    public void A_missing_or_broken_file_is_named_when_the_catalog_loads(string file, Action<string> breakIt, string reason)
+    public void A_missing_or_broken_file_is_named_when_the_catalog_loads(
+        string file,
+        Action<string> breakIt,
+        string reason
+    )
     {
         using var copy = new TempDir();
         foreach (var path in Directory.EnumerateFiles(baked.Output))
@@ -33,5 +37,6 @@ public sealed class CatalogTests(BakedFixtures baked) : IClassFixture<BakedFixtu
 
     private static void Truncate(string path) => File.WriteAllText(path, File.ReadAllText(path)[..40]);
 
-    private static void Replace(string path, string from, string to) => File.WriteAllText(path, File.ReadAllText(path).Replace(from, to));
+    private static void Replace(string path, string from, string to) =>
+        File.WriteAllText(path, File.ReadAllText(path).Replace(from, to));
 }

@@ -6,7 +6,7 @@ public sealed class FontTests(BakedFixtures baked) : IClassFixture<BakedFixtures
     public void Every_character_the_texts_use_has_a_drawn_glyph_including_the_Turkish_letters()
     {
         var glyphs = baked.Catalog.Font.Glyphs;
-        foreach (var rune in (Type.FontBaker.Characters + "ÇçĞğİıÖöŞşÜü₺").EnumerateRunes())
+        foreach (var rune in (Fonts.FontBaker.Characters + "ÇçĞğİıÖöŞşÜü₺").EnumerateRunes())
         {
             Assert.True(glyphs.TryGetValue(rune.Value, out var glyph), $"no glyph for {rune}");
             Assert.True(glyph.Advance > 0, $"{rune} has no advance");
@@ -33,7 +33,10 @@ public sealed class FontTests(BakedFixtures baked) : IClassFixture<BakedFixtures
         var peak = alphas.IndexOf(alphas.Max());
         for (var i = 1; i <= peak; i++)
             Assert.True(alphas[i] >= alphas[i - 1], $"the field falls at texel {i} on the way in");
-        Assert.Equal((255, 255, 255), (page[stem.X, middleRow].R, page[stem.X, middleRow].G, page[stem.X, middleRow].B));
+        Assert.Equal(
+            (255, 255, 255),
+            (page[stem.X, middleRow].R, page[stem.X, middleRow].G, page[stem.X, middleRow].B)
+        );
     }
 
     [Fact]

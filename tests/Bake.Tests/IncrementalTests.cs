@@ -4,7 +4,8 @@ namespace Bake.Tests;
 
 public sealed class IncrementalTests
 {
-    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="16" height="16"><rect width="16" height="16" fill="#74d12c"/></svg>""";
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="16" height="16"><rect width="16" height="16" fill="#74d12c"/></svg>""";
 
     [Fact]
     public void Only_changed_steps_are_baked_again_and_removed_sources_leave_the_output()
@@ -26,7 +27,10 @@ public sealed class IncrementalTests
         content.Write("Art/Fruit/Blue.svg", Square.Replace("#74d12c", "#2492f5"));
         File.Delete(content["Levels/002.json"]);
         Bake();
-        Assert.Equal(["Fruit/Blue", "Green"], ContentCatalog.Load(output.Path).Atlas.Sprites.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["Fruit/Blue", "Green"],
+            ContentCatalog.Load(output.Path).Atlas.Sprites.Keys.Order(StringComparer.Ordinal)
+        );
         Assert.Equal(font, new FileInfo(output["font.png"]).LastWriteTimeUtc);
         Assert.True(File.Exists(output["Levels/001.json"]));
         Assert.False(File.Exists(output["Levels/002.json"]));

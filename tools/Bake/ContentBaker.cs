@@ -1,6 +1,6 @@
 using Bake.Copying;
+using Bake.Fonts;
 using Bake.Pictures;
-using Bake.Type;
 
 namespace Bake;
 
@@ -24,16 +24,17 @@ public static class ContentBaker
         var art = Path.Combine(content, "Art");
         stamps.Run(
             new Fingerprint("atlas").AddFiles(art, AtlasBaker.Sources(art)),
-            () => AtlasBaker.Bake(art, output, log));
+            () => AtlasBaker.Bake(art, output, log)
+        );
 
         using (var typeface = Typeface.OpenInterBold())
             stamps.Run(new Fingerprint("font").Add(typeface.Bytes), () => FontBaker.Bake(typeface, output, log));
 
-        // AUDIO: the sound synthesiser (tools/Bake/Audio) is wired in here when it lands:
-        // var recipes = Path.Combine(content, "Audio");
-        // stamps.Run(
-        //     new Fingerprint("audio").AddFiles(recipes, Directory.Exists(recipes) ? Directory.GetFiles(recipes, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal) : []),
-        //     () => Bake.Audio.AudioBaker.BakeAll(recipes, Path.Combine(output, "audio")));
+        var recipes = Path.Combine(content, "Audio");
+        stamps.Run(
+            new Fingerprint("audio").AddFiles(recipes, SoundStep.Sources(recipes)),
+            () => SoundStep.Bake(recipes, output, log)
+        );
 
         foreach (var folder in CopiedFolders)
         {

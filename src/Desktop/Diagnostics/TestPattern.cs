@@ -107,8 +107,8 @@ internal sealed class TestPattern(DesktopHost host) : IFrameDriver
                 new RectF(-1200, 1920 - (i + 1) * 240, 3480, 240),
                 Color.Lerp(Color.Hex("#2f8ff0"), Sky, i / 7f)
             );
-        Spin(list, new Vector2(-100, -300), 1200, 0.6f, Color.Hex("#74d12c"), Quad.PlainPage);
-        Spin(list, new Vector2(1200, -350), 1300, 0.3f, Color.Hex("#358f14"), Quad.PlainPage);
+        Spin(list, new Vector2(-300, -500), 2000, 0.6f, Color.Hex("#74d12c"), Quad.PlainPage);
+        Spin(list, new Vector2(1500, -700), 2400, 0.3f, Color.Hex("#358f14"), Quad.PlainPage);
     }
 
     private void DrawPictures(DrawList list, float y)

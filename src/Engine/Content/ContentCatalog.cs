@@ -78,7 +78,9 @@ public sealed class ContentCatalog
         foreach (var (name, sprite) in atlas.Sprites)
         {
             if (sprite.Page < 0 || sprite.Page >= atlas.Pages.Count)
-                throw new ContentException($"{manifest} is broken: sprite \"{name}\" is on page {sprite.Page}, which it does not list");
+                throw new ContentException(
+                    $"{manifest} is broken: sprite \"{name}\" is on page {sprite.Page}, which it does not list"
+                );
             var page = atlas.Pages[sprite.Page];
             if (!Inside(sprite.X, sprite.Y, sprite.Width, sprite.Height, page.Width, page.Height))
                 throw new ContentException($"{manifest} is broken: sprite \"{name}\" lies outside {page.File}");
@@ -91,7 +93,9 @@ public sealed class ContentCatalog
         RequireFile(root, font.File, manifest);
         foreach (var glyph in font.Glyphs.Values)
             if (!Inside(glyph.X, glyph.Y, glyph.Width, glyph.Height, font.PageWidth, font.PageHeight))
-                throw new ContentException($"{manifest} is broken: glyph U+{glyph.Codepoint:X4} lies outside {font.File}");
+                throw new ContentException(
+                    $"{manifest} is broken: glyph U+{glyph.Codepoint:X4} lies outside {font.File}"
+                );
     }
 
     private static void RequireFile(string root, string file, string manifest)

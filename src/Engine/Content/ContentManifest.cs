@@ -45,7 +45,16 @@ public sealed record AtlasManifest(IReadOnlyList<AtlasPage> Pages, IReadOnlyDict
 /// its bottom left corner is <see cref="OffsetX"/> right of the pen and <see cref="OffsetY"/> above the baseline
 /// (negative for descenders). A space has an empty rectangle and only an advance.
 /// </summary>
-public sealed record GlyphInfo(int Codepoint, int X, int Y, int Width, int Height, float OffsetX, float OffsetY, float Advance);
+public sealed record GlyphInfo(
+    int Codepoint,
+    int X,
+    int Y,
+    int Width,
+    int Height,
+    float OffsetX,
+    float OffsetY,
+    float Advance
+);
 
 /// <summary>An adjustment to the advance of <see cref="First"/> when <see cref="Second"/> follows it; negative pulls closer.</summary>
 public sealed record KerningPair(int First, int Second, float Amount);

@@ -35,14 +35,15 @@ public static class ServiceTable
         typeof(UserService),
         // VantuInAppPurchaseService
         typeof(TimeService),
-        // SettingService, QuestSystemService
+        // SettingService (written; it joins here once the notification service does), QuestSystemService
         typeof(PerkService),
         typeof(EnvironmentService),
         // MushroomHuntService, MetaService, LoginService, LocalNotificationService
         typeof(LocalizationService),
         typeof(LoadingService),
         typeof(LifeService),
-        // LevelEditorService, LevelService, InAppPurchaseService, GameFocusService, FirstTimeOfferService,
+        // LevelEditorService, LevelService, InAppPurchaseService,
+        // GameFocusService (written; it joins here once the notification service does), FirstTimeOfferService,
         // FirebaseService, FacebookService
         typeof(EndGameService),
         typeof(TovraService),

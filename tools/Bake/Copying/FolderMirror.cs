@@ -11,6 +11,7 @@ public static class FolderMirror
                 Directory.Delete(target, recursive: true);
             return 0;
         }
+        Directory.CreateDirectory(target);
         var copied = 0;
         var wanted = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
@@ -28,7 +29,12 @@ public static class FolderMirror
         foreach (var file in Directory.EnumerateFiles(target, "*", SearchOption.AllDirectories).ToList())
             if (!wanted.Contains(Path.GetRelativePath(target, file)))
                 File.Delete(file);
-        foreach (var dir in Directory.EnumerateDirectories(target, "*", SearchOption.AllDirectories).OrderByDescending(d => d.Length).ToList())
+        foreach (
+            var dir in Directory
+                .EnumerateDirectories(target, "*", SearchOption.AllDirectories)
+                .OrderByDescending(d => d.Length)
+                .ToList()
+        )
             if (!Directory.EnumerateFileSystemEntries(dir).Any())
                 Directory.Delete(dir);
         return copied;

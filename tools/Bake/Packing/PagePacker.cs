@@ -5,8 +5,9 @@ public readonly record struct Placement(int Page, int X, int Y);
 public readonly record struct PageSize(int Width, int Height);
 
 /// <summary>
-/// Spreads rectangles over as few pages as it can, each page the smallest power-of-two size that holds what is left,
-/// up to <c>maxSize</c> square; rectangles that overflow a full page start the next one.
+/// Spreads rectangles over as few pages as it can, trying the smallest page that may hold what is left first, up to
+/// <c>maxSize</c> square; rectangles that overflow a full page start the next one. A page is then cut down to the
+/// extent its rectangles cover, rounded up to four texels (the renderer needs no power-of-two sizes).
 /// </summary>
 public static class PagePacker
 {
@@ -38,7 +39,7 @@ public static class PagePacker
                 packer = new SkylinePacker(maxSize, maxSize);
                 left = PlaceAll(packer, rects, left, page, placements);
             }
-            pages.Add(new PageSize(CeilPowerOfTwo(packer.UsedWidth), CeilPowerOfTwo(packer.UsedHeight)));
+            pages.Add(new PageSize(RoundUpToFour(packer.UsedWidth), RoundUpToFour(packer.UsedHeight)));
         }
         return (placements, pages);
     }
@@ -77,5 +78,5 @@ public static class PagePacker
         }
     }
 
-    private static int CeilPowerOfTwo(int value) => value <= 1 ? 1 : (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)value);
+    private static int RoundUpToFour(int value) => (value + 3) / 4 * 4;
 }

@@ -16,7 +16,11 @@ public static class AtlasBaker
     public static IReadOnlyList<string> Sources(string artDir) =>
         Directory.Exists(artDir)
             ? Directory
-                .EnumerateFiles(artDir, "*.svg", new EnumerationOptions { RecurseSubdirectories = true, MatchCasing = MatchCasing.CaseInsensitive })
+                .EnumerateFiles(
+                    artDir,
+                    "*.svg",
+                    new EnumerationOptions { RecurseSubdirectories = true, MatchCasing = MatchCasing.CaseInsensitive }
+                )
                 .Order(StringComparer.Ordinal)
                 .ToList()
             : [];
@@ -24,7 +28,9 @@ public static class AtlasBaker
     public static AtlasManifest Bake(string artDir, string outDir, TextWriter log)
     {
         var pictures = DrawAll(artDir);
-        var cells = pictures.Select(p => new PageSize(p.Image.Width + 2 * Padding, p.Image.Height + 2 * Padding)).ToList();
+        var cells = pictures
+            .Select(p => new PageSize(p.Image.Width + 2 * Padding, p.Image.Height + 2 * Padding))
+            .ToList();
         var (placements, pageSizes) = PagePacker.Pack(cells, MaxPage);
 
         var pages = pageSizes.Select(size => new RgbaImage(size.Width, size.Height)).ToList();
@@ -37,8 +43,19 @@ public static class AtlasBaker
             pages[page].Extrude(x, y, picture.Image.Width, picture.Image.Height, Padding);
             var s = picture.Slice;
             sprites[picture.Name] = new SpriteInfo(
-                picture.Name, page, x, y, picture.Image.Width, picture.Image.Height,
-                picture.PivotX, picture.PivotY, s[0], s[1], s[2], s[3]);
+                picture.Name,
+                page,
+                x,
+                y,
+                picture.Image.Width,
+                picture.Image.Height,
+                picture.PivotX,
+                picture.PivotY,
+                s[0],
+                s[1],
+                s[2],
+                s[3]
+            );
         }
 
         foreach (var stale in Directory.EnumerateFiles(outDir, "atlas-*.png"))
@@ -51,7 +68,10 @@ public static class AtlasBaker
             pageInfos.Add(new AtlasPage(file, pages[i].Width, pages[i].Height));
         }
         var manifest = new AtlasManifest(pageInfos, sprites);
-        File.WriteAllText(Path.Combine(outDir, ContentFiles.Atlas), JsonSerializer.Serialize(manifest, ContentFiles.Json));
+        File.WriteAllText(
+            Path.Combine(outDir, ContentFiles.Atlas),
+            JsonSerializer.Serialize(manifest, ContentFiles.Json)
+        );
         log.WriteLine($"Bake: {sprites.Count} pictures on {pages.Count} atlas page(s)");
         return manifest;
     }
@@ -61,22 +81,29 @@ public static class AtlasBaker
         var files = Sources(artDir);
         var pictures = new SvgPicture?[files.Count];
         var faults = new ConcurrentBag<SourceFault>();
-        Parallel.For(0, files.Count, i =>
-        {
-            try
+        Parallel.For(
+            0,
+            files.Count,
+            i =>
             {
-                pictures[i] = SvgPicture.Draw(files[i], SpriteName(artDir, files[i]), MaxPage - 2 * Padding);
+                try
+                {
+                    pictures[i] = SvgPicture.Draw(files[i], SpriteName(artDir, files[i]), MaxPage - 2 * Padding);
+                }
+                catch (BakeFailure failure)
+                {
+                    foreach (var fault in failure.Faults)
+                        faults.Add(fault);
+                }
             }
-            catch (BakeFailure failure)
-            {
-                foreach (var fault in failure.Faults)
-                    faults.Add(fault);
-            }
-        });
+        );
         var clashes = files
             .GroupBy(f => SpriteName(artDir, f), StringComparer.OrdinalIgnoreCase)
             .Where(g => g.Count() > 1)
-            .Select(g => new SourceFault(g.Last(), $"has the same name as {g.First()} but for letter case, which not every file system tells apart"));
+            .Select(g => new SourceFault(
+                g.Last(),
+                $"has the same name as {g.First()} but for letter case, which not every file system tells apart"
+            ));
         var all = faults.Concat(clashes).OrderBy(f => f.File, StringComparer.Ordinal).ToList();
         if (all.Count > 0)
             throw new BakeFailure(all);

@@ -31,7 +31,9 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         if (root.Name != SvgNamespace + "svg")
             throw new BakeFailure(file, $"its root element is <{root.Name.LocalName}>, not an SVG <svg>");
 
-        var pivot = Numbers(file, root, "data-pivot", 2, "two numbers, x and y from the bottom left, like \"0.5 0.1\"") ?? [0.5f, 0.5f];
+        var pivot =
+            Numbers(file, root, "data-pivot", 2, "two numbers, x and y from the bottom left, like \"0.5 0.1\"")
+            ?? [0.5f, 0.5f];
         var slice = Numbers(file, root, "data-slice", 4, "four insets in units: left bottom right top") ?? [0, 0, 0, 0];
         if (slice.Any(inset => inset < 0))
             throw new BakeFailure(file, "data-slice insets cannot be negative");
@@ -48,7 +50,10 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         using var svg = new SKSvg();
         var picture = Load(svg, file, root.ToString(SaveOptions.DisableFormatting));
         if ((int)picture.CullRect.Width != width || (int)picture.CullRect.Height != height)
-            throw new BakeFailure(file, $"draws at {picture.CullRect.Width}x{picture.CullRect.Height}, not the {width}x{height} units it declares");
+            throw new BakeFailure(
+                file,
+                $"draws at {picture.CullRect.Width}x{picture.CullRect.Height}, not the {width}x{height} units it declares"
+            );
 
         var image = Rasterise(picture, width, height);
         if (!HasCoverage(image))
@@ -60,7 +65,8 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
     {
         try
         {
-            return svg.Load(new MemoryStream(Encoding.UTF8.GetBytes(source))) ?? throw new BakeFailure(file, "cannot be drawn");
+            return svg.Load(new MemoryStream(Encoding.UTF8.GetBytes(source)))
+                ?? throw new BakeFailure(file, "cannot be drawn");
         }
         catch (Exception e) when (e is not BakeFailure)
         {
@@ -113,7 +119,10 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         if (width is null || height is null || !(width > 0) || !(height > 0))
             throw new BakeFailure(file, "has no size: give its <svg> a width and height, or a viewBox");
         if (width != MathF.Round(width.Value) || height != MathF.Round(height.Value))
-            throw new BakeFailure(file, $"is {width}x{height} units; a picture is a whole number of units wide and high");
+            throw new BakeFailure(
+                file,
+                $"is {width}x{height} units; a picture is a whole number of units wide and high"
+            );
         return ((int)width, (int)height);
     }
 
@@ -123,7 +132,9 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         if (text is null)
             return null;
         var number = text.EndsWith("px", StringComparison.Ordinal) ? text[..^2] : text;
-        return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+        return
+            float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value)
             ? value
             : throw new BakeFailure(file, $"{attribute}=\"{text}\" must be a number of units");
     }
@@ -138,7 +149,10 @@ public sealed record SvgPicture(string Name, RgbaImage Image, float PivotX, floa
         if (parts.Length != count)
             throw new BakeFailure(file, $"{attribute}=\"{text}\" must be {shape}");
         for (var i = 0; i < count; i++)
-            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i]) || !float.IsFinite(values[i]))
+            if (
+                !float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])
+                || !float.IsFinite(values[i])
+            )
                 throw new BakeFailure(file, $"{attribute}=\"{text}\" must be {shape}");
         return values;
     }

@@ -1,4 +1,4 @@
-using Framework.Locator;
+using Framework.AppState;
 
 namespace Game.Server.Sdk;
 
@@ -6,7 +6,7 @@ namespace Game.Server.Sdk;
 /// The outside crash-reporting and analytics SDK. Until the SDK has started, every operation does nothing, so callers
 /// never ask whether it is ready.
 /// </summary>
-public interface IFirebaseService : IService
+public interface IFirebaseService : ICrashReporter
 {
     void EarnVirtualCurrency(string earnVirtualCurrencyName, int earnVirtualCurrencyValue);
 

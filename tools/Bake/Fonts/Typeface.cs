@@ -6,7 +6,7 @@ using HarfBuzzSharp;
 using SkiaSharp;
 using Buffer = HarfBuzzSharp.Buffer;
 
-namespace Bake.Type;
+namespace Bake.Fonts;
 
 /// <summary>
 /// The game's typeface, Inter Bold, as it comes in its package: outlines through Skia, and metrics and kerning through
@@ -40,7 +40,9 @@ public sealed class Typeface : IDisposable
     public static Typeface OpenInterBold()
     {
         // The loader reads the package's embedded resources by itself; no UI runtime is started.
-        using var stream = new StandardAssetLoader().Open(new Uri("avares://Avalonia.Fonts.Inter/Assets/Inter-Bold.ttf"));
+        using var stream = new StandardAssetLoader().Open(
+            new Uri("avares://Avalonia.Fonts.Inter/Assets/Inter-Bold.ttf")
+        );
         var bytes = new MemoryStream();
         stream.CopyTo(bytes);
         return new Typeface(bytes.ToArray());

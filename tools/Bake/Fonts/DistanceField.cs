@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Bake.Type;
+namespace Bake.Fonts;
 
 /// <summary>
 /// Turns an outline into a signed distance field: the outline is drawn <see cref="Supersample"/> times finer than the

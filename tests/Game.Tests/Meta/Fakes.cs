@@ -181,4 +181,10 @@ internal sealed class RecordingFirebase : IFirebaseService
 
     public void SpendVirtualCurrency(string spendVirtualCurrencyName, int spendVirtualCurrencyValue) =>
         Reports.Add($"spend {spendVirtualCurrencyName} {spendVirtualCurrencyValue}");
+
+    public void Dispose() { }
+
+    public void CrashlyticsLog(string message) { }
+
+    public void LowMemory(bool pauseState, bool focusState) { }
 }

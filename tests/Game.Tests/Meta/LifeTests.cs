@@ -1,5 +1,6 @@
 using Framework.Events;
 using Game.App;
+using Game.Meta.Inventory;
 
 namespace Game.Tests.Meta;
 
@@ -127,7 +128,7 @@ public sealed class LifeTests : IDisposable
 
         Assert.Equal(5, game.Lives.RemainingLives);
         Assert.Equal(3000, game.Lives.RemainingFreeLifeDuration, 6);
-        Assert.Equal(2, game.Lives.GetLiveUsedTime());
+        Assert.Equal(SelectedItemType.Timed, game.Lives.GetLiveUsedTime());
         Assert.Equal([EventNames.FreeLifeDurationChanged, EventNames.FreeLifeDurationChanged], changes.Select(c => c.Name));
     }
 
@@ -139,7 +140,7 @@ public sealed class LifeTests : IDisposable
         game.Tick();
 
         Assert.Equal(0, game.Lives.RemainingFreeLifeDuration);
-        Assert.Equal(1, game.Lives.GetLiveUsedTime());
+        Assert.Equal(SelectedItemType.User, game.Lives.GetLiveUsedTime());
         game.Lives.LifeLost();
         Assert.Equal(4, game.Lives.RemainingLives);
     }

@@ -44,8 +44,8 @@ public sealed class StockTests : IDisposable
     public void A_free_window_spends_nothing_grows_from_its_first_start_and_ends_on_the_tick_after_it()
     {
         game.Level.SelectInitialBooster(BoosterType.Rocket, true);
-        Assert.Equal(1, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
-        Assert.Equal(0, game.Boosters.GetBoosterUsedTime(BoosterType.Bomb));
+        Assert.Equal(SelectedItemType.User, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
+        Assert.Equal(SelectedItemType.Unselected, game.Boosters.GetBoosterUsedTime(BoosterType.Bomb));
 
         game.Boosters.AddBooster(BoosterType.Rocket, 0, 3600);
         game.Advance(600);
@@ -55,13 +55,13 @@ public sealed class StockTests : IDisposable
         Assert.Equal(5, game.Boosters.GetBoosterCount(BoosterType.Rocket));
         Assert.Equal(5400, game.Boosters.GetBoosterDuration(BoosterType.Rocket));
         Assert.Equal(4800, game.Boosters.GetRemainingFreeBoosterDuration(BoosterType.Rocket), 6);
-        Assert.Equal(2, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
+        Assert.Equal(SelectedItemType.Timed, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
 
         game.Advance(4800);
         game.Tick();
         Assert.Equal(0, game.Boosters.GetBoosterDuration(BoosterType.Rocket));
         Assert.Null(game.Boosters.GetBooster(BoosterType.Rocket)!.StartDateDuration);
-        Assert.Equal(1, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
+        Assert.Equal(SelectedItemType.User, game.Boosters.GetBoosterUsedTime(BoosterType.Rocket));
     }
 
     [Fact]

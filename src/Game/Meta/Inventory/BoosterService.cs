@@ -15,6 +15,18 @@ using Game.Server.Analytics;
 
 namespace Game.Meta.Inventory;
 
+/// <summary>How a start booster or a level's life was paid, for analytics.</summary>
+public enum SelectedItemType
+{
+    Unselected = 0,
+
+    /// <summary>From the player's stock.</summary>
+    User = 1,
+
+    /// <summary>Free, in a timed window.</summary>
+    Timed = 2,
+}
+
 /// <summary>One kind of start booster: how many are owned and the free window of the kind, if any.</summary>
 public sealed class BoosterItem
 {
@@ -62,8 +74,8 @@ public interface IBoosterService : IService
     /// <summary>Adds boosters and free-window seconds; a running window grows, an ended one starts again.</summary>
     void AddBooster(BoosterType type, int amount, long duration);
 
-    /// <summary>For analytics: 0 not chosen for the level, 1 paid from the stock, 2 free.</summary>
-    int GetBoosterUsedTime(BoosterType boosterType);
+    /// <summary>For analytics: whether the kind was chosen for the level, and then whether it was free.</summary>
+    SelectedItemType GetBoosterUsedTime(BoosterType boosterType);
 
     void SetCreateAndUsedBooster(Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? boosters);
 
@@ -173,11 +185,11 @@ public sealed class BoosterService : BaseService, IBoosterService
         Save();
     }
 
-    public int GetBoosterUsedTime(BoosterType boosterType)
+    public SelectedItemType GetBoosterUsedTime(BoosterType boosterType)
     {
         if (!LevelService.IsInitialBoosterSelected(boosterType))
-            return 0;
-        return GetBooster(boosterType) is { } item && IsFree(item) ? 2 : 1;
+            return SelectedItemType.Unselected;
+        return GetBooster(boosterType) is { } item && IsFree(item) ? SelectedItemType.Timed : SelectedItemType.User;
     }
 
     public void SetCreateAndUsedBooster(Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? boosters) =>

@@ -3,6 +3,7 @@ using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
 using Game.Meta.Clock;
+using Game.Meta.Inventory;
 
 namespace Game.Meta.Life;
 
@@ -38,8 +39,8 @@ public interface ILifeService : IService
     /// </summary>
     void AddFreeLifeSecondDuration(double amount, bool isAnimate);
 
-    /// <summary>For analytics: 2 while the unlimited window runs, else 1.</summary>
-    int GetLiveUsedTime();
+    /// <summary>For analytics: free while the unlimited window runs, else paid with a life.</summary>
+    SelectedItemType GetLiveUsedTime();
 
     /// <summary>The lives held. An unlimited window adds none: a level still needs one to start.</summary>
     int RemainingLives { get; }
@@ -123,7 +124,7 @@ public sealed class LifeService : BaseService, ILifeService
             Fire(EventNames.FreeLifeDurationChanged);
     }
 
-    public int GetLiveUsedTime() => RemainingFreeLifeDuration > 0 ? 2 : 1;
+    public SelectedItemType GetLiveUsedTime() => RemainingFreeLifeDuration > 0 ? SelectedItemType.Timed : SelectedItemType.User;
 
     private void OnTimeTick()
     {

@@ -14,21 +14,27 @@ public sealed class AwardTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private static AwardItem Reward(AwardType type, int amount = 0, long minutes = 0) =>
-        new() { Type = type, Amount = amount, DurationByMinute = minutes };
+        new()
+        {
+            Type = type,
+            Amount = amount,
+            DurationByMinute = minutes,
+        };
 
     // What each kind of reward changes, read before and after the grant.
-    private int Stock(string what) => what switch
-    {
-        "coins" => game.Coins.CurrentSoftCoin,
-        "free life seconds" => (int)Math.Round(game.Lives.RemainingFreeLifeDuration),
-        "free rocket seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Rocket),
-        "free bomb seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Bomb),
-        "free star seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Star),
-        "rockets" => game.Boosters.GetBoosterCount(BoosterType.Rocket),
-        "bombs" => game.Boosters.GetBoosterCount(BoosterType.Bomb),
-        "stars" => game.Boosters.GetBoosterCount(BoosterType.Star),
-        _ => game.Perks.GetPerkCount(Enum.Parse<PerkType>(what)),
-    };
+    private int Stock(string what) =>
+        what switch
+        {
+            "coins" => game.Coins.CurrentSoftCoin,
+            "free life seconds" => (int)Math.Round(game.Lives.RemainingFreeLifeDuration),
+            "free rocket seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Rocket),
+            "free bomb seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Bomb),
+            "free star seconds" => (int)game.Boosters.GetBoosterDuration(BoosterType.Star),
+            "rockets" => game.Boosters.GetBoosterCount(BoosterType.Rocket),
+            "bombs" => game.Boosters.GetBoosterCount(BoosterType.Bomb),
+            "stars" => game.Boosters.GetBoosterCount(BoosterType.Star),
+            _ => game.Perks.GetPerkCount(Enum.Parse<PerkType>(what)),
+        };
 
     [Theory]
     [InlineData(AwardType.Coin, 200, 0, "coins", 200, "Coin", 4000)]
@@ -44,7 +50,14 @@ public sealed class AwardTests : IDisposable
     [InlineData(AwardType.BombBooster, 3, 0, "bombs", 3, "Bomb", 5)]
     [InlineData(AwardType.LollipopBooster, 1, 0, "stars", 1, "ColorBomb", 5)]
     public void Each_kind_of_reward_lands_in_its_own_stock_and_is_reported(
-        AwardType type, int amount, long minutes, string stock, int gain, string transactionType, long balance)
+        AwardType type,
+        int amount,
+        long minutes,
+        string stock,
+        int gain,
+        string transactionType,
+        long balance
+    )
     {
         var before = Stock(stock);
         var rocketsBefore = game.Boosters.GetBoosterCount(BoosterType.Rocket);
@@ -55,8 +68,10 @@ public sealed class AwardTests : IDisposable
         if (type == AwardType.TimedRocketBooster)
             Assert.Equal(rocketsBefore, game.Boosters.GetBoosterCount(BoosterType.Rocket));
         var report = Assert.Single(game.Analytics.Economy);
-        Assert.Equal(("DailyBonusAward", balance, (float)amount, transactionType),
-            (report.Source, report.Balance, report.Transaction, report.TransactionType));
+        Assert.Equal(
+            ("DailyBonusAward", balance, (float)amount, transactionType),
+            (report.Source, report.Balance, report.Transaction, report.TransactionType)
+        );
         if (minutes > 0)
             Assert.Equal(["Duration", "RemainingDuration"], report.Attributes.Select(a => a.Key));
         else
@@ -127,7 +142,14 @@ public sealed class AwardTests : IDisposable
     [InlineData(AwardType.TimedHeart, 1, 90, "Icon/Heart", "1h", null, true)]
     [InlineData(AwardType.TimedBombBooster, 1, 45, "Booster/Bomb", null, "45m", false)]
     public void A_reward_view_shows_a_count_or_one_unit_of_its_length(
-        AwardType type, int amount, long minutes, string sprite, string? amountText, string? lengthText, bool infinity)
+        AwardType type,
+        int amount,
+        long minutes,
+        string sprite,
+        string? amountText,
+        string? lengthText,
+        bool infinity
+    )
     {
         var view = new AwardViewController
         {

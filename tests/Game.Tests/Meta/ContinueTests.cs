@@ -78,13 +78,23 @@ public sealed class ContinueTests : IDisposable
         MushroomHunt.IsShowEngGamePopup = true;
 
         Assert.Equal(
-            [EndGameStateType.BuyMove, EndGameStateType.Quit, EndGameStateType.QuestSystemItems, EndGameStateType.QuestSystemBar,
-                EndGameStateType.TovraGifts, EndGameStateType.MushroomHunt],
-            PagesAfterDeclining(questItems: 3));
+            [
+                EndGameStateType.BuyMove,
+                EndGameStateType.Quit,
+                EndGameStateType.QuestSystemItems,
+                EndGameStateType.QuestSystemBar,
+                EndGameStateType.TovraGifts,
+                EndGameStateType.MushroomHunt,
+            ],
+            PagesAfterDeclining(questItems: 3)
+        );
 
         // Items that would not finish the step skip the bar; no items skip the quest altogether.
         Quest.MissingInStep = 10;
-        Assert.Equal(EndGameStateType.TovraGifts, game.Continue.GetNextEndGameStateType(EndGameStateType.QuestSystemItems, 3));
+        Assert.Equal(
+            EndGameStateType.TovraGifts,
+            game.Continue.GetNextEndGameStateType(EndGameStateType.QuestSystemItems, 3)
+        );
         Assert.Equal(EndGameStateType.TovraGifts, game.Continue.GetNextEndGameStateType(EndGameStateType.Quit, 0));
     }
 
@@ -108,11 +118,20 @@ public sealed class ContinueTests : IDisposable
         var economy = Assert.Single(game.Analytics.Economy);
         Assert.Equal(("ExtraTurn", 4000L, -900f), (economy.Source, economy.Balance, economy.Transaction));
         var extraTurn = game.Analytics.Special[0];
-        Assert.Equal(("ExtraTurn", "game-1", "900", "1"), (extraTurn.EventName, extraTurn.StageFirst, extraTurn.StageSecond, extraTurn.StageThird));
         Assert.Equal(
-            [("FailedCount", (object?)1), ("AddTurnCountPrice", 900), ("QuestSystemObjectives_Strawberry", 4), ("O_RedChip", "20/5"),
-                ("BCU_Bomb", "1/1")],
-            extraTurn.Attributes.Select(a => (a.Key, a.Value)));
+            ("ExtraTurn", "game-1", "900", "1"),
+            (extraTurn.EventName, extraTurn.StageFirst, extraTurn.StageSecond, extraTurn.StageThird)
+        );
+        Assert.Equal(
+            [
+                ("FailedCount", (object?)1),
+                ("AddTurnCountPrice", 900),
+                ("QuestSystemObjectives_Strawberry", 4),
+                ("O_RedChip", "20/5"),
+                ("BCU_Bomb", "1/1"),
+            ],
+            extraTurn.Attributes.Select(a => (a.Key, a.Value))
+        );
         var closed = game.Analytics.Special[1];
         Assert.Equal(("CloseEndGameOutOfMovePopup", "True"), (closed.EventName, closed.StageSecond));
         // Closed after paying: the report names the page the offer was on.
@@ -122,7 +141,10 @@ public sealed class ContinueTests : IDisposable
     [Theory]
     [InlineData(4000, false)]
     [InlineData(899, true)]
-    public void The_offer_comes_back_after_the_shop_when_it_may_not_or_cannot_be_paid_by_itself(int coins, bool isUseAutomatic)
+    public void The_offer_comes_back_after_the_shop_when_it_may_not_or_cannot_be_paid_by_itself(
+        int coins,
+        bool isUseAutomatic
+    )
     {
         Assert.True(game.Coins.UseSoftCoin(4000 - coins));
         RunOutOfMoves();
@@ -160,7 +182,10 @@ public sealed class ContinueTests : IDisposable
 
         Assert.Empty(game.Analytics.Economy);
         var closed = Assert.Single(game.Analytics.Special);
-        Assert.Equal(("CloseEndGameOutOfMovePopup", "game-1", "False"), (closed.EventName, closed.StageFirst, closed.StageSecond));
+        Assert.Equal(
+            ("CloseEndGameOutOfMovePopup", "game-1", "False"),
+            (closed.EventName, closed.StageFirst, closed.StageSecond)
+        );
         Assert.Equal(("StateType", (object?)"TovraGifts"), (closed.Attributes[0].Key, closed.Attributes[0].Value));
     }
 }

@@ -30,7 +30,8 @@ internal sealed class FakeLevel : ILevelService
 
     public List<CustomAnalyticsAttribute> GoalAttributes { get; set; } = [];
 
-    public void SelectInitialBooster(BoosterType boosterType, bool isUserSelect) => Selected.Add((boosterType, isUserSelect));
+    public void SelectInitialBooster(BoosterType boosterType, bool isUserSelect) =>
+        Selected.Add((boosterType, isUserSelect));
 
     public bool IsInitialBoosterSelected(BoosterType boosterType) => Selected.Exists(s => s.Type == boosterType);
 
@@ -49,18 +50,32 @@ internal sealed class FakeLevel : ILevelService
     public bool IsAllLevelsFinished => false;
 
     public void SetLastWonLevel(int index) { }
+
     public void SetLastLevelFromZq(int index) { }
+
     public void SetLevel() { }
+
     public void ResetLevelVariables() { }
+
     public void SetRemainingMoveCount(int moveCount) { }
+
     public void PrepareGoalObjectives() { }
+
     public void SetGoalObjectives(GameObjective[]? remainingObjectives = null) { }
+
     public GameObjective[] GetRemainingObjectives() => [];
+
     public void DeselectInitialBooster(BoosterType boosterType) => Selected.RemoveAll(s => s.Type == boosterType);
-    public bool IsBoosterUserSelected(BoosterType boosterType) => Selected.Exists(s => s.Type == boosterType && s.IsUserSelect);
+
+    public bool IsBoosterUserSelected(BoosterType boosterType) =>
+        Selected.Exists(s => s.Type == boosterType && s.IsUserSelect);
+
     public void ClearInitialBoosters() => Selected.Clear();
+
     public void SetNewGameId() { }
+
     public void GameStarted() { }
+
     public void GameFinished() { }
 }
 
@@ -88,19 +103,41 @@ internal sealed class FakeScreens : IScreenService
 
     public void Initialize() { }
 
-    public void OpenPopup(string popupName, IParam? param = null, bool stack = false, bool ignoreBgLoad = false, bool clearStack = false) =>
-        Opened.Add((popupName, param, stack));
+    public void OpenPopup(
+        string popupName,
+        IParam? param = null,
+        bool stack = false,
+        bool ignoreBgLoad = false,
+        bool clearStack = false
+    ) => Opened.Add((popupName, param, stack));
 
     public void WhenPopupsSettled(Action action) => action();
 
     public void RegisterScreen(ScreenData screenData) { }
+
     public void RegisterPopup(PopupData popupData) { }
-    public void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false) { }
-    public void OpenScreen(string screenName, IReadOnlyDictionary<string, IState>? sceneStates = null, IReadOnlyDictionary<string, IParam>? sceneParams = null) { }
+
+    public void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    ) { }
+
+    public void OpenScreen(
+        string screenName,
+        IReadOnlyDictionary<string, IState>? sceneStates = null,
+        IReadOnlyDictionary<string, IParam>? sceneParams = null
+    ) { }
+
     public void SetMediator(string sceneName, IScreenMediator screenMediator) { }
+
     public ScreenData? GetActiveScreen() => null;
+
     public PopupData? GetActivePopup() => null;
+
     public bool IsPopupActive() => false;
+
     public bool IsPopupLoading() => false;
 }
 
@@ -108,13 +145,14 @@ internal sealed class FakeScreens : IScreenService
 [GameService(true, false)]
 internal sealed class FakeTexts : ILocalizationService
 {
-    public Dictionary<string, string> Texts { get; } = new()
-    {
-        [LocalizationKeys.DayAbbreviation] = "d",
-        [LocalizationKeys.HourAbbreviation] = "h",
-        [LocalizationKeys.MinuteAbbreviation] = "m",
-        [LocalizationKeys.SecondAbbreviation] = "s",
-    };
+    public Dictionary<string, string> Texts { get; } =
+        new()
+        {
+            [LocalizationKeys.DayAbbreviation] = "d",
+            [LocalizationKeys.HourAbbreviation] = "h",
+            [LocalizationKeys.MinuteAbbreviation] = "m",
+            [LocalizationKeys.SecondAbbreviation] = "s",
+        };
 
     public LocalizationLanguageType SelectedLanguage { get; set; } = LocalizationLanguageType.English;
 
@@ -137,12 +175,19 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     public void SendSpecialEvent(AnalyticSpecialEventModel specialEventModel) => Special.Add(specialEventModel);
 
     public string? KelvoGameAnalyticsSessionId => null;
+
     public void InitializeKelvoGameAnalytics() { }
+
     public void SendEventAfterLogin() { }
+
     public void SendScreenEvent(AnalyticScreenEventModel screenEventModel) { }
+
     public void SendPurchaseEvent(AnalyticSpecialEventModel specialEventModel) { }
+
     public void SendGameStartEvent(CustomAnalyticsAttribute[] attributes) { }
+
     public void SendGameFailEvent(CustomAnalyticsAttribute[] attributes) { }
+
     public void SendGameWinEvent(CustomAnalyticsAttribute[] attributes) { }
 }
 

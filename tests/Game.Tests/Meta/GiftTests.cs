@@ -99,13 +99,23 @@ public sealed class GiftTests : IDisposable
 
         var steps = new[] { 1, 2, 3 }.Select(level =>
         {
-            var step = new TovraGiftInfoItemController { GiftLevel = level, Holders = holders, ItemBackground = new() };
+            var step = new TovraGiftInfoItemController
+            {
+                GiftLevel = level,
+                Holders = holders,
+                ItemBackground = new(),
+            };
             step.Prepare();
             return (step.Step, step.ItemBackground.Sprite);
         });
 
         Assert.Equal(
-            [(TovraGiftsInfoStep.Past, "Ui/Card"), (TovraGiftsInfoStep.Available, "Ui/CardSelected"), (TovraGiftsInfoStep.Next, "Ui/CardLocked")],
-            steps);
+            [
+                (TovraGiftsInfoStep.Past, "Ui/Card"),
+                (TovraGiftsInfoStep.Available, "Ui/CardSelected"),
+                (TovraGiftsInfoStep.Next, "Ui/CardLocked"),
+            ],
+            steps
+        );
     }
 }

@@ -45,7 +45,11 @@ public sealed class LifeTests : IDisposable
     [InlineData(4, 650, 3, 250)]
     [InlineData(5, 299.5, 0, 0.5)]
     public void Whole_periods_come_back_as_lives_and_the_part_served_carries_over(
-        int lost, double secondsLater, int lives, double nextLifeIn)
+        int lost,
+        double secondsLater,
+        int lives,
+        double nextLifeIn
+    )
     {
         LoseLevels(lost);
 
@@ -129,7 +133,10 @@ public sealed class LifeTests : IDisposable
         Assert.Equal(5, game.Lives.RemainingLives);
         Assert.Equal(3000, game.Lives.RemainingFreeLifeDuration, 6);
         Assert.Equal(SelectedItemType.Timed, game.Lives.GetLiveUsedTime());
-        Assert.Equal([EventNames.FreeLifeDurationChanged, EventNames.FreeLifeDurationChanged], changes.Select(c => c.Name));
+        Assert.Equal(
+            [EventNames.FreeLifeDurationChanged, EventNames.FreeLifeDurationChanged],
+            changes.Select(c => c.Name)
+        );
     }
 
     [Fact]

@@ -30,14 +30,22 @@ public sealed class MetaBootTests : IDisposable
         GameStart.Run(game.World, log.Add);
         var ticks = 0;
         game.StepUntil(() => ServiceLocator.Instance.GetService<IScreenService>().GetActiveScreen() != null);
-        ServiceLocator.Instance.GetService<Framework.Events.IEventDispatcher>().Subscribe(EventNames.TimeTick, () => ticks++);
+        ServiceLocator
+            .Instance.GetService<Framework.Events.IEventDispatcher>()
+            .Subscribe(EventNames.TimeTick, () => ticks++);
 
         game.Run(2.1);
 
         var store = game.World.Preferences;
         Assert.All(
-            [PathConstants.UserDataKey, PathConstants.CurrencyDataKey, PathConstants.LifeDataKey, PathConstants.TovraData],
-            key => Assert.True(store.HasKey(key), key + " was not stored"));
+            [
+                PathConstants.UserDataKey,
+                PathConstants.CurrencyDataKey,
+                PathConstants.LifeDataKey,
+                PathConstants.TovraData,
+            ],
+            key => Assert.True(store.HasKey(key), key + " was not stored")
+        );
         Assert.Equal(5, ServiceLocator.Instance.GetService<ILifeService>().RemainingLives);
         Assert.InRange(ticks, 2, 3);
     }

@@ -45,7 +45,10 @@ internal sealed class MetaGame : IDisposable
         typeof(AwardService),
     ];
 
-    private readonly string dataRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-meta-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataRoot = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-meta-" + Guid.NewGuid().ToString("N")
+    );
     private readonly Type[] extraServices;
     private WindowlessGame game;
 
@@ -131,7 +134,11 @@ internal sealed class MetaGame : IDisposable
         if (wallTime is { } at)
             world.Host.SteppedClock.Advance(at - world.Host.SteppedClock.GetUtcNow().UtcDateTime);
         Ticks = 0;
-        var declarations = new ProgramDeclarations([.. Services, .. extraServices], [], [typeof(QuietStart), typeof(UserService)]);
+        var declarations = new ProgramDeclarations(
+            [.. Services, .. extraServices],
+            [],
+            [typeof(QuietStart), typeof(UserService)]
+        );
         ServiceLocator.Start(declarations, new FrameworkHost(world.World, Log.Add));
         ServiceLocator.Instance.GetService<IEventDispatcher>().Subscribe(EventNames.TimeTick, () => Ticks++);
         return world;

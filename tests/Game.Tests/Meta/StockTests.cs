@@ -93,9 +93,15 @@ public sealed class StockTests : IDisposable
         Assert.Single(purchased);
         Assert.Null(game.Boosters.SelectedBoosterType);
         var economy = Assert.Single(game.Analytics.Economy);
-        Assert.Equal(("PurchaseBooster", 950L, -900f, "Coin"), (economy.Source, economy.Balance, economy.Transaction, economy.TransactionType));
+        Assert.Equal(
+            ("PurchaseBooster", 950L, -900f, "Coin"),
+            (economy.Source, economy.Balance, economy.Transaction, economy.TransactionType)
+        );
         var fill = Assert.Single(game.Analytics.Special);
-        Assert.Equal(("BoosterFill", "game-1", "Rocket", "1"), (fill.EventName, fill.StageFirst, fill.StageSecond, fill.StageThird));
+        Assert.Equal(
+            ("BoosterFill", "game-1", "Rocket", "1"),
+            (fill.EventName, fill.StageFirst, fill.StageSecond, fill.StageThird)
+        );
     }
 
     [Fact]
@@ -201,7 +207,10 @@ public sealed class StockTests : IDisposable
         game.Fire(boundary);
         game.Fire(EventNames.CloseShopPopup);
 
-        Assert.Equal((null, null, null), (game.Boosters.SelectedBoosterType, game.Perks.SelectedPerkType, game.Perks.PendingPurchase));
+        Assert.Equal(
+            (null, null, null),
+            (game.Boosters.SelectedBoosterType, game.Perks.SelectedPerkType, game.Perks.PendingPurchase)
+        );
         Assert.Equal(4000, game.Coins.CurrentSoftCoin);
         Assert.Empty(game.Screens.Opened);
     }
@@ -217,8 +226,14 @@ public sealed class StockTests : IDisposable
 
         Assert.Equal(
             (rocket, bomb, star, shownLocked, lastShown),
-            (game.Boosters.IsActiveBooster(BoosterType.Rocket), game.Boosters.IsActiveBooster(BoosterType.Bomb),
-                game.Boosters.IsActiveBooster(BoosterType.Star), game.Boosters.IsCanShowBooster, game.Boosters.IsShownLastBooster));
+            (
+                game.Boosters.IsActiveBooster(BoosterType.Rocket),
+                game.Boosters.IsActiveBooster(BoosterType.Bomb),
+                game.Boosters.IsActiveBooster(BoosterType.Star),
+                game.Boosters.IsCanShowBooster,
+                game.Boosters.IsShownLastBooster
+            )
+        );
     }
 
     [Theory]
@@ -234,8 +249,14 @@ public sealed class StockTests : IDisposable
 
         Assert.Equal(
             (hammer, shuffle, row, column, column),
-            (game.Perks.IsHammerActive, game.Perks.IsShuffleActive, game.Perks.IsWheelbarrowActive, game.Perks.IsRakeActive,
-                game.Perks.IsShownLastPerk));
+            (
+                game.Perks.IsHammerActive,
+                game.Perks.IsShuffleActive,
+                game.Perks.IsWheelbarrowActive,
+                game.Perks.IsRakeActive,
+                game.Perks.IsShownLastPerk
+            )
+        );
     }
 
     [Fact]
@@ -246,7 +267,8 @@ public sealed class StockTests : IDisposable
 
         Assert.Equal(
             [("BCU_Rocket", (object?)"2/1"), ("BCU_Star", "0/1"), ("Combo_RocketBomb", 3)],
-            game.Boosters.GetCustomAnalyticsAttribute().Select(a => (a.Key, a.Value)));
+            game.Boosters.GetCustomAnalyticsAttribute().Select(a => (a.Key, a.Value))
+        );
 
         game.Boosters.SetCreateAndUsedBooster(null);
         game.Boosters.SetUsedComboBooster(null);

@@ -8,7 +8,9 @@ namespace Game.Tests.Meta;
 public sealed class UserAndCoinTests
 {
     private static UserTestGroupType DrawnGroup(int seed) =>
-        new WindowlessHost(seed, "").CreateRandom("UserTestGroup").Next(100) >= 50 ? UserTestGroupType.b : UserTestGroupType.a;
+        new WindowlessHost(seed, "").CreateRandom("UserTestGroup").Next(100) >= 50
+            ? UserTestGroupType.b
+            : UserTestGroupType.a;
 
     [Fact]
     public void The_group_drawn_on_the_first_start_stays_the_players_on_a_machine_that_would_draw_the_other()
@@ -64,7 +66,12 @@ public sealed class UserAndCoinTests
     [InlineData("B", UserTestGroupType.a, 500, "Data/QuestSystemMetaItems", "Data/MushroomHuntMetaData")]
     [InlineData(null, UserTestGroupType.a, 500, "Data/QuestSystemMetaItems", "Data/MushroomHuntMetaData")]
     public void Groups_differ_only_in_the_room_reward_and_the_quest_and_event_data(
-        string? stored, UserTestGroupType group, int roomCoins, string questData, string eventData)
+        string? stored,
+        UserTestGroupType group,
+        int roomCoins,
+        string questData,
+        string eventData
+    )
     {
         Assert.Equal(group, ExtensionUserTestGroupType.GetUserTestGroupType(stored));
         Assert.Equal(roomCoins, group.GetMetaCoinRewardAmount());

@@ -17,7 +17,8 @@ public sealed record TovraGiftsInfoItemHolder(
     TovraGiftsInfoStep Step,
     string ProgressBackgroundSprite,
     string ItemBackgroundSprite,
-    string NumberBackgroundSprite);
+    string NumberBackgroundSprite
+);
 
 /// <summary>One step of the gift streak in the gift's info popup: behind, at or ahead of the player's gift level.</summary>
 public sealed class TovraGiftInfoItemController : BaseMediator
@@ -41,10 +42,12 @@ public sealed class TovraGiftInfoItemController : BaseMediator
     public void Prepare()
     {
         var playerLevel = GetService<ITovraService>().GetGiftLevel;
-        Step = GiftLevel < playerLevel ? TovraGiftsInfoStep.Past
+        Step =
+            GiftLevel < playerLevel ? TovraGiftsInfoStep.Past
             : GiftLevel == playerLevel ? TovraGiftsInfoStep.Available
             : TovraGiftsInfoStep.Next;
-        var holder = Holders.FirstOrDefault(h => h.Step == Step)
+        var holder =
+            Holders.FirstOrDefault(h => h.Step == Step)
             ?? throw new InvalidOperationException($"The gift step widget has no pictures for {Step}.");
         if (ProgressBackground != null)
             ProgressBackground.Sprite = holder.ProgressBackgroundSprite;

@@ -46,7 +46,15 @@ public sealed class BoosterData
     public List<BoosterItem> Boosters { get; set; } = [];
 
     public static BoosterData FirstStart() =>
-        new() { Boosters = [StartingStock(BoosterType.Rocket), StartingStock(BoosterType.Bomb), StartingStock(BoosterType.Star)] };
+        new()
+        {
+            Boosters =
+            [
+                StartingStock(BoosterType.Rocket),
+                StartingStock(BoosterType.Bomb),
+                StartingStock(BoosterType.Star),
+            ],
+        };
 
     private static BoosterItem StartingStock(BoosterType type) =>
         new() { Type = type, Amount = GamePlayConstants.StartingPowerUpCount };
@@ -134,7 +142,9 @@ public sealed class BoosterService : BaseService, IBoosterService
         screenService = GetService<IScreenService>();
         analyticsService = GetService<IAnalyticsService>();
         userService = GetService<IUserService>();
-        data = persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart()) ?? BoosterData.FirstStart();
+        data =
+            persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart())
+            ?? BoosterData.FirstStart();
         this.SubscribeShopClosed(_ => BuyBoosters());
         this.SubscribeLevelBoundaries(() => SelectedBoosterType = null);
         Subscribe(EventNames.TimeTick, EndRunOutWindows);
@@ -202,24 +212,27 @@ public sealed class BoosterService : BaseService, IBoosterService
         var attributes = new List<CustomAnalyticsAttribute>();
         foreach (var (type, (created, used)) in createdAndUsed)
         {
-            attributes.Add(new CustomAnalyticsAttribute
-            {
-                Key = "BCU_" + type,
-                Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", created, used),
-            });
+            attributes.Add(
+                new CustomAnalyticsAttribute
+                {
+                    Key = "BCU_" + type,
+                    Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", created, used),
+                }
+            );
         }
         foreach (var (effect, count) in usedCombos)
             attributes.Add(new CustomAnalyticsAttribute { Key = "Combo_" + effect, Value = count });
         return attributes;
     }
 
-    public bool IsActiveBooster(BoosterType boosterType) => boosterType switch
-    {
-        BoosterType.Rocket => IsRocketActive,
-        BoosterType.Bomb => IsBombActive,
-        BoosterType.Star => IsLollipopActive,
-        _ => false,
-    };
+    public bool IsActiveBooster(BoosterType boosterType) =>
+        boosterType switch
+        {
+            BoosterType.Rocket => IsRocketActive,
+            BoosterType.Bomb => IsBombActive,
+            BoosterType.Star => IsLollipopActive,
+            _ => false,
+        };
 
     public bool IsCanShowBooster => LevelService.ActiveLevelNo < RocketActivationLevelNo;
 
@@ -238,7 +251,9 @@ public sealed class BoosterService : BaseService, IBoosterService
     public int LollipopActivationLevelNo => userService.UserTestGroupType.LollipopActivationLevelNo();
 
     private double RemainingFreeSeconds(BoosterItem item) =>
-        item.StartDateDuration is { } start ? timeService.GetRemainingTimeBySeconds(start, item.Duration, TimeUnit.Second) : 0;
+        item.StartDateDuration is { } start
+            ? timeService.GetRemainingTimeBySeconds(start, item.Duration, TimeUnit.Second)
+            : 0;
 
     private bool IsFree(BoosterItem item) => RemainingFreeSeconds(item) > 0;
 
@@ -259,7 +274,9 @@ public sealed class BoosterService : BaseService, IBoosterService
             if (currencyService.CurrentSoftCoin < offer.Price)
             {
                 var param = new PurchaseBoosterParam(type, SceneNames.ShopPopup);
-                screenService.WhenPopupsSettled(() => screenService.OpenPopup(PopupNames.PurchaseBooster, param, stack: true));
+                screenService.WhenPopupsSettled(() =>
+                    screenService.OpenPopup(PopupNames.PurchaseBooster, param, stack: true)
+                );
                 return;
             }
             offer.SendPurchaseEvents(analyticsService, currencyService.CurrentSoftCoin, LevelService, type.ToString());

@@ -124,7 +124,8 @@ public sealed class LifeService : BaseService, ILifeService
             Fire(EventNames.FreeLifeDurationChanged);
     }
 
-    public SelectedItemType GetLiveUsedTime() => RemainingFreeLifeDuration > 0 ? SelectedItemType.Timed : SelectedItemType.User;
+    public SelectedItemType GetLiveUsedTime() =>
+        RemainingFreeLifeDuration > 0 ? SelectedItemType.Timed : SelectedItemType.User;
 
     private void OnTimeTick()
     {

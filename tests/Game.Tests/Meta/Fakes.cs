@@ -204,6 +204,16 @@ internal sealed class FakeQuest : IQuestSystemService
     public int MissingInStep { get; set; } = int.MaxValue;
 
     public bool IsStepGoingToBeCompleted(int count) => count >= MissingInStep;
+
+    public void ItemsCollected(Dictionary<QuestSystemType, int>? items) { }
+
+    public string? QuestIconSprite => null;
+
+    public string QuestCollectedAllItemError => "";
+
+    public string QuestCollectedItemError => "";
+
+    public int ActiveStepTargetCount => 0;
 }
 
 [GameService(true, false)]
@@ -212,6 +222,10 @@ internal sealed class FakeMushroomHunt : IMushroomHuntService
     public void Initialize() { }
 
     public bool IsShowEngGamePopup { get; set; }
+
+    public int ActiveWonMushroomAmount => 0;
+
+    public int AllTargetMushroomAmount => 0;
 }
 
 [GameService(true, false)]

@@ -35,30 +35,30 @@ public sealed class ClassicModeSystems : SystemList
         var audio = controller.GetService<IAudioService>();
 
         // Time
-        Add(new ReduceTimeSystem(game)); // 1
-        Add(new ElapsedTimeSystem(game)); // 2
+        Add(new ReduceTimeSystem(game)); //                                       1
+        Add(new ElapsedTimeSystem(game)); //                                      2
 
         // Board construction, with the column queues
-        Add(new CreateContainersSystem(game)); // 3
-        Add(new CreateBoardSystem(game, level)); // 4
-        Add(new CreateTilesSystem(game, level)); // 5
-        Add(new CreateBucketSystem(game, level)); // 6
-        Add(new SpawnInitialBoostersSystem(game, events)); // 7
-        Add(new CreateInitialChipSystem(game, level)); // 8
-        Add(new RenameTileSystem(game)); // 9
-        Add(new RenameChipSystem(game)); // 10
+        Add(new CreateContainersSystem(game)); //                                 3
+        Add(new CreateBoardSystem(game, level)); //                               4
+        Add(new CreateTilesSystem(game, level)); //                               5
+        Add(new CreateBucketSystem(game, level)); //                              6
+        Add(new SpawnInitialBoostersSystem(game, events)); //                     7
+        Add(new CreateInitialChipSystem(game, level)); //                         8
+        Add(new RenameTileSystem(game)); //                                       9
+        Add(new RenameChipSystem(game)); //                                      10
 
         // End of the level
-        Add(new ExplodeAlteredBoostersSystem(game)); // 11
-        Add(new EndGameByObjectiveSystem(game)); // 12
-        Add(new CheckEndGameByMoveCountSystem(game)); // 13
-        Add(new TriggerCheckEndGameByMoveCountAfterFallSystem(game)); // 14
-        Add(new HandleEndGameSystem(game, events)); // 15
-        Add(new ShowSuccessAnimSystem(game, events)); // 16
-        Add(new SelectChipsToAlterForEndGameSystem(game, events)); // 17
-        Add(new AlterMoveToBoosterSystem(game, events)); // 18
-        Add(new ShowWinPopupAfterEndFlowSystem(game, events)); // 19
-        Add(new DisposeEndGameDelaySystem(game)); // 20
+        Add(new ExplodeAlteredBoostersSystem(game)); //                          11
+        Add(new EndGameByObjectiveSystem(game)); //                              12
+        Add(new CheckEndGameByMoveCountSystem(game)); //                         13
+        Add(new TriggerCheckEndGameByMoveCountAfterFallSystem(game)); //         14
+        Add(new HandleEndGameSystem(game, events)); //                           15
+        Add(new ShowSuccessAnimSystem(game, events)); //                         16
+        Add(new SelectChipsToAlterForEndGameSystem(game, events)); //            17
+        Add(new AlterMoveToBoosterSystem(game, events)); //                      18
+        Add(new ShowWinPopupAfterEndFlowSystem(game, events)); //                19
+        Add(new DisposeEndGameDelaySystem(game)); //                             20
 
         // Move counter and objectives
         // 21 CreateMoveCountSystem(game, level, events): objectives
@@ -80,8 +80,8 @@ public sealed class ClassicModeSystems : SystemList
         // 33 UpdateOnBoardingSystem(game, events): tutorial
 
         // Start of the game, its start boosters and gift
-        Add(new CheckBoostersAndGiftSystem(game, events)); // 34
-        Add(new StartGameSystem(game, events)); // 35
+        Add(new CheckBoostersAndGiftSystem(game, events)); //                    34
+        Add(new StartGameSystem(game, events)); //                               35
 
         // Touch input, taps, chains and extra moves
         // 36 ListenInputSystem(input service): input, over an InputService of the input context
@@ -110,7 +110,7 @@ public sealed class ClassicModeSystems : SystemList
 
         // Boosters
         // 55 CheckComboHintSystem(game): boosters
-        Add(new CreateBoosterSystem(game, audio)); // 56
+        Add(new CreateBoosterSystem(game, audio)); //                            56
         // 57 UpdateCreateBoosterCounterSystem(game): boosters
         // 58 TapToBoosterSystem(game, events): boosters
         // 59 UpdateBoosterComboCounterSystem(game): boosters
@@ -124,11 +124,11 @@ public sealed class ClassicModeSystems : SystemList
         // 67 RocketSystem(game, events, audio): boosters
         // 68 RocketRocketSystem(game, events, audio): boosters
         // 69 RocketBombSystem(game, events, audio): boosters
-        Add(new AddBoosterIndicatorSystem(game)); // 70
-        Add(new RemoveBoosterIndicatorSystem(game)); // 71
+        Add(new AddBoosterIndicatorSystem(game)); //                             70
+        Add(new RemoveBoosterIndicatorSystem(game)); //                          71
 
         // Hit points, obstacle damage and disposal marking
-        Add(new ReduceHpSystem(game)); // 72
+        Add(new ReduceHpSystem(game)); //                                        72
         // 73 CrateHpReduceByDamageSystem(game): obstacles
         // 74 LightBulbHpReduceByDamageSystem(game): obstacles
         // 75 BarrelHpReduceByDamageSystem(game): obstacles
@@ -142,8 +142,8 @@ public sealed class ClassicModeSystems : SystemList
         // 83 BreakCupboardByDamageSystem(game, events): obstacles
         // 84 DestroyCupboardWhenEmptySystem(game): obstacles
         // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
-        Add(new DisposeReduceHpSystem(game)); // 86
-        Add(new MarkChipsForDisposeByHpSystem(game)); // 87
+        Add(new DisposeReduceHpSystem(game)); //                                 86
+        Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
         // 88 UpdateUsedBoosterCounterSystem(game): boosters
         // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
 
@@ -169,11 +169,11 @@ public sealed class ClassicModeSystems : SystemList
         // 104 UpdateQuestCounterSystem(game): quest counter
 
         // Fill
-        Add(new FillEmptyTilesSystem(game, level, events)); // 105
-        Add(new TriggerFillByReduceHpSystem(game)); // 106
-        Add(new TriggerFillByChipDestroySystem(game)); // 107
-        Add(new TriggerFillByDelayRemoveSystem(game)); // 108
-        Add(new TriggerFillByDisposeAfterFallSystem(game)); // 109
+        Add(new FillEmptyTilesSystem(game, level, events)); //                  105
+        Add(new TriggerFillByReduceHpSystem(game)); //                          106
+        Add(new TriggerFillByChipDestroySystem(game)); //                       107
+        Add(new TriggerFillByDelayRemoveSystem(game)); //                       108
+        Add(new TriggerFillByDisposeAfterFallSystem(game)); //                  109
         // 110 DisposeDuckSystem(game): obstacles
 
         // Hints
@@ -182,27 +182,27 @@ public sealed class ClassicModeSystems : SystemList
         // 113 ShowHintSystem(game, events): hints
 
         // Fall
-        Add(new StartFallSystem(game)); // 114
-        Add(new TweenFallenChipsSystem(game)); // 115
-        Add(new ReTweenFallenChipsSystem(game)); // 116
+        Add(new StartFallSystem(game)); //                                      114
+        Add(new TweenFallenChipsSystem(game)); //                               115
+        Add(new ReTweenFallenChipsSystem(game)); //                             116
 
         // View loading and tweens
         // 117 LoadAssetSystem(contexts, views, runner, pool): views, over a VantuViewService, the async service's
         //     engine object as routine runner and the scene's IPoolMediator; until then the controller's stand-in
         if (controller.ViewLoading is { } viewLoading)
-            Add(viewLoading(contexts)); // 117
-        Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); // 118
+            Add(viewLoading(contexts)); //                                      117
+        Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities
-        Add(new DisposeViewForMarkedForDisposeEntitiesSystem(game)); // 119
-        Add(new DisposeMarkedGameEntitiesSystem(game)); // 120
-        Add(new DisposeDamagesSystem(game)); // 121
-        Add(new DisposeMarkedGameEntitiesAfterFallSystem(game)); // 122
+        Add(new DisposeViewForMarkedForDisposeEntitiesSystem(game)); //         119
+        Add(new DisposeMarkedGameEntitiesSystem(game)); //                      120
+        Add(new DisposeDamagesSystem(game)); //                                 121
+        Add(new DisposeMarkedGameEntitiesAfterFallSystem(game)); //             122
         // 123 DisposeInputSystem(input): input
         // 124 DestroyTapSystem(game): taps
-        Add(new DisposeFallDelaySystem(game)); // 125
+        Add(new DisposeFallDelaySystem(game)); //                               125
 
         // Change events
-        Add(new GameEventSystems(contexts)); // 126
+        Add(new GameEventSystems(contexts)); //                                 126
     }
 }

@@ -52,10 +52,7 @@ public sealed class GameDriver : IDisposable
         EventNames.OpenEditor,
     ];
 
-    private readonly string contentRoot = Path.Combine(
-        Path.GetTempPath(),
-        "glimmerpop-board-" + Guid.NewGuid().ToString("N")
-    );
+    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
     private readonly bool ownsContent;
     private readonly Node boardRoot;
     private readonly Node gameRoot;
@@ -70,23 +67,19 @@ public sealed class GameDriver : IDisposable
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
             new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
-            new FrameworkHost(Window.World, log.Add)
-        );
+            new FrameworkHost(Window.World, log.Add));
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
 
-        Window.World.Scenes.Register(
-            "Game",
-            () =>
-            {
-                var root = new Node("Game");
-                var board = new Node("Board") { Tag = BoardTags.Board };
-                board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
-                board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
-                root.Add(board);
-                return root;
-            }
-        );
+        Window.World.Scenes.Register("Game", () =>
+        {
+            var root = new Node("Game");
+            var board = new Node("Board") { Tag = BoardTags.Board };
+            board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
+            board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+            root.Add(board);
+            return root;
+        });
         Window.World.Scenes.Load("Game");
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
@@ -140,8 +133,7 @@ public sealed class GameDriver : IDisposable
 
     public IEventDispatcher Bus => ServiceLocator.Instance.GetService<IEventDispatcher>();
 
-    public RecordingScreens Screens =>
-        (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
+    public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
     /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
     public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
@@ -162,8 +154,7 @@ public sealed class GameDriver : IDisposable
         Dictionary<ChipColors, int>? fillColors = null,
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
-        int seed = 1
-    )
+        int seed = 1)
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
         level.Chips!.AddRange(extras ?? []);
@@ -266,24 +257,13 @@ public sealed class GameDriver : IDisposable
             if (quiet >= 3)
                 return this;
         }
-        throw new TimeoutException(
-            $"The board did not come to rest in {maxFrames} frames: {string.Join(", ", busy.GetEntities().Take(5))}"
-        );
+        throw new TimeoutException($"The board did not come to rest in {maxFrames} frames: {string.Join(", ", busy.GetEntities().Take(5))}");
     }
 
     /// <summary>Plays until the condition holds, failing after the given game time.</summary>
     public GameDriver RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        if (
-            !Window.StepUntil(
-                () =>
-                {
-                    EndBoosterEffects();
-                    return condition();
-                },
-                (int)(maxSeconds / WindowlessGame.FrameSeconds)
-            )
-        )
+        if (!Window.StepUntil(() => { EndBoosterEffects(); return condition(); }, (int)(maxSeconds / WindowlessGame.FrameSeconds)))
             throw new TimeoutException($"Not reached within {maxSeconds} s of game time.");
         return this;
     }

@@ -1,8 +1,8 @@
 using Ecs;
 using Engine.Core;
 using Engine.Pools;
-using Game.Entities;
 using Game.Screens.Views;
+using Game.Entities;
 
 namespace Game.Tests.Board.Support;
 
@@ -13,7 +13,8 @@ namespace Game.Tests.Board.Support;
 /// </summary>
 public sealed class StandInViewLoader(Contexts contexts, StandInViews views) : ReactiveSystem<GameEntity>(contexts.game)
 {
-    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AnyOf(GameMatcher.Asset, GameMatcher.PoolType));
+    protected override Trigger<GameEntity> Trigger =>
+        Added(GameMatcher.AnyOf(GameMatcher.Asset, GameMatcher.PoolType));
 
     protected override bool Filter(GameEntity entity) => (entity.hasAsset || entity.hasPoolType) && !entity.hasView;
 

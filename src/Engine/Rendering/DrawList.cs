@@ -20,7 +20,9 @@ public readonly record struct TextStyleParams(Color Outline, float OutlineWidth,
 
 /// <summary>
 /// One textured quad in canvas space (1080 x 1920 units, origin bottom left, y up).
-/// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised.
+/// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised,
+/// with (U0, V0) at the picture's top left on the page (rows run down) and (U1, V1) at its bottom right, so P0 takes
+/// (U0, V1), P1 (U1, V1), P2 (U1, V0) and P3 (U0, V0). A flipped picture comes with the pair swapped.
 /// </summary>
 public struct Quad
 {

@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Engine.Core;
+
+// The node's transform: position, a turn about Z in degrees, a turn about Y for card flips, and a scale.
+// A z scale of 0 flattens the node onto its plane, which changes nothing in 2D, so inverses use the x-y part only.
+public sealed partial class Node
+{
+    private Vector3 localPosition;
+    private float rotation;
+    private float rotationY;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Turn about Z in degrees, counter-clockwise.</summary>
+    public float Rotation
+    {
+        get => rotation;
+        set
+        {
+            rotation = value;
+            MarkWorldDirty();
+        }
+    }
+
+    /// <summary>Turn about Y in degrees; at 90 the node is seen edge on.</summary>
+    public float RotationY
+    {
+        get => rotationY;
+        set
+        {
+            rotationY = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkWorldDirty();
+        }
+    }
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateRotationZ(rotation * MathF.PI / 180f)
+        * Matrix4x4.CreateRotationY(rotationY * MathF.PI / 180f)
+        * Matrix4x4.CreateTranslation(localPosition);
+
+    /// <summary>Local to world, for row vectors: <c>Vector3.Transform(p, WorldMatrix)</c>.</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+            return worldMatrix;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The sum of the Z turns up the tree; exact while scales are uniform.</summary>
+    public float WorldRotation => Parent == null ? rotation : rotation + Parent.WorldRotation;
+
+    public float WorldRotationY => Parent == null ? rotationY : rotationY + Parent.WorldRotationY;
+
+    /// <summary>The product of the scales up the tree, ignoring turns.</summary>
+    public Vector3 LossyScale => Parent == null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    /// <summary>World to local in the x-y plane; z passes through relative to the node's own z.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var m = WorldMatrix;
+        var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(planar, out var inverse))
+            return new Vector3(0, 0, world.Z - m.M43);
+        var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
+        var zScale = m.M33;
+        return new Vector3(p, zScale == 0 ? 0 : (world.Z - m.M43) / zScale);
+    }
+
+    /// <summary>Whether <paramref name="world"/> maps into local space, i.e. the node is not flattened to a line.</summary>
+    public bool TryInverseTransformPoint(Vector2 world, out Vector2 local)
+    {
+        var m = WorldMatrix;
+        var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        if (!Matrix3x2.Invert(planar, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(world, inverse);
+        return true;
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (worldDirty)
+            return;
+        worldDirty = true;
+        foreach (var child in children)
+            child.MarkWorldDirty();
+    }
+
+    private readonly record struct WorldPlacement(Vector3 Position, float Rotation, float RotationY, Vector3 Scale);
+
+    private WorldPlacement CaptureWorld() => new(Position, WorldRotation, WorldRotationY, LossyScale);
+
+    private void RestoreWorld(WorldPlacement placement)
+    {
+        rotation = placement.Rotation - (Parent?.WorldRotation ?? 0);
+        rotationY = placement.RotationY - (Parent?.WorldRotationY ?? 0);
+        var parentScale = Parent?.LossyScale ?? Vector3.One;
+        localScale = new Vector3(
+            Divide(placement.Scale.X, parentScale.X, localScale.X),
+            Divide(placement.Scale.Y, parentScale.Y, localScale.Y),
+            Divide(placement.Scale.Z, parentScale.Z, localScale.Z));
+        worldDirty = true;
+        localPosition = Parent == null ? placement.Position : Parent.InverseTransformPoint(placement.Position);
+        MarkWorldDirtyForce();
+    }
+
+    private static float Divide(float value, float by, float fallback) => by == 0 ? fallback : value / by;
+
+    private void MarkWorldDirtyForce()
+    {
+        worldDirty = true;
+        foreach (var child in children)
+            child.MarkWorldDirty();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Pools;
+
+/// <summary>Components of a pooled instance that want to hear when it is taken out and put back.</summary>
+public interface IPoolable
+{
+    /// <summary>Runs right after the instance is placed and activated, in the same frame.</summary>
+    void OnSpawn();
+
+    /// <summary>Runs just before the instance is deactivated and put away.</summary>
+    void OnDespawn();
+}
+
+/// <summary>
+/// Instances of one template, reused. Spare instances wait, inactive, under a persistent holder node; a spawned
+/// one is placed under its parent with its local coordinates kept, activated, then told it was spawned.
+/// </summary>
+public sealed class Pool
+{
+    private readonly Node holder;
+    private readonly Stack<Node> idle = new();
+    private readonly List<Node> active = [];
+    private readonly List<IPoolable> callbacks = [];
+
+    public Pool(GameWorld world, Template template)
+    {
+        Template = template;
+        World = world;
+        holder = new Node($"Pool {template.Name}");
+        holder.SetActive(false);
+        world.Scenes.MakePersistent(holder);
+    }
+
+    public Template Template { get; }
+
+    public GameWorld World { get; }
+
+    public IReadOnlyList<Node> Active => active;
+
+    public int IdleCount => idle.Count;
+
+    /// <summary>Builds spare instances ahead of need, so the first spawns cost nothing.</summary>
+    public void Prewarm(int count)
+    {
+        while (idle.Count < count)
+            idle.Push(Build());
+    }
+
+    public Node Spawn(Node parent) => Spawn(parent, null);
+
+    public Node Spawn(Node parent, Vector3 localPosition) => Spawn(parent, (Vector3?)localPosition);
+
+    private Node Spawn(Node parent, Vector3? localPosition)
+    {
+        var instance = TakeIdle() ?? Build();
+        instance.SetParent(parent, keepWorldPosition: false);
+        if (localPosition is { } position)
+            instance.LocalPosition = position;
+        active.Add(instance);
+        instance.SetActive(true);
+        Notify(instance, spawned: true);
+        return instance;
+    }
+
+    /// <summary>Puts an instance back; one that is not out of this pool is left alone.</summary>
+    public void Despawn(Node instance)
+    {
+        if (!active.Remove(instance))
+            return;
+        PutAway(instance);
+    }
+
+    public void DespawnAll()
+    {
+        // Taken from the end so that a despawn callback that despawns another instance sees a consistent list.
+        while (active.Count > 0)
+        {
+            var instance = active[^1];
+            active.RemoveAt(active.Count - 1);
+            PutAway(instance);
+        }
+    }
+
+    private void PutAway(Node instance)
+    {
+        if (instance.IsDestroyed || instance.IsDestroyQueued)
+            return;
+        Notify(instance, spawned: false);
+        instance.SetActive(false);
+        instance.SetParent(holder, keepWorldPosition: false);
+        idle.Push(instance);
+    }
+
+    private Node? TakeIdle()
+    {
+        while (idle.Count > 0)
+        {
+            var instance = idle.Pop();
+            if (!instance.IsDestroyed && !instance.IsDestroyQueued)
+                return instance;
+        }
+        return null;
+    }
+
+    private Node Build()
+    {
+        var instance = Template.Build();
+        instance.SetActive(false);
+        instance.SetParent(holder, keepWorldPosition: false);
+        return instance;
+    }
+
+    private void Notify(Node instance, bool spawned)
+    {
+        callbacks.Clear();
+        instance.GetComponentsInChildren(callbacks, includeInactive: true);
+        foreach (var callback in callbacks)
+        {
+            try
+            {
+                if (spawned)
+                    callback.OnSpawn();
+                else
+                    callback.OnDespawn();
+            }
+            catch (Exception error)
+            {
+                World.Log.Error($"{(spawned ? "Spawning" : "Despawning")} {Template.Name} failed", error);
+            }
+        }
+    }
+}

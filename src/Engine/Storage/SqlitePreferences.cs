@@ -1,0 +1,244 @@
+using System.Globalization;
+using Engine.Core;
+using Microsoft.Data.Sqlite;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// The save: preferences kept in memory and written behind to SQLite. Each frame's writes go to the disk together,
+/// in one transaction, in the order frames made them, on a worker; <see cref="Flush"/> waits for them.
+/// A second copy of the game on the same save leaves it alone (<see cref="InUseElsewhere"/>); a save that cannot
+/// be read is moved aside and a fresh one started (<see cref="SetAsidePath"/>).
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    private readonly Dictionary<string, object> values = [];
+    private readonly List<Change> changes = [];
+    private readonly ILogSink log;
+    private readonly SqliteConnection? connection;
+    private readonly FileStream? lockFile;
+    private Task writer = Task.CompletedTask;
+    private bool disposed;
+
+    private SqlitePreferences(string path, ILogSink log)
+    {
+        this.log = log;
+        Path = path;
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        lockFile = TryLock(path + ".lock");
+        if (lockFile == null)
+        {
+            InUseElsewhere = true;
+            log.Warning($"The save {path} is in use by another copy of the game; this copy will not write to it");
+            LoadReadOnly();
+            return;
+        }
+        connection = OpenWritable();
+    }
+
+    public static SqlitePreferences Open(string path, ILogSink log) => new(path, log);
+
+    public string Path { get; }
+
+    /// <summary>Another copy of the game holds this save: it was read, and nothing will be written to it.</summary>
+    public bool InUseElsewhere { get; }
+
+    /// <summary>Where an unreadable save was moved before a fresh one was started; null if it was readable.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            changes.Add(new Change(key, null));
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        changes.Clear();
+        changes.Add(new Change(null, null));
+    }
+
+    private void Set(string key, object value)
+    {
+        values[key] = value;
+        changes.Add(new Change(key, value));
+    }
+
+    /// <summary>Hands the writes made since the last commit to the worker, as one transaction.</summary>
+    public void Commit()
+    {
+        if (changes.Count == 0 || disposed)
+            return;
+        if (connection == null)
+        {
+            changes.Clear();
+            return;
+        }
+        var batch = changes.ToArray();
+        changes.Clear();
+        writer = writer.ContinueWith(_ => Write(batch), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every committed write is on the disk.</summary>
+    public void Flush() => writer.Wait();
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        Commit();
+        disposed = true;
+        Flush();
+        connection?.Dispose();
+        lockFile?.Dispose();
+    }
+
+    private void Write(Change[] batch)
+    {
+        try
+        {
+            using var transaction = connection!.BeginTransaction();
+            foreach (var change in batch)
+            {
+                using var command = connection.CreateCommand();
+                command.Transaction = transaction;
+                if (change.Key == null)
+                {
+                    command.CommandText = "DELETE FROM prefs";
+                }
+                else if (change.Value == null)
+                {
+                    command.CommandText = "DELETE FROM prefs WHERE key = $key";
+                    command.Parameters.AddWithValue("$key", change.Key);
+                }
+                else
+                {
+                    command.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+                    command.Parameters.AddWithValue("$key", change.Key);
+                    command.Parameters.AddWithValue("$kind", KindOf(change.Value));
+                    command.Parameters.AddWithValue("$value", change.Value is float f ? (double)f : change.Value);
+                }
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Writing the save {Path} failed", error);
+        }
+    }
+
+    private SqliteConnection OpenWritable()
+    {
+        if (TryOpenAndLoad(SqliteOpenMode.ReadWriteCreate) is { } opened)
+            return opened;
+        SetAsidePath = SetAside(Path);
+        log.Warning($"The save {Path} could not be read; it was kept as {SetAsidePath} and a new one started");
+        values.Clear();
+        return TryOpenAndLoad(SqliteOpenMode.ReadWriteCreate) ?? throw new IOException($"The save {Path} cannot be created.");
+    }
+
+    private void LoadReadOnly()
+    {
+        if (File.Exists(Path))
+            TryOpenAndLoad(SqliteOpenMode.ReadOnly)?.Dispose();
+    }
+
+    /// <summary>Opens the database and reads every value; null when the file is not a readable save.</summary>
+    private SqliteConnection? TryOpenAndLoad(SqliteOpenMode mode)
+    {
+        var text = new SqliteConnectionStringBuilder { DataSource = Path, Mode = mode, Pooling = false }.ToString();
+        var opened = new SqliteConnection(text);
+        try
+        {
+            opened.Open();
+            using (var check = opened.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check";
+                if (check.ExecuteScalar() as string != "ok")
+                    throw new InvalidDataException("The save failed its integrity check.");
+            }
+            if (mode != SqliteOpenMode.ReadOnly)
+            {
+                using var create = opened.CreateCommand();
+                create.CommandText = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
+                create.ExecuteNonQuery();
+            }
+            using var read = opened.CreateCommand();
+            read.CommandText = "SELECT key, kind, value FROM prefs";
+            using var rows = read.ExecuteReader();
+            while (rows.Read())
+                values[rows.GetString(0)] = ValueOf(rows.GetInt32(1), rows, 2);
+            return opened;
+        }
+        catch (Exception error) when (error is SqliteException or InvalidDataException or InvalidCastException or FormatException)
+        {
+            opened.Dispose();
+            values.Clear();
+            return null;
+        }
+    }
+
+    private static object ValueOf(int kind, SqliteDataReader rows, int column) => kind switch
+    {
+        KindInt => rows.GetInt32(column),
+        KindFloat => (float)rows.GetDouble(column),
+        _ => rows.GetString(column),
+    };
+
+    private static int KindOf(object value) => value switch
+    {
+        int => KindInt,
+        float => KindFloat,
+        _ => KindString,
+    };
+
+    /// <summary>Moves the file (and its journal) to the first free "NAME.unreadable-N" name.</summary>
+    private static string SetAside(string path)
+    {
+        for (var n = 1; ; n++)
+        {
+            var target = path + ".unreadable-" + n.ToString(CultureInfo.InvariantCulture);
+            if (File.Exists(target))
+                continue;
+            File.Move(path, target);
+            if (File.Exists(path + "-journal"))
+                File.Move(path + "-journal", target + "-journal");
+            return target;
+        }
+    }
+
+    private static FileStream? TryLock(string lockPath)
+    {
+        try
+        {
+            return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    private const int KindString = 0;
+    private const int KindInt = 1;
+    private const int KindFloat = 2;
+
+    /// <summary>A write (Value set), a delete (Value null) or, with no key, a delete of everything.</summary>
+    private readonly record struct Change(string? Key, object? Value);
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Pools;
+using Harness;
+
+namespace Engine.Tests.Pools;
+
+public class PoolTests
+{
+    private readonly List<string> journal = [];
+
+    private sealed class ChipView(List<string> journal) : Component, IPoolable
+    {
+        protected override void OnEnable() => journal.Add($"enable active={Node.ActiveInHierarchy}");
+        public void OnSpawn() => journal.Add($"spawn frame={World.Time.FrameCount} at {Node.LocalPosition.X}");
+        public void OnDespawn() => journal.Add("despawn");
+        protected override void OnDisable() => journal.Add("disable");
+    }
+
+    [Fact]
+    public void Spawn_activates_then_calls_back_in_the_same_frame_and_instances_are_reused()
+    {
+        using var game = new WindowlessGame();
+        var scene = Core.LifecycleTests.LoadEmpty(game);
+        var board = new Node("Board") { LocalPosition = new Vector3(100, 0, 0) };
+        scene.Add(board);
+        var built = 0;
+        var pool = new Pool(game.World, new Template("Chip", () =>
+        {
+            built++;
+            return new Node("Chip") { new ChipView(journal) };
+        }));
+        var frame = game.World.Time.FrameCount;
+
+        var first = pool.Spawn(board, new Vector3(3, 0, 0));
+        Assert.Equal(["enable active=True", $"spawn frame={frame} at 3"], journal);
+        Assert.Same(board, first.Parent);
+        Assert.Equal(103, first.Position.X);
+
+        pool.Despawn(first);
+        pool.Despawn(first);
+        Assert.False(first.ActiveInHierarchy);
+        var again = pool.Spawn(board);
+        Assert.Same(first, again);
+        Assert.Equal(1, built);
+
+        pool.Spawn(board);
+        pool.Spawn(board);
+        journal.Clear();
+        pool.DespawnAll();
+        Assert.Equal(3, journal.Count(e => e == "despawn"));
+        Assert.Empty(pool.Active);
+        Assert.Equal(3, pool.IdleCount);
+        Assert.Empty(board.Children);
+    }
+
+    [Fact]
+    public void An_instance_destroyed_with_its_scene_is_not_handed_out_again()
+    {
+        using var game = new WindowlessGame();
+        var scene = Core.LifecycleTests.LoadEmpty(game);
+        var parent = new Node("Parent");
+        scene.Add(parent);
+        var pool = new Pool(game.World, new Template("Chip", () => new Node("Chip")));
+        var lost = pool.Spawn(parent);
+        game.World.Scenes.Unload(scene);
+        game.Step();
+
+        Assert.True(lost.IsDestroyed);
+        pool.DespawnAll();
+        var home = Core.LifecycleTests.LoadEmpty(game, "Next");
+        var fresh = pool.Spawn(home.Roots[0]);
+        Assert.NotSame(lost, fresh);
+        Assert.False(fresh.IsDestroyed);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.World;
+using Harness;
+
+namespace Engine.Tests.World;
+
+public class WorldSpaceTests
+{
+    private static readonly AtlasManifest Atlas = new(
+        [new AtlasPage("atlas-0.png", 512, 512)],
+        new Dictionary<string, SpriteInfo>
+        {
+            ["Fruit/Red"] = new("Fruit/Red", 0, 0, 0, 128, 128),
+            ["Ui/Panel"] = new("Ui/Panel", 0, 128, 0, 64, 64, SliceLeft: 16, SliceBottom: 16, SliceRight: 16, SliceTop: 16),
+        });
+
+    private static (WindowlessGame Game, Engine.Scenes.Scene Scene, Camera Camera) Board(float size = 5)
+    {
+        var game = new WindowlessGame();
+        game.World.Atlas = Atlas;
+        var scene = Core.LifecycleTests.LoadEmpty(game, "Board");
+        var camera = new Camera { OrthographicSize = size };
+        scene.Add(new Node("Camera") { camera });
+        return (game, scene, camera);
+    }
+
+    [Fact]
+    public void Screen_and_world_points_convert_both_ways_through_the_camera()
+    {
+        var (game, _, camera) = Board(size: 8);
+        using var _ = game;
+        camera.Node.LocalPosition = new Vector3(2, -1, -10);
+
+        Assert.Equal(new Vector2(540, 960), camera.WorldToScreen(new Vector3(2, -1, 0)));
+        // 8 units fill half of 1920, so one unit is 120 canvas units.
+        Assert.Equal(new Vector2(540 + 120, 960 + 240), camera.WorldToScreen(new Vector3(3, 1, 0)));
+        Assert.Equal(new Vector3(3, 1, 0), camera.ScreenToWorld(new Vector2(660, 1200)));
+        Assert.Same(camera, game.World.MainCamera);
+    }
+
+    [Fact]
+    public void Point_queries_find_colliders_through_their_transforms_and_a_flat_z_scale_is_harmless()
+    {
+        var (game, scene, _) = Board();
+        using var _ = game;
+        var board = new Node("Board") { LocalScale = new Vector3(2, 2, 0) };
+        scene.Add(board);
+        var chip = new Node("Chip") { LocalPosition = new Vector3(1, 0, 0) };
+        var circle = chip.Add(new CircleCollider2D { Radius = 0.5f });
+        var tile = new Node("Tile") { LocalPosition = new Vector3(1, 0, 0) };
+        var box = tile.Add(new BoxCollider2D { Size = new Vector2(1, 1), Layer = 3 });
+        board.Add(chip);
+        board.Add(tile);
+        var physics = game.World.Physics;
+
+        Assert.Same(circle, physics.OverlapPoint(new Vector2(2.9f, 0)));
+        Assert.Null(physics.OverlapPoint(new Vector2(3.1f, 0)));
+        Assert.Same(box, physics.OverlapPoint(new Vector2(2.9f, 0.9f)));
+        Assert.Same(box, physics.OverlapPoint(new Vector2(2, 0), layerMask: 1 << 3));
+
+        Span<Collider2D> two = new Collider2D[2];
+        Assert.Equal(2, physics.OverlapPoint(new Vector2(2, 0), two));
+        Span<Collider2D> one = new Collider2D[1];
+        Assert.Equal(1, physics.OverlapPoint(new Vector2(2, 0), one));
+        var all = new List<Collider2D>();
+        physics.OverlapPointAll(new Vector2(2, 0), all);
+        Assert.Equal([circle, box], all);
+
+        chip.SetActive(false);
+        Assert.Same(box, physics.OverlapPoint(new Vector2(2, 0)));
+        Assert.Same(box, physics.OverlapPoint(new Vector2(2.5f, 0)));
+        tile.RotationY = 90;
+        Assert.Null(physics.OverlapPoint(new Vector2(2.5f, 0)));
+    }
+
+    [Fact]
+    public void Sprites_draw_in_sorting_layer_then_order_then_tree_order_mapped_through_the_camera()
+    {
+        var (game, scene, _) = Board(size: 8);
+        using var _ = game;
+        game.World.SortingLayers.Define("Tiles", "Chips");
+        scene.Add(new Node("A") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Chips", Color = Color.Hex("#ff0000") } });
+        var nodeB = new Node("B") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Tiles", OrderInLayer = 5, FlipX = true } };
+        nodeB.LocalPosition = new Vector3(1, 0, 0);
+        scene.Add(nodeB);
+        scene.Add(new Node("C") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Tiles" } });
+        scene.Add(new Node("D") { new SpriteRenderer { Sprite = "Ui/Panel", DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(2, 1) } });
+
+        var list = new DrawList();
+        game.World.Render(list);
+
+        var quads = list.Quads.ToArray();
+        Assert.Equal(1 + 9 + 1 + 1, quads.Length);
+        // Default layer first (the sliced panel, nine pieces), then Tiles by order (C, then B), then Chips (A).
+        Assert.All(quads[..9], q => Assert.Equal(Color.White, q.Tint));
+        // The panel's corners keep 16 texels (0.125 units, 15 canvas units) while its middle stretches to 2 x 1 units.
+        Assert.Equal(new Vector2(420, 900), quads[0].P0);
+        Assert.Equal(new Vector2(435, 915), quads[0].P2);
+        Assert.Equal(new Vector2(645, 1005), quads[4].P2);
+        Assert.Equal(new Vector2(660, 1020), quads[8].P2);
+        var c = quads[9];
+        var b = quads[10];
+        var a = quads[11];
+        Assert.Equal(Color.Hex("#ff0000"), a.Tint);
+        // A 128-texel sprite is one unit, 120 canvas units here, centred on the node.
+        Assert.Equal(new Vector2(480, 900), c.P0);
+        Assert.Equal(new Vector2(600, 1020), c.P2);
+        Assert.Equal(new Vector2(600, 900), b.P0);
+        Assert.Equal(new UvRect(0, 0, 0.25f, 0.25f), c.Uv);
+        Assert.Equal(new UvRect(0.25f, 0, 0, 0.25f), b.Uv);
+        Assert.Equal([DrawCommandKind.Quads], list.Commands.Select(x => x.Kind));
+    }
+
+    [Fact]
+    public void Masked_sprites_draw_inside_a_stencil_block_of_their_masks_shape()
+    {
+        var (game, scene, _) = Board();
+        using var _ = game;
+        var window = new Node("Window") { new SpriteMask { Sprite = "Ui/Panel" } };
+        window.Add(new Node("Inside") { new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask } });
+        window.Add(new Node("Outside") { new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleOutsideMask } });
+        window.Add(new Node("Plain") { new SpriteRenderer { Sprite = "Fruit/Red" } });
+        scene.Add(window);
+
+        var list = new DrawList();
+        game.World.Render(list);
+
+        Assert.Equal(
+            [
+                DrawCommandKind.BeginMaskWrite, DrawCommandKind.Quads, DrawCommandKind.EndMaskWrite, DrawCommandKind.BeginMaskTest, DrawCommandKind.Quads, DrawCommandKind.EndMaskTest,
+                DrawCommandKind.BeginMaskWrite, DrawCommandKind.Quads, DrawCommandKind.EndMaskWrite, DrawCommandKind.BeginInvertedMaskTest, DrawCommandKind.Quads, DrawCommandKind.EndMaskTest,
+                DrawCommandKind.Quads,
+            ],
+            list.Commands.Select(c => c.Kind));
+    }
+}

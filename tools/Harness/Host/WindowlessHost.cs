@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine.Host;
+using Engine.Rendering;
+
+namespace Harness.Host;
+
+/// <summary>
+/// The host without a window: a stepped clock, generators seeded from one number, a scripted pointer and keyboard,
+/// silence, and no drawing. Its data folder is its own, so many run side by side.
+/// </summary>
+public sealed class WindowlessHost : IHost
+{
+    private readonly int seed;
+
+    public WindowlessHost(int seed, string dataRoot, string contentRoot = "")
+    {
+        this.seed = seed;
+        DataRoot = dataRoot;
+        ContentRoot = contentRoot;
+        Platform = new WindowlessPlatform(seed);
+    }
+
+    public SteppedClock SteppedClock { get; } = new(new DateTimeOffset(2025, 1, 6, 9, 0, 0, TimeSpan.Zero));
+
+    public TimeProvider Clock => SteppedClock;
+
+    public ScriptedPointer ScriptedPointer { get; } = new();
+
+    public IPointerSource Pointer => ScriptedPointer;
+
+    public ScriptedKeyboard ScriptedKeyboard { get; } = new();
+
+    public IKeyboardSource Keyboard => ScriptedKeyboard;
+
+    public ISoundDevice Sound { get; } = new SilentSound();
+
+    public WindowlessPlatform Platform { get; }
+
+    IPlatform IHost.Platform => Platform;
+
+    public string ContentRoot { get; }
+
+    public string DataRoot { get; }
+
+    public bool Draws => false;
+
+    /// <summary>The same purpose and seed always give the same sequence.</summary>
+    public Random CreateRandom(string purpose)
+    {
+        var hash = 17;
+        foreach (var c in purpose)
+            hash = unchecked(hash * 31 + c);
+        return new Random(unchecked(seed * 7919 + hash));
+    }
+}
+
+public sealed class ScriptedKeyboard : IKeyboardSource
+{
+    private static readonly IReadOnlyList<EditKey> None = [];
+    private string text = "";
+    private List<EditKey>? keys;
+
+    public void Type(string typed) => text += typed;
+
+    public void Press(EditKey key) => (keys ??= []).Add(key);
+
+    public string TakeText()
+    {
+        var typed = text;
+        text = "";
+        return typed;
+    }
+
+    public IReadOnlyList<EditKey> TakeKeys()
+    {
+        var pressed = keys;
+        keys = null;
+        return pressed ?? None;
+    }
+}
+
+public sealed class SilentSound : ISoundDevice
+{
+    public bool Available => false;
+    public int Load(string path) => 0;
+    public int Play(int clip, float gain, float pitch = 1, bool loop = false) => 0;
+    public void SetGain(int voice, float gain) { }
+    public void Stop(int voice) { }
+    public bool IsPlaying(int voice) => false;
+    public void SetPaused(bool paused) { }
+}
+
+public sealed class WindowlessPlatform(int seed) : IPlatform
+{
+    public string DeviceId { get; } = "harness-" + seed.ToString(CultureInfo.InvariantCulture);
+    public string SystemLanguage { get; set; } = "en";
+    public string OperatingSystem => "Windowless";
+    public string DeviceModel => "Harness";
+    public int ScreenWidth => (int)CanvasSpace.Width;
+    public int ScreenHeight => (int)CanvasSpace.Height;
+    public bool IsNetworkReachable { get; set; } = true;
+    public string Clipboard { get; set; } = "";
+
+    /// <summary>Addresses the game asked to open, oldest first.</summary>
+    public List<string> OpenedUrls { get; } = [];
+
+    public bool QuitAsked { get; private set; }
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void Quit() => QuitAsked = true;
+
+    public RectF SafeArea { get; set; } = CanvasSpace.Bounds;
+}

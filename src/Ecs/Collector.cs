@@ -1,0 +1,110 @@
+namespace Ecs;
+
+/// <summary>Which changes of a group a collector gathers.</summary>
+public enum GroupEvent
+{
+    Added,
+    Removed,
+    AddedOrRemoved,
+}
+
+/// <summary>
+/// What a reactive system reacts to: one or more pairs of a matcher and a group event, joined with <c>|</c>.
+/// </summary>
+public sealed class Trigger<TEntity>
+    where TEntity : Entity
+{
+    Trigger(Matcher<TEntity>[] matchers, GroupEvent[] events)
+    {
+        Matchers = matchers;
+        Events = events;
+    }
+
+    public IReadOnlyList<Matcher<TEntity>> Matchers { get; }
+    public IReadOnlyList<GroupEvent> Events { get; }
+    public int Count => Matchers.Count;
+
+    public static Trigger<TEntity> On(Matcher<TEntity> matcher, GroupEvent groupEvent) => new([matcher], [groupEvent]);
+
+    public static Trigger<TEntity> operator |(Trigger<TEntity> a, Trigger<TEntity> b) =>
+        new([.. a.Matchers, .. b.Matchers], [.. a.Events, .. b.Events]);
+
+    public override string ToString() => string.Join(" | ", Matchers.Select((m, i) => $"{Events[i]}({m})"));
+}
+
+/// <summary>
+/// Gathers the entities that enter or leave its groups, each once until it is cleared, in order of first arrival.
+/// It holds them as their owner, so an entity destroyed meanwhile is still delivered (and has no components left).
+/// </summary>
+public sealed class Collector<TEntity>
+    where TEntity : Entity
+{
+    readonly Group<TEntity>[] _groups;
+    readonly GroupEvent[] _events;
+    readonly HashSet<TEntity> _seen = [];
+    readonly List<TEntity> _collected = [];
+    readonly GroupChanged<TEntity> _collect;
+    bool _active;
+
+    public Collector(Group<TEntity>[] groups, GroupEvent[] events)
+    {
+        if (groups.Length != events.Length || groups.Length == 0)
+            throw new ArgumentException("A collector needs one event for each of its groups, and at least one group.");
+        _groups = groups;
+        _events = events;
+        _collect = Collect;
+        Activate();
+    }
+
+    public int count => _collected.Count;
+
+    /// <summary>The gathered entities in order of first arrival.</summary>
+    public IReadOnlyList<TEntity> collectedEntities => _collected;
+
+    public void Activate()
+    {
+        if (_active)
+            return;
+        _active = true;
+        for (var i = 0; i < _groups.Length; i++)
+        {
+            if (_events[i] is GroupEvent.Added or GroupEvent.AddedOrRemoved)
+                _groups[i].OnEntityAdded += _collect;
+            if (_events[i] is GroupEvent.Removed or GroupEvent.AddedOrRemoved)
+                _groups[i].OnEntityRemoved += _collect;
+        }
+    }
+
+    /// <summary>Stops gathering and lets go of what was gathered.</summary>
+    public void Deactivate()
+    {
+        if (!_active)
+            return;
+        _active = false;
+        foreach (var group in _groups)
+        {
+            group.OnEntityAdded -= _collect;
+            group.OnEntityRemoved -= _collect;
+        }
+        Clear();
+    }
+
+    public void Clear()
+    {
+        foreach (var entity in _collected)
+            entity.Release(this);
+        _collected.Clear();
+        _seen.Clear();
+    }
+
+    void Collect(Group<TEntity> group, TEntity entity, int index, object component)
+    {
+        if (!_seen.Add(entity))
+            return;
+        entity.Retain(this);
+        _collected.Add(entity);
+    }
+
+    public override string ToString() =>
+        "Collector(" + string.Join(", ", _groups.Select((g, i) => $"{_events[i]}({g.matcher})")) + ")";
+}

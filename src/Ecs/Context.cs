@@ -1,0 +1,186 @@
+namespace Ecs;
+
+/// <summary>The part of a context that does not depend on its entity class.</summary>
+public abstract class Context
+{
+    readonly Stack<object>?[] _componentPools;
+
+    protected Context(int totalComponents, ContextInfo contextInfo)
+    {
+        if (contextInfo.componentNames.Length != totalComponents || contextInfo.componentTypes.Length != totalComponents)
+            throw new ArgumentException($"Context {contextInfo.name} has {totalComponents} components, but its tables disagree.");
+        this.totalComponents = totalComponents;
+        this.contextInfo = contextInfo;
+        _componentPools = new Stack<object>?[totalComponents];
+    }
+
+    public int totalComponents { get; }
+    public ContextInfo contextInfo { get; }
+    public abstract int count { get; }
+
+    public Stack<object> GetComponentPool(int index) => _componentPools[index] ??= new Stack<object>();
+
+    /// <summary>Destroys every entity and starts numbering new ones from the first creation number again.</summary>
+    public abstract void Reset();
+
+    internal abstract void OnComponentAdded(Entity entity, int index, object component);
+    internal abstract void OnComponentRemoved(Entity entity, int index, object component);
+    internal abstract void OnComponentReplaced(Entity entity, int index, object previous, object current);
+    internal abstract void OnEntityDestroyed(Entity entity);
+    internal abstract void OnEntityReleased(Entity entity);
+
+    public override string ToString() => contextInfo.name;
+}
+
+/// <summary>
+/// A set of entities of one class with a fixed table of components, the groups that select among them and the
+/// indices that find them by key. Entities come only from <see cref="CreateEntity"/>.
+/// </summary>
+public class Context<TEntity> : Context
+    where TEntity : Entity
+{
+    readonly Func<TEntity> _entityFactory;
+    readonly int _startCreationNumber;
+    int _creationNumber;
+    readonly EntitySet<TEntity> _entities = new();
+    readonly HashSet<TEntity> _retainedDestroyed = [];
+    readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _groups = [];
+    readonly List<Group<TEntity>>?[] _groupsByComponent;
+    readonly Dictionary<string, IEntityIndex> _entityIndices = [];
+
+    public Context(int totalComponents, int startCreationNumber, ContextInfo contextInfo, Func<TEntity> entityFactory)
+        : base(totalComponents, contextInfo)
+    {
+        _entityFactory = entityFactory;
+        _startCreationNumber = startCreationNumber;
+        _creationNumber = startCreationNumber;
+        _groupsByComponent = new List<Group<TEntity>>?[totalComponents];
+    }
+
+    public override int count => _entities.Count;
+
+    public TEntity CreateEntity()
+    {
+        var entity = _entityFactory();
+        entity.Initialize(this, _creationNumber++, totalComponents);
+        _entities.Add(entity);
+        return entity;
+    }
+
+    public bool HasEntity(TEntity entity) => _entities.Contains(entity);
+
+    /// <summary>The live entities in creation order.</summary>
+    public TEntity[] GetEntities() => _entities.Ordered();
+
+    /// <summary>The group of every entity that the matcher selects; one group per distinct matcher, kept for good.</summary>
+    public Group<TEntity> GetGroup(Matcher<TEntity> matcher)
+    {
+        if (_groups.TryGetValue(matcher, out var group))
+            return group;
+        group = new Group<TEntity>(matcher);
+        foreach (var entity in _entities.Ordered())
+            group.HandleEntitySilently(entity);
+        foreach (var index in matcher.indices)
+            (_groupsByComponent[index] ??= []).Add(group);
+        _groups.Add(matcher, group);
+        return group;
+    }
+
+    public Collector<TEntity> CreateCollector(Trigger<TEntity> trigger)
+    {
+        var groups = new Group<TEntity>[trigger.Count];
+        for (var i = 0; i < groups.Length; i++)
+            groups[i] = GetGroup(trigger.Matchers[i]);
+        return new Collector<TEntity>(groups, [.. trigger.Events]);
+    }
+
+    public void AddEntityIndex(IEntityIndex entityIndex)
+    {
+        if (!_entityIndices.TryAdd(entityIndex.name, entityIndex))
+            throw new EcsException($"Cannot add the entity index {entityIndex.name} to {this}: it has one of that name.",
+                "Give every index of a context its own name.");
+    }
+
+    public IEntityIndex GetEntityIndex(string name) =>
+        _entityIndices.TryGetValue(name, out var entityIndex)
+            ? entityIndex
+            : throw new EcsException($"{this} has no entity index named {name}.",
+                "Register the index when the contexts are made.");
+
+    /// <summary>
+    /// Destroys every entity. Fails afterwards when a destroyed entity is still held by an owner, which means a
+    /// collector or a running system was not let go first.
+    /// </summary>
+    public void DestroyAllEntities()
+    {
+        foreach (var entity in _entities.Ordered())
+            entity.Destroy();
+        if (_retainedDestroyed.Count > 0)
+        {
+            var held = string.Join(", ", _retainedDestroyed);
+            _retainedDestroyed.Clear();
+            throw new EcsException($"{this} destroyed entities that are still retained: {held}.",
+                "Deactivate the reactive systems before resetting their context.");
+        }
+    }
+
+    public override void Reset()
+    {
+        try
+        {
+            DestroyAllEntities();
+        }
+        finally
+        {
+            _creationNumber = _startCreationNumber;
+        }
+    }
+
+    /// <summary>The one entity the matcher selects, for accessors of a component that only one entity carries.</summary>
+    protected TEntity UniqueHolder(Matcher<TEntity> matcher) =>
+        GetGroup(matcher).GetSingleEntity()
+        ?? throw new EcsException($"{this} has no entity with {matcher}.",
+            "Check that the context has the component before reading or removing it.");
+
+    protected EcsException UniqueAlreadySet(string componentName, string componentFullName)
+    {
+        var holder = char.ToLowerInvariant(componentName[0]) + componentName[1..] + "Entity";
+        return new EcsException(
+            $"Could not set {componentName}!\n{contextInfo.name} already has an entity with {componentFullName}!",
+            $"You should check if the context already has a {holder} before setting it or use context.Replace{componentName}().");
+    }
+
+    internal override void OnComponentAdded(Entity entity, int index, object component) =>
+        Rematch(entity, index, component);
+
+    internal override void OnComponentRemoved(Entity entity, int index, object component) =>
+        Rematch(entity, index, component);
+
+    void Rematch(Entity entity, int index, object component)
+    {
+        var groups = _groupsByComponent[index];
+        if (groups is null)
+            return;
+        // A group made by an observer during this walk has filed the entity already.
+        for (int i = 0, n = groups.Count; i < n; i++)
+            groups[i].HandleEntity((TEntity)entity, index, component);
+    }
+
+    internal override void OnComponentReplaced(Entity entity, int index, object previous, object current)
+    {
+        var groups = _groupsByComponent[index];
+        if (groups is null)
+            return;
+        for (int i = 0, n = groups.Count; i < n; i++)
+            groups[i].UpdateEntity((TEntity)entity, index, previous, current);
+    }
+
+    internal override void OnEntityDestroyed(Entity entity)
+    {
+        _entities.Remove((TEntity)entity);
+        if (entity.retainCount > 0)
+            _retainedDestroyed.Add((TEntity)entity);
+    }
+
+    internal override void OnEntityReleased(Entity entity) => _retainedDestroyed.Remove((TEntity)entity);
+}

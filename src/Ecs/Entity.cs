@@ -1,0 +1,181 @@
+using System.Globalization;
+
+namespace Ecs;
+
+/// <summary>
+/// One row of component slots in a context. An entity is never reused: once destroyed it stays disabled for good, so
+/// code that kept a reference can always ask <see cref="isEnabled"/>.
+/// </summary>
+/// <remarks>
+/// Properties of the entity model are camelCase, like the generated component operations they sit beside.
+/// </remarks>
+public abstract class Entity
+{
+    object?[] _components = [];
+    Context? _context;
+    HashSet<object>? _owners; // made on first retain
+
+    public int creationNumber { get; private set; }
+    public bool isEnabled { get; private set; }
+    public int totalComponents => _components.Length;
+
+    /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
+    public int retainCount => _owners?.Count ?? 0;
+
+    Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
+
+    internal void Initialize(Context context, int creationNumber, int totalComponents)
+    {
+        _context = context;
+        this.creationNumber = creationNumber;
+        _components = new object?[totalComponents];
+        isEnabled = true;
+    }
+
+    public bool HasComponent(int index) => _components[index] is not null;
+
+    public bool HasComponents(int[] indices)
+    {
+        foreach (var index in indices)
+            if (_components[index] is null)
+                return false;
+        return true;
+    }
+
+    public bool HasAnyComponent(int[] indices)
+    {
+        foreach (var index in indices)
+            if (_components[index] is not null)
+                return true;
+        return false;
+    }
+
+    public object GetComponent(int index) =>
+        _components[index] ?? throw Failure("Cannot get", index, "it does not have it",
+            "Check has" + NameOf(index) + " before reading it.");
+
+    /// <summary>The context's spare objects of one component, last given back on top.</summary>
+    public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
+
+    /// <summary>A spare object of the component when the pool has one, with the values it had; else a new one.</summary>
+    public T CreateComponent<T>(int index)
+        where T : class, new()
+    {
+        var pool = GetComponentPool(index);
+        return pool.Count > 0 ? (T)pool.Pop() : new T();
+    }
+
+    public void AddComponent(int index, object component)
+    {
+        EnsureEnabled("Cannot add", index);
+        if (_components[index] is not null)
+            throw Failure("Cannot add", index, "it already has it",
+                "Use Replace" + NameOf(index) + " when the component may be there already.");
+        _components[index] = component;
+        Owner.OnComponentAdded(this, index, component);
+    }
+
+    /// <summary>
+    /// Puts the component into its slot. On an entity that already has one, groups see the old component removed and
+    /// the new one added, even when both hold the same values; the old object goes back to the pool.
+    /// </summary>
+    public void ReplaceComponent(int index, object component)
+    {
+        EnsureEnabled("Cannot replace", index);
+        var previous = _components[index];
+        if (previous is null)
+        {
+            AddComponent(index, component);
+            return;
+        }
+        _components[index] = component;
+        Owner.OnComponentReplaced(this, index, previous, component);
+        if (!ReferenceEquals(previous, component))
+            GetComponentPool(index).Push(previous);
+    }
+
+    public void RemoveComponent(int index)
+    {
+        EnsureEnabled("Cannot remove", index);
+        var previous = _components[index] ?? throw Failure("Cannot remove", index, "it does not have it",
+            "Check has" + NameOf(index) + " before removing it.");
+        _components[index] = null;
+        Owner.OnComponentRemoved(this, index, previous);
+        GetComponentPool(index).Push(previous);
+    }
+
+    /// <summary>
+    /// Sets or clears a flag. Every entity of a context shares one object per flag; setting the current value again
+    /// changes nothing and tells no one.
+    /// </summary>
+    protected void SetFlag(int index, object sharedInstance, bool value)
+    {
+        if (value == HasComponent(index))
+            return;
+        if (!value)
+        {
+            RemoveComponent(index);
+            return;
+        }
+        var pool = GetComponentPool(index);
+        AddComponent(index, pool.Count > 0 ? pool.Pop() : sharedInstance);
+    }
+
+    public void RemoveAllComponents()
+    {
+        for (var i = 0; i < _components.Length; i++)
+            if (_components[i] is not null)
+                RemoveComponent(i);
+    }
+
+    /// <summary>Removes every component, so the entity leaves every group and index, then disables it.</summary>
+    public void Destroy()
+    {
+        if (!isEnabled)
+            throw new EcsException($"Cannot destroy {this}: it is already destroyed.",
+                "Check isEnabled on an entity that may have been destroyed.");
+        RemoveAllComponents();
+        isEnabled = false;
+        Owner.OnEntityDestroyed(this);
+    }
+
+    public void Retain(object owner)
+    {
+        if (!(_owners ??= []).Add(owner))
+            throw new EcsException($"{owner} cannot retain {this}: it already does.",
+                "An owner retains an entity once and releases it once.");
+    }
+
+    public void Release(object owner)
+    {
+        if (_owners is null || !_owners.Remove(owner))
+            throw new EcsException($"{owner} cannot release {this}: it does not retain it.",
+                "An owner releases only what it retained.");
+        if (_owners.Count == 0 && !isEnabled)
+            Owner.OnEntityReleased(this);
+    }
+
+    /// <summary>Hashes by creation number, so sets of entities walk in the same order on every run.</summary>
+    public override int GetHashCode() => creationNumber;
+
+    public override string ToString()
+    {
+        var names = new List<string>();
+        for (var i = 0; i < _components.Length; i++)
+            if (_components[i] is not null)
+                names.Add(NameOf(i));
+        var context = _context?.contextInfo.name ?? "Entity";
+        return $"{context}({creationNumber})({string.Join(", ", names)})";
+    }
+
+    void EnsureEnabled(string action, int index)
+    {
+        if (!isEnabled)
+            throw Failure(action, index, "it is destroyed", "Check isEnabled on an entity that may have been destroyed.");
+    }
+
+    string NameOf(int index) => _context?.contextInfo.componentNames[index] ?? index.ToString(CultureInfo.InvariantCulture);
+
+    EcsException Failure(string action, int index, string reason, string hint) =>
+        new($"{action} {NameOf(index)} on {this}: {reason}.", hint);
+}

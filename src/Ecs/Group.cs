@@ -1,0 +1,87 @@
+using System.Collections;
+
+namespace Ecs;
+
+public delegate void GroupChanged<TEntity>(Group<TEntity> group, TEntity entity, int index, object component)
+    where TEntity : Entity;
+
+public delegate void GroupUpdated<TEntity>(
+    Group<TEntity> group, TEntity entity, int index, object previous, object current)
+    where TEntity : Entity;
+
+/// <summary>
+/// The live set of the entities a matcher selects, walked in creation order. A replace of a component reaches the
+/// observers as the entity removed (with the old component), added (with the new) and updated.
+/// </summary>
+public sealed class Group<TEntity> : IEnumerable<TEntity>
+    where TEntity : Entity
+{
+    readonly EntitySet<TEntity> _entities = new();
+
+    internal Group(Matcher<TEntity> matcher) => this.matcher = matcher;
+
+    public Matcher<TEntity> matcher { get; }
+    public int count => _entities.Count;
+
+    public event GroupChanged<TEntity>? OnEntityAdded;
+    public event GroupChanged<TEntity>? OnEntityRemoved;
+    public event GroupUpdated<TEntity>? OnEntityUpdated;
+
+    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+
+    /// <summary>The members in creation order. The array stays as it is while the group changes; do not write to it.</summary>
+    public TEntity[] GetEntities() => _entities.Ordered();
+
+    public List<TEntity> GetEntities(List<TEntity> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(_entities.Ordered());
+        return buffer;
+    }
+
+    /// <summary>The one member, or null when there is none; a group that should hold one entity and holds more fails.</summary>
+    public TEntity? GetSingleEntity() =>
+        _entities.Count switch
+        {
+            0 => null,
+            1 => _entities.Ordered()[0],
+            _ => throw new EcsException($"{this} holds {_entities.Count} entities where one was expected.",
+                "A unique component was added to a second entity."),
+        };
+
+    public IEnumerator<TEntity> GetEnumerator() => ((IEnumerable<TEntity>)_entities.Ordered()).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    internal void HandleEntitySilently(TEntity entity)
+    {
+        if (matcher.Matches(entity))
+            _entities.Add(entity);
+        else
+            _entities.Remove(entity);
+    }
+
+    internal void HandleEntity(TEntity entity, int index, object component)
+    {
+        if (matcher.Matches(entity))
+        {
+            if (_entities.Add(entity))
+                OnEntityAdded?.Invoke(this, entity, index, component);
+        }
+        else if (_entities.Remove(entity))
+        {
+            OnEntityRemoved?.Invoke(this, entity, index, component);
+        }
+    }
+
+    internal void UpdateEntity(TEntity entity, int index, object previous, object current)
+    {
+        if (!_entities.Contains(entity))
+            return;
+        OnEntityRemoved?.Invoke(this, entity, index, previous);
+        OnEntityAdded?.Invoke(this, entity, index, current);
+        OnEntityUpdated?.Invoke(this, entity, index, previous, current);
+    }
+
+    public override string ToString() => $"Group({matcher})";
+}

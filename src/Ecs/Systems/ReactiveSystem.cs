@@ -1,0 +1,73 @@
+namespace Ecs;
+
+/// <summary>
+/// Acts on the entities that its trigger gathered since it last ran, once each and in order of first arrival. The
+/// filter is asked when the system runs, so it sees each entity as it is now: an entity destroyed meanwhile is still
+/// gathered, without components, and a filter tests presence before anything else.
+/// </summary>
+public abstract class ReactiveSystem<TEntity> : IReactiveSystem
+    where TEntity : Entity
+{
+    readonly Collector<TEntity> _collector;
+    readonly List<TEntity> _batch = [];
+
+    /// <summary>Starts gathering at once. <see cref="Trigger"/> is read here, before a subclass's constructor body.</summary>
+    protected ReactiveSystem(Context<TEntity> context) => _collector = context.CreateCollector(Trigger);
+
+    protected abstract Trigger<TEntity> Trigger { get; }
+
+    protected abstract bool Filter(TEntity entity);
+
+    /// <summary>Acts on the gathered entities that passed the filter; never called with an empty list.</summary>
+    protected abstract void Execute(List<TEntity> entities);
+
+    protected static Trigger<TEntity> Added(Matcher<TEntity> matcher) => Trigger<TEntity>.On(matcher, GroupEvent.Added);
+
+    protected static Trigger<TEntity> Removed(Matcher<TEntity> matcher) => Trigger<TEntity>.On(matcher, GroupEvent.Removed);
+
+    protected static Trigger<TEntity> AddedOrRemoved(Matcher<TEntity> matcher) =>
+        Trigger<TEntity>.On(matcher, GroupEvent.AddedOrRemoved);
+
+    public void Activate() => _collector.Activate();
+
+    public void Deactivate() => _collector.Deactivate();
+
+    public void Clear() => _collector.Clear();
+
+    /// <summary>
+    /// Runs the batch. What was gathered is let go before the batch runs, so a batch that throws is dropped rather
+    /// than tried again on every frame.
+    /// </summary>
+    public void Execute()
+    {
+        if (_collector.count == 0)
+            return;
+        try
+        {
+            try
+            {
+                foreach (var entity in _collector.collectedEntities)
+                {
+                    if (!Filter(entity))
+                        continue;
+                    entity.Retain(this);
+                    _batch.Add(entity);
+                }
+            }
+            finally
+            {
+                _collector.Clear();
+            }
+            if (_batch.Count > 0)
+                Execute(_batch);
+        }
+        finally
+        {
+            foreach (var entity in _batch)
+                entity.Release(this);
+            _batch.Clear();
+        }
+    }
+
+    public override string ToString() => $"{GetType().Name}({_collector})";
+}

@@ -1,0 +1,71 @@
+namespace Ecs;
+
+/// <summary>
+/// An ordered composite of systems. Each phase runs the members that take part in it, in the order they were added;
+/// a nested list takes part in every phase at its place.
+/// </summary>
+public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
+{
+    readonly List<IInitializeSystem> _initialize = [];
+    readonly List<IExecuteSystem> _execute = [];
+    readonly List<ICleanupSystem> _cleanup = [];
+    readonly List<ITearDownSystem> _tearDown = [];
+
+    public string name { get; } = name;
+
+    public SystemList Add(ISystem system)
+    {
+        if (system is IInitializeSystem initialize)
+            _initialize.Add(initialize);
+        if (system is IExecuteSystem execute)
+            _execute.Add(execute);
+        if (system is ICleanupSystem cleanup)
+            _cleanup.Add(cleanup);
+        if (system is ITearDownSystem tearDown)
+            _tearDown.Add(tearDown);
+        return this;
+    }
+
+    public virtual void Initialize()
+    {
+        foreach (var system in _initialize)
+            system.Initialize();
+    }
+
+    public virtual void Execute()
+    {
+        foreach (var system in _execute)
+            system.Execute();
+    }
+
+    public virtual void Cleanup()
+    {
+        foreach (var system in _cleanup)
+            system.Cleanup();
+    }
+
+    public virtual void TearDown()
+    {
+        foreach (var system in _tearDown)
+            system.TearDown();
+    }
+
+    public void ActivateReactiveSystems() => EachReactive(s => s.Activate(), l => l.ActivateReactiveSystems());
+
+    public void DeactivateReactiveSystems() => EachReactive(s => s.Deactivate(), l => l.DeactivateReactiveSystems());
+
+    public void ClearReactiveSystems() => EachReactive(s => s.Clear(), l => l.ClearReactiveSystems());
+
+    void EachReactive(Action<IReactiveSystem> onSystem, Action<SystemList> onList)
+    {
+        foreach (var system in _execute)
+        {
+            if (system is SystemList list)
+                onList(list);
+            else if (system is IReactiveSystem reactive)
+                onSystem(reactive);
+        }
+    }
+
+    public override string ToString() => name.Length > 0 ? name : GetType().Name;
+}

@@ -1,0 +1,63 @@
+using Framework.Locator;
+
+namespace Framework.Events;
+
+/// <summary>
+/// Delivers each firing synchronously: first the payload listeners of the name, then the plain ones, each list in
+/// subscription order. A firing walks the registrations it found when it began, so listeners added meanwhile wait for
+/// the next firing and listeners removed meanwhile still get this one. A listener that throws ends the firing.
+/// </summary>
+[GameService(true, false)]
+public sealed class EventDispatcher : IEventDispatcher
+{
+    private readonly Dictionary<string, List<Action<IEvent?>>> payloadListeners = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Action>> plainListeners = new(StringComparer.Ordinal);
+
+    public void Initialize() { }
+
+    public void Subscribe(string eventName, Action<IEvent?> listener) => Add(payloadListeners, eventName, listener);
+
+    public void Unsubscribe(string eventName, Action<IEvent?> listener) => Remove(payloadListeners, eventName, listener);
+
+    public void Subscribe(string eventName, Action listener) => Add(plainListeners, eventName, listener);
+
+    public void Unsubscribe(string eventName, Action listener) => Remove(plainListeners, eventName, listener);
+
+    public void Fire(string eventName, IEvent? e = null)
+    {
+        if (payloadListeners.TryGetValue(eventName, out var withPayload) && withPayload.Count > 0)
+        {
+            foreach (var listener in withPayload.ToArray())
+            {
+                if (!ListenerHost.IsGone(listener))
+                    listener(e);
+            }
+        }
+        if (plainListeners.TryGetValue(eventName, out var plain) && plain.Count > 0)
+        {
+            foreach (var listener in plain.ToArray())
+            {
+                if (!ListenerHost.IsGone(listener))
+                    listener();
+            }
+        }
+    }
+
+    private static void Add<T>(Dictionary<string, List<T>> table, string eventName, T listener)
+    {
+        if (!table.TryGetValue(eventName, out var list))
+        {
+            list = [];
+            table.Add(eventName, list);
+        }
+        list.Add(listener);
+    }
+
+    // Delegates compare by target object and method, so every registration of the same owner and handler goes.
+    private static void Remove<T>(Dictionary<string, List<T>> table, string eventName, T listener)
+        where T : Delegate
+    {
+        if (table.TryGetValue(eventName, out var list))
+            list.RemoveAll(registered => registered.Equals(listener));
+    }
+}

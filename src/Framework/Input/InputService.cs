@@ -1,0 +1,59 @@
+using Engine.Input;
+using Framework.Events;
+using Framework.Locator;
+
+namespace Framework.Input;
+
+/// <summary>The touch bridge's contract; it has no operations of its own.</summary>
+public interface IInputService : IService;
+
+/// <summary>A finger as the bus carries it: the engine's finger record and the event that reported it.</summary>
+public sealed class TouchEvent(FingerEvent fingerEvent) : BaseEvent
+{
+    public FingerEvent FingerEvent { get; } = fingerEvent;
+
+    public Finger Finger => FingerEvent.Finger;
+
+    /// <summary>Screen position of the finger when the event came, origin bottom left.</summary>
+    public System.Numerics.Vector2 Position => FingerEvent.Position;
+}
+
+/// <summary>Turns the engine's finger callbacks into bus events, so nothing else talks to the pointer directly.</summary>
+[GameService(true, true)]
+public sealed class InputService : MonoEventLayer, IInputService
+{
+    public const float SwipeThreshold = 15f;
+
+    public void Initialize()
+    {
+        Node.Name = nameof(InputService);
+        var pointer = World.Pointer;
+        pointer.Settings.SwipeThreshold = SwipeThreshold;
+        pointer.FingerDown += e => Fire(FrameworkEventNames.FingerDown, new TouchEvent(e));
+        pointer.FingerUp += e => Fire(FrameworkEventNames.FingerUp, new TouchEvent(e));
+        pointer.FingerTap += e => Fire(FrameworkEventNames.FingerTap, new TouchEvent(e));
+        pointer.FingerSwipe += OnSwipe;
+        pointer.FingerUpdate += e => Fire(FrameworkEventNames.FingerUpdate, new TouchEvent(e));
+    }
+
+    private void OnSwipe(FingerEvent e)
+    {
+        foreach (var name in SwipeNames(e.SwipeDelta))
+            Fire(name, new TouchEvent(e));
+    }
+
+    /// <summary>
+    /// The swipe events of a screen delta (x right, y up). The tests are strict, so a diagonal or no movement fires none.
+    /// </summary>
+    public static IEnumerable<string> SwipeNames(System.Numerics.Vector2 delta)
+    {
+        if (delta.X < -Math.Abs(delta.Y))
+            yield return FrameworkEventNames.SwipeLeft;
+        if (delta.X > Math.Abs(delta.Y))
+            yield return FrameworkEventNames.SwipeRight;
+        if (delta.Y < -Math.Abs(delta.X))
+            yield return FrameworkEventNames.SwipeDown;
+        if (delta.Y > Math.Abs(delta.X))
+            yield return FrameworkEventNames.SwipeUp;
+    }
+}

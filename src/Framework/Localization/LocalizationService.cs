@@ -1,0 +1,62 @@
+using Framework.Locator;
+using Newtonsoft.Json;
+
+namespace Framework.Localization;
+
+public enum LocalizationLanguageType
+{
+    Turkish = 0,
+    English = 1,
+}
+
+/// <summary>Player-visible texts by key, in the current language.</summary>
+public interface ILocalizationService : IService
+{
+    /// <summary>The text of the key in the current language; the key itself when it has none, so a gap shows.</summary>
+    string GetLocalizedText(string localizationKey);
+
+    LocalizationLanguageType SelectedLanguage { get; set; }
+}
+
+public static class ExtensionLocalizationLanguageType
+{
+    /// <summary>"Turkish" is Turkish; every other name reads as English.</summary>
+    public static LocalizationLanguageType GetLocalizationLanguageType(this string localizationLanguage) =>
+        localizationLanguage == nameof(LocalizationLanguageType.Turkish) ? LocalizationLanguageType.Turkish : LocalizationLanguageType.English;
+}
+
+/// <summary>
+/// Loads one table of texts per language from the content's Text folder ("tr.json", "en.json": key to text). The first
+/// language is Turkish on a Turkish system and English everywhere else.
+/// </summary>
+[GameService(true, false)]
+public sealed class LocalizationService : BaseService, ILocalizationService
+{
+    private readonly Dictionary<LocalizationLanguageType, Dictionary<string, string>> texts = [];
+
+    public LocalizationLanguageType SelectedLanguage { get; set; }
+
+    protected override void Initialized()
+    {
+        var folder = Path.Combine(Host.ContentRoot, "Text");
+        foreach (var language in Enum.GetValues<LocalizationLanguageType>())
+            texts[language] = LoadTable(Path.Combine(folder, FileNameOf(language)));
+        SelectedLanguage = IsTurkish(Host.Platform.SystemLanguage) ? LocalizationLanguageType.Turkish : LocalizationLanguageType.English;
+    }
+
+    public string GetLocalizedText(string localizationKey) =>
+        texts.TryGetValue(SelectedLanguage, out var table) && table.TryGetValue(localizationKey, out var text) ? text : localizationKey;
+
+    /// <summary>The file that holds a language's texts, under content/Text.</summary>
+    public static string FileNameOf(LocalizationLanguageType language) =>
+        language == LocalizationLanguageType.Turkish ? "tr.json" : "en.json";
+
+    private static bool IsTurkish(string systemLanguage) =>
+        systemLanguage.StartsWith("tr", StringComparison.OrdinalIgnoreCase)
+        || systemLanguage.Equals(nameof(LocalizationLanguageType.Turkish), StringComparison.OrdinalIgnoreCase);
+
+    private static Dictionary<string, string> LoadTable(string path) =>
+        File.Exists(path)
+            ? JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? []
+            : [];
+}

@@ -1,0 +1,143 @@
+using System.Reflection;
+using Framework.Async;
+
+namespace Framework.Locator;
+
+/// <summary>
+/// The registry every piece of the program goes through. Services are created once and kept for the run: the eager
+/// ones at start-up in table order (with anything they ask for pulled forward), the lazy ones on first request.
+/// One frame after start-up the start point is constructed, which boots the game.
+/// </summary>
+public sealed class ServiceLocator
+{
+    public const string DefaultContractId = "DefaultContract";
+
+    // One locator per thread, so tests and bots can run many games side by side.
+    [ThreadStatic]
+    private static ServiceLocator? instance;
+
+    // Contract -> (id -> implementation), in declaration order.
+    private readonly Dictionary<Type, OrderedDictionary<string, Type>> serviceTypes = [];
+    private readonly List<Type> contractOrder = [];
+    private readonly Dictionary<Type, object> services = [];
+    private readonly Func<Type, object> createEngineComponent;
+
+    private ServiceLocator(ProgramDeclarations declarations, FrameworkHost host, Func<Type, object> createEngineComponent)
+    {
+        Declarations = declarations;
+        Host = host;
+        this.createEngineComponent = createEngineComponent;
+    }
+
+    public static ServiceLocator Instance =>
+        instance ?? throw new InvalidOperationException("The service locator has not been started on this thread.");
+
+    internal static bool HasInstance => instance != null;
+
+    public ProgramDeclarations Declarations { get; }
+
+    /// <summary>What the services need from the machine.</summary>
+    public FrameworkHost Host { get; }
+
+    /// <summary>
+    /// Brings up the service layer: maps every declared contract, creates the eager services and schedules the boot
+    /// for the next frame. <paramref name="createEngineComponent"/> puts a service that is an engine component on a
+    /// persistent engine object of its own and answers the component.
+    /// </summary>
+    public static ServiceLocator Start(ProgramDeclarations declarations, FrameworkHost host, Func<Type, object> createEngineComponent)
+    {
+        var locator = new ServiceLocator(declarations, host, createEngineComponent);
+        instance = locator;
+        locator.MapContracts();
+        locator.CreateEagerServices();
+        locator.GetService<IAsyncService>().WaitForSecond(0f, locator.BootstrapGame);
+        return locator;
+    }
+
+    /// <summary>Forgets this thread's locator; for hosts that run one game after another on a thread.</summary>
+    public static void Stop() => instance = null;
+
+    public T GetService<T>(string? id = null)
+        where T : class
+    {
+        var contract = typeof(T);
+        if (!contract.IsInterface)
+            throw new InvalidOperationException("Use interface on service. Tried to get service for " + contract.Name);
+        if (!serviceTypes.TryGetValue(contract, out var ids))
+            throw new KeyNotFoundException($"No service class declares the contract {contract.Name}.");
+        if (string.IsNullOrEmpty(id))
+            id = ids.ContainsKey(DefaultContractId) ? DefaultContractId : ids.GetAt(0).Key;
+        if (!ids.TryGetValue(id, out var implementation))
+            throw new InvalidOperationException(
+                $"\"{id}\" service id is not configured for {contract.Name}. (Add GameService Attribute with id: {id})");
+        return (T)Create(implementation);
+    }
+
+    /// <summary>Whether some service class serves <typeparamref name="T"/>; for optional neighbours of a service.</summary>
+    public bool IsDeclared<T>()
+        where T : class => serviceTypes.ContainsKey(typeof(T));
+
+    private void MapContracts()
+    {
+        foreach (var type in Declarations.Services)
+        {
+            var declaration = DeclarationOf(type);
+            var contracts = type.GetInterfaces()
+                .Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i))
+                .ToList();
+            if (contracts.Count == 0)
+                throw new InvalidOperationException(type.Name + " must be implements interface which derived from IService.");
+            foreach (var contract in contracts)
+            {
+                if (!serviceTypes.TryGetValue(contract, out var ids))
+                {
+                    ids = [];
+                    serviceTypes.Add(contract, ids);
+                    contractOrder.Add(contract);
+                }
+                // A second class for the same contract and id is a configuration fault: Add throws.
+                ids.Add(declaration.Id, type);
+            }
+        }
+    }
+
+    private void CreateEagerServices()
+    {
+        foreach (var contract in contractOrder)
+        {
+            foreach (var (_, type) in serviceTypes[contract])
+            {
+                if (DeclarationOf(type).NonLazy)
+                    Create(type);
+            }
+        }
+    }
+
+    private object Create(Type type)
+    {
+        if (services.TryGetValue(type, out var existing))
+            return existing;
+        var service = DeclarationOf(type).IsEngineComponent
+            ? createEngineComponent(type)
+            : Activator.CreateInstance(type)
+                ?? throw new InvalidOperationException($"{type.Name} could not be constructed.");
+        // Registered before Initialize, so a request made during that Initialize answers this same instance.
+        services.Add(type, service);
+        ((IService)service).Initialize();
+        return service;
+    }
+
+    private void BootstrapGame()
+    {
+        var startPoints = Declarations.ProgramTypes.Where(t => t.GetCustomAttribute<StartPointAttribute>() != null).ToList();
+        if (startPoints.Count == 0)
+            throw new InvalidOperationException("Add StartPoint Attribute to boot game!");
+        if (startPoints.Count > 1)
+            throw new InvalidOperationException("Add StartPoint Attribute only once!");
+        Activator.CreateInstance(startPoints[0]);
+    }
+
+    private static GameServiceAttribute DeclarationOf(Type type) =>
+        type.GetCustomAttribute<GameServiceAttribute>()
+            ?? throw new InvalidOperationException($"{type.Name} stands in the service table without a GameService declaration.");
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Reflection;
+using Framework.Locator;
+using Newtonsoft.Json;
+
+namespace Game.App;
+
+/// <summary>What build this is.</summary>
+public interface IApplicationVersionService : IService
+{
+    /// <summary>The Android master build number of the shipped version file; -1 while it cannot be read.</summary>
+    int BuildNumber { get; }
+
+    string VersionNumber { get; }
+
+    string VersionWithBuildNumber { get; }
+
+    string BuildType { get; }
+}
+
+/// <summary>One store platform's entry of the version file.</summary>
+public sealed class VersionModel
+{
+    public string MasterAppVersion { get; set; } = "";
+
+    public int MasterBuildNumber { get; set; }
+
+    public string DevelopAppVersion { get; set; } = "";
+
+    public int DevelopBuildNumber { get; set; }
+
+    public int MultiBranchBuildNumber { get; set; }
+
+    public int UserBuildNumber { get; set; }
+}
+
+/// <summary>The version file, content/Data/AppVersion.json; member names match exactly.</summary>
+public sealed class AppVersionModel
+{
+    public VersionModel Mac { get; set; } = new();
+
+    public VersionModel IOS { get; set; } = new();
+
+    public VersionModel Android { get; set; } = new();
+
+    public VersionModel Huawei { get; set; } = new();
+}
+
+[GameService(true, false)]
+public sealed class ApplicationVersionService : BaseService, IApplicationVersionService
+{
+    public const string VersionResource = "Data/AppVersion.json";
+
+    private int buildNumber = -1;
+    private string versionNumber = "";
+    private string versionWithBuildNumber = "";
+
+    protected override void Initialized() { }
+
+    public string BuildType => "Master";
+
+    public int BuildNumber
+    {
+        get
+        {
+            if (buildNumber >= 0)
+                return buildNumber;
+            var path = Path.Combine(Host.ContentRoot, VersionResource);
+            var text = File.Exists(path) ? File.ReadAllText(path) : "";
+            if (text.Length == 0)
+                return -1;
+            var model = JsonConvert.DeserializeObject<AppVersionModel>(text) ?? new AppVersionModel();
+            return buildNumber = model.Android.MasterBuildNumber;
+        }
+    }
+
+    public string VersionNumber
+    {
+        get
+        {
+            if (versionNumber.Length > 0)
+                return versionNumber;
+            var informational = typeof(ApplicationVersionService).Assembly
+                .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+            // The build appends "+commit"; players see the plain version.
+            return versionNumber = informational.Split('+')[0];
+        }
+    }
+
+    public string VersionWithBuildNumber => versionWithBuildNumber.Length > 0
+        ? versionWithBuildNumber
+        : versionWithBuildNumber = string.Format(CultureInfo.InvariantCulture, "{0} - VersionNumber: {1} ({2})", BuildType, VersionNumber, BuildNumber);
+}

@@ -1,0 +1,20 @@
+namespace Game.App;
+
+/// <summary>Resource paths of the game's sounds and music.</summary>
+public static class AudioConstants
+{
+    public const string MainMusic = "Audio/Menu/MainBGM";
+    public const string ButtonSound = "Audio/Menu/Button";
+    public const string BuyButtonSound = "Audio/Menu/BuyButton";
+    public const string PopupOpenSound = "Audio/Menu/PopupOpenButton";
+    public const string PopupCloseSound = "Audio/Menu/PopupCloseButton";
+    public const string MetaUnlockSound = "Audio/Menu/MetaUnlock";
+
+    public const string ConnectSound = "Audio/Game/Connect";
+    public const string TileMatchSound = "Audio/Game/TileMatch";
+    public const string ReachedGoalSound = "Audio/Game/ReachedGoal";
+    public const string PowerUpCreatedSound = "Audio/Game/Booster";
+    public const string BombSound = "Audio/Game/bomb";
+    public const string RocketSound = "Audio/Game/rocket";
+    public const string HammerPerkSound = "Audio/Game/hammer_perk";
+}

@@ -1,0 +1,78 @@
+namespace Game.App;
+
+/// <summary>
+/// The game's own bus event names. The framework's names (fingers, application state, scenes, token) live in
+/// Framework.Events.FrameworkEventNames, and the names of server answers in <see cref="NetworkConstants.Events"/>.
+/// </summary>
+public static class EventNames
+{
+    // Boot
+    public const string InitializeSdks = "InitializeSdks";
+    public const string AllSdksInitialized = "AllSdksInitialized";
+    public const string PrivacyCompleted = "PrivacyCompleted";
+
+    // Screens and popups
+    public const string OpenHomeScreen = "OpenHomeScreen";
+    public const string OpenSuccessGame = "OpenSuccessGame";
+    public const string OpenEditor = "OpenEditor";
+    public const string ClosePopupBackground = "ClosePopupBackground";
+    public const string CloseInfoPopup = "CloseInfoPopup";
+
+    // Level flow
+    public const string StartGame = "StartGame";
+    public const string SendStartGameEvents = "SendStartGameEvents";
+    public const string GameWon = "GameWon";
+    public const string LevelFailed = "LevelFailed";
+    public const string GameEndFlowStarted = "GameEndFlowStarted";
+    public const string DestroyEcsora = "DestroyEcsora";
+    public const string TweenBoard = "TweenBoard";
+
+    // Board
+    public const string MoveCountChanged = "MoveCountChanged";
+    public const string AddMoveCount = "AddMoveCount";
+    public const string ObjectiveCreated = "ObjectiveCreated";
+    public const string ObjectiveUpdated = "ObjectiveUpdated";
+    public const string CancelHintAnim = "CancelHintAnim";
+    public const string ShuffleChips = "ShuffleChips";
+    public const string ShowGameEndSuccess = "ShowGameEndSuccess";
+    public const string HideGameEndSuccessAnim = "HideGameEndSuccessAnim";
+    public const string ChangeObjectiveAreaToPrize = "ChangeObjectiveAreaToPrize";
+    public const string HideHammerActionPanel = "HideHammerActionPanel";
+    public const string ChickenSleep = "ChickenSleep";
+
+    // Meta
+    public const string TimeTick = "TimeTick";
+    public const string CoinAmountChanged = "CoinAmountChanged";
+    public const string StarAmountChanged = "StarAmountChanged";
+    public const string LifeAmountChanged = "LifeAmountChanged";
+    public const string FreeLifeDurationChanged = "FreeLifeDurationChanged";
+    public const string PerkCountChanged = "PerkCountChanged";
+    public const string ScheduleLocalNotification = "ScheduleLocalNotification";
+    public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";
+
+    // League
+    public const string SendPlumoLeagueScore = "SendPlumoLeagueScore";
+    public const string JoinToLeague = "JoinToLeague";
+    public const string FetchJoinedPlumoLeagueGroup = "FetchJoinedPlumoLeagueGroup";
+    public const string PlumoLeagueLogin = "PlumoLeagueLogin";
+
+    // Accounts and sign-in
+    public const string ChangeUserName = "ChangeUserName";
+    public const string LoginRequest = "LoginRequest";
+    public const string GuestLoginRequest = "GuestLoginRequest";
+    public const string FacebookLoginRequest = "FacebookLoginRequest";
+    public const string AppleLoginRequest = "AppleLoginRequest";
+    public const string FacebookAuthSuccess = "FacebookAuthSuccess";
+    public const string FacebookAuthFailed = "FacebookAuthFailed";
+    public const string AppleAuthSuccess = "AppleAuthSuccess";
+    public const string AppleAuthFailed = "AppleAuthFailed";
+    public const string AccountDeletionSuccess = "AccountDeletionSuccess";
+    public const string AccountDeletionFailed = "AccountDeletionFailed";
+    public const string AccountReactivationSuccess = "AccountReactivationSuccess";
+    public const string AccountReactivationFailed = "AccountReactivationFailed";
+
+    // Level editor
+    public const string SearchLevel = "SearchLevel";
+    public const string SaveLevel = "SaveLevel";
+    public const string GetLevel = "GetLevel";
+}

@@ -1,0 +1,43 @@
+namespace Game.App;
+
+/// <summary>Numbers of play. Times are milliseconds unless the name says otherwise; board units are world units.</summary>
+public static class GamePlayConstants
+{
+    // Board geometry
+    public const float TileWidth = 1.28f;
+    public const float TileHeight = 1.28f;
+
+    // Chains
+    public const int MinChainLength = 3;
+    public const int ChainDamage = 1;
+    public const int ChainDamageInterval = 40;
+    public const int ChainCountForRocket = 6;
+    public const int ChainCountForBomb = 9;
+    public const int ChainCountForStar = 12;
+
+    /// <summary>Moves granted by the continue offer.</summary>
+    public const int AddMoveCount = 5;
+
+    // Boosters
+    public const int ComboTweenDuration = 300;
+    public const int RocketInitialDelay = 250;
+    public const int RocketSpeedPerTile = 60;
+    public const int BombRocketJoinDelay = 500;
+    public const int BombDelay = 300;
+    public const int BombExplodeDelay = 300;
+    public const int BombBombExplodeDelay = 1100;
+    public const int BombBombAfterExplodeDelay = 50;
+    public const int ColorBombDelay = 300;
+    public const int ColorBombChipInterval = 150;
+    public const int StarLightningDuration = 350;
+    public const int ColorBombJoinDelay = 1750;
+    public const int ColorBombX2Interval = 75;
+    public const float BoosterExplodeIntervalByColorBomb = 0f;
+
+    // Perks
+    public const int HammerAnimTime = 580;
+    public const int WheelbarrowInitialDelay = 360;
+    public const int WheelbarrowSpeedPerTile = 180;
+    public const int RakeInitialDelay = 460;
+    public const int RakeSpeedPerTile = 90;
+}

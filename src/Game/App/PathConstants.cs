@@ -1,0 +1,26 @@
+namespace Game.App;
+
+/// <summary>Keys of the game's values in the preference store. Features add their own keys here.</summary>
+public static class PathConstants
+{
+    /// <summary>Bool: the test-group analytics event has been sent for this installation.</summary>
+    public const string AbEventSendCheck = "AbEventSendCheck";
+
+    /// <summary>The gift character's record.</summary>
+    public const string TovraData = "TovraData";
+
+    /// <summary>Int: the API environment chosen in the debug options.</summary>
+    public const string SelectedApiEnvironment = "PersistenceSelectedApiEnvironment";
+
+    public const string DeviceId = "PersistenceDeviceId";
+    public const string InstallId = "PersistenceInstallId";
+
+    /// <summary>Int: how often the hint screen has been shown.</summary>
+    public const string HintOrder = "HintOrder";
+
+    public const string DailyBonusButtonShow = "DailyBonusButtonShow";
+    public const string MushroomHuntFirstShowPopup = "MushroomHuntFirstShowPopup";
+    public const string QuestFirstShowPopup = "QuestFirstShowPopup";
+    public const string LoginTypes = "LoginTypes";
+    public const string AdjustInstalled = "AdjustInstalled";
+}

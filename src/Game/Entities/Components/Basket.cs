@@ -1,0 +1,7 @@
+using Game.Entities;
+
+namespace Game.Gameplay.Features.Basket.Components;
+
+/// <summary>A basket obstacle chip (blocker, invincible to plain damage).</summary>
+[Game]
+public sealed class BasketComponent;

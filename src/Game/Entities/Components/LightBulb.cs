@@ -1,0 +1,7 @@
+using Game.Entities;
+
+namespace Game.Gameplay.Features.LightBulb.Components;
+
+/// <summary>A light-bulb obstacle chip (2 hit points).</summary>
+[Game]
+public sealed class LightBulbComponent;

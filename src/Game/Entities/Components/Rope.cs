@@ -1,0 +1,7 @@
+using Game.Entities;
+
+namespace Game.Gameplay.Features.Rope.Components;
+
+/// <summary>A rope (upper layer over a chip).</summary>
+[Game]
+public sealed class RopeComponent;

@@ -1,0 +1,7 @@
+using Game.Entities;
+
+namespace Game.Gameplay.Features.Vase.Components;
+
+/// <summary>A vase obstacle chip.</summary>
+[Game]
+public sealed class VaseComponent;

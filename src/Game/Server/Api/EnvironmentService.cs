@@ -1,0 +1,32 @@
+using Framework.Locator;
+using Framework.Network;
+using Framework.Persistence;
+using Game.App;
+
+namespace Game.Server.Api;
+
+/// <summary>Which game server environment the program uses.</summary>
+public interface IEnvironmentService : IService
+{
+    /// <summary>Records a choice for the debug options; the program itself keeps talking to Prod.</summary>
+    void SetEnvironment(Environments environment);
+
+    Environments Environment { get; }
+}
+
+[GameService(true, false)]
+public sealed class EnvironmentService : BaseService, IEnvironmentService
+{
+    private IPersistenceService persistenceService = null!;
+    private Environments? environment;
+
+    protected override void Initialized() => persistenceService = GetService<IPersistenceService>();
+
+    public Environments Environment => environment ??= Environments.Prod;
+
+    public void SetEnvironment(Environments value)
+    {
+        persistenceService.SaveData(PathConstants.SelectedApiEnvironment, (int)value);
+        environment = null;
+    }
+}

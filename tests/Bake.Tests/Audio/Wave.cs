@@ -1,0 +1,25 @@
+using NWaves.Audio;
+
+namespace Bake.Tests.Audio;
+
+/// <summary>A baked file read back through an independent reader, as the game's sound device would see it.</summary>
+internal sealed record Wave(string Name, int SampleRate, float[][] Channels)
+{
+    public static Wave Read(string path, string name)
+    {
+        using var stream = File.OpenRead(path);
+        var file = new WaveFile(stream);
+        return new Wave(name, file.WaveFmt.SamplingRate, file.Signals.Select(s => s.Samples).ToArray())
+        {
+            BitsPerSample = file.WaveFmt.BitsPerSample,
+        };
+    }
+
+    public int BitsPerSample { get; init; }
+
+    public double Seconds => (double)Channels[0].Length / SampleRate;
+
+    public double PeakDb => 20 * Math.Log10(Channels.Max(c => c.Max(Math.Abs)));
+
+    public bool Clips => Channels.Any(c => c.Any(s => Math.Abs(s) >= 32767f / 32768f));
+}

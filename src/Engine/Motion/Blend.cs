@@ -48,29 +48,34 @@ internal static class Blend
         throw Unsupported<T>();
     }
 
-    /// <summary>Whether two values agree to within rounding, so a value read back after writing it counts as ours.</summary>
-    public static bool Near<T>(T a, T b)
+    /// <summary>
+    /// The rest value after someone else wrote <paramref name="now"/> over our <paramref name="written"/>: parts that
+    /// still hold what we wrote keep their rest, parts that changed take the new value.
+    /// </summary>
+    public static T Resync<T>(T rest, T written, T now)
         where T : struct
     {
         if (typeof(T) == typeof(float))
-            return Near(As<T, float>(a), As<T, float>(b));
+            return Near(As<T, float>(written), As<T, float>(now)) ? rest : now;
         if (typeof(T) == typeof(Vector2))
         {
-            var (p, q) = (As<T, Vector2>(a), As<T, Vector2>(b));
-            return Near(p.X, q.X) && Near(p.Y, q.Y);
+            var (r, w, n) = (As<T, Vector2>(rest), As<T, Vector2>(written), As<T, Vector2>(now));
+            return As<Vector2, T>(new Vector2(Pick(r.X, w.X, n.X), Pick(r.Y, w.Y, n.Y)));
         }
         if (typeof(T) == typeof(Vector3))
         {
-            var (p, q) = (As<T, Vector3>(a), As<T, Vector3>(b));
-            return Near(p.X, q.X) && Near(p.Y, q.Y) && Near(p.Z, q.Z);
+            var (r, w, n) = (As<T, Vector3>(rest), As<T, Vector3>(written), As<T, Vector3>(now));
+            return As<Vector3, T>(new Vector3(Pick(r.X, w.X, n.X), Pick(r.Y, w.Y, n.Y), Pick(r.Z, w.Z, n.Z)));
         }
         if (typeof(T) == typeof(Color))
         {
-            var (p, q) = (As<T, Color>(a), As<T, Color>(b));
-            return Near(p.R, q.R) && Near(p.G, q.G) && Near(p.B, q.B) && Near(p.A, q.A);
+            var (r, w, n) = (As<T, Color>(rest), As<T, Color>(written), As<T, Color>(now));
+            return As<Color, T>(new Color(Pick(r.R, w.R, n.R), Pick(r.G, w.G, n.G), Pick(r.B, w.B, n.B), Pick(r.A, w.A, n.A)));
         }
         throw Unsupported<T>();
     }
+
+    private static float Pick(float rest, float written, float now) => Near(written, now) ? rest : now;
 
     /// <summary>Rounds every component to a whole number.</summary>
     public static T Round<T>(T a)
@@ -97,6 +102,7 @@ internal static class Blend
         throw Unsupported<T>();
     }
 
+    // Agreement to within rounding, so a value read back after writing it counts as ours.
     private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-4f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
 
     private static Color AddColor(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);

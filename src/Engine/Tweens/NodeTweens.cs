@@ -28,7 +28,7 @@ public static class NodeTweens
 
     /// <summary>Moves to a point in the parent's space.</summary>
     public static ValueTween<Vector3> MoveLocalTo(this Node node, Vector3 end, float duration) =>
-        Make(node, () => node.LocalPosition, v => node.LocalPosition = v, end, duration);
+        Make(node, () => node.LocalPosition, v => node.LocalPosition = v, end, duration, LocalPositionKey);
 
     public static ValueTween<float> MoveLocalXTo(this Node node, float end, float duration) =>
         Make(node, () => node.LocalPosition.X, v => node.LocalPosition = node.LocalPosition with { X = v }, end, duration);
@@ -37,7 +37,7 @@ public static class NodeTweens
         Make(node, () => node.LocalPosition.Y, v => node.LocalPosition = node.LocalPosition with { Y = v }, end, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Node node, Vector3 end, float duration) =>
-        Make(node, () => node.LocalScale, v => node.LocalScale = v, end, duration);
+        Make(node, () => node.LocalScale, v => node.LocalScale = v, end, duration, LocalScaleKey);
 
     /// <summary>Scales to the same factor on every axis.</summary>
     public static ValueTween<Vector3> ScaleTo(this Node node, float end, float duration) => node.ScaleTo(new Vector3(end), duration);
@@ -50,6 +50,7 @@ public static class NodeTweens
         new ValueTween<float>(MotionSystem.Of(node).Tweens, () => node.Rotation, v => node.Rotation = v, degrees, duration)
         {
             EndRule = mode == RotateMode.Shortest ? ShortestTurn : null,
+            OffsetKey = (node, RotationKey),
         }.SetTarget(node);
 
     /// <summary>Turns about Y (a card flip) to <paramref name="degrees"/>.</summary>
@@ -87,8 +88,12 @@ public static class NodeTweens
     /// <summary>Kills the node's own tweens; without <paramref name="complete"/> none of their callbacks run.</summary>
     public static int KillTweens(this Node node, bool complete = false) => MotionSystem.Of(node).Tweens.Kill(node, complete);
 
-    private static ValueTween<T> Make<T>(Node node, Func<T> getter, Action<T> setter, T end, float duration)
-        where T : struct => new ValueTween<T>(MotionSystem.Of(node).Tweens, getter, setter, end, duration).SetTarget(node);
+    private static ValueTween<T> Make<T>(Node node, Func<T> getter, Action<T> setter, T end, float duration, int offsetKey = 0)
+        where T : struct =>
+        new ValueTween<T>(MotionSystem.Of(node).Tweens, getter, setter, end, duration)
+        {
+            OffsetKey = offsetKey == 0 ? null : (node, offsetKey),
+        }.SetTarget(node);
 
     private static float ShortestTurn(float start, float end)
     {

@@ -25,7 +25,10 @@ public static class SurfaceTweens
         Make(image, () => image.FillAmount, v => image.FillAmount = v, amount, duration);
 
     public static ValueTween<Vector2> MoveAnchoredTo(this IAnchored rect, Vector2 end, float duration) =>
-        Make(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration);
+        new ValueTween<Vector2>(Runner(rect), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration)
+        {
+            OffsetKey = (rect, NodeTweens.AnchoredPositionKey),
+        }.SetTarget(rect);
 
     public static PunchTween<Vector2> PunchAnchored(this IAnchored rect, Vector2 amount, float duration, int vibrato = 10, float elasticity = 1) =>
         new PunchTween<Vector2>(Runner(rect), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, rect, NodeTweens.AnchoredPositionKey, amount, duration, vibrato, elasticity).SetTarget(rect);

@@ -25,6 +25,9 @@ public sealed class ValueTween<T> : Tween
     /// <summary>Adjusts the end once the start is known, e.g. to turn the short way round.</summary>
     internal Func<T, T, T>? EndRule { get; init; }
 
+    /// <summary>The property's key where punches and shakes may add to it; the tween then moves its rest.</summary>
+    internal (object Owner, int Property)? OffsetKey { get; init; }
+
     public T StartValue => start;
 
     public T EndValue => end;
@@ -45,7 +48,7 @@ public sealed class ValueTween<T> : Tween
 
     private protected override void StartUp()
     {
-        start = startOverride ?? getter();
+        start = startOverride ?? Channel()?.Rest ?? getter();
         end = relative ? Blend.Add(start, endAsGiven) : endAsGiven;
         if (EndRule != null)
             end = EndRule(start, end);
@@ -57,6 +60,11 @@ public sealed class ValueTween<T> : Tween
         var value = Blend.Lerp(start, end, Shape(fraction));
         if (LoopType == LoopType.Incremental && pass > 0)
             value = Blend.Add(value, Blend.Scale(Blend.Subtract(end, start), pass));
-        setter(value);
+        if (Channel() is { } channel)
+            channel.SetRest(value);
+        else
+            setter(value);
     }
+
+    private OffsetChannel<T>? Channel() => OffsetKey is var (owner, property) ? Runner.FindChannel<T>(owner, property) : null;
 }

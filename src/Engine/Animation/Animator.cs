@@ -21,6 +21,7 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     private readonly ClipPlayback playback = new();
     private readonly EventReceivers receivers = new();
     private AnimatorState? current;
+    private ClipBinding? binding;
 
     /// <summary>The state played when the animator is enabled with nothing playing.</summary>
     public string? DefaultState { get; set; }
@@ -99,6 +100,7 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     public void Stop()
     {
         current = null;
+        binding = null;
         playback.Clear();
     }
 
@@ -133,17 +135,21 @@ public sealed class Animator : Component, IStepped, IClipEventSink
             Start(next, 0, holdFirstAdvance: false);
             remaining = state.Speed > 0 ? leftover / state.Speed : 0;
         }
-        playback.Write();
+        if (current != null)
+            binding?.Write(playback.LocalTime);
     }
 
     void IClipEventSink.Fire(ClipPlayback source, in ClipEvent clipEvent) => receivers.Dispatch(Node, clipEvent, World.Log);
 
+    void IClipEventSink.PassEnded(ClipPlayback source) { }
+
     private void Start(AnimatorState state, double time, bool holdFirstAdvance = true)
     {
-        if (!bindings.TryGetValue(state.Clip, out var binding))
-            bindings[state.Clip] = binding = ClipBinding.Bind(state.Clip, Node, World.Log);
+        if (!bindings.TryGetValue(state.Clip, out var bound))
+            bindings[state.Clip] = bound = ClipBinding.Bind(state.Clip, Node, World.Log);
         current = state;
-        playback.Start(binding, time, holdFirstAdvance);
+        binding = bound;
+        playback.Start(state.Clip, time, holdFirstAdvance);
     }
 
     private void TakeTrigger()

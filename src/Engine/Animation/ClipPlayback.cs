@@ -35,10 +35,12 @@ internal sealed class ClipBinding
     }
 }
 
-/// <summary>Hears the events a playback passes.</summary>
+/// <summary>Hears the events a playback passes, and the ends of its passes, in time order.</summary>
 internal interface IClipEventSink
 {
     void Fire(ClipPlayback playback, in ClipEvent clipEvent);
+
+    void PassEnded(ClipPlayback playback);
 }
 
 /// <summary>
@@ -50,11 +52,14 @@ internal sealed class ClipPlayback
     // A clip far shorter than a frame cannot spend a whole frame firing its events.
     private const int MaxPassesPerAdvance = 256;
 
-    private ClipBinding? binding;
     private bool atStart;
     private bool holdFirstAdvance;
 
-    public Clip? Clip => binding?.Clip;
+    public Clip? Clip { get; private set; }
+
+    /// <summary>Whether the clip starts again at its end; a clip's own setting unless the player overrides it.</summary>
+    public bool Loop { get; private set; }
+
 
     /// <summary>Seconds since the clip started, all passes together.</summary>
     public double Time { get; private set; }
@@ -65,17 +70,21 @@ internal sealed class ClipPlayback
     /// <summary>Changes whenever another clip starts, so a caller can tell an event replaced what it was advancing.</summary>
     public int Generation { get; private set; }
 
-    public double NormalizedTime => binding == null ? 0 : binding.Clip.Length > 0 ? Time / binding.Clip.Length : IsFinished ? 1 : 0;
+    public double NormalizedTime => Clip == null ? 0 : Clip.Length > 0 ? Time / Clip.Length : IsFinished ? 1 : 0;
+
+    /// <summary>The time within the current pass, where the pose is sampled.</summary>
+    public float LocalTime => Clip == null ? 0 : (float)(Loop && Clip.Length > 0 ? Time % Clip.Length : Math.Min(Time, Clip.Length));
 
     /// <summary>
     /// Starts a clip at <paramref name="startTime"/>; its first advance fires the events there. A clip started from
     /// outside holds its first advance at its start; one that follows another clip in the same frame goes on with the
     /// time that clip left over.
     /// </summary>
-    public void Start(ClipBinding clip, double startTime, bool holdFirstAdvance = true)
+    public void Start(Clip clip, double startTime, bool holdFirstAdvance = true, bool? loop = null)
     {
-        binding = clip;
-        Time = Math.Clamp(startTime, 0, clip.Clip.Loop ? double.MaxValue : clip.Clip.Length);
+        Clip = clip;
+        Loop = loop ?? clip.Loop;
+        Time = Math.Clamp(startTime, 0, Loop ? double.MaxValue : clip.Length);
         IsFinished = false;
         atStart = true;
         this.holdFirstAdvance = holdFirstAdvance;
@@ -84,7 +93,7 @@ internal sealed class ClipPlayback
 
     public void Clear()
     {
-        binding = null;
+        Clip = null;
         Generation++;
     }
 
@@ -94,16 +103,15 @@ internal sealed class ClipPlayback
     /// </summary>
     public double Advance(double delta, IClipEventSink sink)
     {
-        if (binding == null || IsFinished)
+        if (Clip is not { } clip || IsFinished)
             return -1;
-        var clip = binding.Clip;
         var generation = Generation;
         var includeStart = atStart;
         if (holdFirstAdvance)
             delta = 0;
         atStart = holdFirstAdvance = false;
         delta = Math.Max(0, delta);
-        if (!clip.Loop || clip.Length <= 0)
+        if (!Loop || clip.Length <= 0)
         {
             var to = Math.Min(Time + delta, clip.Length);
             var leftover = Time + delta - clip.Length;
@@ -113,7 +121,8 @@ internal sealed class ClipPlayback
             if (Time < clip.Length)
                 return -1;
             IsFinished = true;
-            return Math.Max(0, leftover);
+            sink.PassEnded(this);
+            return Generation == generation ? Math.Max(0, leftover) : -1;
         }
 
         var end = Time + delta;
@@ -131,21 +140,17 @@ internal sealed class ClipPlayback
             var high = pass == lastPass ? end - pass * clip.Length : clip.Length;
             if (!Fire(clip, low, high, includeStart, sink, generation))
                 return -1;
+            if (pass < lastPass)
+            {
+                sink.PassEnded(this);
+                if (Generation != generation)
+                    return -1;
+            }
             low = 0;
             includeStart = true;
         }
         Time = end;
         return -1;
-    }
-
-    /// <summary>Writes the pose at the current time.</summary>
-    public void Write()
-    {
-        if (binding == null)
-            return;
-        var clip = binding.Clip;
-        var local = clip.Loop && clip.Length > 0 ? Time % clip.Length : Math.Min(Time, clip.Length);
-        binding.Write((float)local);
     }
 
     private bool Fire(Clip clip, double low, double high, bool includeLow, IClipEventSink sink, int generation)

@@ -1,1 +1,13 @@
-return 0;
+using Desktop;
+using Engine.Core;
+using Game.App;
+
+return DesktopApp.Run(
+    args,
+    (host, settings) =>
+    {
+        var world = new GameWorld(host);
+        GameStart.Run(world, Console.WriteLine, settings);
+        return world;
+    }
+);

@@ -47,7 +47,12 @@ public interface IPointerSource
     void SetCursor(CursorShape shape);
 }
 
-public enum CursorShape { Arrow, Hand, Text }
+public enum CursorShape
+{
+    Arrow,
+    Hand,
+    Text,
+}
 
 public interface IKeyboardSource
 {
@@ -58,7 +63,20 @@ public interface IKeyboardSource
     IReadOnlyList<EditKey> TakeKeys();
 }
 
-public enum EditKey { Backspace, Delete, Left, Right, Home, End, Enter, Escape, Tab, Paste, Copy }
+public enum EditKey
+{
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+    Enter,
+    Escape,
+    Tab,
+    Paste,
+    Copy,
+}
 
 /// <summary>The sound card. Clips are baked files; gains are linear, the mixer converts from decibels.</summary>
 public interface ISoundDevice

@@ -43,15 +43,35 @@ public sealed class PointerInput
     /// <summary>This frame's events, in order.</summary>
     public IReadOnlyList<FingerEvent> Events => events;
 
-    public event Action<FingerEvent> FingerDown { add => downs.Add(value); remove => downs.Remove(value); }
+    public event Action<FingerEvent> FingerDown
+    {
+        add => downs.Add(value);
+        remove => downs.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerUpdate { add => updates.Add(value); remove => updates.Remove(value); }
+    public event Action<FingerEvent> FingerUpdate
+    {
+        add => updates.Add(value);
+        remove => updates.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerUp { add => ups.Add(value); remove => ups.Remove(value); }
+    public event Action<FingerEvent> FingerUp
+    {
+        add => ups.Add(value);
+        remove => ups.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerTap { add => taps.Add(value); remove => taps.Remove(value); }
+    public event Action<FingerEvent> FingerTap
+    {
+        add => taps.Add(value);
+        remove => taps.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerSwipe { add => swipes.Add(value); remove => swipes.Remove(value); }
+    public event Action<FingerEvent> FingerSwipe
+    {
+        add => swipes.Add(value);
+        remove => swipes.Remove(value);
+    }
 
     /// <summary>Handlers see events in the order added, before any finger listener.</summary>
     public void AddHandler(IPointerHandler handler) => handlers.Add(handler);
@@ -143,7 +163,9 @@ public sealed class PointerInput
     {
         var finger = Finger;
         var count = kind == FingerEventKind.Update ? path.Count - pressPathStart : 0;
-        events.Add(new FingerEvent(this, kind, finger, at, world.Time.Realtime - finger.StartTime, pressPathStart, count));
+        events.Add(
+            new FingerEvent(this, kind, finger, at, world.Time.Realtime - finger.StartTime, pressPathStart, count)
+        );
         if (kind == FingerEventKind.Update)
         {
             // The next update of this press starts from here.

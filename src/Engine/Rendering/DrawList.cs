@@ -15,20 +15,35 @@ public enum QuadMaterial : byte
     Text,
 }
 
-/// <summary>Outline and drop of a text quad, in distance-field units (0..0.5 of the field's spread).</summary>
-public readonly record struct TextStyleParams(Color Outline, float OutlineWidth, Vector2 DropOffset, Color Drop, float Weight);
+/// <summary>
+/// Outline and drop of a text quad. Weight, outline width and drop offset are in field units: the field's 0..1 range,
+/// which spans twice the font's spread in texels, so 0.5 reaches from the glyph's edge to the end of the spread.
+/// Weight moves the edge outwards, the outline is a band of its width outside that, and the drop is the outlined shape
+/// moved by the offset (y up). The quad's tint is the fill; its alpha fades the outline and the drop with it.
+/// </summary>
+public readonly record struct TextStyleParams(
+    Color Outline,
+    float OutlineWidth,
+    Vector2 DropOffset,
+    Color Drop,
+    float Weight
+);
 
 /// <summary>
 /// One textured quad in canvas space (1080 x 1920 units, origin bottom left, y up).
 /// Corners go counter-clockwise from the bottom left; <see cref="Uv"/> is the texel rectangle on the page, normalised,
-/// with (U0, V0) at the picture's top left on the page (rows run down) and (U1, V1) at its bottom right, so P0 takes
-/// (U0, V1), P1 (U1, V1), P2 (U1, V0) and P3 (U0, V0). A flipped picture comes with the pair swapped.
+/// with V0 at the picture's top row (pages are stored top row first). <see cref="PlainPage"/> draws the tint alone.
 /// </summary>
 public struct Quad
 {
+    public const int PlainPage = -1;
+
     public int Page;
     public QuadMaterial Material;
-    public Vector2 P0, P1, P2, P3;
+    public Vector2 P0,
+        P1,
+        P2,
+        P3;
     public UvRect Uv;
     public Color Tint;
     public int TextStyle;
@@ -55,6 +70,7 @@ public readonly record struct RectF(float X, float Y, float Width, float Height)
 {
     public float Right => X + Width;
     public float Top => Y + Height;
+
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Top;
 }
 

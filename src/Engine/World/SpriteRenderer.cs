@@ -46,7 +46,15 @@ public class SpriteRenderer : Renderer, IColorable, ISpriteDisplay
         if (DrawMode == SpriteDrawMode.Sliced)
             context.DrawSliced(sprite, toCanvas, Size, Color, 1f / PixelsPerUnit, Material);
         else
-            context.DrawSprite(sprite, toCanvas, new Vector2(sprite.Width, sprite.Height) / PixelsPerUnit, Color, FlipX, FlipY, Material);
+            context.DrawSprite(
+                sprite,
+                toCanvas,
+                new Vector2(sprite.Width, sprite.Height) / PixelsPerUnit,
+                Color,
+                FlipX,
+                FlipY,
+                Material
+            );
     }
 }
 

@@ -63,7 +63,11 @@ public class PointerTests
     [InlineData(3, 80, "swipe:Up")]
     [InlineData(0, -90, "swipe:Down")]
     [InlineData(60, 60, "")]
-    public void A_quick_release_far_from_the_press_is_a_swipe_in_its_main_direction_and_not_a_tap(float dx, float dy, string expected)
+    public void A_quick_release_far_from_the_press_is_a_swipe_in_its_main_direction_and_not_a_tap(
+        float dx,
+        float dy,
+        string expected
+    )
     {
         using var game = Listening();
         game.Pointer.Press(new(500, 500));

@@ -60,12 +60,19 @@ public sealed class HttpWebRequestsTests : IDisposable
         WebResponse? response = null;
         var answeredOn = 0;
         game.World.Web.Send(
-            new WebRequest { Method = "POST", Url = new Uri(root, "login"), Body = "{\"id\":1}", Headers = new Dictionary<string, string> { ["X-Token"] = "t" } },
+            new WebRequest
+            {
+                Method = "POST",
+                Url = new Uri(root, "login"),
+                Body = "{\"id\":1}",
+                Headers = new Dictionary<string, string> { ["X-Token"] = "t" },
+            },
             r =>
             {
                 response = r;
                 answeredOn = Environment.CurrentManagedThreadId;
-            });
+            }
+        );
         Assert.Null(response);
 
         Assert.NotNull(Await(game, () => response));
@@ -81,9 +88,20 @@ public sealed class HttpWebRequestsTests : IDisposable
         using var game = new WindowlessGame();
         WebResponse? refused = null;
         WebResponse? silent = null;
-        game.World.Web.Send(new WebRequest { Method = "GET", Url = new Uri($"http://127.0.0.1:{FreePort()}/") }, r => refused = r);
+        game.World.Web.Send(
+            new WebRequest { Method = "GET", Url = new Uri($"http://127.0.0.1:{FreePort()}/") },
+            r => refused = r
+        );
         // The listener accepts the request but never answers it.
-        game.World.Web.Send(new WebRequest { Method = "GET", Url = new Uri(root, "slow"), Timeout = TimeSpan.FromMilliseconds(300) }, r => silent = r);
+        game.World.Web.Send(
+            new WebRequest
+            {
+                Method = "GET",
+                Url = new Uri(root, "slow"),
+                Timeout = TimeSpan.FromMilliseconds(300),
+            },
+            r => silent = r
+        );
 
         Assert.NotNull(Await(game, () => refused));
         Assert.NotNull(Await(game, () => silent));

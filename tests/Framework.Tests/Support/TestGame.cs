@@ -5,10 +5,11 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
-using LogLevel = Engine.Core.LogLevel;
 using Framework.Network;
 using Framework.Persistence;
+using Framework.Screens;
 using Framework.Settings;
+using LogLevel = Engine.Core.LogLevel;
 
 namespace Framework.Tests.Support;
 
@@ -24,6 +25,17 @@ internal sealed class TestGame : IDisposable
         typeof(EventDispatcher),
         typeof(CommandService),
         typeof(AsyncService),
+        typeof(ScreenService),
+        typeof(Audio.AudioService),
+    ];
+
+    /// <summary>The framework's own bindings.</summary>
+    public static readonly Type[] FrameworkBindings =
+    [
+        typeof(LoadSceneAsyncCommand),
+        typeof(OpenScreenCommand),
+        typeof(UnloadSceneAsyncCommand),
+        typeof(UpdateTokenCommand),
     ];
 
     private TestGame(TestHost host, GameWorld world, MemoryPreferences preferences, List<string> logLines)
@@ -59,7 +71,8 @@ internal sealed class TestGame : IDisposable
         Action<TestHost>? arrange = null,
         MemoryPreferences? preferences = null,
         IWebRequests? web = null,
-        FrameworkSettings? settings = null)
+        FrameworkSettings? settings = null
+    )
     {
         var host = new TestHost();
         arrange?.Invoke(host);
@@ -71,10 +84,11 @@ internal sealed class TestGame : IDisposable
         {
             var declarations = new ProgramDeclarations(
                 services ?? FrameworkServices,
-                bindings ?? [typeof(UpdateTokenCommand)],
-                programTypes ?? [typeof(TestGame)]);
-            var frameworkHost = new FrameworkHost(host, game.Preferences, web ?? world.Web, logLines.Add, settings);
-            ServiceLocator.Start(declarations, frameworkHost, EngineServiceObjects.In(world));
+                bindings ?? FrameworkBindings,
+                programTypes ?? [typeof(TestGame)]
+            );
+            var frameworkHost = new FrameworkHost(world, logLines.Add, settings, game.Preferences, web);
+            ServiceLocator.Start(declarations, frameworkHost);
         }
         catch
         {
@@ -88,6 +102,12 @@ internal sealed class TestGame : IDisposable
         where T : class => Locator.GetService<T>();
 
     public void Frame(double seconds = 1 / 60.0) => World.Frame(seconds);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, for at most a few real seconds.</summary>
     public void RunUntil(Func<bool> done)

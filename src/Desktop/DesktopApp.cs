@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using Desktop.Audio;
+using Desktop.Rendering;
+using Desktop.Window;
+using Engine.Host;
+using Framework.Settings;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
+internal static class DesktopApp
+{
+    public static int Run(string[] args, Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame)
+    {
+        DesktopSettings settings;
+        try
+        {
+            settings = DesktopSettings.Load(args, DesktopSettings.DefaultSettingsFiles());
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Glimmerpop cannot start: {e.Message}");
+            return 2;
+        }
+
+        Directory.CreateDirectory(settings.DataDir);
+        var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
+        Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
+
+        if (GameWindow.Open() is { } problem)
+        {
+            Console.Error.WriteLine($"Glimmerpop needs a display with OpenGL 3.3: {problem}.");
+            return 1;
+        }
+
+        using var sound = RaylibSoundDevice.Open();
+        var host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
+        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
+        // quit callbacks run and the save is committed.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+        try
+        {
+            using var pages = new TexturePages(host.ContentRoot);
+            using var renderer = new Renderer(pages);
+            new WindowLoop(host, createGame(host, settings.Game), renderer).Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+
+        void StopGracefully(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.Platform.Quit();
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Raylib_cs;
+
+namespace Desktop.Window;
+
+/// <summary>The one window: portrait, resizable, sized to the screen it opens on.</summary>
+internal static class GameWindow
+{
+    public const string Title = "Glimmerpop";
+
+    /// <summary>Opens the window, or says why it cannot be opened.</summary>
+    public static string? Open()
+    {
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+            return problem;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Hidden until it has its real size, so it never flashes at the first one.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(540, 960, Title);
+        if (!Raylib.IsWindowReady())
+            return "no OpenGL 3.3 window could be made on this display";
+
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var (width, height) = WindowSizing.Initial(screenWidth, screenHeight);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowMinSize(270, 480);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition(
+            (int)origin.X + (screenWidth - width) / 2,
+            (int)origin.Y + Math.Max(0, (screenHeight - height) / 3)
+        );
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape belongs to the game (it closes popups); only the window's close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop paces itself so that it can read the mouse between frames.
+        Raylib.SetTargetFPS(0);
+        return null;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+/// <summary>Something a canvas draws in its node's rectangle.</summary>
+public abstract class Graphic : Component
+{
+    private RectTransform? rect;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the graphic catches the pointer (and so blocks what lies beneath it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform Rect => rect ??= Node.GetComponent<RectTransform>() ?? Node.Add(new RectTransform());
+
+    protected UiSystem Ui => UiSystem.Of(World);
+
+    /// <summary>Adds the quads; <paramref name="m"/> maps the node's space into canvas space.</summary>
+    protected internal abstract void Emit(DrawList list, in Matrix3x2 m, float alpha);
+
+    protected override void Awake() => _ = Rect;
+
+    internal static Matrix3x2 Planar(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+}

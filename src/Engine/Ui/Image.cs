@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Rendering;
+
+namespace Engine.Ui;
+
+public enum ImageType : byte
+{
+    Simple,
+    Sliced,
+    Filled,
+}
+
+/// <summary>A picture from the atlas, by name: stretched, nine-sliced, or partly filled.</summary>
+public sealed class Image : Graphic
+{
+    public string? Sprite { get; set; }
+
+    public ImageType Type { get; set; }
+
+    public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
+
+    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>Scales the corners of a sliced picture, for panels drawn smaller or larger than their art.</summary>
+    public float BorderScale { get; set; } = 1f;
+
+    /// <summary>Fits the picture inside the rectangle at its own proportions instead of stretching it.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>An additive wash over the picture, 0..1; buttons use it to brighten under the mouse.</summary>
+    public float Brighten { get; set; }
+
+    /// <summary>Sets the rectangle to the picture's own size.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite != null && Ui.Atlas is { } atlas && atlas.TryGet(Sprite, out var s))
+            Rect.Size = new Vector2(s.Width, s.Height);
+    }
+
+    protected internal override void Emit(DrawList list, in Matrix3x2 m, float alpha)
+    {
+        if (Sprite == null || Ui.Atlas is not { } atlas || !atlas.TryGet(Sprite, out var sprite))
+            return;
+        var rect = Rect.LocalRect;
+        if (PreserveAspect && Type != ImageType.Sliced)
+            rect = Fit(rect, sprite);
+        var tint = Color.WithAlpha(Color.A * alpha);
+        Draw(list, m, atlas, sprite, rect, tint);
+        // The wash reuses the picture's shape, added on top.
+        if (Brighten > 0)
+            Draw(list, m, atlas, sprite, rect, Color.White.WithAlpha(Brighten * alpha), QuadMaterial.Additive);
+    }
+
+    private void Draw(
+        DrawList list,
+        in Matrix3x2 m,
+        Atlas atlas,
+        SpriteInfo sprite,
+        RectF rect,
+        Color tint,
+        QuadMaterial material = QuadMaterial.Sprite
+    )
+    {
+        switch (Type)
+        {
+            case ImageType.Sliced:
+                UiMesh.Sliced(list, m, atlas, sprite, rect, tint, BorderScale, material);
+                break;
+            case ImageType.Filled:
+                UiMesh.Filled(list, m, atlas, sprite, rect, tint, FillMethod, FillAmount, material);
+                break;
+            default:
+                UiMesh.Simple(list, m, atlas, sprite, rect, tint, material);
+                break;
+        }
+    }
+
+    private static RectF Fit(RectF rect, SpriteInfo sprite)
+    {
+        var scale = Math.Min(rect.Width / sprite.Width, rect.Height / sprite.Height);
+        var (w, h) = (sprite.Width * scale, sprite.Height * scale);
+        return new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
+    }
+}

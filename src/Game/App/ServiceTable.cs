@@ -1,0 +1,72 @@
+using Framework.AppState;
+using Framework.Async;
+using Framework.Audio;
+using Framework.Commands;
+using Framework.Events;
+using Framework.Input;
+using Framework.Localization;
+using Framework.Logging;
+using Framework.Network;
+using Framework.Persistence;
+using Framework.Screens;
+using Game.Meta.Award;
+using Game.Meta.Clock;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.User;
+using Game.Screens.Loading;
+using Game.Server.Analytics;
+using Game.Server.Api;
+
+namespace Game.App;
+
+/// <summary>
+/// Every service of the game, in the order the eager ones are created. The order is behaviour (a service finds the
+/// records of the services before it loaded), so it is written out here; each feature adds its service at its place.
+/// Anything a service asks for before its turn is created at that moment, which puts the event dispatcher first.
+/// </summary>
+public static class ServiceTable
+{
+    public static readonly Type[] Services =
+    [
+        typeof(UserService),
+        // VantuInAppPurchaseService
+        typeof(TimeService),
+        // SettingService (written; it joins here once the notification service does), QuestSystemService
+        typeof(PerkService),
+        typeof(EnvironmentService),
+        // MushroomHuntService, MetaService, LoginService, LocalNotificationService
+        typeof(LocalizationService),
+        typeof(LoadingService),
+        typeof(LifeService),
+        // LevelEditorService, LevelService, InAppPurchaseService,
+        // GameFocusService (written; it joins here once the notification service does), FirstTimeOfferService,
+        // FirebaseService, FacebookService
+        typeof(EndGameService),
+        typeof(TovraService),
+        // DailyBonusService
+        typeof(CurrencyService),
+        typeof(BoosterService),
+        // PlumoLeagueService
+        typeof(AwardService),
+        typeof(ApplicationVersionService),
+        typeof(ApplicationService),
+        // AppleService; the analytics facade writes to the log until the analytics client is in
+        typeof(LoggingAnalyticsService),
+        // AdjustService
+        typeof(ScreenService),
+        typeof(PersistenceService),
+        typeof(NetworkService),
+        typeof(Logger),
+        typeof(InputService),
+        typeof(EventDispatcher),
+        typeof(CommandService),
+        typeof(AudioService),
+        typeof(AsyncService),
+        typeof(AppStateService),
+        // KelvoGamesAnalyticsService, SqLiteService
+    ];
+}

@@ -1,0 +1,10 @@
+using Framework.Locator;
+
+namespace Game.Meta.MushroomHunt;
+
+/// <summary>The collect-and-break event, as far as the rest of the game asks about it.</summary>
+public interface IMushroomHuntService : IService
+{
+    /// <summary>Giving up a level would cost progress the event's end-of-level page warns about.</summary>
+    bool IsShowEngGamePopup { get; }
+}

@@ -1,0 +1,66 @@
+using Engine.Content;
+
+namespace Bake.Tests;
+
+public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixtures>
+{
+    [Fact]
+    public void Pictures_are_named_by_their_path_and_keep_their_size_pivot_and_slices()
+    {
+        var sprites = baked.Catalog.Atlas.Sprites;
+        Assert.Equal(["Fruit/Red", "Ui/Panel", "Ui/Veil"], sprites.Keys.Order(StringComparer.Ordinal));
+
+        var fruit = sprites["Fruit/Red"];
+        Assert.Equal(
+            (128, 128, 0.5f, 0.1f, false),
+            (fruit.Width, fruit.Height, fruit.PivotX, fruit.PivotY, fruit.IsSliced)
+        );
+
+        // The panel gives only a width; its height follows from the viewBox's shape.
+        var panel = sprites["Ui/Panel"];
+        Assert.Equal((96, 96), (panel.Width, panel.Height));
+        Assert.Equal((32f, 40f, 32f, 28f), (panel.SliceLeft, panel.SliceBottom, panel.SliceRight, panel.SliceTop));
+        Assert.Equal((0.5f, 0.5f), (panel.PivotX, panel.PivotY));
+
+        // The veil's viewport is 8 by 6 units: one texel per unit, not per viewBox unit or pixel of some default size.
+        Assert.Equal((8, 6), (sprites["Ui/Veil"].Width, sprites["Ui/Veil"].Height));
+    }
+
+    [Fact]
+    public void Pages_hold_premultiplied_colour_with_each_picture_edge_repeated_into_its_padding()
+    {
+        var veil = baked.Catalog.Sprite("Ui/Veil");
+        var page = new PngPixels(baked.Catalog.PagePath(veil.Page));
+
+        // #0b1440 at half opacity, stored premultiplied: colour already scaled by alpha.
+        var (r, g, b, a) = page[veil.X + 3, veil.Y + 3];
+        Assert.InRange(a, 127, 129);
+        Assert.InRange(r, 5, 6);
+        Assert.InRange(g, 9, 11);
+        Assert.InRange(b, 31, 33);
+
+        for (var k = 1; k <= Pictures.AtlasBaker.Padding; k++)
+        {
+            Assert.Equal(page[veil.X, veil.Y + 2], page[veil.X - k, veil.Y + 2]);
+            Assert.Equal(page[veil.X + 3, veil.Y + veil.Height - 1], page[veil.X + 3, veil.Y + veil.Height - 1 + k]);
+            Assert.Equal(page[veil.X, veil.Y], page[veil.X - k, veil.Y - k]);
+        }
+    }
+
+    [Fact]
+    public void The_catalog_names_a_sprite_it_does_not_have()
+    {
+        var e = Assert.Throws<ContentException>(() => baked.Catalog.Sprite("Fruit/Blue"));
+        Assert.Contains("\"Fruit/Blue\"", e.Message);
+        Assert.False(baked.Catalog.TryGetSprite("Fruit/Blue", out _));
+    }
+
+    [Fact]
+    public void Data_folders_are_copied_as_they_stand()
+    {
+        Assert.Equal(
+            File.ReadAllText(Path.Combine(BakedFixtures.Source, "Data", "config.json")),
+            File.ReadAllText(Path.Combine(baked.Output, "Data", "config.json"))
+        );
+    }
+}

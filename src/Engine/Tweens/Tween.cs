@@ -83,7 +83,7 @@ public abstract class Tween
 
     internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
 
-    /// <summary>A tween that writes into a sequence's timeline ease gets no ease of its own by default.</summary>
+    /// <summary>Sequences, punches and shakes shape their own time, so they start linear rather than with the default ease.</summary>
     private protected void SetDefaultEase(Ease ease) => Ease = ease;
 
     internal void ChangeDelay(float seconds)

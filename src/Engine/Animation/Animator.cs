@@ -61,7 +61,10 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     public Animator AddTransition(string? from, string to, string? trigger = null)
     {
         if (trigger == null && from == null)
-            throw new ArgumentException("A transition without a trigger leaves a named state when it ends.", nameof(from));
+            throw new ArgumentException(
+                "A transition without a trigger leaves a named state when it ends.",
+                nameof(from)
+            );
         transitions.Add(new Transition(from, to, trigger));
         return this;
     }
@@ -139,7 +142,8 @@ public sealed class Animator : Component, IStepped, IClipEventSink
             binding?.Write(playback.LocalTime);
     }
 
-    void IClipEventSink.Fire(ClipPlayback source, in ClipEvent clipEvent) => receivers.Dispatch(Node, clipEvent, World.Log);
+    void IClipEventSink.Fire(ClipPlayback source, in ClipEvent clipEvent) =>
+        receivers.Dispatch(Node, clipEvent, World.Log);
 
     void IClipEventSink.PassEnded(ClipPlayback source) { }
 
@@ -157,7 +161,11 @@ public sealed class Animator : Component, IStepped, IClipEventSink
         for (var i = 0; i < transitions.Count; i++)
         {
             var transition = transitions[i];
-            if (transition.Trigger == null || (transition.From != null && transition.From != current!.Name) || !triggers.Remove(transition.Trigger))
+            if (
+                transition.Trigger == null
+                || (transition.From != null && transition.From != current!.Name)
+                || !triggers.Remove(transition.Trigger)
+            )
                 continue;
             Play(transition.To);
             return;
@@ -168,7 +176,11 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     {
         foreach (var transition in transitions)
         {
-            if (transition.Trigger == null && transition.From == state.Name && states.TryGetValue(transition.To, out var next))
+            if (
+                transition.Trigger == null
+                && transition.From == state.Name
+                && states.TryGetValue(transition.To, out var next)
+            )
                 return next;
         }
         return null;

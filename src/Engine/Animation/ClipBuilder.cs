@@ -41,25 +41,45 @@ public sealed class ClipBuilder
 
     /// <summary>The colour of the node's sprite, image or label.</summary>
     public ClipBuilder Color(string path, params ReadOnlySpan<Key<Color>> keys) =>
-        Value(path, "colour", keys, static node => node.GetComponent<IColorable>() is { } target ? v => target.Color = v : null);
+        Value(
+            path,
+            "colour",
+            keys,
+            static node => node.GetComponent<IColorable>() is { } target ? v => target.Color = v : null
+        );
 
     /// <summary>The alpha of the node's group if it has one, else of its sprite, image or label's colour.</summary>
     public ClipBuilder Alpha(string path, params ReadOnlySpan<Key<float>> keys) =>
-        Value(path, "alpha", keys, static node => node.GetComponent<IFadeable>() is { } group
-            ? v => group.Alpha = v
-            : node.GetComponent<IColorable>() is { } target ? v => target.Color = target.Color with { A = v } : null);
+        Value(
+            path,
+            "alpha",
+            keys,
+            static node =>
+                node.GetComponent<IFadeable>() is { } group ? v => group.Alpha = v
+                : node.GetComponent<IColorable>() is { } target ? v => target.Color = target.Color with { A = v }
+                : null
+        );
 
     /// <summary>The picture the node's sprite or image shows, swapped at each key.</summary>
     public ClipBuilder Sprite(string path, params ReadOnlySpan<Key<string>> keys) =>
-        Step(path, "sprite", keys, static node => node.GetComponent<ISpriteDisplay>() is { } target ? v => target.Sprite = v : null);
+        Step(
+            path,
+            "sprite",
+            keys,
+            static node => node.GetComponent<ISpriteDisplay>() is { } target ? v => target.Sprite = v : null
+        );
 
     /// <summary>The node's own active flag, switched at each key.</summary>
     public ClipBuilder Active(string path, params ReadOnlySpan<Key<bool>> keys) =>
         Step(path, "active", keys, static node => node.SetActive);
 
     /// <summary>Any other float, through a setter found on the node.</summary>
-    public ClipBuilder Float(string path, string property, Func<Node, Action<float>?> bind, params ReadOnlySpan<Key<float>> keys) =>
-        Value(path, property, keys, bind);
+    public ClipBuilder Float(
+        string path,
+        string property,
+        Func<Node, Action<float>?> bind,
+        params ReadOnlySpan<Key<float>> keys
+    ) => Value(path, property, keys, bind);
 
     /// <summary>A named moment: the players call its receivers once each time the clip passes it.</summary>
     public ClipBuilder Event(float time, string eventName, string? argument = null)

@@ -23,7 +23,9 @@ internal sealed class ClipBinding
             if (track.Bind(root) is { } writer)
                 writers.Add(writer);
             else
-                log.Warning($"Clip '{clip.Name}' on '{root.Name}': nothing at '{track.Path}' takes its {track.Property} track.");
+                log.Warning(
+                    $"Clip '{clip.Name}' on '{root.Name}': nothing at '{track.Path}' takes its {track.Property} track."
+                );
         }
         return new ClipBinding(clip, writers.ToArray());
     }
@@ -60,7 +62,6 @@ internal sealed class ClipPlayback
     /// <summary>Whether the clip starts again at its end; a clip's own setting unless the player overrides it.</summary>
     public bool Loop { get; private set; }
 
-
     /// <summary>Seconds since the clip started, all passes together.</summary>
     public double Time { get; private set; }
 
@@ -70,10 +71,15 @@ internal sealed class ClipPlayback
     /// <summary>Changes whenever another clip starts, so a caller can tell an event replaced what it was advancing.</summary>
     public int Generation { get; private set; }
 
-    public double NormalizedTime => Clip == null ? 0 : Clip.Length > 0 ? Time / Clip.Length : IsFinished ? 1 : 0;
+    public double NormalizedTime =>
+        Clip == null ? 0
+        : Clip.Length > 0 ? Time / Clip.Length
+        : IsFinished ? 1
+        : 0;
 
     /// <summary>The time within the current pass, where the pose is sampled.</summary>
-    public float LocalTime => Clip == null ? 0 : (float)(Loop && Clip.Length > 0 ? Time % Clip.Length : Math.Min(Time, Clip.Length));
+    public float LocalTime =>
+        Clip == null ? 0 : (float)(Loop && Clip.Length > 0 ? Time % Clip.Length : Math.Min(Time, Clip.Length));
 
     /// <summary>
     /// Starts a clip at <paramref name="startTime"/>; its first advance fires the events there. A clip started from

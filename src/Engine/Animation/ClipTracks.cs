@@ -37,7 +37,9 @@ internal interface ITrackSample<out T>
 }
 
 /// <summary>A track of a value that moves between keys, each stretch with its own ease.</summary>
-internal sealed class ValueTrack<T>(string path, string property, Key<T>[] keys, Func<Node, Action<T>?> bind) : ClipTrack(path, property), ITrackSample<T>
+internal sealed class ValueTrack<T>(string path, string property, Key<T>[] keys, Func<Node, Action<T>?> bind)
+    : ClipTrack(path, property),
+        ITrackSample<T>
     where T : struct
 {
     internal override TrackWriter? Bind(Node root) =>
@@ -59,7 +61,9 @@ internal sealed class ValueTrack<T>(string path, string property, Key<T>[] keys,
 }
 
 /// <summary>A track that jumps from key to key: a picture swap, an on-off flag.</summary>
-internal sealed class StepTrack<T>(string path, string property, Key<T>[] keys, Func<Node, Action<T>?> bind) : ClipTrack(path, property), ITrackSample<T>
+internal sealed class StepTrack<T>(string path, string property, Key<T>[] keys, Func<Node, Action<T>?> bind)
+    : ClipTrack(path, property),
+        ITrackSample<T>
 {
     internal override TrackWriter? Bind(Node root) =>
         Find(root, Path) is { } node && bind(node) is { } setter ? new Writer<T>(this, setter) : null;

@@ -10,7 +10,8 @@ namespace Engine.Animation;
 /// </summary>
 internal sealed class EventReceivers
 {
-    private const BindingFlags Methods = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Methods =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<string, List<Action<ClipEvent>>> registered = [];
     private readonly Dictionary<string, Action<ClipEvent>[]> resolved = [];
@@ -67,7 +68,16 @@ internal sealed class EventReceivers
                 if (method.Name != name || method.ReturnType != typeof(void))
                     continue;
                 var parameters = method.GetParameters();
-                if (parameters.Length == 0 || (parameters.Length == 1 && (parameters[0].ParameterType == typeof(string) || parameters[0].ParameterType == typeof(ClipEvent))))
+                if (
+                    parameters.Length == 0
+                    || (
+                        parameters.Length == 1
+                        && (
+                            parameters[0].ParameterType == typeof(string)
+                            || parameters[0].ParameterType == typeof(ClipEvent)
+                        )
+                    )
+                )
                     return method;
             }
         }

@@ -269,7 +269,10 @@ public sealed class ParticleSystem : Renderer, IStepped
                 return (direction * Radius * MathF.Sqrt(random.NextSingle()), direction);
             }
             case EmitterShape.Box:
-                return (new Vector2((random.NextSingle() - 0.5f) * BoxSize.X, (random.NextSingle() - 0.5f) * BoxSize.Y), Vector2.UnitY);
+                return (
+                    new Vector2((random.NextSingle() - 0.5f) * BoxSize.X, (random.NextSingle() - 0.5f) * BoxSize.Y),
+                    Vector2.UnitY
+                );
             case EmitterShape.Cone:
             {
                 var angle = (random.NextSingle() * 2 - 1) * ConeAngle * MathF.PI / 180;
@@ -311,9 +314,10 @@ public sealed class ParticleSystem : Renderer, IStepped
     {
         if (count == 0 || context.FindSprite(Sprite) is not { } sprite)
             return;
-        var baseMatrix = Space == SimulationSpace.World
-            ? (InWorldSpace ? context.WorldToCanvas : Matrix4x4.Identity)
-            : context.ToCanvas(this);
+        var baseMatrix =
+            Space == SimulationSpace.World
+                ? (InWorldSpace ? context.WorldToCanvas : Matrix4x4.Identity)
+                : context.ToCanvas(this);
         var aspect = sprite.Width > 0 ? sprite.Height / (float)sprite.Width : 1;
         for (var i = 0; i < count; i++)
         {
@@ -323,7 +327,10 @@ public sealed class ParticleSystem : Renderer, IStepped
             var tint = ColorOverLife == null ? p.StartColor : p.StartColor * ColorOverLife.Evaluate(life);
             if (size <= 0 || tint.A <= 0)
                 continue;
-            var m = Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180) * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0) * baseMatrix;
+            var m =
+                Matrix4x4.CreateRotationZ(p.Rotation * MathF.PI / 180)
+                * Matrix4x4.CreateTranslation(p.Position.X, p.Position.Y, 0)
+                * baseMatrix;
             context.DrawSprite(sprite, m, new Vector2(size, size * aspect), tint, material: Material);
         }
     }

@@ -98,7 +98,15 @@ public sealed class Rig : Component, IStepped, IClipEventSink
     }
 
     public RigTrack SetAnimation(int track, string animation, bool loop) =>
-        SetAnimation(track, FindAnimation(animation) ?? throw new ArgumentException($"Rig '{Definition.Name}' has no animation '{animation}'.", nameof(animation)), loop);
+        SetAnimation(
+            track,
+            FindAnimation(animation)
+                ?? throw new ArgumentException(
+                    $"Rig '{Definition.Name}' has no animation '{animation}'.",
+                    nameof(animation)
+                ),
+            loop
+        );
 
     public RigTrack? GetCurrent(int track) => track >= 0 && track < tracks.Length ? tracks[track] : null;
 
@@ -227,7 +235,9 @@ public sealed class Rig : Component, IStepped, IClipEventSink
     }
 
     private int IndexOrThrow(int index, string what, string name) =>
-        index >= 0 ? index : throw new ArgumentException($"Rig '{Definition.Name}' has no {what} '{name}'.", nameof(name));
+        index >= 0
+            ? index
+            : throw new ArgumentException($"Rig '{Definition.Name}' has no {what} '{name}'.", nameof(name));
 
     public override string ToString() => $"Rig {Definition.Name} on {Node}";
 }

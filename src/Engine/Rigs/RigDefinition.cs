@@ -77,7 +77,12 @@ public sealed class RigDefinition
         for (var i = 0; i < Bones.Count; i++)
         {
             var bone = Bones[i];
-            var node = new Node(bone.Name) { LocalPosition = bone.Position, Rotation = bone.Rotation, LocalScale = bone.Scale };
+            var node = new Node(bone.Name)
+            {
+                LocalPosition = bone.Position,
+                Rotation = bone.Rotation,
+                LocalScale = bone.Scale,
+            };
             var parent = bone.Parent == null ? root : boneNodes[IndexOfBone(bone.Parent)];
             parent.Add(node);
             boneNodes[i] = node;
@@ -124,18 +129,33 @@ public sealed class RigBuilder(string name)
     private readonly List<Clip> animations = [];
 
     /// <summary>A bone under <paramref name="parent"/> (the rig's root when null), which must come first.</summary>
-    public RigBuilder Bone(string bone, string? parent = null, Vector3 position = default, float rotation = 0, Vector3? scale = null)
+    public RigBuilder Bone(
+        string bone,
+        string? parent = null,
+        Vector3 position = default,
+        float rotation = 0,
+        Vector3? scale = null
+    )
     {
         if (bones.Exists(b => b.Name == bone))
             throw new ArgumentException($"Rig '{name}' already has a bone '{bone}'.", nameof(bone));
         if (parent != null && !bones.Exists(b => b.Name == parent))
-            throw new ArgumentException($"Rig '{name}': the parent '{parent}' of bone '{bone}' must come before it.", nameof(parent));
+            throw new ArgumentException(
+                $"Rig '{name}': the parent '{parent}' of bone '{bone}' must come before it.",
+                nameof(parent)
+            );
         bones.Add(new RigBone(bone, parent, position, rotation, scale ?? Vector3.One));
         return this;
     }
 
     /// <summary>The next slot in drawing order, on <paramref name="bone"/>, showing <paramref name="sprite"/> when no skin fills it.</summary>
-    public RigBuilder Slot(string slot, string bone, string? sprite = null, Color? color = null, Vector3 offset = default)
+    public RigBuilder Slot(
+        string slot,
+        string bone,
+        string? sprite = null,
+        Color? color = null,
+        Vector3 offset = default
+    )
     {
         if (!bones.Exists(b => b.Name == bone))
             throw new ArgumentException($"Rig '{name}' has no bone '{bone}' for slot '{slot}'.", nameof(bone));
@@ -150,7 +170,10 @@ public sealed class RigBuilder(string name)
         foreach (var slot in skin.Attachments.Keys)
         {
             if (!slots.Exists(s => s.Name == slot))
-                throw new ArgumentException($"Skin '{skin.Name}' of rig '{name}' fills the unknown slot '{slot}'.", nameof(skin));
+                throw new ArgumentException(
+                    $"Skin '{skin.Name}' of rig '{name}' fills the unknown slot '{slot}'.",
+                    nameof(skin)
+                );
         }
         skins.Add(skin);
         return this;

@@ -132,10 +132,15 @@ internal sealed class RigPose
                 "active" => (Kind.Active, false),
                 _ => (Kind.None, false),
             };
-            var index = kind == Kind.None ? -1 : onBone ? definition.IndexOfBone(track.Path) : definition.IndexOfSlot(track.Path);
+            var index =
+                kind == Kind.None ? -1
+                : onBone ? definition.IndexOfBone(track.Path)
+                : definition.IndexOfSlot(track.Path);
             if (index < 0)
             {
-                log.Warning($"Animation '{animation.Name}' of rig '{definition.Name}': no {(onBone ? "bone" : "slot")} '{track.Path}' takes its {track.Property} track.");
+                log.Warning(
+                    $"Animation '{animation.Name}' of rig '{definition.Name}': no {(onBone ? "bone" : "slot")} '{track.Path}' takes its {track.Property} track."
+                );
                 continue;
             }
             parts.Add(new Part(kind, index, track));
@@ -143,7 +148,17 @@ internal sealed class RigPose
         return new Binding(parts.ToArray());
     }
 
-    internal enum Kind { None, Position, Scale, Rotation, Color, Alpha, Sprite, Active }
+    internal enum Kind
+    {
+        None,
+        Position,
+        Scale,
+        Rotation,
+        Color,
+        Alpha,
+        Sprite,
+        Active,
+    }
 
     internal readonly record struct Part(Kind Kind, int Index, ClipTrack Track);
 

@@ -81,7 +81,11 @@ public abstract class Tween
     /// <summary>Set until the tween's first pass; a fresh tween may still be put into a sequence.</summary>
     internal bool IsFresh { get; set; } = true;
 
-    internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
+    internal Action? StartAction,
+        UpdateAction,
+        StepCompleteAction,
+        CompleteAction,
+        KillAction;
 
     /// <summary>Sequences, punches and shakes shape their own time, so they start linear rather than with the default ease.</summary>
     private protected void SetDefaultEase(Ease ease) => Ease = ease;
@@ -98,7 +102,11 @@ public abstract class Tween
     {
         RequireUnstarted("Loops");
         if (loops == 0 || loops < -1)
-            throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are a positive count, or -1 for endless.");
+            throw new ArgumentOutOfRangeException(
+                nameof(loops),
+                loops,
+                "Loops are a positive count, or -1 for endless."
+            );
         if (loops < 0 && Parent != null)
             throw new InvalidOperationException("A tween in a sequence cannot loop forever.");
         Loops = loops;

@@ -34,8 +34,14 @@ public class AnimatorTests
     [InlineData(2.5)]
     public void Events_fire_once_per_pass_in_order_even_when_a_frame_skips_over_them(double frame)
     {
-        var clip = Clip.Build("Walk", 1).Looping()
-            .Event(0.7f, "late").Event(0, "begin").Event(0.3f, "first").Event(0.3f, "second").Event(1, "end").Build();
+        var clip = Clip.Build("Walk", 1)
+            .Looping()
+            .Event(0.7f, "late")
+            .Event(0, "begin")
+            .Event(0.3f, "first")
+            .Event(0.3f, "second")
+            .Event(1, "end")
+            .Build();
         var (stage, _, animator, journal) = Build(a => a.AddState(clip));
         using var _ = stage;
         foreach (var name in new[] { "begin", "first", "second", "late", "end" })
@@ -70,7 +76,14 @@ public class AnimatorTests
         var rest = Clip.Build("Rest", 1).Event(0, "rest begins").Build();
         var (stage, _, animator, journal) = Build(a => a.AddState(shake).AddState(rest));
         using var _ = stage;
-        animator.On("switch", () => { journal.Add("switch"); animator.Play("Rest"); });
+        animator.On(
+            "switch",
+            () =>
+            {
+                journal.Add("switch");
+                animator.Play("Rest");
+            }
+        );
         animator.On("never", () => journal.Add("never"));
         animator.On("rest begins", () => journal.Add("rest begins"));
 
@@ -84,7 +97,12 @@ public class AnimatorTests
     public void Tracks_drive_transform_colour_picture_and_active_flag_and_a_clip_that_ends_holds_its_last_pose()
     {
         var clip = Clip.Build("Land", 1)
-            .Position("", (0, Vector3.Zero), new Key<Vector3>(0.5f, new Vector3(0, -10, 0), Ease.InQuad), (1, new Vector3(0, -20, 0)))
+            .Position(
+                "",
+                (0, Vector3.Zero),
+                new Key<Vector3>(0.5f, new Vector3(0, -10, 0), Ease.InQuad),
+                (1, new Vector3(0, -20, 0))
+            )
             .Scale("Icon", (0, Vector3.One), (1, new Vector3(2, 0.5f, 1)))
             .Rotation("Icon", (0, 0f), (1, 90f))
             .Alpha("Icon", (0, 1f), (1, 0f))
@@ -123,8 +141,14 @@ public class AnimatorTests
         var idle = Clip.Build("Idle", 1).Looping().Build();
         var hit = Clip.Build("Hit", 0.5f).Build();
         var sleep = Clip.Build("Sleep", 1).Looping().Build();
-        var (stage, _, animator, _) = Build(a => a.AddState(idle).AddState(hit).AddState(sleep)
-            .AddTransition("Idle", "Hit", trigger: "hit").AddTransition("Hit", "Idle").AddTransition(null, "Sleep", trigger: "sleep"));
+        var (stage, _, animator, _) = Build(a =>
+            a.AddState(idle)
+                .AddState(hit)
+                .AddState(sleep)
+                .AddTransition("Idle", "Hit", trigger: "hit")
+                .AddTransition("Hit", "Idle")
+                .AddTransition(null, "Sleep", trigger: "sleep")
+        );
         using var _ = stage;
         stage.Step(0.1);
 

@@ -26,7 +26,9 @@ public class ParticleTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_system_finishes_once_its_emission_and_longest_lifetime_are_over_whether_or_not_the_host_draws(bool draws)
+    public void A_system_finishes_once_its_emission_and_longest_lifetime_are_over_whether_or_not_the_host_draws(
+        bool draws
+    )
     {
         using var stage = new Stage(draws: draws);
         var finishedAt = -1.0;
@@ -90,18 +92,26 @@ public class ParticleTests
     public void Particles_are_born_by_burst_and_rate_up_to_the_cap_fall_with_gravity_and_world_ones_stay_behind()
     {
         using var stage = new Stage(draws: true);
-        stage.World.Atlas = new([new("atlas-0.png", 256, 256)], new Dictionary<string, SpriteInfo> { ["Fx/Spark"] = new("Fx/Spark", 0, 0, 0, 16, 16) });
-        ParticleSystem Still(SimulationSpace space) => Sparks(s =>
-        {
-            s.Space = space;
-            s.RateOverTime = 0;
-            s.StartSpeed = 0;
-            s.StartLifetime = 10;
-            s.Gravity = new Vector2(0, -2);
-        });
+        stage.World.Atlas = new(
+            [new("atlas-0.png", 256, 256)],
+            new Dictionary<string, SpriteInfo> { ["Fx/Spark"] = new("Fx/Spark", 0, 0, 0, 16, 16) }
+        );
+        ParticleSystem Still(SimulationSpace space) =>
+            Sparks(s =>
+            {
+                s.Space = space;
+                s.RateOverTime = 0;
+                s.StartSpeed = 0;
+                s.StartLifetime = 10;
+                s.Gravity = new Vector2(0, -2);
+            });
         var world = Still(SimulationSpace.World);
         var local = Still(SimulationSpace.Local);
-        var capped = Sparks(s => { s.MaxParticles = 3; s.StartLifetime = 10; });
+        var capped = Sparks(s =>
+        {
+            s.MaxParticles = 3;
+            s.StartLifetime = 10;
+        });
         var a = stage.Add(new Node("World") { world });
         var b = stage.Add(new Node("Local") { local });
         stage.Add(new Node("Capped") { capped });
@@ -116,7 +126,10 @@ public class ParticleTests
         stage.World.Render(list);
         var centres = list.Quads.ToArray().Select(q => (q.P0 + q.P2) / 2).ToList();
         // Born at rest at the origin, the particles have fallen for one step of half a second: v = -1, y = -0.5.
-        Assert.True(5 == centres.Count(c => MathF.Abs(c.X) < 0.01f && MathF.Abs(c.Y + 0.5f) < 0.01f), string.Join(" ", centres));
+        Assert.True(
+            5 == centres.Count(c => MathF.Abs(c.X) < 0.01f && MathF.Abs(c.Y + 0.5f) < 0.01f),
+            string.Join(" ", centres)
+        );
         Assert.Equal(5, centres.Count(c => MathF.Abs(c.X - 100) < 0.01f && MathF.Abs(c.Y + 0.5f) < 0.01f));
     }
 }

@@ -10,9 +10,12 @@ public class RigTests
 {
     // A small room: walls always there, a sofa and a lamp bought as items, and a cat that lives in it.
     private static readonly RigSkin Sofa = new RigSkin("sofa").Attach("Sofa", "Room/Sofa");
-    private static readonly RigSkin Lamp = new RigSkin("lamp").Attach("Lamp", "Room/Lamp").Attach("Glow", "Room/LampGlow");
+    private static readonly RigSkin Lamp = new RigSkin("lamp")
+        .Attach("Lamp", "Room/Lamp")
+        .Attach("Glow", "Room/LampGlow");
 
-    private static readonly Clip Breathe = Clip.Build("Breathe", 1).Looping()
+    private static readonly Clip Breathe = Clip.Build("Breathe", 1)
+        .Looping()
         .Scale("Cat", (0, Vector3.One), (0.5f, new Vector3(1.1f)), (1, Vector3.One))
         .Position("Cat", (0, new Vector3(-100, 0, 0)), (1, new Vector3(-100, 0, 0)))
         .Event(0.5f, "purr")
@@ -54,7 +57,10 @@ public class RigTests
     {
         var (stage, rig) = Show();
         using var _ = stage;
-        Assert.Equal(["Room/Walls", "", "", "", "Room/Cat"], Enumerable.Range(0, 5).Select(i => rig.Slot(rig.Definition.Slots[i].Name).Sprite));
+        Assert.Equal(
+            ["Room/Walls", "", "", "", "Room/Cat"],
+            Enumerable.Range(0, 5).Select(i => rig.Slot(rig.Definition.Slots[i].Name).Sprite)
+        );
 
         rig.Skin = new RigSkin("1-2").AddSkin(rig.Skins[0]).AddSkin(rig.Skins[1]);
         rig.SetSlotsToSetupPose();
@@ -123,7 +129,10 @@ public class RigTests
 
         stage.Step(0).Step(2.75);
 
-        Assert.Equal(["track purr", "rig purr", "pass", "track purr", "rig purr", "pass", "track purr", "rig purr"], journal.Where(j => !j.Contains("thud") && j != "dropped"));
+        Assert.Equal(
+            ["track purr", "rig purr", "pass", "track purr", "rig purr", "pass", "track purr", "rig purr"],
+            journal.Where(j => !j.Contains("thud") && j != "dropped")
+        );
         Assert.Equal(["rig thud", "dropped"], journal.Where(j => j.Contains("thud") || j == "dropped"));
         Assert.True(drop.IsComplete);
     }

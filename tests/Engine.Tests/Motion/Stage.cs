@@ -15,7 +15,10 @@ public sealed class Stage : IDisposable
 
     public Stage(int seed = 1, bool draws = false)
     {
-        host = new WindowlessHost(seed, Path.Combine(Path.GetTempPath(), "glimmerpop-motion-" + Guid.NewGuid().ToString("N")));
+        host = new WindowlessHost(
+            seed,
+            Path.Combine(Path.GetTempPath(), "glimmerpop-motion-" + Guid.NewGuid().ToString("N"))
+        );
         World = new GameWorld(draws ? new DrawingHost(host) : host) { Log = Log };
         // Tests step in large, exact frames (0.25 s) without the stall cap cutting them short.
         World.Time.MaxDelta = 10;

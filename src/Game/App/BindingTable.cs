@@ -1,5 +1,6 @@
 using Framework.Network;
 using Framework.Screens;
+using Game.Popups.Level;
 using Game.Screens;
 
 namespace Game.App;
@@ -14,7 +15,8 @@ public static class BindingTable
     [
         // ChangeUserNameCommand, UserNameChangedCommand
         typeof(OpenHomeScreenCommand),
-        // OpenSuccessGamePopupCommand, LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
+        typeof(OpenSuccessGamePopupCommand),
+        // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
         // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,

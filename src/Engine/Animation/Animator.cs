@@ -150,7 +150,7 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     private void Start(AnimatorState state, double time, bool holdFirstAdvance = true)
     {
         if (!bindings.TryGetValue(state.Clip, out var bound))
-            bindings[state.Clip] = bound = ClipBinding.Bind(state.Clip, Node, World.Log);
+            bindings[state.Clip] = bound = ClipBinding.Bind(state.Clip, Node, EngineLog.For(Node.World));
         current = state;
         binding = bound;
         playback.Start(state.Clip, time, holdFirstAdvance);

@@ -90,7 +90,7 @@ public sealed class Rig : Component, IStepped, IClipEventSink
         if (track >= tracks.Length)
             Array.Resize(ref tracks, track + 1);
         if (!bindings.TryGetValue(animation, out var binding))
-            bindings[animation] = binding = pose.Bind(animation, World.Log);
+            bindings[animation] = binding = pose.Bind(animation, EngineLog.For(Node?.World));
         var entry = new RigTrack(track, animation, loop, binding);
         tracks[track]?.Playback.Clear();
         tracks[track] = entry;

@@ -189,6 +189,26 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_state_played_on_a_view_not_yet_shown_waits_and_starts_when_it_is()
+    {
+        var clip = Clip.Build("Pop", 1).Scale("", (0, Vector3.Zero), (1, Vector3.One)).Build();
+        using var stage = new Stage();
+        var animator = new Animator().AddState(Clip.Build("Idle", 1).Build()).AddState(clip);
+        var view = new Node("Hidden") { animator };
+        view.SetActive(false);
+        // A template's views are told what to play before they are even placed.
+        animator.Play("Pop");
+        stage.Add(view);
+        stage.Step(0.5, frames: 2);
+        Assert.Equal(Vector3.One, view.LocalScale);
+
+        view.SetActive(true);
+        stage.Step(0).Step(0.5);
+        Assert.Equal("Pop", animator.CurrentState);
+        Assert.Equal(new Vector3(0.5f), view.LocalScale);
+    }
+
+    [Fact]
     public void A_failing_receiver_is_logged_and_the_other_receivers_still_run()
     {
         var clip = Clip.Build("Lay", 1).Event(0.1f, "Fail").Event(0.2f, "SpawnEgg").Event(0.3f, "Nobody").Build();

@@ -11,7 +11,7 @@ public enum LoopType
     /// <summary>Passes go forth and back.</summary>
     Yoyo,
 
-    /// <summary>Each pass starts where the last ended and goes as far again.</summary>
+    /// <summary>Each pass starts where the last ended and goes as far again; a sequence plays it as a restart.</summary>
     Incremental,
 }
 
@@ -130,7 +130,10 @@ public abstract class Tween
 
     public void Play() => paused = false;
 
-    /// <summary>Stops the tween for good. With <paramref name="complete"/> it first jumps to its end and completes.</summary>
+    /// <summary>
+    /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its end and completes. A tween in a
+    /// sequence ends with its sequence, so this and <see cref="Complete"/> leave it alone.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive || Parent != null)

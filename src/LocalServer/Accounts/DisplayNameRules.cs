@@ -91,7 +91,8 @@ internal static class DisplayNameRules
     }
 
     /// <summary>The form two names share when they differ only in letter case, Turkish dotted and dotless i included.</summary>
-    public static string Key(string name) => name.ToLowerInvariant().Replace('ı', 'i').Replace("i\u0307", "i");
+    // The invariant lower case leaves the dotted capital İ as it is, so both Turkish i's are folded by hand.
+    public static string Key(string name) => name.Replace('İ', 'i').Replace('ı', 'i').ToLowerInvariant();
 
     private static bool IsOffensive(string name)
     {

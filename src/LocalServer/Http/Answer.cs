@@ -22,7 +22,11 @@ internal sealed record Answer<T>(T? Data, IReadOnlyList<Message> Messages, int S
         new(data, [new Message(code, text, MessageType.Warning)]);
 
     public static Answer<T> Forbidden(string text) =>
-        new(default, [new Message(WireCodes.Forbidden, text, MessageType.Error)], StatusCodes.Status403Forbidden);
+        Failure(StatusCodes.Status403Forbidden, WireCodes.Forbidden, text);
+
+    /// <summary>A refusal the transport reports as an HTTP error, before or instead of the call's own work.</summary>
+    public static Answer<T> Failure(int status, string code, string text, MessageType type = MessageType.Error) =>
+        new(default, [new Message(code, text, type)], status);
 }
 
 /// <summary>Message codes of the server's own; the game shows some of them as localization keys.</summary>

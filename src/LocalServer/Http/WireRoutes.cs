@@ -28,38 +28,28 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
         {
-            answer = new Answer<TData>(
-                default,
-                [
-                    new Message(
-                        WireCodes.InvalidBody,
-                        "The body is not the record this call takes.",
-                        MessageType.Validation
-                    ),
-                ],
-                StatusCodes.Status400BadRequest
+            answer = Answer<TData>.Failure(
+                StatusCodes.Status400BadRequest,
+                WireCodes.InvalidBody,
+                "The body is not the record this call takes.",
+                MessageType.Validation
             );
         }
         catch (BadHttpRequestException e)
         {
-            answer = new Answer<TData>(
-                default,
-                [new Message(WireCodes.InvalidBody, "The request cannot be read.", MessageType.Validation)],
-                e.StatusCode
+            answer = Answer<TData>.Failure(
+                e.StatusCode,
+                WireCodes.InvalidBody,
+                "The request cannot be read.",
+                MessageType.Validation
             );
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            answer = new Answer<TData>(
-                default,
-                [
-                    new Message(
-                        ErrorCodes.INTERNAL_SERVER_ERROR,
-                        "Something went wrong on the server.",
-                        MessageType.Error
-                    ),
-                ],
-                StatusCodes.Status500InternalServerError
+            answer = Answer<TData>.Failure(
+                StatusCodes.Status500InternalServerError,
+                ErrorCodes.INTERNAL_SERVER_ERROR,
+                "Something went wrong on the server."
             );
         }
         await Write(http, answer);
@@ -77,10 +67,10 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
         {
             var userId = tokens.Resolve(BearerToken(http.Request));
             if (userId == null)
-                return new Answer<TData>(
-                    default,
-                    [new Message(WireCodes.Unauthorized, "Sign in first.", MessageType.Error)],
-                    StatusCodes.Status401Unauthorized
+                return Answer<TData>.Failure(
+                    StatusCodes.Status401Unauthorized,
+                    WireCodes.Unauthorized,
+                    "Sign in first."
                 );
             caller = new Caller(userId.Value);
         }

@@ -1,0 +1,90 @@
+using Engine.Core;
+using Engine.Pools;
+using Framework.Screens;
+
+namespace Game.Screens.Views;
+
+/// <summary>Where the board's view loader takes the views of each kind from.</summary>
+public interface IPoolMediator
+{
+    /// <summary>The pool of the kind's template, or null when the scene registers none.</summary>
+    Pool? GetPool(PoolTypes type);
+
+    /// <summary>Where a view goes when its entity names no parent.</summary>
+    Node Root { get; }
+
+    /// <summary>Puts every view of every pool back at once; the board does this when it is torn down.</summary>
+    void DespawnAll();
+}
+
+/// <summary>One row of the game scene's pool list: the template that serves a kind, and its alternative.</summary>
+public sealed record PoolTypeHolder(string Name, PoolTypes PoolType, Template Pool, Template? PoolB = null, bool HasGroup = false);
+
+/// <summary>
+/// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a
+/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool.
+/// </summary>
+public sealed class PoolMediator : BaseMediator, IPoolMediator
+{
+    private readonly Dictionary<PoolTypes, Pool> poolsDic = [];
+    private readonly Dictionary<Template, Pool> poolsByTemplate = [];
+
+    public PoolMediator(IReadOnlyList<PoolTypeHolder> pools) => Pools = pools;
+
+    public IReadOnlyList<PoolTypeHolder> Pools { get; }
+
+    public Node Root => Node;
+
+    protected override void Awake()
+    {
+        foreach (var holder in Pools)
+        {
+            if (poolsDic.ContainsKey(holder.PoolType))
+                throw new InvalidOperationException($"The pool list names {holder.PoolType} twice.");
+            var template = holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
+            poolsDic.Add(holder.PoolType, PoolOf(template));
+        }
+    }
+
+    public Pool? GetPool(PoolTypes type) => poolsDic.GetValueOrDefault(type);
+
+    public void DespawnAll()
+    {
+        foreach (var pool in poolsByTemplate.Values)
+            pool.DespawnAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pool in poolsByTemplate.Values)
+            pool.Destroy();
+    }
+
+    // Kinds that share a template share its pool.
+    private Pool PoolOf(Template template)
+    {
+        if (poolsByTemplate.TryGetValue(template, out var pool))
+            return pool;
+        Pool? created = null;
+        created = new Pool(
+            World,
+            new Template(
+                template.Name,
+                () =>
+                {
+                    var instance = template.Build();
+                    instance.Add(new PooledObject(created!));
+                    return instance;
+                }
+            )
+        );
+        poolsByTemplate.Add(template, created);
+        return created;
+    }
+}
+
+/// <summary>Marks an instance that came out of a pool, with the pool it goes back to.</summary>
+public sealed class PooledObject(Pool pool) : Component
+{
+    public Pool Pool { get; } = pool;
+}

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ecs;
 using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.World;
 using Game.Board.Level;
 using Game.Elements.Boosters;
@@ -154,7 +156,7 @@ public sealed class ChainItemAnyListener : Component, IEventListener, IAnyChainI
     private GameEntity? gameEntity;
     private GameContext? gameContext;
     private Ecs.Group<GameEntity>? chainItemGroup;
-    private Engine.Routines.Routine? fade;
+    private Tween? fade;
     private bool isFadeOut;
 
     public SpriteRenderer SpriteRenderer { get; set; } = null!;
@@ -178,7 +180,7 @@ public sealed class ChainItemAnyListener : Component, IEventListener, IAnyChainI
 
     public void OnDespawn()
     {
-        StopRoutine(fade);
+        fade?.Kill();
         fade = null;
         SpriteRenderer.Color = Engine.Rendering.Color.White;
         isFadeOut = false;
@@ -202,8 +204,8 @@ public sealed class ChainItemAnyListener : Component, IEventListener, IAnyChainI
         if (!isFadeOut)
             return;
         isFadeOut = false;
-        StopRoutine(fade);
-        fade = Fades.Alpha(this, SpriteRenderer, SpriteRenderer.Color.A, 1, FadeSeconds);
+        fade?.Kill();
+        fade = SpriteRenderer.FadeTo(1, FadeSeconds).SetEase(Ease.Linear);
     }
 
     private void FadeOut()
@@ -211,8 +213,9 @@ public sealed class ChainItemAnyListener : Component, IEventListener, IAnyChainI
         if (isFadeOut)
             return;
         isFadeOut = true;
-        StopRoutine(fade);
-        fade = Fades.Alpha(this, SpriteRenderer, 1, DimAlpha, FadeSeconds);
+        fade?.Kill();
+        SpriteRenderer.Color = SpriteRenderer.Color.WithAlpha(1);
+        fade = SpriteRenderer.FadeTo(DimAlpha, FadeSeconds).SetEase(Ease.Linear);
     }
 }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ecs;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.World;
 using Framework.Audio;
 using Game.Board.Level;
@@ -50,7 +52,10 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
     public void Fade(float duration)
     {
         foreach (var icon in ChipIconRenderers)
-            Fades.Alpha(this, icon, 1, 0, duration);
+        {
+            icon.Color = icon.Color.WithAlpha(1);
+            icon.FadeTo(0, duration).SetEase(Ease.Linear);
+        }
     }
 
     public override void Dispose()
@@ -65,7 +70,10 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
     {
         base.OnDespawn();
         foreach (var icon in ChipIconRenderers)
+        {
+            Tween.Kill(icon);
             icon.Color = icon.Color.WithAlpha(1);
+        }
     }
 
     private void SetLayer(string layer)

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Framework.Locator;
 using Framework.Settings;
+using Engine.Scenes;
 using Game.Screens;
-using Game.Server.Sdk;
 
 namespace Game.App;
 
@@ -12,18 +12,11 @@ namespace Game.App;
 /// </summary>
 public static class GameStart
 {
-    /// <summary>Builds the start scene: the splash with the outside-services controller.</summary>
-    public static Node BuildSplash()
-    {
-        var root = new Node(SceneNames.SplashScreen);
-        root.Add(new SDKController());
-        return root;
-    }
-
     public static ServiceLocator Run(GameWorld world, Action<string> logOutput, FrameworkSettings? settings = null)
     {
-        if (!world.Scenes.IsRegistered(SceneNames.SplashScreen))
-            world.Scenes.Register(SceneNames.SplashScreen, BuildSplash);
+        SceneTable.RegisterAll(world);
+        // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
+        world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
         var declarations = new ProgramDeclarations(ServiceTable.Services, BindingTable.Bindings, typeof(GameStart).Assembly.GetTypes());
         return ServiceLocator.Start(declarations, new FrameworkHost(world, logOutput, settings));

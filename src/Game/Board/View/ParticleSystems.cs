@@ -1,8 +1,8 @@
 using Ecs;
 using Framework.Events;
 using Framework.Localization;
-using Framework.Locator;
 using Game.App;
+using Game.Board.Controller;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
@@ -103,7 +103,7 @@ public sealed class SpawnParticleOnGameWinSystem : IInitializeSystem, ITearDownS
     {
         this.game = game;
         this.eventLayer = eventLayer;
-        localization = ((IServiceLayer)eventLayer).GetService<ILocalizationService>();
+        localization = eventLayer.GetService<ILocalizationService>();
     }
 
     public void Initialize() => eventLayer.Subscribe(EventNames.ShowGameEndSuccess, OnGameWin);

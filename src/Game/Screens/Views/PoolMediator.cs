@@ -4,19 +4,6 @@ using Framework.Screens;
 
 namespace Game.Screens.Views;
 
-/// <summary>Where the board's view loader takes the views of each kind from.</summary>
-public interface IPoolMediator
-{
-    /// <summary>The pool of the kind's template, or null when the scene registers none.</summary>
-    Pool? GetPool(PoolTypes type);
-
-    /// <summary>Where a view goes when its entity names no parent.</summary>
-    Node Root { get; }
-
-    /// <summary>Puts every view of every pool back at once; the board does this when it is torn down.</summary>
-    void DespawnAll();
-}
-
 /// <summary>One row of the game scene's pool list: the template that serves a kind, and its alternative.</summary>
 public sealed record PoolTypeHolder(string Name, PoolTypes PoolType, Template Pool, Template? PoolB = null, bool HasGroup = false);
 

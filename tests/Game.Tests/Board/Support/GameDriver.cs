@@ -5,6 +5,7 @@ using Framework.Audio;
 using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
+using Framework.Localization;
 using Framework.Logging;
 using Framework.Persistence;
 using Game.App;
@@ -87,6 +88,7 @@ public sealed class GameDriver : IDisposable
         typeof(CommandService),
         typeof(AudioService),
         typeof(AsyncService),
+        typeof(LocalizationService),
         typeof(RecordingScreens),
         typeof(BoardMeta),
     ];

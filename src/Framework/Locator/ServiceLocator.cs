@@ -41,12 +41,11 @@ public sealed class ServiceLocator
 
     /// <summary>
     /// Brings up the service layer: maps every declared contract, creates the eager services and schedules the boot
-    /// for the next frame. <paramref name="createEngineComponent"/> puts a service that is an engine component on a
-    /// persistent engine object of its own and answers the component.
+    /// for the next frame. A service that is an engine component gets a persistent engine object of its own.
     /// </summary>
-    public static ServiceLocator Start(ProgramDeclarations declarations, FrameworkHost host, Func<Type, object> createEngineComponent)
+    public static ServiceLocator Start(ProgramDeclarations declarations, FrameworkHost host)
     {
-        var locator = new ServiceLocator(declarations, host, createEngineComponent);
+        var locator = new ServiceLocator(declarations, host, EngineServiceObjects.In(host.World));
         instance = locator;
         locator.MapContracts();
         locator.CreateEagerServices();

@@ -9,6 +9,7 @@ using LogLevel = Engine.Core.LogLevel;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Settings;
+using Framework.Screens;
 
 namespace Framework.Tests.Support;
 
@@ -24,6 +25,16 @@ internal sealed class TestGame : IDisposable
         typeof(EventDispatcher),
         typeof(CommandService),
         typeof(AsyncService),
+        typeof(ScreenService),
+    ];
+
+    /// <summary>The framework's own bindings.</summary>
+    public static readonly Type[] FrameworkBindings =
+    [
+        typeof(LoadSceneAsyncCommand),
+        typeof(OpenScreenCommand),
+        typeof(UnloadSceneAsyncCommand),
+        typeof(UpdateTokenCommand),
     ];
 
     private TestGame(TestHost host, GameWorld world, MemoryPreferences preferences, List<string> logLines)
@@ -71,10 +82,10 @@ internal sealed class TestGame : IDisposable
         {
             var declarations = new ProgramDeclarations(
                 services ?? FrameworkServices,
-                bindings ?? [typeof(UpdateTokenCommand)],
+                bindings ?? FrameworkBindings,
                 programTypes ?? [typeof(TestGame)]);
-            var frameworkHost = new FrameworkHost(host, game.Preferences, web ?? world.Web, logLines.Add, settings);
-            ServiceLocator.Start(declarations, frameworkHost, EngineServiceObjects.In(world));
+            var frameworkHost = new FrameworkHost(world, logLines.Add, settings, game.Preferences, web);
+            ServiceLocator.Start(declarations, frameworkHost);
         }
         catch
         {
@@ -88,6 +99,12 @@ internal sealed class TestGame : IDisposable
         where T : class => Locator.GetService<T>();
 
     public void Frame(double seconds = 1 / 60.0) => World.Frame(seconds);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Frame();
+    }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, for at most a few real seconds.</summary>
     public void RunUntil(Func<bool> done)

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Framework.Audio;
+using Framework.Commands;
+using Framework.Events;
+using Framework.Locator;
+using Framework.Logging;
+using Game.App.Debug;
+using Game.Meta.Shop;
+using Game.Meta.Tovra;
+using Game.Popups;
+using Game.Screens;
+using Game.Server.Analytics;
+using Game.Server.Api;
+using Game.Server.Sdk;
+
+namespace Game.App;
+
+/// <summary>
+/// Boots the game, one frame after the services are up: runs the boot chain and, when it completes, reports the boot
+/// time and starts the menu music. The last step only asks for Home, so the music starts while Home still loads.
+/// </summary>
+[StartPoint]
+public sealed class AppStartPoint : EventLayer
+{
+    public const int TargetFrameRate = 60;
+
+    private readonly long startTimestamp;
+
+    public AppStartPoint()
+    {
+        startTimestamp = Host.Clock.GetTimestamp();
+        Host.World.Time.TargetFrameRate = TargetFrameRate;
+        Logger.SetLogLevel(LogLevel.Info);
+        LogInfo("Boot started.");
+        // Every scheduled reminder is cancelled here once the notification service exists.
+
+        var chain = new CommandChain();
+        foreach (var step in BootSteps())
+            chain.Add(step);
+        chain.OnComplete += OnBootCompleted;
+        chain.Execute(null);
+    }
+
+    /// <summary>The boot chain, in order; each step completes before the next starts.</summary>
+    public static IEnumerable<ICommand> BootSteps() =>
+    [
+        new RegisterEnvironmentsCommand(),
+        new SetEnvironmentsCommand(),
+        new InitialKelvoGameAnalyticsCommand(),
+        new InitializeZqDebuggerCommand(),
+        new ShowApplePrivacyCommand(),
+        new CheckIdfaPermissionCommand(),
+        new FetchTovraDataCommand(),
+        new RegisterScreensCommand(),
+        new RegisterPopUpsCommand(),
+        new InitializeSdksCommand(),
+        new InitialPurchasingCommand(),
+        new OpenHomeScreenCommand(),
+    ];
+
+    private void OnBootCompleted(ICommand chain)
+    {
+        LogInfo("Time Zone Name -> " + Host.Clock.LocalTimeZone.DisplayName);
+        var elapsed = (long)Host.Clock.GetElapsedTime(startTimestamp).TotalMilliseconds;
+        LogInfo(string.Format(CultureInfo.InvariantCulture, "AppStartPoint timer: {0}", elapsed));
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+        {
+            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
+            {
+                EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
+                StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
+            });
+        }
+        LogInfo("Boot finished.");
+        GetService<IAudioService>().PlayMusic(AudioConstants.MainMusic, 1f);
+    }
+}

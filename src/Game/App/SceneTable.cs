@@ -1,0 +1,63 @@
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.Ui;
+using Game.Popups.Info;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Loading;
+using Game.Screens.Theme;
+using Game.Server.Sdk;
+
+namespace Game.App;
+
+/// <summary>The scenes and templates the game builds, by name; each feature adds its own.</summary>
+public static class SceneTable
+{
+    public static readonly (string Name, Func<Node> Build)[] Scenes =
+    [
+        (SceneNames.SplashScreen, BuildSplash),
+        (SceneNames.PopupBg, PopUpBgMediator.Build),
+        (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
+        (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
+    ];
+
+    public static readonly Template[] Templates =
+    [
+        new(LoadingService.TemplateName, BuildLoading),
+    ];
+
+    /// <summary>Registers every scene and template a host has not already provided.</summary>
+    public static void RegisterAll(GameWorld world)
+    {
+        foreach (var (name, build) in Scenes)
+        {
+            if (!world.Scenes.IsRegistered(name))
+                world.Scenes.Register(name, build);
+        }
+        foreach (var template in Templates)
+            world.Templates.TryAdd(template.Name, template);
+    }
+
+    /// <summary>The start scene: the logo on the backdrop, and the controller the boot waits for.</summary>
+    public static Node BuildSplash()
+    {
+        var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
+        root.Add(Widgets.Picture("Splash/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        root.Add(Widgets.Picture("Splash/Logo", 760).At(0.5f, 0.58f));
+        return root;
+    }
+
+    /// <summary>The loading panel: the dim with a spinner and a line of text, over everything.</summary>
+    public static Node BuildLoading()
+    {
+        var panel = Widgets.LoadingOverlay();
+        panel.Name = "Panel";
+        panel.Add(Widgets.Label(TextStyle.Body, out var text, "", 800, 120).At(0.5f, 0.5f, 0, -180));
+        panel.SetActive(false);
+        var root = new Node(LoadingService.TemplateName) { new Canvas() };
+        root.Add(panel);
+        root.Add(new LoadingMediator { LoadingPanel = panel, SetText = value => text.Text = value });
+        return root;
+    }
+}

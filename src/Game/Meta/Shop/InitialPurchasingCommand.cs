@@ -1,0 +1,13 @@
+using Framework.Commands;
+using Framework.Events;
+
+namespace Game.Meta.Shop;
+
+/// <summary>
+/// Boot step: starts the store with the catalogue's products, without waiting for it. Completes at once until the
+/// purchase service exists.
+/// </summary>
+public sealed class InitialPurchasingCommand : BaseCommand
+{
+    public override void Execute(IEvent? e) => Completed();
+}

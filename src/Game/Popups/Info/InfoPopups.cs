@@ -1,0 +1,215 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Localization;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Info;
+
+/// <summary>What the two info dialogs share: reading the parameter, the screen event, closing and the close event.</summary>
+public abstract class InfoPopupMediator : PopUpMediator
+{
+    private const float CloseEventDelay = 0.2f;
+
+    private InfoParam infoParam = new();
+
+    public Label? TitleText { get; set; }
+
+    public Label? DescriptionText { get; set; }
+
+    public Button? CloseButton { get; set; }
+
+    protected InfoParam Param => infoParam;
+
+    protected ILocalizationService Localization => GetService<ILocalizationService>();
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        infoParam = param as InfoParam ?? new InfoParam();
+        SendScreenEvent();
+        Show(TitleText, infoParam.TitleLocalizedText);
+        Show(DescriptionText, infoParam.DescriptionLocalizedText);
+        Listen(CloseButton, OnCloseButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    protected void Show(Label? label, string localizationKey)
+    {
+        if (label != null)
+            label.Text = Localization.GetLocalizedText(localizationKey);
+    }
+
+    /// <summary>Attaches a handler that acts only while the dialog takes input, so a double press acts once.</summary>
+    protected void Listen(Button? button, Action handler)
+    {
+        if (button != null)
+            button.Clicked += () =>
+            {
+                if (TakesInput)
+                    handler();
+            };
+    }
+
+    protected void OnCloseButtonClicked()
+    {
+        ClosePopup(false, true, false, false);
+        if (!infoParam.IsFireCloseEvent)
+            return;
+        var closed = new InfoEvent(infoParam.SourceScreen, infoParam.Type, infoParam.IsUseAutomatic);
+        GetService<IAsyncService>().WaitForSecond(CloseEventDelay, () => Fire(EventNames.CloseInfoPopup, closed));
+    }
+
+    /// <summary>
+    /// Closes, then runs the positive action once the popup stacked under the dialog has reappeared, so a popup the
+    /// action opens is not dropped while that one reloads.
+    /// </summary>
+    protected void OnPositiveButtonClicked()
+    {
+        var action = infoParam.PositiveButtonClickedAction;
+        OnCloseButtonClicked();
+        if (action != null)
+            ScreenService.WhenPopupsSettled(action);
+    }
+
+    private void SendScreenEvent()
+    {
+        if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            return;
+        GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
+        {
+            ScreenName = SceneName,
+            AncientScreen = infoParam.SourceScreen,
+            Attributes = [new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }],
+        });
+    }
+
+    /// <summary>The scene of a dialog: its canvas, and the panel in the middle.</summary>
+    protected static Node Scene(string sceneName, PopUpMediator popup, Node dialog)
+    {
+        var group = new CanvasGroup();
+        var root = new Node(sceneName) { new Canvas(), group };
+        root.Add(dialog.At(0.5f, 0.5f));
+        popup.TransitionContainer = dialog.GetComponent<RectTransform>();
+        popup.CanvasGroup = group;
+        root.Add(popup);
+        return root;
+    }
+
+    protected static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
+
+    protected static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
+}
+
+/// <summary>A one-button message with a large icon chosen by the kind of message.</summary>
+public sealed class InfoWithImagePopupMediator : InfoPopupMediator
+{
+    public Image? IconImage { get; set; }
+
+    /// <summary>The extra mark shown only when there is no connection.</summary>
+    public Node? MarkIconImage { get; set; }
+
+    /// <summary>The small badge of the sign-in results.</summary>
+    public Image? LittleMarkIconImage { get; set; }
+
+    public Label? ButtonText { get; set; }
+
+    public Button? ContinueButton { get; set; }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        var info = param as InfoParam ?? new InfoParam();
+        if (IconImage != null)
+            IconImage.Sprite = IconOf(info.Type);
+        MarkIconImage?.SetActive(info.Type == InfoType.NoConnection);
+        if (LittleMarkIconImage != null)
+        {
+            LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
+            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess ? "Ui/Check" : "Ui/Close";
+        }
+        Show(ButtonText, info.PositiveButtonLocalizedText);
+        Listen(ContinueButton, OnPositiveButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    private static string IconOf(InfoType type) => type switch
+    {
+        InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
+        InfoType.NoConnection => "Icon/Clock",
+        _ => "Ui/InfoIcon",
+    };
+
+    public static Node Build()
+    {
+        var popup = new InfoWithImagePopupMediator();
+        var icon = Picture("Ui/InfoIcon", 300);
+        var mark = Picture("Ui/Close", 110).At(0.85f, 0.15f);
+        var littleMark = Picture("Ui/Check", 100).At(0.85f, 0.15f);
+        icon.With(mark, littleMark);
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, icon, Label(TextStyle.Body, out var description, "", 760, 260), GreenButton(out var continueButton, "")),
+            940,
+            1000);
+        popup.IconImage = icon.GetComponent<Image>();
+        popup.MarkIconImage = mark;
+        popup.LittleMarkIconImage = littleMark.GetComponent<Image>();
+        popup.TitleText = TitleOf(dialog);
+        popup.DescriptionText = description;
+        popup.CloseButton = close;
+        popup.ContinueButton = continueButton;
+        popup.ButtonText = LabelOf(continueButton.Node);
+        return Scene(SceneNames.InfoWithImagePopup, popup, dialog);
+    }
+}
+
+/// <summary>A question with a yes and a no button.</summary>
+public sealed class InfoWithTextPopupMediator : InfoPopupMediator
+{
+    public Label? PositiveButtonText { get; set; }
+
+    public Label? NegativeButtonText { get; set; }
+
+    public Button? PositiveButton { get; set; }
+
+    public Button? NegativeButton { get; set; }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        var info = param as InfoParam ?? new InfoParam();
+        Show(PositiveButtonText, info.PositiveButtonLocalizedText);
+        Show(NegativeButtonText, info.NegativeButtonLocalizedText);
+        Listen(PositiveButton, OnPositiveButtonClicked);
+        Listen(NegativeButton, OnCloseButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    public static Node Build()
+    {
+        var popup = new InfoWithTextPopupMediator();
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(
+                60,
+                Label(TextStyle.Body, out var description, "", 760, 320),
+                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))),
+            940,
+            880);
+        popup.TitleText = TitleOf(dialog);
+        popup.DescriptionText = description;
+        popup.CloseButton = close;
+        popup.PositiveButton = yes;
+        popup.NegativeButton = no;
+        popup.PositiveButtonText = LabelOf(yes.Node);
+        popup.NegativeButtonText = LabelOf(no.Node);
+        return Scene(SceneNames.InfoWithTextPopup, popup, dialog);
+    }
+}

@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Game.Board;
+
+/// <summary>
+/// Generators of the board and the level flow. Each comes from the host, so a seeded run repeats itself, and each
+/// gets a purpose of its own, so two boards of one run, or two systems of one board, draw different numbers.
+/// </summary>
+public static class BoardRandom
+{
+    [ThreadStatic]
+    private static int made;
+
+    public static Random Create(string purpose)
+    {
+        var world = GameWorld.Current ?? throw new InvalidOperationException("Board generators come from the running world's host.");
+        return world.Host.CreateRandom(purpose + " " + ++made);
+    }
+
+    /// <summary>A version-4 identifier in its standard text form, drawn from the generator.</summary>
+    public static string NextGuidText(this Random random)
+    {
+        Span<byte> bytes = stackalloc byte[16];
+        random.NextBytes(bytes);
+        bytes[7] = (byte)((bytes[7] & 0x0F) | 0x40);
+        bytes[8] = (byte)((bytes[8] & 0x3F) | 0x80);
+        return new Guid(bytes).ToString();
+    }
+}

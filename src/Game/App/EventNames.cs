@@ -13,6 +13,7 @@ public static class EventNames
 
     // Screens and popups
     public const string OpenHomeScreen = "OpenHomeScreen";
+    public const string UpdateHomeUI = "UpdateHomeUI";
     public const string OpenSuccessGame = "OpenSuccessGame";
     public const string OpenEditor = "OpenEditor";
     public const string ClosePopupBackground = "ClosePopupBackground";

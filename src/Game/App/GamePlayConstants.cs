@@ -34,6 +34,20 @@ public static class GamePlayConstants
     public const int ColorBombX2Interval = 75;
     public const float BoosterExplodeIntervalByColorBomb = 0f;
 
+    // End of the level
+    public const int CheckEndGameDelay = 1000;
+    public const float SuccessAnimTime = 2.3f;
+    public const int MoveToBoosterCount = 40;
+    public const int MoveToBoosterInterval = 250;
+    public const int MoveToBoosterParticleDuration = 600;
+    public const int RowIntervalOnEndGameBoosterExplode = 100;
+
+    /// <summary>Milliseconds per world unit of a coin's flight to the prize area.</summary>
+    public const int CoinToPrizeDuration = 80;
+
+    /// <summary>Hit points of every booster at the final explosion, so a neighbour's blast leaves it for its own turn.</summary>
+    public const int EndGameBoosterHp = 50;
+
     // Perks
     public const int HammerAnimTime = 580;
     public const int WheelbarrowInitialDelay = 360;

@@ -6,6 +6,12 @@ public static class PathConstants
     /// <summary>Bool: the test-group analytics event has been sent for this installation.</summary>
     public const string AbEventSendCheck = "AbEventSendCheck";
 
+    /// <summary>The player's level progress record.</summary>
+    public const string LevelDataKey = "LevelDataKey";
+
+    /// <summary>Int: the level index of the running replay, once every numbered level is won; -1 for a new draw.</summary>
+    public const string LastLevelKey = "LastLevelKey";
+
     /// <summary>The gift character's record.</summary>
     public const string TovraData = "TovraData";
 

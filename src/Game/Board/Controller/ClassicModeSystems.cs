@@ -1,0 +1,208 @@
+using Ecs;
+using Framework.Audio;
+using Game.Board.Creation;
+using Game.Board.Damage;
+using Game.Board.Dispose;
+using Game.Board.EndGame;
+using Game.Board.Fall;
+using Game.Board.Fill;
+using Game.Board.Grid;
+using Game.Board.Hp;
+using Game.Board.Level;
+using Game.Board.Start;
+using Game.Board.Time;
+using Game.Board.Tween;
+using Game.Elements.Boosters;
+using Game.Elements.Obstacles.Bucket;
+using Game.Entities;
+
+namespace Game.Board.Controller;
+
+/// <summary>
+/// Every system of the board, in the order in which the features act within a frame. A system sees what the
+/// systems before it changed earlier in the frame, and what those after it changed in the next frame.
+/// Positions whose systems are still to come are marked with the system's name and its feature.
+/// </summary>
+public sealed class ClassicModeSystems : SystemList
+{
+    public ClassicModeSystems(ClientController controller, EaseCurve fallCurve, EaseCurve shuffleCurve)
+        : base(nameof(ClassicModeSystems))
+    {
+        var contexts = Contexts.sharedInstance;
+        var game = contexts.game;
+        var events = controller;
+        var level = controller.GetService<ILevelService>();
+        var audio = controller.GetService<IAudioService>();
+
+        // Time
+        Add(new ReduceTimeSystem(game)); //                                       1
+        Add(new ElapsedTimeSystem(game)); //                                      2
+
+        // Board construction, with the column queues
+        Add(new CreateContainersSystem(game)); //                                 3
+        Add(new CreateBoardSystem(game, level)); //                               4
+        Add(new CreateTilesSystem(game, level)); //                               5
+        Add(new CreateBucketSystem(game, level)); //                              6
+        Add(new SpawnInitialBoostersSystem(game, events)); //                     7
+        Add(new CreateInitialChipSystem(game, level)); //                         8
+        Add(new RenameTileSystem(game)); //                                       9
+        Add(new RenameChipSystem(game)); //                                      10
+
+        // End of the level
+        Add(new ExplodeAlteredBoostersSystem(game)); //                          11
+        Add(new EndGameByObjectiveSystem(game)); //                              12
+        Add(new CheckEndGameByMoveCountSystem(game)); //                         13
+        Add(new TriggerCheckEndGameByMoveCountAfterFallSystem(game)); //         14
+        Add(new HandleEndGameSystem(game, events)); //                           15
+        Add(new ShowSuccessAnimSystem(game, events)); //                         16
+        Add(new SelectChipsToAlterForEndGameSystem(game, events)); //            17
+        Add(new AlterMoveToBoosterSystem(game, events)); //                      18
+        Add(new ShowWinPopupAfterEndFlowSystem(game, events)); //                19
+        Add(new DisposeEndGameDelaySystem(game)); //                             20
+
+        // Move counter and objectives
+        // 21 CreateMoveCountSystem(game, level, events): objectives
+        // 22 CreateObjectivesSystem(game, level, events): objectives
+
+        // Obstacle spawn schedules
+        // 23 DuckSpawnSystem(game, level): obstacles
+        // 24 LightBulbSpawnSystem(game, level): obstacles
+        // 25 BarrelSpawnSystem(game, level): obstacles
+        // 26 VaseSpawnSystem(game, level): obstacles
+        // 27 PinataSpawnSystem(game, level): obstacles
+
+        // Tutorial
+        // 28 HighlightTargetChipsSystem(game, events): tutorial
+        // 29 HighlightTargetChipsByTapSystem(game, events): tutorial
+        // 30 CheckOnBoardingSystem(game, events): tutorial
+        // 31 ListenAnyTapForOnBoardingSystem(input, game): tutorial
+        // 32 ListenGrassDestroyForOnBoardingSystem(game): tutorial
+        // 33 UpdateOnBoardingSystem(game, events): tutorial
+
+        // Start of the game, its start boosters and gift
+        Add(new CheckBoostersAndGiftSystem(game, events)); //                    34
+        Add(new StartGameSystem(game, events)); //                               35
+
+        // Touch input, taps, chains and extra moves
+        // 36 ListenInputSystem(input service): input, over an InputService of the input context
+        // 37 ListenTapSystem(input, game, events): taps
+        // 38 ListenTapForPerkTutorialSystem(input, game, events): tutorial
+        // 39 ChainStartOrMoveSystem(input, game, audio, events): chains
+        // 40 ChainEndSystem(input, game, events, audio): chains
+        // 41 ChainEndForBoosterSwipeSystem(input, game): chains
+        // 42 ListenForAddMoveCountEventSystem(game, events): taps and extra moves
+        // 43 ListenTapForSkipEndGameSystem(input, game, events): taps
+        // 44 AddChainLineSystem(game): chain highlight
+        // 45 RemoveChainLineSystem(game): chain highlight
+        // 46 CheckChainHighlightSystem(game): chain highlight
+
+        // Perks
+        // 47 ListenPerkEventsSystem(game, events, perks, audio): perks
+        // 48 AddDamageToTileByHammerSystem(game, events, perks, audio): perks
+        // 49 AddDamageToRowSystem(game, events, perks, audio): perks
+        // 50 AddDamageToColumnSystem(game, events, perks, audio): perks
+
+        // Shuffle
+        // 51 AutoShuffleSystem(game): shuffle
+        // 52 ShuffleChipsSystem(game, events): shuffle
+        // 53 TweenShufflingChipsSystem(game): shuffle, eased by shuffleCurve
+        // 54 RemoveShufflingSystem(game): shuffle
+
+        // Boosters
+        // 55 CheckComboHintSystem(game): boosters
+        Add(new CreateBoosterSystem(game, audio)); //                            56
+        // 57 UpdateCreateBoosterCounterSystem(game): boosters
+        // 58 TapToBoosterSystem(game, events): boosters
+        // 59 UpdateBoosterComboCounterSystem(game): boosters
+        // 60 ExplodeAlteredBoostersByColorBombSystem(game): boosters
+        // 61 ColorBombRocketSystem(game, audio): boosters
+        // 62 ColorBombBombSystem(game, audio): boosters
+        // 63 ExplodeBombSystem(game, audio): boosters
+        // 64 ExplodeColorBombSystem(game, audio): boosters
+        // 65 ExplodeBombBombSystem(game, audio, async, events): boosters
+        // 66 ExplodeColorBombColorBombSystem(game, audio, events): boosters
+        // 67 RocketSystem(game, events, audio): boosters
+        // 68 RocketRocketSystem(game, events, audio): boosters
+        // 69 RocketBombSystem(game, events, audio): boosters
+        Add(new AddBoosterIndicatorSystem(game)); //                             70
+        Add(new RemoveBoosterIndicatorSystem(game)); //                          71
+
+        // Hit points, obstacle damage and disposal marking
+        Add(new ReduceHpSystem(game)); //                                        72
+        // 73 CrateHpReduceByDamageSystem(game): obstacles
+        // 74 LightBulbHpReduceByDamageSystem(game): obstacles
+        // 75 BarrelHpReduceByDamageSystem(game): obstacles
+        // 76 VaseHpReduceByDamageSystem(game): obstacles
+        // 77 BottleShelfBreakBottleByDamageSystem(game, events): obstacles
+        // 78 BreakBottleByReduceHpSystem(game, events): obstacles
+        // 79 DestroyBottleShelfWhenEmptySystem(game): obstacles
+        // 80 UpdateBasketObjectiveSystem(game): obstacles
+        // 81 UpdateBasketObjectiveByReduceHpSystem(game): obstacles
+        // 82 BreakCupboardByReduceHpSystem(game, events): obstacles
+        // 83 BreakCupboardByDamageSystem(game, events): obstacles
+        // 84 DestroyCupboardWhenEmptySystem(game): obstacles
+        // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
+        Add(new DisposeReduceHpSystem(game)); //                                 86
+        Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
+        // 88 UpdateUsedBoosterCounterSystem(game): boosters
+        // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
+
+        // Glow and particles
+        // 90 AddGlowOnChainItemAddSystem(game): chain highlight
+        // 91 DestroyGlowOnChainItemRemoveSystem(game): chain highlight
+        // 92 AddParticleToChipDestroySystem(game): particles
+        // 93 AddParticleToBoosterSystem(game): particles
+        // 94 SpawnParticleOnGameWinSystem(game, events): particles
+
+        // Flask
+        // 95 ReduceFlaskHpSystem(game): obstacles
+
+        // Objective counting
+        // 96 UpdateColorObjectivesSystem(game, events): objectives
+        // 97 UpdateCrateObjectivesSystem(game, events): objectives
+        // 98 UpdateLightBulbObjectivesSystem(game, events): objectives
+        // 99 UpdateVaseObjectivesSystem(game, events): objectives
+        // 100 UpdatePinataObjectivesSystem(game, events): objectives
+        // 101 UpdateGrassObjectivesSystem(game, events): objectives
+        // 102 UpdateDuckObjectiveSystem(game, events): obstacles
+        // 103 UpdateBarrelObjectivesSystem(game, events): objectives
+        // 104 UpdateQuestCounterSystem(game): quest counter
+
+        // Fill
+        Add(new FillEmptyTilesSystem(game, level, events)); //                  105
+        Add(new TriggerFillByReduceHpSystem(game)); //                          106
+        Add(new TriggerFillByChipDestroySystem(game)); //                       107
+        Add(new TriggerFillByDelayRemoveSystem(game)); //                       108
+        Add(new TriggerFillByDisposeAfterFallSystem(game)); //                  109
+        // 110 DisposeDuckSystem(game): obstacles
+
+        // Hints
+        // 111 CheckHintTimerSystem(game): hints
+        // 112 FindHintOnRequestSystem(game): hints
+        // 113 ShowHintSystem(game, events): hints
+
+        // Fall
+        Add(new StartFallSystem(game)); //                                      114
+        Add(new TweenFallenChipsSystem(game)); //                               115
+        Add(new ReTweenFallenChipsSystem(game)); //                             116
+
+        // View loading and tweens
+        // 117 LoadAssetSystem(contexts, views, runner, pool): views, over a VantuViewService, the async service's
+        //     engine object as routine runner and the scene's IPoolMediator; until then the controller's stand-in
+        if (controller.ViewLoading is { } viewLoading)
+            Add(viewLoading(contexts)); //                                      117
+        Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
+
+        // Disposal and clean-up of the frame's entities
+        Add(new DisposeViewForMarkedForDisposeEntitiesSystem(game)); //         119
+        Add(new DisposeMarkedGameEntitiesSystem(game)); //                      120
+        Add(new DisposeDamagesSystem(game)); //                                 121
+        Add(new DisposeMarkedGameEntitiesAfterFallSystem(game)); //             122
+        // 123 DisposeInputSystem(input): input
+        // 124 DestroyTapSystem(game): taps
+        Add(new DisposeFallDelaySystem(game)); //                               125
+
+        // Change events
+        Add(new GameEventSystems(contexts)); //                                 126
+    }
+}

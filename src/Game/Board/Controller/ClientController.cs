@@ -1,0 +1,97 @@
+using Ecs;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Level;
+using Game.Board.Tween;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Board.Controller;
+
+/// <summary>
+/// Runs the board of one game from the game scene: fresh contexts and a fresh system list when it is made, the
+/// list's initialize phase on its first frame, execute and cleanup on every frame, and a full teardown when it goes.
+/// "DestroyEcsora" (a skipped win sequence, a retry) destroys it.
+/// </summary>
+public sealed class ClientController : BaseMediator
+{
+    private ClassicModeSystems? systems;
+
+    /// <summary>The ease of falling chips.</summary>
+    public EaseCurve Anim { get; set; } = BoardCurves.Fall;
+
+    /// <summary>The ease of shuffled chips.</summary>
+    public EaseCurve ShuffleEase { get; set; } = BoardCurves.Shuffle;
+
+    /// <summary>
+    /// The system that gives entities their views, at its place in the list; the game scene's view loader, or a
+    /// stand-in where a board runs without the scene's pools.
+    /// </summary>
+    public Func<Contexts, ISystem>? ViewLoading { get; set; }
+
+    public Contexts? Contexts { get; private set; }
+
+    protected override void Awake()
+    {
+        Subscribe(EventNames.DestroyEcsora, DestroySelf);
+        Contexts = new Contexts();
+        Contexts.sharedInstance = Contexts;
+        try
+        {
+            systems = new ClassicModeSystems(this, Anim, ShuffleEase);
+        }
+        catch (InvalidOperationException error)
+        {
+            // A level that cannot be built must not leave the player before an empty board.
+            LogError($"The board of level {LevelNo()} could not be built: {error.Message}");
+            Fire(EventNames.OpenHomeScreen);
+        }
+    }
+
+    private string LevelNo() => GetService<ILevelService>().ActiveLevelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    protected override void Start() => systems?.Initialize();
+
+    protected override void Update()
+    {
+        if (systems == null)
+            return;
+        systems.Execute();
+        systems.Cleanup();
+    }
+
+    protected override void OnDestroy() => TearDown();
+
+    public void DestroySelf() => Node.Destroy();
+
+    private void TearDown()
+    {
+        Unsubscribe(EventNames.DestroyEcsora, DestroySelf);
+        if (systems != null)
+        {
+            Guarded(systems.DeactivateReactiveSystems);
+            Guarded(systems.TearDown);
+            Guarded(systems.Cleanup);
+        }
+        Contexts?.Reset();
+        if (systems != null)
+        {
+            systems = null;
+            World.FindComponent<IPoolMediator>()?.DespawnAll();
+        }
+    }
+
+    // Each step of the teardown runs on its own: one that fails is logged and the next still runs.
+    private void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            World.Log.Write(Engine.Core.LogLevel.Error, error.Message, null);
+            World.Log.Write(Engine.Core.LogLevel.Error, error.StackTrace ?? "", null);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Ecs;
+using Game.Entities;
+
+namespace Game.Board.Damage;
+
+/// <summary>Destroys a released chain's damage records once they are due and every reader has run.</summary>
+public sealed class DisposeDamagesSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+{
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay));
+
+    protected override bool Filter(GameEntity entity) => entity.hasChainDamage && !entity.hasDelay;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var record in entities)
+        {
+            if (record.isEnabled)
+                record.Destroy();
+        }
+    }
+}

@@ -1,0 +1,211 @@
+using Ecs;
+using Framework.Events;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Controller;
+using Game.Board.Flow;
+using Game.Board.Level;
+using Game.Editor;
+using Game.Elements.Boosters;
+using Game.Entities;
+using Game.Meta.Inventory;
+using Game.Meta.Quest;
+using Game.Popups;
+
+namespace Game.Board.EndGame;
+
+/// <summary>
+/// Declares the win the moment the last goal is met. It also asks again whenever the game turns active, since goals
+/// met while the out-of-moves offer was open count once moves are bought.
+/// </summary>
+public sealed class EndGameByObjectiveSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext context;
+    private readonly Group<GameEntity> objectives;
+
+    public EndGameByObjectiveSystem(GameContext context)
+        : base(context)
+    {
+        this.context = context;
+        objectives = context.GetGroup(GameMatcher.ObjectiveCount);
+    }
+
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.ObjectiveCount) | Added(GameMatcher.GameStatus);
+
+    protected override bool Filter(GameEntity entity) =>
+        context.IsPlaying() && (entity.hasGameStatus || (entity.hasObjectiveCount && entity.objectiveCount.Amount <= 0));
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (objectives.count > 0 && !objectives.AnyOpen())
+            context.ReplaceGameStatus(false, true);
+    }
+}
+
+/// <summary>Starts the one-second wait for a loss when the board comes to rest with no move left and a goal open.</summary>
+public sealed class TriggerCheckEndGameByMoveCountAfterFallSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext context;
+    private readonly Group<GameEntity> objectives;
+    private readonly Group<GameEntity> busy;
+    private readonly Group<GameEntity> checks;
+
+    public TriggerCheckEndGameByMoveCountAfterFallSystem(GameContext context)
+        : base(context)
+    {
+        this.context = context;
+        objectives = context.GetGroup(GameMatcher.ObjectiveCount);
+        busy = context.GetGroup(EndGameRest.Busy);
+        checks = context.GetGroup(GameMatcher.CheckEndGameByMoveCount);
+    }
+
+    protected override Trigger<GameEntity> Trigger => EndGameRest.Settled;
+
+    protected override bool Filter(GameEntity entity) =>
+        context.hasMoveCount && context.moveCount.Value <= 0 && context.IsPlaying() && busy.IsAtRest();
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (!objectives.AnyOpen())
+            return;
+        foreach (var check in checks.GetEntities())
+            check.Destroy();
+        var next = context.CreateEntity();
+        next.isCheckEndGameByMoveCount = true;
+        next.AddDelay(GamePlayConstants.CheckEndGameDelay);
+    }
+}
+
+/// <summary>
+/// Declares the loss when a wait runs out with a goal still open. A wait that runs out while the board is busy again
+/// (a booster still going off) is dropped: the next rest starts a new one.
+/// </summary>
+public sealed class CheckEndGameByMoveCountSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext context;
+    private readonly Group<GameEntity> objectives;
+    private readonly Group<GameEntity> busy;
+
+    public CheckEndGameByMoveCountSystem(GameContext context)
+        : base(context)
+    {
+        this.context = context;
+        objectives = context.GetGroup(GameMatcher.ObjectiveCount);
+        busy = context.GetGroup(EndGameRest.Busy);
+    }
+
+    protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.Delay);
+
+    protected override bool Filter(GameEntity entity) =>
+        entity.isCheckEndGameByMoveCount && context.IsPlaying() && (!entity.hasDelay || entity.delay.Value <= 0);
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var check in entities)
+        {
+            if (check.isEnabled)
+                check.Destroy();
+        }
+        if (busy.IsAtRest() && objectives.AnyOpen())
+            context.ReplaceGameStatus(false, false);
+    }
+}
+
+/// <summary>
+/// Hands the end of a level on: the figures to the services, then the out-of-moves popup on a loss or the win
+/// events. A level played from the editor goes back to the editor instead.
+/// </summary>
+public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
+{
+    private readonly GameContext context;
+    private readonly IEventLayer eventLayer;
+    private readonly Group<GameEntity> objectives;
+    private readonly Group<GameEntity> questCounters;
+    private readonly Group<GameEntity> boosterCounters;
+    private readonly Group<GameEntity> comboCounters;
+    private readonly ILevelService levelService;
+    private readonly ILevelEditorService levelEditor;
+    private readonly IScreenService screens;
+    private readonly IBoosterService boosters;
+
+    public HandleEndGameSystem(GameContext context, IEventLayer eventLayer)
+        : base(context)
+    {
+        this.context = context;
+        this.eventLayer = eventLayer;
+        objectives = context.GetGroup(GameMatcher.ObjectiveCount);
+        questCounters = context.GetGroup(GameMatcher.QuestCounter);
+        boosterCounters = context.GetGroup(GameMatcher.BoosterCounter);
+        comboCounters = context.GetGroup(GameMatcher.BoosterComboCounter);
+        levelService = eventLayer.GetService<ILevelService>();
+        levelEditor = eventLayer.GetService<ILevelEditorService>();
+        screens = eventLayer.GetService<IScreenService>();
+        boosters = eventLayer.GetService<IBoosterService>();
+    }
+
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.GameStatus);
+
+    protected override bool Filter(GameEntity entity) => context.hasGameStatus && !context.gameStatus.IsActive;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (levelEditor.IsActive)
+        {
+            eventLayer.Fire(EventNames.OpenEditor);
+            return;
+        }
+        var remaining = objectives.GetEntities()
+            .Select(o => new GameObjective { Type = o.objectiveCount.Type, Count = o.objectiveCount.Amount, TotalCount = o.objectiveCount.TotalAmount })
+            .ToArray();
+        var quests = questCounters.GetEntities().ToDictionary(q => q.questCounter.Type, q => q.questCounter.Amount);
+        var created = boosterCounters.GetEntities()
+            .ToDictionary(b => b.boosterCounter.Type, b => (b.boosterCounter.CreateAmount, b.boosterCounter.UsedAmount));
+        var combos = comboCounters.GetEntities().ToDictionary(c => c.boosterComboCounter.Type, c => c.boosterComboCounter.Amount);
+        levelService.SetGoalObjectives(remaining);
+        boosters.SetCreateAndUsedBooster(created);
+        boosters.SetUsedComboBooster(combos);
+        if (!context.gameStatus.IsWon)
+        {
+            var param = new EndGameParam
+            {
+                StateType = EndGameStateType.BuyMove,
+                Objectives = remaining.Select(o => new GameObjective { Type = o.Type, Count = o.Count, TotalCount = o.TotalCount }).ToArray(),
+                QuestObjectives = quests,
+                CreateAndUsedBoosters = created,
+                UsedComboBoosters = combos,
+            };
+            screens.OpenPopup(PopupNames.NoMoreMoves, param, stack: false, ignoreBgLoad: true, clearStack: false);
+            return;
+        }
+        eventLayer.Fire(EventNames.GameWon, new GameWonEvent(quests));
+        eventLayer.Fire(EventNames.GameEndFlowStarted);
+    }
+}
+
+/// <summary>Lets a goal animation's hold on the end go once its delay has run.</summary>
+public sealed class DisposeEndGameDelaySystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+{
+    protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.Delay);
+
+    protected override bool Filter(GameEntity entity) => entity.isDelayEndGameAnim && !entity.hasDelay;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var hold in entities)
+        {
+            if (hold.isEnabled)
+                hold.Destroy();
+        }
+    }
+}
+
+internal static class EndGameQueries
+{
+    public static bool IsPlaying(this GameContext context) => context.hasGameStatus && context.gameStatus.IsActive;
+
+    public static bool IsWon(this GameContext context) => context.hasGameStatus && !context.gameStatus.IsActive && context.gameStatus.IsWon;
+
+    public static GameEndStatus EndStatus(this GameContext context) => context.hasGameEndStatus ? context.gameEndStatus.Value : GameEndStatus.None;
+
+    public static bool AnyOpen(this Group<GameEntity> objectives) => objectives.GetEntities().Any(o => o.objectiveCount.Amount > 0);
+}

@@ -1,0 +1,28 @@
+using Ecs;
+using Engine.Core;
+using Game.Board.Level;
+using Game.Entities;
+
+namespace Game.Board.Grid;
+
+/// <summary>Finds the scene's two containers that the board's views are placed under.</summary>
+public sealed class CreateContainersSystem(GameContext context) : IInitializeSystem
+{
+    public const string TileContainerTag = "TileContainer";
+    public const string ChipContainerTag = "ChipContainer";
+
+    public void Initialize()
+    {
+        var world = GameWorld.Current;
+        if (world?.FindWithTag(ChipContainerTag) is { } chips)
+            context.SetChipContainer(chips);
+        if (world?.FindWithTag(TileContainerTag) is { } tiles)
+            context.SetTileContainer(tiles);
+    }
+}
+
+/// <summary>Takes the board's size from the level.</summary>
+public sealed class CreateBoardSystem(GameContext context, ILevelService levelService) : IInitializeSystem
+{
+    public void Initialize() => context.SetBoardSize(levelService.GetActiveLevel.BoardSize);
+}

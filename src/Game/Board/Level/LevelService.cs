@@ -1,0 +1,213 @@
+using System.Globalization;
+using Framework.Locator;
+using Framework.Persistence;
+using Game.App;
+using Game.Editor;
+using Game.Elements.Boosters;
+using Game.Meta.Inventory;
+using Game.Meta.User;
+using Game.Popups;
+using Game.Server.Analytics;
+using Newtonsoft.Json;
+
+namespace Game.Board.Level;
+
+/// <summary>A level file that is missing or does not read as a level; the message names the file and the fault.</summary>
+public sealed class LevelFileException(string message, Exception? inner = null) : Exception(message, inner);
+
+[GameService(nonLazy: true, isEngineComponent: false)]
+public sealed class LevelService : BaseService, ILevelService
+{
+    /// <summary>The numbered levels; after the last one the player replays earlier ones.</summary>
+    public const int LevelCount = 200;
+
+    /// <summary>Replays draw from the levels after this one, so the early teaching levels come back never.</summary>
+    public const int ReplayAfterLevelNo = 25;
+
+    private const int NoReplay = -1;
+
+    private readonly List<(BoosterType boosterType, bool isUserSelect)> initialBoosters = [];
+    private IPersistenceService persistence = null!;
+    private ILevelEditorService levelEditor = null!;
+    private Random random = null!;
+    private LevelData levelData = new();
+    private LevelModel? activeLevel;
+    private bool gameActive;
+
+    public LevelModel GetActiveLevel =>
+        levelEditor.IsActive ? levelEditor.GetCurrentLevel
+        : activeLevel ?? throw new InvalidOperationException(
+            string.Format(CultureInfo.InvariantCulture, "No level is loaded: the file of level {0} could not be read.", ActiveLevelNo));
+
+    public int ActiveLevelIndex { get; private set; }
+
+    public int LastWonLevelIndex => levelData.LastWonIndex;
+
+    public int ActiveLevelNo { get; private set; }
+
+    public int RemainingMoveCount { get; private set; }
+
+    public int TotalMoveCount => GetActiveLevel.MoveCount;
+
+    public bool ExtraTurnAdded { get; private set; }
+
+    public GameObjective[] GoalObjectives { get; private set; } = [];
+
+    public string GameId { get; private set; } = "";
+
+    public bool IsGameActive => gameActive;
+
+    public bool IsAllLevelsFinished => false;
+
+    public List<BoosterType> GetInitialSelectedBoosters =>
+        levelEditor.IsActive
+            ? [.. levelEditor.SelectedBoosters ?? []]
+            : initialBoosters.Select(b => b.boosterType).ToList();
+
+    protected override void Initialized()
+    {
+        random = Host.Host.CreateRandom("LevelReplay");
+        persistence = GetService<IPersistenceService>();
+        levelEditor = GetService<ILevelEditorService>();
+        levelData = persistence.GetObject(PathConstants.LevelDataKey, new LevelData { LastWonIndex = -1, LastLevelNo = 1 })!;
+        // A broken level file must not stop the game from starting; the error names the file, and the board refuses
+        // to build without a level.
+        try
+        {
+            SetLevel();
+        }
+        catch (LevelFileException error)
+        {
+            LogError(error.Message);
+        }
+    }
+
+    public void SetLevel()
+    {
+        var no = levelData.LastLevelNo;
+        ActiveLevelNo = no;
+        var index = no <= LevelCount ? no - 1 : ReplayIndex();
+        ActiveLevelIndex = index;
+        if (index > LevelCount - 1)
+            return;
+        var level = GetLevel(index + 1);
+        if (no > LevelCount)
+            level.MoveCount -= TestGroup.DecrementMoveCountWhenAllLevelFinish();
+        activeLevel = level;
+    }
+
+    /// <summary>The replayed level: the stored one until it is won, then a new draw.</summary>
+    private int ReplayIndex()
+    {
+        var stored = persistence.GetInt(PathConstants.LastLevelKey, NoReplay);
+        if (stored != NoReplay && stored != levelData.LastWonIndex)
+            return stored;
+        int index;
+        do
+            index = random.Next(0, LevelCount - 1);
+        while (index + 1 <= ReplayAfterLevelNo || !string.IsNullOrEmpty(GetLevel(index + 1).Tutorial));
+        persistence.SaveData(PathConstants.LastLevelKey, index);
+        return index;
+    }
+
+    /// <summary>A fresh model of the numbered level, read from the baked content.</summary>
+    public LevelModel GetLevel(int levelNo)
+    {
+        var path = TestGroup.LevelPath(levelNo);
+        var file = Path.Combine(Host.ContentRoot, path + ".json");
+        if (!File.Exists(file))
+            throw new LevelFileException(string.Format(CultureInfo.InvariantCulture, "Level {0} file is missing on Resources/{1}", levelNo, path));
+        try
+        {
+            return JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file))
+                ?? throw new JsonSerializationException("the file holds no level");
+        }
+        catch (JsonException error)
+        {
+            throw new LevelFileException(
+                string.Format(CultureInfo.InvariantCulture, "Level {0} file Resources/{1} does not read as a level: {2}", levelNo, path, error.Message),
+                error);
+        }
+    }
+
+    // Every group reads the same files, so a game without a user record yet plays as group a.
+    private UserTestGroupType TestGroup =>
+        ServiceLocator.Instance.IsDeclared<IUserService>() ? GetService<IUserService>().UserTestGroupType : UserTestGroupType.a;
+
+    public void SetLastWonLevel(int index)
+    {
+        levelData.LastWonIndex = index;
+        levelData.LastLevelNo++;
+        persistence.SaveData(PathConstants.LevelDataKey, levelData);
+    }
+
+    public void SetLastLevelFromZq(int index)
+    {
+        levelData.LastLevelNo = index;
+        levelData.LastWonIndex = index - 2;
+        persistence.SaveData(PathConstants.LevelDataKey, levelData);
+        Fire(EventNames.UpdateHomeUI);
+    }
+
+    public void ResetLevelVariables()
+    {
+        RemainingMoveCount = 0;
+        ExtraTurnAdded = false;
+    }
+
+    public void SetRemainingMoveCount(int moveCount) => RemainingMoveCount = moveCount;
+
+    public void SetExtraTurnAdded() => ExtraTurnAdded = true;
+
+    public void PrepareGoalObjectives()
+    {
+        var level = GetActiveLevel;
+        SetGoalObjectives(
+            (level.Objectives ?? []).Select(o =>
+            {
+                var amount = level.AmountOf(o);
+                return new GameObjective { Type = o.ObjectiveType, Count = amount, TotalCount = amount };
+            }).ToArray());
+    }
+
+    public void SetGoalObjectives(GameObjective[]? remainingObjectives = null) => GoalObjectives = remainingObjectives ?? [];
+
+    public GameObjective[] GetRemainingObjectives() => GoalObjectives.Where(o => o.Count > 0).ToArray();
+
+    public List<CustomAnalyticsAttribute> GetGoalObjectivesAnalyticsAttribute() =>
+        GoalObjectives.Select(o => new CustomAnalyticsAttribute
+        {
+            Key = "O_" + o.Type,
+            Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", o.TotalCount, o.Count),
+        }).ToList();
+
+    public void SelectInitialBooster(BoosterType boosterType, bool isUserSelect)
+    {
+        var boosters = GetService<IBoosterService>();
+        if (!boosters.IsActiveBooster(boosterType))
+            return;
+        if (boosters.GetBoosterCount(boosterType) <= 0 && boosters.GetBoosterDuration(boosterType) <= 0)
+            return;
+        if (IsInitialBoosterSelected(boosterType))
+            return;
+        initialBoosters.Add((boosterType, isUserSelect));
+    }
+
+    public void DeselectInitialBooster(BoosterType boosterType) => initialBoosters.RemoveAll(b => b.boosterType == boosterType);
+
+    public bool IsInitialBoosterSelected(BoosterType boosterType) => initialBoosters.Any(b => b.boosterType == boosterType);
+
+    public bool IsBoosterUserSelected(BoosterType boosterType)
+    {
+        var first = initialBoosters.FindIndex(b => b.boosterType == boosterType);
+        return first >= 0 && initialBoosters[first].isUserSelect;
+    }
+
+    public void ClearInitialBoosters() => initialBoosters.Clear();
+
+    public void SetNewGameId() => GameId = random.NextGuidText();
+
+    public void GameStarted() => gameActive = true;
+
+    public void GameFinished() => gameActive = false;
+}

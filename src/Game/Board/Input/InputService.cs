@@ -1,0 +1,134 @@
+using Engine.Input;
+using Framework.Events;
+using Framework.Input;
+using Framework.Screens;
+using Game.Entities;
+
+namespace Game.Board.Input;
+
+/// <summary>
+/// The board's side of the touch bridge: every finger event becomes one input entity of the frame. A press that
+/// begins while a popup is up belongs to the popup, so neither it nor anything that follows from it reaches the board.
+/// </summary>
+public sealed class InputService : EventLayer
+{
+    private readonly InputContext inputContext;
+    private readonly HashSet<int> popupFingers = [];
+    private readonly Action<IEvent?> onDown;
+    private readonly Action<IEvent?> onUp;
+    private readonly Action<IEvent?> onTap;
+    private readonly Action<IEvent?> onSet;
+    private readonly Action<IEvent?> onSwipeDown;
+    private readonly Action<IEvent?> onSwipeUp;
+    private readonly Action<IEvent?> onSwipeLeft;
+    private readonly Action<IEvent?> onSwipeRight;
+    private IScreenService? screens;
+
+    public InputService(InputContext inputContext)
+    {
+        this.inputContext = inputContext;
+        onDown = OnFingerDown;
+        onUp = OnFingerUp;
+        onTap = OnFingerTap;
+        onSet = OnFingerSet;
+        onSwipeDown = OnFingerSwipeDown;
+        onSwipeUp = OnFingerSwipeUp;
+        onSwipeLeft = OnFingerSwipeLeft;
+        onSwipeRight = OnFingerSwipeRight;
+    }
+
+    public void Start()
+    {
+        Subscribe(FrameworkEventNames.FingerDown, onDown);
+        Subscribe(FrameworkEventNames.FingerUp, onUp);
+        Subscribe(FrameworkEventNames.FingerTap, onTap);
+        Subscribe(FrameworkEventNames.FingerUpdate, onSet);
+        Subscribe(FrameworkEventNames.SwipeDown, onSwipeDown);
+        Subscribe(FrameworkEventNames.SwipeUp, onSwipeUp);
+        Subscribe(FrameworkEventNames.SwipeLeft, onSwipeLeft);
+        Subscribe(FrameworkEventNames.SwipeRight, onSwipeRight);
+    }
+
+    public void Stop()
+    {
+        Unsubscribe(FrameworkEventNames.FingerDown, onDown);
+        Unsubscribe(FrameworkEventNames.FingerUp, onUp);
+        Unsubscribe(FrameworkEventNames.FingerTap, onTap);
+        Unsubscribe(FrameworkEventNames.FingerUpdate, onSet);
+        Unsubscribe(FrameworkEventNames.SwipeDown, onSwipeDown);
+        Unsubscribe(FrameworkEventNames.SwipeUp, onSwipeUp);
+        Unsubscribe(FrameworkEventNames.SwipeLeft, onSwipeLeft);
+        Unsubscribe(FrameworkEventNames.SwipeRight, onSwipeRight);
+        popupFingers.Clear();
+    }
+
+    public InputEntity GetInputEntity()
+    {
+        var entity = inputContext.CreateEntity();
+        entity.isInput = true;
+        return entity;
+    }
+
+    private void OnFingerDown(IEvent? e)
+    {
+        var finger = Touch(e).Finger;
+        if (IsPopupUp())
+        {
+            popupFingers.Add(finger.Index);
+            return;
+        }
+        popupFingers.Remove(finger.Index);
+        GetInputEntity().AddFingerDown(finger);
+    }
+
+    private void OnFingerUp(IEvent? e)
+    {
+        if (OnBoard(e) is { } finger)
+            GetInputEntity().AddFingerUp(finger);
+    }
+
+    private void OnFingerTap(IEvent? e)
+    {
+        if (OnBoard(e) is { } finger)
+            GetInputEntity().AddFingerTap(finger);
+    }
+
+    private void OnFingerSet(IEvent? e)
+    {
+        var touch = Touch(e);
+        if (!popupFingers.Contains(touch.Finger.Index))
+            GetInputEntity().AddFingerMove(touch.Finger, touch.FingerEvent.Path.ToArray());
+    }
+
+    private void OnFingerSwipeDown(IEvent? e) => Swipe(e)?.isFingerSwipeDown = true;
+
+    private void OnFingerSwipeUp(IEvent? e) => Swipe(e)?.isFingerSwipeUp = true;
+
+    private void OnFingerSwipeLeft(IEvent? e) => Swipe(e)?.isFingerSwipeLeft = true;
+
+    private void OnFingerSwipeRight(IEvent? e) => Swipe(e)?.isFingerSwipeRight = true;
+
+    private InputEntity? Swipe(IEvent? e)
+    {
+        if (OnBoard(e) is not { } finger)
+            return null;
+        var entity = GetInputEntity();
+        entity.AddFingerSwipe(finger);
+        return entity;
+    }
+
+    private Finger? OnBoard(IEvent? e)
+    {
+        var finger = Touch(e).Finger;
+        return popupFingers.Contains(finger.Index) ? null : finger;
+    }
+
+    private bool IsPopupUp()
+    {
+        screens ??= GetService<IScreenService>();
+        return screens.IsPopupActive() || screens.IsPopupLoading();
+    }
+
+    private static TouchEvent Touch(IEvent? e) =>
+        e as TouchEvent ?? throw new ArgumentException("A finger event carries its touch.", nameof(e));
+}

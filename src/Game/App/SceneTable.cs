@@ -5,6 +5,7 @@ using Engine.Ui;
 using Game.Popups.Info;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.Game;
 using Game.Screens.Loading;
 using Game.Screens.Theme;
 using Game.Server.Sdk;
@@ -17,6 +18,7 @@ public static class SceneTable
     public static readonly (string Name, Func<Node> Build)[] Scenes =
     [
         (SceneNames.SplashScreen, BuildSplash),
+        (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.PopupBg, PopUpBgMediator.Build),
         (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
@@ -25,6 +27,7 @@ public static class SceneTable
     public static readonly Template[] Templates =
     [
         new(LoadingService.TemplateName, BuildLoading),
+        GameScene.BoardController,
     ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>

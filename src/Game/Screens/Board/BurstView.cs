@@ -45,8 +45,11 @@ public sealed class BurstView : SelfEndingView
 
     public IReadOnlyList<BurstPart> Parts { get; init; } = [];
 
-    /// <summary>The colour when the entity has none, such as a crate's wood.</summary>
+    /// <summary>The colour when the entity has none.</summary>
     public ChipColors DefaultColor { get; init; }
+
+    /// <summary>The layer its pieces draw on: the board's, or above the interface for the celebration.</summary>
+    public string Layer { get; init; } = BoardArt.InGame;
 
     /// <summary>Adds the pieces' nodes; the template calls this once when it is built.</summary>
     public void Build(Node root)
@@ -59,7 +62,7 @@ public sealed class BurstView : SelfEndingView
                 {
                     Sprite = part.Sprite,
                     PixelsPerUnit = BoardArt.PixelsPerUnit,
-                    SortingLayer = BoardArt.InGame,
+                    SortingLayer = Layer,
                     OrderInLayer = BoardArt.BurstOrder,
                 };
                 var node = new Node(part.Sprite) { renderer };

@@ -10,7 +10,7 @@ using Game.Screens.Views;
 namespace Game.Screens.Board;
 
 /// <summary>The templates of the board's pooled views, and the game scene's pool list that names them by kind.</summary>
-public static class BoardTemplates
+public static class BoardViewTemplates
 {
     public static readonly Template Fruit = new("Fruit", BuildFruit);
     public static readonly Template Tile = new("Tile", () => BuildTile(empty: false));
@@ -48,6 +48,7 @@ public static class BoardTemplates
     /// <summary>The celebration of a won level, thrown from the middle of the screen.</summary>
     public static readonly Template Celebration = Burst(
         "Celebration",
+        BoardArt.Overlay,
         new BurstPart("Fx/Ring", 2, 0.9f, 0.5f, 6f, Fixed: Color.Hex("#fff7b0")),
         new BurstPart("Fx/Star", 26, 1.8f, 1.4f, 0.5f, 6f, 16f, Gravity: 5f, Spin: 240, Confetti: true),
         new BurstPart("Fx/Spark", 24, 1.4f, 1f, 0.3f, 8f, 20f, Gravity: 4f, Light: true, Confetti: true)
@@ -169,6 +170,8 @@ public static class BoardTemplates
             return node;
         var bed = Picture("Board/TileA", BoardArt.TileOrder);
         view.C = bed;
+        // A hair inside the cell, so that a point on the line between two tiles finds one of them, not both.
+        node.Add(new BoxCollider2D { Size = new Vector2(BoardArt.Cell - 0.01f) });
         node.Add(new Node("C") { bed });
         foreach (var piece in TileBorders.Pieces)
         {
@@ -222,12 +225,14 @@ public static class BoardTemplates
         };
     }
 
-    private static Template Burst(string name, params BurstPart[] parts) =>
+    private static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
+
+    private static Template Burst(string name, string layer, params BurstPart[] parts) =>
         new(
             name,
             () =>
             {
-                var view = new BurstView { Parts = parts };
+                var view = new BurstView { Parts = parts, Layer = layer };
                 var node = new Node(name) { view, new PositionListener() };
                 view.Build(node);
                 return node;

@@ -148,7 +148,12 @@ public sealed class BoosterIndicatorViewController : PooledView
 /// Dims the fruit that can no longer join the chain being drawn, and brings every fruit back when the chain ends or
 /// a tutorial shows the way.
 /// </summary>
-public sealed class ChainItemAnyListener : Component, IEventListener, IAnyChainItemListener, IAnyChainItemRemovedListener
+public sealed class ChainItemAnyListener
+    : Component,
+        IEventListener,
+        IAnyChainItemListener,
+        IAnyChainItemRemovedListener,
+        Engine.Pools.IPoolable
 {
     public const float DimAlpha = 90 / 255f;
     public const float FadeSeconds = 0.1f;

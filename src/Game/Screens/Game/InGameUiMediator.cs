@@ -120,7 +120,7 @@ public sealed class InGameUiMediator : SceneMediator
         SlideIn(BottomBarContainer, BottomBarDefaultPos);
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
-        objectiveAnimationPool = new Pool(World, ObjectiveAnimationPrefab);
+        objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);
         Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
         Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
         Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);

@@ -62,7 +62,7 @@ public sealed class ObjectiveAnimationView : Component, IPoolable
             {
                 flight = null;
                 completedCallback?.Invoke();
-                ReturnToPool();
+                PooledObject.Release(Node);
             });
         Node.ScaleTo(1.3f, 0.3f * time)
             .SetDelay(0.1f * time)
@@ -81,13 +81,5 @@ public sealed class ObjectiveAnimationView : Component, IPoolable
         flight?.Kill();
         flight = null;
         Node.KillTweens();
-    }
-
-    private void ReturnToPool()
-    {
-        if (Node.GetComponent<PooledObject>() is { } pooled)
-            pooled.Pool.Despawn(Node);
-        else
-            Node.Destroy();
     }
 }

@@ -52,21 +52,9 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
     {
         if (poolsByTemplate.TryGetValue(template, out var pool))
             return pool;
-        Pool? created = null;
-        created = new Pool(
-            World,
-            new Template(
-                template.Name,
-                () =>
-                {
-                    var instance = template.Build();
-                    instance.Add(new PooledObject(created!));
-                    return instance;
-                }
-            )
-        );
-        poolsByTemplate.Add(template, created);
-        return created;
+        pool = PooledObject.CreatePool(World, template);
+        poolsByTemplate.Add(template, pool);
+        return pool;
     }
 }
 
@@ -74,4 +62,32 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
 public sealed class PooledObject(Pool pool) : Component
 {
     public Pool Pool { get; } = pool;
+
+    /// <summary>A pool whose instances know it, so that they can give themselves back.</summary>
+    public static Pool CreatePool(GameWorld world, Template template)
+    {
+        Pool? pool = null;
+        pool = new Pool(
+            world,
+            new Template(
+                template.Name,
+                () =>
+                {
+                    var instance = template.Build();
+                    instance.Add(new PooledObject(pool!));
+                    return instance;
+                }
+            )
+        );
+        return pool;
+    }
+
+    /// <summary>Gives a view back to the pool it came from; one that came from no pool is destroyed.</summary>
+    public static void Release(Node instance)
+    {
+        if (instance.GetComponent<PooledObject>() is { } pooled)
+            pooled.Pool.Despawn(instance);
+        else
+            instance.Destroy();
+    }
 }

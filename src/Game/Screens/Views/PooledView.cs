@@ -48,13 +48,7 @@ public abstract class PooledView : BaseMediator, IViewController, IPoolable
     public virtual void OnDespawn() => StopAllRoutines();
 
     /// <summary>Back to the pool it came from; a view that came from no pool is destroyed.</summary>
-    protected void ReturnToPool()
-    {
-        if (Node.GetComponent<PooledObject>() is { } pooled)
-            pooled.Pool.Despawn(Node);
-        else
-            Node.Destroy();
-    }
+    protected void ReturnToPool() => PooledObject.Release(Node);
 
     private IEnumerator DisposeAfter(float delay)
     {

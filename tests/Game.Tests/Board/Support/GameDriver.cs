@@ -16,6 +16,8 @@ using Game.Board.Grid;
 using Game.Board.Level;
 using Game.Editor;
 using Game.Entities;
+using Game.Screens.Board;
+using Game.Screens.Views;
 using Harness;
 using Newtonsoft.Json;
 
@@ -51,8 +53,11 @@ public sealed class GameDriver : IDisposable
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private GameDriver(LevelModel level, int seed)
+    private readonly bool realViews;
+
+    private GameDriver(LevelModel level, int seed, bool realViews = false)
     {
+        this.realViews = realViews;
         WriteLevel(level);
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
@@ -68,6 +73,8 @@ public sealed class GameDriver : IDisposable
             board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
             board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
             root.Add(board);
+            if (realViews)
+                root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
             return root;
         });
         Window.World.Scenes.Load("Game");
@@ -123,7 +130,8 @@ public sealed class GameDriver : IDisposable
         Dictionary<ChipColors, int>? fillColors = null,
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
-        int seed = 1)
+        int seed = 1,
+        bool realViews = false)
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
         level.Chips!.AddRange(extras ?? []);
@@ -131,12 +139,13 @@ public sealed class GameDriver : IDisposable
         level.Objectives = (goals ?? [(ObjectiveTypes.RedChip, 99)])
             .Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount })
             .ToList();
-        return FromLevel(level, seed);
+        return FromLevel(level, seed, realViews);
     }
 
-    public static GameDriver FromLevel(LevelModel level, int seed = 1)
+    /// <param name="realViews">Whether the board's pooled views stand in the scene, rather than stand-ins.</param>
+    public static GameDriver FromLevel(LevelModel level, int seed = 1, bool realViews = false)
     {
-        var driver = new GameDriver(level, seed);
+        var driver = new GameDriver(level, seed, realViews);
         try
         {
             driver.NewBoard();
@@ -157,7 +166,9 @@ public sealed class GameDriver : IDisposable
     public GameDriver NewBoard()
     {
         var node = new Node("ClientController");
-        Controller = new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
+        Controller = realViews
+            ? new ClientController()
+            : new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
         node.Add(Controller);
         gameRoot.Add(node);
         if (Controller.HasBoard)

@@ -16,11 +16,12 @@ public sealed class WindowlessGame : IDisposable
     private readonly bool ownsDataRoot;
     private double elapsed;
 
-    public WindowlessGame(int seed = 1, string? dataRoot = null)
+    /// <param name="contentRoot">The baked content the game reads its levels, texts and data from.</param>
+    public WindowlessGame(int seed = 1, string? dataRoot = null, string contentRoot = "")
     {
         ownsDataRoot = dataRoot == null;
         dataRoot ??= Path.Combine(Path.GetTempPath(), "glimmerpop-harness-" + Guid.NewGuid().ToString("N"));
-        Host = new WindowlessHost(seed, dataRoot);
+        Host = new WindowlessHost(seed, dataRoot, contentRoot);
         World = new GameWorld(Host);
     }
 

@@ -31,6 +31,9 @@ public sealed class ClientController : BaseMediator
 
     public Contexts? Contexts { get; private set; }
 
+    /// <summary>Whether a board is built and not yet torn down.</summary>
+    public bool HasBoard => systems != null;
+
     protected override void Awake()
     {
         Subscribe(EventNames.DestroyEcsora, DestroySelf);

@@ -76,7 +76,7 @@ public sealed class SelectChipsToAlterForEndGameSystem : ReactiveSystem<GameEnti
     private readonly IEventLayer eventLayer;
     private readonly Group<GameEntity> chips;
     private readonly Random random = BoardRandom.Create(nameof(SelectChipsToAlterForEndGameSystem));
-    private readonly ScenePoint moveLabel = new("MoveText", "MoveLabelPositionIndicator", MoveLabelDrop);
+    private readonly ScenePoint moveLabel = new(BoardTags.MoveText, "MoveLabelPositionIndicator", MoveLabelDrop);
 
     public SelectChipsToAlterForEndGameSystem(GameContext context, IEventLayer eventLayer)
         : base(context)
@@ -161,7 +161,7 @@ public sealed class ExplodeAlteredBoostersSystem : ReactiveSystem<GameEntity>
     private readonly Group<GameEntity> conversions;
     private readonly Group<GameEntity> boosters;
     private readonly Random random = BoardRandom.Create(nameof(ExplodeAlteredBoostersSystem));
-    private readonly ScenePoint prizeArea = new("PrizeArea", "PrizeAreaPositionIndicator", 0f);
+    private readonly ScenePoint prizeArea = new(BoardTags.PrizeArea, "PrizeAreaPositionIndicator", 0f);
 
     public ExplodeAlteredBoostersSystem(GameContext context)
         : base(context)
@@ -256,8 +256,6 @@ internal static class WinFlow
 /// </summary>
 internal sealed class ScenePoint(string tag, string indicatorName, float drop)
 {
-    public const string BoardTag = "Board";
-
     private Vector3 cached;
 
     public Vector3 Get()
@@ -265,7 +263,7 @@ internal sealed class ScenePoint(string tag, string indicatorName, float drop)
         var world = GameWorld.Current;
         if (cached != Vector3.Zero || world?.MainCamera == null)
             return cached;
-        if (world.FindWithTag(tag) is not { } target || world.FindWithTag(BoardTag) is not { } board)
+        if (world.FindWithTag(tag) is not { } target || world.FindWithTag(BoardTags.Board) is not { } board)
             return cached;
         var indicator = new Node(indicatorName);
         board.Add(indicator);

@@ -8,15 +8,12 @@ namespace Game.Board.Grid;
 /// <summary>Finds the scene's two containers that the board's views are placed under.</summary>
 public sealed class CreateContainersSystem(GameContext context) : IInitializeSystem
 {
-    public const string TileContainerTag = "TileContainer";
-    public const string ChipContainerTag = "ChipContainer";
-
     public void Initialize()
     {
         var world = GameWorld.Current;
-        if (world?.FindWithTag(ChipContainerTag) is { } chips)
+        if (world?.FindWithTag(BoardTags.ChipContainer) is { } chips)
             context.SetChipContainer(chips);
-        if (world?.FindWithTag(TileContainerTag) is { } tiles)
+        if (world?.FindWithTag(BoardTags.TileContainer) is { } tiles)
             context.SetTileContainer(tiles);
     }
 }

@@ -37,7 +37,6 @@ public sealed class StartGameSystem(GameContext context, IEventLayer eventLayer)
 /// </summary>
 public sealed class CheckBoostersAndGiftSystem : ReactiveSystem<GameEntity>, ITearDownSystem
 {
-    public const string GiftContainerTag = "TovraGiftContainer";
     public const float BoostersAfter = 1f;
     public const float GiftTime = 2.2f;
     public const float ReleaseAfter = 0.1f;
@@ -112,7 +111,7 @@ public sealed class CheckBoostersAndGiftSystem : ReactiveSystem<GameEntity>, ITe
         var entity = context.CreateEntity();
         if (kind is { } pool)
             entity.AddPoolType(pool);
-        if (GameWorld.Current?.FindWithTag(GiftContainerTag) is { } container)
+        if (GameWorld.Current?.FindWithTag(BoardTags.TovraGiftContainer) is { } container)
             entity.AddParent(container);
     }
 

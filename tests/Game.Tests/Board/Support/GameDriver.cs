@@ -1,0 +1,289 @@
+using Ecs;
+using Engine.Core;
+using Framework.Async;
+using Framework.Audio;
+using Framework.Commands;
+using Framework.Events;
+using Framework.Locator;
+using Framework.Logging;
+using Framework.Persistence;
+using Game.App;
+using Game.Board;
+using Game.Board.Controller;
+using Game.Board.EndGame;
+using Game.Board.Grid;
+using Game.Board.Level;
+using Game.Editor;
+using Game.Entities;
+using Harness;
+using Newtonsoft.Json;
+
+namespace Game.Tests.Board.Support;
+
+/// <summary>
+/// One board of the real systems in a windowless game, built from a level drawn as text (see <see cref="LevelGrid"/>)
+/// and played by hand: hits where a released chain or a booster would hit, moves spent, goals met.
+/// </summary>
+/// <remarks>
+/// The board's list still has open places. Until they are filled this driver stands in for them from outside the
+/// list, the way those systems will act: it binds views at the view loader's place (<see cref="StandInViewLoader"/>),
+/// sets up the move counter and the goal counters before the first frame, and lets every booster effect end at once,
+/// blasting nothing, after each frame.
+/// </remarks>
+public sealed class GameDriver : IDisposable
+{
+    public static readonly string[] RecordedEvents =
+    [
+        EventNames.GameWon,
+        EventNames.GameEndFlowStarted,
+        EventNames.ShowGameEndSuccess,
+        EventNames.HideGameEndSuccessAnim,
+        EventNames.ChangeObjectiveAreaToPrize,
+        EventNames.OpenSuccessGame,
+        EventNames.MoveCountChanged,
+        EventNames.OpenHomeScreen,
+        EventNames.OpenEditor,
+    ];
+
+    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
+    private readonly Node boardRoot;
+    private readonly Node gameRoot;
+    private readonly List<string> log = [];
+
+    private GameDriver(LevelModel level, int seed)
+    {
+        WriteLevel(level);
+        Window = new WindowlessGame(seed, contentRoot: contentRoot);
+        ServiceLocator.Start(
+            new ProgramDeclarations(Services, [], [typeof(NoBoot)]),
+            new FrameworkHost(Window.World, log.Add));
+        foreach (var name in RecordedEvents)
+            Bus.Subscribe(name, payload => Events.Add((name, payload)));
+
+        Window.World.Scenes.Register("Game", () =>
+        {
+            var root = new Node("Game");
+            var board = new Node("Board") { Tag = BoardTags.Board };
+            board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
+            board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+            root.Add(board);
+            return root;
+        });
+        Window.World.Scenes.Load("Game");
+        Window.Step();
+        gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
+        boardRoot = gameRoot.Find("Board")!;
+        Views = new StandInViews(boardRoot);
+    }
+
+    /// <summary>The services a board talks to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
+    public static readonly Type[] Services =
+    [
+        typeof(LevelEditorService),
+        typeof(LevelService),
+        typeof(PersistenceService),
+        typeof(Logger),
+        typeof(EventDispatcher),
+        typeof(CommandService),
+        typeof(AudioService),
+        typeof(AsyncService),
+        typeof(RecordingScreens),
+        typeof(BoardMeta),
+    ];
+
+    public WindowlessGame Window { get; }
+
+    public StandInViews Views { get; }
+
+    public ClientController Controller { get; private set; } = null!;
+
+    public GameContext Game => Controller.Contexts!.game;
+
+    /// <summary>The board's bus events heard, in order.</summary>
+    public List<(string Name, IEvent? Payload)> Events { get; } = [];
+
+    public IEventDispatcher Bus => ServiceLocator.Instance.GetService<IEventDispatcher>();
+
+    public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
+
+    public BoardMeta Meta => (BoardMeta)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
+
+    public ILevelService Levels => ServiceLocator.Instance.GetService<ILevelService>();
+
+    /// <summary>Lines the game's logger wrote.</summary>
+    public IReadOnlyList<string> Log => log;
+
+    /// <summary>A board from a drawn level, played until its first fill has landed.</summary>
+    public static GameDriver InLevel(
+        int moves,
+        string grid,
+        (ObjectiveTypes Type, int Amount)[]? goals = null,
+        Dictionary<ChipColors, int>? fillColors = null,
+        IEnumerable<ChipData>? extras = null,
+        IEnumerable<ChipData>? bucket = null,
+        int seed = 1)
+    {
+        var level = LevelGrid.Parse(grid, moves, fillColors);
+        level.Chips!.AddRange(extras ?? []);
+        level.BucketChips = bucket?.ToList();
+        level.Objectives = (goals ?? [(ObjectiveTypes.RedChip, 99)])
+            .Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount })
+            .ToList();
+        return FromLevel(level, seed);
+    }
+
+    public static GameDriver FromLevel(LevelModel level, int seed = 1)
+    {
+        var driver = new GameDriver(level, seed);
+        try
+        {
+            driver.NewBoard();
+            driver.Settle();
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+        return driver;
+    }
+
+    /// <summary>The game with its level in place and no board yet.</summary>
+    public static GameDriver Unbuilt(LevelModel level, int seed = 1) => new(level, seed);
+
+    /// <summary>Builds a board controller in the game scene, as the scene does and as a retry does 0.1 s after the old one went.</summary>
+    public GameDriver NewBoard()
+    {
+        var node = new Node("ClientController");
+        Controller = new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
+        node.Add(Controller);
+        gameRoot.Add(node);
+        if (Controller.HasBoard)
+            StandInCounters(Game);
+        return this;
+    }
+
+    // What the move counter and the goal systems set up when the list is initialised.
+    private void StandInCounters(GameContext game)
+    {
+        var level = Levels.GetActiveLevel;
+        game.SetMoveCount(level.MoveCount);
+        foreach (var objective in level.Objectives ?? [])
+        {
+            var amount = level.AmountOf(objective);
+            game.CreateEntity().AddObjectiveCount(objective.ObjectiveType, amount, amount);
+        }
+    }
+
+    public GameDriver Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Window.Step();
+            EndBoosterEffects();
+        }
+        return this;
+    }
+
+    public GameDriver Run(double seconds) => Step((int)Math.Ceiling(seconds / WindowlessGame.FrameSeconds - 1e-9));
+
+    // Stands in for the booster effect systems: an effect ends as soon as it starts.
+    private void EndBoosterEffects()
+    {
+        if (!Controller.HasBoard)
+            return;
+        foreach (var effect in Game.GetGroup(GameMatcher.BoosterEffect).GetEntities())
+            effect.Destroy();
+    }
+
+    /// <summary>Plays until nothing falls, fills, waits to be hit or holds the end back, for three frames in a row.</summary>
+    public GameDriver Settle(int maxFrames = 1200)
+    {
+        var busy = Game.GetGroup(EndGameRest.Busy);
+        var quiet = 0;
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            Step();
+            quiet = busy.count == 0 ? quiet + 1 : 0;
+            if (quiet >= 3)
+                return this;
+        }
+        throw new TimeoutException($"The board did not come to rest in {maxFrames} frames: {string.Join(", ", busy.GetEntities().Take(5))}");
+    }
+
+    /// <summary>Plays until the condition holds, failing after the given game time.</summary>
+    public GameDriver RunUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        if (!Window.StepUntil(() => { EndBoosterEffects(); return condition(); }, (int)(maxSeconds / WindowlessGame.FrameSeconds)))
+            throw new TimeoutException($"Not reached within {maxSeconds} s of game time.");
+        return this;
+    }
+
+    /// <summary>Damage requests of one action on the cells, as a released chain or a blast makes them.</summary>
+    public GameDriver Hit(params (int X, int Y)[] cells) => HitWith(1, cells);
+
+    public GameDriver HitWith(int damage, params (int X, int Y)[] cells)
+    {
+        var id = Guid.NewGuid().ToString();
+        foreach (var (x, y) in cells)
+        {
+            var hit = Game.CreateEntity();
+            hit.isReduceHp = true;
+            hit.AddHp(damage);
+            hit.AddIndex(new Cell(x, y));
+            hit.AddReduceHpId(id);
+        }
+        return this;
+    }
+
+    /// <summary>One move off the counter, as a released chain takes it.</summary>
+    public GameDriver SpendMove()
+    {
+        var moves = Game.moveCount.Value - 1;
+        Game.ReplaceMoveCount(moves);
+        Bus.Fire(EventNames.MoveCountChanged, new MoveCountChangedEvent(moves));
+        return this;
+    }
+
+    public int MovesLeft => Game.moveCount.Value;
+
+    /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>
+    public GameDriver SetGoal(ObjectiveTypes type, int left)
+    {
+        var counter = Game.GetEntityWithObjectiveCount(type)!;
+        counter.ReplaceObjectiveCount(type, left, counter.objectiveCount.TotalAmount);
+        return this;
+    }
+
+    public GameEntity? ChipAt(int x, int y) => Game.GetEntityWithChipIndex(new Cell(x, y));
+
+    /// <summary>The board in the grid's letters, top row first, rows joined by new lines.</summary>
+    public string Board
+    {
+        get
+        {
+            var size = Game.boardSize.Value;
+            var rows = new List<string>();
+            for (var y = size.Y - 1; y >= 0; y--)
+                rows.Add(string.Join(" ", Enumerable.Range(0, size.X).Select(x => LevelGrid.LetterOf(ChipAt(x, y)))));
+            return string.Join("\n", rows);
+        }
+    }
+
+    public int Count(string eventName) => Events.Count(e => e.Name == eventName);
+
+    private void WriteLevel(LevelModel level)
+    {
+        var folder = Path.Combine(contentRoot, "Levels", "AGroup");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "level_1.json"), JsonConvert.SerializeObject(level));
+    }
+
+    public void Dispose()
+    {
+        ServiceLocator.Stop();
+        Window.Dispose();
+        if (Directory.Exists(contentRoot))
+            Directory.Delete(contentRoot, recursive: true);
+    }
+}

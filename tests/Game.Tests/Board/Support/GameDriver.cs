@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ecs;
 using Engine.Core;
+using Engine.World;
 using Framework.Async;
 using Framework.Audio;
 using Framework.Commands;
@@ -10,10 +12,12 @@ using Framework.Persistence;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Creation;
 using Game.Board.EndGame;
 using Game.Board.Grid;
 using Game.Board.Level;
 using Game.Editor;
+using Game.Elements.Boosters;
 using Game.Entities;
 using Harness;
 using Newtonsoft.Json;
@@ -27,8 +31,8 @@ namespace Game.Tests.Board.Support;
 /// <remarks>
 /// The board's list still has open places. Until they are filled this driver stands in for them from outside the
 /// list, the way those systems will act: it binds views at the view loader's place (<see cref="StandInViewLoader"/>),
-/// sets up the move counter and the goal counters before the first frame, and lets every booster effect end at once,
-/// blasting nothing, after each frame.
+/// and lets every booster effect end at once, blasting nothing, after each frame. Fingers play through the real
+/// pointer: a camera looks at the board, and the stand-in views carry the chip and tile colliders.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
@@ -67,6 +71,9 @@ public sealed class GameDriver : IDisposable
             board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
             board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
             root.Add(board);
+            var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
+            camera.Add(new Camera { OrthographicSize = CameraSize });
+            root.Add(camera);
             return root;
         });
         Window.World.Scenes.Load("Game");
@@ -158,21 +165,7 @@ public sealed class GameDriver : IDisposable
         Controller = new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
         node.Add(Controller);
         gameRoot.Add(node);
-        if (Controller.HasBoard)
-            StandInCounters(Game);
         return this;
-    }
-
-    // What the move counter and the goal systems set up when the list is initialised.
-    private void StandInCounters(GameContext game)
-    {
-        var level = Levels.GetActiveLevel;
-        game.SetMoveCount(level.MoveCount);
-        foreach (var objective in level.Objectives ?? [])
-        {
-            var amount = level.AmountOf(objective);
-            game.CreateEntity().AddObjectiveCount(objective.ObjectiveType, amount, amount);
-        }
     }
 
     public GameDriver Step(int frames = 1)
@@ -246,6 +239,51 @@ public sealed class GameDriver : IDisposable
     }
 
     public int MovesLeft => Game.moveCount.Value;
+
+    private const float CameraSize = 10f;
+
+    /// <summary>Where a cell of the board is on the screen, through the main camera.</summary>
+    public Vector2 ScreenOf((int X, int Y) cell)
+    {
+        var chips = boardRoot.Find("ChipContainer")!;
+        var world = chips.TransformPoint(new Vector3(ChipFactory.PositionOf(new Cell(cell.X, cell.Y)), 0));
+        return Window.World.MainCamera!.WorldToScreen(world);
+    }
+
+    /// <summary>Presses on the first cell, moves over the rest a frame each, and lifts on the last, in the next frame.</summary>
+    public GameDriver Drag(params (int X, int Y)[] cells)
+    {
+        Window.Pointer.Press(ScreenOf(cells[0]));
+        Step();
+        foreach (var cell in cells.Skip(1))
+        {
+            Window.Pointer.Move(ScreenOf(cell));
+            Step();
+        }
+        Window.Pointer.Release(ScreenOf(cells[^1]));
+        return Step();
+    }
+
+    /// <summary>The whole drag within one frame, as a quick finger or a slow frame gives it.</summary>
+    public GameDriver FlickThrough(params (int X, int Y)[] cells)
+    {
+        Window.Pointer.Press(ScreenOf(cells[0]));
+        foreach (var cell in cells.Skip(1))
+            Window.Pointer.Move(ScreenOf(cell));
+        Window.Pointer.Release(ScreenOf(cells[^1]));
+        return Step();
+    }
+
+    /// <summary>Presses and lifts on a cell.</summary>
+    public GameDriver Tap((int X, int Y) cell)
+    {
+        Window.Pointer.Press(ScreenOf(cell));
+        Step();
+        Window.Pointer.Release(ScreenOf(cell));
+        return Step();
+    }
+
+    public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
 
     /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>
     public GameDriver SetGoal(ObjectiveTypes type, int left)

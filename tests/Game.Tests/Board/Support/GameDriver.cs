@@ -15,6 +15,7 @@ using Game.Board.Controller;
 using Game.Board.Creation;
 using Game.Board.EndGame;
 using Game.Board.Grid;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Editor;
 using Game.Elements.Boosters;
@@ -45,6 +46,9 @@ public sealed class GameDriver : IDisposable
         EventNames.ChangeObjectiveAreaToPrize,
         EventNames.OpenSuccessGame,
         EventNames.MoveCountChanged,
+        EventNames.ObjectiveCreated,
+        EventNames.ObjectiveUpdated,
+        EventNames.DestroyEcsora,
         EventNames.OpenHomeScreen,
         EventNames.OpenEditor,
     ];
@@ -70,6 +74,7 @@ public sealed class GameDriver : IDisposable
             var board = new Node("Board") { Tag = BoardTags.Board };
             board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
             board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+            board.Add(new Node("Hand") { Tag = ShowHintSystem.HintTag });
             root.Add(board);
             var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
             camera.Add(new Camera { OrthographicSize = CameraSize });
@@ -94,6 +99,7 @@ public sealed class GameDriver : IDisposable
         typeof(CommandService),
         typeof(AudioService),
         typeof(AsyncService),
+        typeof(Framework.Input.InputService),
         typeof(RecordingScreens),
         typeof(BoardMeta),
     ];
@@ -251,16 +257,29 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>Presses on the first cell, moves over the rest a frame each, and lifts on the last, in the next frame.</summary>
-    public GameDriver Drag(params (int X, int Y)[] cells)
+    public GameDriver Drag(params (int X, int Y)[] cells) => Hold(cells).Lift();
+
+    /// <summary>Presses on the first cell (unless a finger is down already) and moves over the rest a frame each.</summary>
+    public GameDriver Hold(params (int X, int Y)[] cells)
     {
-        Window.Pointer.Press(ScreenOf(cells[0]));
-        Step();
-        foreach (var cell in cells.Skip(1))
+        if (!Window.Pointer.IsDown)
+        {
+            Window.Pointer.Press(ScreenOf(cells[0]));
+            Step();
+            cells = cells[1..];
+        }
+        foreach (var cell in cells)
         {
             Window.Pointer.Move(ScreenOf(cell));
             Step();
         }
-        Window.Pointer.Release(ScreenOf(cells[^1]));
+        return this;
+    }
+
+    /// <summary>Lifts the finger where it is.</summary>
+    public GameDriver Lift()
+    {
+        Window.Pointer.Release();
         return Step();
     }
 
@@ -282,6 +301,15 @@ public sealed class GameDriver : IDisposable
         Window.Pointer.Release(ScreenOf(cell));
         return Step();
     }
+
+    /// <summary>The cells of the chain being drawn, first to last.</summary>
+    public (int X, int Y)[] ChainCells =>
+        Game.GetGroup(GameMatcher.ChainItem).GetEntities()
+            .OrderBy(c => c.chainItem.Index)
+            .Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y))
+            .ToArray();
+
+    public GameEntity[] All(Matcher<GameEntity> matcher) => Game.GetGroup(matcher).GetEntities();
 
     public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
 

@@ -311,6 +311,16 @@ public sealed class GameDriver : IDisposable
 
     public GameEntity[] All(Matcher<GameEntity> matcher) => Game.GetGroup(matcher).GetEntities();
 
+    /// <summary>Presses and lifts inside one frame, at a cell or at a screen point.</summary>
+    public GameDriver QuickTap((int X, int Y) cell) => QuickTap(ScreenOf(cell));
+
+    public GameDriver QuickTap(Vector2 screen)
+    {
+        Window.Pointer.Press(screen);
+        Window.Pointer.Release(screen);
+        return Step();
+    }
+
     public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
 
     /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>

@@ -1,7 +1,9 @@
+using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Window;
 using Engine.Host;
+using Framework.Settings;
 using Raylib_cs;
 
 namespace Desktop;
@@ -9,7 +11,7 @@ namespace Desktop;
 /// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
 internal static class DesktopApp
 {
-    public static int Run(string[] args, Func<DesktopHost, IFrameDriver> createGame)
+    public static int Run(string[] args, Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame)
     {
         DesktopSettings settings;
         try
@@ -34,16 +36,26 @@ internal static class DesktopApp
 
         using var sound = RaylibSoundDevice.Open();
         var host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
+        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
+        // quit callbacks run and the save is committed.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
         try
         {
             using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
-            new WindowLoop(host, createGame(host), renderer).Run();
+            new WindowLoop(host, createGame(host, settings.Game), renderer).Run();
         }
         finally
         {
             Raylib.CloseWindow();
         }
         return 0;
+
+        void StopGracefully(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            host.Platform.Quit();
+        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class Recorder(List<string> journal, string label) : Component
     }
 
     protected override void OnEnable() => journal.Add($"{label}:OnEnable");
+
     protected override void Start() => journal.Add($"{label}:Start");
 
     protected override void Update()
@@ -28,8 +29,12 @@ public sealed class Recorder(List<string> journal, string label) : Component
     }
 
     protected override void OnDisable() => journal.Add($"{label}:OnDisable");
+
     protected override void OnDestroy() => journal.Add($"{label}:OnDestroy");
+
     protected override void OnApplicationPause(bool paused) => journal.Add($"{label}:Pause({paused})");
+
     protected override void OnApplicationFocus(bool focused) => journal.Add($"{label}:Focus({focused})");
+
     protected override void OnApplicationQuit() => journal.Add($"{label}:Quit");
 }

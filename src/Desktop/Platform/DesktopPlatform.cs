@@ -33,13 +33,16 @@ internal sealed class DesktopPlatform(string dataRoot, TimeProvider clock) : IPl
         set => Raylib.SetClipboardText(value);
     }
 
-    public bool QuitRequested { get; private set; }
+    // Also set from a signal handler's thread.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     public RectF SafeArea { get; } = new(0, 0, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight);
 
     public void OpenUrl(string url) => UrlOpener.Open(url);
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     public void WindowResized(int width, int height) => (ScreenWidth, ScreenHeight) = (width, height);
 

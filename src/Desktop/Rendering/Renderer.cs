@@ -59,8 +59,10 @@ internal sealed class Renderer : IDisposable
 
         var quads = list.Quads;
         var styles = list.TextStyles;
-        foreach (var command in list.Commands)
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Kind == DrawCommandKind.Quads)
             {
                 foreach (ref readonly var quad in quads.Slice(command.First, command.Count))

@@ -10,12 +10,8 @@ internal static class GameWindow
     /// <summary>Opens the window, or says why it cannot be opened.</summary>
     public static string? Open()
     {
-        if (
-            OperatingSystem.IsLinux()
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-        )
-            return "neither DISPLAY nor WAYLAND_DISPLAY is set";
+        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+            return problem;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its real size, so it never flashes at the first one.

@@ -7,7 +7,8 @@ namespace Desktop.Window;
 
 /// <summary>
 /// Runs the game in the window at 60 frames a second. Between frames it keeps reading the mouse, about once a
-/// millisecond, so a click that is pressed and released within one frame still reaches the game.
+/// millisecond, so a click that is pressed and released within one frame still reaches the game. (Only a press and a
+/// release that the system delivers in the same instant, as some input tools make them, still read as none.)
 /// </summary>
 internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer renderer)
 {

@@ -17,7 +17,9 @@ public abstract class Component
 
     public Node Node { get; internal set; } = null!;
 
-    public GameWorld World => Node.World ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a running game.");
+    public GameWorld World =>
+        Node.World
+        ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not in a running game.");
 
     /// <summary>The game time of the node's world.</summary>
     public GameTime Time => World.Time;
@@ -112,19 +114,45 @@ public abstract class Component
     {
         switch (callback)
         {
-            case Callback.Awake: Awake(); break;
-            case Callback.Enable: OnEnable(); break;
-            case Callback.Start: Start(); break;
-            case Callback.Update: Update(); break;
-            case Callback.LateUpdate: LateUpdate(); break;
-            case Callback.Disable: OnDisable(); break;
-            case Callback.Destroy: OnDestroy(); break;
-            case Callback.Pause: OnApplicationPause(true); break;
-            case Callback.Resume: OnApplicationPause(false); break;
-            case Callback.FocusGained: OnApplicationFocus(true); break;
-            case Callback.FocusLost: OnApplicationFocus(false); break;
-            case Callback.LowMemory: OnLowMemory(); break;
-            case Callback.Quit: OnApplicationQuit(); break;
+            case Callback.Awake:
+                Awake();
+                break;
+            case Callback.Enable:
+                OnEnable();
+                break;
+            case Callback.Start:
+                Start();
+                break;
+            case Callback.Update:
+                Update();
+                break;
+            case Callback.LateUpdate:
+                LateUpdate();
+                break;
+            case Callback.Disable:
+                OnDisable();
+                break;
+            case Callback.Destroy:
+                OnDestroy();
+                break;
+            case Callback.Pause:
+                OnApplicationPause(true);
+                break;
+            case Callback.Resume:
+                OnApplicationPause(false);
+                break;
+            case Callback.FocusGained:
+                OnApplicationFocus(true);
+                break;
+            case Callback.FocusLost:
+                OnApplicationFocus(false);
+                break;
+            case Callback.LowMemory:
+                OnLowMemory();
+                break;
+            case Callback.Quit:
+                OnApplicationQuit();
+                break;
         }
     }
 

@@ -31,7 +31,8 @@ internal static class EngineLog
 {
     public static ILogSink For(GameWorld? world) => world?.Log ?? GameWorld.Current?.Log ?? ConsoleLogSink.Instance;
 
-    public static void Error(this ILogSink sink, string message, Exception? error = null) => sink.Write(LogLevel.Error, message, error);
+    public static void Error(this ILogSink sink, string message, Exception? error = null) =>
+        sink.Write(LogLevel.Error, message, error);
 
     public static void Warning(this ILogSink sink, string message) => sink.Write(LogLevel.Warning, message, null);
 }

@@ -73,6 +73,8 @@ public sealed partial class GameWorld
         if (paused == IsPaused || HasQuit)
             return;
         IsPaused = paused;
+        if (paused)
+            Pointer.ReleaseHeld();
         Broadcast(paused ? Callback.Pause : Callback.Resume);
     }
 
@@ -114,6 +116,8 @@ public sealed partial class GameWorld
     {
         focusReported = true;
         IsFocused = focused;
+        if (!focused)
+            Pointer.ReleaseHeld();
         Broadcast(focused ? Callback.FocusGained : Callback.FocusLost);
     }
 

@@ -81,7 +81,8 @@ public sealed partial class GameWorld : IFrameDriver
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
     /// <summary>The save, opened on first use in the host's data folder.</summary>
-    public SqlitePreferences Preferences => preferences ??= SqlitePreferences.Open(Path.Combine(Host.DataRoot, "save.db"), Log);
+    public SqlitePreferences Preferences =>
+        preferences ??= SqlitePreferences.Open(Path.Combine(Host.DataRoot, "save.db"), new LogOfWorld(this));
 
     /// <summary>HTTP through the host's network; answers arrive on the main thread in a later frame.</summary>
     public IWebRequests Web
@@ -108,7 +109,8 @@ public sealed partial class GameWorld : IFrameDriver
     public void Post(Action work) => arrivals.Enqueue(work);
 
     /// <summary>Builds a template's tree and puts it under <paramref name="parent"/>; created callbacks run inside.</summary>
-    public Node Instantiate(Template template, Node parent) => Place(template, node => node.SetParent(parent, keepWorldPosition: false));
+    public Node Instantiate(Template template, Node parent) =>
+        Place(template, node => node.SetParent(parent, keepWorldPosition: false));
 
     /// <summary>Builds a template's tree as a new root of <paramref name="scene"/>.</summary>
     public Node Instantiate(Template template, Scene scene) => Place(template, scene.Add);
@@ -222,5 +224,11 @@ public sealed partial class GameWorld : IFrameDriver
             Physics.Remove(collider);
         else if (component is Camera camera)
             cameras.Remove(camera);
+    }
+
+    /// <summary>Follows <see cref="Log"/> when the framework replaces it after a service was made.</summary>
+    private sealed class LogOfWorld(GameWorld world) : ILogSink
+    {
+        public void Write(LogLevel level, string message, Exception? error) => world.Log.Write(level, message, error);
     }
 }

@@ -16,7 +16,9 @@ public sealed partial class Node
         if (IsDestroyed)
             throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         if (component.Node != null)
-            throw new InvalidOperationException($"{component.GetType().Name} already sits on node '{component.Node.Name}'.");
+            throw new InvalidOperationException(
+                $"{component.GetType().Name} already sits on node '{component.Node.Name}'."
+            );
         component.Node = this;
         components.Add(component);
         if (ActiveInHierarchy)

@@ -138,18 +138,10 @@ public sealed partial class Node
         localScale = new Vector3(
             Divide(placement.Scale.X, parentScale.X, localScale.X),
             Divide(placement.Scale.Y, parentScale.Y, localScale.Y),
-            Divide(placement.Scale.Z, parentScale.Z, localScale.Z));
-        worldDirty = true;
+            Divide(placement.Scale.Z, parentScale.Z, localScale.Z)
+        );
         localPosition = Parent == null ? placement.Position : Parent.InverseTransformPoint(placement.Position);
-        MarkWorldDirtyForce();
     }
 
     private static float Divide(float value, float by, float fallback) => by == 0 ? fallback : value / by;
-
-    private void MarkWorldDirtyForce()
-    {
-        worldDirty = true;
-        foreach (var child in children)
-            child.MarkWorldDirty();
-    }
 }

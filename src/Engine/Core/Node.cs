@@ -91,7 +91,9 @@ public sealed partial class Node : IEnumerable<Node>
                 throw new InvalidOperationException($"Node '{Name}' cannot be its own ancestor.");
         }
         if (parent is { IsLive: false } && IsLive)
-            throw new InvalidOperationException($"A live node ('{Name}') cannot move under the detached node '{parent.Name}'.");
+            throw new InvalidOperationException(
+                $"A live node ('{Name}') cannot move under the detached node '{parent.Name}'."
+            );
 
         var world = keepWorldPosition ? CaptureWorld() : default;
         Detach();

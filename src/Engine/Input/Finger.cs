@@ -55,7 +55,15 @@ public readonly struct FingerEvent
     private readonly int pathStart;
     private readonly int pathCount;
 
-    internal FingerEvent(PointerInput owner, FingerEventKind kind, Finger finger, Vector2 position, double heldSeconds, int pathStart, int pathCount)
+    internal FingerEvent(
+        PointerInput owner,
+        FingerEventKind kind,
+        Finger finger,
+        Vector2 position,
+        double heldSeconds,
+        int pathStart,
+        int pathCount
+    )
     {
         this.owner = owner;
         Kind = kind;

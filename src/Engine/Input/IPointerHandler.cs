@@ -39,7 +39,12 @@ public static class PointerTargets
 
     private static bool Search(Node at, string name, out Node node, out RectF rect)
     {
-        if (at.ActiveInHierarchy && at.Name == name && at.GetComponent<IPointerTarget>() is { } target && target.TryGetScreenRect(out rect))
+        if (
+            at.ActiveInHierarchy
+            && at.Name == name
+            && at.GetComponent<IPointerTarget>() is { } target
+            && target.TryGetScreenRect(out rect)
+        )
         {
             node = at;
             return true;

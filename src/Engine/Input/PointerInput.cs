@@ -21,6 +21,7 @@ public sealed class PointerInput
     private readonly Listeners taps = new();
     private readonly Listeners swipes = new();
     private int pressPathStart;
+    private bool releaseHeld;
 
     internal PointerInput(GameWorld world)
     {
@@ -42,15 +43,35 @@ public sealed class PointerInput
     /// <summary>This frame's events, in order.</summary>
     public IReadOnlyList<FingerEvent> Events => events;
 
-    public event Action<FingerEvent> FingerDown { add => downs.Add(value); remove => downs.Remove(value); }
+    public event Action<FingerEvent> FingerDown
+    {
+        add => downs.Add(value);
+        remove => downs.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerUpdate { add => updates.Add(value); remove => updates.Remove(value); }
+    public event Action<FingerEvent> FingerUpdate
+    {
+        add => updates.Add(value);
+        remove => updates.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerUp { add => ups.Add(value); remove => ups.Remove(value); }
+    public event Action<FingerEvent> FingerUp
+    {
+        add => ups.Add(value);
+        remove => ups.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerTap { add => taps.Add(value); remove => taps.Remove(value); }
+    public event Action<FingerEvent> FingerTap
+    {
+        add => taps.Add(value);
+        remove => taps.Remove(value);
+    }
 
-    public event Action<FingerEvent> FingerSwipe { add => swipes.Add(value); remove => swipes.Remove(value); }
+    public event Action<FingerEvent> FingerSwipe
+    {
+        add => swipes.Add(value);
+        remove => swipes.Remove(value);
+    }
 
     /// <summary>Handlers see events in the order added, before any finger listener.</summary>
     public void AddHandler(IPointerHandler handler) => handlers.Add(handler);
@@ -89,9 +110,23 @@ public sealed class PointerInput
             if (!sample.Down)
                 Release(at);
         }
-        if (finger.IsDown)
+        if (finger.IsDown && releaseHeld)
+        {
+            path.Add(finger.Position);
+            Release(finger.Position, gesture: false);
+        }
+        else if (finger.IsDown)
+        {
             Emit(FingerEventKind.Update, finger.Position);
+        }
+        releaseHeld = false;
     }
+
+    /// <summary>
+    /// Ends a held press on the next frame, where it is, unless the host reports the release itself first: a press
+    /// must never outlive a lost focus or a pause.
+    /// </summary>
+    internal void ReleaseHeld() => releaseHeld = true;
 
     private void Press(Vector2 at)
     {
@@ -106,12 +141,15 @@ public sealed class PointerInput
         Emit(FingerEventKind.Down, at);
     }
 
-    private void Release(Vector2 at)
+    /// <summary>Ends the press; one ended for the player (focus lost) is neither a tap nor a swipe.</summary>
+    private void Release(Vector2 at, bool gesture = true)
     {
         var finger = Finger;
         Emit(FingerEventKind.Update, at);
         finger.IsDown = false;
         Emit(FingerEventKind.Up, at);
+        if (!gesture)
+            return;
         var held = world.Time.Realtime - finger.StartTime;
         var moved = Vector2.Distance(at, finger.StartPosition);
         var swipe = held <= Settings.SwipeSeconds && moved >= Settings.SwipeThreshold;
@@ -125,7 +163,9 @@ public sealed class PointerInput
     {
         var finger = Finger;
         var count = kind == FingerEventKind.Update ? path.Count - pressPathStart : 0;
-        events.Add(new FingerEvent(this, kind, finger, at, world.Time.Realtime - finger.StartTime, pressPathStart, count));
+        events.Add(
+            new FingerEvent(this, kind, finger, at, world.Time.Realtime - finger.StartTime, pressPathStart, count)
+        );
         if (kind == FingerEventKind.Update)
         {
             // The next update of this press starts from here.

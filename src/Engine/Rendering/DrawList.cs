@@ -15,7 +15,12 @@ public enum QuadMaterial : byte
     Text,
 }
 
-/// <summary>Outline and drop of a text quad, in distance-field units (0..0.5 of the field's spread).</summary>
+/// <summary>
+/// Outline and drop of a text quad. Weight, outline width and drop offset are in field units: the field's 0..1 range,
+/// which spans twice the font's spread in texels, so 0.5 reaches from the glyph's edge to the end of the spread.
+/// Weight moves the edge outwards, the outline is a band of its width outside that, and the drop is the outlined shape
+/// moved by the offset (y up). The quad's tint is the fill; its alpha fades the outline and the drop with it.
+/// </summary>
 public readonly record struct TextStyleParams(
     Color Outline,
     float OutlineWidth,

@@ -146,6 +146,16 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Where a live node's scene draws among the others: higher draws later, on top, and is hit first. Layer first,
+    /// then load order; persistent nodes draw first within <see cref="PersistentLayer"/>.
+    /// </summary>
+    public long DrawRankOf(Node node)
+    {
+        var scene = node.Scene ?? Persistent;
+        return ((long)scene.Layer << 40) + scene.Sequence;
+    }
+
     /// <summary>Every scene whose nodes live, persistent first, in draw order: by layer, then load order.</summary>
     internal void GetDrawOrder(List<Scene> into)
     {

@@ -48,11 +48,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
 
     public void SetString(string key, string value) => Set(key, value);
 
@@ -91,7 +94,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         var batch = changes.ToArray();
         changes.Clear();
-        writer = writer.ContinueWith(_ => Write(batch), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        writer = writer.ContinueWith(
+            _ => Write(batch),
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default
+        );
     }
 
     /// <summary>Waits until every committed write is on the disk.</summary>
@@ -128,7 +136,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 }
                 else
                 {
-                    command.CommandText = "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+                    command.CommandText =
+                        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
                     command.Parameters.AddWithValue("$key", change.Key);
                     command.Parameters.AddWithValue("$kind", KindOf(change.Value));
                     command.Parameters.AddWithValue("$value", change.Value is float f ? (double)f : change.Value);
@@ -150,7 +159,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         SetAsidePath = SetAside(Path);
         log.Warning($"The save {Path} could not be read; it was kept as {SetAsidePath} and a new one started");
         values.Clear();
-        return TryOpenAndLoad(SqliteOpenMode.ReadWriteCreate) ?? throw new IOException($"The save {Path} cannot be created.");
+        return TryOpenAndLoad(SqliteOpenMode.ReadWriteCreate)
+            ?? throw new IOException($"The save {Path} cannot be created.");
     }
 
     private void LoadReadOnly()
@@ -162,7 +172,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Opens the database and reads every value; null when the file is not a readable save.</summary>
     private SqliteConnection? TryOpenAndLoad(SqliteOpenMode mode)
     {
-        var text = new SqliteConnectionStringBuilder { DataSource = Path, Mode = mode, Pooling = false }.ToString();
+        var text = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = mode,
+            Pooling = false,
+        }.ToString();
         var opened = new SqliteConnection(text);
         try
         {
@@ -176,7 +191,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (mode != SqliteOpenMode.ReadOnly)
             {
                 using var create = opened.CreateCommand();
-                create.CommandText = "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
+                create.CommandText =
+                    "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
                 create.ExecuteNonQuery();
             }
             using var read = opened.CreateCommand();
@@ -186,7 +202,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 values[rows.GetString(0)] = ValueOf(rows.GetInt32(1), rows, 2);
             return opened;
         }
-        catch (Exception error) when (error is SqliteException or InvalidDataException or InvalidCastException or FormatException)
+        catch (Exception error)
+            when (error is SqliteException or InvalidDataException or InvalidCastException or FormatException)
         {
             opened.Dispose();
             values.Clear();
@@ -194,19 +211,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private static object ValueOf(int kind, SqliteDataReader rows, int column) => kind switch
-    {
-        KindInt => rows.GetInt32(column),
-        KindFloat => (float)rows.GetDouble(column),
-        _ => rows.GetString(column),
-    };
+    private static object ValueOf(int kind, SqliteDataReader rows, int column) =>
+        kind switch
+        {
+            KindInt => rows.GetInt32(column),
+            KindFloat => (float)rows.GetDouble(column),
+            _ => rows.GetString(column),
+        };
 
-    private static int KindOf(object value) => value switch
-    {
-        int => KindInt,
-        float => KindFloat,
-        _ => KindString,
-    };
+    private static int KindOf(object value) =>
+        value switch
+        {
+            int => KindInt,
+            float => KindFloat,
+            _ => KindString,
+        };
 
     /// <summary>Moves the file (and its journal) to the first free "NAME.unreadable-N" name.</summary>
     private static string SetAside(string path)

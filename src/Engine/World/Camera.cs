@@ -29,12 +29,19 @@ public sealed class Camera : Component
     public Vector2 WorldToScreen(Vector3 world)
     {
         var eye = Node.Position;
-        return new Vector2((world.X - eye.X) * Zoom + CanvasSpace.Width / 2f, (world.Y - eye.Y) * Zoom + CanvasSpace.Height / 2f);
+        return new Vector2(
+            (world.X - eye.X) * Zoom + CanvasSpace.Width / 2f,
+            (world.Y - eye.Y) * Zoom + CanvasSpace.Height / 2f
+        );
     }
 
     public Vector3 ScreenToWorld(Vector2 screen)
     {
         var eye = Node.Position;
-        return new Vector3((screen.X - CanvasSpace.Width / 2f) / Zoom + eye.X, (screen.Y - CanvasSpace.Height / 2f) / Zoom + eye.Y, 0);
+        return new Vector3(
+            (screen.X - CanvasSpace.Width / 2f) / Zoom + eye.X,
+            (screen.Y - CanvasSpace.Height / 2f) / Zoom + eye.Y,
+            0
+        );
     }
 }

@@ -12,7 +12,8 @@ public abstract class Collider2D : Component
     public int Layer { get; set; }
 
     /// <summary>Whether the world point lies inside; false when the node is flattened to a line.</summary>
-    public bool OverlapPoint(Vector2 world) => Node.TryInverseTransformPoint(world, out var local) && ContainsLocal(local - Offset);
+    public bool OverlapPoint(Vector2 world) =>
+        Node.TryInverseTransformPoint(world, out var local) && ContainsLocal(local - Offset);
 
     protected abstract bool ContainsLocal(Vector2 local);
 }
@@ -28,5 +29,6 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 Size { get; set; } = Vector2.One;
 
-    protected override bool ContainsLocal(Vector2 local) => MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
+    protected override bool ContainsLocal(Vector2 local) =>
+        MathF.Abs(local.X) <= Size.X / 2 && MathF.Abs(local.Y) <= Size.Y / 2;
 }

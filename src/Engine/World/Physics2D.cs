@@ -9,9 +9,7 @@ public sealed class Physics2D
 
     private readonly List<Collider2D> colliders = new(128);
 
-    internal Physics2D()
-    {
-    }
+    internal Physics2D() { }
 
     /// <summary>The first collider containing the point, or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = AllLayers)

@@ -71,7 +71,11 @@ internal sealed class SceneDrawer
                     list.Command(DrawCommandKind.BeginMaskWrite);
                     mask.DrawShape(context, renderer.InWorldSpace);
                     list.Command(DrawCommandKind.EndMaskWrite);
-                    list.Command(interaction == MaskInteraction.VisibleInsideMask ? DrawCommandKind.BeginMaskTest : DrawCommandKind.BeginInvertedMaskTest);
+                    list.Command(
+                        interaction == MaskInteraction.VisibleInsideMask
+                            ? DrawCommandKind.BeginMaskTest
+                            : DrawCommandKind.BeginInvertedMaskTest
+                    );
                 }
                 openMask = mask;
                 openInteraction = interaction;

@@ -45,7 +45,15 @@ public class SpriteRenderer : Renderer
         if (DrawMode == SpriteDrawMode.Sliced)
             context.DrawSliced(sprite, toCanvas, Size, Color, 1f / PixelsPerUnit, Material);
         else
-            context.DrawSprite(sprite, toCanvas, new Vector2(sprite.Width, sprite.Height) / PixelsPerUnit, Color, FlipX, FlipY, Material);
+            context.DrawSprite(
+                sprite,
+                toCanvas,
+                new Vector2(sprite.Width, sprite.Height) / PixelsPerUnit,
+                Color,
+                FlipX,
+                FlipY,
+                Material
+            );
     }
 }
 

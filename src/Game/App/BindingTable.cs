@@ -1,5 +1,7 @@
 using Framework.Network;
 using Framework.Screens;
+using Game.Board.Flow;
+using Game.Editor;
 using Game.Screens;
 
 namespace Game.App;
@@ -18,8 +20,13 @@ public static class BindingTable
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
         // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,
-        // SearchLevelCommand, LevelSavedCommand, SaveLevelCommand, GetLevelCommand, OpenLevelEditorScreenCommand,
-        // GameFailedCommand, GameWonCommand, SendStartGameEventsCommand, StartGameCommand, FacebookLoginFailedCommand,
+        // SearchLevelCommand, LevelSavedCommand, SaveLevelCommand, GetLevelCommand,
+        typeof(OpenLevelEditorScreenCommand),
+        typeof(GameFailedCommand),
+        typeof(GameWonCommand),
+        typeof(SendStartGameEventsCommand),
+        typeof(StartGameCommand),
+        // FacebookLoginFailedCommand,
         // SendPlumoLeagueScoreCommand, SendPlumoLeagueScoreResponseFetchedCommand, JoinToPlumoLeagueCommand,
         // JoinToPlumoLeagueResponseFetchedCommand, ActivePlumoLeagueSeasonsFetchedCommand, GetJoinedPlumoLeagueGroupCommand,
         // JoinedPlumoLeagueGroupFetchedCommand, PlumoLeagueLoginCommand, AppleLoginFailedCommand,

@@ -48,6 +48,10 @@ public static class EventNames
     public const string LifeAmountChanged = "LifeAmountChanged";
     public const string FreeLifeDurationChanged = "FreeLifeDurationChanged";
     public const string PerkCountChanged = "PerkCountChanged";
+    public const string DisplayNameChanged = "DisplayNameChanged";
+    public const string CloseShopPopup = "CloseShopPopup";
+    public const string PurchasedBooster = "PurchasedBooster";
+    public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";
 

@@ -16,4 +16,10 @@ public static class LocalizationKeys
     public const string InfoPurchaseSuccessDescription = "local_id_info_purchase_success_description";
     public const string InfoPopupYesTitle = "local_id_info_popup_yes_title";
     public const string InfoPopupNoTitle = "local_id_info_popup_no_title";
+
+    // Unit abbreviations of countdowns and durations, written straight after the number.
+    public const string DayAbbreviation = "local_id_day_abbreviation";
+    public const string HourAbbreviation = "local_id_hour_abbreviation";
+    public const string MinuteAbbreviation = "local_id_minute_abbreviation";
+    public const string SecondAbbreviation = "local_id_second_abbreviation";
 }

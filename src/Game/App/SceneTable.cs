@@ -22,10 +22,7 @@ public static class SceneTable
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates =
-    [
-        new(LoadingService.TemplateName, BuildLoading),
-    ];
+    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading)];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)

@@ -35,14 +35,27 @@ public class FrameTests
     public void An_idle_frame_allocates_nothing()
     {
         using var game = new WindowlessGame();
-        game.World.Atlas = new([new("atlas-0.png", 256, 256)], new Dictionary<string, Engine.Content.SpriteInfo> { ["Fruit/Red"] = new("Fruit/Red", 0, 0, 0, 128, 128) });
-        game.World.Scenes.Register("Home", () =>
-        {
-            var root = new Node("Home") { new Camera(), new Ticker() };
-            for (var i = 0; i < 20; i++)
-                root.Add(new Node($"Chip{i}") { new Spinner(), new SpriteRenderer { Sprite = "Fruit/Red" }, new CircleCollider2D() });
-            return root;
-        });
+        game.World.Atlas = new(
+            [new("atlas-0.png", 256, 256)],
+            new Dictionary<string, Engine.Content.SpriteInfo> { ["Fruit/Red"] = new("Fruit/Red", 0, 0, 0, 128, 128) }
+        );
+        game.World.Scenes.Register(
+            "Home",
+            () =>
+            {
+                var root = new Node("Home") { new Camera(), new Ticker() };
+                for (var i = 0; i < 20; i++)
+                    root.Add(
+                        new Node($"Chip{i}")
+                        {
+                            new Spinner(),
+                            new SpriteRenderer { Sprite = "Fruit/Red" },
+                            new CircleCollider2D(),
+                        }
+                    );
+                return root;
+            }
+        );
         game.World.Scenes.Load("Home");
         var list = new DrawList();
         for (var i = 0; i < 30; i++)
@@ -86,19 +99,24 @@ public class FrameTests
         const int Games = 6;
         var counts = new int[Games];
         var mismatches = 0;
-        Parallel.For(0, Games, new ParallelOptions { MaxDegreeOfParallelism = Games }, i =>
-        {
-            using var game = new WindowlessGame(seed: i);
-            game.World.Scenes.Register("S", () => new Node("S") { new Ticker() });
-            game.World.Scenes.Load("S");
-            for (var f = 0; f < 200; f++)
+        Parallel.For(
+            0,
+            Games,
+            new ParallelOptions { MaxDegreeOfParallelism = Games },
+            i =>
             {
-                game.Step();
-                if (GameWorld.Current != game.World)
-                    Interlocked.Increment(ref mismatches);
+                using var game = new WindowlessGame(seed: i);
+                game.World.Scenes.Register("S", () => new Node("S") { new Ticker() });
+                game.World.Scenes.Load("S");
+                for (var f = 0; f < 200; f++)
+                {
+                    game.Step();
+                    if (GameWorld.Current != game.World)
+                        Interlocked.Increment(ref mismatches);
+                }
+                counts[i] = game.World.FindComponent<Ticker>()!.Ticks;
             }
-            counts[i] = game.World.FindComponent<Ticker>()!.Ticks;
-        });
+        );
         Assert.Equal(0, mismatches);
         Assert.All(counts, c => Assert.Equal(counts[0], c));
     }

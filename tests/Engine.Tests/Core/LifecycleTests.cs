@@ -13,11 +13,15 @@ public class LifecycleTests
         using var game = new WindowlessGame();
         Recorder? child = null;
         var seenByParent = "";
-        game.World.Scenes.Register("Board", () => new Node("Root")
-        {
-            new Recorder(journal, "root") { OnAwake = () => seenByParent = child?.Node.Name ?? "missing" },
-            new Node("Child") { (child = new Recorder(journal, "child")) },
-        });
+        game.World.Scenes.Register(
+            "Board",
+            () =>
+                new Node("Root")
+                {
+                    new Recorder(journal, "root") { OnAwake = () => seenByParent = child?.Node.Name ?? "missing" },
+                    new Node("Child") { (child = new Recorder(journal, "child")) },
+                }
+        );
 
         game.World.Scenes.Load("Board");
         Assert.Empty(journal);
@@ -25,8 +29,20 @@ public class LifecycleTests
 
         Assert.Equal("Child", seenByParent);
         Assert.Equal(
-            ["root:Awake", "child:Awake", "root:OnEnable", "child:OnEnable", "root:Start", "child:Start", "root:Focus(True)", "child:Focus(True)", "root:Update", "child:Update"],
-            journal);
+            [
+                "root:Awake",
+                "child:Awake",
+                "root:OnEnable",
+                "child:OnEnable",
+                "root:Start",
+                "child:Start",
+                "root:Focus(True)",
+                "child:Focus(True)",
+                "root:Update",
+                "child:Update",
+            ],
+            journal
+        );
     }
 
     [Fact]
@@ -36,11 +52,15 @@ public class LifecycleTests
         var scene = LoadEmpty(game);
         string? wiredAtAwake = null;
         Recorder? label = null;
-        var template = new Template("Popup", () => new Node("Popup")
-        {
-            new Recorder(journal, "popup") { OnAwake = () => wiredAtAwake = label?.Label },
-            new Node("Title") { (label = new Recorder(journal, "title")) },
-        });
+        var template = new Template(
+            "Popup",
+            () =>
+                new Node("Popup")
+                {
+                    new Recorder(journal, "popup") { OnAwake = () => wiredAtAwake = label?.Label },
+                    new Node("Title") { (label = new Recorder(journal, "title")) },
+                }
+        );
 
         var popup = game.World.Instantiate(template, scene);
         Assert.Equal("title", wiredAtAwake);
@@ -52,7 +72,10 @@ public class LifecycleTests
 
         journal.Clear();
         game.Step();
-        Assert.Equal(["popup:Start", "title:Start", "late:Start", "popup:Update", "title:Update", "late:Update"], journal);
+        Assert.Equal(
+            ["popup:Start", "title:Start", "late:Start", "popup:Update", "title:Update", "late:Update"],
+            journal
+        );
     }
 
     [Fact]
@@ -87,18 +110,24 @@ public class LifecycleTests
     {
         using var game = new WindowlessGame();
         var scene = LoadEmpty(game);
-        var victim = new Node("Chip") { new Recorder(journal, "chip"), new Node("Glow") { new Recorder(journal, "glow") } };
+        var victim = new Node("Chip")
+        {
+            new Recorder(journal, "chip"),
+            new Node("Glow") { new Recorder(journal, "glow") },
+        };
         var killer = new Node("Killer");
         var destroyedSeenInFrame = true;
-        killer.Add(new Recorder(journal, "killer")
-        {
-            OnUpdate = () =>
+        killer.Add(
+            new Recorder(journal, "killer")
             {
-                victim.Destroy();
-                victim.Destroy();
-                destroyedSeenInFrame = victim.IsDestroyed;
-            },
-        });
+                OnUpdate = () =>
+                {
+                    victim.Destroy();
+                    victim.Destroy();
+                    destroyedSeenInFrame = victim.IsDestroyed;
+                },
+            }
+        );
         scene.Add(killer);
         scene.Add(victim);
         game.Step();
@@ -110,7 +139,18 @@ public class LifecycleTests
         Assert.Equal(1, journal.Count(e => e == "chip:OnDestroy"));
         // The chip still updated in the frame it was destroyed in, and then went.
         var tail = journal.SkipWhile(e => e != "killer:Update").ToList();
-        Assert.Equal(["killer:Update", "chip:Update", "glow:Update", "chip:OnDisable", "glow:OnDisable", "chip:OnDestroy", "glow:OnDestroy"], tail);
+        Assert.Equal(
+            [
+                "killer:Update",
+                "chip:Update",
+                "glow:Update",
+                "chip:OnDisable",
+                "glow:OnDisable",
+                "chip:OnDestroy",
+                "glow:OnDestroy",
+            ],
+            tail
+        );
 
         journal.Clear();
         victim.Destroy();
@@ -126,7 +166,20 @@ public class LifecycleTests
         game.World.Log = log;
         var scene = LoadEmpty(game);
         var calls = 0;
-        scene.Add(new Node("Faulty") { new Recorder(journal, "faulty") { OnAwake = () => throw new InvalidOperationException("boom"), OnUpdate = () => { calls++; throw new InvalidOperationException("again"); } } });
+        scene.Add(
+            new Node("Faulty")
+            {
+                new Recorder(journal, "faulty")
+                {
+                    OnAwake = () => throw new InvalidOperationException("boom"),
+                    OnUpdate = () =>
+                    {
+                        calls++;
+                        throw new InvalidOperationException("again");
+                    },
+                },
+            }
+        );
         scene.Add(new Node("Healthy") { new Recorder(journal, "healthy") });
 
         game.Step(2);
@@ -157,7 +210,10 @@ public class LifecycleTests
         game.World.Focus(true);
         game.World.Quit();
 
-        Assert.Equal(["w:Pause(True)", "w:Focus(False)", "w:Pause(False)", "w:Focus(True)", "w:Pause(True)", "w:Quit"], journal);
+        Assert.Equal(
+            ["w:Pause(True)", "w:Focus(False)", "w:Pause(False)", "w:Focus(True)", "w:Pause(True)", "w:Quit"],
+            journal
+        );
         Assert.False(node.IsDestroyed);
     }
 
@@ -174,7 +230,10 @@ public class LifecycleTests
         recorder.Enabled = true;
         game.Step();
 
-        Assert.Equal(["r:Awake", "r:OnEnable", "r:Start", "r:Update", "r:OnDisable", "r:OnEnable", "r:Update"], journal);
+        Assert.Equal(
+            ["r:Awake", "r:OnEnable", "r:Start", "r:Update", "r:OnDisable", "r:OnEnable", "r:Update"],
+            journal
+        );
     }
 
     internal static Engine.Scenes.Scene LoadEmpty(WindowlessGame game, string name = "Empty")

@@ -63,7 +63,11 @@ public class PointerTests
     [InlineData(3, 80, "swipe:Up")]
     [InlineData(0, -90, "swipe:Down")]
     [InlineData(60, 60, "")]
-    public void A_quick_release_far_from_the_press_is_a_swipe_in_its_main_direction_and_not_a_tap(float dx, float dy, string expected)
+    public void A_quick_release_far_from_the_press_is_a_swipe_in_its_main_direction_and_not_a_tap(
+        float dx,
+        float dy,
+        string expected
+    )
     {
         using var game = Listening();
         game.Pointer.Press(new(500, 500));
@@ -156,5 +160,20 @@ public class PointerTests
         Assert.Equal(new Vector2(320, 640), game.World.Pointer.Position);
         Assert.False(game.World.Pointer.Finger.IsDown);
         Assert.Empty(game.World.Pointer.Events);
+    }
+
+    [Fact]
+    public void A_press_held_when_focus_goes_is_released_on_the_next_frame()
+    {
+        using var game = Listening();
+        game.Step();
+        game.Pointer.Press(new(40, 40));
+        game.Step();
+        game.World.Focus(false);
+        game.Step();
+        game.Step();
+
+        Assert.Equal(["down@40", "update[40]", "update[40,40]", "up@40"], journal);
+        Assert.False(game.World.Pointer.Finger.IsDown);
     }
 }

@@ -12,8 +12,11 @@ public class PoolTests
     private sealed class ChipView(List<string> journal) : Component, IPoolable
     {
         protected override void OnEnable() => journal.Add($"enable active={Node.ActiveInHierarchy}");
+
         public void OnSpawn() => journal.Add($"spawn frame={World.Time.FrameCount} at {Node.LocalPosition.X}");
+
         public void OnDespawn() => journal.Add("despawn");
+
         protected override void OnDisable() => journal.Add("disable");
     }
 
@@ -25,11 +28,17 @@ public class PoolTests
         var board = new Node("Board") { LocalPosition = new Vector3(100, 0, 0) };
         scene.Add(board);
         var built = 0;
-        var pool = new Pool(game.World, new Template("Chip", () =>
-        {
-            built++;
-            return new Node("Chip") { new ChipView(journal) };
-        }));
+        var pool = new Pool(
+            game.World,
+            new Template(
+                "Chip",
+                () =>
+                {
+                    built++;
+                    return new Node("Chip") { new ChipView(journal) };
+                }
+            )
+        );
         var frame = game.World.Time.FrameCount;
 
         var first = pool.Spawn(board, new Vector3(3, 0, 0));

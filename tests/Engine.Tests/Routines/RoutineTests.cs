@@ -37,13 +37,26 @@ public class RoutineTests
         using var _ = game;
         var startFrame = game.World.Time.FrameCount;
 
-        var routine = owner.StartRoutine(Steps("a", null, Wait.Seconds(0), Wait.Seconds(-1), Wait.Seconds(0.1f), Wait.Realtime(0.04f), Wait.EndOfFrame));
+        var routine = owner.StartRoutine(
+            Steps(
+                "a",
+                null,
+                Wait.Seconds(0),
+                Wait.Seconds(-1),
+                Wait.Seconds(0.1f),
+                Wait.Realtime(0.04f),
+                Wait.EndOfFrame
+            )
+        );
         Assert.Equal([$"a@{startFrame}"], journal);
 
         game.Step(20);
         var f = startFrame;
         // null, zero and negative seconds are each the next frame; 0.1 s is 6 frames at 60 Hz; 0.04 s realtime takes 3.
-        Assert.Equal([$"a@{f}", $"a@{f + 1}", $"a@{f + 2}", $"a@{f + 3}", $"a@{f + 9}", $"a@{f + 12}", $"a@{f + 12}:end"], journal);
+        Assert.Equal(
+            [$"a@{f}", $"a@{f + 1}", $"a@{f + 2}", $"a@{f + 3}", $"a@{f + 9}", $"a@{f + 12}", $"a@{f + 12}:end"],
+            journal
+        );
         Assert.True(routine.IsDone);
     }
 
@@ -72,7 +85,20 @@ public class RoutineTests
         Assert.DoesNotContain("outer:opened", journal);
         open = true;
         game.Step();
-        Assert.Equal(["outer:begin", $"inner@{f}", $"inner@{f + 1}:end", "outer:after-inner", $"other@{f + 1}", $"other@{f + 2}", $"other@{f + 3}:end", "outer:after-other", "outer:opened"], journal);
+        Assert.Equal(
+            [
+                "outer:begin",
+                $"inner@{f}",
+                $"inner@{f + 1}:end",
+                "outer:after-inner",
+                $"other@{f + 1}",
+                $"other@{f + 2}",
+                $"other@{f + 3}:end",
+                "outer:after-other",
+                "outer:opened",
+            ],
+            journal
+        );
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Scenes;
+using Engine.World;
 using Harness;
 
 namespace Engine.Tests.Scenes;
@@ -48,7 +51,10 @@ public class SceneTests
         var operation = scenes.Load("Game", SceneLayer.Popup);
         operation.Completed += op => journal.Add($"completed:{op.Scene!.Layer}");
         game.Step();
-        Assert.Equal(["game:Awake", "game:OnEnable", "completed:Popup", "game:Start", "game:Focus(True)", "game:Update"], journal);
+        Assert.Equal(
+            ["game:Awake", "game:OnEnable", "completed:Popup", "game:Start", "game:Focus(True)", "game:Update"],
+            journal
+        );
     }
 
     [Fact]
@@ -75,7 +81,12 @@ public class SceneTests
         using var game = new WindowlessGame();
         var from = Core.LifecycleTests.LoadEmpty(game, "From");
         var to = Core.LifecycleTests.LoadEmpty(game, "To");
-        var parent = new Node("Parent") { LocalPosition = new(100, 50, 0), LocalScale = new(2, 2, 0), Rotation = 90 };
+        var parent = new Node("Parent")
+        {
+            LocalPosition = new(100, 50, 0),
+            LocalScale = new(2, 2, 0),
+            Rotation = 90,
+        };
         to.Add(parent);
         var chip = new Node("Chip") { LocalPosition = new(10, 20, 0) };
         var glow = new Node("Glow") { LocalPosition = new(1, 0, 0) };
@@ -110,5 +121,50 @@ public class SceneTests
         Assert.Null(load.Scene);
         Assert.Single(log.Errors);
         Assert.Throws<ArgumentException>(() => game.World.Scenes.Load("Nowhere"));
+    }
+
+    [Fact]
+    public void Scenes_draw_by_layer_then_load_order_whatever_order_they_loaded_in()
+    {
+        using var game = new WindowlessGame();
+        game.World.Atlas = new(
+            [new AtlasPage("atlas-0.png", 128, 128)],
+            new Dictionary<string, SpriteInfo> { ["Dot"] = new("Dot", 0, 0, 0, 8, 8) }
+        );
+        var scenes = game.World.Scenes;
+        foreach (
+            var (name, colour) in new[]
+            {
+                ("Loading", "#000001"),
+                ("Popup", "#000002"),
+                ("Home", "#000003"),
+                ("Map", "#000004"),
+            }
+        )
+            scenes.Register(
+                name,
+                () =>
+                    new Node(name)
+                    {
+                        new SpriteRenderer { Sprite = "Dot", Color = Color.Hex(colour) },
+                    }
+            );
+        var loading = scenes.Load("Loading", SceneLayer.LoadingPanel);
+        var popup = scenes.Load("Popup", SceneLayer.Popup);
+        scenes.Load("Home");
+        scenes.Load("Map");
+        game.Step();
+
+        var list = new DrawList();
+        game.World.Render(list);
+        Assert.Equal(
+            ["#000003", "#000004", "#000002", "#000001"],
+            list.Quads.ToArray().Select(q => $"#{(int)Math.Round(q.Tint.B * 255):x6}")
+        );
+        Assert.True(scenes.DrawRankOf(loading.Scene!.Roots[0]) > scenes.DrawRankOf(popup.Scene!.Roots[0]));
+
+        popup.Scene.Layer = SceneLayer.Screen;
+        game.World.Render(list);
+        Assert.Equal(Color.Hex("#000002"), list.Quads[0].Tint);
     }
 }

@@ -19,7 +19,14 @@ public sealed class SqlitePreferencesTests : IDisposable
     /// <summary>What is on the disk now, read behind the preferences' back.</summary>
     private Dictionary<string, object> OnDisk()
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = SavePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = SavePath,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString()
+        );
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, value FROM prefs";
@@ -83,7 +90,8 @@ public sealed class SqlitePreferencesTests : IDisposable
         {
             saboteur.Open();
             using var trigger = saboteur.CreateCommand();
-            trigger.CommandText = "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'refused' BEGIN SELECT RAISE(ABORT, 'no'); END";
+            trigger.CommandText =
+                "CREATE TRIGGER refuse BEFORE INSERT ON prefs WHEN NEW.key = 'refused' BEGIN SELECT RAISE(ABORT, 'no'); END";
             trigger.ExecuteNonQuery();
         }
 
@@ -126,7 +134,11 @@ public sealed class SqlitePreferencesTests : IDisposable
     public void An_unreadable_save_is_set_aside_under_a_new_name_each_time_and_a_fresh_one_started()
     {
         Directory.CreateDirectory(folder);
-        byte[][] garbage = [[1, 2, 3, .. new byte[600]], "not a save at all, just text"u8.ToArray()];
+        byte[][] garbage =
+        [
+            [1, 2, 3, .. new byte[600]],
+            "not a save at all, just text"u8.ToArray(),
+        ];
         var setAside = new List<string>();
         foreach (var bytes in garbage)
         {

@@ -14,8 +14,20 @@ public class WorldSpaceTests
         new Dictionary<string, SpriteInfo>
         {
             ["Fruit/Red"] = new("Fruit/Red", 0, 0, 0, 128, 128),
-            ["Ui/Panel"] = new("Ui/Panel", 0, 128, 0, 64, 64, SliceLeft: 16, SliceBottom: 16, SliceRight: 16, SliceTop: 16),
-        });
+            ["Ui/Panel"] = new(
+                "Ui/Panel",
+                0,
+                128,
+                0,
+                64,
+                64,
+                SliceLeft: 16,
+                SliceBottom: 16,
+                SliceRight: 16,
+                SliceTop: 16
+            ),
+        }
+    );
 
     private static (WindowlessGame Game, Engine.Scenes.Scene Scene, Camera Camera) Board(float size = 5)
     {
@@ -82,12 +94,46 @@ public class WorldSpaceTests
         var (game, scene, _) = Board(size: 8);
         using var _ = game;
         game.World.SortingLayers.Define("Tiles", "Chips");
-        scene.Add(new Node("A") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Chips", Color = Color.Hex("#ff0000") } });
-        var nodeB = new Node("B") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Tiles", OrderInLayer = 5, FlipX = true } };
+        scene.Add(
+            new Node("A")
+            {
+                new SpriteRenderer
+                {
+                    Sprite = "Fruit/Red",
+                    SortingLayer = "Chips",
+                    Color = Color.Hex("#ff0000"),
+                },
+            }
+        );
+        var nodeB = new Node("B")
+        {
+            new SpriteRenderer
+            {
+                Sprite = "Fruit/Red",
+                SortingLayer = "Tiles",
+                OrderInLayer = 5,
+                FlipX = true,
+            },
+        };
         nodeB.LocalPosition = new Vector3(1, 0, 0);
         scene.Add(nodeB);
-        scene.Add(new Node("C") { new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Tiles" } });
-        scene.Add(new Node("D") { new SpriteRenderer { Sprite = "Ui/Panel", DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(2, 1) } });
+        scene.Add(
+            new Node("C")
+            {
+                new SpriteRenderer { Sprite = "Fruit/Red", SortingLayer = "Tiles" },
+            }
+        );
+        scene.Add(
+            new Node("D")
+            {
+                new SpriteRenderer
+                {
+                    Sprite = "Ui/Panel",
+                    DrawMode = SpriteDrawMode.Sliced,
+                    Size = new Vector2(2, 1),
+                },
+            }
+        );
 
         var list = new DrawList();
         game.World.Render(list);
@@ -120,8 +166,18 @@ public class WorldSpaceTests
         var (game, scene, _) = Board();
         using var _ = game;
         var window = new Node("Window") { new SpriteMask { Sprite = "Ui/Panel" } };
-        window.Add(new Node("Inside") { new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask } });
-        window.Add(new Node("Outside") { new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleOutsideMask } });
+        window.Add(
+            new Node("Inside")
+            {
+                new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask },
+            }
+        );
+        window.Add(
+            new Node("Outside")
+            {
+                new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleOutsideMask },
+            }
+        );
         window.Add(new Node("Plain") { new SpriteRenderer { Sprite = "Fruit/Red" } });
         scene.Add(window);
 
@@ -130,10 +186,21 @@ public class WorldSpaceTests
 
         Assert.Equal(
             [
-                DrawCommandKind.BeginMaskWrite, DrawCommandKind.Quads, DrawCommandKind.EndMaskWrite, DrawCommandKind.BeginMaskTest, DrawCommandKind.Quads, DrawCommandKind.EndMaskTest,
-                DrawCommandKind.BeginMaskWrite, DrawCommandKind.Quads, DrawCommandKind.EndMaskWrite, DrawCommandKind.BeginInvertedMaskTest, DrawCommandKind.Quads, DrawCommandKind.EndMaskTest,
+                DrawCommandKind.BeginMaskWrite,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskWrite,
+                DrawCommandKind.BeginMaskTest,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskTest,
+                DrawCommandKind.BeginMaskWrite,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskWrite,
+                DrawCommandKind.BeginInvertedMaskTest,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskTest,
                 DrawCommandKind.Quads,
             ],
-            list.Commands.Select(c => c.Kind));
+            list.Commands.Select(c => c.Kind)
+        );
     }
 }

@@ -51,17 +51,22 @@ public sealed class InfoDialogTests : IDisposable
     public void The_message_shows_its_texts_and_its_close_event_follows_the_close()
     {
         var closes = new List<InfoEvent>();
-        ServiceLocator.Instance.GetService<IEventDispatcher>().Subscribe(EventNames.CloseInfoPopup, e => closes.Add((InfoEvent)e!));
-        Open(PopupNames.InfoWithImage, new InfoParam
-        {
-            SourceScreen = SceneNames.ShopPopup,
-            Type = InfoType.Success,
-            TitleLocalizedText = LocalizationKeys.InfoPurchaseSuccessTitle,
-            DescriptionLocalizedText = LocalizationKeys.InfoPurchaseSuccessDescription,
-            PositiveButtonLocalizedText = LocalizationKeys.Continue,
-            IsFireCloseEvent = true,
-            IsUseAutomatic = true,
-        });
+        ServiceLocator
+            .Instance.GetService<IEventDispatcher>()
+            .Subscribe(EventNames.CloseInfoPopup, e => closes.Add((InfoEvent)e!));
+        Open(
+            PopupNames.InfoWithImage,
+            new InfoParam
+            {
+                SourceScreen = SceneNames.ShopPopup,
+                Type = InfoType.Success,
+                TitleLocalizedText = LocalizationKeys.InfoPurchaseSuccessTitle,
+                DescriptionLocalizedText = LocalizationKeys.InfoPurchaseSuccessDescription,
+                PositiveButtonLocalizedText = LocalizationKeys.Continue,
+                IsFireCloseEvent = true,
+                IsUseAutomatic = true,
+            }
+        );
         var dialog = Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup);
         Assert.Equal(LocalizationKeys.InfoPurchaseSuccessTitle, dialog.TitleText!.Text);
         Assert.Equal(LocalizationKeys.Continue, dialog.ButtonText!.Text);
@@ -72,7 +77,10 @@ public sealed class InfoDialogTests : IDisposable
         game.Run(0.3);
 
         var closed = Assert.Single(closes);
-        Assert.Equal((SceneNames.ShopPopup, InfoType.Success, true), (closed.SourceScreen, closed.Type, closed.IsUseAutomatic));
+        Assert.Equal(
+            (SceneNames.ShopPopup, InfoType.Success, true),
+            (closed.SourceScreen, closed.Type, closed.IsUseAutomatic)
+        );
         Assert.False(screens.IsPopupActive());
         Assert.Equal([SceneNames.HomeScreen], game.World.Scenes.Loaded.Select(s => s.Name));
     }
@@ -81,7 +89,10 @@ public sealed class InfoDialogTests : IDisposable
     public void A_dialog_told_to_go_takes_no_press_while_its_scene_waits_to_unload()
     {
         var runs = 0;
-        Open(PopupNames.InfoWithText, new InfoParam { Type = InfoType.PositiveAndNegativeButtons, PositiveButtonClickedAction = () => runs++ });
+        Open(
+            PopupNames.InfoWithText,
+            new InfoParam { Type = InfoType.PositiveAndNegativeButtons, PositiveButtonClickedAction = () => runs++ }
+        );
         var button = Mediator<InfoWithTextPopupMediator>(SceneNames.InfoWithTextPopup).PositiveButton!;
         Assert.True(button.TryGetScreenRect(out var rect));
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
@@ -100,11 +111,19 @@ public sealed class InfoDialogTests : IDisposable
     public void A_positive_action_that_opens_a_popup_opens_it_over_the_reopened_one()
     {
         Open(PopupNames.InfoWithText, new InfoParam { DescriptionLocalizedText = "below" });
-        Open(PopupNames.InfoWithImage, new InfoParam
-        {
-            PositiveButtonClickedAction = () =>
-                screens.OpenPopup(PopupNames.InfoWithImage, new InfoParam { DescriptionLocalizedText = "next" }, stack: true),
-        }, stack: true);
+        Open(
+            PopupNames.InfoWithImage,
+            new InfoParam
+            {
+                PositiveButtonClickedAction = () =>
+                    screens.OpenPopup(
+                        PopupNames.InfoWithImage,
+                        new InfoParam { DescriptionLocalizedText = "next" },
+                        stack: true
+                    ),
+            },
+            stack: true
+        );
 
         Press(Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup).ContinueButton!);
         game.Run(0.6);

@@ -44,14 +44,8 @@ public sealed class WindowlessHost : IHost
 
     public bool Draws => false;
 
-    /// <summary>The same purpose and seed always give the same sequence.</summary>
-    public Random CreateRandom(string purpose)
-    {
-        var hash = 17;
-        foreach (var c in purpose)
-            hash = unchecked(hash * 31 + c);
-        return new Random(unchecked(seed * 7919 + hash));
-    }
+    /// <summary>The same purpose and seed always give the same sequence, here and on the desktop.</summary>
+    public Random CreateRandom(string purpose) => SeededRandom.Create(seed, purpose);
 }
 
 public sealed class ScriptedKeyboard : IKeyboardSource
@@ -82,11 +76,17 @@ public sealed class ScriptedKeyboard : IKeyboardSource
 public sealed class SilentSound : ISoundDevice
 {
     public bool Available => false;
+
     public int Load(string path) => 0;
+
     public int Play(int clip, float gain, float pitch = 1, bool loop = false) => 0;
+
     public void SetGain(int voice, float gain) { }
+
     public void Stop(int voice) { }
+
     public bool IsPlaying(int voice) => false;
+
     public void SetPaused(bool paused) { }
 }
 

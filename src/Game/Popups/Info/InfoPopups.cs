@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Async;
 using Framework.Localization;
-using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Popups.Shared;
@@ -80,14 +79,15 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     private void SendScreenEvent()
     {
-        if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            return;
-        GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
-        {
-            ScreenName = SceneName,
-            AncientScreen = infoParam.SourceScreen,
-            Attributes = [new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }],
-        });
+        GetService<IAnalyticsService>()
+            .SendScreenEvent(
+                new AnalyticScreenEventModel
+                {
+                    ScreenName = SceneName,
+                    AncientScreen = infoParam.SourceScreen,
+                    Attributes = [new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }],
+                }
+            );
     }
 
     /// <summary>The scene of a dialog: its canvas, and the panel in the middle.</summary>
@@ -131,19 +131,22 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         if (LittleMarkIconImage != null)
         {
             LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
-            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess ? "Ui/Check" : "Ui/Close";
+            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess
+                ? "Ui/Check"
+                : "Ui/Close";
         }
         Show(ButtonText, info.PositiveButtonLocalizedText);
         Listen(ContinueButton, OnPositiveButtonClicked);
         base.WillAppear(data, param);
     }
 
-    private static string IconOf(InfoType type) => type switch
-    {
-        InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
-        InfoType.NoConnection => "Icon/Clock",
-        _ => "Ui/InfoIcon",
-    };
+    private static string IconOf(InfoType type) =>
+        type switch
+        {
+            InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
+            InfoType.NoConnection => "Icon/Clock",
+            _ => "Ui/InfoIcon",
+        };
 
     public static Node Build()
     {
@@ -155,9 +158,15 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         var dialog = Dialog(
             "",
             out var close,
-            Column(40, icon, Label(TextStyle.Body, out var description, "", 760, 260), GreenButton(out var continueButton, "")),
+            Column(
+                40,
+                icon,
+                Label(TextStyle.Body, out var description, "", 760, 260),
+                GreenButton(out var continueButton, "")
+            ),
             940,
-            1000);
+            1000
+        );
         popup.IconImage = icon.GetComponent<Image>();
         popup.MarkIconImage = mark;
         popup.LittleMarkIconImage = littleMark.GetComponent<Image>();
@@ -200,9 +209,11 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
             Column(
                 60,
                 Label(TextStyle.Body, out var description, "", 760, 320),
-                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))),
+                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))
+            ),
             940,
-            880);
+            880
+        );
         popup.TitleText = TitleOf(dialog);
         popup.DescriptionText = description;
         popup.CloseButton = close;

@@ -57,8 +57,12 @@ public abstract class PopUpMediator : SceneMediator
     protected virtual void FinishOpenPopupTransition() { }
 
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
-    protected void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false) =>
-        ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
+    protected void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    ) => ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
 
     // The panel moves back to its place with an overshoot while its scale settles from halfway on, and the alpha
     // bounces in; the routine dies with the popup's scene, so a closed popup never finishes it.
@@ -67,12 +71,14 @@ public abstract class PopUpMediator : SceneMediator
         var container = TransitionContainer;
         var duration = TransitionType == PopupTransitionType.UpToDown ? 0.5f : 0.25f;
         var target = container?.AnchoredPosition ?? Vector2.Zero;
-        var start = target + TransitionType switch
-        {
-            PopupTransitionType.UpToDown => new Vector2(0, CanvasSpace.Height),
-            PopupTransitionType.DownToUp => new Vector2(0, -200),
-            _ => Vector2.Zero,
-        };
+        var start =
+            target
+            + TransitionType switch
+            {
+                PopupTransitionType.UpToDown => new Vector2(0, CanvasSpace.Height),
+                PopupTransitionType.DownToUp => new Vector2(0, -200),
+                _ => Vector2.Zero,
+            };
         var enlarged = container?.Node.LocalScale ?? Vector3.One;
         var settled = enlarged / Enlargement;
         if (CanvasGroup != null)

@@ -20,6 +20,13 @@ using Game.Board.Level;
 using Game.Editor;
 using Game.Elements.Boosters;
 using Game.Entities;
+using Game.Meta.Clock;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.User;
 using Harness;
 using Newtonsoft.Json;
 
@@ -54,16 +61,20 @@ public sealed class GameDriver : IDisposable
     ];
 
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
+    private readonly bool ownsContent;
     private readonly Node boardRoot;
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private GameDriver(LevelModel level, int seed)
+    private GameDriver(LevelModel? level, int seed, string? content = null)
     {
-        WriteLevel(level);
+        contentRoot = content ?? contentRoot;
+        ownsContent = content == null;
+        if (level != null)
+            WriteLevel(level);
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
-            new ProgramDeclarations(Services, [], [typeof(NoBoot)]),
+            new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
             new FrameworkHost(Window.World, log.Add));
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
@@ -85,14 +96,23 @@ public sealed class GameDriver : IDisposable
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        Views = new StandInViews(boardRoot);
+        Views = gameRoot.Add(new StandInViews(boardRoot));
     }
 
-    /// <summary>The services a board talks to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
+    /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
     public static readonly Type[] Services =
     [
+        typeof(UserService),
+        typeof(TimeService),
+        typeof(PerkService),
+        typeof(Framework.Localization.LocalizationService),
+        typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
+        typeof(EndGameService),
+        typeof(TovraService),
+        typeof(CurrencyService),
+        typeof(BoosterService),
         typeof(PersistenceService),
         typeof(Logger),
         typeof(EventDispatcher),
@@ -101,7 +121,16 @@ public sealed class GameDriver : IDisposable
         typeof(AsyncService),
         typeof(Framework.Input.InputService),
         typeof(RecordingScreens),
-        typeof(BoardMeta),
+        typeof(MetaServices),
+    ];
+
+    /// <summary>The level flow's commands, so a won or lost board is booked as in the game.</summary>
+    public static readonly Type[] Bindings =
+    [
+        typeof(Game.Board.Flow.GameFailedCommand),
+        typeof(Game.Board.Flow.GameWonCommand),
+        typeof(Game.Board.Flow.SendStartGameEventsCommand),
+        typeof(Game.Board.Flow.StartGameCommand),
     ];
 
     public WindowlessGame Window { get; }
@@ -119,7 +148,11 @@ public sealed class GameDriver : IDisposable
 
     public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    public BoardMeta Meta => (BoardMeta)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
+    /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
+    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
+
+    public T Service<T>()
+        where T : class => ServiceLocator.Instance.GetService<T>();
 
     public ILevelService Levels => ServiceLocator.Instance.GetService<ILevelService>();
 
@@ -157,6 +190,22 @@ public sealed class GameDriver : IDisposable
         {
             driver.Dispose();
             throw;
+        }
+        return driver;
+    }
+
+    /// <summary>The game over a content folder of its own, on the numbered level given, with no board yet.</summary>
+    public static GameDriver OnContent(string contentRoot, int levelNo, int seed = 1)
+    {
+        var driver = new GameDriver(null, seed, contentRoot);
+        driver.Levels.SetLastLevelFromZq(levelNo);
+        try
+        {
+            driver.Levels.SetLevel();
+        }
+        catch (LevelFileException)
+        {
+            // As at start-up: the error is the test's to look at.
         }
         return driver;
     }
@@ -359,7 +408,7 @@ public sealed class GameDriver : IDisposable
     {
         ServiceLocator.Stop();
         Window.Dispose();
-        if (Directory.Exists(contentRoot))
+        if (ownsContent && Directory.Exists(contentRoot))
             Directory.Delete(contentRoot, recursive: true);
     }
 }

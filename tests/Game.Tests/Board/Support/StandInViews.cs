@@ -1,9 +1,11 @@
 using System.Numerics;
 using Ecs;
 using Engine.Core;
+using Engine.Pools;
 using Engine.World;
 using Game.App;
 using Game.Entities;
+using Game.Screens.Views;
 
 namespace Game.Tests.Board.Support;
 
@@ -35,13 +37,22 @@ public sealed class StandInViewLoader(Contexts contexts, StandInViews views) : R
 }
 
 /// <summary>
-/// Every stand-in view made, and those given back. Chip and tile views carry the colliders the real views carry, so
-/// fingers find them through the point query: circles a little smaller than the cell on chips of the middle layer,
-/// squares of the cell on tiles; ropes, grass and effects have none.
+/// Every stand-in view made, and those given back; the game scene's pools, as far as the board asks them. Chip and
+/// tile views carry the colliders the real views carry, so fingers find them through the point query: circles a
+/// little smaller than the cell on chips of the middle layer, squares of the cell on tiles; ropes, grass and effects
+/// have none.
 /// </summary>
-public sealed class StandInViews(Node root)
+public sealed class StandInViews(Node root) : Component, IPoolMediator
 {
     public const float ChipRadius = 0.5f;
+
+    public Pool? GetPool(PoolTypes type) => null;
+
+    public void DespawnAll()
+    {
+        foreach (var view in Made.Where(v => !v.IsDisposed).ToList())
+            view.Dispose(0);
+    }
 
     public List<StandInView> Made { get; } = [];
 

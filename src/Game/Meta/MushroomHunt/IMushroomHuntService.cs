@@ -1,10 +1,13 @@
 using Framework.Locator;
 
-namespace Game.Meta.Events;
+namespace Game.Meta.MushroomHunt;
 
-/// <summary>The collect-and-break event.</summary>
+/// <summary>The collect-and-break event, as far as the rest of the game asks about it.</summary>
 public interface IMushroomHuntService : IService
 {
+    /// <summary>Giving up a level would cost progress the event's end-of-level page warns about.</summary>
+    bool IsShowEngGamePopup { get; }
+
     /// <summary>Counts won levels toward the event while it runs.</summary>
     void WonMushroom(int amount);
 

@@ -1,0 +1,54 @@
+namespace Desktop.Tests;
+
+public class DesktopSettingsTests
+{
+    [Fact]
+    public void The_command_line_beats_the_environment_which_beats_the_settings_files()
+    {
+        var folder = Directory.CreateTempSubdirectory("glimmerpop-settings").FullName;
+        var beside = Path.Combine(folder, "beside.json");
+        var working = Path.Combine(folder, "working.json");
+        File.WriteAllText(
+            beside,
+            """{ "Seed": 1, "DataDir": "from-beside", "Game": { "ProdBaseUrl": "http://127.0.0.1:5000" } }"""
+        );
+        File.WriteAllText(working, """{ "Seed": 2 }""");
+        try
+        {
+            var fromFiles = DesktopSettings.Load([], [beside, working]);
+            Assert.Equal((2, Path.GetFullPath("from-beside")), (fromFiles.Seed, fromFiles.DataDir));
+            Assert.Equal("http://127.0.0.1:5000", fromFiles.Game.ProdBaseUrl);
+
+            Environment.SetEnvironmentVariable("GLIMMERPOP_SEED", "3");
+            Assert.Equal(3, DesktopSettings.Load([], [beside, working]).Seed);
+
+            var fromCommandLine = DesktopSettings.Load(["--seed", "4", "--data-dir", folder], [beside, working]);
+            Assert.Equal((4, folder), (fromCommandLine.Seed, fromCommandLine.DataDir));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("GLIMMERPOP_SEED", null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_settings_the_seed_is_open_and_the_save_goes_to_the_application_data_folder()
+    {
+        var settings = DesktopSettings.Load([], []);
+
+        Assert.Null(settings.Seed);
+        Assert.Equal(DesktopSettings.DefaultDataDir, settings.DataDir);
+        Assert.EndsWith("Glimmerpop", settings.DataDir);
+    }
+
+    [Theory]
+    [InlineData("abc")]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    public void A_seed_that_is_not_a_whole_number_is_refused(string seed)
+    {
+        var error = Assert.Throws<FormatException>(() => DesktopSettings.Load(["--seed", seed], []));
+        Assert.Contains(seed, error.Message);
+    }
+}

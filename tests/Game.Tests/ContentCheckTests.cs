@@ -32,6 +32,7 @@ public sealed class ContentCheckTests
     {
         var keys = typeof(LocalizationKeys)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!)
             .ToList();
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())
@@ -70,6 +71,7 @@ public sealed class ContentCheckTests
     {
         var sounds = typeof(AudioConstants)
             .GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral)
             .Select(f => (string)f.GetRawConstantValue()!);
         var audio = Path.Combine(ContentRoot, "Audio");
         var missing = sounds

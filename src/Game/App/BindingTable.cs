@@ -2,6 +2,7 @@ using Framework.Network;
 using Framework.Screens;
 using Game.Board.Flow;
 using Game.Editor;
+using Game.Popups.Level;
 using Game.Screens;
 
 namespace Game.App;
@@ -16,7 +17,8 @@ public static class BindingTable
     [
         // ChangeUserNameCommand, UserNameChangedCommand
         typeof(OpenHomeScreenCommand),
-        // OpenSuccessGamePopupCommand, LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
+        typeof(OpenSuccessGamePopupCommand),
+        // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
         // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,

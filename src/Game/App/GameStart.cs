@@ -6,6 +6,7 @@ using Engine.Ui;
 using Framework.Locator;
 using Framework.Settings;
 using Game.Screens;
+using Game.Screens.Theme;
 
 namespace Game.App;
 
@@ -15,15 +16,26 @@ namespace Game.App;
 /// </summary>
 public static class GameStart
 {
-    public static ServiceLocator Run(GameWorld world, Action<string> logOutput, FrameworkSettings? settings = null)
+    /// <param name="services">
+    /// Services that take the place of the table's for the same contracts, or serve contracts the table does not: a
+    /// harness runs the screens on a state it sets this way.
+    /// </param>
+    public static ServiceLocator Run(
+        GameWorld world,
+        Action<string> logOutput,
+        FrameworkSettings? settings = null,
+        IReadOnlyList<Type>? services = null
+    )
     {
         LoadContent(world);
         SceneTable.RegisterAll(world);
+        // The coin that prices on buttons name inline.
+        UiSystem.Of(world).AtlasChanged += atlas => atlas?.Alias("coin_icon", IconArt.Coin);
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
         var declarations = new ProgramDeclarations(
-            ServiceTable.Services,
+            WithServices(services ?? []),
             BindingTable.Bindings,
             typeof(GameStart).Assembly.GetTypes()
         );
@@ -37,4 +49,13 @@ public static class GameStart
         world.Atlas = catalog.Atlas;
         UiSystem.Of(world).Font = new Font(catalog.Font);
     }
+
+    private static List<Type> WithServices(IReadOnlyList<Type> services)
+    {
+        var taken = services.SelectMany(Contracts).ToHashSet();
+        return [.. ServiceTable.Services.Where(s => !Contracts(s).Any(taken.Contains)), .. services];
+    }
+
+    private static IEnumerable<Type> Contracts(Type service) =>
+        service.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i));
 }

@@ -7,6 +7,7 @@ using Framework.Logging;
 using Framework.Persistence;
 using Game.App;
 using Game.App.Settings;
+using Game.Meta.Inventory;
 using Game.Meta.Life;
 using Game.Meta.Notifications;
 using Game.Server.Analytics;
@@ -56,7 +57,7 @@ public sealed class SettingsAndFocusTests : IDisposable
 
         public void AddFreeLifeSecondDuration(double amount, bool isAnimate) { }
 
-        public int GetLiveUsedTime() => 1;
+        public SelectedItemType GetLiveUsedTime() => SelectedItemType.User;
     }
 
     [GameService(true, false)]

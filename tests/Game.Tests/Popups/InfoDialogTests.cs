@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Framework.Events;
+using Framework.Localization;
 using Framework.Locator;
 using Framework.Screens;
 using Game.App;
@@ -68,8 +69,9 @@ public sealed class InfoDialogTests : IDisposable
             }
         );
         var dialog = Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup);
-        Assert.Equal(LocalizationKeys.InfoPurchaseSuccessTitle, dialog.TitleText!.Text);
-        Assert.Equal(LocalizationKeys.Continue, dialog.ButtonText!.Text);
+        var texts = ServiceLocator.Instance.GetService<ILocalizationService>();
+        Assert.Equal(texts.GetLocalizedText(LocalizationKeys.InfoPurchaseSuccessTitle), dialog.TitleText!.Text);
+        Assert.Equal(texts.GetLocalizedText(LocalizationKeys.Continue), dialog.ButtonText!.Text);
         Assert.False(dialog.MarkIconImage!.ActiveSelf);
 
         Press(dialog.ContinueButton!);

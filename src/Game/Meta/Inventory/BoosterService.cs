@@ -15,6 +15,18 @@ using Game.Server.Analytics;
 
 namespace Game.Meta.Inventory;
 
+/// <summary>How a start booster or a level's life was paid, for analytics.</summary>
+public enum SelectedItemType
+{
+    Unselected = 0,
+
+    /// <summary>From the player's stock.</summary>
+    User = 1,
+
+    /// <summary>Free, in a timed window.</summary>
+    Timed = 2,
+}
+
 /// <summary>One kind of start booster: how many are owned and the free window of the kind, if any.</summary>
 public sealed class BoosterItem
 {
@@ -34,7 +46,15 @@ public sealed class BoosterData
     public List<BoosterItem> Boosters { get; set; } = [];
 
     public static BoosterData FirstStart() =>
-        new() { Boosters = [StartingStock(BoosterType.Rocket), StartingStock(BoosterType.Bomb), StartingStock(BoosterType.Star)] };
+        new()
+        {
+            Boosters =
+            [
+                StartingStock(BoosterType.Rocket),
+                StartingStock(BoosterType.Bomb),
+                StartingStock(BoosterType.Star),
+            ],
+        };
 
     private static BoosterItem StartingStock(BoosterType type) =>
         new() { Type = type, Amount = GamePlayConstants.StartingPowerUpCount };
@@ -62,8 +82,8 @@ public interface IBoosterService : IService
     /// <summary>Adds boosters and free-window seconds; a running window grows, an ended one starts again.</summary>
     void AddBooster(BoosterType type, int amount, long duration);
 
-    /// <summary>For analytics: 0 not chosen for the level, 1 paid from the stock, 2 free.</summary>
-    int GetBoosterUsedTime(BoosterType boosterType);
+    /// <summary>For analytics: whether the kind was chosen for the level, and then whether it was free.</summary>
+    SelectedItemType GetBoosterUsedTime(BoosterType boosterType);
 
     void SetCreateAndUsedBooster(Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? boosters);
 
@@ -122,7 +142,9 @@ public sealed class BoosterService : BaseService, IBoosterService
         screenService = GetService<IScreenService>();
         analyticsService = GetService<IAnalyticsService>();
         userService = GetService<IUserService>();
-        data = persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart()) ?? BoosterData.FirstStart();
+        data =
+            persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart())
+            ?? BoosterData.FirstStart();
         this.SubscribeShopClosed(_ => BuyBoosters());
         this.SubscribeLevelBoundaries(() => SelectedBoosterType = null);
         Subscribe(EventNames.TimeTick, EndRunOutWindows);
@@ -173,11 +195,11 @@ public sealed class BoosterService : BaseService, IBoosterService
         Save();
     }
 
-    public int GetBoosterUsedTime(BoosterType boosterType)
+    public SelectedItemType GetBoosterUsedTime(BoosterType boosterType)
     {
         if (!LevelService.IsInitialBoosterSelected(boosterType))
-            return 0;
-        return GetBooster(boosterType) is { } item && IsFree(item) ? 2 : 1;
+            return SelectedItemType.Unselected;
+        return GetBooster(boosterType) is { } item && IsFree(item) ? SelectedItemType.Timed : SelectedItemType.User;
     }
 
     public void SetCreateAndUsedBooster(Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? boosters) =>
@@ -190,24 +212,27 @@ public sealed class BoosterService : BaseService, IBoosterService
         var attributes = new List<CustomAnalyticsAttribute>();
         foreach (var (type, (created, used)) in createdAndUsed)
         {
-            attributes.Add(new CustomAnalyticsAttribute
-            {
-                Key = "BCU_" + type,
-                Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", created, used),
-            });
+            attributes.Add(
+                new CustomAnalyticsAttribute
+                {
+                    Key = "BCU_" + type,
+                    Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", created, used),
+                }
+            );
         }
         foreach (var (effect, count) in usedCombos)
             attributes.Add(new CustomAnalyticsAttribute { Key = "Combo_" + effect, Value = count });
         return attributes;
     }
 
-    public bool IsActiveBooster(BoosterType boosterType) => boosterType switch
-    {
-        BoosterType.Rocket => IsRocketActive,
-        BoosterType.Bomb => IsBombActive,
-        BoosterType.Star => IsLollipopActive,
-        _ => false,
-    };
+    public bool IsActiveBooster(BoosterType boosterType) =>
+        boosterType switch
+        {
+            BoosterType.Rocket => IsRocketActive,
+            BoosterType.Bomb => IsBombActive,
+            BoosterType.Star => IsLollipopActive,
+            _ => false,
+        };
 
     public bool IsCanShowBooster => LevelService.ActiveLevelNo < RocketActivationLevelNo;
 
@@ -226,7 +251,9 @@ public sealed class BoosterService : BaseService, IBoosterService
     public int LollipopActivationLevelNo => userService.UserTestGroupType.LollipopActivationLevelNo();
 
     private double RemainingFreeSeconds(BoosterItem item) =>
-        item.StartDateDuration is { } start ? timeService.GetRemainingTimeBySeconds(start, item.Duration, TimeUnit.Second) : 0;
+        item.StartDateDuration is { } start
+            ? timeService.GetRemainingTimeBySeconds(start, item.Duration, TimeUnit.Second)
+            : 0;
 
     private bool IsFree(BoosterItem item) => RemainingFreeSeconds(item) > 0;
 
@@ -247,7 +274,9 @@ public sealed class BoosterService : BaseService, IBoosterService
             if (currencyService.CurrentSoftCoin < offer.Price)
             {
                 var param = new PurchaseBoosterParam(type, SceneNames.ShopPopup);
-                screenService.WhenPopupsSettled(() => screenService.OpenPopup(PopupNames.PurchaseBooster, param, stack: true));
+                screenService.WhenPopupsSettled(() =>
+                    screenService.OpenPopup(PopupNames.PurchaseBooster, param, stack: true)
+                );
                 return;
             }
             offer.SendPurchaseEvents(analyticsService, currencyService.CurrentSoftCoin, LevelService, type.ToString());

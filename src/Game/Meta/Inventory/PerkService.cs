@@ -36,7 +36,8 @@ public sealed class PerkData
             ],
         };
 
-    private static PerkItem StartingStock(PerkType type) => new() { Type = type, Amount = GamePlayConstants.PerkBuyCount };
+    private static PerkItem StartingStock(PerkType type) =>
+        new() { Type = type, Amount = GamePlayConstants.PerkBuyCount };
 }
 
 /// <summary>

@@ -3,6 +3,7 @@ using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
 using Game.Meta.Clock;
+using Game.Meta.Inventory;
 
 namespace Game.Meta.Life;
 
@@ -38,9 +39,10 @@ public interface ILifeService : IService
     /// </summary>
     void AddFreeLifeSecondDuration(double amount, bool isAnimate);
 
-    /// <summary>For analytics: 2 while the unlimited window runs, else 1.</summary>
-    int GetLiveUsedTime();
+    /// <summary>For analytics: free while the unlimited window runs, else paid with a life.</summary>
+    SelectedItemType GetLiveUsedTime();
 
+    /// <summary>The lives held. An unlimited window adds none: a level still needs one to start.</summary>
     int RemainingLives { get; }
 
     /// <summary>Seconds left of the unlimited window; 0 without one.</summary>
@@ -68,6 +70,7 @@ public sealed class LifeService : BaseService, ILifeService
         persistenceService = GetService<IPersistenceService>();
         data = persistenceService.GetObject(PathConstants.LifeDataKey, new LifeData()) ?? new LifeData();
         CheckLifeGains();
+        Save();
         Subscribe(FrameworkEventNames.ApplicationUnpaused, CheckLifeGainsWhileRefilling);
         Subscribe(FrameworkEventNames.ApplicationGainedFocus, CheckLifeGainsWhileRefilling);
         Subscribe(EventNames.TimeTick, OnTimeTick);
@@ -121,7 +124,8 @@ public sealed class LifeService : BaseService, ILifeService
             Fire(EventNames.FreeLifeDurationChanged);
     }
 
-    public int GetLiveUsedTime() => RemainingFreeLifeDuration > 0 ? 2 : 1;
+    public SelectedItemType GetLiveUsedTime() =>
+        RemainingFreeLifeDuration > 0 ? SelectedItemType.Timed : SelectedItemType.User;
 
     private void OnTimeTick()
     {

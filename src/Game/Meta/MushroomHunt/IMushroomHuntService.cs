@@ -8,6 +8,12 @@ public interface IMushroomHuntService : IService
     /// <summary>Giving up a level would cost progress the event's end-of-level page warns about.</summary>
     bool IsShowEngGamePopup { get; }
 
+    /// <summary>Mushrooms already shown on the event's bar.</summary>
+    int ActiveWonMushroomAmount { get; }
+
+    /// <summary>Mushrooms needed to break the last gnome.</summary>
+    int AllTargetMushroomAmount { get; }
+
     /// <summary>Counts won levels toward the event while it runs.</summary>
     void WonMushroom(int amount);
 

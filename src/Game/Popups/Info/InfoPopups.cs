@@ -27,12 +27,10 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     protected InfoParam Param => infoParam;
 
-    protected ILocalizationService Localization => GetService<ILocalizationService>();
-
     public override void WillAppear(SceneData data, IParam? param)
     {
         infoParam = param as InfoParam ?? new InfoParam();
-        SendScreenEvent();
+        SendScreenEvent(infoParam.SourceScreen, new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() });
         Show(TitleText, infoParam.TitleLocalizedText);
         Show(DescriptionText, infoParam.DescriptionLocalizedText);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -43,17 +41,6 @@ public abstract class InfoPopupMediator : PopUpMediator
     {
         if (label != null)
             label.Text = Localization.GetLocalizedText(localizationKey);
-    }
-
-    /// <summary>Attaches a handler that acts only while the dialog takes input, so a double press acts once.</summary>
-    protected void Listen(Button? button, Action handler)
-    {
-        if (button != null)
-            button.Clicked += () =>
-            {
-                if (TakesInput)
-                    handler();
-            };
     }
 
     protected void OnCloseButtonClicked()
@@ -76,35 +63,6 @@ public abstract class InfoPopupMediator : PopUpMediator
         if (action != null)
             ScreenService.WhenPopupsSettled(action);
     }
-
-    private void SendScreenEvent()
-    {
-        GetService<IAnalyticsService>()
-            .SendScreenEvent(
-                new AnalyticScreenEventModel
-                {
-                    ScreenName = SceneName,
-                    AncientScreen = infoParam.SourceScreen,
-                    Attributes = [new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }],
-                }
-            );
-    }
-
-    /// <summary>The scene of a dialog: its canvas, and the panel in the middle.</summary>
-    protected static Node Scene(string sceneName, PopUpMediator popup, Node dialog)
-    {
-        var group = new CanvasGroup();
-        var root = new Node(sceneName) { new Canvas(), group };
-        root.Add(dialog.At(0.5f, 0.5f));
-        popup.TransitionContainer = dialog.GetComponent<RectTransform>();
-        popup.CanvasGroup = group;
-        root.Add(popup);
-        return root;
-    }
-
-    protected static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
-
-    protected static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
 }
 
 /// <summary>A one-button message with a large icon chosen by the kind of message.</summary>

@@ -25,9 +25,15 @@ public sealed class MetaServices : IQuestSystemService, IMushroomHuntService, IP
     public bool IsActiveQuestSystem => false;
     public QuestSystemType ActiveQuestSystemType => QuestSystemType.None;
     public bool IsStepGoingToBeCompleted(int count) => false;
+    public string? QuestIconSprite => null;
+    public string QuestCollectedAllItemError => "";
+    public string QuestCollectedItemError => "";
+    public int ActiveStepTargetCount => 0;
     public void ItemsCollected(Dictionary<QuestSystemType, int>? items) => QuestItems = items;
 
     public bool IsShowEngGamePopup => false;
+    public int ActiveWonMushroomAmount => 0;
+    public int AllTargetMushroomAmount => 0;
     public void WonMushroom(int amount) { }
     public bool IsMushroomHuntAvailable => false;
     public bool IsFinisTimeAvailableGnome => false;
@@ -35,9 +41,15 @@ public sealed class MetaServices : IQuestSystemService, IMushroomHuntService, IP
 
     public bool HasActivePlumoLeague => InLeague;
     public void RoundWon() => LeagueRounds++;
+    public int ActiveRound => InLeague ? LeagueRounds : -1;
+    public int CountTrophiesWon => 0;
+    public bool IsLeagueFinished => false;
+    public bool IsTimeUp => false;
 
     public int AddStar(int amount) => Stars += amount;
-    public void SetStarForAnimationAmount(int amount) { }
+    public void SetStarForAnimationAmount(int amount) => StarForAnimationAmount += amount;
+    public int CurrentStar => Stars;
+    public int StarForAnimationAmount { get; private set; }
 
     public void InitializeKelvoGameAnalytics() { }
     public void SendEventAfterLogin() { }

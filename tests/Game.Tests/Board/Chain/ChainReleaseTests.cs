@@ -20,7 +20,6 @@ public sealed class ChainReleaseTests
     {
         using var game = GameDriver.InLevel(moves: 5, RedRow);
         var first = game.ChipAt(0, 0);
-        game.Events.Clear();
 
         game.Drag((0, 0), (1, 0)).Settle();
 
@@ -38,7 +37,6 @@ public sealed class ChainReleaseTests
         using var game = GameDriver.InLevel(moves: 5, RedRow);
         (int, int)[] path = [(0, 0), (1, 0), (2, 0), (3, 0), (4, 0)];
         var chips = path.Select(c => game.ChipAt(c.Item1, c.Item2)!).ToArray();
-        game.Events.Clear();
 
         game.Hold(path).Lift();
 

@@ -19,7 +19,11 @@ public sealed class GoalTests
     [Fact]
     public void The_board_announces_its_moves_and_goals_as_it_starts_counting_pieces_from_the_board()
     {
-        using var game = GameDriver.InLevel(moves: 7, CratesOverReds, goals: RedsAndCrates);
+        var level = LevelGrid.Parse(CratesOverReds, moves: 7);
+        level.Objectives = RedsAndCrates.Select(g => new ObjectiveData { ObjectiveType = g.Item1, Amount = g.Item2 }).ToList();
+        using var game = GameDriver.Unbuilt(level);
+
+        game.NewBoard().Settle();
 
         Assert.Equal(7, ((MoveCountChangedEvent)Payloads(game, EventNames.MoveCountChanged).Single()).CurrentMoveCount);
         var goals = Payloads(game, EventNames.ObjectiveCreated).Cast<ObjectiveCreatedEvent>().Select(e => (e.Type, e.Amount));
@@ -30,7 +34,6 @@ public sealed class GoalTests
     public void Fruits_count_their_goal_down_to_zero_with_staggered_flights_and_the_end_waits_for_them()
     {
         using var game = GameDriver.InLevel(moves: 7, CratesOverReds, goals: RedsAndCrates);
-        game.Events.Clear();
 
         game.Drag((0, 0), (1, 0), (2, 0), (3, 0), (4, 0));
         Assert.NotEmpty(game.All(GameMatcher.DelayEndGameAnim));
@@ -48,7 +51,6 @@ public sealed class GoalTests
     {
         using var game = GameDriver.InLevel(moves: 7, CratesOverReds, goals: [(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 9)]);
         game.SetGoal(ObjectiveTypes.ClearCrate, 0);
-        game.Events.Clear();
 
         game.Hit((1, 1)).Settle();
 

@@ -185,6 +185,8 @@ public sealed class GameDriver : IDisposable
         {
             driver.NewBoard();
             driver.Settle();
+            // What the tests read is what their play caused, not the board's own start.
+            driver.Events.Clear();
         }
         catch
         {

@@ -3,6 +3,7 @@ using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Window;
 using Engine.Host;
+using Framework.Settings;
 using Raylib_cs;
 
 namespace Desktop;
@@ -10,7 +11,7 @@ namespace Desktop;
 /// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
 internal static class DesktopApp
 {
-    public static int Run(string[] args, Func<DesktopHost, IFrameDriver> createGame)
+    public static int Run(string[] args, Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame)
     {
         DesktopSettings settings;
         try
@@ -43,7 +44,7 @@ internal static class DesktopApp
         {
             using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
-            new WindowLoop(host, createGame(host), renderer).Run();
+            new WindowLoop(host, createGame(host, settings.Game), renderer).Run();
         }
         finally
         {

@@ -1,13 +1,15 @@
 using System.Globalization;
+using Framework.Settings;
 using Microsoft.Extensions.Configuration;
 
 namespace Desktop;
 
 /// <summary>
 /// How this run is set up. Later sources win: appsettings.json beside the program, then one in the working folder,
-/// then GLIMMERPOP_ variables (GLIMMERPOP_SEED, GLIMMERPOP_DATADIR), then the command line.
+/// then GLIMMERPOP_ variables (GLIMMERPOP_SEED, GLIMMERPOP_DATADIR), then the command line. The game's own
+/// settings (server addresses, the token cipher) sit in the "Game" section, e.g. GLIMMERPOP_Game__ProdBaseUrl.
 /// </summary>
-internal sealed record DesktopSettings(int? Seed, string DataDir)
+internal sealed record DesktopSettings(int? Seed, string DataDir, FrameworkSettings Game)
 {
     private static readonly Dictionary<string, string> Switches = new()
     {
@@ -28,7 +30,8 @@ internal sealed record DesktopSettings(int? Seed, string DataDir)
 
         return new DesktopSettings(
             Seed: config["Seed"] is { Length: > 0 } seed ? ParseSeed(seed) : null,
-            DataDir: config["DataDir"] is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDir
+            DataDir: config["DataDir"] is { Length: > 0 } dir ? Path.GetFullPath(dir) : DefaultDataDir,
+            Game: config.GetSection("Game").Get<FrameworkSettings>() ?? new FrameworkSettings()
         );
     }
 

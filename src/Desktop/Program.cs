@@ -1,6 +1,13 @@
 using Desktop;
-using Desktop.Diagnostics;
+using Engine.Core;
+using Game.App;
 
-// The game's boot chain plugs in here once the engine core lands; until then the window shows the renderer's
-// test pattern.
-return DesktopApp.Run(args, host => new TestPattern(host));
+return DesktopApp.Run(
+    args,
+    (host, settings) =>
+    {
+        var world = new GameWorld(host);
+        GameStart.Run(world, Console.WriteLine, settings);
+        return world;
+    }
+);

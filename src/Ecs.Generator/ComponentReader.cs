@@ -10,7 +10,8 @@ static class ComponentReader
 
     static readonly SymbolDisplayFormat TypeFormat = SymbolDisplayFormat.FullyQualifiedFormat.WithMiscellaneousOptions(
         SymbolDisplayFormat.FullyQualifiedFormat.MiscellaneousOptions
-        | SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier);
+            | SymbolDisplayMiscellaneousOptions.IncludeNullableReferenceTypeModifier
+    );
 
     public static ComponentModel? Read(INamedTypeSymbol? type)
     {
@@ -20,20 +21,26 @@ static class ComponentReader
         var contexts = attributes
             .Select(a => a.AttributeClass)
             .Where(IsContextMark)
-            .Select(mark => new ContextRef(TrimEnd(mark!.Name, "Attribute"), mark.ContainingNamespace.ToDisplayString()))
+            .Select(mark => new ContextRef(
+                TrimEnd(mark!.Name, "Attribute"),
+                mark.ContainingNamespace.ToDisplayString()
+            ))
             .ToArray();
         if (contexts.Length == 0)
             return null;
 
-        var prefix = attributes
-            .Where(a => Is(a, "Ecs.FlagPrefixAttribute"))
-            .Select(a => a.ConstructorArguments[0].Value as string)
-            .FirstOrDefault() ?? "is";
+        var prefix =
+            attributes
+                .Where(a => Is(a, "Ecs.FlagPrefixAttribute"))
+                .Select(a => a.ConstructorArguments[0].Value as string)
+                .FirstOrDefault()
+            ?? "is";
         var events = attributes
             .Where(a => Is(a, "Ecs.EventAttribute"))
             .Select(a => new EventModel(
                 (Target)(int)a.ConstructorArguments[0].Value!,
-                a.ConstructorArguments.Length > 1 ? (Change)(int)a.ConstructorArguments[1].Value! : Change.Added))
+                a.ConstructorArguments.Length > 1 ? (Change)(int)a.ConstructorArguments[1].Value! : Change.Added
+            ))
             .ToArray();
         var fields = type.GetMembers()
             .OfType<IFieldSymbol>()
@@ -49,7 +56,8 @@ static class ComponentReader
             IsUnique: attributes.Any(a => Is(a, "Ecs.UniqueAttribute")),
             FlagPrefix: prefix,
             Fields: new EquatableArray<FieldModel>(fields),
-            Events: new EquatableArray<EventModel>(events));
+            Events: new EquatableArray<EventModel>(events)
+        );
     }
 
     static IndexKind IndexOf(IFieldSymbol field)

@@ -69,10 +69,7 @@ sealed class ContextModel
                 .SelectMany(c => c.Events.Select(e => new EventInfo(c, e, group.Key.Namespace)))
                 .ToList();
             var listeners = events.Select(e => Listener(e, group.Key));
-            var components = declared
-                .Concat(listeners)
-                .OrderBy(SortKey, StringComparer.OrdinalIgnoreCase)
-                .ToList();
+            var components = declared.Concat(listeners).OrderBy(SortKey, StringComparer.OrdinalIgnoreCase).ToList();
             contexts.Add(new ContextModel(group.Key.Name, group.Key.Namespace, components, events));
         }
         contexts.Sort((a, b) => StringComparer.OrdinalIgnoreCase.Compare(a.Name, b.Name));
@@ -92,8 +89,14 @@ sealed class ContextModel
             Contexts: new EquatableArray<ContextRef>([context]),
             IsUnique: false,
             FlagPrefix: "is",
-            Fields: new EquatableArray<FieldModel>(
-                [new FieldModel("value", "global::System.Collections.Generic.List<" + e.InterfaceRef + ">", IndexKind.None)]),
+            Fields: new EquatableArray<FieldModel>([
+                new FieldModel(
+                    "value",
+                    "global::System.Collections.Generic.List<" + e.InterfaceRef + ">",
+                    IndexKind.None
+                ),
+            ]),
             Events: new EquatableArray<EventModel>([]),
-            ListenerInterface: e.InterfaceRef);
+            ListenerInterface: e.InterfaceRef
+        );
 }

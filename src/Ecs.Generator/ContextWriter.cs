@@ -12,7 +12,9 @@ static class ContextWriter
         w.Open($"public sealed partial class {context.Context} : global::Ecs.Context<{context.Entity}>");
         w.Line($"public {context.Context}()");
         w.Line($"    : base({context.Lookup}.TotalComponents, 0,");
-        w.Line($"        new global::Ecs.ContextInfo({Literal(context.Name)}, {context.Lookup}.componentNames, {context.Lookup}.componentTypes),");
+        w.Line(
+            $"        new global::Ecs.ContextInfo({Literal(context.Name)}, {context.Lookup}.componentNames, {context.Lookup}.componentTypes),"
+        );
         w.Line($"        () => new {context.Entity}()) {{ }}");
         w.Line();
         foreach (var component in context.Components.Where(c => c.IsUnique))
@@ -35,7 +37,9 @@ static class ContextWriter
         var holder = LowerFirst(name) + "Entity";
         w.Line($"public {context.Entity}? {holder} => GetGroup({matcher}).GetSingleEntity();");
         w.Line();
-        w.Line($"public {component.TypeRef} {Identifier(LowerFirst(name))} => UniqueHolder({matcher}).{Identifier(LowerFirst(name))};");
+        w.Line(
+            $"public {component.TypeRef} {Identifier(LowerFirst(name))} => UniqueHolder({matcher}).{Identifier(LowerFirst(name))};"
+        );
         w.Line();
         w.Line($"public bool has{name} => {holder} is not null;");
         w.Line();
@@ -67,7 +71,9 @@ static class ContextWriter
         var property = EntityWriter.FlagProperty(component);
         w.Line($"public {context.Entity}? {holder} => GetGroup({context.Matcher}.{name}).GetSingleEntity();");
         w.Line();
-        w.Line("/// <summary>Setting makes a holder when there is none; clearing destroys the holder with everything it carries.</summary>");
+        w.Line(
+            "/// <summary>Setting makes a holder when there is none; clearing destroys the holder with everything it carries.</summary>"
+        );
         w.Open($"public bool {property}");
         w.Line($"get => {holder} is not null;");
         w.Open("set");

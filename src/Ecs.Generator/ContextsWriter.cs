@@ -14,15 +14,17 @@ static class ContextsWriter
         w.Line("[global::System.ThreadStatic]");
         w.Line("static Contexts? _sharedInstance;");
         w.Line();
-        w.Line("/// <summary>The contexts in use on this thread, made on first read; each game on a thread sets its own.</summary>");
+        w.Line(
+            "/// <summary>The contexts in use on this thread, made on first read; each game on a thread sets its own.</summary>"
+        );
         w.Open("public static Contexts sharedInstance");
         w.Line("get => _sharedInstance ??= new Contexts();");
         w.Line("set => _sharedInstance = value;");
         w.Close();
         w.Line();
         foreach (var context in contexts)
-            foreach (var index in context.Indices)
-                w.Line($"public const string {index.Name} = {Literal(index.Name)};");
+        foreach (var index in context.Indices)
+            w.Line($"public const string {index.Name} = {Literal(index.Name)};");
         w.Line();
         foreach (var context in contexts)
             w.Line($"public {context.Context} {context.Field} {{ get; }}");
@@ -68,13 +70,19 @@ static class ContextsWriter
                 if (field.Index == IndexKind.Primary)
                 {
                     w.Line($"public static {context.Entity}? GetEntityWith{name}({head}) =>");
-                    w.Line($"    ((global::Ecs.PrimaryEntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntity({key});");
+                    w.Line(
+                        $"    ((global::Ecs.PrimaryEntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntity({key});"
+                    );
                 }
                 else
                 {
                     w.Line("/// <summary>The index's live set for the key, never null.</summary>");
-                    w.Line($"public static global::System.Collections.Generic.HashSet<{context.Entity}> GetEntitiesWith{name}({head}) =>");
-                    w.Line($"    ((global::Ecs.EntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntities({key});");
+                    w.Line(
+                        $"public static global::System.Collections.Generic.HashSet<{context.Entity}> GetEntitiesWith{name}({head}) =>"
+                    );
+                    w.Line(
+                        $"    ((global::Ecs.EntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntities({key});"
+                    );
                 }
                 w.Line();
             }

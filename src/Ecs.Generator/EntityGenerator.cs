@@ -14,11 +14,12 @@ public sealed class EntityGenerator : IIncrementalGenerator
 {
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
-        var components = context.SyntaxProvider
-            .CreateSyntaxProvider(
+        var components = context
+            .SyntaxProvider.CreateSyntaxProvider(
                 static (node, _) => node is ClassDeclarationSyntax { AttributeLists.Count: > 0 },
                 static (syntax, token) =>
-                    ComponentReader.Read(syntax.SemanticModel.GetDeclaredSymbol(syntax.Node, token) as INamedTypeSymbol))
+                    ComponentReader.Read(syntax.SemanticModel.GetDeclaredSymbol(syntax.Node, token) as INamedTypeSymbol)
+            )
             .Where(static c => c is not null)
             .Select(static (c, _) => c!)
             .Collect();
@@ -42,7 +43,10 @@ public sealed class EntityGenerator : IIncrementalGenerator
                 output.AddSource(context.Name + "Events.g.cs", EventWriter.Write(context));
         }
         foreach (var component in shared)
-            output.AddSource($"I{component.Name}Entity.g.cs", EntityWriter.WriteSharedInterface(component.Contexts[0].Namespace, component));
+            output.AddSource(
+                $"I{component.Name}Entity.g.cs",
+                EntityWriter.WriteSharedInterface(component.Contexts[0].Namespace, component)
+            );
         output.AddSource("Contexts.g.cs", ContextsWriter.Write(contexts[0].Namespace, contexts));
     }
 }

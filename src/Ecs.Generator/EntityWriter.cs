@@ -10,8 +10,8 @@ static class EntityWriter
     public static string Write(ContextModel context, IReadOnlyCollection<string> sharedInterfaces)
     {
         var w = new CodeWriter(context.Namespace);
-        var interfaces = context.Components
-            .Where(c => sharedInterfaces.Contains(c.Name))
+        var interfaces = context
+            .Components.Where(c => sharedInterfaces.Contains(c.Name))
             .Select(c => ", I" + c.Name + "Entity");
         w.Open($"public sealed partial class {context.Entity} : global::Ecs.Entity{string.Concat(interfaces)}");
         foreach (var component in context.Components)
@@ -53,8 +53,7 @@ static class EntityWriter
     public static string Parameters(ComponentModel component) =>
         string.Join(", ", component.Fields.Select(f => f.Type + " " + Parameter(f)));
 
-    public static string Arguments(ComponentModel component) =>
-        string.Join(", ", component.Fields.Select(Parameter));
+    public static string Arguments(ComponentModel component) => string.Join(", ", component.Fields.Select(Parameter));
 
     static void WriteFlag(CodeWriter w, ContextModel context, ComponentModel component)
     {
@@ -73,7 +72,9 @@ static class EntityWriter
     {
         var name = component.Name;
         var index = $"{context.Lookup}.{name}";
-        w.Line($"public {component.TypeRef} {Identifier(LowerFirst(name))} => ({component.TypeRef})GetComponent({index});");
+        w.Line(
+            $"public {component.TypeRef} {Identifier(LowerFirst(name))} => ({component.TypeRef})GetComponent({index});"
+        );
         w.Line();
         w.Line($"public bool has{name} => HasComponent({index});");
         w.Line();

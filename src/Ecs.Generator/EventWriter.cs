@@ -26,7 +26,9 @@ static class EventWriter
             WriteSystem(w, context, e);
         }
 
-        w.Line("/// <summary>Every change-event system of the context, in the order their listeners hear of changes.</summary>");
+        w.Line(
+            "/// <summary>Every change-event system of the context, in the order their listeners hear of changes.</summary>"
+        );
         w.Open($"public sealed class {context.EventSystems} : global::Ecs.SystemList");
         w.Open($"public {context.EventSystems}(Contexts contexts)");
         foreach (var e in context.Events)
@@ -61,7 +63,9 @@ static class EventWriter
             w.Line($"_listeners = contexts.{context.Field}.GetGroup({context.Matcher}.{e.ListenerName});");
         w.Close();
         w.Line();
-        w.Line($"protected override global::Ecs.Trigger<{entity}> Trigger => {trigger}({context.Matcher}.{source.Name});");
+        w.Line(
+            $"protected override global::Ecs.Trigger<{entity}> Trigger => {trigger}({context.Matcher}.{source.Name});"
+        );
         w.Line();
         var filter = e.Target == Target.Self ? $"{changed} && entity.has{e.ListenerName}" : changed;
         w.Line($"protected override bool Filter({entity} entity) => {filter};");

@@ -41,7 +41,8 @@ sealed record ComponentModel(
     string FlagPrefix,
     EquatableArray<FieldModel> Fields,
     EquatableArray<EventModel> Events,
-    string? ListenerInterface = null)
+    string? ListenerInterface = null
+)
 {
     public bool IsFlag => Fields.Count == 0;
     public bool IsListener => ListenerInterface is not null;

@@ -33,16 +33,24 @@ static class TableWriter
         var entity = context.Entity;
         var matcher = $"global::Ecs.Matcher<{entity}>";
         var w = new CodeWriter(context.Namespace);
-        w.Line("/// <summary>One matcher per component, made once for the whole run, and the ways to combine them.</summary>");
+        w.Line(
+            "/// <summary>One matcher per component, made once for the whole run, and the ways to combine them.</summary>"
+        );
         w.Open($"public static class {context.Matcher}");
         foreach (var component in context.Components)
-            w.Line($"public static {matcher} {component.Name} {{ get; }} = global::Ecs.Matcher.Of<{entity}>({context.Lookup}.{component.Name}, {context.Lookup}.componentNames);");
+            w.Line(
+                $"public static {matcher} {component.Name} {{ get; }} = global::Ecs.Matcher.Of<{entity}>({context.Lookup}.{component.Name}, {context.Lookup}.componentNames);"
+            );
         w.Line();
         foreach (var combine in new[] { "AllOf", "AnyOf" })
         {
-            w.Line($"public static {matcher} {combine}(params int[] indices) => global::Ecs.Matcher.{combine}<{entity}>(indices);");
+            w.Line(
+                $"public static {matcher} {combine}(params int[] indices) => global::Ecs.Matcher.{combine}<{entity}>(indices);"
+            );
             w.Line();
-            w.Line($"public static {matcher} {combine}(params {matcher}[] matchers) => global::Ecs.Matcher.{combine}(matchers);");
+            w.Line(
+                $"public static {matcher} {combine}(params {matcher}[] matchers) => global::Ecs.Matcher.{combine}(matchers);"
+            );
             w.Line();
         }
         w.Close();

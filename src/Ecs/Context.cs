@@ -7,8 +7,13 @@ public abstract class Context
 
     protected Context(int totalComponents, ContextInfo contextInfo)
     {
-        if (contextInfo.componentNames.Length != totalComponents || contextInfo.componentTypes.Length != totalComponents)
-            throw new ArgumentException($"Context {contextInfo.name} has {totalComponents} components, but its tables disagree.");
+        if (
+            contextInfo.componentNames.Length != totalComponents
+            || contextInfo.componentTypes.Length != totalComponents
+        )
+            throw new ArgumentException(
+                $"Context {contextInfo.name} has {totalComponents} components, but its tables disagree."
+            );
         this.totalComponents = totalComponents;
         this.contextInfo = contextInfo;
         _componentPools = new Stack<object>?[totalComponents];
@@ -97,15 +102,19 @@ public class Context<TEntity> : Context
     public void AddEntityIndex(IEntityIndex entityIndex)
     {
         if (!_entityIndices.TryAdd(entityIndex.name, entityIndex))
-            throw new EcsException($"Cannot add the entity index {entityIndex.name} to {this}: it has one of that name.",
-                "Give every index of a context its own name.");
+            throw new EcsException(
+                $"Cannot add the entity index {entityIndex.name} to {this}: it has one of that name.",
+                "Give every index of a context its own name."
+            );
     }
 
     public IEntityIndex GetEntityIndex(string name) =>
         _entityIndices.TryGetValue(name, out var entityIndex)
             ? entityIndex
-            : throw new EcsException($"{this} has no entity index named {name}.",
-                "Register the index when the contexts are made.");
+            : throw new EcsException(
+                $"{this} has no entity index named {name}.",
+                "Register the index when the contexts are made."
+            );
 
     /// <summary>
     /// Destroys every entity. Fails afterwards when a destroyed entity is still held by an owner, which means a
@@ -119,8 +128,10 @@ public class Context<TEntity> : Context
         {
             var held = string.Join(", ", _retainedDestroyed);
             _retainedDestroyed.Clear();
-            throw new EcsException($"{this} destroyed entities that are still retained: {held}.",
-                "Deactivate the reactive systems before resetting their context.");
+            throw new EcsException(
+                $"{this} destroyed entities that are still retained: {held}.",
+                "Deactivate the reactive systems before resetting their context."
+            );
         }
     }
 
@@ -139,15 +150,18 @@ public class Context<TEntity> : Context
     /// <summary>The one entity the matcher selects, for accessors of a component that only one entity carries.</summary>
     protected TEntity UniqueHolder(Matcher<TEntity> matcher) =>
         GetGroup(matcher).GetSingleEntity()
-        ?? throw new EcsException($"{this} has no entity with {matcher}.",
-            "Check that the context has the component before reading or removing it.");
+        ?? throw new EcsException(
+            $"{this} has no entity with {matcher}.",
+            "Check that the context has the component before reading or removing it."
+        );
 
     protected EcsException UniqueAlreadySet(string componentName, string componentFullName)
     {
         var holder = char.ToLowerInvariant(componentName[0]) + componentName[1..] + "Entity";
         return new EcsException(
             $"Could not set {componentName}!\n{contextInfo.name} already has an entity with {componentFullName}!",
-            $"You should check if the context already has a {holder} before setting it or use context.Replace{componentName}().");
+            $"You should check if the context already has a {holder} before setting it or use context.Replace{componentName}()."
+        );
     }
 
     internal override void OnComponentAdded(Entity entity, int index, object component) =>

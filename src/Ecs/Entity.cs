@@ -51,8 +51,13 @@ public abstract class Entity
     }
 
     public object GetComponent(int index) =>
-        _components[index] ?? throw Failure("Cannot get", index, "it does not have it",
-            "Check has" + NameOf(index) + " before reading it.");
+        _components[index]
+        ?? throw Failure(
+            "Cannot get",
+            index,
+            "it does not have it",
+            "Check has" + NameOf(index) + " before reading it."
+        );
 
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
@@ -69,8 +74,12 @@ public abstract class Entity
     {
         EnsureEnabled("Cannot add", index);
         if (_components[index] is not null)
-            throw Failure("Cannot add", index, "it already has it",
-                "Use Replace" + NameOf(index) + " when the component may be there already.");
+            throw Failure(
+                "Cannot add",
+                index,
+                "it already has it",
+                "Use Replace" + NameOf(index) + " when the component may be there already."
+            );
         _components[index] = component;
         Owner.OnComponentAdded(this, index, component);
     }
@@ -97,8 +106,14 @@ public abstract class Entity
     public void RemoveComponent(int index)
     {
         EnsureEnabled("Cannot remove", index);
-        var previous = _components[index] ?? throw Failure("Cannot remove", index, "it does not have it",
-            "Check has" + NameOf(index) + " before removing it.");
+        var previous =
+            _components[index]
+            ?? throw Failure(
+                "Cannot remove",
+                index,
+                "it does not have it",
+                "Check has" + NameOf(index) + " before removing it."
+            );
         _components[index] = null;
         Owner.OnComponentRemoved(this, index, previous);
         GetComponentPool(index).Push(previous);
@@ -132,8 +147,10 @@ public abstract class Entity
     public void Destroy()
     {
         if (!isEnabled)
-            throw new EcsException($"Cannot destroy {this}: it is already destroyed.",
-                "Check isEnabled on an entity that may have been destroyed.");
+            throw new EcsException(
+                $"Cannot destroy {this}: it is already destroyed.",
+                "Check isEnabled on an entity that may have been destroyed."
+            );
         RemoveAllComponents();
         isEnabled = false;
         Owner.OnEntityDestroyed(this);
@@ -142,15 +159,19 @@ public abstract class Entity
     public void Retain(object owner)
     {
         if (!(_owners ??= []).Add(owner))
-            throw new EcsException($"{owner} cannot retain {this}: it already does.",
-                "An owner retains an entity once and releases it once.");
+            throw new EcsException(
+                $"{owner} cannot retain {this}: it already does.",
+                "An owner retains an entity once and releases it once."
+            );
     }
 
     public void Release(object owner)
     {
         if (_owners is null || !_owners.Remove(owner))
-            throw new EcsException($"{owner} cannot release {this}: it does not retain it.",
-                "An owner releases only what it retained.");
+            throw new EcsException(
+                $"{owner} cannot release {this}: it does not retain it.",
+                "An owner releases only what it retained."
+            );
         if (_owners.Count == 0 && !isEnabled)
             Owner.OnEntityReleased(this);
     }
@@ -171,10 +192,16 @@ public abstract class Entity
     void EnsureEnabled(string action, int index)
     {
         if (!isEnabled)
-            throw Failure(action, index, "it is destroyed", "Check isEnabled on an entity that may have been destroyed.");
+            throw Failure(
+                action,
+                index,
+                "it is destroyed",
+                "Check isEnabled on an entity that may have been destroyed."
+            );
     }
 
-    string NameOf(int index) => _context?.contextInfo.componentNames[index] ?? index.ToString(CultureInfo.InvariantCulture);
+    string NameOf(int index) =>
+        _context?.contextInfo.componentNames[index] ?? index.ToString(CultureInfo.InvariantCulture);
 
     EcsException Failure(string action, int index, string reason, string hint) =>
         new($"{action} {NameOf(index)} on {this}: {reason}.", hint);

@@ -20,8 +20,10 @@ public abstract class EntityIndexBase<TEntity, TKey> : IEntityIndex
     protected EntityIndexBase(string name, Group<TEntity> group, Func<object, TKey> keyOf)
     {
         if (group.matcher.indices.Length != 1)
-            throw new EcsException($"Cannot index {group}: it selects by more than one component.",
-                "An index reads its key from one component.");
+            throw new EcsException(
+                $"Cannot index {group}: it selects by more than one component.",
+                "An index reads its key from one component."
+            );
         this.name = name;
         _keyOf = keyOf;
         var componentIndex = group.matcher.indices[0];
@@ -53,8 +55,10 @@ public sealed class PrimaryEntityIndex<TEntity, TKey>(string name, Group<TEntity
     protected override void File(TEntity entity, TKey key)
     {
         if (_entities.TryGetValue(key, out var holder))
-            throw new EcsException($"{this} already holds {holder} under the key '{key}', so {entity} cannot be filed there.",
-                "Only one entity is allowed per primary key: take the key from its holder before giving it to another.");
+            throw new EcsException(
+                $"{this} already holds {holder} under the key '{key}', so {entity} cannot be filed there.",
+                "Only one entity is allowed per primary key: take the key from its holder before giving it to another."
+            );
         _entities.Add(key, entity);
         entity.Retain(this);
     }

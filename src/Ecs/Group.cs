@@ -6,7 +6,12 @@ public delegate void GroupChanged<TEntity>(Group<TEntity> group, TEntity entity,
     where TEntity : Entity;
 
 public delegate void GroupUpdated<TEntity>(
-    Group<TEntity> group, TEntity entity, int index, object previous, object current)
+    Group<TEntity> group,
+    TEntity entity,
+    int index,
+    object previous,
+    object current
+)
     where TEntity : Entity;
 
 /// <summary>
@@ -45,8 +50,10 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         {
             0 => null,
             1 => _entities.Ordered()[0],
-            _ => throw new EcsException($"{this} holds {_entities.Count} entities where one was expected.",
-                "A unique component was added to a second entity."),
+            _ => throw new EcsException(
+                $"{this} holds {_entities.Count} entities where one was expected.",
+                "A unique component was added to a second entity."
+            ),
         };
 
     public IEnumerator<TEntity> GetEnumerator() => ((IEnumerable<TEntity>)_entities.Ordered()).GetEnumerator();

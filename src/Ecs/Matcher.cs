@@ -12,8 +12,10 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
     internal Matcher(int[] allOf, int[] anyOf, int[] noneOf, string[]? componentNames)
     {
         if (allOf.Length == 0 && anyOf.Length == 0)
-            throw new EcsException("A matcher needs an all-of or an any-of part.",
-                "A group changes only when components come and go, so it cannot select by absence alone.");
+            throw new EcsException(
+                "A matcher needs an all-of or an any-of part.",
+                "A group changes only when components come and go, so it cannot select by absence alone."
+            );
         allOfIndices = allOf;
         anyOfIndices = anyOf;
         noneOfIndices = noneOf;
@@ -39,13 +41,21 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
 
     /// <summary>This matcher, also requiring at least one of the given components.</summary>
     public Matcher<TEntity> AnyOf(params Matcher<TEntity>[] matchers) =>
-        new(allOfIndices, Distinct([.. anyOfIndices, .. Matcher.SingleIndices(matchers)]), noneOfIndices,
-            componentNames ?? Matcher.NamesOf(matchers));
+        new(
+            allOfIndices,
+            Distinct([.. anyOfIndices, .. Matcher.SingleIndices(matchers)]),
+            noneOfIndices,
+            componentNames ?? Matcher.NamesOf(matchers)
+        );
 
     /// <summary>This matcher, also refusing entities that carry any of the given components.</summary>
     public Matcher<TEntity> NoneOf(params Matcher<TEntity>[] matchers) =>
-        new(allOfIndices, anyOfIndices, Distinct([.. noneOfIndices, .. Matcher.SingleIndices(matchers)]),
-            componentNames ?? Matcher.NamesOf(matchers));
+        new(
+            allOfIndices,
+            anyOfIndices,
+            Distinct([.. noneOfIndices, .. Matcher.SingleIndices(matchers)]),
+            componentNames ?? Matcher.NamesOf(matchers)
+        );
 
     public bool Equals(Matcher<TEntity>? other) =>
         other is not null
@@ -70,7 +80,11 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
         return string.Join(".", parts);
     }
 
-    string Names(int[] set) => string.Join(", ", set.Select(i => componentNames?[i] ?? i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    string Names(int[] set) =>
+        string.Join(
+            ", ",
+            set.Select(i => componentNames?[i] ?? i.ToString(System.Globalization.CultureInfo.InvariantCulture))
+        );
 
     internal static int[] Distinct(int[] set)
     {
@@ -114,8 +128,10 @@ public static class Matcher
         for (var i = 0; i < matchers.Length; i++)
         {
             if (matchers[i].indices.Length != 1)
-                throw new EcsException($"Cannot combine {matchers[i]}: it names more than one component.",
-                    "Combine single-component matchers only.");
+                throw new EcsException(
+                    $"Cannot combine {matchers[i]}: it names more than one component.",
+                    "Combine single-component matchers only."
+                );
             indices[i] = matchers[i].indices[0];
         }
         return indices;

@@ -8,20 +8,22 @@ public class DesktopSettingsTests
         var folder = Directory.CreateTempSubdirectory("glimmerpop-settings").FullName;
         var beside = Path.Combine(folder, "beside.json");
         var working = Path.Combine(folder, "working.json");
-        File.WriteAllText(beside, """{ "Seed": 1, "DataDir": "from-beside" }""");
+        File.WriteAllText(
+            beside,
+            """{ "Seed": 1, "DataDir": "from-beside", "Game": { "ProdBaseUrl": "http://127.0.0.1:5000" } }"""
+        );
         File.WriteAllText(working, """{ "Seed": 2 }""");
         try
         {
-            Assert.Equal(
-                new DesktopSettings(2, Path.GetFullPath("from-beside")),
-                DesktopSettings.Load([], [beside, working])
-            );
+            var fromFiles = DesktopSettings.Load([], [beside, working]);
+            Assert.Equal((2, Path.GetFullPath("from-beside")), (fromFiles.Seed, fromFiles.DataDir));
+            Assert.Equal("http://127.0.0.1:5000", fromFiles.Game.ProdBaseUrl);
 
             Environment.SetEnvironmentVariable("GLIMMERPOP_SEED", "3");
             Assert.Equal(3, DesktopSettings.Load([], [beside, working]).Seed);
 
             var fromCommandLine = DesktopSettings.Load(["--seed", "4", "--data-dir", folder], [beside, working]);
-            Assert.Equal(new DesktopSettings(4, folder), fromCommandLine);
+            Assert.Equal((4, folder), (fromCommandLine.Seed, fromCommandLine.DataDir));
         }
         finally
         {

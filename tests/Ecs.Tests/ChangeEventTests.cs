@@ -37,9 +37,7 @@ public class ChangeEventTests
         entity.ReplaceHealth(3);
         _events.Execute();
 
-        Assert.Equal(
-            ["first: health 3 #0", "second: health 3 #0", "first: health 3 #0", "second: health 3 #0"],
-            _log);
+        Assert.Equal(["first: health 3 #0", "second: health 3 #0", "first: health 3 #0", "second: health 3 #0"], _log);
     }
 
     [Theory]
@@ -55,11 +53,21 @@ public class ChangeEventTests
         {
             switch (step)
             {
-                case "add": entity.ReplaceHealth(1); break;
-                case "remove": entity.RemoveHealth(); break;
-                case "flag": entity.isMoving = true; break;
-                case "unflag": entity.isMoving = false; break;
-                case "run": _events.Execute(); break;
+                case "add":
+                    entity.ReplaceHealth(1);
+                    break;
+                case "remove":
+                    entity.RemoveHealth();
+                    break;
+                case "flag":
+                    entity.isMoving = true;
+                    break;
+                case "unflag":
+                    entity.isMoving = false;
+                    break;
+                case "run":
+                    _events.Execute();
+                    break;
             }
         }
         _events.Execute();

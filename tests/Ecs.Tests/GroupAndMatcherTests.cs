@@ -30,7 +30,10 @@ public class GroupAndMatcherTests
 
         Assert.NotSame(ab, ba);
         Assert.Same(_context.GetGroup(ab), _context.GetGroup(ba));
-        Assert.Same(_context.GetGroup(TestMatcher.Solid), _context.GetGroup(TestMatcher.AllOf(TestMatcher.Solid, TestMatcher.Solid)));
+        Assert.Same(
+            _context.GetGroup(TestMatcher.Solid),
+            _context.GetGroup(TestMatcher.AllOf(TestMatcher.Solid, TestMatcher.Solid))
+        );
         Assert.Same(TestMatcher.Health, TestMatcher.Health);
     }
 
@@ -42,7 +45,8 @@ public class GroupAndMatcherTests
     [InlineData("health solid dispose", false)]
     public void All_any_and_none_of_parts_select_together(string components, bool selected)
     {
-        var matcher = TestMatcher.AllOf(TestMatcher.Health)
+        var matcher = TestMatcher
+            .AllOf(TestMatcher.Health)
             .AnyOf(TestMatcher.Solid, TestMatcher.Moving)
             .NoneOf(TestMatcher.Dispose);
         var group = _context.GetGroup(matcher);
@@ -51,10 +55,18 @@ public class GroupAndMatcherTests
         {
             switch (component)
             {
-                case "health": entity.AddHealth(1); break;
-                case "solid": entity.isSolid = true; break;
-                case "moving": entity.isMoving = true; break;
-                case "dispose": entity.isMarkedForDispose = true; break;
+                case "health":
+                    entity.AddHealth(1);
+                    break;
+                case "solid":
+                    entity.isSolid = true;
+                    break;
+                case "moving":
+                    entity.isMoving = true;
+                    break;
+                case "dispose":
+                    entity.isMarkedForDispose = true;
+                    break;
             }
         }
 

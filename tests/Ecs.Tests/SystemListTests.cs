@@ -4,11 +4,18 @@ namespace Ecs.Tests;
 
 public class SystemListTests
 {
-    sealed class Step(string name, List<string> log) : IInitializeSystem, IExecuteSystem, ICleanupSystem, ITearDownSystem
+    sealed class Step(string name, List<string> log)
+        : IInitializeSystem,
+            IExecuteSystem,
+            ICleanupSystem,
+            ITearDownSystem
     {
         public void Initialize() => log.Add($"{name} initialize");
+
         public void Execute() => log.Add($"{name} execute");
+
         public void Cleanup() => log.Add($"{name} cleanup");
+
         public void TearDown() => log.Add($"{name} tear down");
     }
 
@@ -21,7 +28,9 @@ public class SystemListTests
     {
         public int Runs { get; private set; }
         protected override Trigger<TestEntity> Trigger => Added(TestMatcher.Solid);
+
         protected override bool Filter(TestEntity entity) => true;
+
         protected override void Execute(List<TestEntity> entities) => Runs++;
     }
 
@@ -40,9 +49,20 @@ public class SystemListTests
         systems.TearDown();
 
         Assert.Equal(
-            ["a initialize", "b initialize", "a execute", "b execute", "c execute", "d execute",
-             "a cleanup", "b cleanup", "a tear down", "b tear down"],
-            log);
+            [
+                "a initialize",
+                "b initialize",
+                "a execute",
+                "b execute",
+                "c execute",
+                "d execute",
+                "a cleanup",
+                "b cleanup",
+                "a tear down",
+                "b tear down",
+            ],
+            log
+        );
     }
 
     [Fact]

@@ -15,8 +15,9 @@ public class UniqueComponentTests
 
         Assert.Equal(
             "Could not set Score!\nTest already has an entity with Ecs.Tests.Fixtures.ScoreComponent!\n"
-            + "You should check if the context already has a scoreEntity before setting it or use context.ReplaceScore().",
-            error.Message);
+                + "You should check if the context already has a scoreEntity before setting it or use context.ReplaceScore().",
+            error.Message
+        );
         Assert.Equal(25, _context.score.Value);
         Assert.Equal(1, _context.count);
     }

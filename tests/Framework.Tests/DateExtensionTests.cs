@@ -9,13 +9,15 @@ public sealed class DateExtensionTests
     [InlineData(DayOfWeek.Monday, 1)]
     [InlineData(DayOfWeek.Saturday, 6)]
     [InlineData((DayOfWeek)9, 0)]
-    public void Weekdays_are_numbered_from_Monday(DayOfWeek day, int number) => Assert.Equal(number, day.GetNumberDayOfWeek());
+    public void Weekdays_are_numbered_from_Monday(DayOfWeek day, int number) =>
+        Assert.Equal(number, day.GetNumberDayOfWeek());
 
     [Theory]
     [InlineData(DayOfWeek.Saturday, 1, DayOfWeek.Sunday)]
     [InlineData(DayOfWeek.Monday, 13, DayOfWeek.Sunday)]
     [InlineData(DayOfWeek.Friday, 0, DayOfWeek.Friday)]
-    public void A_day_some_days_later(DayOfWeek day, int index, DayOfWeek later) => Assert.Equal(later, day.GetDayOfWeek(index));
+    public void A_day_some_days_later(DayOfWeek day, int index, DayOfWeek later) =>
+        Assert.Equal(later, day.GetDayOfWeek(index));
 
     [Fact]
     public void A_negative_day_sum_is_no_weekday() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 using Engine.Input;
 using Harness.Host;
@@ -16,12 +17,12 @@ public sealed class WindowlessGame : IDisposable
     private readonly bool ownsDataRoot;
     private double elapsed;
 
-    /// <param name="contentRoot">The baked content the game reads its levels, texts and data from.</param>
-    public WindowlessGame(int seed = 1, string? dataRoot = null, string contentRoot = "")
+    /// <param name="contentRoot">The baked content (texts, pictures); by default the folder the build puts beside the program.</param>
+    public WindowlessGame(int seed = 1, string? dataRoot = null, string? contentRoot = null)
     {
         ownsDataRoot = dataRoot == null;
         dataRoot ??= Path.Combine(Path.GetTempPath(), "glimmerpop-harness-" + Guid.NewGuid().ToString("N"));
-        Host = new WindowlessHost(seed, dataRoot, contentRoot);
+        Host = new WindowlessHost(seed, dataRoot, contentRoot ?? ContentCatalog.DefaultRoot);
         World = new GameWorld(Host);
     }
 

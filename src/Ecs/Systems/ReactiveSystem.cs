@@ -23,7 +23,8 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     protected static Trigger<TEntity> Added(Matcher<TEntity> matcher) => Trigger<TEntity>.On(matcher, GroupEvent.Added);
 
-    protected static Trigger<TEntity> Removed(Matcher<TEntity> matcher) => Trigger<TEntity>.On(matcher, GroupEvent.Removed);
+    protected static Trigger<TEntity> Removed(Matcher<TEntity> matcher) =>
+        Trigger<TEntity>.On(matcher, GroupEvent.Removed);
 
     protected static Trigger<TEntity> AddedOrRemoved(Matcher<TEntity> matcher) =>
         Trigger<TEntity>.On(matcher, GroupEvent.AddedOrRemoved);

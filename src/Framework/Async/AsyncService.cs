@@ -31,9 +31,11 @@ public sealed class AsyncService : Component, IAsyncService
 
     public Routine WaitForSecond(double seconds, Action callback) => WaitForSecond((float)seconds, callback);
 
-    public Routine WaitForSecond<T>(float seconds, Action<T> callback, T arg1) => StartRoutine(Delay(seconds, () => callback(arg1)));
+    public Routine WaitForSecond<T>(float seconds, Action<T> callback, T arg1) =>
+        StartRoutine(Delay(seconds, () => callback(arg1)));
 
-    public Routine WaitForSecond<T>(double seconds, Action<T> callback, T arg1) => WaitForSecond((float)seconds, callback, arg1);
+    public Routine WaitForSecond<T>(double seconds, Action<T> callback, T arg1) =>
+        WaitForSecond((float)seconds, callback, arg1);
 
     public Routine WaitForSecond<T1, T2>(float seconds, Action<T1, T2> callback, T1 arg1, T2 arg2) =>
         StartRoutine(Delay(seconds, () => callback(arg1, arg2)));

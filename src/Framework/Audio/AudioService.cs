@@ -116,15 +116,19 @@ public sealed class AudioService : MonoEventLayer, IAudioService
 
     public List<string> PlayingMusicClipNames => [.. PlayingMusics.Keys];
 
-    public void SetMasterVolume(float volume) => SetVolume(MasterVolumeKey, AudioMixer.MasterVolume, volume, IsMasterMuted);
+    public void SetMasterVolume(float volume) =>
+        SetVolume(MasterVolumeKey, AudioMixer.MasterVolume, volume, IsMasterMuted);
 
-    public void SetEffectsVolume(float volume) => SetVolume(EffectsVolumeKey, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
+    public void SetEffectsVolume(float volume) =>
+        SetVolume(EffectsVolumeKey, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
 
     public void SetMusicVolume(float volume) => SetVolume(MusicVolumeKey, AudioMixer.MusicVolume, volume, IsMusicMuted);
 
-    public void ToggleMasterVolume(bool isMuted) => Toggle(MasterMuteKey, AudioMixer.MasterVolume, isMuted, MasterVolume);
+    public void ToggleMasterVolume(bool isMuted) =>
+        Toggle(MasterMuteKey, AudioMixer.MasterVolume, isMuted, MasterVolume);
 
-    public void ToggleEffectsVolume(bool isMuted) => Toggle(EffectsMuteKey, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
+    public void ToggleEffectsVolume(bool isMuted) =>
+        Toggle(EffectsMuteKey, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
 
     public void ToggleMusicVolume(bool isMuted) => Toggle(MusicMuteKey, AudioMixer.MusicVolume, isMuted, MusicVolume);
 
@@ -201,12 +205,20 @@ public sealed class AudioService : MonoEventLayer, IAudioService
         return source;
     }
 
+    /// <summary>The baked file of a clip path: "Audio/Game/Connect" is audio/Game/Connect.wav.</summary>
+    public static string BakedFileOf(string contentRoot, string name)
+    {
+        const string prefix = "Audio/";
+        var relative = name.StartsWith(prefix, StringComparison.Ordinal) ? name[prefix.Length..] : name;
+        return Path.Combine(contentRoot, "audio", relative + ".wav");
+    }
+
     // A missing clip loads as nothing and plays silence, as a clip path the content lacks should.
     private int LoadClip(string name)
     {
         if (!clips.TryGetValue(name, out var clip))
         {
-            var path = Path.Combine(Host.ContentRoot, "audio", name + ".wav");
+            var path = BakedFileOf(Host.ContentRoot, name);
             clip = device.Available && File.Exists(path) ? device.Load(path) : -1;
             clips[name] = clip;
         }

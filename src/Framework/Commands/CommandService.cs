@@ -20,8 +20,11 @@ public sealed class CommandService : BaseService, ICommandService
         {
             if (!typeof(ICommand).IsAssignableFrom(type))
                 throw new InvalidOperationException(type.Name + " must be implement ICommand.");
-            var binding = type.GetCustomAttribute<BindEventAttribute>()
-                ?? throw new InvalidOperationException($"{type.Name} stands in the binding table without a BindEvent declaration.");
+            var binding =
+                type.GetCustomAttribute<BindEventAttribute>()
+                ?? throw new InvalidOperationException(
+                    $"{type.Name} stands in the binding table without a BindEvent declaration."
+                );
             var commandType = type;
             Subscribe(binding.EventName, e => ((ICommand)Activator.CreateInstance(commandType)!).Execute(e));
         }

@@ -17,7 +17,8 @@ public sealed class EventDispatcher : IEventDispatcher
 
     public void Subscribe(string eventName, Action<IEvent?> listener) => Add(payloadListeners, eventName, listener);
 
-    public void Unsubscribe(string eventName, Action<IEvent?> listener) => Remove(payloadListeners, eventName, listener);
+    public void Unsubscribe(string eventName, Action<IEvent?> listener) =>
+        Remove(payloadListeners, eventName, listener);
 
     public void Subscribe(string eventName, Action listener) => Add(plainListeners, eventName, listener);
 

@@ -13,13 +13,16 @@ public abstract class EventLayer : ServiceLayer, IEventLayer
         eventDispatcher = GetService<IEventDispatcher>();
     }
 
-    public virtual void Subscribe(string eventName, Action<IEvent?> listener) => eventDispatcher.Subscribe(eventName, listener);
+    public virtual void Subscribe(string eventName, Action<IEvent?> listener) =>
+        eventDispatcher.Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) => eventDispatcher.Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) =>
+        eventDispatcher.Unsubscribe(eventName, listener);
 
     public virtual void Subscribe(string eventName, Action listener) => eventDispatcher.Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action listener) => eventDispatcher.Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action listener) =>
+        eventDispatcher.Unsubscribe(eventName, listener);
 
     public virtual void Fire(string eventName, IEvent? e = null) => eventDispatcher.Fire(eventName, e);
 }

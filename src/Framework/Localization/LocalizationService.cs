@@ -22,7 +22,9 @@ public static class ExtensionLocalizationLanguageType
 {
     /// <summary>"Turkish" is Turkish; every other name reads as English.</summary>
     public static LocalizationLanguageType GetLocalizationLanguageType(this string localizationLanguage) =>
-        localizationLanguage == nameof(LocalizationLanguageType.Turkish) ? LocalizationLanguageType.Turkish : LocalizationLanguageType.English;
+        localizationLanguage == nameof(LocalizationLanguageType.Turkish)
+            ? LocalizationLanguageType.Turkish
+            : LocalizationLanguageType.English;
 }
 
 /// <summary>
@@ -41,11 +43,15 @@ public sealed class LocalizationService : BaseService, ILocalizationService
         var folder = Path.Combine(Host.ContentRoot, "Text");
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())
             texts[language] = LoadTable(Path.Combine(folder, FileNameOf(language)));
-        SelectedLanguage = IsTurkish(Host.Platform.SystemLanguage) ? LocalizationLanguageType.Turkish : LocalizationLanguageType.English;
+        SelectedLanguage = IsTurkish(Host.Platform.SystemLanguage)
+            ? LocalizationLanguageType.Turkish
+            : LocalizationLanguageType.English;
     }
 
     public string GetLocalizedText(string localizationKey) =>
-        texts.TryGetValue(SelectedLanguage, out var table) && table.TryGetValue(localizationKey, out var text) ? text : localizationKey;
+        texts.TryGetValue(SelectedLanguage, out var table) && table.TryGetValue(localizationKey, out var text)
+            ? text
+            : localizationKey;
 
     /// <summary>The file that holds a language's texts, under content/Text.</summary>
     public static string FileNameOf(LocalizationLanguageType language) =>

@@ -5,7 +5,11 @@ namespace Framework.Locator;
 /// on a persistent engine object of its own, serving its contract under <see cref="Id"/>.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class GameServiceAttribute(bool nonLazy, bool isEngineComponent, string id = ServiceLocator.DefaultContractId) : Attribute
+public sealed class GameServiceAttribute(
+    bool nonLazy,
+    bool isEngineComponent,
+    string id = ServiceLocator.DefaultContractId
+) : Attribute
 {
     public bool NonLazy { get; } = nonLazy;
 
@@ -26,4 +30,8 @@ public sealed class StartPointAttribute : Attribute;
 /// <param name="Services">Service classes carrying <see cref="GameServiceAttribute"/>, in creation order.</param>
 /// <param name="Bindings">Command classes carrying a bind-event declaration, in subscription order.</param>
 /// <param name="ProgramTypes">The program's own classes, searched for the <see cref="StartPointAttribute"/>.</param>
-public sealed record ProgramDeclarations(IReadOnlyList<Type> Services, IReadOnlyList<Type> Bindings, IReadOnlyList<Type> ProgramTypes);
+public sealed record ProgramDeclarations(
+    IReadOnlyList<Type> Services,
+    IReadOnlyList<Type> Bindings,
+    IReadOnlyList<Type> ProgramTypes
+);

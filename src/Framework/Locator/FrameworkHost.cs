@@ -20,7 +20,8 @@ public sealed class FrameworkHost
         Action<string> logOutput,
         FrameworkSettings? settings = null,
         IPreferences? preferences = null,
-        IWebRequests? webRequests = null)
+        IWebRequests? webRequests = null
+    )
     {
         World = world;
         LogOutput = logOutput;

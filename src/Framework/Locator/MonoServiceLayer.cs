@@ -7,8 +7,6 @@ namespace Framework.Locator;
 /// <summary>Base of engine components that use services; it looks the locator up at every call.</summary>
 public abstract class MonoServiceLayer : Component, IServiceLayer
 {
-    public const string DefaultServiceId = ServiceLocator.DefaultContractId;
-
     private ILog? logger;
 
     protected ILog Logger => logger ??= GetService<ILog>();
@@ -32,13 +30,17 @@ public abstract class MonoEventLayer : MonoServiceLayer, IEventLayer
 
     protected IEventDispatcher GetEventDispatcher() => eventDispatcher ??= GetService<IEventDispatcher>();
 
-    public virtual void Subscribe(string eventName, Action<IEvent?> listener) => GetEventDispatcher().Subscribe(eventName, listener);
+    public virtual void Subscribe(string eventName, Action<IEvent?> listener) =>
+        GetEventDispatcher().Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) => GetEventDispatcher().Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action<IEvent?> listener) =>
+        GetEventDispatcher().Unsubscribe(eventName, listener);
 
-    public virtual void Subscribe(string eventName, Action listener) => GetEventDispatcher().Subscribe(eventName, listener);
+    public virtual void Subscribe(string eventName, Action listener) =>
+        GetEventDispatcher().Subscribe(eventName, listener);
 
-    public virtual void Unsubscribe(string eventName, Action listener) => GetEventDispatcher().Unsubscribe(eventName, listener);
+    public virtual void Unsubscribe(string eventName, Action listener) =>
+        GetEventDispatcher().Unsubscribe(eventName, listener);
 
     public virtual void Fire(string eventName, IEvent? e = null) => GetEventDispatcher().Fire(eventName, e);
 }

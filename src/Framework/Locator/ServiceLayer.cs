@@ -11,8 +11,6 @@ public interface IServiceLayer
 /// <summary>Base of every plain object that uses services: services, commands, the start point.</summary>
 public abstract class ServiceLayer : IServiceLayer
 {
-    public const string DefaultServiceId = ServiceLocator.DefaultContractId;
-
     private readonly ServiceLocator serviceLocator = ServiceLocator.Instance;
     private ILog? logger;
 

@@ -22,7 +22,11 @@ public sealed class ServiceLocator
     private readonly Dictionary<Type, object> services = [];
     private readonly Func<Type, object> createEngineComponent;
 
-    private ServiceLocator(ProgramDeclarations declarations, FrameworkHost host, Func<Type, object> createEngineComponent)
+    private ServiceLocator(
+        ProgramDeclarations declarations,
+        FrameworkHost host,
+        Func<Type, object> createEngineComponent
+    )
     {
         Declarations = declarations;
         Host = host;
@@ -68,7 +72,8 @@ public sealed class ServiceLocator
             id = ids.ContainsKey(DefaultContractId) ? DefaultContractId : ids.GetAt(0).Key;
         if (!ids.TryGetValue(id, out var implementation))
             throw new InvalidOperationException(
-                $"\"{id}\" service id is not configured for {contract.Name}. (Add GameService Attribute with id: {id})");
+                $"\"{id}\" service id is not configured for {contract.Name}. (Add GameService Attribute with id: {id})"
+            );
         return (T)Create(implementation);
     }
 
@@ -85,7 +90,9 @@ public sealed class ServiceLocator
                 .Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i))
                 .ToList();
             if (contracts.Count == 0)
-                throw new InvalidOperationException(type.Name + " must be implements interface which derived from IService.");
+                throw new InvalidOperationException(
+                    type.Name + " must be implements interface which derived from IService."
+                );
             foreach (var contract in contracts)
             {
                 if (!serviceTypes.TryGetValue(contract, out var ids))
@@ -128,7 +135,9 @@ public sealed class ServiceLocator
 
     private void BootstrapGame()
     {
-        var startPoints = Declarations.ProgramTypes.Where(t => t.GetCustomAttribute<StartPointAttribute>() != null).ToList();
+        var startPoints = Declarations
+            .ProgramTypes.Where(t => t.GetCustomAttribute<StartPointAttribute>() != null)
+            .ToList();
         if (startPoints.Count == 0)
             throw new InvalidOperationException("Add StartPoint Attribute to boot game!");
         if (startPoints.Count > 1)
@@ -138,5 +147,7 @@ public sealed class ServiceLocator
 
     private static GameServiceAttribute DeclarationOf(Type type) =>
         type.GetCustomAttribute<GameServiceAttribute>()
-            ?? throw new InvalidOperationException($"{type.Name} stands in the service table without a GameService declaration.");
+        ?? throw new InvalidOperationException(
+            $"{type.Name} stands in the service table without a GameService declaration."
+        );
 }

@@ -36,8 +36,14 @@ public sealed class UpdateTokenEvent(string token) : BaseEvent
 }
 
 /// <summary>A request that reached no good end: no answer, an error status, or a time-out.</summary>
-public sealed class RequestFailure(string message, long statusCode, bool isHttpError, bool isNetworkError, string? serverMessage, string? response)
-    : Exception(message)
+public sealed class RequestFailure(
+    string message,
+    long statusCode,
+    bool isHttpError,
+    bool isNetworkError,
+    string? serverMessage,
+    string? response
+) : Exception(message)
 {
     public long StatusCode { get; } = statusCode;
 

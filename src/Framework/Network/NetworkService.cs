@@ -30,7 +30,8 @@ public sealed class NetworkService : BaseService, INetworkService
         TokenUpdated();
     }
 
-    public void RegisterEnvironment(EnvironmentWrapper environment) => environments.Add(environment.Environment, environment);
+    public void RegisterEnvironment(EnvironmentWrapper environment) =>
+        environments.Add(environment.Environment, environment);
 
     public void SetEnvironment(Environments environment)
     {
@@ -47,7 +48,8 @@ public sealed class NetworkService : BaseService, INetworkService
         var cipher = new CryptoUtil(Host.Settings.CipherKey, Host.Settings.CipherVector);
         try
         {
-            defaultHeaders[AuthorizationHeader] = "Bearer " + cipher.Decrypt(persistenceService.GetString(FrameworkPersistenceKeys.TOKEN));
+            defaultHeaders[AuthorizationHeader] =
+                "Bearer " + cipher.Decrypt(persistenceService.GetString(FrameworkPersistenceKeys.TOKEN));
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {
@@ -57,7 +59,8 @@ public sealed class NetworkService : BaseService, INetworkService
         }
     }
 
-    public void AddCustomDefaultHeader(KeyValuePair<string, string> header) => defaultHeaders[header.Key] = header.Value;
+    public void AddCustomDefaultHeader(KeyValuePair<string, string> header) =>
+        defaultHeaders[header.Key] = header.Value;
 
     public void RemoveCustomDefaultHeader(string key) => defaultHeaders.Remove(key);
 
@@ -132,7 +135,12 @@ public sealed class NetworkService : BaseService, INetworkService
 
     // The bearer token never reaches the log: that header is listed by its name alone.
     private static string Describe(IEnumerable<KeyValuePair<string, string>> headers) =>
-        string.Join(", ", headers.Select(h => h.Key.Equals(AuthorizationHeader, StringComparison.OrdinalIgnoreCase) ? h.Key : h.Key + ": " + h.Value));
+        string.Join(
+            ", ",
+            headers.Select(h =>
+                h.Key.Equals(AuthorizationHeader, StringComparison.OrdinalIgnoreCase) ? h.Key : h.Key + ": " + h.Value
+            )
+        );
 
     private void OnAnswer(RestCallBase call, WebResponse response, double start)
     {
@@ -167,7 +175,11 @@ public sealed class NetworkService : BaseService, INetworkService
             case CallWithMultipleEventHandle multiple:
                 foreach (var wrapper in multiple.EventTypes)
                 {
-                    var each = (IEvent)(wrapper.WithArg ? Activator.CreateInstance(wrapper.Type, answer)! : Activator.CreateInstance(wrapper.Type)!);
+                    var each = (IEvent)(
+                        wrapper.WithArg
+                            ? Activator.CreateInstance(wrapper.Type, answer)!
+                            : Activator.CreateInstance(wrapper.Type)!
+                    );
                     Fire(wrapper.EventName, each);
                 }
                 break;
@@ -184,8 +196,19 @@ public sealed class NetworkService : BaseService, INetworkService
     private static RequestFailure FailureOf(WebResponse response)
     {
         if (response.StatusCode == 0)
-            return new RequestFailure(response.Error ?? "No answer from the server.", 0, false, true, response.Error, response.Body);
-        var status = "HTTP/1.1 " + response.StatusCode.ToString(CultureInfo.InvariantCulture) + " " + (System.Net.HttpStatusCode)response.StatusCode;
+            return new RequestFailure(
+                response.Error ?? "No answer from the server.",
+                0,
+                false,
+                true,
+                response.Error,
+                response.Body
+            );
+        var status =
+            "HTTP/1.1 "
+            + response.StatusCode.ToString(CultureInfo.InvariantCulture)
+            + " "
+            + (System.Net.HttpStatusCode)response.StatusCode;
         return new RequestFailure(status, response.StatusCode, true, false, response.Error ?? status, response.Body);
     }
 
@@ -193,18 +216,35 @@ public sealed class NetworkService : BaseService, INetworkService
     {
         var failure = exception as RequestFailure;
         LogError("Error on network call : " + (selectedEnvironment?.BaseURL ?? "") + call.Request.GetUri());
-        LogError("Source : " + exception.Source + " --- Exception Message : " + exception.Message + " --- Inner Exception : " + exception.InnerException);
-        LogError("StatusCode => " + failure?.StatusCode.ToString(CultureInfo.InvariantCulture) + " Message => " + failure?.Message + " Response => " + failure?.Response);
+        LogError(
+            "Source : "
+                + exception.Source
+                + " --- Exception Message : "
+                + exception.Message
+                + " --- Inner Exception : "
+                + exception.InnerException
+        );
+        LogError(
+            "StatusCode => "
+                + failure?.StatusCode.ToString(CultureInfo.InvariantCulture)
+                + " Message => "
+                + failure?.Message
+                + " Response => "
+                + failure?.Response
+        );
         if (string.IsNullOrEmpty(call.OnErrorEvent))
             return;
-        Fire(call.OnErrorEvent, new NetworkError
-        {
-            Response = failure?.Response,
-            ServerMessage = failure?.ServerMessage,
-            StatusCode = failure?.StatusCode ?? 0,
-            IsHttpError = failure?.IsHttpError ?? false,
-            IsNetworkError = failure?.IsNetworkError ?? false,
-            ExceptionMessage = exception.Message,
-        });
+        Fire(
+            call.OnErrorEvent,
+            new NetworkError
+            {
+                Response = failure?.Response,
+                ServerMessage = failure?.ServerMessage,
+                StatusCode = failure?.StatusCode ?? 0,
+                IsHttpError = failure?.IsHttpError ?? false,
+                IsNetworkError = failure?.IsNetworkError ?? false,
+                ExceptionMessage = exception.Message,
+            }
+        );
     }
 }

@@ -53,10 +53,6 @@ public static class FrameworkPersistenceKeys
     /// <summary>The server token, enciphered.</summary>
     public const string TOKEN = "Token";
 
-    public const string LOG_LEVEL = "LogLevel";
-
-    public const string ENVIRONMENT = "Environment";
-
     /// <summary>The scheduled local notifications, as JSON.</summary>
     public const string PENDING_NOTIFICATIONS = "PendingLocalNotifications";
 }

@@ -9,15 +9,22 @@ namespace Framework.Persistence;
 /// </summary>
 internal sealed class OwnRecordTypesBinder(IEnumerable<Assembly> ownAssemblies) : ISerializationBinder
 {
-    private readonly Dictionary<string, Assembly> assemblies =
-        ownAssemblies.Distinct().ToDictionary(a => a.GetName().Name!, StringComparer.Ordinal);
+    private readonly Dictionary<string, Assembly> assemblies = ownAssemblies
+        .Distinct()
+        .ToDictionary(a => a.GetName().Name!, StringComparer.Ordinal);
 
     public Type BindToType(string? assemblyName, string typeName)
     {
         if (assemblyName == null || !assemblies.TryGetValue(assemblyName, out var assembly))
             throw Refused(typeName, assemblyName);
         var type = assembly.GetType(typeName, throwOnError: false);
-        if (type == null || type.IsAbstract || type.IsInterface || type.IsGenericTypeDefinition || typeof(Delegate).IsAssignableFrom(type))
+        if (
+            type == null
+            || type.IsAbstract
+            || type.IsInterface
+            || type.IsGenericTypeDefinition
+            || typeof(Delegate).IsAssignableFrom(type)
+        )
             throw Refused(typeName, assemblyName);
         return type;
     }

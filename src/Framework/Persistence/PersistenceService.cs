@@ -18,8 +18,8 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     protected override void Initialized()
     {
         preferences = Host.Preferences;
-        var ownAssemblies = ServiceLocator.Instance.Declarations.ProgramTypes
-            .Select(t => t.Assembly)
+        var ownAssemblies = ServiceLocator
+            .Instance.Declarations.ProgramTypes.Select(t => t.Assembly)
             .Append(typeof(PersistenceService).Assembly);
         settings = new JsonSerializerSettings
         {
@@ -36,7 +36,8 @@ public sealed class PersistenceService : BaseService, IPersistenceService
 
     public void SaveData(string key, float value) => preferences.SetFloat(key, value);
 
-    public void SaveData(string key, object value) => preferences.SetString(key, JsonConvert.SerializeObject(value, settings));
+    public void SaveData(string key, object value) =>
+        preferences.SetString(key, JsonConvert.SerializeObject(value, settings));
 
     public void SaveData(string key, bool value) => preferences.SetInt(key, value ? 1 : 0);
 

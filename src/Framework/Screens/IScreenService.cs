@@ -12,16 +12,28 @@ public interface IScreenService : IService
 
     void RegisterPopup(PopupData popupData);
 
-    void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false);
+    void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    );
 
     /// <summary>Ignored while another popup is still loading.</summary>
-    void OpenPopup(string popupName, IParam? param = null, bool stack = false, bool ignoreBgLoad = false, bool clearStack = false);
+    void OpenPopup(
+        string popupName,
+        IParam? param = null,
+        bool stack = false,
+        bool ignoreBgLoad = false,
+        bool clearStack = false
+    );
 
     /// <summary>Waits behind a screen that is still loading.</summary>
     void OpenScreen(
         string screenName,
         IReadOnlyDictionary<string, IState>? sceneStates = null,
-        IReadOnlyDictionary<string, IParam>? sceneParams = null);
+        IReadOnlyDictionary<string, IParam>? sceneParams = null
+    );
 
     void SetMediator(string sceneName, IScreenMediator screenMediator);
 

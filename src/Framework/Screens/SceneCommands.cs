@@ -114,5 +114,6 @@ public sealed class UnloadScenesAsyncCommand : BaseCommand
 [BindEvent(FrameworkEventNames.OpenScreen)]
 public sealed class OpenScreenCommand : BaseCommand
 {
-    public override void Execute(IEvent? e) => GetService<IScreenService>().OpenScreen(((OpenScreenEvent)e!).ScreenName);
+    public override void Execute(IEvent? e) =>
+        GetService<IScreenService>().OpenScreen(((OpenScreenEvent)e!).ScreenName);
 }

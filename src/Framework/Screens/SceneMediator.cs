@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Ui;
 using Framework.Locator;
 
@@ -64,7 +66,17 @@ public abstract class SceneMediator : BaseMediator, IScreenMediator
 
     public virtual void Initialize() { }
 
-    public virtual void SetSafeArea() { }
+    /// <summary>Anchors the safe-area container to the device's safe area, so it covers exactly that part of the canvas.</summary>
+    public virtual void SetSafeArea()
+    {
+        if (SafeAreaContainer?.GetComponent<RectTransform>() is not { } rect)
+            return;
+        var safe = Host.Platform.SafeArea;
+        rect.SetAnchors(
+            new Vector2(safe.X / CanvasSpace.Width, safe.Y / CanvasSpace.Height),
+            new Vector2((safe.X + safe.Width) / CanvasSpace.Width, (safe.Y + safe.Height) / CanvasSpace.Height)
+        );
+    }
 
     public virtual void WillAppear(SceneData data, IParam? param)
     {

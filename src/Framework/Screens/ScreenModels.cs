@@ -18,11 +18,12 @@ public sealed class ScreenData
     public List<SceneData> Scenes { get; set; } = [];
 
     /// <summary>A copy with new scene records, so an opening never changes the registered record.</summary>
-    public ScreenData Copy() => new()
-    {
-        Name = Name,
-        Scenes = Scenes.Select(s => new SceneData { SceneName = s.SceneName, State = s.State }).ToList(),
-    };
+    public ScreenData Copy() =>
+        new()
+        {
+            Name = Name,
+            Scenes = Scenes.Select(s => new SceneData { SceneName = s.SceneName, State = s.State }).ToList(),
+        };
 }
 
 public sealed class PopupData
@@ -36,7 +37,8 @@ public sealed class PopupData
 public sealed record SceneLoadQueue(
     string ScreenName,
     IReadOnlyDictionary<string, IState>? SceneStates,
-    IReadOnlyDictionary<string, IParam>? SceneParams);
+    IReadOnlyDictionary<string, IParam>? SceneParams
+);
 
 public sealed class OpenScreenEvent(string screenName) : BaseEvent
 {

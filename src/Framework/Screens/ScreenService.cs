@@ -66,7 +66,8 @@ public sealed class ScreenService : BaseService, IScreenService
     public void OpenScreen(
         string screenName,
         IReadOnlyDictionary<string, IState>? sceneStates = null,
-        IReadOnlyDictionary<string, IParam>? sceneParams = null)
+        IReadOnlyDictionary<string, IParam>? sceneParams = null
+    )
     {
         if (sceneLoading)
         {
@@ -107,7 +108,13 @@ public sealed class ScreenService : BaseService, IScreenService
         chain.Execute(null);
     }
 
-    public void OpenPopup(string popupName, IParam? param = null, bool stack = false, bool ignoreBgLoad = false, bool clearStack = false)
+    public void OpenPopup(
+        string popupName,
+        IParam? param = null,
+        bool stack = false,
+        bool ignoreBgLoad = false,
+        bool clearStack = false
+    )
     {
         if (popupLoading)
             return;
@@ -124,14 +131,22 @@ public sealed class ScreenService : BaseService, IScreenService
 
         var chain = new CommandChain();
         if (!World.Scenes.IsLoaded(PopupBackground) && !ignoreBgLoad)
-            chain.Add(new LoadSceneAsyncCommand(), new LoadSceneEvent(new SceneData { SceneName = PopupBackground }, SceneLayer.PopupBackground));
+            chain.Add(
+                new LoadSceneAsyncCommand(),
+                new LoadSceneEvent(new SceneData { SceneName = PopupBackground }, SceneLayer.PopupBackground)
+            );
         var load = new LoadScenesAsyncCommand();
         chain.Add(load, new LoadScenesEvent(popup.Scenes, SceneLayer.Popup));
         chain.OnComplete += _ => PopupLoaded(popup, load);
         chain.Execute(null);
     }
 
-    public void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false)
+    public void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    )
     {
         if (clearStack)
             popupStack.Clear();
@@ -210,7 +225,11 @@ public sealed class ScreenService : BaseService, IScreenService
     {
         foreach (var scene in arrived)
         {
-            if (mediators.TryGetValue(scene.Name, out var mediator) && mediator is Component { Node.Scene: var home } && home == scene)
+            if (
+                mediators.TryGetValue(scene.Name, out var mediator)
+                && mediator is Component { Node.Scene: var home }
+                && home == scene
+            )
                 mediators.Remove(scene.Name);
             if (scene.IsLoaded)
                 World.Scenes.Unload(scene);

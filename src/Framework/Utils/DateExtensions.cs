@@ -3,12 +3,13 @@ namespace Framework.Utils;
 public static class DayOfWeekExtension
 {
     /// <summary>The day's number in a week that starts on Monday: Monday 1 ... Sunday 7; 0 for no weekday.</summary>
-    public static int GetNumberDayOfWeek(this DayOfWeek dayOfWeek) => dayOfWeek switch
-    {
-        DayOfWeek.Sunday => 7,
-        >= DayOfWeek.Monday and <= DayOfWeek.Saturday => (int)dayOfWeek,
-        _ => 0,
-    };
+    public static int GetNumberDayOfWeek(this DayOfWeek dayOfWeek) =>
+        dayOfWeek switch
+        {
+            DayOfWeek.Sunday => 7,
+            >= DayOfWeek.Monday and <= DayOfWeek.Saturday => (int)dayOfWeek,
+            _ => 0,
+        };
 
     /// <summary>The weekday <paramref name="index"/> days after <paramref name="dayOfWeek"/>; callers pass 0 or more.</summary>
     public static DayOfWeek GetDayOfWeek(this DayOfWeek dayOfWeek, int index)
@@ -31,7 +32,10 @@ public static class ExtensionDate
     public static double ConvertDateTimeToTimestampDouble(this DateTime date, TimeZoneInfo localZone)
     {
         var localEpoch = TimeZoneInfo.ConvertTimeFromUtc(UnixEpoch, localZone);
-        return (DateTime.SpecifyKind(date, DateTimeKind.Unspecified) - DateTime.SpecifyKind(localEpoch, DateTimeKind.Unspecified)).TotalMilliseconds;
+        return (
+            DateTime.SpecifyKind(date, DateTimeKind.Unspecified)
+            - DateTime.SpecifyKind(localEpoch, DateTimeKind.Unspecified)
+        ).TotalMilliseconds;
     }
 
     /// <summary>The same, rounded to the nearest whole millisecond, a half to the even neighbour.</summary>

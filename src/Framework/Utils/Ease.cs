@@ -26,4 +26,13 @@ public static class Ease
             return n * (t -= 2.25f / d) * t + 0.9375f;
         return n * (t -= 2.625f / d) * t + 0.984375f;
     }
+
+    /// <summary>Pulls back a little before it goes.</summary>
+    public static float InBack(float t)
+    {
+        const float overshoot = 1.70158f;
+        return t * t * ((overshoot + 1) * t - overshoot);
+    }
+
+    public static float OutSine(float t) => MathF.Sin(t * MathF.PI / 2);
 }

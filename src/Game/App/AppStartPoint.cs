@@ -5,9 +5,11 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
+using Framework.Persistence;
 using Game.App.Debug;
+using Game.Meta.Gift;
 using Game.Meta.Shop;
-using Game.Meta.Tovra;
+using Game.Meta.User;
 using Game.Popups;
 using Game.Screens;
 using Game.Server.Analytics;
@@ -44,34 +46,49 @@ public sealed class AppStartPoint : EventLayer
 
     /// <summary>The boot chain, in order; each step completes before the next starts.</summary>
     public static IEnumerable<ICommand> BootSteps() =>
-    [
-        new RegisterEnvironmentsCommand(),
-        new SetEnvironmentsCommand(),
-        new InitialKelvoGameAnalyticsCommand(),
-        new InitializeZqDebuggerCommand(),
-        new ShowApplePrivacyCommand(),
-        new CheckIdfaPermissionCommand(),
-        new FetchTovraDataCommand(),
-        new RegisterScreensCommand(),
-        new RegisterPopUpsCommand(),
-        new InitializeSdksCommand(),
-        new InitialPurchasingCommand(),
-        new OpenHomeScreenCommand(),
-    ];
+        [
+            new RegisterEnvironmentsCommand(),
+            new SetEnvironmentsCommand(),
+            new InitialKelvoGameAnalyticsCommand(),
+            new InitializeZqDebuggerCommand(),
+            new ShowApplePrivacyCommand(),
+            new CheckIdfaPermissionCommand(),
+            new FetchTovraDataCommand(),
+            new RegisterScreensCommand(),
+            new RegisterPopUpsCommand(),
+            new InitializeSdksCommand(),
+            new InitialPurchasingCommand(),
+            new OpenHomeScreenCommand(),
+        ];
 
     private void OnBootCompleted(ICommand chain)
     {
         LogInfo("Time Zone Name -> " + Host.Clock.LocalTimeZone.DisplayName);
         var elapsed = (long)Host.Clock.GetElapsedTime(startTimestamp).TotalMilliseconds;
         LogInfo(string.Format(CultureInfo.InvariantCulture, "AppStartPoint timer: {0}", elapsed));
-        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+        var analytics = GetService<IAnalyticsService>();
+        var persistence = GetService<IPersistenceService>();
+        // The test group is reported once per installation.
+        if (!persistence.GetBool(PathConstants.AbEventSendCheck, false))
         {
-            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
+            persistence.SaveData(PathConstants.AbEventSendCheck, true);
+            analytics.SendSpecialEvent(
+                new AnalyticSpecialEventModel
+                {
+                    EventName = AnalyticsConstants.SpecialEvents.AbTest,
+                    StageFirst = AnalyticsConstants.AbTestName,
+                    StageSecond = GetService<IUserService>().UserTestGroupType.ToString(),
+                }
+            );
+            LogInfo("Group event sent.");
+        }
+        analytics.SendSpecialEvent(
+            new AnalyticSpecialEventModel
             {
                 EventName = AnalyticsConstants.SpecialEvents.FinishAppStartPoint,
                 StageFirst = elapsed.ToString(CultureInfo.InvariantCulture),
-            });
-        }
+            }
+        );
         LogInfo("Boot finished.");
         GetService<IAudioService>().PlayMusic(AudioConstants.MainMusic, 1f);
     }

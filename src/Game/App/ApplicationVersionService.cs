@@ -80,14 +80,24 @@ public sealed class ApplicationVersionService : BaseService, IApplicationVersion
         {
             if (versionNumber.Length > 0)
                 return versionNumber;
-            var informational = typeof(ApplicationVersionService).Assembly
-                .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+            var informational =
+                typeof(ApplicationVersionService)
+                    .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+                    ?.InformationalVersion
+                ?? "";
             // The build appends "+commit"; players see the plain version.
             return versionNumber = informational.Split('+')[0];
         }
     }
 
-    public string VersionWithBuildNumber => versionWithBuildNumber.Length > 0
-        ? versionWithBuildNumber
-        : versionWithBuildNumber = string.Format(CultureInfo.InvariantCulture, "{0} - VersionNumber: {1} ({2})", BuildType, VersionNumber, BuildNumber);
+    public string VersionWithBuildNumber =>
+        versionWithBuildNumber.Length > 0
+            ? versionWithBuildNumber
+            : versionWithBuildNumber = string.Format(
+                CultureInfo.InvariantCulture,
+                "{0} - VersionNumber: {1} ({2})",
+                BuildType,
+                VersionNumber,
+                BuildNumber
+            );
 }

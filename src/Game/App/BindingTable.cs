@@ -1,5 +1,8 @@
 using Framework.Network;
 using Framework.Screens;
+using Game.Board.Flow;
+using Game.Editor;
+using Game.Popups.Level;
 using Game.Screens;
 
 namespace Game.App;
@@ -14,12 +17,18 @@ public static class BindingTable
     [
         // ChangeUserNameCommand, UserNameChangedCommand
         typeof(OpenHomeScreenCommand),
-        // OpenSuccessGamePopupCommand, LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
+        typeof(OpenSuccessGamePopupCommand),
+        // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
         // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,
-        // SearchLevelCommand, LevelSavedCommand, SaveLevelCommand, GetLevelCommand, OpenLevelEditorScreenCommand,
-        // GameFailedCommand, GameWonCommand, SendStartGameEventsCommand, StartGameCommand, FacebookLoginFailedCommand,
+        // SearchLevelCommand, LevelSavedCommand, SaveLevelCommand, GetLevelCommand,
+        typeof(OpenLevelEditorScreenCommand),
+        typeof(GameFailedCommand),
+        typeof(GameWonCommand),
+        typeof(SendStartGameEventsCommand),
+        typeof(StartGameCommand),
+        // FacebookLoginFailedCommand,
         // SendPlumoLeagueScoreCommand, SendPlumoLeagueScoreResponseFetchedCommand, JoinToPlumoLeagueCommand,
         // JoinToPlumoLeagueResponseFetchedCommand, ActivePlumoLeagueSeasonsFetchedCommand, GetJoinedPlumoLeagueGroupCommand,
         // JoinedPlumoLeagueGroupFetchedCommand, PlumoLeagueLoginCommand, AppleLoginFailedCommand,

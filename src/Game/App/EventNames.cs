@@ -68,6 +68,16 @@ public static class EventNames
     public const string LifeAmountChanged = "LifeAmountChanged";
     public const string FreeLifeDurationChanged = "FreeLifeDurationChanged";
     public const string PerkCountChanged = "PerkCountChanged";
+    public const string PurchasedBooster = "PurchasedBooster";
+
+    /// <summary>A coin reward has landed on the home screen's counter.</summary>
+    public const string ForceUpdateCoin = "ForceUpdateCoin";
+
+    /// <summary>A life reward has landed on the home screen's counter.</summary>
+    public const string ForceUpdateLife = "ForceUpdateLife";
+    public const string DisplayNameChanged = "DisplayNameChanged";
+    public const string CloseShopPopup = "CloseShopPopup";
+    public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";
 

@@ -54,4 +54,19 @@ public static class GamePlayConstants
     public const int WheelbarrowSpeedPerTile = 180;
     public const int RakeInitialDelay = 460;
     public const int RakeSpeedPerTile = 90;
+
+    // Lives
+    public const int MaxLifeAmount = 5;
+    public const int SecondsPerLife = 300;
+
+    // Booster and perk stocks: packs bought with coins
+    public const int BuyBoosterPrice = 900;
+    public const int BoosterBuyCount = 5;
+    public const int StartingPowerUpCount = 5;
+    public const int BuyPerkPrice = 1900;
+    public const int PerkBuyCount = 5;
+
+    /// <summary>Price of the first continue of a level; each further one costs <see cref="AddTurnExtraPrice"/> more.</summary>
+    public const int AddTurnCountPrice = 900;
+    public const int AddTurnExtraPrice = 1000;
 }

@@ -1,8 +1,12 @@
+using Engine.Content;
 using Engine.Core;
+using Engine.Scenes;
+using Engine.Text;
+using Engine.Ui;
 using Framework.Locator;
 using Framework.Settings;
-using Engine.Scenes;
 using Game.Screens;
+using Game.Screens.Theme;
 
 namespace Game.App;
 
@@ -12,13 +16,46 @@ namespace Game.App;
 /// </summary>
 public static class GameStart
 {
-    public static ServiceLocator Run(GameWorld world, Action<string> logOutput, FrameworkSettings? settings = null)
+    /// <param name="services">
+    /// Services that take the place of the table's for the same contracts, or serve contracts the table does not: a
+    /// harness runs the screens on a state it sets this way.
+    /// </param>
+    public static ServiceLocator Run(
+        GameWorld world,
+        Action<string> logOutput,
+        FrameworkSettings? settings = null,
+        IReadOnlyList<Type>? services = null
+    )
     {
+        LoadContent(world);
         SceneTable.RegisterAll(world);
+        // The coin that prices on buttons name inline.
+        UiSystem.Of(world).AtlasChanged += atlas => atlas?.Alias("coin_icon", IconArt.Coin);
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
-        var declarations = new ProgramDeclarations(ServiceTable.Services, BindingTable.Bindings, typeof(GameStart).Assembly.GetTypes());
+        var declarations = new ProgramDeclarations(
+            WithServices(services ?? []),
+            BindingTable.Bindings,
+            typeof(GameStart).Assembly.GetTypes()
+        );
         return ServiceLocator.Start(declarations, new FrameworkHost(world, logOutput, settings));
     }
+
+    /// <summary>Pictures and type come from the baked content folder of the host; a missing one stops the start.</summary>
+    private static void LoadContent(GameWorld world)
+    {
+        var catalog = ContentCatalog.Load(world.Host.ContentRoot);
+        world.Atlas = catalog.Atlas;
+        UiSystem.Of(world).Font = new Font(catalog.Font);
+    }
+
+    private static List<Type> WithServices(IReadOnlyList<Type> services)
+    {
+        var taken = services.SelectMany(Contracts).ToHashSet();
+        return [.. ServiceTable.Services.Where(s => !Contracts(s).Any(taken.Contains)), .. services];
+    }
+
+    private static IEnumerable<Type> Contracts(Type service) =>
+        service.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i));
 }

@@ -21,4 +21,65 @@ public static class LocalizationKeys
     public const string InfoPurchaseSuccessDescription = "local_id_info_purchase_success_description";
     public const string InfoPopupYesTitle = "local_id_info_popup_yes_title";
     public const string InfoPopupNoTitle = "local_id_info_popup_no_title";
+
+    public const string GameName = "local_id_game_name";
+    public const string LevelStartLevel = "local_id_level_start_level";
+    public const string LeagueRound = "local_id_plumo_league_round";
+    public const string LevelStartPlay = "local_id_level_start_play";
+    public const string LeagueJoin = "local_id_plumo_league_join";
+    public const string LeagueRank = "local_id_plumo_league_rank";
+    public const string BoosterSelectionTitle = "local_id_booster_selection_title";
+    public const string UnlockBoosterSelectionTitle = "local_id_unlock_booster_selection_title";
+    public const string GoalTitle = "local_id_goal_title";
+    public const string HealthFull = "local_id_mm_health_full";
+
+    // Unit abbreviations of countdowns and durations, written straight after the number.
+    public const string DayAbbreviation = "local_id_day_abbreviation";
+    public const string HourAbbreviation = "local_id_hour_abbreviation";
+    public const string MinuteAbbreviation = "local_id_minute_abbreviation";
+    public const string SecondAbbreviation = "local_id_second_abbreviation";
+    public const string HintTitle = "local_id_hint_title";
+    public const string Hint1 = "local_id_hint_1";
+    public const string Hint2 = "local_id_hint_2";
+    public const string Hint3 = "local_id_hint_3";
+    public const string Hint4 = "local_id_hint_4";
+    public const string Hint5 = "local_id_hint_5";
+    public const string Hint6 = "local_id_hint_6";
+    public const string Hint7 = "local_id_hint_7";
+    public const string Hint8 = "local_id_hint_8";
+    public const string LevelWonCaption = "local_id_level_won_caption";
+    public const string LevelWonReward = "local_id_level_won_reward";
+    public const string LevelFailedCaption = "local_id_level_failed_caption";
+    public const string LevelFailedGoals = "local_id_level_failed_goals";
+    public const string TryAgain = "local_id_try_again";
+    public const string NoMoreMoves = "local_id_no_more_moves";
+    public const string OutOfMovesTitle = "local_id_out_of_moves_title";
+    public const string OutOfMovesDescription = "local_id_out_of_moves_description";
+    public const string ContinueWithCoin = "local_id_continue_with_coin";
+    public const string GiveUpTitle = "local_id_give_up_title";
+    public const string GiveUpDescription = "local_id_give_up_description";
+    public const string GiveUp = "local_id_give_up";
+    public const string KeepPlaying = "local_id_keep_playing";
+    public const string QuitTitle = "local_id_quit_title";
+    public const string QuitDescription = "local_id_quit_description";
+    public const string Quit = "local_id_quit";
+    public const string QuestCollectedAllItemError = "local_id_quest_collected_all_item_error";
+    public const string QuestCollectedItemError = "local_id_quest_collected_item_error";
+    public const string GiftStreakWarning = "local_id_gift_streak_warning";
+    public const string EventProgressWarning = "local_id_event_progress_warning";
+    public const string OutOfLifeTitle = "local_id_out_of_life_title";
+    public const string OutOfLifeNextLife = "local_id_out_of_life_next_life";
+    public const string OutOfLifeFill = "local_id_out_of_life_popup_fill_button_with_coin";
+    public const string GiftInfoTitle = "local_id_gift_info_title";
+    public const string GiftInfoDescription = "local_id_gift_info_description";
+    public const string GiftInfoStep = "local_id_gift_info_step";
+    public const string GiftInfoLost = "local_id_gift_info_lost";
+    public const string SettingsTitle = "local_id_settings_title";
+    public const string SettingsMusic = "local_id_settings_music";
+    public const string SettingsSound = "local_id_settings_sound";
+    public const string SettingsVibration = "local_id_settings_vibration";
+    public const string SettingsQuit = "local_id_settings_quit";
+
+    /// <summary>The tips of the hint screen, shown in this order, one a level start.</summary>
+    public static readonly string[] Hints = [Hint1, Hint2, Hint3, Hint4, Hint5, Hint6, Hint7, Hint8];
 }

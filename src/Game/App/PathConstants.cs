@@ -29,4 +29,11 @@ public static class PathConstants
     public const string QuestFirstShowPopup = "QuestFirstShowPopup";
     public const string LoginTypes = "LoginTypes";
     public const string AdjustInstalled = "AdjustInstalled";
+
+    // Records of the player's meta-game state, one JSON object each.
+    public const string UserDataKey = "UserDataKey";
+    public const string CurrencyDataKey = "CurrencyDataKey";
+    public const string LifeDataKey = "LifeDataKey";
+    public const string BoosterDataKey = "BoosterDataKey";
+    public const string PerkDataKey = "PerkDataKey";
 }

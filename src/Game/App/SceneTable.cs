@@ -2,10 +2,15 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using Game.Popups.EndGame;
 using Game.Popups.Info;
+using Game.Popups.Level;
+using Game.Popups.Lives;
 using Game.Popups.Shared;
 using Game.Screens;
-using Game.Screens.Game;
+using Game.Screens.InGame;
+using Game.Screens.Hint;
+using Game.Screens.Home;
 using Game.Screens.Loading;
 using Game.Screens.Theme;
 using Game.Server.Sdk;
@@ -19,16 +24,22 @@ public static class SceneTable
     [
         (SceneNames.SplashScreen, BuildSplash),
         (SceneNames.GameScreen, GameScene.Build),
+        (SceneNames.HomeScreen, HomeScene.Build),
+        (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
+        (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
+        (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
+        (SceneNames.LevelFailedPopup, LevelFailedPopupMediator.Build),
+        (SceneNames.NoMovesPopup, NoMoreMovesMediator.Build),
+        (SceneNames.OutOfLifePopup, OutOfLifePopupMediator.Build),
+        (SceneNames.EndGameOutOfMovePopup, EndGameOutOfMovePopupMediator.Build),
+        (SceneNames.EndGameQuitPopup, EndGameQuitPopupMediator.Build),
         (SceneNames.PopupBg, PopUpBgMediator.Build),
         (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates =
-    [
-        new(LoadingService.TemplateName, BuildLoading),
-        GameScene.BoardController,
-    ];
+    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading), GameScene.BoardController];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)
@@ -47,7 +58,15 @@ public static class SceneTable
     {
         var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
         root.Add(Widgets.Picture("Splash/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
-        root.Add(Widgets.Picture("Splash/Logo", 760).At(0.5f, 0.58f));
+        // The logo's plate is left empty for the name, set in type 500 units below the picture's top.
+        var logo = Widgets.Picture("Splash/Logo", 900, 640).At(0.5f, 0.58f);
+        logo.Add(
+            LocalizedWidgets
+                .Text(TextStyle.Title.WithSize(110), App.LocalizationKeys.GameName, 640, 140)
+                .At(0.5f, 1, 0, -500)
+        );
+        root.Add(logo);
+        root.Add(Widgets.Spinner(130).At(0.5f, 0.16f));
         return root;
     }
 

@@ -9,7 +9,18 @@ using Framework.Logging;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Screens;
+using Game.Board.Level;
+using Game.Editor;
+using Game.Meta.Award;
+using Game.Meta.Clock;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.User;
 using Game.Screens.Loading;
+using Game.Server.Analytics;
 using Game.Server.Api;
 
 namespace Game.App;
@@ -23,17 +34,33 @@ public static class ServiceTable
 {
     public static readonly Type[] Services =
     [
-        // UserService, VantuInAppPurchaseService, TimeService, SettingService, QuestSystemService, PerkService
+        typeof(UserService),
+        // VantuInAppPurchaseService
+        typeof(TimeService),
+        // SettingService (written; it joins here once the notification service does), QuestSystemService
+        typeof(PerkService),
         typeof(EnvironmentService),
         // MushroomHuntService, MetaService, LoginService, LocalNotificationService
         typeof(LocalizationService),
         typeof(LoadingService),
-        // LifeService, LevelEditorService, LevelService, InAppPurchaseService, GameFocusService,
-        // FirstTimeOfferService, FirebaseService, FacebookService, EndGameService, TovraService, DailyBonusService,
-        // CurrencyService, BoosterService, PlumoLeagueService, AwardService
+        typeof(LifeService),
+        typeof(LevelEditorService),
+        typeof(LevelService),
+        // InAppPurchaseService,
+        // GameFocusService (written; it joins here once the notification service does), FirstTimeOfferService,
+        // FirebaseService, FacebookService
+        typeof(EndGameService),
+        typeof(TovraService),
+        // DailyBonusService
+        typeof(CurrencyService),
+        typeof(BoosterService),
+        // PlumoLeagueService
+        typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService, AnalyticsService, AdjustService
+        // AppleService; the analytics facade writes to the log until the analytics client is in
+        typeof(LoggingAnalyticsService),
+        // AdjustService
         typeof(ScreenService),
         typeof(PersistenceService),
         typeof(NetworkService),

@@ -9,26 +9,6 @@ using Game.Screens;
 
 namespace Game.Editor;
 
-/// <summary>
-/// The designers' level in the editor: the level being edited, whether it is the one in play, and the gift level and
-/// start boosters to play it with. Lives for the run and is never saved.
-/// </summary>
-public interface ILevelEditorService : IService
-{
-    LevelModel GetCurrentLevel { get; }
-
-    /// <summary>Keeps the very object given; the editor changes it in place.</summary>
-    void SetCurrentLevel(LevelModel level);
-
-    /// <summary>True while the editor's level is the level in play.</summary>
-    bool IsActive { get; set; }
-
-    int GiftLevel { get; set; }
-
-    /// <summary>No list until the editor has written one.</summary>
-    List<BoosterType>? SelectedBoosters { get; set; }
-}
-
 [GameService(nonLazy: true, isEngineComponent: false)]
 public sealed class LevelEditorService : ILevelEditorService
 {

@@ -21,8 +21,11 @@ public static class ExtensionInfoType
 {
     /// <summary>The sign-in results show a small badge on their icon.</summary>
     public static bool IsShowLittleMark(this InfoType type) =>
-        type is InfoType.FacebookLoginError or InfoType.FacebookLoginSuccess
-            or InfoType.AppleLoginError or InfoType.AppleLoginSuccess;
+        type
+            is InfoType.FacebookLoginError
+                or InfoType.FacebookLoginSuccess
+                or InfoType.AppleLoginError
+                or InfoType.AppleLoginSuccess;
 }
 
 /// <summary>What an info dialog shows, by localization keys, and what it does when closed.</summary>

@@ -10,11 +10,8 @@ public sealed class RegisterPopupCommand(string popupName, string sceneName) : B
 {
     public override void Execute(IEvent? e)
     {
-        GetService<IScreenService>().RegisterPopup(new PopupData
-        {
-            Name = popupName,
-            Scenes = [new SceneData { SceneName = sceneName }],
-        });
+        GetService<IScreenService>()
+            .RegisterPopup(new PopupData { Name = popupName, Scenes = [new SceneData { SceneName = sceneName }] });
         Completed();
     }
 }

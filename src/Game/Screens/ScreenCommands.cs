@@ -10,11 +10,8 @@ public sealed class RegisterScreenCommand(string screenName) : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        GetService<IScreenService>().RegisterScreen(new ScreenData
-        {
-            Name = screenName,
-            Scenes = [new SceneData { SceneName = screenName }],
-        });
+        GetService<IScreenService>()
+            .RegisterScreen(new ScreenData { Name = screenName, Scenes = [new SceneData { SceneName = screenName }] });
         Completed();
     }
 }
@@ -22,7 +19,14 @@ public sealed class RegisterScreenCommand(string screenName) : BaseCommand
 /// <summary>Boot step: makes the five screens known to the screen service.</summary>
 public sealed class RegisterScreensCommand : BaseCommand
 {
-    public static readonly string[] Screens = [ScreenNames.Splash, ScreenNames.Home, ScreenNames.Game, ScreenNames.LevelEditor, ScreenNames.Hint];
+    public static readonly string[] Screens =
+    [
+        ScreenNames.Splash,
+        ScreenNames.Home,
+        ScreenNames.Game,
+        ScreenNames.LevelEditor,
+        ScreenNames.Hint,
+    ];
 
     public override void Execute(IEvent? e)
     {

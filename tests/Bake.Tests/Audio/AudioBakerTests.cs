@@ -15,15 +15,21 @@ public sealed class AudioBakerTests : IDisposable
     [Fact]
     public void Recipes_bake_to_the_same_path_with_shared_instruments_variants_and_identical_bytes_every_time()
     {
-        Write("Instruments/Hiss.json", """{ "layers": [{ "type": "noise", "decay": 0.1, "filters": [{ "type": "highpass", "freq": 3000 }] }] }""");
-        Write("Sfx/Spark.json", """
+        Write(
+            "Instruments/Hiss.json",
+            """{ "layers": [{ "type": "noise", "decay": 0.1, "filters": [{ "type": "highpass", "freq": 3000 }] }] }"""
+        );
+        Write(
+            "Sfx/Spark.json",
+            """
             {
               // noise from a shared instrument, in two transposed copies
               "tracks": [{ "instrument": "Hiss", "notes": "x:0.05 x:0.1" }],
               "reverb": { "decay": 0.3 },
               "variants": [0, 12],
             }
-            """);
+            """
+        );
 
         AudioBaker.BakeAll(Recipes, Output);
         var first = BakedFiles();
@@ -42,12 +48,20 @@ public sealed class AudioBakerTests : IDisposable
     [InlineData(""" "tracks": [{ "instrument": "Tick", "notes": "C4:3 | D4:1" }] """, "bar line falls on beat 3")]
     [InlineData(""" "tracks": [{ "instrument": "Hum", "notes": "C4" }] """, "never fades out")]
     [InlineData(""" "kind": "music", "tracks": [{ "instrument": "Tick", "notes": "C4" }] """, "length in bars")]
-    [InlineData(""" "kind": "music", "bars": 1, "tracks": [{ "instrument": "Tick", "notes": "C4:5" }] """, "past the loop's end")]
+    [InlineData(
+        """ "kind": "music", "bars": 1, "tracks": [{ "instrument": "Tick", "notes": "C4:5" }] """,
+        "past the loop's end"
+    )]
     [InlineData(""" "form": ["A"], "tracks": [{ "instrument": "Tick", "notes": "C4" }] """, "section 'A'")]
     public void A_faulty_recipe_stops_the_bake_naming_its_file_and_the_fault(string body, string fault)
     {
-        Write("Sfx/Fine.json", """{ "tracks": [{ "instrument": "Tick", "notes": "C5:0.1" }], "instruments": { "Tick": { "layers": [{ "decay": 0.05 }] } } }""");
-        var broken = Write("Sfx/Broken.json", $$"""
+        Write(
+            "Sfx/Fine.json",
+            """{ "tracks": [{ "instrument": "Tick", "notes": "C5:0.1" }], "instruments": { "Tick": { "layers": [{ "decay": 0.05 }] } } }"""
+        );
+        var broken = Write(
+            "Sfx/Broken.json",
+            $$"""
             {
               "instruments": {
                 "Tick": { "layers": [{ "decay": 0.05 }] },
@@ -55,7 +69,8 @@ public sealed class AudioBakerTests : IDisposable
               },
               {{body}}
             }
-            """);
+            """
+        );
 
         var error = Assert.Throws<InvalidDataException>(() => AudioBaker.BakeAll(Recipes, Output));
 
@@ -71,9 +86,14 @@ public sealed class AudioBakerTests : IDisposable
         return path;
     }
 
-    private SortedDictionary<string, string> BakedFiles() => new(
-        Directory.EnumerateFiles(Output, "*", SearchOption.AllDirectories).ToDictionary(
-            path => Path.GetRelativePath(Output, path).Replace('\\', '/'),
-            path => Convert.ToHexString(File.ReadAllBytes(path))),
-        StringComparer.Ordinal);
+    private SortedDictionary<string, string> BakedFiles() =>
+        new(
+            Directory
+                .EnumerateFiles(Output, "*", SearchOption.AllDirectories)
+                .ToDictionary(
+                    path => Path.GetRelativePath(Output, path).Replace('\\', '/'),
+                    path => Convert.ToHexString(File.ReadAllBytes(path))
+                ),
+            StringComparer.Ordinal
+        );
 }

@@ -10,8 +10,11 @@ public sealed class BakedContent : IDisposable
     public BakedContent()
     {
         AudioBaker.BakeAll(RecipesDir, outDir);
-        Waves = Directory.EnumerateFiles(outDir, "*.wav", SearchOption.AllDirectories)
-            .Select(path => Wave.Read(path, Path.ChangeExtension(Path.GetRelativePath(outDir, path), null).Replace('\\', '/')))
+        Waves = Directory
+            .EnumerateFiles(outDir, "*.wav", SearchOption.AllDirectories)
+            .Select(path =>
+                Wave.Read(path, Path.ChangeExtension(Path.GetRelativePath(outDir, path), null).Replace('\\', '/'))
+            )
             .ToDictionary(wave => wave.Name);
     }
 

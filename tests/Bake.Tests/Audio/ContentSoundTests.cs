@@ -48,8 +48,14 @@ public sealed class ContentSoundTests(BakedContent baked) : IClassFixture<BakedC
             var nearby = Enumerable.Range(-window, 2 * window).Where(i => i is < -2 or > 1).ToList();
             var usualStep = nearby.Max(i => Math.Abs(Step(i)));
             var usualBend = nearby.Max(i => Math.Abs(Bend(i)));
-            Assert.True(Math.Abs(Step(-1)) <= usualStep, $"{name} jumps by {Step(-1):0.0000} at its seam; nearby at most {usualStep:0.0000}");
-            Assert.True(Math.Abs(Bend(0)) <= usualBend && Math.Abs(Bend(-1)) <= usualBend, $"{name} bends sharply at its seam");
+            Assert.True(
+                Math.Abs(Step(-1)) <= usualStep,
+                $"{name} jumps by {Step(-1):0.0000} at its seam; nearby at most {usualStep:0.0000}"
+            );
+            Assert.True(
+                Math.Abs(Bend(0)) <= usualBend && Math.Abs(Bend(-1)) <= usualBend,
+                $"{name} bends sharply at its seam"
+            );
         }
     }
 
@@ -62,7 +68,10 @@ public sealed class ContentSoundTests(BakedContent baked) : IClassFixture<BakedC
         {
             var semitones = 12 * Math.Log2(Pitch(baked.Waves[$"Game/Connect_{step:00}"]) / basePitch);
             Assert.True(semitones > previous || step == 1, $"step {step} does not climb above step {step - 1}");
-            Assert.True(Math.Abs(semitones - Math.Round(semitones)) < 0.3, $"step {step} is {semitones:0.00} semitones up, off the scale");
+            Assert.True(
+                Math.Abs(semitones - Math.Round(semitones)) < 0.3,
+                $"step {step} is {semitones:0.00} semitones up, off the scale"
+            );
             previous = semitones;
         }
     }
@@ -74,7 +83,8 @@ public sealed class ContentSoundTests(BakedContent baked) : IClassFixture<BakedC
     private static double Pitch(Wave wave)
     {
         var samples = wave.Channels[0];
-        int from = wave.SampleRate / 10, to = wave.SampleRate * 3 / 10;
+        int from = wave.SampleRate / 10,
+            to = wave.SampleRate * 3 / 10;
         double Similarity(int lag)
         {
             var sum = 0.0;

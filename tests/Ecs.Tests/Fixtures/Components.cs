@@ -9,7 +9,13 @@ public sealed class OtherAttribute : ContextAttribute;
 
 public readonly record struct Cell(int X, int Y);
 
-[Test, Event(EventTarget.Self), Event(EventTarget.Self, EventType.Removed), Event(EventTarget.Any), Event(EventTarget.Any, EventType.Removed)]
+[
+    Test,
+    Event(EventTarget.Self),
+    Event(EventTarget.Self, EventType.Removed),
+    Event(EventTarget.Any),
+    Event(EventTarget.Any, EventType.Removed)
+]
 public sealed class HealthComponent
 {
     public int Value;

@@ -26,10 +26,7 @@ public sealed class CommandLayerTests
     {
         using var game = TestGame.Start();
         var log = new List<string>();
-        var chain = new CommandChain()
-            .Add(new Step(log, "a"))
-            .Add(new Step(log, "b"))
-            .Add(new Step(log, "c"));
+        var chain = new CommandChain().Add(new Step(log, "a")).Add(new Step(log, "b")).Add(new Step(log, "c"));
         chain.OnComplete += _ => log.Add("done");
 
         chain.Execute(null);
@@ -114,7 +111,14 @@ public sealed class CommandLayerTests
         using var game = TestGame.Start();
         var log = new List<string>();
         var queue = new SimpleActionQueue()
-            .Add(() => { log.Add("fade"); game.Bus.Fire("FadeDone"); }, "FadeDone")
+            .Add(
+                () =>
+                {
+                    log.Add("fade");
+                    game.Bus.Fire("FadeDone");
+                },
+                "FadeDone"
+            )
             .Add(() => log.Add("load"), "LoadDone");
         queue.OnComplete += _ => log.Add("done");
 

@@ -29,8 +29,18 @@ public sealed class EventBusTests
         bus.Fire("e");
 
         Assert.Equal(
-            ["payload1:payload", "payload2:payload", "plain1", "plain2", "payload1:null", "payload2:null", "plain1", "plain2"],
-            calls);
+            [
+                "payload1:payload",
+                "payload2:payload",
+                "plain1",
+                "plain2",
+                "payload1:null",
+                "payload2:null",
+                "plain1",
+                "plain2",
+            ],
+            calls
+        );
     }
 
     [Fact]
@@ -41,12 +51,15 @@ public sealed class EventBusTests
         var calls = new List<string>();
         var late = new Listener(calls, "late");
         var added = new Listener(calls, "added");
-        bus.Subscribe("e", () =>
-        {
-            calls.Add("first");
-            bus.Unsubscribe("e", late.OnPlain);
-            bus.Subscribe("e", added.OnPlain);
-        });
+        bus.Subscribe(
+            "e",
+            () =>
+            {
+                calls.Add("first");
+                bus.Unsubscribe("e", late.OnPlain);
+                bus.Subscribe("e", added.OnPlain);
+            }
+        );
         bus.Subscribe("e", late.OnPlain);
 
         bus.Fire("e");

@@ -60,7 +60,13 @@ public sealed class ServiceLocatorTests
     [StartPoint]
     public sealed class BootB;
 
-    private static readonly Type[] Table = [typeof(First), .. TestGame.FrameworkServices, typeof(Second), typeof(LazyThing)];
+    private static readonly Type[] Table =
+    [
+        typeof(First),
+        .. TestGame.FrameworkServices,
+        typeof(Second),
+        typeof(LazyThing),
+    ];
 
     [Fact]
     public void Eager_services_start_in_table_order_with_what_they_ask_for_pulled_forward()
@@ -70,7 +76,10 @@ public sealed class ServiceLocatorTests
 
         Assert.Equal(["First constructed", "First initialized", "Second constructed", "Second initialized"], Order);
         // The dispatcher came up inside the first service's construction and was not made again at its turn.
-        Assert.Same(game.Service<Framework.Events.IEventDispatcher>(), game.Service<Framework.Events.IEventDispatcher>());
+        Assert.Same(
+            game.Service<Framework.Events.IEventDispatcher>(),
+            game.Service<Framework.Events.IEventDispatcher>()
+        );
     }
 
     [Fact]
@@ -96,7 +105,10 @@ public sealed class ServiceLocatorTests
         Assert.Equal("Use interface on service. Tried to get service for First", byClass.Message);
 
         var byId = Assert.Throws<InvalidOperationException>(() => game.Locator.GetService<IFirst>("Other"));
-        Assert.Equal("\"Other\" service id is not configured for IFirst. (Add GameService Attribute with id: Other)", byId.Message);
+        Assert.Equal(
+            "\"Other\" service id is not configured for IFirst. (Add GameService Attribute with id: Other)",
+            byId.Message
+        );
 
         Assert.Throws<KeyNotFoundException>(() => game.Locator.GetService<IUndeclared>());
     }
@@ -104,7 +116,9 @@ public sealed class ServiceLocatorTests
     [Fact]
     public void A_service_class_without_a_contract_stops_start_up()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => TestGame.Start(services: [.. TestGame.FrameworkServices, typeof(NoContract)]));
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            TestGame.Start(services: [.. TestGame.FrameworkServices, typeof(NoContract)])
+        );
 
         Assert.Equal("NoContract must be implements interface which derived from IService.", error.Message);
     }

@@ -25,7 +25,8 @@ public sealed class CipherTests
     [InlineData("eyJhbGciOiJIUzI1NiJ9.payload.signature")]
     [InlineData("İstanbul ığüşöç 🍓")]
     [InlineData("a long token a long token a long token a long token a long token")]
-    public void Any_text_comes_back_unchanged(string plain) => Assert.Equal(plain, cipher.Decrypt(cipher.Encrypt(plain)));
+    public void Any_text_comes_back_unchanged(string plain) =>
+        Assert.Equal(plain, cipher.Decrypt(cipher.Encrypt(plain)));
 
     [Fact]
     public void Text_that_is_not_a_cipher_text_raises_the_decoders_error()

@@ -49,20 +49,31 @@ public sealed class RestTransportTests : IDisposable
         public override string GetUri() => path;
     }
 
-    private static CallWithEventHandle Call(RequestBase request) => new()
-    {
-        Request = request,
-        ResponseType = typeof(Score),
-        EventName = Ok,
-        EventType = typeof(ScoreFetched),
-        OnErrorEvent = Failed,
-    };
+    private static CallWithEventHandle Call(RequestBase request) =>
+        new()
+        {
+            Request = request,
+            ResponseType = typeof(Score),
+            EventName = Ok,
+            EventType = typeof(ScoreFetched),
+            OnErrorEvent = Failed,
+        };
 
-    private TestGame StartGame(Action<TestHost>? arrange = null, MemoryPreferences? preferences = null, double timeout = 10)
+    private TestGame StartGame(
+        Action<TestHost>? arrange = null,
+        MemoryPreferences? preferences = null,
+        double timeout = 10
+    )
     {
-        var game = TestGame.Start(arrange: arrange, preferences: preferences, settings: new FrameworkSettings { RequestTimeoutSeconds = timeout });
+        var game = TestGame.Start(
+            arrange: arrange,
+            preferences: preferences,
+            settings: new FrameworkSettings { RequestTimeoutSeconds = timeout }
+        );
         var network = game.Service<INetworkService>();
-        network.RegisterEnvironment(new EnvironmentWrapper { Environment = Environments.Local, BaseURL = server.BaseUrl });
+        network.RegisterEnvironment(
+            new EnvironmentWrapper { Environment = Environments.Local, BaseURL = server.BaseUrl }
+        );
         network.SetEnvironment(Environments.Local);
         return game;
     }
@@ -83,7 +94,8 @@ public sealed class RestTransportTests : IDisposable
         using var game = StartGame();
         var heard = Listen(game, FrameworkEventNames.ApiResponseReceived, Ok, Failed);
 
-        game.Service<INetworkService>().ApiCall(Call(new Post("/api/app/score").SetQueryParam("a", "1").SetQueryParam("b", "x")));
+        game.Service<INetworkService>()
+            .ApiCall(Call(new Post("/api/app/score").SetQueryParam("a", "1").SetQueryParam("b", "x")));
         game.RunUntil(() => heard.Any(h => h.Name == Ok));
 
         Assert.Equal([FrameworkEventNames.ApiResponseReceived, Ok], heard.Select(h => h.Name));
@@ -114,14 +126,23 @@ public sealed class RestTransportTests : IDisposable
         network.ApiCall(Call(new Get("/p", new Score())));
         game.RunUntil(() => heard.Count == 3);
 
-        var bodies = server.Requests.OrderBy(r => r.Method).ThenBy(r => r.Body).Select(r => (r.Method, r.Body)).ToList();
+        var bodies = server
+            .Requests.OrderBy(r => r.Method)
+            .ThenBy(r => r.Body)
+            .Select(r => (r.Method, r.Body))
+            .ToList();
         Assert.Equal([("GET", ""), ("POST", """{"Points":3,"Name":"x"}"""), ("POST", """{"raw":true}""")], bodies);
     }
 
     [Theory]
     [InlineData(500, """{"error":"down"}""", true, 500)]
     [InlineData(200, "<html>not json</html>", false, 0)]
-    public void An_error_status_or_an_answer_that_does_not_decode_fires_the_error_event(int status, string body, bool isHttpError, long statusCode)
+    public void An_error_status_or_an_answer_that_does_not_decode_fires_the_error_event(
+        int status,
+        string body,
+        bool isHttpError,
+        long statusCode
+    )
     {
         server.Answer("/p", status, body);
         using var game = StartGame();
@@ -136,7 +157,14 @@ public sealed class RestTransportTests : IDisposable
         Assert.DoesNotContain(heard, h => h.Name == Ok);
         // Only an answer that arrived is announced; the undecodable one is, the refused one is not.
         Assert.Equal(!isHttpError, heard.Any(h => h.Name == FrameworkEventNames.ApiResponseReceived));
-        Assert.Equal(3, game.LogLines.Count(l => l.StartsWith("  Error : Error on network call") || l.StartsWith("  Error : Source :") || l.StartsWith("  Error : StatusCode =>")));
+        Assert.Equal(
+            3,
+            game.LogLines.Count(l =>
+                l.StartsWith("  Error : Error on network call")
+                || l.StartsWith("  Error : Source :")
+                || l.StartsWith("  Error : StatusCode =>")
+            )
+        );
         if (isHttpError)
             Assert.Equal(body, error.Response);
     }
@@ -175,7 +203,9 @@ public sealed class RestTransportTests : IDisposable
     {
         using var game = TestGame.Start();
 
-        var error = Assert.Throws<InvalidOperationException>(() => game.Service<INetworkService>().ApiCall(Call(new Post("/p"))));
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            game.Service<INetworkService>().ApiCall(Call(new Post("/p")))
+        );
 
         Assert.Equal("Environment is not set.", error.Message);
     }
@@ -193,7 +223,13 @@ public sealed class RestTransportTests : IDisposable
 
         var stored = game.Preferences.GetString(FrameworkPersistenceKeys.TOKEN);
         Assert.NotEqual("secret-token", stored);
-        Assert.Equal("secret-token", new Framework.Utils.CryptoUtil(new FrameworkSettings().CipherKey, new FrameworkSettings().CipherVector).Decrypt(stored));
+        Assert.Equal(
+            "secret-token",
+            new Framework.Utils.CryptoUtil(
+                new FrameworkSettings().CipherKey,
+                new FrameworkSettings().CipherVector
+            ).Decrypt(stored)
+        );
         Assert.Equal("Bearer secret-token", server.Requests.Single().Headers["Authorization"]);
         Assert.DoesNotContain(game.LogLines, l => l.Contains("secret-token"));
     }
@@ -273,7 +309,14 @@ public sealed class RestTransportTests : IDisposable
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             var body = await reader.ReadToEndAsync();
             lock (requests)
-                requests.Add(new Received(context.Request.HttpMethod, context.Request.Url!.PathAndQuery, body, context.Request.Headers));
+                requests.Add(
+                    new Received(
+                        context.Request.HttpMethod,
+                        context.Request.Url!.PathAndQuery,
+                        body,
+                        context.Request.Headers
+                    )
+                );
             (int Status, string Body, TimeSpan Delay) answer;
             lock (answers)
                 answer = answers.GetValueOrDefault(context.Request.Url.AbsolutePath, (404, "", TimeSpan.Zero));
@@ -286,12 +329,8 @@ public sealed class RestTransportTests : IDisposable
                 await context.Response.OutputStream.WriteAsync(bytes);
                 context.Response.Close();
             }
-            catch (Exception) when (!listener.IsListening)
-            {
-            }
-            catch (HttpListenerException)
-            {
-            }
+            catch (Exception) when (!listener.IsListening) { }
+            catch (HttpListenerException) { }
         }
 
         public void Dispose()
@@ -301,5 +340,10 @@ public sealed class RestTransportTests : IDisposable
         }
     }
 
-    private sealed record Received(string Method, string PathAndQuery, string Body, System.Collections.Specialized.NameValueCollection Headers);
+    private sealed record Received(
+        string Method,
+        string PathAndQuery,
+        string Body,
+        System.Collections.Specialized.NameValueCollection Headers
+    );
 }

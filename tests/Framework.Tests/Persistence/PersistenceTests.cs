@@ -48,7 +48,11 @@ public sealed class PersistenceTests
     {
         using var game = TestGame.Start();
         var store = game.Service<IPersistenceService>();
-        var chest = new Chest { Name = "gold", Rewards = [new CoinReward { Amount = 50 }, new LifeReward { Amount = 1, Minutes = 30 }] };
+        var chest = new Chest
+        {
+            Name = "gold",
+            Rewards = [new CoinReward { Amount = 50 }, new LifeReward { Amount = 1, Minutes = 30 }],
+        };
 
         store.SaveData("chest", chest);
         var back = store.GetObject<Chest>("chest")!;

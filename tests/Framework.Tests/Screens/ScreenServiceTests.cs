@@ -19,7 +19,9 @@ public sealed class ScreenServiceTests : IDisposable
         Screens.RegisterScreen(new ScreenData { Name = "Game", Scenes = [new SceneData { SceneName = "Game" }] });
         Screens.RegisterScreen(new ScreenData { Name = "HomeAgain", Scenes = [new SceneData { SceneName = "Home" }] });
         foreach (var popup in new[] { "A", "B", "C" })
-            Screens.RegisterPopup(new PopupData { Name = popup, Scenes = [new SceneData { SceneName = popup + "Popup" }] });
+            Screens.RegisterPopup(
+                new PopupData { Name = popup, Scenes = [new SceneData { SceneName = popup + "Popup" }] }
+            );
         game.World.Scenes.Load("Splash");
         game.Frame();
     }
@@ -50,13 +52,17 @@ public sealed class ScreenServiceTests : IDisposable
         }
     }
 
-    private void Scene(string name, bool withMediator) => game.World.Scenes.Register(name, () =>
-    {
-        var root = new Node(name);
-        if (withMediator)
-            root.Add(new Probe(calls));
-        return root;
-    });
+    private void Scene(string name, bool withMediator) =>
+        game.World.Scenes.Register(
+            name,
+            () =>
+            {
+                var root = new Node(name);
+                if (withMediator)
+                    root.Add(new Probe(calls));
+                return root;
+            }
+        );
 
     private List<string> Loaded() => game.World.Scenes.Loaded.Select(s => s.Name).ToList();
 
@@ -71,7 +77,10 @@ public sealed class ScreenServiceTests : IDisposable
         Screens.OpenScreen("Game");
         Settle();
 
-        Assert.Equal(["Home initialize", "Home appear", "Home disappear destroy", "Game initialize", "Game appear"], calls);
+        Assert.Equal(
+            ["Home initialize", "Home appear", "Home disappear destroy", "Game initialize", "Game appear"],
+            calls
+        );
         Assert.Equal(["Game"], Loaded());
         Assert.Equal("Game", Screens.GetActiveScreen()!.Name);
     }
@@ -219,15 +228,47 @@ public sealed class ScreenServiceTests : IDisposable
         Assert.Equal("A", Screens.GetActivePopup()!.Name);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1080, 1920, 0, 0, 1, 1)]
+    [InlineData(0, 96, 1080, 1728, 0, 0.05f, 1, 0.95f)]
+    public void A_safe_area_container_covers_exactly_the_safe_area(
+        float x,
+        float y,
+        float w,
+        float h,
+        float minX,
+        float minY,
+        float maxX,
+        float maxY
+    )
+    {
+        game.Host.SafeArea = new(x, y, w, h);
+        var container = new Node("Safe") { new RectTransform() };
+        var mediator = new Probe(calls) { SafeAreaContainer = container };
+        var root = new Node("Notched") { mediator };
+        root.Add(container);
+        game.World.Scenes.Register("Notched", () => root);
+        game.World.Scenes.Load("Notched");
+        game.Frame();
+
+        var rect = container.GetComponent<RectTransform>()!;
+        Assert.Equal(
+            (minX, minY, maxX, maxY),
+            (rect.AnchorMin.X, rect.AnchorMin.Y, rect.AnchorMax.X, rect.AnchorMax.Y)
+        );
+    }
+
     [Fact]
     public void Unregistered_names_throw_their_fixed_texts()
     {
         Assert.Equal(
             "Nope named screen is not registered in Screen Service",
-            Assert.Throws<InvalidOperationException>(() => Screens.OpenScreen("Nope")).Message);
+            Assert.Throws<InvalidOperationException>(() => Screens.OpenScreen("Nope")).Message
+        );
         Assert.Equal(
             "Nope named popup is not registered in Screen Service",
-            Assert.Throws<InvalidOperationException>(() => Screens.OpenPopup("Nope")).Message);
+            Assert.Throws<InvalidOperationException>(() => Screens.OpenPopup("Nope")).Message
+        );
         Assert.False(Screens.IsPopupLoading());
     }
 }

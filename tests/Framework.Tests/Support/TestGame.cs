@@ -5,11 +5,11 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
-using LogLevel = Engine.Core.LogLevel;
 using Framework.Network;
 using Framework.Persistence;
-using Framework.Settings;
 using Framework.Screens;
+using Framework.Settings;
+using LogLevel = Engine.Core.LogLevel;
 
 namespace Framework.Tests.Support;
 
@@ -26,6 +26,7 @@ internal sealed class TestGame : IDisposable
         typeof(CommandService),
         typeof(AsyncService),
         typeof(ScreenService),
+        typeof(Audio.AudioService),
     ];
 
     /// <summary>The framework's own bindings.</summary>
@@ -70,7 +71,8 @@ internal sealed class TestGame : IDisposable
         Action<TestHost>? arrange = null,
         MemoryPreferences? preferences = null,
         IWebRequests? web = null,
-        FrameworkSettings? settings = null)
+        FrameworkSettings? settings = null
+    )
     {
         var host = new TestHost();
         arrange?.Invoke(host);
@@ -83,7 +85,8 @@ internal sealed class TestGame : IDisposable
             var declarations = new ProgramDeclarations(
                 services ?? FrameworkServices,
                 bindings ?? FrameworkBindings,
-                programTypes ?? [typeof(TestGame)]);
+                programTypes ?? [typeof(TestGame)]
+            );
             var frameworkHost = new FrameworkHost(world, logLines.Add, settings, game.Preferences, web);
             ServiceLocator.Start(declarations, frameworkHost);
         }

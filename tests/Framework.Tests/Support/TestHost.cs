@@ -23,7 +23,8 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
 
-    public string DataRoot { get; set; } = Path.Combine(Path.GetTempPath(), "glimmerpop-framework-tests", Guid.NewGuid().ToString("N"));
+    public string DataRoot { get; set; } =
+        Path.Combine(Path.GetTempPath(), "glimmerpop-framework-tests", Guid.NewGuid().ToString("N"));
 
     public bool Draws => false;
 
@@ -48,7 +49,7 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public void Quit() { }
 
-    public RectF SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    public RectF SafeArea { get; set; } = new(0, 0, 1080, 1920);
 
     // Input
     public IReadOnlyList<PointerSample> TakeSamples() => [];

@@ -17,12 +17,15 @@ public sealed class BootTests : IDisposable
 
     public BootTests()
     {
-        game.World.Scenes.Register(SceneNames.HomeScreen, () =>
-        {
-            var root = new Node(SceneNames.HomeScreen);
-            root.Add(new HomeProbe(homeCalls));
-            return root;
-        });
+        game.World.Scenes.Register(
+            SceneNames.HomeScreen,
+            () =>
+            {
+                var root = new Node(SceneNames.HomeScreen);
+                root.Add(new HomeProbe(homeCalls));
+                return root;
+            }
+        );
     }
 
     public void Dispose()
@@ -60,7 +63,38 @@ public sealed class BootTests : IDisposable
         Assert.Equal(ScreenNames.Home, screens.GetActiveScreen()!.Name);
         Assert.Equal([SceneNames.HomeScreen], game.World.Scenes.Loaded.Select(s => s.Name));
         Assert.Equal(["appear"], homeCalls);
-        Assert.Equal([AudioConstants.MainMusic], ServiceLocator.Instance.GetService<IAudioService>().PlayingMusicClipNames);
+        Assert.Equal(
+            [AudioConstants.MainMusic],
+            ServiceLocator.Instance.GetService<IAudioService>().PlayingMusicClipNames
+        );
+    }
+
+    [Fact]
+    public void The_test_group_is_reported_on_the_first_boot_of_an_installation_only()
+    {
+        var dataRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-boot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            List<string> Boot()
+            {
+                var lines = new List<string>();
+                using var run = new WindowlessGame(dataRoot: dataRoot);
+                run.World.Scenes.Register(SceneNames.HomeScreen, () => new Node(SceneNames.HomeScreen));
+                GameStart.Run(run.World, lines.Add);
+                run.Step(4);
+                ServiceLocator.Stop();
+                return lines;
+            }
+
+            Assert.Contains(Boot(), l => l.StartsWith("  Info : Group event sent."));
+            var second = Boot();
+            Assert.Contains(second, l => l.StartsWith("  Info : Boot finished."));
+            Assert.DoesNotContain(second, l => l.StartsWith("  Info : Group event sent."));
+        }
+        finally
+        {
+            Directory.Delete(dataRoot, recursive: true);
+        }
     }
 
     [Fact]

@@ -8,7 +8,8 @@ public sealed class LevelModelTests
     [Fact]
     public void A_level_file_reads_cells_in_either_case_and_weights_by_name_or_number()
     {
-        var level = JsonConvert.DeserializeObject<LevelModel>("""
+        var level = JsonConvert.DeserializeObject<LevelModel>(
+            """
             {
               "boardSize": { "X": 7, "Y": 9 },
               "Chips": [ { "ChipType": 2, "Index": { "x": 3, "y": 1 }, "Hp": 2, "Unknown": "ignored" } ],
@@ -16,12 +17,16 @@ public sealed class LevelModelTests
               "MoveCount": 25,
               "Objectives": [ { "ObjectiveType": 6, "Amount": 99 } ]
             }
-            """)!;
+            """
+        )!;
 
         Assert.Equal(new Cell(7, 9), level.BoardSize);
         var crate = Assert.Single(level.Chips!);
         Assert.Equal((ChipTypes.Crate, new Cell(3, 1), 2), (crate.ChipType, crate.Index, crate.Hp));
-        Assert.Equal(new Dictionary<ChipColors, int> { [ChipColors.Red] = 3, [ChipColors.Blue] = 1 }, level.InitialColorProbabilities);
+        Assert.Equal(
+            new Dictionary<ChipColors, int> { [ChipColors.Red] = 3, [ChipColors.Blue] = 1 },
+            level.InitialColorProbabilities
+        );
         Assert.Null(level.BucketChips);
         Assert.Equal(ObjectiveTypes.ClearCrate, level.Objectives![0].ObjectiveType);
     }
@@ -32,7 +37,15 @@ public sealed class LevelModelTests
         var level = new LevelModel
         {
             BoardSize = new Cell(2, 3),
-            Chips = [new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Purple, Index = new Cell(1, 0) }],
+            Chips =
+            [
+                new ChipData
+                {
+                    ChipType = ChipTypes.Fruit,
+                    Color = ChipColors.Purple,
+                    Index = new Cell(1, 0),
+                },
+            ],
             InitialColorProbabilities = new() { [ChipColors.Green] = 2 },
         };
 

@@ -40,20 +40,39 @@ public class ComponentCatalogueTests
         Assert.Equal(64, GameComponentsLookup.Fallable);
         Assert.Equal(66, GameComponentsLookup.FallPath);
         Assert.Equal(
-            Words("Dispose AllowedFingerIndex FingerDown FingerIndex FingerMove FingerSwipe FingerSwipeDown FingerSwipeLeft "
-                + "FingerSwipeRight FingerSwipeUp FingerTap FingerUp Input"),
-            InputComponentsLookup.componentNames);
+            Words(
+                "Dispose AllowedFingerIndex FingerDown FingerIndex FingerMove FingerSwipe FingerSwipeDown FingerSwipeLeft "
+                    + "FingerSwipeRight FingerSwipeUp FingerTap FingerUp Input"
+            ),
+            InputComponentsLookup.componentNames
+        );
     }
 
-    public static TheoryData<string, string, string, Action<GameContext>> HeldUniques => new()
-    {
-        { "MoveCount", "Game.Gameplay.Features.Objective.Components.MoveCountComponent", "moveCountEntity", g => g.SetMoveCount(25) },
-        { "TovraGiftStatus", "Game.Gameplay.Features.Game.Components.TovraGiftStatusComponent", "tovraGiftStatusEntity", g => g.SetTovraGiftStatus(false, true) },
-    };
+    public static TheoryData<string, string, string, Action<GameContext>> HeldUniques =>
+        new()
+        {
+            {
+                "MoveCount",
+                "Game.Gameplay.Features.Objective.Components.MoveCountComponent",
+                "moveCountEntity",
+                g => g.SetMoveCount(25)
+            },
+            {
+                "TovraGiftStatus",
+                "Game.Gameplay.Features.Game.Components.TovraGiftStatusComponent",
+                "tovraGiftStatusEntity",
+                g => g.SetTovraGiftStatus(false, true)
+            },
+        };
 
     [Theory]
     [MemberData(nameof(HeldUniques))]
-    public void Setting_a_held_unique_fails_naming_the_component(string name, string fullName, string holder, Action<GameContext> set)
+    public void Setting_a_held_unique_fails_naming_the_component(
+        string name,
+        string fullName,
+        string holder,
+        Action<GameContext> set
+    )
     {
         var game = new Contexts().game;
         set(game);
@@ -62,8 +81,9 @@ public class ComponentCatalogueTests
 
         Assert.Equal(
             $"Could not set {name}!\nGame already has an entity with {fullName}!\n"
-            + $"You should check if the context already has a {holder} before setting it or use context.Replace{name}().",
-            error.Message);
+                + $"You should check if the context already has a {holder} before setting it or use context.Replace{name}().",
+            error.Message
+        );
         Assert.Equal(1, game.count);
     }
 
@@ -79,15 +99,27 @@ public class ComponentCatalogueTests
         }
         var cell = new Cell(2, 3);
 
-        Assert.Same(Make(e => e.AddBoosterComboCounter(BoosterEffect.BombBomb, 1)), game.GetEntityWithBoosterComboCounter(BoosterEffect.BombBomb));
-        Assert.Same(Make(e => e.AddBoosterCounter(BoosterType.Star, 1, 0)), game.GetEntityWithBoosterCounter(BoosterType.Star));
+        Assert.Same(
+            Make(e => e.AddBoosterComboCounter(BoosterEffect.BombBomb, 1)),
+            game.GetEntityWithBoosterComboCounter(BoosterEffect.BombBomb)
+        );
+        Assert.Same(
+            Make(e => e.AddBoosterCounter(BoosterType.Star, 1, 0)),
+            game.GetEntityWithBoosterCounter(BoosterType.Star)
+        );
         Assert.Same(Make(e => e.AddBucket(4, new Queue<ChipData>())), game.GetEntityWithBucket(4));
         Assert.Same(Make(e => e.AddChainItem(0)), game.GetEntityWithChainItem(0));
         Assert.Same(Make(e => e.AddChipIndex(cell)), game.GetEntityWithChipIndex(cell));
         Assert.Same(Make(e => e.AddLowerChipIndex(cell)), game.GetEntityWithLowerChipIndex(cell));
         Assert.Same(Make(e => e.AddMultiTileBase("7")), game.GetEntityWithMultiTileBase("7"));
-        Assert.Same(Make(e => e.AddObjectiveCount(ObjectiveTypes.ClearGrass, 3, 5)), game.GetEntityWithObjectiveCount(ObjectiveTypes.ClearGrass));
-        Assert.Same(Make(e => e.AddQuestCounter(QuestSystemType.Rocket, 2)), game.GetEntityWithQuestCounter(QuestSystemType.Rocket));
+        Assert.Same(
+            Make(e => e.AddObjectiveCount(ObjectiveTypes.ClearGrass, 3, 5)),
+            game.GetEntityWithObjectiveCount(ObjectiveTypes.ClearGrass)
+        );
+        Assert.Same(
+            Make(e => e.AddQuestCounter(QuestSystemType.Rocket, 2)),
+            game.GetEntityWithQuestCounter(QuestSystemType.Rocket)
+        );
         Assert.Same(Make(e => e.AddTileIndex(cell)), game.GetEntityWithTileIndex(cell));
         Assert.Same(Make(e => e.AddUpperChipIndex(cell)), game.GetEntityWithUpperChipIndex(cell));
         Assert.Equal([Make(e => e.AddCreationIndex(1))], game.GetEntitiesWithCreationIndex(1));
@@ -96,12 +128,22 @@ public class ComponentCatalogueTests
         Assert.Null(game.GetEntityWithChipIndex(new Cell(0, 0)));
     }
 
-    sealed class View(List<string> log) : IChainItemListener, IAnyChainItemListener, IHpListener, IPositionListener, IVisibleListener
+    sealed class View(List<string> log)
+        : IChainItemListener,
+            IAnyChainItemListener,
+            IHpListener,
+            IPositionListener,
+            IVisibleListener
     {
         public void OnChainItem(GameEntity entity, int index) => log.Add($"chain item {index}");
+
         public void OnAnyChainItem(GameEntity entity, int index) => log.Add($"any chain item {index}");
+
         public void OnHp(GameEntity entity, int value) => log.Add($"hp {value}");
-        public void OnPosition(GameEntity entity, Vector2 value) => log.Add("position " + value.X.ToString(CultureInfo.InvariantCulture));
+
+        public void OnPosition(GameEntity entity, Vector2 value) =>
+            log.Add("position " + value.X.ToString(CultureInfo.InvariantCulture));
+
         public void OnVisible(GameEntity entity) => log.Add("visible");
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Framework.Events;
+using Framework.Localization;
 using Framework.Locator;
 using Framework.Screens;
 using Game.App;
@@ -51,20 +52,26 @@ public sealed class InfoDialogTests : IDisposable
     public void The_message_shows_its_texts_and_its_close_event_follows_the_close()
     {
         var closes = new List<InfoEvent>();
-        ServiceLocator.Instance.GetService<IEventDispatcher>().Subscribe(EventNames.CloseInfoPopup, e => closes.Add((InfoEvent)e!));
-        Open(PopupNames.InfoWithImage, new InfoParam
-        {
-            SourceScreen = SceneNames.ShopPopup,
-            Type = InfoType.Success,
-            TitleLocalizedText = LocalizationKeys.InfoPurchaseSuccessTitle,
-            DescriptionLocalizedText = LocalizationKeys.InfoPurchaseSuccessDescription,
-            PositiveButtonLocalizedText = LocalizationKeys.Continue,
-            IsFireCloseEvent = true,
-            IsUseAutomatic = true,
-        });
+        ServiceLocator
+            .Instance.GetService<IEventDispatcher>()
+            .Subscribe(EventNames.CloseInfoPopup, e => closes.Add((InfoEvent)e!));
+        Open(
+            PopupNames.InfoWithImage,
+            new InfoParam
+            {
+                SourceScreen = SceneNames.ShopPopup,
+                Type = InfoType.Success,
+                TitleLocalizedText = LocalizationKeys.InfoPurchaseSuccessTitle,
+                DescriptionLocalizedText = LocalizationKeys.InfoPurchaseSuccessDescription,
+                PositiveButtonLocalizedText = LocalizationKeys.Continue,
+                IsFireCloseEvent = true,
+                IsUseAutomatic = true,
+            }
+        );
         var dialog = Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup);
-        Assert.Equal(LocalizationKeys.InfoPurchaseSuccessTitle, dialog.TitleText!.Text);
-        Assert.Equal(LocalizationKeys.Continue, dialog.ButtonText!.Text);
+        var texts = ServiceLocator.Instance.GetService<ILocalizationService>();
+        Assert.Equal(texts.GetLocalizedText(LocalizationKeys.InfoPurchaseSuccessTitle), dialog.TitleText!.Text);
+        Assert.Equal(texts.GetLocalizedText(LocalizationKeys.Continue), dialog.ButtonText!.Text);
         Assert.False(dialog.MarkIconImage!.ActiveSelf);
 
         Press(dialog.ContinueButton!);
@@ -72,7 +79,10 @@ public sealed class InfoDialogTests : IDisposable
         game.Run(0.3);
 
         var closed = Assert.Single(closes);
-        Assert.Equal((SceneNames.ShopPopup, InfoType.Success, true), (closed.SourceScreen, closed.Type, closed.IsUseAutomatic));
+        Assert.Equal(
+            (SceneNames.ShopPopup, InfoType.Success, true),
+            (closed.SourceScreen, closed.Type, closed.IsUseAutomatic)
+        );
         Assert.False(screens.IsPopupActive());
         Assert.Equal([SceneNames.HomeScreen], game.World.Scenes.Loaded.Select(s => s.Name));
     }
@@ -81,7 +91,10 @@ public sealed class InfoDialogTests : IDisposable
     public void A_dialog_told_to_go_takes_no_press_while_its_scene_waits_to_unload()
     {
         var runs = 0;
-        Open(PopupNames.InfoWithText, new InfoParam { Type = InfoType.PositiveAndNegativeButtons, PositiveButtonClickedAction = () => runs++ });
+        Open(
+            PopupNames.InfoWithText,
+            new InfoParam { Type = InfoType.PositiveAndNegativeButtons, PositiveButtonClickedAction = () => runs++ }
+        );
         var button = Mediator<InfoWithTextPopupMediator>(SceneNames.InfoWithTextPopup).PositiveButton!;
         Assert.True(button.TryGetScreenRect(out var rect));
         var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
@@ -100,11 +113,19 @@ public sealed class InfoDialogTests : IDisposable
     public void A_positive_action_that_opens_a_popup_opens_it_over_the_reopened_one()
     {
         Open(PopupNames.InfoWithText, new InfoParam { DescriptionLocalizedText = "below" });
-        Open(PopupNames.InfoWithImage, new InfoParam
-        {
-            PositiveButtonClickedAction = () =>
-                screens.OpenPopup(PopupNames.InfoWithImage, new InfoParam { DescriptionLocalizedText = "next" }, stack: true),
-        }, stack: true);
+        Open(
+            PopupNames.InfoWithImage,
+            new InfoParam
+            {
+                PositiveButtonClickedAction = () =>
+                    screens.OpenPopup(
+                        PopupNames.InfoWithImage,
+                        new InfoParam { DescriptionLocalizedText = "next" },
+                        stack: true
+                    ),
+            },
+            stack: true
+        );
 
         Press(Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup).ContinueButton!);
         game.Run(0.6);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine.Core;
-using Game.Screens.Game;
+using Game.Screens.InGame;
 using Game.Screens.Views;
 using Harness;
 

@@ -40,7 +40,8 @@ public static class AudioBaker
         }
 
         var instrumentsDir = Path.Combine(recipesDir, InstrumentsFolder) + Path.DirectorySeparatorChar;
-        var recipes = Directory.EnumerateFiles(recipesDir, "*.json", SearchOption.AllDirectories)
+        var recipes = Directory
+            .EnumerateFiles(recipesDir, "*.json", SearchOption.AllDirectories)
             .Where(file => !file.StartsWith(instrumentsDir, StringComparison.Ordinal))
             .Order(StringComparer.Ordinal);
         foreach (var file in recipes)

@@ -8,7 +8,10 @@ internal sealed class Noise(ulong seed)
     public float[] Render(NoiseColor color, int length)
     {
         var output = new float[length];
-        double b0 = 0, b1 = 0, b2 = 0, brown = 0;
+        double b0 = 0,
+            b1 = 0,
+            b2 = 0,
+            brown = 0;
         for (var i = 0; i < length; i++)
         {
             var white = Next();

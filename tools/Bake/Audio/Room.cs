@@ -21,7 +21,10 @@ internal sealed class Room
     public Room(Reverb settings, int channels)
     {
         this.settings = settings;
-        sides = Enumerable.Range(0, channels).Select(channel => new Side(settings, channel * RightSideSpread)).ToArray();
+        sides = Enumerable
+            .Range(0, channels)
+            .Select(channel => new Side(settings, channel * RightSideSpread))
+            .ToArray();
     }
 
     /// <summary>Seconds until the tail has fallen 60 dB after the input stops.</summary>
@@ -46,20 +49,24 @@ internal sealed class Room
 
     private void Apply(float[][] channels, int passes)
     {
-        Parallel.For(0, channels.Length, c =>
-        {
-            var samples = channels[c];
-            var side = sides[c];
-            var mix = (float)settings.Mix * WetScale;
-            var kept = new float[samples.Length];
-            for (var pass = 0; pass < passes; pass++)
+        Parallel.For(
+            0,
+            channels.Length,
+            c =>
             {
-                for (var i = 0; i < samples.Length; i++)
-                    kept[i] = samples[i] + mix * side.Process(samples[i]);
-            }
+                var samples = channels[c];
+                var side = sides[c];
+                var mix = (float)settings.Mix * WetScale;
+                var kept = new float[samples.Length];
+                for (var pass = 0; pass < passes; pass++)
+                {
+                    for (var i = 0; i < samples.Length; i++)
+                        kept[i] = samples[i] + mix * side.Process(samples[i]);
+                }
 
-            Array.Copy(kept, samples, samples.Length);
-        });
+                Array.Copy(kept, samples, samples.Length);
+            }
+        );
     }
 
     private sealed class Side
@@ -69,7 +76,13 @@ internal sealed class Room
 
         public Side(Reverb settings, double spreadMs)
         {
-            combs = CombLengths.Select(ms => new DampedComb(Length(ms + spreadMs, settings.Size), settings.Decay, (float)settings.Damp)).ToArray();
+            combs = CombLengths
+                .Select(ms => new DampedComb(
+                    Length(ms + spreadMs, settings.Size),
+                    settings.Decay,
+                    (float)settings.Damp
+                ))
+                .ToArray();
             allpasses = AllpassLengths.Select(ms => new Allpass(Length(ms + spreadMs, 1))).ToArray();
         }
 
@@ -83,7 +96,8 @@ internal sealed class Room
             return sum;
         }
 
-        private static int Length(double ms, double size) => Math.Max(1, (int)Math.Round(ms * size * Synth.SampleRate / 1000));
+        private static int Length(double ms, double size) =>
+            Math.Max(1, (int)Math.Round(ms * size * Synth.SampleRate / 1000));
     }
 
     private sealed class DampedComb(int length, double decaySeconds, float damp)

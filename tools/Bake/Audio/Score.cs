@@ -20,9 +20,14 @@ internal sealed record Score(Recipe Recipe, IReadOnlyList<Part> Parts, double Lo
 
         var instruments = new Dictionary<string, Instrument>();
         Instrument Find(string name) =>
-            instruments.TryGetValue(name, out var found) ? found
-            : instruments[name] = Check(name, recipe.Instruments.GetValueOrDefault(name) ?? library(name)
-                ?? throw new InvalidDataException($"no instrument named '{name}'"));
+            instruments.TryGetValue(name, out var found)
+                ? found
+                : instruments[name] = Check(
+                    name,
+                    recipe.Instruments.GetValueOrDefault(name)
+                        ?? library(name)
+                        ?? throw new InvalidDataException($"no instrument named '{name}'")
+                );
 
         var parts = new List<Part>();
         void Place(IEnumerable<Track> tracks, double startBeat, string where)
@@ -50,7 +55,8 @@ internal sealed record Score(Recipe Recipe, IReadOnlyList<Part> Parts, double Lo
         var formBeat = 0.0;
         foreach (var name in recipe.Form)
         {
-            var section = recipe.Sections.GetValueOrDefault(name)
+            var section =
+                recipe.Sections.GetValueOrDefault(name)
                 ?? throw new InvalidDataException($"the form names a section '{name}' that does not exist");
             var first = parts.Count;
             Place(section, formBeat, $"of section '{name}'");
@@ -66,10 +72,16 @@ internal sealed record Score(Recipe Recipe, IReadOnlyList<Part> Parts, double Lo
 
     private static double LoopLength(Recipe recipe, double end)
     {
-        var beats = (recipe.Bars ?? throw new InvalidDataException("a music loop needs its length in bars")) * recipe.BeatsPerBar;
+        var beats =
+            (recipe.Bars ?? throw new InvalidDataException("a music loop needs its length in bars"))
+            * recipe.BeatsPerBar;
         if (end > beats + 1e-9)
-            throw new InvalidDataException(string.Create(
-                CultureInfo.InvariantCulture, $"the notes run to beat {end:0.###}, past the loop's end at beat {beats}"));
+            throw new InvalidDataException(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"the notes run to beat {end:0.###}, past the loop's end at beat {beats}"
+                )
+            );
         return beats;
     }
 
@@ -81,7 +93,9 @@ internal sealed record Score(Recipe Recipe, IReadOnlyList<Part> Parts, double Lo
         {
             var where = $"layer {index} of instrument '{name}'";
             if (layer.Attack < 0 || layer.Hold < 0 || layer.Delay < 0 || layer.Decay is <= 0 || layer.Release is <= 0)
-                throw new InvalidDataException($"{where}: envelope times must not be negative, and decay and release above zero");
+                throw new InvalidDataException(
+                    $"{where}: envelope times must not be negative, and decay and release above zero"
+                );
             if (layer.Sustain is < 0 or > 1)
                 throw new InvalidDataException($"{where}: sustain must lie in [0, 1]");
             if (!Voice.Fades(layer))

@@ -3,7 +3,12 @@ using System.Globalization;
 namespace Bake.Audio;
 
 /// <summary>One note (or chord) of a track, placed in beats from the track's start.</summary>
-internal readonly record struct NoteEvent(double Beat, double Beats, IReadOnlyList<double> Frequencies, double Velocity);
+internal readonly record struct NoteEvent(
+    double Beat,
+    double Beats,
+    IReadOnlyList<double> Frequencies,
+    double Velocity
+);
 
 /// <summary>A parsed line of notes and its length in beats.</summary>
 internal sealed record Sequence(IReadOnlyList<NoteEvent> Notes, double Length)
@@ -105,9 +110,8 @@ internal sealed record Sequence(IReadOnlyList<NoteEvent> Notes, double Length)
 
             if (head != "r")
             {
-                var frequencies = head == "x"
-                    ? [defaultPitch]
-                    : head.Split('+').Select(name => Pitch.Frequency(name)).ToArray();
+                var frequencies =
+                    head == "x" ? [defaultPitch] : head.Split('+').Select(name => Pitch.Frequency(name)).ToArray();
                 group.Notes.Add(new NoteEvent(group.Length, beats, frequencies, velocity));
             }
 
@@ -119,7 +123,12 @@ internal sealed record Sequence(IReadOnlyList<NoteEvent> Notes, double Length)
             var start = position;
             while (position < text.Length && (char.IsAsciiDigit(text[position]) || text[position] == '.'))
                 position++;
-            return double.TryParse(text.AsSpan(start, position - start), NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            return double.TryParse(
+                text.AsSpan(start, position - start),
+                NumberStyles.Float,
+                CultureInfo.InvariantCulture,
+                out var value
+            )
                 ? value
                 : throw Error($"expected {what}");
         }
@@ -160,7 +169,11 @@ internal sealed record Sequence(IReadOnlyList<NoteEvent> Notes, double Length)
                 var bars = line / beatsPerBar;
                 if (Math.Abs(bars - Math.Round(bars)) > 1e-6)
                     throw new FormatException(
-                        string.Create(CultureInfo.InvariantCulture, $"a bar line falls on beat {line:0.###}, inside bar {(int)bars + 1}"));
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"a bar line falls on beat {line:0.###}, inside bar {(int)bars + 1}"
+                        )
+                    );
             }
         }
     }

@@ -22,9 +22,18 @@ internal sealed class SweptFilter
             FilterType.Lowpass => Make(new LowPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
             FilterType.Highpass => Make(new HighPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
             FilterType.Bandpass => Make(new BandPassFilter(start, settings.Q), (f, hz) => f.Change(hz, settings.Q)),
-            FilterType.Peak => Make(new PeakFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
-            FilterType.Lowshelf => Make(new LowShelfFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
-            FilterType.Highshelf => Make(new HighShelfFilter(start, settings.Q, settings.Gain), (f, hz) => f.Change(hz, settings.Q, settings.Gain)),
+            FilterType.Peak => Make(
+                new PeakFilter(start, settings.Q, settings.Gain),
+                (f, hz) => f.Change(hz, settings.Q, settings.Gain)
+            ),
+            FilterType.Lowshelf => Make(
+                new LowShelfFilter(start, settings.Q, settings.Gain),
+                (f, hz) => f.Change(hz, settings.Q, settings.Gain)
+            ),
+            FilterType.Highshelf => Make(
+                new HighShelfFilter(start, settings.Q, settings.Gain),
+                (f, hz) => f.Change(hz, settings.Q, settings.Gain)
+            ),
             _ => throw new InvalidDataException($"unknown filter type {settings.Type}"),
         };
     }
@@ -39,7 +48,11 @@ internal sealed class SweptFilter
 
     public float Process(float input)
     {
-        if (settings.To is { } to && sample % RetuneInterval == 0 && sample <= settings.Time * Synth.SampleRate + RetuneInterval)
+        if (
+            settings.To is { } to
+            && sample % RetuneInterval == 0
+            && sample <= settings.Time * Synth.SampleRate + RetuneInterval
+        )
         {
             var progress = Math.Min(1, sample / (settings.Time * Synth.SampleRate));
             retune(Normalised(settings.Freq * Math.Pow(to / settings.Freq, progress)));

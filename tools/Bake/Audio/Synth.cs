@@ -49,7 +49,10 @@ internal static class Synth
             from note in part.Sequence.Notes
             from frequency in note.Frequencies
             select (part, note, frequency);
-        return notes.Select((n, index) => (n.part, n.note, n.frequency, seed: (ulong)score.Recipe.Seed * 1_000_003UL + (ulong)index))
+        return notes
+            .Select(
+                (n, index) => (n.part, n.note, n.frequency, seed: (ulong)score.Recipe.Seed * 1_000_003UL + (ulong)index)
+            )
             .AsParallel()
             .AsOrdered()
             .Select(n =>

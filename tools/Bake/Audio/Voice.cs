@@ -20,7 +20,10 @@ internal static class Voice
         {
             var pitch = frequency * Math.Pow(2, layer.Transpose / 12);
             var offset = Samples(layer.Delay);
-            var source = layer.Type == LayerType.Tone ? Tone(layer, pitch, length - offset) : noise.Render(layer.Color, length - offset);
+            var source =
+                layer.Type == LayerType.Tone
+                    ? Tone(layer, pitch, length - offset)
+                    : noise.Render(layer.Color, length - offset);
             Shape(layer, source, gate - layer.Delay);
             var gain = (float)(layer.Gain * velocity);
             for (var i = 0; i < source.Length; i++)
@@ -31,7 +34,8 @@ internal static class Voice
     }
 
     /// <summary>Seconds from the note's onset until the layer is silent, given how long the note is held.</summary>
-    public static double Length(Layer layer, double gate) => Math.Min(layer.Delay + LongestVoice, NaturalLength(layer, gate));
+    public static double Length(Layer layer, double gate) =>
+        Math.Min(layer.Delay + LongestVoice, NaturalLength(layer, gate));
 
     /// <summary>Whether the layer ever falls silent; one that holds its level with no release would ring for ever.</summary>
     public static bool Fades(Layer layer) => !double.IsPositiveInfinity(NaturalLength(layer, 0));
@@ -39,11 +43,15 @@ internal static class Voice
     private static double NaturalLength(Layer layer, double gate)
     {
         var rings = layer.Attack + layer.Hold;
-        var envelopeEnd = layer.Decay is { } decay && layer.Sustain == 0 ? rings + decay * AudibleRange : double.PositiveInfinity;
-        var partialsEnd = layer.Type == LayerType.Tone && layer.Partials.All(p => p.Decay is not null)
-            ? rings + layer.Partials.Max(p => p.Decay!.Value) * AudibleRange
+        var envelopeEnd =
+            layer.Decay is { } decay && layer.Sustain == 0 ? rings + decay * AudibleRange : double.PositiveInfinity;
+        var partialsEnd =
+            layer.Type == LayerType.Tone && layer.Partials.All(p => p.Decay is not null)
+                ? rings + layer.Partials.Max(p => p.Decay!.Value) * AudibleRange
+                : double.PositiveInfinity;
+        var releaseEnd = layer.Release is { } release
+            ? Math.Max(gate - layer.Delay, 0) + release
             : double.PositiveInfinity;
-        var releaseEnd = layer.Release is { } release ? Math.Max(gate - layer.Delay, 0) + release : double.PositiveInfinity;
         return layer.Delay + Math.Min(releaseEnd, Math.Min(envelopeEnd, partialsEnd));
     }
 

@@ -3,7 +3,6 @@ using Ecs;
 using Framework.Audio;
 using Framework.Events;
 using Game.App;
-using Game.Board.Goal;
 using Game.Elements.Boosters;
 using Game.Entities;
 

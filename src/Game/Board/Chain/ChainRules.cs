@@ -1,4 +1,5 @@
 using Game.App;
+using Game.Board.Grid;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
@@ -14,7 +15,7 @@ public static class ChainRules
 
     /// <summary>Whether a rope holds the chip's cell; such a fruit may join a chain but not begin one.</summary>
     public static bool IsUnderRope(GameContext context, GameEntity chip) =>
-        chip.hasIndex && context.GetEntityWithUpperChipIndex(chip.index.Value) is { isSticky: true };
+        chip.hasIndex && BoardUtil.IsHeld(context, chip.index.Value);
 
     public static bool IsNeighbour(Cell a, Cell b) => Math.Abs(a.X - b.X) <= 1 && Math.Abs(a.Y - b.Y) <= 1;
 

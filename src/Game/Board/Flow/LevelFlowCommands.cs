@@ -1,5 +1,6 @@
 using Framework.Commands;
 using Framework.Events;
+using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
@@ -8,13 +9,13 @@ using Game.Elements.Perks;
 using Game.Entities;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
-using Game.Meta.Events;
+using Game.Meta.MushroomHunt;
 using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.Quest;
 using Game.Meta.Rooms;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Meta.User;
 using Game.Screens;
 using Game.Server.Analytics;
@@ -41,7 +42,18 @@ public sealed class StartGameCommand : BaseCommand
             GetService<IBoosterService>().UseBoosters(boosters);
         levelService.GameStarted();
         GetService<IEndGameService>().RestParameters();
-        levelService.SetLevel();
+        try
+        {
+            levelService.SetLevel();
+        }
+        catch (LevelFileException error)
+        {
+            // The player stays where the play button was rather than before a board that cannot be built.
+            LogError(error.Message);
+            levelService.GameFinished();
+            Completed();
+            return;
+        }
         levelService.ResetLevelVariables();
         levelService.SetGoalObjectives();
         LevelFlow.ClearBoosterTallies(GetService<IBoosterService>());
@@ -80,7 +92,11 @@ public sealed class GameWonCommand : BaseCommand
             throw new ArgumentException("GameWon carries a GameWonEvent.", nameof(e));
         var levelService = GetService<ILevelService>();
         var currency = GetService<ICurrencyService>();
-        var events = GetService<IMushroomHuntService>();
+        // The quest, the event, the league and the rooms join as their features come; a win is booked without them.
+        var quest = this.Optional<IQuestSystemService>();
+        var events = this.Optional<IMushroomHuntService>();
+        var league = this.Optional<IPlumoLeagueService>();
+        var rooms = this.Optional<IMetaService>();
         var group = GetService<IUserService>().UserTestGroupType;
         var game = Contexts.sharedInstance.game;
         var movesLeft = game.hasMoveCount ? game.moveCount.Value : 0;
@@ -94,9 +110,9 @@ public sealed class GameWonCommand : BaseCommand
             LevelFlow.Attribute("RemainingMoveCount", levelService.RemainingMoveCount),
             LevelFlow.Attribute("ExtraTurnAdded", levelService.ExtraTurnAdded),
             .. LevelFlow.GiftAndPaymentAttributes(this),
-            LevelFlow.Attribute("MushroomHuntActive", events.IsMushroomHuntAvailable),
-            LevelFlow.Attribute("IsFinisTimeAvailableGnome", events.IsFinisTimeAvailableGnome),
-            LevelFlow.Attribute("IsFinishMushroomHuntEvents", events.IsFinishEvents),
+            LevelFlow.Attribute("MushroomHuntActive", events?.IsMushroomHuntAvailable ?? false),
+            LevelFlow.Attribute("IsFinisTimeAvailableGnome", events?.IsFinisTimeAvailableGnome ?? false),
+            LevelFlow.Attribute("IsFinishMushroomHuntEvents", events?.IsFinishEvents ?? false),
             LevelFlow.Attribute("TotalMoveCount", levelService.TotalMoveCount),
             LevelFlow.Attribute("WonAmount", prize),
             .. levelService.GetGoalObjectivesAnalyticsAttribute(),
@@ -115,20 +131,18 @@ public sealed class GameWonCommand : BaseCommand
         currency.SetSoftCoinForAnimationAmount(prize);
         levelService.SetGoalObjectives();
         GetService<ITovraService>().IncreaseGiftLevel();
-        GetService<IQuestSystemService>().ItemsCollected(won.Objectives);
-        events.WonMushroom(1);
+        quest?.ItemsCollected(won.Objectives);
+        events?.WonMushroom(1);
         GetService<IEndGameService>().RestParameters();
         LevelFlow.ClearBoosterTallies(GetService<IBoosterService>());
-        var league = GetService<IPlumoLeagueService>();
-        if (league.HasActivePlumoLeague)
+        if (league is { HasActivePlumoLeague: true })
         {
             league.RoundWon();
             return;
         }
         levelService.SetLastWonLevel(levelService.ActiveLevelIndex);
-        var meta = GetService<IMetaService>();
-        meta.AddStar(1);
-        meta.SetStarForAnimationAmount(1);
+        rooms?.AddStar(1);
+        rooms?.SetStarForAnimationAmount(1);
     }
 }
 
@@ -196,6 +210,10 @@ public static class LevelFlow
 
     internal static CustomAnalyticsAttribute Attribute(string key, object value) => new() { Key = key, Value = value };
 
+    /// <summary>A service of a feature that may not be in the game yet.</summary>
+    internal static T? Optional<T>(this BaseCommand command)
+        where T : class => ServiceLocator.Instance.IsDeclared<T>() ? command.GetService<T>() : null;
+
     /// <summary>The gift level, then how each start booster and the life were paid for.</summary>
     internal static IEnumerable<CustomAnalyticsAttribute> GiftAndPaymentAttributes(BaseCommand command)
     {
@@ -204,6 +222,6 @@ public static class LevelFlow
         yield return Attribute("UsedRocketBooster", boosters.GetBoosterUsedTime(BoosterType.Rocket));
         yield return Attribute("UsedBombBooster", boosters.GetBoosterUsedTime(BoosterType.Bomb));
         yield return Attribute("UsedColorBombBooster", boosters.GetBoosterUsedTime(BoosterType.Star));
-        yield return Attribute("UsedLive", command.GetService<ILifeService>().GetLiveUsedTime);
+        yield return Attribute("UsedLive", command.GetService<ILifeService>().GetLiveUsedTime());
     }
 }

@@ -6,20 +6,20 @@ using Game.Server.Analytics;
 namespace Game.Board.Level;
 
 /// <summary>
-/// The one owner of the player's level progress and of the level being played: which file the next game uses, and
-/// the small per-game state that the board, the popups and the analytics read.
+/// The player's level progress and the level being played: which level file the next game uses, the small state of
+/// the game in play (moves, extra turn, goals, the boosters chosen before it, its id) and whether a game runs.
 /// </summary>
 public interface ILevelService : IService
 {
-    /// <summary>The editor's level while a level from the editor is played, else the loaded one.</summary>
+    /// <summary>The level in play: the level editor's while the editor plays one.</summary>
     LevelModel GetActiveLevel { get; }
 
-    /// <summary>Index of the loaded level file, from 0.</summary>
+    /// <summary>Index from 0 of the loaded level file.</summary>
     int ActiveLevelIndex { get; }
 
     int LastWonLevelIndex { get; }
 
-    /// <summary>The number of the level the player is on; it goes on counting past the last file during replays.</summary>
+    /// <summary>The number, from 1, of the level being played or next to play; unlock levels compare with it.</summary>
     int ActiveLevelNo { get; }
 
     int RemainingMoveCount { get; }
@@ -30,18 +30,17 @@ public interface ILevelService : IService
 
     void SetLastWonLevel(int index);
 
-    /// <summary>The debug level jump.</summary>
     void SetLastLevelFromZq(int index);
 
     GameObjective[] GoalObjectives { get; }
 
-    /// <summary>Chooses the level of the next game and loads it.</summary>
     void SetLevel();
 
     void ResetLevelVariables();
 
     void SetRemainingMoveCount(int moveCount);
 
+    /// <summary>Extra moves were bought or granted in the game in play.</summary>
     void SetExtraTurnAdded();
 
     void PrepareGoalObjectives();
@@ -50,8 +49,10 @@ public interface ILevelService : IService
 
     GameObjective[] GetRemainingObjectives();
 
+    /// <summary>One attribute per goal: "O_" + the goal's kind, "total/left".</summary>
     List<CustomAnalyticsAttribute> GetGoalObjectivesAnalyticsAttribute();
 
+    /// <summary>Chooses a start booster, unless it is locked, neither owned nor free, or already chosen.</summary>
     void SelectInitialBooster(BoosterType boosterType, bool isUserSelect);
 
     void DeselectInitialBooster(BoosterType boosterType);
@@ -74,5 +75,6 @@ public interface ILevelService : IService
 
     bool IsAllLevelsFinished { get; }
 
+    /// <summary>The id of the current play of a level, for analytics.</summary>
     string GameId { get; }
 }

@@ -29,6 +29,7 @@ public sealed class LevelService : BaseService, ILevelService
     private readonly List<(BoosterType boosterType, bool isUserSelect)> initialBoosters = [];
     private IPersistenceService persistence = null!;
     private ILevelEditorService levelEditor = null!;
+    private IUserService user = null!;
     private Random random = null!;
     private LevelData levelData = new();
     private LevelModel? activeLevel;
@@ -69,6 +70,7 @@ public sealed class LevelService : BaseService, ILevelService
         random = Host.Host.CreateRandom("LevelReplay");
         persistence = GetService<IPersistenceService>();
         levelEditor = GetService<ILevelEditorService>();
+        user = GetService<IUserService>();
         levelData = persistence.GetObject(PathConstants.LevelDataKey, new LevelData { LastWonIndex = -1, LastLevelNo = 1 })!;
         // A broken level file must not stop the game from starting; the error names the file, and the board refuses
         // to build without a level.
@@ -130,9 +132,7 @@ public sealed class LevelService : BaseService, ILevelService
         }
     }
 
-    // Every group reads the same files, so a game without a user record yet plays as group a.
-    private UserTestGroupType TestGroup =>
-        ServiceLocator.Instance.IsDeclared<IUserService>() ? GetService<IUserService>().UserTestGroupType : UserTestGroupType.a;
+    private UserTestGroupType TestGroup => user.UserTestGroupType;
 
     public void SetLastWonLevel(int index)
     {

@@ -7,7 +7,7 @@ using Game.Board.Controller;
 using Game.Board.Creation;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Meta.Tovra;
+using Game.Meta.Gift;
 using Game.Screens.Views;
 
 namespace Game.Board.Start;

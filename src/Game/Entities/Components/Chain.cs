@@ -33,7 +33,13 @@ public sealed class ChainIdComponent
 }
 
 /// <summary>Position of a chip in the chain being drawn, 0 for the first.</summary>
-[Game, Event(EventTarget.Self), Event(EventTarget.Self, EventType.Removed), Event(EventTarget.Any), Event(EventTarget.Any, EventType.Removed)]
+[
+    Game,
+    Event(EventTarget.Self),
+    Event(EventTarget.Self, EventType.Removed),
+    Event(EventTarget.Any),
+    Event(EventTarget.Any, EventType.Removed)
+]
 public sealed class ChainItemComponent
 {
     [PrimaryEntityIndex]

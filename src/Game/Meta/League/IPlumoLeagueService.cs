@@ -10,4 +10,15 @@ public interface IPlumoLeagueService : IService
 
     /// <summary>Books a won league round and resets the replay choice of the level service.</summary>
     void RoundWon();
+
+    /// <summary>The round being played; -1 without an active league.</summary>
+    int ActiveRound { get; }
+
+    /// <summary>Cups a won round brings.</summary>
+    int CountTrophiesWon { get; }
+
+    bool IsLeagueFinished { get; }
+
+    /// <summary>The active season's time has run out.</summary>
+    bool IsTimeUp { get; }
 }

@@ -2,7 +2,6 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Async;
 using Framework.Localization;
-using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Popups.Shared;
@@ -28,12 +27,10 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     protected InfoParam Param => infoParam;
 
-    protected ILocalizationService Localization => GetService<ILocalizationService>();
-
     public override void WillAppear(SceneData data, IParam? param)
     {
         infoParam = param as InfoParam ?? new InfoParam();
-        SendScreenEvent();
+        SendScreenEvent(infoParam.SourceScreen, new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() });
         Show(TitleText, infoParam.TitleLocalizedText);
         Show(DescriptionText, infoParam.DescriptionLocalizedText);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -44,17 +41,6 @@ public abstract class InfoPopupMediator : PopUpMediator
     {
         if (label != null)
             label.Text = Localization.GetLocalizedText(localizationKey);
-    }
-
-    /// <summary>Attaches a handler that acts only while the dialog takes input, so a double press acts once.</summary>
-    protected void Listen(Button? button, Action handler)
-    {
-        if (button != null)
-            button.Clicked += () =>
-            {
-                if (TakesInput)
-                    handler();
-            };
     }
 
     protected void OnCloseButtonClicked()
@@ -77,34 +63,6 @@ public abstract class InfoPopupMediator : PopUpMediator
         if (action != null)
             ScreenService.WhenPopupsSettled(action);
     }
-
-    private void SendScreenEvent()
-    {
-        if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            return;
-        GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
-        {
-            ScreenName = SceneName,
-            AncientScreen = infoParam.SourceScreen,
-            Attributes = [new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }],
-        });
-    }
-
-    /// <summary>The scene of a dialog: its canvas, and the panel in the middle.</summary>
-    protected static Node Scene(string sceneName, PopUpMediator popup, Node dialog)
-    {
-        var group = new CanvasGroup();
-        var root = new Node(sceneName) { new Canvas(), group };
-        root.Add(dialog.At(0.5f, 0.5f));
-        popup.TransitionContainer = dialog.GetComponent<RectTransform>();
-        popup.CanvasGroup = group;
-        root.Add(popup);
-        return root;
-    }
-
-    protected static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
-
-    protected static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
 }
 
 /// <summary>A one-button message with a large icon chosen by the kind of message.</summary>
@@ -131,19 +89,22 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         if (LittleMarkIconImage != null)
         {
             LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
-            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess ? "Ui/Check" : "Ui/Close";
+            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess
+                ? "Ui/Check"
+                : "Ui/Close";
         }
         Show(ButtonText, info.PositiveButtonLocalizedText);
         Listen(ContinueButton, OnPositiveButtonClicked);
         base.WillAppear(data, param);
     }
 
-    private static string IconOf(InfoType type) => type switch
-    {
-        InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
-        InfoType.NoConnection => "Icon/Clock",
-        _ => "Ui/InfoIcon",
-    };
+    private static string IconOf(InfoType type) =>
+        type switch
+        {
+            InfoType.Success or InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess => "Ui/Check",
+            InfoType.NoConnection => "Icon/Clock",
+            _ => "Ui/InfoIcon",
+        };
 
     public static Node Build()
     {
@@ -155,9 +116,15 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
         var dialog = Dialog(
             "",
             out var close,
-            Column(40, icon, Label(TextStyle.Body, out var description, "", 760, 260), GreenButton(out var continueButton, "")),
+            Column(
+                40,
+                icon,
+                Label(TextStyle.Body, out var description, "", 760, 260),
+                GreenButton(out var continueButton, "")
+            ),
             940,
-            1000);
+            1000
+        );
         popup.IconImage = icon.GetComponent<Image>();
         popup.MarkIconImage = mark;
         popup.LittleMarkIconImage = littleMark.GetComponent<Image>();
@@ -200,9 +167,11 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
             Column(
                 60,
                 Label(TextStyle.Body, out var description, "", 760, 320),
-                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))),
+                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))
+            ),
             940,
-            880);
+            880
+        );
         popup.TitleText = TitleOf(dialog);
         popup.DescriptionText = description;
         popup.CloseButton = close;

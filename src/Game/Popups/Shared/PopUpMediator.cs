@@ -3,7 +3,13 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Ui;
 using Framework.Screens;
+using Engine.Core;
+using Framework.Localization;
+using Framework.Locator;
 using Framework.Utils;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using System.Globalization;
 
 namespace Game.Popups.Shared;
 
@@ -56,9 +62,78 @@ public abstract class PopUpMediator : SceneMediator
     /// <summary>Runs when the opening movement has finished; never for a popup closed before that.</summary>
     protected virtual void FinishOpenPopupTransition() { }
 
+    protected ILocalizationService Localization => GetService<ILocalizationService>();
+
+    /// <summary>The translation of a key in the current language.</summary>
+    protected string Text(string localizationKey) => Localization.GetLocalizedText(localizationKey);
+
+    /// <summary>The translation of a key with its placeholders filled, numbers written the same in every language.</summary>
+    public string FormatText(string localizationKey, params object[] args) =>
+        string.Format(CultureInfo.InvariantCulture, Text(localizationKey), args);
+
+    /// <summary>Attaches a handler that acts only while the popup takes input, so a double press acts once.</summary>
+    protected void Listen(Button? button, Action handler)
+    {
+        if (button != null)
+            button.Clicked += () =>
+            {
+                if (TakesInput)
+                    handler();
+            };
+    }
+
+    /// <summary>The one screen event a popup sends when it is shown.</summary>
+    protected void SendScreenEvent(string ancientScreen, params CustomAnalyticsAttribute[] attributes)
+    {
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
+            {
+                ScreenName = SceneName,
+                AncientScreen = ancientScreen,
+                Attributes = attributes,
+            });
+    }
+
+    /// <summary>The "Button" event of a press, with the button and the popup as stages.</summary>
+    protected void SendButtonEvent(string button)
+    {
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
+            {
+                EventName = "Button",
+                StageFirst = button,
+                StageSecond = SceneName,
+            });
+    }
+
+    /// <summary>
+    /// A popup's scene: its canvas with the whole popup's alpha, the panel in the middle moving in, and the controller.
+    /// </summary>
+    public static Node Scene(string sceneName, PopUpMediator popup, Node panel, params Node[] behind)
+    {
+        var group = new CanvasGroup();
+        var root = new Node(sceneName) { new Canvas(), group };
+        root.With(behind);
+        root.Add(panel.At(0.5f, 0.5f));
+        popup.TransitionContainer = panel.GetComponent<RectTransform>();
+        popup.CanvasGroup = group;
+        root.Add(popup);
+        return root;
+    }
+
+    /// <summary>The title on the ribbon of a dialog built by the theme.</summary>
+    public static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
+
+    /// <summary>The caption of a button built by the theme.</summary>
+    public static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
+
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
-    protected void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false) =>
-        ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
+    protected void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    ) => ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
 
     // The panel moves back to its place with an overshoot while its scale settles from halfway on, and the alpha
     // bounces in; the routine dies with the popup's scene, so a closed popup never finishes it.
@@ -67,12 +142,14 @@ public abstract class PopUpMediator : SceneMediator
         var container = TransitionContainer;
         var duration = TransitionType == PopupTransitionType.UpToDown ? 0.5f : 0.25f;
         var target = container?.AnchoredPosition ?? Vector2.Zero;
-        var start = target + TransitionType switch
-        {
-            PopupTransitionType.UpToDown => new Vector2(0, CanvasSpace.Height),
-            PopupTransitionType.DownToUp => new Vector2(0, -200),
-            _ => Vector2.Zero,
-        };
+        var start =
+            target
+            + TransitionType switch
+            {
+                PopupTransitionType.UpToDown => new Vector2(0, CanvasSpace.Height),
+                PopupTransitionType.DownToUp => new Vector2(0, -200),
+                _ => Vector2.Zero,
+            };
         var enlarged = container?.Node.LocalScale ?? Vector3.One;
         var settled = enlarged / Enlargement;
         if (CanvasGroup != null)

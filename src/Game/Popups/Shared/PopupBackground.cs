@@ -38,7 +38,8 @@ public sealed class PopUpBgMediator : BaseMediator
             Button.Clicked -= OnClick;
     }
 
-    private void OnClick() => GetService<IAsyncService>().WaitForSecond(TapDelay, () => Fire(EventNames.ClosePopupBackground));
+    private void OnClick() =>
+        GetService<IAsyncService>().WaitForSecond(TapDelay, () => Fire(EventNames.ClosePopupBackground));
 
     private IEnumerator FadeIn()
     {

@@ -1,8 +1,8 @@
 using Engine.Core;
 using Engine.Routines;
 using Framework.Async;
-using Framework.Locator;
 using Framework.Localization;
+using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 
@@ -41,8 +41,11 @@ public sealed class LoadingService : BaseMonoService, ILoadingService
         var panel = World.Templates.TryGetValue(TemplateName, out var template)
             ? World.Instantiate(template, Node)
             : NewBarePanel();
-        loadingMediator = panel.GetComponent<LoadingMediator>()
-            ?? throw new InvalidOperationException($"The {TemplateName} template carries no {nameof(LoadingMediator)}.");
+        loadingMediator =
+            panel.GetComponent<LoadingMediator>()
+            ?? throw new InvalidOperationException(
+                $"The {TemplateName} template carries no {nameof(LoadingMediator)}."
+            );
     }
 
     public void Show() => Show(null, true, DefaultTimeout);
@@ -100,7 +103,9 @@ public sealed class LoadingMediator : BaseMediator
     public void Show(string? text)
     {
         LoadingPanel?.SetActive(true);
-        Text = string.IsNullOrEmpty(text) ? GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.InAppLoading) : text;
+        Text = string.IsNullOrEmpty(text)
+            ? GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.InAppLoading)
+            : text;
         SetText?.Invoke(Text);
     }
 

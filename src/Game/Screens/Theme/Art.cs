@@ -17,6 +17,42 @@ public static class UiArt
     public const string ToggleOff = "Ui/ToggleOff";
     public const string White = Engine.Content.Atlas.White;
     public const string ButtonGrey = "Ui/ButtonGrey";
+    public const string BadgeGreen = "Ui/BadgeGreen";
+    public const string Check = "Ui/Check";
+    public const string Plus = "Ui/Plus";
+    public const string Lock = "Ui/Lock";
+    public const string Info = "Ui/InfoIcon";
+    public const string Gear = "Ui/Gear";
+    public const string StreakPieceOn = "Ui/StreakPieceOn";
+    public const string StreakPieceOff = "Ui/StreakPieceOff";
+    public const string Infinity = "Icon/Infinity";
+}
+
+/// <summary>The icons of goods and features.</summary>
+public static class IconArt
+{
+    public const string Coin = "Icon/Coin";
+    public const string Heart = "Icon/Heart";
+    public const string HeartBroken = "Icon/HeartBroken";
+    public const string Star = "Icon/Star";
+    public const string Clock = "Icon/Clock";
+    public const string Moves = "Icon/Moves";
+    public const string Trophy = "Icon/Trophy";
+    public const string Music = "Icon/Music";
+    public const string Sound = "Icon/Sound";
+    public const string Shop = "Icon/Shop";
+    public const string Gift = "Icon/Gift";
+}
+
+/// <summary>The gift character and its gifts for streaks 0 to 3.</summary>
+public static class CharacterArt
+{
+    public const string Gift = "Character/Gift";
+    public const string Body = "Character/GiftBody";
+    public const string Eyes = "Character/GiftEyes";
+    public const string EyesShut = "Character/GiftEyesShut";
+
+    public static string GiftBox(int level) => "Character/GiftBox" + Math.Clamp(level, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>A button's colour: its picture, pressed picture and the edge colour of its label.</summary>

@@ -1,6 +1,5 @@
 using Framework.Commands;
 using Framework.Events;
-using Framework.Locator;
 
 namespace Game.Server.Analytics;
 
@@ -9,9 +8,7 @@ public sealed class InitialKelvoGameAnalyticsCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        // Until the analytics facade is in the service table the step has nothing to prepare.
-        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().InitializeKelvoGameAnalytics();
+        GetService<IAnalyticsService>().InitializeKelvoGameAnalytics();
         Completed();
     }
 }

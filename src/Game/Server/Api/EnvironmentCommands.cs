@@ -11,10 +11,18 @@ public sealed class RegisterEnvironmentsCommand : BaseCommand
     {
         var network = GetService<INetworkService>();
         var settings = Host.Settings;
-        network.RegisterEnvironment(new EnvironmentWrapper { Environment = Environments.Local, BaseURL = settings.LocalBaseUrl });
-        network.RegisterEnvironment(new EnvironmentWrapper { Environment = Environments.Dev, BaseURL = settings.DevBaseUrl });
-        network.RegisterEnvironment(new EnvironmentWrapper { Environment = Environments.Staging, BaseURL = settings.StagingBaseUrl });
-        network.RegisterEnvironment(new EnvironmentWrapper { Environment = Environments.Prod, BaseURL = settings.ProdBaseUrl });
+        network.RegisterEnvironment(
+            new EnvironmentWrapper { Environment = Environments.Local, BaseURL = settings.LocalBaseUrl }
+        );
+        network.RegisterEnvironment(
+            new EnvironmentWrapper { Environment = Environments.Dev, BaseURL = settings.DevBaseUrl }
+        );
+        network.RegisterEnvironment(
+            new EnvironmentWrapper { Environment = Environments.Staging, BaseURL = settings.StagingBaseUrl }
+        );
+        network.RegisterEnvironment(
+            new EnvironmentWrapper { Environment = Environments.Prod, BaseURL = settings.ProdBaseUrl }
+        );
         Completed();
     }
 }

@@ -1,9 +1,5 @@
 using Framework.Locator;
 using Framework.Screens;
-using Game.Elements.Boosters;
-using Game.Meta.Inventory;
-using Game.Meta.Tovra;
-using Game.Server.Analytics;
 
 namespace Game.Tests.Board.Support;
 
@@ -45,39 +41,4 @@ public sealed class RecordingScreens : IScreenService
     public bool IsPopupLoading() => false;
 
     public void WhenPopupsSettled(Action action) => action();
-}
-
-/// <summary>The stocks and the gift character as the board sees them: a gift level and the tallies it was handed.</summary>
-[GameService(nonLazy: false, isEngineComponent: false)]
-public sealed class BoardMeta : IBoosterService, ITovraService
-{
-    public int GiftLevel { get; set; }
-
-    public Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? CreatedAndUsed { get; private set; }
-
-    public void Initialize() { }
-
-    public int GetGiftLevel => GiftLevel;
-
-    public void IncreaseGiftLevel() => GiftLevel++;
-
-    public void ClearGiftLevel() => GiftLevel = 0;
-
-    public void SetTovraData(TovraData data) => GiftLevel = data.GiftLevel;
-
-    public void UseBoosters(List<BoosterType> boosters) { }
-
-    public bool IsActiveBooster(BoosterType boosterType) => true;
-
-    public int GetBoosterCount(BoosterType type) => 1;
-
-    public long GetBoosterDuration(BoosterType type) => 0;
-
-    public SelectedItemType GetBoosterUsedTime(BoosterType boosterType) => SelectedItemType.Unselected;
-
-    public void SetCreateAndUsedBooster(Dictionary<BoosterType, (int CreateAmount, int UsedAmount)>? boosters) => CreatedAndUsed = boosters;
-
-    public void SetUsedComboBooster(Dictionary<BoosterEffect, int>? combos) { }
-
-    public List<CustomAnalyticsAttribute> GetCustomAnalyticsAttribute() => [];
 }

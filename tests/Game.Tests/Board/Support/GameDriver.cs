@@ -1,23 +1,34 @@
+using System.Numerics;
 using Ecs;
 using Engine.Core;
+using Engine.World;
 using Framework.Async;
 using Framework.Audio;
 using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
-using Framework.Localization;
 using Framework.Logging;
 using Framework.Persistence;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Creation;
 using Game.Board.EndGame;
 using Game.Board.Grid;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Editor;
+using Game.Elements.Boosters;
 using Game.Entities;
 using Game.Screens.Board;
 using Game.Screens.Views;
+using Game.Meta.Clock;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.User;
 using Harness;
 using Newtonsoft.Json;
 
@@ -30,8 +41,8 @@ namespace Game.Tests.Board.Support;
 /// <remarks>
 /// The board's list still has open places. Until they are filled this driver stands in for them from outside the
 /// list, the way those systems will act: it binds views at the view loader's place (<see cref="StandInViewLoader"/>),
-/// sets up the move counter and the goal counters before the first frame, and lets every booster effect end at once,
-/// blasting nothing, after each frame.
+/// and lets every booster effect end at once, blasting nothing, after each frame. Fingers play through the real
+/// pointer: a camera looks at the board, and the stand-in views carry the chip and tile colliders.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
@@ -44,24 +55,32 @@ public sealed class GameDriver : IDisposable
         EventNames.ChangeObjectiveAreaToPrize,
         EventNames.OpenSuccessGame,
         EventNames.MoveCountChanged,
+        EventNames.ObjectiveCreated,
+        EventNames.ObjectiveUpdated,
+        EventNames.DestroyEcsora,
         EventNames.OpenHomeScreen,
         EventNames.OpenEditor,
     ];
 
     private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
+    private readonly bool ownsContent;
     private readonly Node boardRoot;
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
     private readonly bool realViews;
 
-    private GameDriver(LevelModel level, int seed, bool realViews = false)
+    /// <param name="realViews">Whether the game scene's pooled views show the board, rather than stand-ins.</param>
+    private GameDriver(LevelModel? level, int seed, string? content = null, bool realViews = false)
     {
         this.realViews = realViews;
-        WriteLevel(level);
+        contentRoot = content ?? contentRoot;
+        ownsContent = content == null;
+        if (level != null)
+            WriteLevel(level);
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
-            new ProgramDeclarations(Services, [], [typeof(NoBoot)]),
+            new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
             new FrameworkHost(Window.World, log.Add));
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
@@ -72,7 +91,11 @@ public sealed class GameDriver : IDisposable
             var board = new Node("Board") { Tag = BoardTags.Board };
             board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
             board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+            board.Add(new Node("Hand") { Tag = ShowHintSystem.HintTag });
             root.Add(board);
+            var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
+            camera.Add(new Camera { OrthographicSize = CameraSize });
+            root.Add(camera);
             if (realViews)
                 root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
             return root;
@@ -81,23 +104,42 @@ public sealed class GameDriver : IDisposable
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        Views = new StandInViews(boardRoot);
+        // With the real pools in the scene the stand-ins stay out of it, so the board finds the pools.
+        Views = (realViews ? new Node("StandIns") : gameRoot).Add(new StandInViews(boardRoot));
     }
 
-    /// <summary>The services a board talks to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
+    /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
     public static readonly Type[] Services =
     [
+        typeof(UserService),
+        typeof(TimeService),
+        typeof(PerkService),
+        typeof(Framework.Localization.LocalizationService),
+        typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
+        typeof(EndGameService),
+        typeof(TovraService),
+        typeof(CurrencyService),
+        typeof(BoosterService),
         typeof(PersistenceService),
         typeof(Logger),
         typeof(EventDispatcher),
         typeof(CommandService),
         typeof(AudioService),
         typeof(AsyncService),
-        typeof(LocalizationService),
+        typeof(Framework.Input.InputService),
         typeof(RecordingScreens),
-        typeof(BoardMeta),
+        typeof(MetaServices),
+    ];
+
+    /// <summary>The level flow's commands, so a won or lost board is booked as in the game.</summary>
+    public static readonly Type[] Bindings =
+    [
+        typeof(Game.Board.Flow.GameFailedCommand),
+        typeof(Game.Board.Flow.GameWonCommand),
+        typeof(Game.Board.Flow.SendStartGameEventsCommand),
+        typeof(Game.Board.Flow.StartGameCommand),
     ];
 
     public WindowlessGame Window { get; }
@@ -115,7 +157,11 @@ public sealed class GameDriver : IDisposable
 
     public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    public BoardMeta Meta => (BoardMeta)ServiceLocator.Instance.GetService<Meta.Tovra.ITovraService>();
+    /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
+    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
+
+    public T Service<T>()
+        where T : class => ServiceLocator.Instance.GetService<T>();
 
     public ILevelService Levels => ServiceLocator.Instance.GetService<ILevelService>();
 
@@ -142,19 +188,36 @@ public sealed class GameDriver : IDisposable
         return FromLevel(level, seed, realViews);
     }
 
-    /// <param name="realViews">Whether the board's pooled views stand in the scene, rather than stand-ins.</param>
     public static GameDriver FromLevel(LevelModel level, int seed = 1, bool realViews = false)
     {
-        var driver = new GameDriver(level, seed, realViews);
+        var driver = new GameDriver(level, seed, realViews: realViews);
         try
         {
             driver.NewBoard();
             driver.Settle();
+            // What the tests read is what their play caused, not the board's own start.
+            driver.Events.Clear();
         }
         catch
         {
             driver.Dispose();
             throw;
+        }
+        return driver;
+    }
+
+    /// <summary>The game over a content folder of its own, on the numbered level given, with no board yet.</summary>
+    public static GameDriver OnContent(string contentRoot, int levelNo, int seed = 1)
+    {
+        var driver = new GameDriver(null, seed, contentRoot);
+        driver.Levels.SetLastLevelFromZq(levelNo);
+        try
+        {
+            driver.Levels.SetLevel();
+        }
+        catch (LevelFileException)
+        {
+            // As at start-up: the error is the test's to look at.
         }
         return driver;
     }
@@ -171,21 +234,7 @@ public sealed class GameDriver : IDisposable
             : new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
         node.Add(Controller);
         gameRoot.Add(node);
-        if (Controller.HasBoard)
-            StandInCounters(Game);
         return this;
-    }
-
-    // What the move counter and the goal systems set up when the list is initialised.
-    private void StandInCounters(GameContext game)
-    {
-        var level = Levels.GetActiveLevel;
-        game.SetMoveCount(level.MoveCount);
-        foreach (var objective in level.Objectives ?? [])
-        {
-            var amount = level.AmountOf(objective);
-            game.CreateEntity().AddObjectiveCount(objective.ObjectiveType, amount, amount);
-        }
     }
 
     public GameDriver Step(int frames = 1)
@@ -260,6 +309,83 @@ public sealed class GameDriver : IDisposable
 
     public int MovesLeft => Game.moveCount.Value;
 
+    private const float CameraSize = 10f;
+
+    /// <summary>Where a cell of the board is on the screen, through the main camera.</summary>
+    public Vector2 ScreenOf((int X, int Y) cell)
+    {
+        var chips = boardRoot.Find("ChipContainer")!;
+        var world = chips.TransformPoint(new Vector3(ChipFactory.PositionOf(new Cell(cell.X, cell.Y)), 0));
+        return Window.World.MainCamera!.WorldToScreen(world);
+    }
+
+    /// <summary>Presses on the first cell, moves over the rest a frame each, and lifts on the last, in the next frame.</summary>
+    public GameDriver Drag(params (int X, int Y)[] cells) => Hold(cells).Lift();
+
+    /// <summary>Presses on the first cell (unless a finger is down already) and moves over the rest a frame each.</summary>
+    public GameDriver Hold(params (int X, int Y)[] cells)
+    {
+        if (!Window.Pointer.IsDown)
+        {
+            Window.Pointer.Press(ScreenOf(cells[0]));
+            Step();
+            cells = cells[1..];
+        }
+        foreach (var cell in cells)
+        {
+            Window.Pointer.Move(ScreenOf(cell));
+            Step();
+        }
+        return this;
+    }
+
+    /// <summary>Lifts the finger where it is.</summary>
+    public GameDriver Lift()
+    {
+        Window.Pointer.Release();
+        return Step();
+    }
+
+    /// <summary>The whole drag within one frame, as a quick finger or a slow frame gives it.</summary>
+    public GameDriver FlickThrough(params (int X, int Y)[] cells)
+    {
+        Window.Pointer.Press(ScreenOf(cells[0]));
+        foreach (var cell in cells.Skip(1))
+            Window.Pointer.Move(ScreenOf(cell));
+        Window.Pointer.Release(ScreenOf(cells[^1]));
+        return Step();
+    }
+
+    /// <summary>Presses and lifts on a cell.</summary>
+    public GameDriver Tap((int X, int Y) cell)
+    {
+        Window.Pointer.Press(ScreenOf(cell));
+        Step();
+        Window.Pointer.Release(ScreenOf(cell));
+        return Step();
+    }
+
+    /// <summary>The cells of the chain being drawn, first to last.</summary>
+    public (int X, int Y)[] ChainCells =>
+        Game.GetGroup(GameMatcher.ChainItem).GetEntities()
+            .OrderBy(c => c.chainItem.Index)
+            .Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y))
+            .ToArray();
+
+    public GameEntity[] All(Matcher<GameEntity> matcher) => Game.GetGroup(matcher).GetEntities();
+
+    /// <summary>Presses and lifts inside one frame, at a cell or at a screen point.</summary>
+    public GameDriver QuickTap((int X, int Y) cell) => QuickTap(ScreenOf(cell));
+
+    public GameDriver QuickTap(Vector2 screen)
+    {
+        Window.Pointer.Press(screen);
+        Window.Pointer.Release(screen);
+        return Step();
+    }
+
+    public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
+
     /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>
     public GameDriver SetGoal(ObjectiveTypes type, int left)
     {
@@ -296,7 +422,7 @@ public sealed class GameDriver : IDisposable
     {
         ServiceLocator.Stop();
         Window.Dispose();
-        if (Directory.Exists(contentRoot))
+        if (ownsContent && Directory.Exists(contentRoot))
             Directory.Delete(contentRoot, recursive: true);
     }
 }

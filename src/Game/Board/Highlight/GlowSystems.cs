@@ -1,0 +1,53 @@
+using Ecs;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Board.Highlight;
+
+/// <summary>Puts a glow under every chip that enters the chain.</summary>
+public sealed class AddGlowOnChainItemAddSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
+{
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.ChainItem);
+
+    protected override bool Filter(GameEntity entity) => entity.hasChainItem;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var chip in entities)
+        {
+            var glow = game.CreateEntity();
+            glow.isGlow = true;
+            glow.AddPoolType(PoolTypes.Glow);
+            glow.AddIndex(chip.index.Value);
+            glow.AddPosition(chip.position.Value);
+            if (chip.hasParent)
+                glow.AddParent(chip.parent.Value);
+        }
+    }
+}
+
+/// <summary>Takes the glow away from a chip that left the chain; none stays once the chain is gone.</summary>
+public sealed class DestroyGlowOnChainItemRemoveSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
+{
+    private readonly Group<GameEntity> glows = game.GetGroup(GameMatcher.Glow);
+    private readonly Group<GameEntity> chainItems = game.GetGroup(GameMatcher.ChainItem);
+
+    protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.ChainItem);
+
+    protected override bool Filter(GameEntity entity) => !entity.hasChainItem;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        if (chainItems.count == 0)
+        {
+            foreach (var glow in glows)
+                glow.isMarkedForDispose = true;
+            return;
+        }
+        foreach (var chip in entities)
+        {
+            if (chip.hasIndex)
+                RemoveChainLineSystem.MarkFirstAt(glows, chip.index.Value);
+        }
+    }
+}

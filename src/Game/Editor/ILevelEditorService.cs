@@ -1,0 +1,21 @@
+using Framework.Locator;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+
+namespace Game.Editor;
+
+/// <summary>The designers' editor state for the run: the level being edited and how it is played when tried.</summary>
+public interface ILevelEditorService : IService
+{
+    LevelModel GetCurrentLevel { get; }
+
+    void SetCurrentLevel(LevelModel level);
+
+    /// <summary>The editor's level is the level in play.</summary>
+    bool IsActive { get; set; }
+
+    /// <summary>The gift level to play the editor's level with, 0..3.</summary>
+    int GiftLevel { get; set; }
+
+    List<BoosterType>? SelectedBoosters { get; set; }
+}

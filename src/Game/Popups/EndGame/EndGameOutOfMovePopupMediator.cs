@@ -1,0 +1,147 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using Framework.Audio;
+using Framework.Screens;
+using Framework.Utils;
+using Game.App;
+using Game.Board;
+using Game.Board.Level;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Inventory;
+using Game.Meta.Quest;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.EndGame;
+
+/// <summary>
+/// The continue offer: five more moves for coins, at a price that grows with each offer in the attempt. Refusing walks
+/// through the warning pages of what the loss would cost; only after the last one does the level count as lost.
+/// </summary>
+public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
+{
+    /// <summary>The moves the offer adds.</summary>
+    public const int AddedMoves = 5;
+
+    /// <summary>How coin prices read on buttons: the coin, then the number a little smaller and raised.</summary>
+    public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset>";
+
+    private EndGameStateType stateType;
+    private int activeQuestItemsCount;
+    private Vector2 coinAnchoredPosition;
+
+    public RectTransform CoinContainer { get; set; } = null!;
+    public EndGamePages Pages { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Button ContinueButton { get; set; } = null!;
+    public Label CoinText { get; set; } = null!;
+    public Label BuyText { get; set; } = null!;
+    public Label TitleText { get; set; } = null!;
+
+    private IEndGameService EndGame => GetService<IEndGameService>();
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.NoMovesPopup);
+        var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.BuyMove };
+        EndGame.EndGameParameter = snapshot;
+        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
+        var boosters = GetService<IBoosterService>();
+        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
+        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
+        // Counters that are read back carry no digit grouping.
+        CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
+        BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
+        Pages.PrepareFeatures();
+        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+        EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
+        SetEndGameStateType(snapshot.StateType);
+        Listen(CloseButton, OnCloseButtonClicked);
+        Listen(ContinueButton, OnContinueClicked);
+        base.WillAppear(data, param);
+        // The coins slide in from the left once the panel is in.
+        coinAnchoredPosition = CoinContainer.AnchoredPosition;
+        CoinContainer.AnchoredPosition = coinAnchoredPosition - new Vector2(CanvasSpace.Width, 0);
+    }
+
+    protected override void FinishOpenPopupTransition()
+    {
+        base.FinishOpenPopupTransition();
+        StartRoutine(PopupMotion.Slide(this, CoinContainer, CoinContainer.AnchoredPosition, coinAnchoredPosition, 0.5f, Ease.OutBack));
+    }
+
+    public static string PriceText(int price) =>
+        string.Format(CultureInfo.InvariantCulture, CoinPriceFormat, price.ToString(CultureInfo.InvariantCulture));
+
+    private void OnContinueClicked()
+    {
+        var price = EndGame.AddTurnCountPrice;
+        var coins = GetService<ICurrencyService>();
+        if (coins.CurrentSoftCoin < price)
+        {
+            ScreenService.OpenPopup(PopupNames.Shop, new ShopParam
+            {
+                ItemName = "Coin",
+                SourceScreen = SceneNames.EndGameOutOfMovePopup,
+                ScreenState = stateType.ToString(),
+            });
+            return;
+        }
+        GetService<IAudioService>().PlayEffect(AudioConstants.BuyButtonSound, Vector3.Zero, 1);
+        EndGame.SendEvent(true);
+        coins.UseSoftCoin(price);
+        GetService<ILevelService>().SetExtraTurnAdded();
+        Fire(EventNames.AddMoveCount, new AddMoveCountEvent(AddedMoves));
+        // Settled: a later shop close must not buy the moves again.
+        EndGame.StateType = EndGameStateType.None;
+        ClosePopup(false, true, false, false);
+    }
+
+    private void OnCloseButtonClicked()
+    {
+        var next = EndGame.GetNextEndGameStateType(stateType, activeQuestItemsCount);
+        if (next == stateType)
+            GiveUp();
+        else
+            SetEndGameStateType(next);
+    }
+
+    private void GiveUp()
+    {
+        EndGame.SendEvent(false);
+        Fire(EventNames.LevelFailed);
+        ScreenService.OpenPopup(PopupNames.LevelFailed);
+    }
+
+    private void SetEndGameStateType(EndGameStateType state)
+    {
+        stateType = state;
+        EndGame.StateType = state;
+        Pages.Present(state, activeQuestItemsCount, EndGameStateType.BuyMove, groupDelay: 0.2f);
+        TitleText.Text = Text(Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle);
+    }
+
+    public static Node Build()
+    {
+        var popup = new EndGameOutOfMovePopupMediator();
+        var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
+        var buy = GreenButton(out var continueButton, "", width: 560);
+        var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
+        var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
+        var holder = Column(110, coins, dialog);
+        popup.CoinContainer = coins.GetComponent<RectTransform>()!;
+        popup.Pages = pages;
+        popup.CloseButton = close;
+        popup.ContinueButton = continueButton;
+        popup.CoinText = coinText;
+        popup.BuyText = LabelOf(buy);
+        popup.TitleText = TitleOf(dialog);
+        return Scene(SceneNames.EndGameOutOfMovePopup, popup, holder);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Routines;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
+using Game.Meta.Gift;
+using Game.Popups.Shared;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.EndGame;
+
+/// <summary>
+/// The pages of the end-of-level popups, one shown at a time: out of moves, give up, the quest items and the quest step
+/// that would be lost, the gift streak, and the event's progress. Pages of features that are not running stay hidden.
+/// </summary>
+public sealed class EndGamePages : BaseMediator
+{
+    private Routine? reveal;
+
+    public Dictionary<EndGameStateType, (CanvasGroup Group, List<Node> Items)> Pages { get; } = [];
+
+    public Image QuestCountIcon { get; set; } = null!;
+    public Label QuestCountText { get; set; } = null!;
+    public Label QuestCountDescriptionText { get; set; } = null!;
+    public ProgressBar QuestBar { get; set; } = null!;
+    public Label QuestBarText { get; set; } = null!;
+    public Label QuestBarDescriptionText { get; set; } = null!;
+    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
+    public ProgressBar EventBar { get; set; } = null!;
+    public Label EventBarText { get; set; } = null!;
+
+    /// <summary>The page on show.</summary>
+    public EndGameStateType Shown { get; private set; }
+
+    /// <summary>Hides the pages of features that are not running.</summary>
+    public void PrepareFeatures()
+    {
+        var quest = GetService<IQuestSystemService>().IsActiveQuestSystem;
+        Show(EndGameStateType.QuestSystemItems, quest);
+        Show(EndGameStateType.QuestSystemBar, quest);
+        Show(EndGameStateType.TovraGifts, GetService<ITovraService>().IsActiveTovraGift);
+        Show(EndGameStateType.MushroomHunt, GetService<IMushroomHuntService>().IsShowEngGamePopup);
+    }
+
+    /// <summary>Shows one page, its items growing in; a state with no page of its own shows <paramref name="fallback"/>.</summary>
+    public void Present(EndGameStateType state, int questItems, EndGameStateType fallback, float groupDelay)
+    {
+        StopRoutine(reveal);
+        foreach (var (group, _) in Pages.Values)
+            group.Alpha = 0;
+        switch (state)
+        {
+            case EndGameStateType.QuestSystemItems:
+                var quest = GetService<IQuestSystemService>();
+                QuestCountIcon.Sprite = quest.QuestIconSprite;
+                QuestCountText.Text = questItems.ToString(CultureInfo.InvariantCulture);
+                QuestCountDescriptionText.Text = quest.QuestCollectedAllItemError;
+                break;
+            case EndGameStateType.QuestSystemBar:
+                var step = GetService<IQuestSystemService>();
+                QuestBar.Value = 1;
+                QuestBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", step.ActiveStepTargetCount, step.ActiveStepTargetCount);
+                QuestBarDescriptionText.Text = step.QuestCollectedItemError;
+                break;
+            case EndGameStateType.TovraGifts:
+                TovraGiftArea.Initialize(showInfoButton: false);
+                break;
+            case EndGameStateType.MushroomHunt:
+                var hunt = GetService<IMushroomHuntService>();
+                EventBar.Value = hunt.AllTargetMushroomAmount == 0 ? 0 : (float)hunt.ActiveWonMushroomAmount / hunt.AllTargetMushroomAmount;
+                EventBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hunt.ActiveWonMushroomAmount, hunt.AllTargetMushroomAmount);
+                break;
+        }
+        Shown = Pages.ContainsKey(state) ? state : fallback;
+        var (shownGroup, items) = Pages[Shown];
+        foreach (var (page, (group, _)) in Pages)
+            group.Node.SetActive(page == Shown);
+        reveal = StartRoutine(PopupMotion.RevealPage(this, shownGroup, items, groupDelay));
+    }
+
+    private void Show(EndGameStateType page, bool running)
+    {
+        if (Pages.TryGetValue(page, out var p) && !running)
+            p.Group.Node.SetActive(false);
+    }
+
+    /// <summary>The paper with the pages; <paramref name="withOutOfMoves"/> adds the first page of the continue offer.</summary>
+    public static Node Build(bool withOutOfMoves, out EndGamePages pages)
+    {
+        pages = new EndGamePages();
+        var paper = PaperPanel(820, 640);
+        void Add(EndGamePages into, EndGameStateType state, params Node[] items)
+        {
+            var group = new CanvasGroup();
+            var page = Column(20, items);
+            page.Add(group);
+            paper.Add(page.At(0.5f, 0.5f));
+            into.Pages[state] = (group, items.ToList());
+        }
+        if (withOutOfMoves)
+            Add(pages, EndGameStateType.BuyMove,
+                Layered(300, 260, Picture(IconArt.Moves, 240), Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)),
+                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180));
+        Add(pages, EndGameStateType.Quit,
+            Picture(IconArt.HeartBroken, 260),
+            LocalizedWidgets.Text(TextStyle.OnPaper, withOutOfMoves ? LocalizationKeys.GiveUpDescription : LocalizationKeys.QuitDescription, 740, 180));
+
+        var questIcon = Picture("Fruit/Red", 200);
+        Add(pages, EndGameStateType.QuestSystemItems,
+            Layered(300, 240, questIcon, Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)),
+            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200));
+        pages.QuestCountIcon = questIcon.GetComponent<Image>()!;
+        pages.QuestCountText = questCount;
+        pages.QuestCountDescriptionText = questItemsText;
+
+        var questBar = ProgressBar(out var bar, 600, 64, 1);
+        questBar.Add(Label(TextStyle.Counter.WithSize(44), out var questBarText, "", 300, 60).At(0.5f, 0.5f));
+        Add(pages, EndGameStateType.QuestSystemBar, Picture(IconArt.Trophy, 220), questBar, Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180));
+        pages.QuestBar = bar;
+        pages.QuestBarText = questBarText;
+        pages.QuestBarDescriptionText = questBarDescription;
+
+        Add(pages, EndGameStateType.TovraGifts,
+            TovraGiftAreaMediator.Build(out var gifts, 740),
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160));
+        pages.TovraGiftArea = gifts;
+
+        var eventBar = ProgressBar(out var eventProgress, 600, 64);
+        eventBar.Add(Label(TextStyle.Counter.WithSize(44), out var eventText, "", 300, 60).At(0.5f, 0.5f));
+        Add(pages, EndGameStateType.MushroomHunt, Picture(IconArt.Gift, 220), eventBar, LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160));
+        pages.EventBar = eventProgress;
+        pages.EventBarText = eventText;
+
+        paper.Add(pages);
+        return paper;
+    }
+}

@@ -1,0 +1,145 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Screens;
+using Game.App;
+using Game.Board;
+using Game.Board.Level;
+using Game.Elements.Perks;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.Gift;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Level;
+
+/// <summary>
+/// The last step of a lost level: the goals left, the start boosters to pick again, and a retry that rebuilds the board
+/// in place, without the home screen or the level start in between.
+/// </summary>
+public sealed class LevelFailedPopupMediator : PopUpMediator
+{
+    private const float RebuildDelay = 0.1f;
+
+    // The retry is live until the popup has gone: a second press would spend the boosters again and build a second board.
+    private bool retrying;
+
+    public Node FailedGameTransform { get; set; } = null!;
+    public Label LevelText { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Button TryAgainButton { get; set; } = null!;
+    public GoalObjectivesController GoalObjectives { get; set; } = null!;
+    public BoosterSelectAreaMediator BoosterSelectArea { get; set; } = null!;
+    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
+    public Node TovraContainer { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.EndGameOutOfMovePopup);
+        LevelText.Text = LevelStartPopupMediator.LevelTitle(this, GetService<ILevelService>());
+        BoosterSelectArea.Initialize(SceneNames.LevelFailedPopup);
+        if (GetService<ITovraService>().IsActiveTovraGift)
+            // The loss has just cleared the streak, so this shows it empty.
+            TovraGiftArea.Initialize(showInfoButton: false);
+        else
+        {
+            TovraContainer.SetActive(false);
+            var rect = FailedGameTransform.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
+        }
+        GoalObjectives.Initialize();
+        Listen(CloseButton, OnCloseButtonClicked);
+        Listen(TryAgainButton, OnTryAgainClicked);
+        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
+
+    private void OnTryAgainClicked()
+    {
+        if (retrying)
+            return;
+        if (GetService<ILifeService>().RemainingLives <= 0)
+        {
+            ScreenService.OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.LevelFailedPopup }, stack: true);
+            return;
+        }
+        retrying = true;
+        TryAgainButton.Interactable = false;
+        var level = GetService<ILevelService>();
+        Fire(EventNames.SendStartGameEvents);
+        var selected = level.GetInitialSelectedBoosters;
+        if (selected.Count > 0)
+            GetService<IBoosterService>().UseBoosters(selected);
+        level.GameStarted();
+        level.ResetLevelVariables();
+        TopUpTutorialPerk(level.GetActiveLevel.Tutorial);
+        Fire(EventNames.DestroyEcsora);
+        GetService<IAsyncService>().WaitForSecond(RebuildDelay, RebuildBoard);
+    }
+
+    // A perk tutorial needs its perk; one used up in the lost attempt comes back.
+    private void TopUpTutorialPerk(string? tutorial)
+    {
+        var perks = GetService<IPerkService>();
+        (string Tutorial, PerkType Perk)[] tutorials =
+        [
+            ("hammer", PerkType.Hammer),
+            ("shuffle", PerkType.Shuffle),
+            ("wheelbarrow", PerkType.RowDestroy),
+            ("rake", PerkType.ColumnDestroy),
+        ];
+        foreach (var (name, perk) in tutorials)
+        {
+            if (tutorial == name && perks.GetPerkCount(perk) == 0)
+            {
+                perks.AddPerk(perk, 1);
+                return;
+            }
+        }
+    }
+
+    // The new board belongs to the game screen: built in this popup's scene it would go with the popup.
+    private void RebuildBoard()
+    {
+        var game = World.Scenes.GetLoaded(SceneNames.GameScreen);
+        if (game != null && World.Templates.TryGetValue(BoardTemplates.BoardController, out var board))
+            World.Instantiate(board, game);
+        else
+            LogError("The board cannot be rebuilt: no game screen or no board template.");
+        Fire(EventNames.TweenBoard);
+        ClosePopup(false, true, false, false);
+    }
+
+    public static Node Build()
+    {
+        var popup = new LevelFailedPopupMediator();
+        var title = Column(10,
+            Picture(IconArt.HeartBroken, 150),
+            LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(60), LocalizationKeys.LevelFailedCaption, 740, 90),
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LevelFailedGoals, 600, 60),
+            PaperWell(720, 200, GoalObjectivesController.Build(out var goals)));
+        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
+        var paper = PaperPanel(820, 1130, Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f));
+        var dialog = Dialog("", out var close, Column(40, paper, GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain)), 940, 1480);
+        popup.FailedGameTransform = title;
+        popup.LevelText = TitleOf(dialog);
+        popup.CloseButton = close;
+        popup.TryAgainButton = retry;
+        popup.GoalObjectives = goals;
+        popup.BoosterSelectArea = boosters;
+        popup.TovraGiftArea = giftArea;
+        popup.TovraContainer = gift;
+        return Scene(SceneNames.LevelFailedPopup, popup, dialog);
+    }
+}

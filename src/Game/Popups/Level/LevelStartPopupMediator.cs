@@ -1,0 +1,101 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Level;
+using Game.Meta.League;
+using Game.Meta.Gift;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Framework.Locator;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Level;
+
+/// <summary>
+/// Between the home screen and a level: the level (or league round), its goals or, once the gift character is
+/// unlocked, the gift streak, the start-booster picker, and play. Play only asks for the level; the screen change
+/// that follows closes the popup.
+/// </summary>
+public sealed class LevelStartPopupMediator : PopUpMediator
+{
+    public const int NotificationPermissionLevel = 6;
+
+    public Label LevelText { get; set; } = null!;
+    public Button PlayButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public BoosterSelectAreaMediator BoosterSelectArea { get; set; } = null!;
+    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
+    public GoalObjectivesController GoalObjectives { get; set; } = null!;
+
+    /// <summary>The goal block, hidden while the gift streak takes its place.</summary>
+    public Node GoalBlock { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        var level = GetService<ILevelService>();
+        SendScreenEvent((param as LevelStartParam)?.SourceScreen ?? "");
+        BoosterSelectArea.Initialize(SceneNames.LevelStartPopup);
+        var gifts = GetService<ITovraService>().IsActiveTovraGift;
+        TovraGiftArea.Node.SetActive(gifts);
+        GoalBlock.SetActive(!gifts);
+        if (gifts)
+            TovraGiftArea.Initialize(showInfoButton: true);
+        else
+        {
+            level.PrepareGoalObjectives();
+            GoalObjectives.Initialize();
+        }
+        LevelText.Text = LevelTitle(this, level);
+        Listen(PlayButton, OnPlayButtonClicked);
+        Listen(CloseButton, OnCloseButtonClicked);
+        if (level.ActiveLevelNo == NotificationPermissionLevel)
+            Fire(EventNames.RequestLocalNotificationAuthorization);
+        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillDisappear(willDestroy);
+    }
+
+    /// <summary>The league round while a league runs, else the level number.</summary>
+    public static string LevelTitle(PopUpMediator popup, ILevelService level)
+    {
+        var league = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() ? popup.GetService<IPlumoLeagueService>() : null;
+        return league is { HasActivePlumoLeague: true }
+            ? popup.FormatText(LocalizationKeys.LeagueRound, league.ActiveRound)
+            : popup.FormatText(LocalizationKeys.LevelStartLevel, level.ActiveLevelNo);
+    }
+
+    private void OnPlayButtonClicked()
+    {
+        SendButtonEvent("StartGame");
+        Fire(EventNames.StartGame);
+    }
+
+    private void OnCloseButtonClicked() => ClosePopup(false, true, false, false);
+
+    public static Node Build()
+    {
+        var popup = new LevelStartPopupMediator();
+        var goals = Column(8,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GoalTitle, 600, 70),
+            PaperWell(720, 210, GoalObjectivesController.Build(out var goalList)));
+        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
+        var paper = PaperPanel(820, 740,
+            Column(36, Layered(760, 290, goals, gift), BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f, 0, -4));
+        var dialog = Dialog("", out var close, Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)), 940, 1260);
+        popup.LevelText = TitleOf(dialog);
+        popup.PlayButton = play;
+        popup.CloseButton = close;
+        popup.BoosterSelectArea = boosters;
+        popup.TovraGiftArea = giftArea;
+        popup.GoalObjectives = goalList;
+        popup.GoalBlock = goals;
+        return Scene(SceneNames.LevelStartPopup, popup, dialog);
+    }
+}

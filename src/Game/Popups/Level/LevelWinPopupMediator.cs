@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Commands;
+using Framework.Events;
+using Framework.Locator;
+using Framework.Screens;
+using Framework.Utils;
+using Game.App;
+using Game.Board.Level;
+using Game.Meta.Currency;
+using Game.Meta.League;
+using Game.Meta.Gift;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Level;
+
+/// <summary>Opens the win popup once the board's end sequence is over: the league's during a league, else the level's.</summary>
+[BindEvent(EventNames.OpenSuccessGame)]
+public sealed class OpenSuccessGamePopupCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        var screens = GetService<IScreenService>();
+        if (ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() && GetService<IPlumoLeagueService>().HasActivePlumoLeague)
+            screens.OpenPopup(PopupNames.PlumoLeagueWin);
+        else
+            // The level's popup brings its own dim, so the board stays lit behind the celebration until it opens.
+            screens.OpenPopup(PopupNames.LevelWin, null, ignoreBgLoad: true);
+        Completed();
+    }
+}
+
+/// <summary>
+/// The level just won, the coins it brought and the gift streak; every way out goes home, where the coins fly in.
+/// It opens without the shared background, so it dims the screen itself and a tap on that dim goes home too.
+/// </summary>
+public sealed class LevelWinPopupMediator : PopUpMediator
+{
+    public Node SuccessLevelTransform { get; set; } = null!;
+    public Label LevelText { get; set; } = null!;
+    public Label CoinText { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Button ContinueButton { get; set; } = null!;
+    public Button BackgroundCloseButton { get; set; } = null!;
+    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
+    public Node TovraContainer { get; set; } = null!;
+    public CanvasGroup CoinImageCanvasGroup { get; set; } = null!;
+
+    /// <summary>Set once the coin has started its entrance; a popup closed before its own entrance never gets there.</summary>
+    public bool CoinAnimated { get; private set; }
+
+    public override void Initialize()
+    {
+        CoinImageCanvasGroup.Alpha = 0;
+        var gift = TovraContainer.GetComponent<RectTransform>()!;
+        StartRoutine(PopupMotion.Slide(this, gift, gift.AnchoredPosition - new Vector2(0, 200), gift.AnchoredPosition, 0.5f, Ease.OutBounce));
+        base.Initialize();
+    }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent("GameEndScreen");
+        if (GetService<ITovraService>().IsActiveTovraGift)
+            TovraGiftArea.Initialize(showInfoButton: false);
+        else
+        {
+            TovraContainer.SetActive(false);
+            // Without the streak the title block moves to the middle.
+            var rect = SuccessLevelTransform.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
+        }
+        LevelText.Text = FormatText(LocalizationKeys.LevelStartLevel, GetService<ILevelService>().ActiveLevelNo);
+        // Read back by the home screen's fly-in: no digit grouping.
+        CoinText.Text = "+" + GetService<ICurrencyService>().SoftCoinForAnimationAmount.ToString(CultureInfo.InvariantCulture);
+        Listen(CloseButton, OnCloseButtonClicked);
+        Listen(BackgroundCloseButton, OnCloseButtonClicked);
+        Listen(ContinueButton, OnCloseButtonClicked);
+        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        base.WillDisappear(willDestroy);
+    }
+
+    protected override void FinishOpenPopupTransition()
+    {
+        base.FinishOpenPopupTransition();
+        CoinAnimated = true;
+        StartRoutine(AnimateCoin());
+    }
+
+    private IEnumerator AnimateCoin()
+    {
+        var coin = CoinImageCanvasGroup.Node;
+        for (var t = 0f; ; t += Time.Delta)
+        {
+            CoinImageCanvasGroup.Alpha = Math.Min(t / 0.5f, 1);
+            var scale = 0.5f + 0.5f * Ease.OutBounce(Math.Min(t / 0.6f, 1));
+            coin.LocalScale = new Vector3(scale, scale, 1);
+            coin.Rotation = 30 * (1 - Ease.OutQuad(Math.Clamp((t - 0.2f) / 0.5f, 0, 1)));
+            if (t >= 0.7f)
+                yield break;
+            yield return null;
+        }
+    }
+
+    private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
+
+    public static Node Build()
+    {
+        var popup = new LevelWinPopupMediator();
+        var coin = Picture(IconArt.Coin, 190);
+        var coinGroup = new CanvasGroup();
+        coin.Add(coinGroup);
+        var reward = Column(10,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
+            Row(20, coin, Label(TextStyle.Title.WithSize(96), out var coinText, "+0", 300, 130)));
+        var title = Column(12, Picture(IconArt.Star, 200), LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100), reward).At(0.5f, 0.5f, 0, 120);
+        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740).At(0.5f, 0, 0, 150);
+        var paper = PaperPanel(820, 900, title, gift);
+        var dialog = Dialog("", out var close, Column(44, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)), 940, 1240);
+        var dim = Flat(Palette.Dim);
+        var backgroundClose = new Button { PressDepth = 0 };
+        dim.Add(backgroundClose);
+        popup.SuccessLevelTransform = title;
+        popup.LevelText = TitleOf(dialog);
+        popup.CoinText = coinText;
+        popup.CloseButton = close;
+        popup.ContinueButton = next;
+        popup.BackgroundCloseButton = backgroundClose;
+        popup.TovraGiftArea = giftArea;
+        popup.TovraContainer = gift;
+        popup.CoinImageCanvasGroup = coinGroup;
+        return Scene(SceneNames.LevelWonPopup, popup, dialog, dim);
+    }
+}

@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Audio;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Level;
+using Game.Meta.Clock;
+using Game.Meta.Currency;
+using Game.Meta.Life;
+using Game.Meta.User;
+using Game.Popups.EndGame;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using Framework.Locator;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Lives;
+
+/// <summary>
+/// Instead of the level start when no life is left: the lives, the time to the next one and the coins, and a refill
+/// of every life for coins; short of coins, the shop takes its place.
+/// </summary>
+public sealed class OutOfLifePopupMediator : PopUpMediator
+{
+    public Button FreeLivesButton { get; set; } = null!;
+    public Button BuyLivesButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Label CurrentLifeText { get; set; } = null!;
+    public Label TimeRemainingForLifeText { get; set; } = null!;
+    public Label BuyText { get; set; } = null!;
+    public Label CoinText { get; set; } = null!;
+
+    private int Price => GetService<IUserService>().UserTestGroupType.FillLifePrice();
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent((param as OutOfLifeParam)?.SourceScreen ?? "");
+        Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
+        Subscribe(EventNames.TimeTick, OnTick);
+        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Listen(BuyLivesButton, OnBuyLivesButtonClicked);
+        Listen(CloseButton, OnCloseClicked);
+        // The free lives offer has nothing behind it yet.
+        FreeLivesButton.Node.SetActive(false);
+        CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
+        OnLifeAmountChanged(null);
+        BuyText.Text = FormatText(LocalizationKeys.OutOfLifeFill, EndGameOutOfMovePopupMediator.PriceText(Price));
+        OnTick();
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
+        Unsubscribe(EventNames.TimeTick, OnTick);
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnTick() =>
+        TimeRemainingForLifeText.Text = GetService<ITimeService>().GetFormattedTimeWithAbbreviation(GetService<ILifeService>().RemainingTimeForNewLife, TimeUnit.Second);
+
+    private void OnLifeAmountChanged(Framework.Events.IEvent? e) =>
+        CurrentLifeText.Text = GetService<ILifeService>().RemainingLives.ToString(CultureInfo.InvariantCulture);
+
+    private void OnBuyLivesButtonClicked()
+    {
+        var coins = GetService<ICurrencyService>();
+        var price = Price;
+        if (coins.CurrentSoftCoin < price)
+        {
+            ScreenService.OpenPopup(PopupNames.Shop, new ShopParam { ItemName = "Life", SourceScreen = SceneNames.OutOfLifePopup });
+            return;
+        }
+        SendEvents(coins.CurrentSoftCoin, price);
+        coins.UseSoftCoin(price);
+        GetService<ILifeService>().FillLife();
+        GetService<IAudioService>().PlayEffect(AudioConstants.BuyButtonSound, Vector3.Zero, 1);
+        ClosePopup(false, true, false, false);
+    }
+
+    private void SendEvents(int balance, int price)
+    {
+        if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            return;
+        var analytics = GetService<IAnalyticsService>();
+        analytics.SendEconomyEvent(new AnalyticEconomyEventModel { Source = "Refill", Balance = balance, Transaction = -price, TransactionType = "Coin" });
+        analytics.SendSpecialEvent(new AnalyticSpecialEventModel { EventName = "LifeFill", StageFirst = GetService<ILevelService>().GameId });
+    }
+
+    private void OnCloseClicked() => ClosePopup(false, true, false, false);
+
+    public static Node Build()
+    {
+        var popup = new OutOfLifePopupMediator();
+        var heart = Picture(IconArt.HeartBroken, 300);
+        heart.Add(Label(TextStyle.Title.WithSize(110), out var lives, "0", 160, 130).At(0.5f, 0.46f));
+        var timer = Column(6,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfLifeNextLife, 600, 70),
+            Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100));
+        var paper = PaperPanel(820, 640, Column(24, heart, timer).At(0.5f, 0.5f));
+        var buy = GreenButton(out var buyButton, "", width: 520);
+        var free = BlueButton(out var freeButton, "");
+        var dialog = Dialog("", out var close, Column(40, paper, buy, free), 940, 1060);
+        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.OutOfLifeTitle });
+        var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
+        popup.FreeLivesButton = freeButton;
+        popup.BuyLivesButton = buyButton;
+        popup.CloseButton = close;
+        popup.CurrentLifeText = lives;
+        popup.TimeRemainingForLifeText = time;
+        popup.BuyText = LabelOf(buy);
+        popup.CoinText = coinText;
+        return Scene(SceneNames.OutOfLifePopup, popup, Column(110, coins, dialog));
+    }
+}

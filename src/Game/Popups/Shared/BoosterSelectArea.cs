@@ -1,0 +1,228 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Localization;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Meta.Clock;
+using Game.Meta.Inventory;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Shared;
+
+/// <summary>The start-booster picker: a title and one card per booster.</summary>
+public sealed class BoosterSelectAreaMediator : BaseMediator
+{
+    public Label? TitleText { get; set; }
+
+    public List<BoosterSelectItemViewController> Boosters { get; } = [];
+
+    /// <summary>Draws the cards; the holding popup passes its scene name, for the purchase popup it may open.</summary>
+    public void Initialize(string sourceScreen)
+    {
+        var boosters = GetService<IBoosterService>();
+        var text = GetService<ILocalizationService>();
+        if (TitleText != null)
+        {
+            TitleText.Text = boosters.IsCanShowBooster
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text.GetLocalizedText(LocalizationKeys.UnlockBoosterSelectionTitle), boosters.RocketActivationLevelNo)
+                : text.GetLocalizedText(LocalizationKeys.BoosterSelectionTitle);
+        }
+        foreach (var booster in Boosters)
+            booster.Initialize(sourceScreen);
+    }
+
+    public static Node Build(out BoosterSelectAreaMediator area)
+    {
+        area = new BoosterSelectAreaMediator();
+        var cards = Row(36);
+        foreach (var type in new[] { BoosterType.Rocket, BoosterType.Bomb, BoosterType.Star })
+        {
+            cards.Add(BoosterSelectItemViewController.Build(type, out var item));
+            area.Boosters.Add(item);
+        }
+        var column = Column(16, Label(TextStyle.OnPaper, out var title, "", 700, 80), cards);
+        area.TitleText = title;
+        column.Add(area);
+        return column;
+    }
+}
+
+/// <summary>
+/// One booster's card: locked, timed (taken along for free, with its count-down), owned (red count), selected (tick),
+/// or none owned (plus: a press opens the purchase popup over the holding popup).
+/// </summary>
+public sealed class BoosterSelectItemViewController : BaseMediator
+{
+    public const string SelectedBackground = "Ui/CardSelected";
+    public const string UnselectedBackground = "Ui/Card";
+    public const string LockedBackground = "Ui/CardLocked";
+
+    private bool isSelected;
+    private bool isActive;
+    private bool isUpdateTimer = true;
+    private bool subscribed;
+    private double duration;
+    private string sourceScreen = "";
+
+    public BoosterType BoosterType { get; set; }
+
+    public Button SelectButton { get; set; } = null!;
+
+    public Image Background { get; set; } = null!;
+
+    public Node BoosterPicture { get; set; } = null!;
+
+    public Node LockPicture { get; set; } = null!;
+
+    public Image MarkBackground { get; set; } = null!;
+
+    public Image MarkIcon { get; set; } = null!;
+
+    public Label AmountText { get; set; } = null!;
+
+    public Label TimeText { get; set; } = null!;
+
+    public Node InfinityObject { get; set; } = null!;
+
+    private IBoosterService BoosterService => GetService<IBoosterService>();
+
+    private ILevelService LevelService => GetService<ILevelService>();
+
+    public void Initialize(string sourceScreen)
+    {
+        this.sourceScreen = sourceScreen;
+        isUpdateTimer = true;
+        isActive = BoosterType switch
+        {
+            BoosterType.Rocket => BoosterService.IsRocketActive,
+            BoosterType.Bomb => BoosterService.IsBombActive,
+            BoosterType.Star => BoosterService.IsLollipopActive,
+            _ => false,
+        };
+        SelectButton.Clicked -= OnClick;
+        SelectButton.Clicked += OnClick;
+        PrepareUI();
+        OnTimeTick();
+        if (!subscribed)
+        {
+            Subscribe(EventNames.TimeTick, OnTimeTick);
+            Subscribe(EventNames.PurchasedBooster, OnPurchasedBooster);
+            subscribed = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        isUpdateTimer = false;
+        if (!subscribed)
+            return;
+        Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        Unsubscribe(EventNames.PurchasedBooster, OnPurchasedBooster);
+    }
+
+    private void OnPurchasedBooster(Framework.Events.IEvent? e) => PrepareUI();
+
+    private void PrepareUI()
+    {
+        duration = BoosterService.GetRemainingFreeBoosterDuration(BoosterType);
+        SelectButton.Interactable = isActive && duration <= 0;
+        if (duration > 0)
+            LevelService.SelectInitialBooster(BoosterType, isUserSelect: false);
+        else if (!LevelService.IsBoosterUserSelected(BoosterType))
+            // A selection that a timer made lapses with the timer.
+            LevelService.DeselectInitialBooster(BoosterType);
+        SetButtonState();
+    }
+
+    private void SetButtonState()
+    {
+        isSelected = LevelService.IsInitialBoosterSelected(BoosterType);
+        var count = BoosterService.GetBoosterCount(BoosterType);
+        var showEndless = isActive && duration > 0;
+        var showCount = isActive && !isSelected && count > 0;
+
+        LockPicture.SetActive(!isActive);
+        BoosterPicture.SetActive(isActive);
+        AmountText.Node.SetActive(showCount);
+        AmountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var background = !isActive ? LockedBackground : isSelected ? SelectedBackground : UnselectedBackground;
+        Background.Sprite = background;
+        SelectButton.NormalSprite = SelectButton.PressedSprite = SelectButton.DisabledSprite = background;
+        MarkBackground.Node.SetActive(isActive);
+        MarkBackground.Sprite = showCount ? UiArt.Badge : UiArt.BadgeGreen;
+        // The timed run shows its count-down on the card and the endless sign on the mark.
+        InfinityObject.SetActive(showEndless);
+        MarkIcon.Node.SetActive(!showCount && (showEndless || isSelected || count == 0));
+        MarkIcon.Sprite = showEndless ? UiArt.Infinity : isSelected ? UiArt.Check : UiArt.Plus;
+    }
+
+    private void OnClick()
+    {
+        if (duration > 0)
+            return;
+        if (BoosterService.GetBoosterCount(BoosterType) > 0)
+        {
+            if (isSelected)
+                LevelService.DeselectInitialBooster(BoosterType);
+            else
+                LevelService.SelectInitialBooster(BoosterType, isUserSelect: true);
+            SetButtonState();
+            return;
+        }
+        GetService<IScreenService>().OpenPopup(PopupNames.PurchaseBooster, new PurchaseBoosterParam(BoosterType, sourceScreen), stack: true);
+    }
+
+    private void OnTimeTick()
+    {
+        if (!isUpdateTimer)
+            return;
+        var amount = BoosterService.GetRemainingFreeBoosterDuration(BoosterType);
+        if (amount <= 0)
+        {
+            PrepareUI();
+            isUpdateTimer = false;
+        }
+        TimeText.Text = GetService<ITimeService>().GetFormattedTimeWithAbbreviation(amount, TimeUnit.Second);
+    }
+
+    public static string SpriteOf(BoosterType type) => type switch
+    {
+        BoosterType.Rocket => "Booster/RocketH",
+        BoosterType.Bomb => "Booster/Bomb",
+        _ => "Booster/ColorBomb",
+    };
+
+    public static Node Build(BoosterType type, out BoosterSelectItemViewController item)
+    {
+        var face = new Image { Sprite = UnselectedBackground, Type = ImageType.Sliced };
+        var button = new Button { Face = face, PressDepth = 6 };
+        var content = Box("Content", 0, 0).Filling();
+        var booster = Picture(SpriteOf(type), 132).At(0.5f, 0.56f);
+        var lockPicture = Picture(UiArt.Lock, 84, 98).At(0.5f, 0.54f);
+        var time = Label(TextStyle.Counter.WithSize(40), out var timeText, "", 160, 50).At(0.5f, 0.13f);
+        content.With(booster, lockPicture, time);
+        button.Content = content;
+        var markBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };
+        var mark = Box("Mark", 80, 80, markBackground).At(0.86f, 0.06f);
+        var amount = Label(TextStyle.Badge, out var amountText, "", 64, 56).At(0.5f, 0.5f, 0, 2);
+        var markIcon = new Image { Sprite = UiArt.Plus, RaycastTarget = false, PreserveAspect = true };
+        mark.With(amount, Box("Icon", 44, 44, markIcon).At(0.5f, 0.5f));
+        item = new BoosterSelectItemViewController
+        {
+            BoosterType = type,
+            SelectButton = button,
+            Background = face,
+            BoosterPicture = booster,
+            LockPicture = lockPicture,
+            MarkBackground = markBackground,
+            MarkIcon = markIcon,
+            AmountText = amountText,
+            TimeText = timeText,
+            InfinityObject = time,
+        };
+        return Box("Booster" + type, 176, 188, face, button, item).With(content, mark);
+    }
+}

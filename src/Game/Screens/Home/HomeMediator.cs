@@ -1,0 +1,275 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Events;
+using Framework.Localization;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Level;
+using Game.Meta.Clock;
+using Game.Meta.Currency;
+using Game.Meta.League;
+using Game.Meta.Life;
+using Game.Meta.Rooms;
+using Game.Popups;
+using Game.Server.Analytics;
+
+namespace Game.Screens.Home;
+
+/// <summary>
+/// The main menu and the place every level returns to: the coin, star and life counters with the refill count-down,
+/// and the play button with the next level. The room, the reward sequence, the events and the league hang on the
+/// places left for them here.
+/// </summary>
+public sealed class HomeMediator : SceneMediator
+{
+    private ILevelService levelService = null!;
+    private ILocalizationService localization = null!;
+    private ITimeService timeService = null!;
+    private ILifeService lifeService = null!;
+    private ICurrencyService currencyService = null!;
+    private IMetaService metaService = null!;
+    private IPlumoLeagueService? leagueService;
+    private bool tickSubscribed;
+    private bool isHealthFull;
+    private double tempFreeLifeSecond;
+    private double tempNewLifeSecond;
+
+    public Label CoinText { get; set; } = null!;
+    public Label StarText { get; set; } = null!;
+    public Label LifeText { get; set; } = null!;
+    public Label LifeCounterText { get; set; } = null!;
+    public Node InfinityImage { get; set; } = null!;
+    public Button PlayButton { get; set; } = null!;
+    public Label PlayButtonText { get; set; } = null!;
+    public Button? ShopButton { get; set; }
+    public Button? SettingsButton { get; set; }
+
+    /// <summary>The room of the decoration feature goes here.</summary>
+    public Node? MetaContainer { get; set; }
+
+    /// <summary>Everything that flies in to the counters moves under this layer.</summary>
+    public Node? AnimationContainer { get; set; }
+
+    /// <summary>
+    /// Set while the reward sequence or a room transition runs: the screen's own buttons wait, the counters ignore
+    /// their change events, and the life count-downs run on the values kept when the last reward landed.
+    /// </summary>
+    public bool IsAnimationSequenceActive { get; set; }
+
+    public override void Initialize()
+    {
+        levelService = GetService<ILevelService>();
+        localization = GetService<ILocalizationService>();
+        timeService = GetService<ITimeService>();
+        lifeService = GetService<ILifeService>();
+        currencyService = GetService<ICurrencyService>();
+        metaService = GetService<IMetaService>();
+        leagueService = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() ? GetService<IPlumoLeagueService>() : null;
+        levelService.SetLevel();
+
+        PlayButton.Clicked += OnPlayButtonClick;
+        if (SettingsButton != null)
+            SettingsButton.Clicked += OnSettingsButtonClick;
+        if (ShopButton != null)
+            ShopButton.Clicked += OnShopButtonClick;
+
+        PrepareLifeUI();
+        // Rewards still to fly in are held back from the counters until they land.
+        StarText.Text = Number(metaService.CurrentStar - metaService.StarForAnimationAmount);
+        CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
+        UpdateHomeUI();
+
+        Subscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
+        Subscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
+        Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
+        Subscribe(EventNames.FreeLifeDurationChanged, OnAddTimedLifeChanged);
+        Subscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
+        Subscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
+        Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
+
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+    }
+
+    public override void DidAppear()
+    {
+        // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
+        // from a purchase without a flight would freeze the life counter for good.
+        if (!IsAnimationSequenceActive && lifeService.IsAnimate)
+        {
+            lifeService.IsAnimate = false;
+            PrepareLifeUI();
+        }
+        OnTimeTick();
+        // The appearance can run again (after the account popup); the tick must not be heard twice.
+        if (!tickSubscribed)
+        {
+            Subscribe(EventNames.TimeTick, OnTimeTick);
+            tickSubscribed = true;
+        }
+        base.DidAppear();
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
+        Unsubscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
+        Unsubscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
+        Unsubscribe(EventNames.FreeLifeDurationChanged, OnAddTimedLifeChanged);
+        Unsubscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
+        Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
+        Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
+        Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        tickSubscribed = false;
+        base.WillDisappear(willDestroy);
+    }
+
+    /// <summary>The play button's label: the league round, or the next level.</summary>
+    public void UpdateHomeUI()
+    {
+        PlayButton.Node.SetActive(true);
+        if (leagueService is { HasActivePlumoLeague: true })
+            PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
+        else if (leagueService is { IsLeagueFinished: true })
+            PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LevelStartPlay);
+        else if (levelService.IsAllLevelsFinished)
+            PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LeagueJoin);
+        else
+            PlayButtonText.Text = Format(LocalizationKeys.LevelStartLevel, levelService.ActiveLevelNo);
+    }
+
+    /// <summary>The life number, or the infinity sign while unlimited lives run.</summary>
+    public void PrepareLifeUI()
+    {
+        if (lifeService.IsAnimate)
+            return;
+        LifeText.Text = Number(lifeService.RemainingLives);
+        var unlimited = lifeService.RemainingFreeLifeDuration > 0;
+        LifeText.Node.SetActive(!unlimited);
+        InfinityImage.SetActive(unlimited);
+    }
+
+    public void OnTimeTick()
+    {
+        if (lifeService.IsAnimate)
+            return;
+        var free = lifeService.RemainingFreeLifeDuration;
+        if (IsAnimationSequenceActive)
+            free = tempFreeLifeSecond = tempFreeLifeSecond > 0 ? tempFreeLifeSecond - 1 : 0;
+        if (free > 0)
+        {
+            isHealthFull = false;
+            LifeCounterText.Text = timeService.GetFormattedTimeWithAbbreviation(free, TimeUnit.Second);
+            return;
+        }
+        PrepareLifeUI();
+        var next = lifeService.RemainingTimeForNewLife;
+        if (IsAnimationSequenceActive && tempNewLifeSecond > 0)
+            next = tempNewLifeSecond -= 1;
+        // "Full" only with every life there: a busy screen without a kept count-down still counts the real one.
+        if (lifeService.RemainingLives < GamePlayConstants.MaxLifeAmount)
+        {
+            isHealthFull = false;
+            LifeCounterText.Text = timeService.GetFormattedTimeWithAbbreviation(Math.Max(0, next), TimeUnit.Second);
+        }
+        else if (!isHealthFull)
+        {
+            LifeCounterText.Text = localization.GetLocalizedText(LocalizationKeys.HealthFull);
+            isHealthFull = true;
+        }
+    }
+
+    private void OnCoinAmountChanged(IEvent? e)
+    {
+        if (!IsAnimationSequenceActive && e is CoinAmountChangedEvent changed)
+            CoinText.Text = Number(changed.CoinAmount);
+    }
+
+    private void OnStarAmountChanged(IEvent? e)
+    {
+        if (metaService.StarForAnimationAmount <= 0 && e is Game.Meta.Rooms.StarAmountChangedEvent changed)
+            StarText.Text = Number(changed.StarAmount);
+    }
+
+    private void OnForceUpdateCoin(IEvent? e) => CoinText.Text = Number(currencyService.CurrentSoftCoin);
+
+    private void OnLifeAmountChanged(IEvent? e)
+    {
+        if (!IsAnimationSequenceActive)
+            LifeText.Text = Number(lifeService.RemainingLives);
+    }
+
+    private void OnAddTimedLifeChanged(IEvent? e)
+    {
+        if (!IsAnimationSequenceActive)
+            PrepareLifeUI();
+    }
+
+    private void OnForceUpdateLife(IEvent? e)
+    {
+        lifeService.IsAnimate = false;
+        tempFreeLifeSecond = lifeService.RemainingFreeLifeDuration;
+        tempNewLifeSecond = lifeService.RemainingTimeForNewLife;
+        var shown = tempFreeLifeSecond > 0 ? tempFreeLifeSecond : tempNewLifeSecond;
+        if (shown > 0)
+        {
+            isHealthFull = false;
+            LifeCounterText.Text = timeService.GetFormattedTimeWithAbbreviation(shown, TimeUnit.Second);
+        }
+        PrepareLifeUI();
+    }
+
+    private void OnPlayButtonClick()
+    {
+        if (IsAnimationSequenceActive)
+            return;
+        if (leagueService is { HasActivePlumoLeague: true, IsTimeUp: true })
+            Open(PopupNames.PlumoLeagueTable, null);
+        else if (leagueService is { IsLeagueFinished: true })
+            Open(PopupNames.UpdateGame, null);
+        // A life is needed even while unlimited lives run: the count is what the level takes from.
+        else if (lifeService.RemainingLives <= 0)
+            Open(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
+        else
+        {
+            levelService.ClearInitialBoosters();
+            Open(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen });
+        }
+    }
+
+    private void OnSettingsButtonClick()
+    {
+        if (!IsAnimationSequenceActive)
+            Open(PopupNames.Settings, null);
+    }
+
+    private void OnShopButtonClick()
+    {
+        if (IsAnimationSequenceActive)
+            return;
+        Open(PopupNames.Shop, new ShopParam
+        {
+            ItemName = "Coin",
+            SourceScreen = SceneNames.HomeScreen,
+            SourceButton = "HomeCoin",
+            IsAnimateCollected = true,
+        });
+    }
+
+    // A popup whose scene is not in the game yet stays shut rather than leaving an empty dim on the screen.
+    private void Open(string popup, IParam? param)
+    {
+        var scene = RegisterPopUpsCommand.Popups.First(p => p.Popup == popup).Scene;
+        if (World.Scenes.IsRegistered(scene))
+            ScreenService.OpenPopup(popup, param);
+        else
+            LogInfo(popup + " cannot open: its scene is not in the game.");
+    }
+
+    private string Format(string key, int value) =>
+        string.Format(CultureInfo.InvariantCulture, localization.GetLocalizedText(key), value);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

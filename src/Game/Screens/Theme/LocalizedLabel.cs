@@ -1,0 +1,34 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Localization;
+using Framework.Locator;
+
+namespace Game.Screens.Theme;
+
+/// <summary>Puts the translation of its key into the label beside it when the scene is built.</summary>
+public sealed class LocalizedLabel : MonoServiceLayer
+{
+    public string Key { get; set; } = "";
+
+    protected override void Awake()
+    {
+        if (GetComponent<Label>() is { } label)
+            label.Text = GetService<ILocalizationService>().GetLocalizedText(Key);
+    }
+}
+
+public static class LocalizedWidgets
+{
+    /// <summary>Gives the first label of the subtree (a ribbon's title, a button's caption) the text of a key.</summary>
+    public static Node Say(this Node node, string localizationKey)
+    {
+        var label = node.GetComponent<Label>() ?? node.GetComponentInChildren<Label>(includeInactive: true)
+            ?? throw new InvalidOperationException(node.Name + " has no label to say " + localizationKey);
+        label.Node.Add(new LocalizedLabel { Key = localizationKey });
+        return node;
+    }
+
+    /// <summary>A label showing the text of a key.</summary>
+    public static Node Text(TextStyle style, string localizationKey, float width = 600, float height = 100) =>
+        Widgets.Label(style, "", width, height).Say(localizationKey);
+}

@@ -1,0 +1,142 @@
+using Framework.Locator;
+using Framework.Persistence;
+using Game.App;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Popups;
+using Game.Tests.Board.Support;
+using Newtonsoft.Json;
+
+namespace Game.Tests.Board;
+
+public sealed class LevelServiceTests : IDisposable
+{
+    private readonly string content = Path.Combine(Path.GetTempPath(), "glimmerpop-levels-" + Guid.NewGuid().ToString("N"));
+
+    public LevelServiceTests()
+    {
+        // Every level teaches something except number 150, so a replay can only land there.
+        for (var no = 1; no <= LevelService.LevelCount; no++)
+            Write(no, new LevelModel { BoardSize = new Cell(3, 3), MoveCount = 10 + no, Name = "L" + no, Tutorial = no == 150 ? "" : "link" });
+    }
+
+    public void Dispose() => Directory.Delete(content, recursive: true);
+
+    private void Write(int no, LevelModel level) => Write(no, JsonConvert.SerializeObject(level));
+
+    private void Write(int no, string text)
+    {
+        var folder = Path.Combine(content, "Levels", "AGroup");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, $"level_{no}.json"), text);
+    }
+
+    [Fact]
+    public void A_new_player_starts_on_the_first_file()
+    {
+        using var game = GameDriver.Unbuilt(new LevelModel { Name = "only", MoveCount = 9 });
+
+        Assert.Equal((1, 0, -1), (game.Levels.ActiveLevelNo, game.Levels.ActiveLevelIndex, game.Levels.LastWonLevelIndex));
+        Assert.Equal("only", game.Levels.GetActiveLevel.Name);
+        Assert.Equal(9, game.Levels.TotalMoveCount);
+        Assert.False(game.Levels.IsAllLevelsFinished);
+    }
+
+    [Fact]
+    public void The_last_numbered_level_plays_as_it_stands_and_after_it_replays_come_with_two_moves_less_until_won()
+    {
+        using var game = GameDriver.OnContent(content, 200);
+        var levels = game.Levels;
+        var store = ServiceLocator.Instance.GetService<IPersistenceService>();
+        Assert.Equal((199, 210), (levels.ActiveLevelIndex, levels.TotalMoveCount));
+
+        levels.SetLastWonLevel(levels.ActiveLevelIndex);
+        levels.SetLevel();
+        Assert.Equal((201, 149, "L150", 160 - 2), (levels.ActiveLevelNo, levels.ActiveLevelIndex, levels.GetActiveLevel.Name, levels.TotalMoveCount));
+        Assert.Equal(149, store.GetInt(PathConstants.LastLevelKey));
+
+        // Lost or not yet played: the same replay, and its decrement does not pile up.
+        levels.SetLevel();
+        Assert.Equal((149, 158), (levels.ActiveLevelIndex, levels.TotalMoveCount));
+
+        // Won: a new draw, which here can only land on the same level again.
+        levels.SetLastWonLevel(levels.ActiveLevelIndex);
+        levels.SetLevel();
+        Assert.Equal((202, 149), (levels.ActiveLevelNo, levels.ActiveLevelIndex));
+    }
+
+    [Theory]
+    [InlineData(null, "Level 1 file is missing on Resources/Levels/AGroup/level_1")]
+    [InlineData("[1, 2]", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
+    [InlineData("{ \"MoveCount\": \"many\" }", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
+    public void A_level_file_that_cannot_be_read_is_named_in_the_log_and_the_board_goes_home_instead(string? text, string error)
+    {
+        var folder = Path.Combine(content, "Levels", "AGroup");
+        File.Delete(Path.Combine(folder, "level_1.json"));
+        if (text != null)
+            Write(1, text);
+        using var game = GameDriver.OnContent(content, 1);
+
+        Assert.Contains(game.Log, l => l.Contains(error));
+        var thrown = Assert.Throws<LevelFileException>(() => game.Levels.SetLevel());
+        Assert.StartsWith(error, thrown.Message);
+
+        game.NewBoard();
+        Assert.False(game.Controller.HasBoard);
+        Assert.Contains(game.Events, e => e.Name == EventNames.OpenHomeScreen);
+    }
+
+    [Fact]
+    public void Goals_count_board_pieces_from_the_board_and_report_what_is_left_of_how_many()
+    {
+        var level = LevelGrid.Parse("C C C", moves: 5);
+        level.Objectives =
+        [
+            new ObjectiveData { ObjectiveType = ObjectiveTypes.ClearCrate, Amount = 99 },
+            new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 20 },
+        ];
+        using var game = GameDriver.Unbuilt(level);
+
+        game.Levels.PrepareGoalObjectives();
+        Assert.Equal([(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 20)], game.Levels.GoalObjectives.Select(o => (o.Type, o.TotalCount)));
+
+        game.Levels.SetGoalObjectives([new GameObjective { Type = ObjectiveTypes.RedChip, Count = 5, TotalCount = 20 }, new GameObjective { Type = ObjectiveTypes.ClearCrate, TotalCount = 3 }]);
+        var attribute = Assert.Single(game.Levels.GetGoalObjectivesAnalyticsAttribute().Take(1));
+        Assert.Equal(("O_RedChip", "20/5"), (attribute.Key, attribute.Value));
+        Assert.Equal([ObjectiveTypes.RedChip], game.Levels.GetRemainingObjectives().Select(o => o.Type));
+    }
+
+    [Fact]
+    public void A_start_booster_is_chosen_once_only_when_unlocked_and_remembers_who_chose_it()
+    {
+        using var game = GameDriver.OnContent(content, 6);
+        var levels = game.Levels;
+
+        levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: false);
+        levels.SelectInitialBooster(BoosterType.Rocket, isUserSelect: true);
+        levels.SelectInitialBooster(BoosterType.Bomb, isUserSelect: true);
+        Assert.Equal([BoosterType.Rocket], levels.GetInitialSelectedBoosters);
+        Assert.False(levels.IsBoosterUserSelected(BoosterType.Rocket));
+
+        levels.SetLastLevelFromZq(20);
+        levels.SetLevel();
+        levels.SelectInitialBooster(BoosterType.Star, isUserSelect: true);
+        Assert.Equal([BoosterType.Rocket, BoosterType.Star], levels.GetInitialSelectedBoosters);
+        Assert.True(levels.IsBoosterUserSelected(BoosterType.Star));
+        levels.DeselectInitialBooster(BoosterType.Rocket);
+        Assert.Equal([BoosterType.Star], levels.GetInitialSelectedBoosters);
+    }
+
+    [Fact]
+    public void A_game_id_is_a_fresh_identifier_each_time()
+    {
+        using var game = GameDriver.Unbuilt(new LevelModel());
+
+        game.Levels.SetNewGameId();
+        var first = game.Levels.GameId;
+        game.Levels.SetNewGameId();
+
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$", first);
+        Assert.NotEqual(first, game.Levels.GameId);
+    }
+}

@@ -1,0 +1,77 @@
+using Framework.Events;
+using Game.App;
+using Game.Meta.Currency;
+using Game.Meta.Life;
+using Game.Screens;
+using Game.Screens.Home;
+using Game.Tests.Popups;
+
+namespace Game.Tests.Screens;
+
+public sealed class HomeScreenTests : IDisposable
+{
+    private readonly PopupGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private HomeMediator Home => game.Mediator<HomeMediator>(SceneNames.HomeScreen);
+
+    [Fact]
+    public void The_counters_follow_coins_and_lives_and_say_full_only_with_five_lives()
+    {
+        Assert.Equal("Full", Home.LifeCounterText.Text);
+        var coins = game.Service<ICurrencyService>();
+
+        coins.UseSoftCoin(100);
+        game.Service<ILifeService>().LifeLost();
+        game.Game.Run(1.1);
+
+        Assert.Equal(coins.CurrentSoftCoin.ToString(System.Globalization.CultureInfo.InvariantCulture), Home.CoinText.Text);
+        Assert.Equal("4", Home.LifeText.Text);
+        Assert.Matches(@"^0[45]:\d\d$", Home.LifeCounterText.Text);
+    }
+
+    [Fact]
+    public void While_busy_with_fewer_than_five_lives_the_countdown_runs_on_instead_of_saying_full()
+    {
+        Home.IsAnimationSequenceActive = true;
+        game.Service<ILifeService>().LifeLost();
+
+        game.Game.Run(2.1);
+
+        Assert.NotEqual("Full", Home.LifeCounterText.Text);
+        Home.IsAnimationSequenceActive = false;
+        game.Service<ILifeService>().FillLife();
+        game.Game.Run(1.1);
+        Assert.Equal("Full", Home.LifeCounterText.Text);
+    }
+
+    [Fact]
+    public void A_life_reward_flag_left_without_a_flight_does_not_freeze_the_counter()
+    {
+        var lives = game.Service<ILifeService>();
+        lives.AddFreeLifeSecondDuration(600, isAnimate: true);
+
+        game.Fire(EventNames.OpenHomeScreen);
+
+        Assert.False(lives.IsAnimate);
+        Assert.True(Home.InfinityImage.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_second_appearance_hears_the_tick_once()
+    {
+        var ticks = 0;
+        var dispatcher = game.Service<IEventDispatcher>();
+        Home.DidAppear();
+        Home.DidAppear();
+        game.Service<ILifeService>().LifeLost();
+        Home.LifeCounterText.Text = "";
+        dispatcher.Subscribe(EventNames.TimeTick, () => ticks++);
+
+        dispatcher.Fire(EventNames.TimeTick);
+
+        Assert.Equal(1, ticks);
+        Assert.NotEqual("", Home.LifeCounterText.Text);
+    }
+}

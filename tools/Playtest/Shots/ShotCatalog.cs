@@ -1,0 +1,288 @@
+using Game.App;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Meta.Continue;
+using Game.Meta.Currency;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
+using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
+using Game.Popups;
+using Game.Screens;
+using Game.Screens.Loading;
+using Harness.StandIns;
+
+namespace Playtest.Shots;
+
+/// <summary>A named picture and how to stage it.</summary>
+internal sealed record Shot(string Name, Action<ShotGame> Stage);
+
+/// <summary>Every screen, popup and popup page, each with a believable player behind it.</summary>
+internal static class ShotCatalog
+{
+    public static readonly Shot[] All =
+    [
+        new("splash", g => g.Step(1)),
+        new("home", g => g.Boot()),
+        new(
+            "home-refilling",
+            g =>
+            {
+                Lives(g).LifeLost();
+                Lives(g).LifeLost();
+                g.Run(48);
+                g.Boot();
+            }
+        ),
+        new(
+            "home-unlimited-lives",
+            g =>
+            {
+                Lives(g).AddFreeLifeSecondDuration(2700, false);
+                g.Boot();
+            }
+        ),
+        new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
+        new(
+            "info-with-image",
+            g =>
+                g.Boot()
+                    .OpenPopup(
+                        PopupNames.InfoWithImage,
+                        new InfoParam
+                        {
+                            SourceScreen = SceneNames.ShopPopup,
+                            Type = InfoType.Success,
+                            TitleLocalizedText = LocalizationKeys.InfoPurchaseSuccessTitle,
+                            DescriptionLocalizedText = LocalizationKeys.InfoPurchaseSuccessDescription,
+                            PositiveButtonLocalizedText = LocalizationKeys.Continue,
+                        }
+                    )
+        ),
+        new(
+            "info-no-connection",
+            g =>
+                g.Boot()
+                    .OpenPopup(
+                        PopupNames.InfoWithImage,
+                        new InfoParam
+                        {
+                            Type = InfoType.NoConnection,
+                            TitleLocalizedText = LocalizationKeys.InfoNoConnectionTitle,
+                            DescriptionLocalizedText = LocalizationKeys.InfoNoConnectionDescription,
+                            PositiveButtonLocalizedText = LocalizationKeys.Continue,
+                        }
+                    )
+        ),
+        new(
+            "info-with-text",
+            g =>
+                g.Boot()
+                    .OpenPopup(
+                        PopupNames.InfoWithText,
+                        new InfoParam
+                        {
+                            Type = InfoType.PositiveAndNegativeButtons,
+                            TitleLocalizedText = LocalizationKeys.QuitTitle,
+                            DescriptionLocalizedText = LocalizationKeys.QuitDescription,
+                            PositiveButtonLocalizedText = LocalizationKeys.InfoPopupYesTitle,
+                            NegativeButtonLocalizedText = LocalizationKeys.InfoPopupNoTitle,
+                        }
+                    )
+        ),
+        new(
+            "level-start",
+            g => g.Boot().OpenPopup(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen })
+        ),
+        new(
+            "level-start-gift-streak",
+            g =>
+            {
+                AtLevel(g, 41);
+                Gift(g, 2);
+                g.Service<IBoosterService>().AddBooster(BoosterType.Star, 0, 1800);
+                g.Boot().OpenPopup(PopupNames.LevelStart);
+            }
+        ),
+        new(
+            "level-start-locked",
+            g =>
+            {
+                AtLevel(g, 3);
+                g.Boot().OpenPopup(PopupNames.LevelStart);
+            }
+        ),
+        new(
+            "gift-info",
+            g =>
+            {
+                AtLevel(g, 41);
+                Gift(g, 1);
+                g.Boot().OpenPopup(PopupNames.TovraGiftInfo);
+            }
+        ),
+        new(
+            "level-win",
+            g =>
+            {
+                g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(46);
+                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+            }
+        ),
+        new(
+            "level-win-gift-streak",
+            g =>
+            {
+                AtLevel(g, 41);
+                Gift(g, 3);
+                g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(62);
+                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+            }
+        ),
+        new(
+            "level-failed",
+            g =>
+            {
+                Level(g)
+                    .SetGoalObjectives([
+                        new()
+                        {
+                            Type = Game.Board.Level.ObjectiveTypes.RedChip,
+                            Count = 4,
+                            TotalCount = 30,
+                        },
+                        new()
+                        {
+                            Type = Game.Board.Level.ObjectiveTypes.ClearCrate,
+                            Count = 2,
+                            TotalCount = 6,
+                        },
+                    ]);
+                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelFailed);
+            }
+        ),
+        new(
+            "level-failed-gift-streak",
+            g =>
+            {
+                AtLevel(g, 41);
+                Level(g)
+                    .SetGoalObjectives([
+                        new()
+                        {
+                            Type = Game.Board.Level.ObjectiveTypes.BlueChip,
+                            Count = 7,
+                            TotalCount = 25,
+                        },
+                    ]);
+                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelFailed);
+            }
+        ),
+        new(
+            "no-more-moves",
+            g =>
+                g.Boot()
+                    .OpenScreen(ScreenNames.Game)
+                    .OpenPopup(
+                        PopupNames.NoMoreMoves,
+                        Snapshot(EndGameStateType.BuyMove),
+                        ignoreBgLoad: true,
+                        settle: 1.2
+                    )
+        ),
+        Offer("continue-out-of-moves", EndGameStateType.BuyMove),
+        Offer("continue-give-up", EndGameStateType.Quit),
+        Offer("continue-quest-items", EndGameStateType.QuestSystemItems),
+        Offer("continue-quest-step", EndGameStateType.QuestSystemBar),
+        Offer("continue-gift-streak", EndGameStateType.TovraGifts),
+        Offer("continue-event", EndGameStateType.MushroomHunt),
+        Quit("quit", EndGameStateType.Quit),
+        Quit("quit-quest-items", EndGameStateType.QuestSystemItems),
+        Quit("quit-quest-step", EndGameStateType.QuestSystemBar),
+        Quit("quit-gift-streak", EndGameStateType.TovraGifts),
+        Quit("quit-event", EndGameStateType.MushroomHunt),
+        new(
+            "out-of-lives",
+            g =>
+            {
+                for (var i = 0; i < 5; i++)
+                    Lives(g).LifeLost();
+                g.Run(97);
+                g.Boot().OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
+            }
+        ),
+        new(
+            "loading",
+            g =>
+            {
+                g.Boot();
+                g.Service<ILoadingService>().Show();
+                g.Run(0.5);
+            }
+        ),
+    ];
+
+    private static ILifeService Lives(ShotGame g) => g.Service<ILifeService>();
+
+    private static StandInLevel Level(ShotGame g) => g.StandIn<ILevelService, StandInLevel>();
+
+    private static void AtLevel(ShotGame g, int level)
+    {
+        Level(g).ActiveLevelNo = level;
+        Level(g).GetActiveLevel.LevelNo = level;
+    }
+
+    private static void Gift(ShotGame g, int streak)
+    {
+        for (var i = 0; i < streak; i++)
+            g.Service<ITovraService>().IncreaseGiftLevel();
+    }
+
+    private static EndGameParam Snapshot(EndGameStateType first) =>
+        new()
+        {
+            StateType = first,
+            Objectives =
+            [
+                new()
+                {
+                    Type = Game.Board.Level.ObjectiveTypes.RedChip,
+                    Count = 3,
+                    TotalCount = 30,
+                },
+            ],
+            QuestObjectives = new() { [QuestSystemType.Strawberry] = 40 },
+        };
+
+    // Each page of the end-of-level popups with the feature it warns about running.
+    private static void RunFeatures(ShotGame g)
+    {
+        AtLevel(g, 41);
+        Gift(g, 2);
+        g.StandIn<IQuestSystemService, StandInQuest>().IsActiveQuestSystem = true;
+        g.StandIn<IMushroomHuntService, StandInMushroomHunt>().IsShowEngGamePopup = true;
+    }
+
+    private static Shot Offer(string name, EndGameStateType page) =>
+        new(
+            name,
+            g =>
+            {
+                RunFeatures(g);
+                g.Boot().OpenScreen(ScreenNames.Game);
+                g.Service<IEndGameService>().ShowNextTurnCount = 2;
+                g.OpenPopup(PopupNames.EndGameOutOfMove, Snapshot(page), settle: 1.6);
+            }
+        );
+
+    private static Shot Quit(string name, EndGameStateType page) =>
+        new(
+            name,
+            g =>
+            {
+                RunFeatures(g);
+                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.EndGameQuit, Snapshot(page), settle: 1.4);
+            }
+        );
+}

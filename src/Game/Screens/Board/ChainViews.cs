@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ecs;
+using System.Runtime.CompilerServices;
 using Engine.Core;
+using Framework.Audio;
+using Framework.Locator;
 using Engine.Motion;
 using Engine.Tweens;
 using Engine.World;
@@ -247,15 +250,30 @@ public sealed class ChainItemListener : Component, IEventListener, IChainItemLis
     public void OnDespawn() => Animator?.ResetPose();
 }
 
-/// <summary>Squashes the fruit onto its cell when its fall ends.</summary>
-public sealed class FallListener : Component, IEventListener, IFallingRemovedListener, Engine.Pools.IPoolable
+/// <summary>Squashes the fruit onto its cell when its fall ends, with a soft knock.</summary>
+public sealed class FallListener : MonoServiceLayer, IEventListener, IFallingRemovedListener, Engine.Pools.IPoolable
 {
+    public const string LandSound = "Audio/Game/ChipLand";
+
+    /// <summary>Landings closer together than this share one knock, so a column settling does not clatter.</summary>
+    public const double LandSoundGap = 0.06;
+
+    private static readonly ConditionalWeakTable<GameWorld, StrongBox<double>> LastKnock = [];
+
     public ChipAnimator? Animator { get; set; }
 
     public void RegisterListeners(Entity entity, Contexts contexts) =>
         ((GameEntity)entity).ReplaceFallingRemovedListener([this]);
 
-    public void OnFallingRemoved(GameEntity entity) => Animator?.Play(ChipAnimator.FallBouncy);
+    public void OnFallingRemoved(GameEntity entity)
+    {
+        Animator?.Play(ChipAnimator.FallBouncy);
+        var last = LastKnock.GetValue(World, _ => new StrongBox<double>(double.NegativeInfinity));
+        if (Time.Time - last.Value < LandSoundGap)
+            return;
+        last.Value = Time.Time;
+        GetService<IAudioService>().PlayEffect(LandSound, Vector3.Zero, 0.7f);
+    }
 
     public void OnSpawn() => Animator = Node.GetComponentInChildren<ChipAnimator>(includeInactive: true);
 

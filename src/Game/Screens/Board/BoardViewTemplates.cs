@@ -56,7 +56,10 @@ public static class BoardViewTemplates
         new BurstPart("Fx/Spark", 30, 1.6f, 1.2f, 0.3f, 7f, 22f, Gravity: 4f, Light: true, Confetti: true)
     );
 
-    public static readonly Template MoveSpark = new("MoveSpark", () => BuildFlyer("Fx/Star", spins: false, arrival: ""));
+    public static readonly Template MoveSpark = new(
+        "MoveSpark",
+        () => BuildFlyer("Fx/Star", spins: false, arrival: "")
+    );
 
     public static readonly Template Coin = new(
         "Coin",
@@ -156,11 +159,7 @@ public static class BoardViewTemplates
             new ChainItemAnyListener { SpriteRenderer = icon },
             new ChainItemListener { Animator = animator },
             new FallListener(),
-            new Node("Animated")
-            {
-                animator,
-                new Node("Icon") { icon }.Scaled(BoardArt.FruitScale),
-            },
+            new Node("Animated") { animator, new Node("Icon") { icon }.Scaled(BoardArt.FruitScale) },
         };
     }
 
@@ -247,7 +246,12 @@ public static class BoardViewTemplates
         picture.SortingLayer = BoardArt.Overlay;
         return new Node(sprite)
         {
-            new FlyerView { Renderer = picture, Spins = spins, ArrivalEvent = arrival },
+            new FlyerView
+            {
+                Renderer = picture,
+                Spins = spins,
+                ArrivalEvent = arrival,
+            },
             new PositionListener(),
             new Node("Picture") { picture },
         };

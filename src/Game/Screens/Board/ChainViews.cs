@@ -1,12 +1,12 @@
 using System.Numerics;
-using Ecs;
 using System.Runtime.CompilerServices;
+using Ecs;
 using Engine.Core;
-using Framework.Audio;
-using Framework.Locator;
 using Engine.Motion;
 using Engine.Tweens;
 using Engine.World;
+using Framework.Audio;
+using Framework.Locator;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
@@ -51,7 +51,9 @@ public sealed class LineViewController : PooledView
     }
 
     internal static GameEntity? ChipAt(GameContext? game, GameEntity? entity) =>
-        game != null && entity is { hasIndex: true } && game.GetEntityWithChipIndex(entity.index.Value) is { hasColor: true } chip
+        game != null
+        && entity is { hasIndex: true }
+        && game.GetEntityWithChipIndex(entity.index.Value) is { hasColor: true } chip
             ? chip
             : null;
 }
@@ -228,7 +230,12 @@ public sealed class ChainItemAnyListener
 }
 
 /// <summary>Plays the jiggle when its chip joins the chain, and puts the picture back at rest when it leaves.</summary>
-public sealed class ChainItemListener : Component, IEventListener, IChainItemListener, IChainItemRemovedListener, Engine.Pools.IPoolable
+public sealed class ChainItemListener
+    : Component,
+        IEventListener,
+        IChainItemListener,
+        IChainItemRemovedListener,
+        Engine.Pools.IPoolable
 {
     public ChipAnimator? Animator { get; set; }
 

@@ -35,6 +35,27 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void A_board_a_move_leaves_without_a_chain_shuffles_once_its_chips_have_landed()
+    {
+        // The column queues refill the top row so that the purples end apart.
+        using var game = GameDriver.InLevel(moves: 5, """
+            P G P
+            R R R
+            """, bucket:
+            [
+                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Yellow, Index = new Cell(0, 0) },
+                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Blue, Index = new Cell(1, 0) },
+                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Purple, Index = new Cell(2, 0) },
+            ]);
+
+        game.Drag((0, 0), (1, 0), (2, 0)).Settle();
+
+        Assert.NotEmpty(game.All(GameMatcher.Shuffling));
+        Assert.NotEmpty(HintUtils.GetHintForLongestChain(game.Game));
+        Assert.Equal(Letters("P G P Y B P"), Letters(game.Board));
+    }
+
+    [Fact]
     public void A_board_that_no_shuffle_can_save_tries_fifteen_times_with_an_odd_chip_out_and_keeps_the_rope_s_chip()
     {
         using var game = Dealt("R Y B G", out var log, rope: new Cell(0, 0));

@@ -7,6 +7,7 @@ using Framework.Locator;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Screens.Board;
 using Game.Screens.Theme;
@@ -119,6 +120,19 @@ public static class GameScene
         var shadow = new Node("BoardShadow") { Shade(BoardArt.InGame, BoardArt.MarkOrder + 5) };
         shadow.SetActive(false);
         flights = new Node("GoalFlights");
+        // The hint's hand points with its fingertip, which sits on the node's origin.
+        var hand = new Node("Hand") { Tag = ShowHintSystem.HintTag };
+        var handPicture = new Node("Picture")
+        {
+            new SpriteRenderer
+            {
+                Sprite = GameArt.Hand,
+                PixelsPerUnit = BoardArt.PixelsPerUnit,
+                SortingLayer = BoardArt.Overlay,
+            },
+        };
+        handPicture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
+        hand.Add(handPicture);
         var board = new Node("Board")
         {
             new Node("BoardBg") { plate },
@@ -126,6 +140,7 @@ public static class GameScene
             new Node("ChipMask") { mask, chips },
             shadow,
             flights,
+            hand,
         };
         board.Tag = BoardTags.Board;
         camera.BoardContainer = board;
@@ -322,6 +337,7 @@ public static class GameArt
     public const string PerkSlot = "Ui/ButtonBlue";
     public const string Lock = "Ui/Lock";
     public const string Check = "Ui/Check";
+    public const string Hand = "Ui/Hand";
 }
 
 /// <summary>Shows a text of the player's language in a label.</summary>

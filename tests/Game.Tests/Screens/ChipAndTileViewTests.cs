@@ -106,4 +106,33 @@ public sealed class ChipAndTileViewTests
         Assert.False(dimmed.IsFadeOut);
         Assert.Equal(Vector3.One, animated.LocalScale);
     }
+
+    [Fact]
+    public void A_fruit_squashes_onto_its_cell_as_it_lands_and_comes_to_rest()
+    {
+        // The bombs keep the board, which holds no chain, from being shuffled.
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            Y b
+            R b
+            """,
+            realViews: true
+        );
+        var yellow = game.ChipAt(0, 1)!;
+        var picture = yellow.view.Instance.GetGameObject().Find("Animated")!;
+        var lowest = 1f;
+
+        game.Hit((0, 0));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            lowest = MathF.Min(lowest, picture.LocalScale.Y);
+        }
+
+        Assert.Equal(new Cell(0, 0), yellow.chipIndex.Value);
+        Assert.True(lowest < 0.92f, $"squashed to {lowest}");
+        Assert.Equal(Vector3.One, picture.LocalScale);
+        Assert.Equal(Vector3.Zero, picture.LocalPosition);
+    }
 }

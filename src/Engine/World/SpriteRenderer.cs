@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Motion;
 using Engine.Rendering;
 
 namespace Engine.World;
@@ -14,7 +15,7 @@ public enum SpriteDrawMode
 }
 
 /// <summary>Draws one atlas picture, by name, tinted and optionally flipped.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, IColorable, ISpriteDisplay
 {
     private SpriteLookup lookup;
 

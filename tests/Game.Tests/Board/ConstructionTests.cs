@@ -10,8 +10,9 @@ public sealed class ConstructionTests
     [Fact]
     public void A_board_is_built_from_its_level_with_holes_shapes_and_empty_cells_filled_from_above()
     {
+        // The purple at the top right makes the filled board hold a chain, so it is not shuffled.
         using var game = GameDriver.InLevel(moves: 5, """
-            R # G
+            R # P
             . Y C
             B # .
             """, fillColors: new() { [ChipColors.Purple] = 1 });
@@ -26,7 +27,7 @@ public sealed class ConstructionTests
         // falls through the hole at the top into the cells left.
         Assert.Equal(
             """
-            P # G
+            P # P
             R P C
             B # Y
             """.ReplaceLineEndings("\n"), game.Board);

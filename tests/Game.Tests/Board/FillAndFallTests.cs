@@ -78,17 +78,18 @@ public sealed class FillAndFallTests
     [Fact]
     public void A_fruit_under_a_rope_neither_falls_nor_slides_and_a_neighbour_slides_under_it()
     {
+        // The bombs keep the board, which holds no chain, from being shuffled.
         using var game = GameDriver.InLevel(
             moves: 5,
             """
-            R Y
-            . Y
+            R Y b
+            . Y b
             """,
             fillColors: PurpleOnly,
             extras: [new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 1) }]
         );
 
-        Assert.Equal("R P\nY Y", game.Board);
+        Assert.Equal("R P b\nY Y b", game.Board);
     }
 
     [Fact]
@@ -139,11 +140,12 @@ public sealed class FillAndFallTests
     [Fact]
     public void A_column_queue_drops_its_pieces_in_order_before_the_fill_goes_back_to_chance()
     {
+        // The bombs keep the board, which holds no chain, from being shuffled.
         using var game = GameDriver.InLevel(
             moves: 5,
             """
-            Y Y
-            Y Y
+            Y Y b
+            Y Y b
             """,
             fillColors: PurpleOnly,
             bucket:
@@ -162,11 +164,11 @@ public sealed class FillAndFallTests
         Assert.Null(game.Game.GetEntityWithBucket(1));
 
         game.Hit((0, 0), (0, 1), (1, 0)).Settle();
-        Assert.Equal("D P\nR Y", game.Board);
+        Assert.Equal("D P b\nR Y b", game.Board);
 
         // The crate entry is used up as a place of its own; what takes it comes by chance.
         game.Hit((0, 0)).Settle();
-        Assert.Equal("P P\nD Y", game.Board);
+        Assert.Equal("P P b\nD Y b", game.Board);
         Assert.Empty(game.Game.GetEntityWithBucket(0)!.bucket.Queue);
     }
 

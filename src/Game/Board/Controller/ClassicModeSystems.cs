@@ -1,20 +1,30 @@
 using Ecs;
+using Framework.Async;
 using Framework.Audio;
+using Game.Board.Chain;
 using Game.Board.Creation;
 using Game.Board.Damage;
 using Game.Board.Dispose;
 using Game.Board.EndGame;
 using Game.Board.Fall;
 using Game.Board.Fill;
+using Game.Board.Goal;
 using Game.Board.Grid;
+using Game.Board.Highlight;
+using Game.Board.Hint;
 using Game.Board.Hp;
+using Game.Board.Input;
+using Game.Board.Interaction;
 using Game.Board.Level;
+using Game.Board.Shuffle;
 using Game.Board.Start;
 using Game.Board.Time;
 using Game.Board.Tween;
+using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Obstacles.Bucket;
 using Game.Entities;
+using Game.Screens.Views;
 
 namespace Game.Board.Controller;
 
@@ -30,9 +40,14 @@ public sealed class ClassicModeSystems : SystemList
     {
         var contexts = Contexts.sharedInstance;
         var game = contexts.game;
+        var input = contexts.input;
+        var inputService = new InputService(input);
         var events = controller;
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
+        var views = new VantuViewService();
+        // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
+        var pool = controller.World.FindComponent<IPoolMediator>();
 
         // Time
         Add(new ReduceTimeSystem(game)); //                                       1
@@ -61,8 +76,8 @@ public sealed class ClassicModeSystems : SystemList
         Add(new DisposeEndGameDelaySystem(game)); //                             20
 
         // Move counter and objectives
-        // 21 CreateMoveCountSystem(game, level, events): objectives
-        // 22 CreateObjectivesSystem(game, level, events): objectives
+        Add(new CreateMoveCountSystem(game, level, events)); //                  21
+        Add(new CreateObjectivesSystem(game, level, events)); //                 22
 
         // Obstacle spawn schedules
         // 23 DuckSpawnSystem(game, level): obstacles
@@ -84,17 +99,17 @@ public sealed class ClassicModeSystems : SystemList
         Add(new StartGameSystem(game, events)); //                               35
 
         // Touch input, taps, chains and extra moves
-        // 36 ListenInputSystem(input service): input, over an InputService of the input context
-        // 37 ListenTapSystem(input, game, events): taps
+        Add(new ListenInputSystem(inputService)); //                             36
+        Add(new ListenTapSystem(input, game)); //                                37
         // 38 ListenTapForPerkTutorialSystem(input, game, events): tutorial
-        // 39 ChainStartOrMoveSystem(input, game, audio, events): chains
-        // 40 ChainEndSystem(input, game, events, audio): chains
-        // 41 ChainEndForBoosterSwipeSystem(input, game): chains
-        // 42 ListenForAddMoveCountEventSystem(game, events): taps and extra moves
-        // 43 ListenTapForSkipEndGameSystem(input, game, events): taps
-        // 44 AddChainLineSystem(game): chain highlight
-        // 45 RemoveChainLineSystem(game): chain highlight
-        // 46 CheckChainHighlightSystem(game): chain highlight
+        Add(new ChainStartOrMoveSystem(input, game, audio, events)); //          39
+        Add(new ChainEndSystem(input, game, events, audio)); //                  40
+        Add(new ChainEndForBoosterSwipeSystem(input, game)); //                  41
+        Add(new ListenForAddMoveCountEventSystem(game, events)); //              42
+        Add(new ListenTapForSkipEndGameSystem(input, game, events)); //          43
+        Add(new AddChainLineSystem(game)); //                                    44
+        Add(new RemoveChainLineSystem(game)); //                                 45
+        Add(new CheckChainHighlightSystem(game)); //                             46
 
         // Perks
         // 47 ListenPerkEventsSystem(game, events, perks, audio): perks
@@ -103,10 +118,10 @@ public sealed class ClassicModeSystems : SystemList
         // 50 AddDamageToColumnSystem(game, events, perks, audio): perks
 
         // Shuffle
-        // 51 AutoShuffleSystem(game): shuffle
-        // 52 ShuffleChipsSystem(game, events): shuffle
-        // 53 TweenShufflingChipsSystem(game): shuffle, eased by shuffleCurve
-        // 54 RemoveShufflingSystem(game): shuffle
+        Add(new AutoShuffleSystem(game)); //                                     51
+        Add(new ShuffleChipsSystem(game, input, events)); //                     52
+        Add(new TweenShufflingChipsSystem(game)); //                             53
+        Add(new RemoveShufflingSystem(game)); //                                 54
 
         // Boosters
         // 55 CheckComboHintSystem(game): boosters
@@ -148,24 +163,24 @@ public sealed class ClassicModeSystems : SystemList
         // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
 
         // Glow and particles
-        // 90 AddGlowOnChainItemAddSystem(game): chain highlight
-        // 91 DestroyGlowOnChainItemRemoveSystem(game): chain highlight
-        // 92 AddParticleToChipDestroySystem(game): particles
-        // 93 AddParticleToBoosterSystem(game): particles
-        // 94 SpawnParticleOnGameWinSystem(game, events): particles
+        Add(new AddGlowOnChainItemAddSystem(game)); //                           90
+        Add(new DestroyGlowOnChainItemRemoveSystem(game)); //                    91
+        Add(new AddParticleToChipDestroySystem(game)); //                         92
+        Add(new AddParticleToBoosterSystem(game)); //                             93
+        Add(new SpawnParticleOnGameWinSystem(game, events)); //                   94
 
         // Flask
         // 95 ReduceFlaskHpSystem(game): obstacles
 
         // Objective counting
-        // 96 UpdateColorObjectivesSystem(game, events): objectives
-        // 97 UpdateCrateObjectivesSystem(game, events): objectives
-        // 98 UpdateLightBulbObjectivesSystem(game, events): objectives
-        // 99 UpdateVaseObjectivesSystem(game, events): objectives
-        // 100 UpdatePinataObjectivesSystem(game, events): objectives
-        // 101 UpdateGrassObjectivesSystem(game, events): objectives
+        Add(new UpdateColorObjectivesSystem(game, events)); //                   96
+        Add(new UpdateCrateObjectivesSystem(game, events)); //                   97
+        Add(new UpdateLightBulbObjectivesSystem(game, events)); //               98
+        Add(new UpdateVaseObjectivesSystem(game, events)); //                    99
+        Add(new UpdatePinataObjectivesSystem(game, events)); //                 100
+        Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
         // 102 UpdateDuckObjectiveSystem(game, events): obstacles
-        // 103 UpdateBarrelObjectivesSystem(game, events): objectives
+        Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
         // 104 UpdateQuestCounterSystem(game): quest counter
 
         // Fill
@@ -177,9 +192,9 @@ public sealed class ClassicModeSystems : SystemList
         // 110 DisposeDuckSystem(game): obstacles
 
         // Hints
-        // 111 CheckHintTimerSystem(game): hints
-        // 112 FindHintOnRequestSystem(game): hints
-        // 113 ShowHintSystem(game, events): hints
+        Add(new CheckHintTimerSystem(game)); //                                 111
+        Add(new FindHintOnRequestSystem(game)); //                              112
+        Add(new ShowHintSystem(game, events)); //                               113
 
         // Fall
         Add(new StartFallSystem(game)); //                                      114
@@ -187,10 +202,10 @@ public sealed class ClassicModeSystems : SystemList
         Add(new ReTweenFallenChipsSystem(game)); //                             116
 
         // View loading and tweens
-        // 117 LoadAssetSystem(contexts, views, runner, pool): views, over a VantuViewService, the async service's
-        //     engine object as routine runner and the scene's IPoolMediator; until then the controller's stand-in
         if (controller.ViewLoading is { } viewLoading)
             Add(viewLoading(contexts)); //                                      117
+        else if (pool != null)
+            Add(new LoadAssetSystem(contexts, views, controller.GetService<IAsyncService>(), pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities
@@ -198,8 +213,8 @@ public sealed class ClassicModeSystems : SystemList
         Add(new DisposeMarkedGameEntitiesSystem(game)); //                      120
         Add(new DisposeDamagesSystem(game)); //                                 121
         Add(new DisposeMarkedGameEntitiesAfterFallSystem(game)); //             122
-        // 123 DisposeInputSystem(input): input
-        // 124 DestroyTapSystem(game): taps
+        Add(new DisposeInputSystem(input)); //                                  123
+        Add(new DestroyTapSystem(game)); //                                     124
         Add(new DisposeFallDelaySystem(game)); //                               125
 
         // Change events

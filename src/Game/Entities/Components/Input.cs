@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ecs;
 using Engine.Input;
 using Game.Entities;
@@ -28,11 +29,15 @@ public sealed class FingerIndexComponent
     public int Value;
 }
 
-/// <summary>A finger moved; one entity per update of the finger.</summary>
+/// <summary>
+/// A finger moved; one entity per update of the finger, with every screen position it crossed since the previous
+/// update, oldest first, so that a fast drag skips no chip.
+/// </summary>
 [Input]
 public sealed class FingerMoveComponent
 {
     public Finger finger;
+    public Vector2[] path;
 }
 
 /// <summary>A swipe; always together with one of the four direction flags.</summary>

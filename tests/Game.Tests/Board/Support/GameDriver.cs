@@ -1,5 +1,7 @@
+using System.Numerics;
 using Ecs;
 using Engine.Core;
+using Engine.World;
 using Framework.Async;
 using Framework.Audio;
 using Framework.Commands;
@@ -10,11 +12,16 @@ using Framework.Persistence;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Creation;
 using Game.Board.EndGame;
 using Game.Board.Grid;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Editor;
+using Game.Elements.Boosters;
 using Game.Entities;
+using Game.Screens.Board;
+using Game.Screens.Views;
 using Game.Meta.Clock;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
@@ -34,8 +41,8 @@ namespace Game.Tests.Board.Support;
 /// <remarks>
 /// The board's list still has open places. Until they are filled this driver stands in for them from outside the
 /// list, the way those systems will act: it binds views at the view loader's place (<see cref="StandInViewLoader"/>),
-/// sets up the move counter and the goal counters before the first frame, and lets every booster effect end at once,
-/// blasting nothing, after each frame.
+/// and lets every booster effect end at once, blasting nothing, after each frame. Fingers play through the real
+/// pointer: a camera looks at the board, and the stand-in views carry the chip and tile colliders.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
@@ -48,6 +55,9 @@ public sealed class GameDriver : IDisposable
         EventNames.ChangeObjectiveAreaToPrize,
         EventNames.OpenSuccessGame,
         EventNames.MoveCountChanged,
+        EventNames.ObjectiveCreated,
+        EventNames.ObjectiveUpdated,
+        EventNames.DestroyEcsora,
         EventNames.OpenHomeScreen,
         EventNames.OpenEditor,
     ];
@@ -58,8 +68,12 @@ public sealed class GameDriver : IDisposable
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private GameDriver(LevelModel? level, int seed, string? content = null)
+    private readonly bool realViews;
+
+    /// <param name="realViews">Whether the game scene's pooled views show the board, rather than stand-ins.</param>
+    private GameDriver(LevelModel? level, int seed, string? content = null, bool realViews = false)
     {
+        this.realViews = realViews;
         contentRoot = content ?? contentRoot;
         ownsContent = content == null;
         if (level != null)
@@ -77,14 +91,21 @@ public sealed class GameDriver : IDisposable
             var board = new Node("Board") { Tag = BoardTags.Board };
             board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
             board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+            board.Add(new Node("Hand") { Tag = ShowHintSystem.HintTag });
             root.Add(board);
+            var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
+            camera.Add(new Camera { OrthographicSize = CameraSize });
+            root.Add(camera);
+            if (realViews)
+                root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
             return root;
         });
         Window.World.Scenes.Load("Game");
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        Views = gameRoot.Add(new StandInViews(boardRoot));
+        // With the real pools in the scene the stand-ins stay out of it, so the board finds the pools.
+        Views = (realViews ? new Node("StandIns") : gameRoot).Add(new StandInViews(boardRoot));
     }
 
     /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
@@ -107,6 +128,7 @@ public sealed class GameDriver : IDisposable
         typeof(CommandService),
         typeof(AudioService),
         typeof(AsyncService),
+        typeof(Framework.Input.InputService),
         typeof(RecordingScreens),
         typeof(MetaServices),
     ];
@@ -154,7 +176,8 @@ public sealed class GameDriver : IDisposable
         Dictionary<ChipColors, int>? fillColors = null,
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
-        int seed = 1)
+        int seed = 1,
+        bool realViews = false)
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
         level.Chips!.AddRange(extras ?? []);
@@ -162,16 +185,18 @@ public sealed class GameDriver : IDisposable
         level.Objectives = (goals ?? [(ObjectiveTypes.RedChip, 99)])
             .Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount })
             .ToList();
-        return FromLevel(level, seed);
+        return FromLevel(level, seed, realViews);
     }
 
-    public static GameDriver FromLevel(LevelModel level, int seed = 1)
+    public static GameDriver FromLevel(LevelModel level, int seed = 1, bool realViews = false)
     {
-        var driver = new GameDriver(level, seed);
+        var driver = new GameDriver(level, seed, realViews: realViews);
         try
         {
             driver.NewBoard();
             driver.Settle();
+            // What the tests read is what their play caused, not the board's own start.
+            driver.Events.Clear();
         }
         catch
         {
@@ -204,24 +229,12 @@ public sealed class GameDriver : IDisposable
     public GameDriver NewBoard()
     {
         var node = new Node("ClientController");
-        Controller = new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
+        Controller = realViews
+            ? new ClientController()
+            : new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
         node.Add(Controller);
         gameRoot.Add(node);
-        if (Controller.HasBoard)
-            StandInCounters(Game);
         return this;
-    }
-
-    // What the move counter and the goal systems set up when the list is initialised.
-    private void StandInCounters(GameContext game)
-    {
-        var level = Levels.GetActiveLevel;
-        game.SetMoveCount(level.MoveCount);
-        foreach (var objective in level.Objectives ?? [])
-        {
-            var amount = level.AmountOf(objective);
-            game.CreateEntity().AddObjectiveCount(objective.ObjectiveType, amount, amount);
-        }
     }
 
     public GameDriver Step(int frames = 1)
@@ -295,6 +308,83 @@ public sealed class GameDriver : IDisposable
     }
 
     public int MovesLeft => Game.moveCount.Value;
+
+    private const float CameraSize = 10f;
+
+    /// <summary>Where a cell of the board is on the screen, through the main camera.</summary>
+    public Vector2 ScreenOf((int X, int Y) cell)
+    {
+        var chips = boardRoot.Find("ChipContainer")!;
+        var world = chips.TransformPoint(new Vector3(ChipFactory.PositionOf(new Cell(cell.X, cell.Y)), 0));
+        return Window.World.MainCamera!.WorldToScreen(world);
+    }
+
+    /// <summary>Presses on the first cell, moves over the rest a frame each, and lifts on the last, in the next frame.</summary>
+    public GameDriver Drag(params (int X, int Y)[] cells) => Hold(cells).Lift();
+
+    /// <summary>Presses on the first cell (unless a finger is down already) and moves over the rest a frame each.</summary>
+    public GameDriver Hold(params (int X, int Y)[] cells)
+    {
+        if (!Window.Pointer.IsDown)
+        {
+            Window.Pointer.Press(ScreenOf(cells[0]));
+            Step();
+            cells = cells[1..];
+        }
+        foreach (var cell in cells)
+        {
+            Window.Pointer.Move(ScreenOf(cell));
+            Step();
+        }
+        return this;
+    }
+
+    /// <summary>Lifts the finger where it is.</summary>
+    public GameDriver Lift()
+    {
+        Window.Pointer.Release();
+        return Step();
+    }
+
+    /// <summary>The whole drag within one frame, as a quick finger or a slow frame gives it.</summary>
+    public GameDriver FlickThrough(params (int X, int Y)[] cells)
+    {
+        Window.Pointer.Press(ScreenOf(cells[0]));
+        foreach (var cell in cells.Skip(1))
+            Window.Pointer.Move(ScreenOf(cell));
+        Window.Pointer.Release(ScreenOf(cells[^1]));
+        return Step();
+    }
+
+    /// <summary>Presses and lifts on a cell.</summary>
+    public GameDriver Tap((int X, int Y) cell)
+    {
+        Window.Pointer.Press(ScreenOf(cell));
+        Step();
+        Window.Pointer.Release(ScreenOf(cell));
+        return Step();
+    }
+
+    /// <summary>The cells of the chain being drawn, first to last.</summary>
+    public (int X, int Y)[] ChainCells =>
+        Game.GetGroup(GameMatcher.ChainItem).GetEntities()
+            .OrderBy(c => c.chainItem.Index)
+            .Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y))
+            .ToArray();
+
+    public GameEntity[] All(Matcher<GameEntity> matcher) => Game.GetGroup(matcher).GetEntities();
+
+    /// <summary>Presses and lifts inside one frame, at a cell or at a screen point.</summary>
+    public GameDriver QuickTap((int X, int Y) cell) => QuickTap(ScreenOf(cell));
+
+    public GameDriver QuickTap(Vector2 screen)
+    {
+        Window.Pointer.Press(screen);
+        Window.Pointer.Release(screen);
+        return Step();
+    }
+
+    public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
 
     /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>
     public GameDriver SetGoal(ObjectiveTypes type, int left)

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Ecs;
 using Engine.Core;
 using Engine.Pools;
-using Game.Screens.Views;
+using Engine.World;
+using Game.App;
 using Game.Entities;
+using Game.Screens.Views;
 
 namespace Game.Tests.Board.Support;
 
@@ -33,10 +36,19 @@ public sealed class StandInViewLoader(Contexts contexts, StandInViews views) : R
     }
 }
 
-/// <summary>Every stand-in view made, and those given back; the game scene's pools, as far as the board asks them.</summary>
+/// <summary>
+/// Every stand-in view made, and those given back; the game scene's pools, as far as the board asks them. Chip and
+/// tile views carry the colliders the real views carry, so fingers find them through the point query: circles a
+/// little smaller than the cell on chips of the middle layer, squares of the cell on tiles; ropes, grass and effects
+/// have none.
+/// </summary>
 public sealed class StandInViews(Node root) : Component, IPoolMediator
 {
+    public const float ChipRadius = 0.5f;
+
     public Pool? GetPool(PoolTypes type) => null;
+
+    public Node Root => root;
 
     public void DespawnAll()
     {
@@ -52,6 +64,10 @@ public sealed class StandInViews(Node root) : Component, IPoolMediator
     {
         var node = new Node("View");
         var view = node.Add(new StandInView(this, entity.hasPoolType ? entity.poolType.Value.ToString() : "Asset"));
+        if (entity.isChip && entity.hasChipIndex)
+            node.Add(new CircleCollider2D { Radius = ChipRadius });
+        else if (entity.isTile)
+            node.Add(new BoxCollider2D { Size = new Vector2(GamePlayConstants.TileWidth, GamePlayConstants.TileHeight) });
         (entity.hasParent ? entity.parent.Value : root).Add(node);
         Made.Add(view);
         return view;
@@ -60,7 +76,8 @@ public sealed class StandInViews(Node root) : Component, IPoolMediator
     internal void Returned(StandInView view) => Disposed.Add(view);
 }
 
-public sealed class StandInView(StandInViews views, string kind) : Component, IViewController
+/// <summary>A view that stands where its entity is, as the views' position listener keeps it.</summary>
+public sealed class StandInView(StandInViews views, string kind) : Component, IViewController, IPositionListener
 {
     private GameEntity? entity;
 
@@ -68,7 +85,15 @@ public sealed class StandInView(StandInViews views, string kind) : Component, IV
 
     public bool IsDisposed { get; private set; }
 
-    public void InitializeView(Contexts contexts, Entity bound) => entity = (GameEntity)bound;
+    public void InitializeView(Contexts contexts, Entity bound)
+    {
+        entity = (GameEntity)bound;
+        entity.AddPositionListener(this);
+        if (entity.hasPosition)
+            OnPosition(entity, entity.position.Value);
+    }
+
+    public void OnPosition(GameEntity moved, Vector2 value) => Node.LocalPosition = new Vector3(value, 0);
 
     public void Dispose(float delay)
     {

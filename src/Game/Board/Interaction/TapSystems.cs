@@ -1,0 +1,88 @@
+using Ecs;
+using Framework.Events;
+using Game.App;
+using Game.Board.Input;
+using Game.Board.Level;
+using Game.Entities;
+
+namespace Game.Board.Interaction;
+
+/// <summary>
+/// Turns a tap on a chip, or on the tile under one, into a tap request at its cell for the boosters and perks.
+/// </summary>
+public sealed class ListenTapSystem : ReactiveSystem<InputEntity>
+{
+    private readonly GameContext game;
+    private readonly BoardPicker picker = new();
+    private readonly Group<GameEntity> busy;
+
+    public ListenTapSystem(InputContext input, GameContext game)
+        : base(input)
+    {
+        this.game = game;
+        busy = game.GetGroup(InteractionGate.BusyMatcher);
+    }
+
+    protected override Trigger<InputEntity> Trigger => Added(InputMatcher.FingerTap);
+
+    protected override bool Filter(InputEntity entity) => InteractionGate.TapMayBeTaken(game, busy);
+
+    protected override void Execute(List<InputEntity> entities)
+    {
+        var finger = entities[0].fingerTap.finger;
+        if (picker.ChipOrTileChipAt(finger.Position, game) is not { hasIndex: true } target)
+            return;
+        var cell = target.index.Value;
+        if (game.hasOnBoardingTapSomeTiles)
+        {
+            if (!game.onBoardingTapSomeTiles.Indexes.Contains(cell))
+                return;
+            game.onBoardingTapSomeTilesEntity!.isMarkedForDispose = true;
+            if (game.hasOnBoardingStage)
+                game.ReplaceOnBoardingStage(game.onBoardingStage.TutorialName, game.onBoardingStage.CurrentStageIndex + 1);
+            game.isUpdateOnBoarding = true;
+        }
+        var tap = game.CreateEntity();
+        tap.isTap = true;
+        tap.AddIndex(cell);
+    }
+}
+
+/// <summary>Tap requests last one frame: every consumer has seen them by the end of it.</summary>
+public sealed class DestroyTapSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
+{
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.Tap);
+
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+        {
+            if (entity.isEnabled)
+                entity.Destroy();
+        }
+    }
+}
+
+/// <summary>A tap while the win plays skips to the win popup and takes the board down.</summary>
+public sealed class ListenTapForSkipEndGameSystem(InputContext input, GameContext game, IEventLayer events)
+    : ReactiveSystem<InputEntity>(input)
+{
+    protected override Trigger<InputEntity> Trigger => Added(InputMatcher.FingerTap);
+
+    protected override bool Filter(InputEntity entity) =>
+        game.hasGameStatus
+        && !game.gameStatus.IsActive
+        && game.gameStatus.IsWon
+        && game.hasGameEndStatus
+        && game.gameEndStatus.Value != GameEndStatus.End;
+
+    protected override void Execute(List<InputEntity> entities)
+    {
+        game.ReplaceGameEndStatus(GameEndStatus.End);
+        events.Fire(EventNames.OpenSuccessGame);
+        events.Fire(EventNames.DestroyEcsora);
+        events.Fire(EventNames.HideGameEndSuccessAnim);
+    }
+}

@@ -54,6 +54,8 @@ public sealed class Pool
 
     private Node Spawn(Node parent, Vector3? localPosition)
     {
+        if (IsDestroyed)
+            throw new InvalidOperationException($"The pool of {Template.Name} is destroyed.");
         var instance = TakeIdle() ?? Build();
         instance.SetParent(parent, keepWorldPosition: false);
         if (localPosition is { } position)
@@ -83,11 +85,31 @@ public sealed class Pool
         }
     }
 
+    /// <summary>
+    /// Ends the pool with the scene that made it: the spare instances go, and an instance given back later is
+    /// destroyed instead of kept.
+    /// </summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        idle.Clear();
+        holder.Destroy();
+    }
+
+    public bool IsDestroyed { get; private set; }
+
     private void PutAway(Node instance)
     {
         if (instance.IsDestroyed || instance.IsDestroyQueued)
             return;
         Notify(instance, spawned: false);
+        if (IsDestroyed)
+        {
+            instance.Destroy();
+            return;
+        }
         instance.SetActive(false);
         instance.SetParent(holder, keepWorldPosition: false);
         idle.Push(instance);

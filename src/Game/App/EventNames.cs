@@ -41,6 +41,26 @@ public static class EventNames
     public const string HideHammerActionPanel = "HideHammerActionPanel";
     public const string ChickenSleep = "ChickenSleep";
 
+    // Board views and the in-game interface
+    public const string ShowBoardBorders = "ShowBoardBorders";
+    public const string HideBoardBorders = "HideBoardBorders";
+    public const string ShowBoardMask = "ShowBoardMask";
+    public const string HideBoardMask = "HideBoardMask";
+    public const string ShakeBoard = "ShakeBoard";
+    public const string UpdatePrize = "UpdatePrize";
+    public const string ShowGoalArea = "ShowGoalArea";
+    public const string HideGoalArea = "HideGoalArea";
+    public const string ShowHammerButton = "ShowHammerButton";
+    public const string ShowShuffleButton = "ShowShuffleButton";
+    public const string ShowRowDestroyButton = "ShowRowDestroyButton";
+    public const string ShowColumnDestroyButton = "ShowColumnDestroyButton";
+    public const string HidePerkShadow = "HidePerkShadow";
+    public const string SkipPerkTutorial = "SkipPerkTutorial";
+    public const string HammerUsed = "HammerUsed";
+    public const string ShuffleUsed = "ShuffleUsed";
+    public const string RowDestroyUsed = "RowDestroyUsed";
+    public const string ColumnDestroyUsed = "ColumnDestroyUsed";
+
     // Meta
     public const string TimeTick = "TimeTick";
     public const string CoinAmountChanged = "CoinAmountChanged";

@@ -6,6 +6,11 @@ public static class LocalizationKeys
     public const string InAppLoading = "local_id_in_app_loading";
     public const string Continue = "local_id_continue";
 
+    // The in-game interface
+    public const string InGameMoves = "local_id_ingame_moves";
+    public const string InGameGoal = "local_id_ingame_goal";
+    public const string InGameRewards = "local_id_ingame_rewards";
+
     public const string InfoNoConnectionTitle = "local_id_info_no_connection_title";
     public const string InfoNoConnectionDescription = "local_id_info_no_connection_description";
     public const string InfoPurchaseCanceledTitle = "local_id_info_purchase_canceled_title";

@@ -8,6 +8,7 @@ using Game.Popups.Level;
 using Game.Popups.Lives;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.InGame;
 using Game.Screens.Hint;
 using Game.Screens.Home;
 using Game.Screens.Loading;
@@ -22,6 +23,7 @@ public static class SceneTable
     public static readonly (string Name, Func<Node> Build)[] Scenes =
     [
         (SceneNames.SplashScreen, BuildSplash),
+        (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
         (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
@@ -37,7 +39,7 @@ public static class SceneTable
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading)];
+    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading), GameScene.BoardController];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)

@@ -1,4 +1,5 @@
 using Ecs;
+using Framework.Async;
 using Framework.Audio;
 using Game.Board.Chain;
 using Game.Board.Creation;
@@ -19,9 +20,11 @@ using Game.Board.Shuffle;
 using Game.Board.Start;
 using Game.Board.Time;
 using Game.Board.Tween;
+using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Obstacles.Bucket;
 using Game.Entities;
+using Game.Screens.Views;
 
 namespace Game.Board.Controller;
 
@@ -42,6 +45,9 @@ public sealed class ClassicModeSystems : SystemList
         var events = controller;
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
+        var views = new VantuViewService();
+        // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
+        var pool = controller.World.FindComponent<IPoolMediator>();
 
         // Time
         Add(new ReduceTimeSystem(game)); //                                       1
@@ -159,9 +165,9 @@ public sealed class ClassicModeSystems : SystemList
         // Glow and particles
         Add(new AddGlowOnChainItemAddSystem(game)); //                           90
         Add(new DestroyGlowOnChainItemRemoveSystem(game)); //                    91
-        // 92 AddParticleToChipDestroySystem(game): particles
-        // 93 AddParticleToBoosterSystem(game): particles
-        // 94 SpawnParticleOnGameWinSystem(game, events): particles
+        Add(new AddParticleToChipDestroySystem(game)); //                         92
+        Add(new AddParticleToBoosterSystem(game)); //                             93
+        Add(new SpawnParticleOnGameWinSystem(game, events)); //                   94
 
         // Flask
         // 95 ReduceFlaskHpSystem(game): obstacles
@@ -196,10 +202,10 @@ public sealed class ClassicModeSystems : SystemList
         Add(new ReTweenFallenChipsSystem(game)); //                             116
 
         // View loading and tweens
-        // 117 LoadAssetSystem(contexts, views, runner, pool): views, over a VantuViewService, the async service's
-        //     engine object as routine runner and the scene's IPoolMediator; until then the controller's stand-in
         if (controller.ViewLoading is { } viewLoading)
             Add(viewLoading(contexts)); //                                      117
+        else if (pool != null)
+            Add(new LoadAssetSystem(contexts, views, controller.GetService<IAsyncService>(), pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities

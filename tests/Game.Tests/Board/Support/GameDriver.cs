@@ -27,6 +27,8 @@ using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.Life;
 using Game.Meta.User;
+using Game.Screens.Board;
+using Game.Screens.Views;
 using Harness;
 using Newtonsoft.Json;
 
@@ -69,8 +71,12 @@ public sealed class GameDriver : IDisposable
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private GameDriver(LevelModel? level, int seed, string? content = null)
+    private readonly bool realViews;
+
+    /// <param name="realViews">Whether the game scene's pooled views show the board, rather than stand-ins.</param>
+    private GameDriver(LevelModel? level, int seed, string? content = null, bool realViews = false)
     {
+        this.realViews = realViews;
         contentRoot = content ?? contentRoot;
         ownsContent = content == null;
         if (level != null)
@@ -96,6 +102,8 @@ public sealed class GameDriver : IDisposable
                 var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
                 camera.Add(new Camera { OrthographicSize = CameraSize });
                 root.Add(camera);
+                if (realViews)
+                    root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
                 return root;
             }
         );
@@ -103,7 +111,8 @@ public sealed class GameDriver : IDisposable
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        Views = gameRoot.Add(new StandInViews(boardRoot));
+        // With the real pools in the scene the stand-ins stay out of it, so the board finds the pools.
+        Views = (realViews ? new Node("StandIns") : gameRoot).Add(new StandInViews(boardRoot));
     }
 
     /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
@@ -175,7 +184,8 @@ public sealed class GameDriver : IDisposable
         Dictionary<ChipColors, int>? fillColors = null,
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
-        int seed = 1
+        int seed = 1,
+        bool realViews = false
     )
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
@@ -184,12 +194,12 @@ public sealed class GameDriver : IDisposable
         level.Objectives = (goals ?? [(ObjectiveTypes.RedChip, 99)])
             .Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount })
             .ToList();
-        return FromLevel(level, seed);
+        return FromLevel(level, seed, realViews);
     }
 
-    public static GameDriver FromLevel(LevelModel level, int seed = 1)
+    public static GameDriver FromLevel(LevelModel level, int seed = 1, bool realViews = false)
     {
-        var driver = new GameDriver(level, seed);
+        var driver = new GameDriver(level, seed, realViews: realViews);
         try
         {
             driver.NewBoard();
@@ -228,7 +238,9 @@ public sealed class GameDriver : IDisposable
     public GameDriver NewBoard()
     {
         var node = new Node("ClientController");
-        Controller = new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
+        Controller = realViews
+            ? new ClientController()
+            : new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
         node.Add(Controller);
         gameRoot.Add(node);
         return this;

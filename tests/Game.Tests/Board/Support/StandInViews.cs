@@ -47,6 +47,8 @@ public sealed class StandInViews(Node root) : Component, IPoolMediator
 
     public Pool? GetPool(PoolTypes type) => null;
 
+    public Node Root => root;
+
     public void DespawnAll()
     {
         foreach (var view in Made.Where(v => !v.IsDisposed).ToList())

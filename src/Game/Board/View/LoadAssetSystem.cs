@@ -1,0 +1,25 @@
+using Ecs;
+using Framework.Async;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Board.View;
+
+/// <summary>Gives every board entity that asks for a view its view, the pooled ones at once.</summary>
+public sealed class LoadAssetSystem(
+    Contexts contexts,
+    VantuViewService viewService,
+    IAsyncService runner,
+    IPoolMediator poolMediator
+) : ReactiveSystem<GameEntity>(contexts.game)
+{
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AnyOf(GameMatcher.Asset, GameMatcher.PoolType));
+
+    protected override bool Filter(GameEntity entity) => (entity.hasAsset || entity.hasPoolType) && !entity.hasView;
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var entity in entities)
+            runner.StartCoroutine(viewService.LoadAsset(contexts, entity, poolMediator));
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Rendering;
+using Game.Board.Level;
+
+namespace Game.Screens.Board;
+
+/// <summary>The board's measures, drawing layers and pictures.</summary>
+public static class BoardArt
+{
+    /// <summary>One cell in board units; cell (x, y) sits at (x, y) times this.</summary>
+    public const float Cell = 1.28f;
+
+    /// <summary>Board pictures are drawn on a 128 grid for one cell of 1.28 units.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    /// <summary>How much of its cell a fruit fills; the rest shows the tile, so neighbours never touch.</summary>
+    public const float FruitScale = 0.88f;
+
+    /// <summary>
+    /// The radius a chip answers the pointer within. Well inside its cell, so that a drag along a diagonal passes
+    /// between the two side neighbours instead of catching one of them.
+    /// </summary>
+    public const float ColliderRadius = 0.52f;
+
+    // Sorting layers, drawn in this order: the board, what the tutorial lifts above its shadow, the interface, and
+    // what flies between the board and the interface.
+    public const string InGame = "InGame";
+    public const string Highlight = "Highlight";
+    public const string Ui = "UI";
+    public const string Overlay = "Overlay";
+
+    public static readonly string[] Layers = [InGame, Highlight, Ui, Overlay];
+
+    // Order within the board's layer: bed, links, glows, fruit, what rides on fruit.
+    public const int TileOrder = 0;
+    public const int LinkOrder = 10;
+    public const int GlowOrder = 20;
+    public const int ChipOrder = 30;
+    public const int MarkOrder = 40;
+    public const int BurstOrder = 50;
+
+    public static string Fruit(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => "Fruit/Red",
+            ChipColors.Yellow => "Fruit/Yellow",
+            ChipColors.Purple => "Fruit/Purple",
+            ChipColors.Green => "Fruit/Green",
+            ChipColors.Blue => "Fruit/Blue",
+            _ => "",
+        };
+
+    public static string Link(ChipColors color) => "Chain/Link" + ColourName(color);
+
+    public static string Glow(ChipColors color) => "Chain/Glow" + ColourName(color);
+
+    // Pictures of no single colour carry no suffix.
+    private static string ColourName(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red or ChipColors.Yellow or ChipColors.Purple or ChipColors.Green or ChipColors.Blue =>
+                color.ToString(),
+            _ => "",
+        };
+
+    /// <summary>The body colour of each fruit, for the bursts and sparks that are tinted to it.</summary>
+    public static Color Body(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => Color.Hex("#f0303c"),
+            ChipColors.Yellow => Color.Hex("#ffd21f"),
+            ChipColors.Purple => Color.Hex("#b040e8"),
+            ChipColors.Green => Color.Hex("#74d12c"),
+            ChipColors.Blue => Color.Hex("#2492f5"),
+            _ => Color.Hex("#fff4d8"),
+        };
+
+    /// <summary>The light tone of each fruit, for the bright core of its burst.</summary>
+    public static Color Light(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => Color.Hex("#ff9a8a"),
+            ChipColors.Yellow => Color.Hex("#fff7b0"),
+            ChipColors.Purple => Color.Hex("#f0b0ff"),
+            ChipColors.Green => Color.Hex("#e0ff9a"),
+            ChipColors.Blue => Color.Hex("#a8e4ff"),
+            _ => Color.White,
+        };
+}

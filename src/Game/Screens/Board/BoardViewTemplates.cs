@@ -1,0 +1,271 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.World;
+using Game.App;
+using Game.Board.Level;
+using Game.Board.View;
+using Game.Screens.Views;
+
+namespace Game.Screens.Board;
+
+/// <summary>The templates of the board's pooled views, and the game scene's pool list that names them by kind.</summary>
+public static class BoardViewTemplates
+{
+    public static readonly Template Fruit = new("Fruit", BuildFruit);
+    public static readonly Template Tile = new("Tile", () => BuildTile(empty: false));
+    public static readonly Template EmptyTile = new("EmptyTile", () => BuildTile(empty: true));
+    public static readonly Template Line = new("Line", BuildLine);
+    public static readonly Template Glow = new("Glow", BuildGlow);
+    public static readonly Template BoosterIndicator = new("BoosterIndicator", BuildIndicator);
+    public static readonly Template RocketH = Chip("RocketH", "Booster/RocketH", "");
+    public static readonly Template RocketV = Chip("RocketV", "Booster/RocketV", "");
+    public static readonly Template Bomb = Chip("Bomb", "Booster/Bomb", "");
+    public static readonly Template Star = Chip("Star", "Booster/ColorBomb", "");
+    public static readonly Template Crate = Chip("Crate", "Obstacle/Crate", "CrateBreak");
+
+    public static readonly Template FruitBurst = Burst(
+        "FruitBurst",
+        new BurstPart("Fx/Burst", 1, 0.24f, 0.3f, 0.75f, Light: true),
+        new BurstPart("Fx/Smoke", 2, 0.4f, 0.5f, 1f, 0.3f, 0.8f, Light: true),
+        new BurstPart("Fx/Ring", 1, 0.32f, 0.15f, 0.6f, Light: true),
+        new BurstPart("Fx/Juice", 9, 0.55f, 1f, 0.4f, 4f, 8f, Gravity: 14f, AlongFlight: true),
+        new BurstPart("Fx/Spark", 5, 0.4f, 0.6f, 0.2f, 5f, 9f, Light: true)
+    );
+
+    public static readonly Template CrateBurst = Burst(
+        "CrateBurst",
+        new BurstPart("Fx/Smoke", 4, 0.55f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Color.Hex("#e9d2a8")),
+        new BurstPart("Fx/Juice", 9, 0.6f, 0.9f, 0.4f, 4f, 8f, Gravity: 16f, Spin: 540, Fixed: Color.Hex("#b9772e")),
+        new BurstPart("Fx/Spark", 3, 0.3f, 0.5f, 0.2f, 4f, 7f, Fixed: Color.Hex("#fff7b0"))
+    );
+
+    public static readonly Template BoosterSpawn = Burst(
+        "BoosterSpawn",
+        new BurstPart("Fx/Ring", 1, 0.4f, 0.3f, 1.2f, Fixed: Color.Hex("#fff7b0")),
+        new BurstPart("Fx/Star", 7, 0.55f, 0.7f, 0.2f, 3f, 6f, Spin: 360, Fixed: Color.Hex("#ffd21f"))
+    );
+
+    /// <summary>The celebration of a won level, thrown from the middle of the screen.</summary>
+    public static readonly Template Celebration = Burst(
+        "Celebration",
+        BoardArt.Overlay,
+        new BurstPart("Fx/Ring", 2, 0.9f, 0.5f, 7f, Fixed: Color.Hex("#fff7b0")),
+        new BurstPart("Fx/Burst", 1, 0.6f, 1f, 4f, Fixed: Color.Hex("#fffaf0")),
+        new BurstPart("Fx/Star", 44, 2.2f, 1.7f, 0.7f, 5f, 19f, Gravity: 6f, Spin: 260, Confetti: true),
+        new BurstPart("Fx/Spark", 30, 1.6f, 1.2f, 0.3f, 7f, 22f, Gravity: 4f, Light: true, Confetti: true)
+    );
+
+    public static readonly Template MoveSpark = new(
+        "MoveSpark",
+        () => BuildFlyer("Fx/Star", spins: false, arrival: "")
+    );
+
+    public static readonly Template Coin = new(
+        "Coin",
+        () => BuildFlyer("Icon/Coin", spins: true, arrival: EventNames.UpdatePrize)
+    );
+
+    /// <summary>Every kind the board makes in play, with the template that shows it.</summary>
+    public static IReadOnlyList<PoolTypeHolder> PoolList { get; } =
+    [
+        new("Green fruit", PoolTypes.SimpleGreenChip, Fruit),
+        new("Red fruit", PoolTypes.SimpleRedChip, Fruit),
+        new("Yellow fruit", PoolTypes.SimpleYellowChip, Fruit),
+        new("Purple fruit", PoolTypes.SimplePurpleChip, Fruit),
+        new("Blue fruit", PoolTypes.SimpleBlueChip, Fruit),
+        new("Tile", PoolTypes.BaseTileBg, Tile),
+        new("Hole", PoolTypes.EmptyTileBg, EmptyTile),
+        new("Chain link", PoolTypes.Line, Line),
+        new("Chain glow", PoolTypes.Glow, Glow),
+        new("Booster preview", PoolTypes.BoosterIndicator, BoosterIndicator),
+        new("Blue burst", PoolTypes.BlueParticle, FruitBurst),
+        new("Green burst", PoolTypes.GreenParticle, FruitBurst),
+        new("Purple burst", PoolTypes.PurpleParticle, FruitBurst),
+        new("Red burst", PoolTypes.RedParticle, FruitBurst),
+        new("Yellow burst", PoolTypes.YellowParticle, FruitBurst),
+        new("Crate", PoolTypes.Crate, Crate),
+        new("Crate burst", PoolTypes.CrateDestroyParticle, CrateBurst),
+        new("Rocket", PoolTypes.Rocket, RocketH),
+        new("Vertical rocket", PoolTypes.RocketV, RocketV),
+        new("Bomb", PoolTypes.Bomb, Bomb),
+        new("Colour bomb", PoolTypes.Star, Star),
+        new("Booster spawn", PoolTypes.BoosterSpawnParticle, BoosterSpawn),
+        new("Level won", PoolTypes.GameEndParticle, Celebration),
+        new("Level won, English", PoolTypes.GameEndEng, Celebration),
+        new("Move to booster", PoolTypes.MoveToBooster, MoveSpark),
+        new("Prize coin", PoolTypes.CoinParticle, Coin),
+    ];
+
+    private static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
+        new()
+        {
+            Sprite = sprite,
+            PixelsPerUnit = BoardArt.PixelsPerUnit,
+            SortingLayer = BoardArt.InGame,
+            OrderInLayer = order,
+            MaskInteraction = masked ? MaskInteraction.VisibleInsideMask : MaskInteraction.None,
+        };
+
+    private static Node BuildFruit()
+    {
+        var icon = Picture("", BoardArt.ChipOrder, masked: true);
+        var view = new ColoredChipViewController
+        {
+            ChipIconRenderers = [icon],
+            Items =
+            [
+                (
+                    icon,
+                    new Dictionary<ChipColors, string>
+                    {
+                        [ChipColors.Red] = BoardArt.Fruit(ChipColors.Red),
+                        [ChipColors.Yellow] = BoardArt.Fruit(ChipColors.Yellow),
+                        [ChipColors.Purple] = BoardArt.Fruit(ChipColors.Purple),
+                        [ChipColors.Green] = BoardArt.Fruit(ChipColors.Green),
+                        [ChipColors.Blue] = BoardArt.Fruit(ChipColors.Blue),
+                    }
+                ),
+            ],
+        };
+        return ChipNode("Fruit", view, icon);
+    }
+
+    private static Template Chip(string name, string sprite, string disposeSound) =>
+        new(
+            name,
+            () =>
+            {
+                var icon = Picture(sprite, BoardArt.ChipOrder, masked: true);
+                return ChipNode(
+                    name,
+                    new ChipViewController { ChipIconRenderers = [icon], DisposeSound = disposeSound },
+                    icon
+                );
+            }
+        );
+
+    // Every chip answers the pointer, dims while a chain it cannot join is drawn, jiggles in a chain and squashes
+    // when it lands; its picture rides on an animated node so the animation never moves the chip off its cell.
+    private static Node ChipNode(string name, ChipViewController view, SpriteRenderer icon)
+    {
+        var animator = new ChipAnimator();
+        view.Animator = animator;
+        return new Node(name)
+        {
+            view,
+            new PositionListener(),
+            new CircleCollider2D { Radius = BoardArt.ColliderRadius },
+            new ChainItemAnyListener { SpriteRenderer = icon },
+            new ChainItemListener { Animator = animator },
+            new FallListener(),
+            new Node("Animated") { animator, new Node("Icon") { icon }.Scaled(BoardArt.FruitScale) },
+        };
+    }
+
+    private static Node BuildTile(bool empty)
+    {
+        var view = new TileViewController { IsEmpty = empty };
+        var node = new Node("Tile") { view, new PositionListener() };
+        if (empty)
+            return node;
+        var bed = Picture("Board/TileA", BoardArt.TileOrder);
+        view.C = bed;
+        // A hair inside the cell, so that a point on the line between two tiles finds one of them, not both.
+        node.Add(new BoxCollider2D { Size = new Vector2(BoardArt.Cell - 0.01f) });
+        node.Add(new Node("C") { bed });
+        foreach (var piece in TileBorders.Pieces)
+        {
+            var pieceNode = new Node(piece.Name) { Picture(piece.Sprite, BoardArt.TileOrder + 1) };
+            pieceNode.LocalPosition = new Vector3(piece.Cell * BoardArt.Cell, 0);
+            pieceNode.SetActive(false);
+            view.Pieces.Add(piece.Name, pieceNode);
+            node.Add(pieceNode);
+        }
+        return node;
+    }
+
+    private static Node BuildLine()
+    {
+        var link = Picture("Chain/Link", BoardArt.LinkOrder + 1);
+        var shadow = Picture("Chain/LinkShadow", BoardArt.LinkOrder);
+        foreach (var part in (SpriteRenderer[])[link, shadow])
+        {
+            part.DrawMode = SpriteDrawMode.Sliced;
+            part.Size = new Vector2(BoardArt.Cell, 0.48f);
+        }
+        return new Node("Line")
+        {
+            new LineViewController { LineRenderer = link, ShadowRenderer = shadow },
+            new PositionListener(),
+            new RotationListener(),
+            new Node("Shadow") { shadow }.Moved(0, -0.06f),
+            new Node("Link") { link },
+        };
+    }
+
+    private static Node BuildGlow()
+    {
+        var light = Picture("Chain/Glow", BoardArt.GlowOrder);
+        return new Node("Glow")
+        {
+            new GlowViewController { GlowRenderer = light },
+            new PositionListener(),
+            new Node("Light") { light },
+        };
+    }
+
+    private static Node BuildIndicator()
+    {
+        var icon = Picture("", BoardArt.MarkOrder);
+        return new Node("BoosterIndicator")
+        {
+            new BoosterIndicatorViewController { IconRenderer = icon },
+            new PositionListener(),
+            new Node("Icon") { icon },
+        };
+    }
+
+    private static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
+
+    private static Template Burst(string name, string layer, params BurstPart[] parts) =>
+        new(
+            name,
+            () =>
+            {
+                var view = new BurstView { Parts = parts, Layer = layer };
+                var node = new Node(name) { view, new PositionListener() };
+                view.Build(node);
+                return node;
+            }
+        );
+
+    private static Node BuildFlyer(string sprite, bool spins, string arrival)
+    {
+        var picture = Picture(sprite, BoardArt.BurstOrder);
+        picture.SortingLayer = BoardArt.Overlay;
+        return new Node(sprite)
+        {
+            new FlyerView
+            {
+                Renderer = picture,
+                Spins = spins,
+                ArrivalEvent = arrival,
+            },
+            new PositionListener(),
+            new Node("Picture") { picture },
+        };
+    }
+
+    private static Node Scaled(this Node node, float scale)
+    {
+        node.LocalScale = new Vector3(scale, scale, 1);
+        return node;
+    }
+
+    private static Node Moved(this Node node, float x, float y)
+    {
+        node.LocalPosition = new Vector3(x, y, 0);
+        return node;
+    }
+}

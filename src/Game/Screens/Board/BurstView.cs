@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Ecs;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.World;
+using Game.Board.Level;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Screens.Board;
+
+/// <summary>
+/// One kind of piece a burst throws: how many, how fast and for how long, how it grows and whether it takes the
+/// colour of what burst. Speeds are board units a second; a piece with no speed stays on the spot and grows.
+/// </summary>
+public sealed record BurstPart(
+    string Sprite,
+    int Count,
+    float Life,
+    float StartScale,
+    float EndScale,
+    float SpeedMin = 0,
+    float SpeedMax = 0,
+    float Gravity = 0,
+    bool Tinted = true,
+    bool Light = false,
+    bool AlongFlight = false,
+    float Spin = 0,
+    Color? Fixed = null,
+    bool Confetti = false
+);
+
+/// <summary>
+/// A short burst of pieces in the colour of what burst, at its entity's place; when the last piece has faded it
+/// goes back to its pool and takes its entity with it.
+/// </summary>
+public sealed class BurstView : SelfEndingView
+{
+    private static readonly ConditionalWeakTable<GameWorld, Random> Randoms = [];
+
+    private readonly List<Piece> pieces = [];
+    private float age;
+    private float life;
+
+    public IReadOnlyList<BurstPart> Parts { get; init; } = [];
+
+    /// <summary>The colour when the entity has none.</summary>
+    public ChipColors DefaultColor { get; init; }
+
+    /// <summary>The layer its pieces draw on: the board's, or above the interface for the celebration.</summary>
+    public string Layer { get; init; } = BoardArt.InGame;
+
+    /// <summary>Adds the pieces' nodes; the template calls this once when it is built.</summary>
+    public void Build(Node root)
+    {
+        foreach (var part in Parts)
+        {
+            for (var i = 0; i < part.Count; i++)
+            {
+                var renderer = new SpriteRenderer
+                {
+                    Sprite = part.Sprite,
+                    PixelsPerUnit = BoardArt.PixelsPerUnit,
+                    SortingLayer = Layer,
+                    OrderInLayer = BoardArt.BurstOrder,
+                };
+                var node = new Node(part.Sprite) { renderer };
+                root.Add(node);
+                pieces.Add(new Piece(part, node, renderer));
+                life = MathF.Max(life, part.Life);
+            }
+        }
+    }
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        var color = Entity is { hasColor: true } e ? e.color.Value : DefaultColor;
+        var random = Randoms.GetValue(World, w => w.Host.CreateRandom("board bursts"));
+        foreach (var piece in pieces)
+            piece.Start(random, color);
+        age = 0;
+        Pose();
+    }
+
+    protected override void Update()
+    {
+        if (Entity == null)
+            return;
+        age += Time.Delta;
+        if (age >= life)
+        {
+            End();
+            return;
+        }
+        foreach (var piece in pieces)
+            piece.Step(Time.Delta);
+        Pose();
+    }
+
+    private void Pose()
+    {
+        foreach (var piece in pieces)
+            piece.Pose(age);
+    }
+
+    private sealed class Piece(BurstPart part, Node node, SpriteRenderer renderer)
+    {
+        private static readonly ChipColors[] Confetti =
+        [
+            ChipColors.Red,
+            ChipColors.Yellow,
+            ChipColors.Purple,
+            ChipColors.Green,
+            ChipColors.Blue,
+        ];
+
+        private Vector2 position;
+        private Vector2 velocity;
+        private float turn;
+        private float spin;
+        private float life;
+        private Color tint;
+
+        public void Start(Random random, ChipColors color)
+        {
+            var angle = (float)(random.NextDouble() * MathF.Tau);
+            var speed = part.SpeedMin + (float)random.NextDouble() * (part.SpeedMax - part.SpeedMin);
+            velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed;
+            position = velocity * 0.04f;
+            turn = (float)(random.NextDouble() * 360);
+            spin = part.Spin * (random.NextDouble() < 0.5 ? -1 : 1);
+            life = part.Life * (0.75f + 0.25f * (float)random.NextDouble());
+            if (part.Confetti)
+                color = Confetti[random.Next(Confetti.Length)];
+            tint =
+                part.Fixed is { } fixedTint ? fixedTint
+                : !part.Tinted ? Color.White
+                : part.Light ? BoardArt.Light(color)
+                : BoardArt.Body(color);
+        }
+
+        public void Step(float delta)
+        {
+            velocity.Y -= part.Gravity * delta;
+            velocity *= MathF.Max(0, 1 - 2.5f * delta);
+            position += velocity * delta;
+            turn += spin * delta;
+        }
+
+        public void Pose(float age)
+        {
+            var t = MathF.Min(age / life, 1);
+            var scale = part.StartScale + (part.EndScale - part.StartScale) * (1 - (1 - t) * (1 - t));
+            node.LocalPosition = new Vector3(position, 0);
+            node.LocalScale = new Vector3(scale, scale, 1);
+            node.Rotation =
+                part.AlongFlight && velocity.LengthSquared() > 1e-6f
+                    ? MathF.Atan2(velocity.Y, velocity.X) * 180 / MathF.PI - 90
+                    : turn;
+            renderer.Color = tint.WithAlpha(t >= 1 ? 0 : 1 - t * t);
+        }
+    }
+}

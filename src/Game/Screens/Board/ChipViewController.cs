@@ -1,0 +1,105 @@
+using System.Numerics;
+using Ecs;
+using Engine.Motion;
+using Engine.Tweens;
+using Engine.World;
+using Framework.Audio;
+using Game.Board.Level;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Screens.Board;
+
+/// <summary>
+/// The view of a chip or obstacle chip: its pictures, which the tutorial lifts above its shadow, and the sound it
+/// makes when it goes.
+/// </summary>
+public class ChipViewController : PooledView, IHighlightListener, IHighlightRemovedListener
+{
+    /// <summary>The clip under "Audio/Game/" played when the chip goes; empty for none.</summary>
+    public string DisposeSound { get; set; } = "";
+
+    public List<SpriteRenderer> ChipIconRenderers { get; set; } = [];
+
+    public ChipAnimator? Animator { get; set; }
+
+    /// <summary>A state played from its start when the view is bound; empty for none.</summary>
+    public string AnimationName { get; set; } = "";
+
+    public override void OnSpawn() => SetLayer(BoardArt.InGame);
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        if (Entity is { } chip)
+        {
+            chip.ReplaceHighlightListener([this]);
+            chip.ReplaceHighlightRemovedListener([this]);
+        }
+        SetLayer(Entity is { isHighlight: true } ? BoardArt.Highlight : BoardArt.InGame);
+        if (AnimationName.Length > 0)
+            Animator?.Play(AnimationName);
+    }
+
+    public void OnHighlight(GameEntity entity) => SetLayer(BoardArt.Highlight);
+
+    public void OnHighlightRemoved(GameEntity entity) => SetLayer(BoardArt.InGame);
+
+    /// <summary>Fades every picture out over the time given, in seconds.</summary>
+    public void Fade(float duration)
+    {
+        foreach (var icon in ChipIconRenderers)
+        {
+            icon.Color = icon.Color.WithAlpha(1);
+            icon.FadeTo(0, duration).SetEase(Ease.Linear);
+        }
+    }
+
+    public override void Dispose()
+    {
+        StopAllRoutines();
+        if (DisposeSound.Length > 0)
+            GetService<IAudioService>().PlayEffect("Audio/Game/" + DisposeSound, Vector3.Zero, 1);
+        ReturnToPool();
+    }
+
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        foreach (var icon in ChipIconRenderers)
+        {
+            Tween.Kill(icon);
+            icon.Color = icon.Color.WithAlpha(1);
+        }
+    }
+
+    private void SetLayer(string layer)
+    {
+        foreach (var icon in ChipIconRenderers)
+            icon.SortingLayer = layer;
+    }
+}
+
+/// <summary>A chip whose pictures follow its colour: the fruits, and the crates and flasks that carry a fruit's mark.</summary>
+public sealed class ColoredChipViewController : ChipViewController
+{
+    /// <summary>Each picture with the sprite it shows for each colour.</summary>
+    public List<(SpriteRenderer Renderer, Dictionary<ChipColors, string> Sprites)> Items { get; set; } = [];
+
+    /// <summary>Pictures tinted to the colour, such as the sparkle a fruit sheds.</summary>
+    public List<SpriteRenderer> Tinted { get; set; } = [];
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        var chip = entity as GameEntity;
+        var color = chip is { hasColor: true } ? chip.color.Value : ChipColors.None;
+        foreach (var (renderer, sprites) in Items)
+            renderer.Sprite = sprites.GetValueOrDefault(color, "");
+        if (chip is { hasColor: true })
+        {
+            foreach (var renderer in Tinted)
+                renderer.Color = BoardArt.Body(color).WithAlpha(renderer.Color.A);
+        }
+        base.InitializeView(contexts, entity);
+    }
+}

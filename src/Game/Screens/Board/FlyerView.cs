@@ -1,0 +1,65 @@
+using System.Numerics;
+using Ecs;
+using Engine.World;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Screens.Board;
+
+/// <summary>
+/// Something that flies along its entity's position tween, such as a spark from the moves counter to a fruit or a
+/// coin to the prize counter. It waits out of sight while its entity's delay runs, and ends when the tween has.
+/// </summary>
+public sealed class FlyerView : SelfEndingView
+{
+    private float age;
+    private bool flying;
+
+    public SpriteRenderer Renderer { get; set; } = null!;
+
+    /// <summary>An event to fire when it arrives, such as the coin's "UpdatePrize"; empty for none.</summary>
+    public string ArrivalEvent { get; set; } = "";
+
+    /// <summary>Whether it turns like a coin as it flies, rather than twinkling like a spark.</summary>
+    public bool Spins { get; set; }
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        age = 0;
+        flying = false;
+        Pose();
+    }
+
+    protected override void Update()
+    {
+        if (Entity is not { isEnabled: true } entity)
+            return;
+        age += Time.Delta;
+        if (entity.hasPositionTween)
+            flying = true;
+        else if (flying)
+        {
+            if (ArrivalEvent.Length > 0)
+                Fire(ArrivalEvent);
+            End();
+            return;
+        }
+        Pose();
+    }
+
+    private void Pose()
+    {
+        var waiting = Entity is { hasDelay: true } || !flying && Entity is { hasPositionTween: false };
+        Renderer.Node.SetActive(!waiting);
+        var node = Renderer.Node;
+        if (Spins)
+            node.LocalScale = new Vector3(0.7f * MathF.Abs(MathF.Cos(age * 9f)) + 0.05f, 0.75f, 1);
+        else
+        {
+            var twinkle = 0.7f + 0.15f * MathF.Sin(age * 30f);
+            node.LocalScale = new Vector3(twinkle, twinkle, 1);
+            node.Rotation = age * 360;
+        }
+    }
+}

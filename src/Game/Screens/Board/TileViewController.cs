@@ -1,0 +1,109 @@
+using Ecs;
+using Engine.Core;
+using Engine.World;
+using Game.App;
+using Game.Board;
+using Game.Entities;
+using Game.Screens.Views;
+
+namespace Game.Screens.Board;
+
+/// <summary>
+/// The view of a board cell: its bed, and the pieces of the board's outline that its open neighbours call for. A hole
+/// has no bed and draws no outline of its own; its neighbours frame it.
+/// </summary>
+public sealed class TileViewController : PooledView, IHighlightListener, IHighlightRemovedListener
+{
+    private readonly List<SpriteRenderer> renderers = [];
+    private bool subscribed;
+
+    /// <summary>Whether this template is the hole's.</summary>
+    public bool IsEmpty { get; set; }
+
+    /// <summary>The bed; null on the hole's template.</summary>
+    public SpriteRenderer? C { get; set; }
+
+    /// <summary>The twenty-four outline pieces by name (l, r, t, b, ltI, ltOct, ...).</summary>
+    public Dictionary<string, Node> Pieces { get; set; } = [];
+
+    /// <summary>The pictures that rise above the interface while the outline is shown.</summary>
+    public IReadOnlyList<SpriteRenderer> Renderers => renderers;
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        PrepareBorders();
+        renderers.Clear();
+        Node.GetComponentsInChildren(renderers);
+        if (!subscribed)
+        {
+            Subscribe(EventNames.ShowBoardBorders, OnShowBoardBorders);
+            Subscribe(EventNames.HideBoardBorders, OnHideBoardBorders);
+            subscribed = true;
+        }
+        if (Entity is { } tile)
+        {
+            tile.ReplaceHighlightListener([this]);
+            tile.ReplaceHighlightRemovedListener([this]);
+            if (tile.isHighlight)
+                OnHighlight(tile);
+            else
+                OnHighlightRemoved(tile);
+        }
+    }
+
+    public void OnHighlight(GameEntity entity) => C?.SortingLayer = BoardArt.Highlight;
+
+    public void OnHighlightRemoved(GameEntity entity) => C?.SortingLayer = BoardArt.InGame;
+
+    public override void Dispose()
+    {
+        Unsubscribe();
+        base.Dispose();
+    }
+
+    // The board's teardown gives tiles back without disposing them, and the bus must not keep a pooled tile.
+    public override void OnDespawn()
+    {
+        Unsubscribe();
+        base.OnDespawn();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (!subscribed)
+            return;
+        subscribed = false;
+        Unsubscribe(EventNames.ShowBoardBorders, OnShowBoardBorders);
+        Unsubscribe(EventNames.HideBoardBorders, OnHideBoardBorders);
+    }
+
+    private void OnShowBoardBorders() => SetLayer(BoardArt.Ui);
+
+    private void OnHideBoardBorders() => SetLayer(BoardArt.InGame);
+
+    private void SetLayer(string layer)
+    {
+        foreach (var renderer in renderers)
+            renderer.SortingLayer = layer;
+    }
+
+    private void PrepareBorders()
+    {
+        if (IsEmpty || Entity is not { hasIndex: true } tile || GameContext is not { } game)
+            return;
+        var cell = tile.index.Value;
+        if (C != null)
+            C.Sprite = (cell.X + cell.Y) % 2 == 0 ? "Board/TileA" : "Board/TileB";
+        var active = TileBorders.Active(
+            (dx, dy) =>
+                game.GetEntityWithTileIndex(new(cell.X + dx, cell.Y + dy)) is not { } neighbour
+                || !neighbour.hasTileType
+                || neighbour.tileType.Value == TileTypes.None
+        );
+        foreach (var (name, piece) in Pieces)
+            piece.SetActive(active.Contains(name));
+    }
+}

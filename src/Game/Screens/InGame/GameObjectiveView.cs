@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Audio;
+using Framework.Screens;
+using Game.Board.Level;
+using Game.Popups;
+
+namespace Game.Screens.InGame;
+
+/// <summary>One row of the table that gives each kind of goal its picture.</summary>
+public sealed record GameObjectiveTypeHolder(string Name, ObjectiveTypes Type, string Sprite)
+{
+    /// <summary>The pictures of the goals the board can set.</summary>
+    public static readonly IReadOnlyList<GameObjectiveTypeHolder> Defaults =
+    [
+        new("Red fruit", ObjectiveTypes.RedChip, "Fruit/Red"),
+        new("Yellow fruit", ObjectiveTypes.YellowChip, "Fruit/Yellow"),
+        new("Blue fruit", ObjectiveTypes.BlueChip, "Fruit/Blue"),
+        new("Green fruit", ObjectiveTypes.GreenChip, "Fruit/Green"),
+        new("Purple fruit", ObjectiveTypes.PurpleChip, "Fruit/Purple"),
+        new("Crate", ObjectiveTypes.ClearCrate, "Obstacle/Crate"),
+    ];
+
+    /// <summary>The picture of a kind of goal, or null when the table has none.</summary>
+    public static string? SpriteOf(ObjectiveTypes type) => Defaults.FirstOrDefault(h => h.Type == type)?.Sprite;
+}
+
+/// <summary>A goal counter: the goal's picture with what is left to do on its corner, and a tick once it is met.</summary>
+public sealed class GameObjectiveView : BaseMediator
+{
+    public const string ReachedGoalSound = "Audio/Game/ReachedGoal";
+
+    private int count;
+
+    public Image ObjectiveImage { get; set; } = null!;
+
+    public Label CountText { get; set; } = null!;
+
+    public Node FailedIcon { get; set; } = null!;
+
+    public Node SuccessIcon { get; set; } = null!;
+
+    public ObjectiveTypes ObjectiveType { get; set; }
+
+    /// <summary>The count that arrivals take one off.</summary>
+    public int Count => count;
+
+    public void Initialize(GameObjective gameObjective, bool isFailed, bool isSuccess)
+    {
+        ObjectiveImage.Sprite = gameObjective.Sprite;
+        CountText.Text = gameObjective.Count.ToString(CultureInfo.InvariantCulture);
+        count = gameObjective.Count;
+        CountText.Node.SetActive(!isFailed);
+        FailedIcon.SetActive(isFailed);
+        SuccessIcon.SetActive(isSuccess);
+        ObjectiveType = gameObjective.Type;
+    }
+
+    public void UpdateCount(int value)
+    {
+        CountText.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (value == 0)
+            SetAsSuccess();
+    }
+
+    /// <summary>One piece arrived: the count drops by one, never below zero, and the picture gives a little bounce.</summary>
+    public void DecreaseCount()
+    {
+        if (count <= 0)
+            return;
+        count--;
+        UpdateCount(count);
+        ObjectiveImage.Node.KillTweens(complete: true);
+        ObjectiveImage.Node.PunchScale(new(0.22f, 0.22f, 0), 0.25f, vibrato: 6, elasticity: 0.6f);
+    }
+
+    public void SetAsSuccess()
+    {
+        GetService<IAudioService>().PlayEffect(ReachedGoalSound, System.Numerics.Vector3.Zero, 1);
+        CountText.Node.SetActive(false);
+        FailedIcon.SetActive(false);
+        SuccessIcon.SetActive(true);
+        SuccessIcon.KillTweens();
+        SuccessIcon.LocalScale = new(0.2f, 0.2f, 1);
+        SuccessIcon.ScaleTo(1, 0.35f).SetEase(Ease.OutBack);
+    }
+}

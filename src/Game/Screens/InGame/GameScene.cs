@@ -1,0 +1,352 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using Engine.Ui;
+using Engine.World;
+using Framework.Locator;
+using Game.App;
+using Game.Board;
+using Game.Board.Controller;
+using Game.Board.Hint;
+using Game.Board.Level;
+using Game.Screens.Board;
+using Game.Screens.Theme;
+using Game.Screens.Views;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Screens.InGame;
+
+/// <summary>
+/// The game screen: the garden behind, the board in the middle with the pools of its views and its controller, and
+/// the interface over it: the moves and the goals at the top, the perk slots at the bottom.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The board's controller, which the retry after a lost level instantiates anew.</summary>
+    public static readonly Template BoardController = new(
+        BoardTemplates.BoardController,
+        () => new Node("ClientController") { new ClientController() }
+    );
+
+    public static readonly Template ObjectiveView = new("GoalCounter", BuildGoalCounter);
+
+    public static readonly Template ObjectiveAnimation = new("GoalFlight", BuildGoalFlight);
+
+    private const float TopBarHeight = 300;
+    private const float BottomBarHeight = 240;
+
+    public static Node Build()
+    {
+        var root = new Node(SceneNames.GameScreen);
+        var world = GameWorld.Current;
+        world?.SortingLayers.Define(BoardArt.Layers);
+
+        var camera = new Camera();
+        var cameraController = new CameraController { MainCamera = camera, BoardSize = ActiveBoardSize };
+        root.Add(new Node("Main Camera") { camera, cameraController });
+
+        // The garden fills the camera's height at the background's scale.
+        var background = new Node("Background")
+        {
+            new SpriteRenderer
+            {
+                Sprite = "Game/Backdrop",
+                PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
+                OrderInLayer = -100,
+            },
+        };
+        root.Add(background);
+
+        var board = BuildBoard(cameraController, out var flights);
+        root.Add(board);
+
+        var endGameShadow = Shade(BoardArt.Overlay, -10);
+        var shadowNode = new Node("EndGameShadow") { endGameShadow };
+        shadowNode.SetActive(false);
+        root.Add(shadowNode);
+        cameraController.Background = background;
+        cameraController.EndGameShadow = endGameShadow;
+
+        root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
+        root.Add(BoardController.Build());
+
+        var ui = new InGameUiMediator
+        {
+            ObjectiveViewPrefab = ObjectiveView,
+            ObjectiveAnimationPrefab = ObjectiveAnimation,
+            ObjectiveAnimationContainer = flights,
+            BoardContainer = board,
+            TopBarStartPos = new Vector2(0, TopBarHeight + 120),
+            BottomBarStartPos = new Vector2(0, -(BottomBarHeight + 120)),
+        };
+        var canvas = BuildInterface(ui);
+        root.Add(canvas);
+        ui.ScreenCanvasContainer = canvas;
+        root.Add(ui);
+
+        root.Add(
+            new Node("MoveTextPoint") { Tag = BoardTags.MoveText }.With(new CanvasAnchor { Target = ui.MovesText.Rect })
+        );
+        root.Add(
+            new Node("PrizeAreaPoint") { Tag = BoardTags.PrizeArea }.With(
+                new CanvasAnchor { Target = ui.ObjectiveContainer.GetComponent<RectTransform>()! }
+            )
+        );
+        return root;
+    }
+
+    private static Node With(this Node node, Component component)
+    {
+        node.Add(component);
+        return node;
+    }
+
+    private static Cell ActiveBoardSize() =>
+        ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;
+
+    // The board's root is what the camera centres and the interface shakes; everything on the board lives in its
+    // frame, the pieces flying to the goals included.
+    private static Node BuildBoard(CameraController camera, out Node flights)
+    {
+        var plate = new SpriteRenderer
+        {
+            Sprite = "",
+            DrawMode = SpriteDrawMode.Sliced,
+            SortingLayer = BoardArt.InGame,
+            OrderInLayer = -1,
+        };
+        var mask = new SpriteMask { Sprite = UiArt.White };
+        var chips = new Node("ChipContainer") { Tag = BoardTags.ChipContainer };
+        var shadow = new Node("BoardShadow") { Shade(BoardArt.InGame, BoardArt.MarkOrder + 5) };
+        shadow.SetActive(false);
+        flights = new Node("GoalFlights");
+        // The hint's hand points with its fingertip, which sits on the node's origin.
+        var hand = new Node("Hand") { Tag = ShowHintSystem.HintTag };
+        var handPicture = new Node("Picture")
+        {
+            new SpriteRenderer
+            {
+                Sprite = GameArt.Hand,
+                PixelsPerUnit = BoardArt.PixelsPerUnit,
+                SortingLayer = BoardArt.Overlay,
+            },
+        };
+        handPicture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
+        hand.Add(handPicture);
+        var board = new Node("Board")
+        {
+            new Node("BoardBg") { plate },
+            new Node("TileContainer") { Tag = BoardTags.TileContainer },
+            new Node("ChipMask") { mask, chips },
+            shadow,
+            flights,
+            hand,
+        };
+        board.Tag = BoardTags.Board;
+        camera.BoardContainer = board;
+        camera.BoardBg = plate;
+        camera.ChipMask = mask;
+        camera.ChipContainer = chips;
+        camera.BoardShadow = shadow;
+        return board;
+    }
+
+    /// <summary>A flat dark square of one cell, scaled to cover what it darkens.</summary>
+    private static SpriteRenderer Shade(string layer, int order) =>
+        new()
+        {
+            Sprite = UiArt.White,
+            DrawMode = SpriteDrawMode.Sliced,
+            Size = new Vector2(BoardArt.Cell),
+            Color = Palette.Dim,
+            SortingLayer = layer,
+            OrderInLayer = order,
+        };
+
+    private static Node BuildInterface(InGameUiMediator ui)
+    {
+        var canvasNode = new Node("Interface") { new Canvas { SortingLayer = BoardArt.Ui } };
+
+        var topBar = Box("TopBar", CanvasSpace.Width, TopBarHeight).At(0.5f, 1, 0, -TopBarHeight / 2 - 36);
+        var left = Box("TopBarLeft", 0, 0);
+        var right = Box("TopBarRight", 0, 0);
+        topBar.Add(left);
+        topBar.Add(right);
+        left.Add(MovesPlate(ui));
+        right.Add(GoalPanel(ui, out var goals));
+        ui.TopBarContainer = topBar.GetComponent<RectTransform>()!;
+        ui.TopBarLeft = left.GetComponent<RectTransform>()!;
+        ui.TopBarRight = right.GetComponent<RectTransform>()!;
+        ui.TopBarLeft.Stretch(right: CanvasSpace.Width * 0.5f + 240);
+        ui.TopBarRight.Stretch(left: CanvasSpace.Width * 0.5f - 240);
+        ui.GoalContainer = goals;
+
+        var bottomBar = Box("BottomBar", CanvasSpace.Width, BottomBarHeight).At(0.5f, 0, 0, BottomBarHeight / 2 + 40);
+        var perks = Row(
+            60,
+            PerkSlot("Hammer", "Icon/Hammer", out var hammer),
+            PerkSlot("Shuffle", GameArt.Lock, out var shuffle),
+            PerkSlot("RowDestroy", GameArt.Lock, out var row),
+            PerkSlot("ColumnDestroy", GameArt.Lock, out var column)
+        );
+        perks.Name = "PerkContainer";
+        bottomBar.Add(perks.At(0.5f, 0.5f));
+        ui.BottomBarContainer = bottomBar.GetComponent<RectTransform>()!;
+        ui.PerkContainer = perks;
+        (ui.Hammer, ui.Shuffle, ui.RowDestroy, ui.ColumnDestroy) = (hammer, shuffle, row, column);
+
+        var goalShadow = Flat(Palette.Dim);
+        goalShadow.Name = "GoalShadow";
+        goalShadow.SetActive(false);
+        var goalArea = Box("GoalArea", 0, 0).Filling();
+        var perkShadow = Flat(Palette.Dim);
+        perkShadow.Name = "PerkShadow";
+        var skip = new Button { PressDepth = 0 };
+        perkShadow.Add(skip);
+        perkShadow.SetActive(false);
+        (ui.GoalShadow, ui.GoalArea, ui.PerkShadow, ui.PerkShadowButton) = (goalShadow, goalArea, perkShadow, skip);
+
+        canvasNode.Add(topBar);
+        canvasNode.Add(bottomBar);
+        canvasNode.Add(goalShadow);
+        canvasNode.Add(goalArea);
+        canvasNode.Add(perkShadow);
+        return canvasNode;
+    }
+
+    private static Node MovesPlate(InGameUiMediator ui)
+    {
+        var plate = Box("MovesPlate", 262, 252, new Image { Sprite = GameArt.MovesPlate, Type = ImageType.Sliced });
+        plate.Add(
+            LocalizedLabel(TextStyle.Heading.WithSize(46), LocalizationKeys.InGameMoves, 220, 60).At(0.5f, 1, 0, -58)
+        );
+        plate.Add(
+            Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText")
+                .At(0.5f, 0.5f, 0, -28)
+        );
+        ui.MovesText = moves;
+        return plate.At(0.5f, 0.5f, 16, 0);
+    }
+
+    private static Node GoalPanel(InGameUiMediator ui, out Node panel)
+    {
+        panel = Box("GoalPanel", 726, 252, new Image { Sprite = GameArt.TopPanel, Type = ImageType.Sliced });
+        var goals = Row(34);
+        goals.Name = "ObjectiveContainer";
+        panel.Add(goals.At(0.5f, 0.5f, 0, -14));
+        ui.ObjectiveContainer = goals;
+
+        var prize = Row(
+            18,
+            Picture("Icon/Coin", 128),
+            Label(TextStyle.Counter.WithSize(96), out var amount, "0", 240, 120, name: "PrizeAmount")
+        );
+        prize.Name = "CoinPrize";
+        prize.SetActive(false);
+        panel.Add(prize.At(0.5f, 0.5f, 0, -14));
+        ui.CoinPrize = prize;
+        ui.PrizeAmount = amount;
+
+        var ribbon = Box("Ribbon", 300, 104, new Image { Sprite = UiArt.Ribbon, Type = ImageType.Sliced });
+        ribbon.Add(
+            LocalizedLabel(TextStyle.Title.WithSize(52), LocalizationKeys.InGameGoal, 240, 70, out var header)
+                .At(0.5f, 0.5f, 0, 6)
+        );
+        panel.Add(ribbon.At(0.5f, 1, 0, 6));
+        ui.ObjectiveHeader = header;
+        return panel.At(0.5f, 0.5f, -12, 0);
+    }
+
+    private static Node PerkSlot(string name, string icon, out Node slot)
+    {
+        slot = Box(
+            name,
+            196,
+            196,
+            new Image
+            {
+                Sprite = GameArt.PerkSlot,
+                Type = ImageType.Sliced,
+                RaycastTarget = false,
+            }
+        );
+        slot.Add(Picture(icon, 120).At(0.5f, 0.5f, 0, 8));
+        return slot;
+    }
+
+    private static Node BuildGoalCounter()
+    {
+        var view = new GameObjectiveView();
+        var image = new Image { PreserveAspect = true, RaycastTarget = false };
+        var counter = Box("GoalCounter", 150, 170, view);
+        counter.Add(
+            Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8)
+        );
+        var icon = Box("Icon", 124, 124, image).At(0.5f, 0.5f, 0, 10);
+        counter.Add(icon);
+        counter.Add(
+            Label(TextStyle.Counter.WithSize(64), out var count, "0", 120, 76, name: "Count").At(1, 0, -30, 26)
+        );
+        var tick = Picture(GameArt.Check, 78).At(1, 0, -30, 30);
+        tick.SetActive(false);
+        var cross = Picture(UiArt.Close, 70).At(1, 0, -30, 30);
+        cross.SetActive(false);
+        counter.Add(tick);
+        counter.Add(cross);
+        view.ObjectiveImage = image;
+        view.CountText = count;
+        view.SuccessIcon = tick;
+        view.FailedIcon = cross;
+        return counter;
+    }
+
+    private static Node BuildGoalFlight()
+    {
+        var picture = new SpriteRenderer
+        {
+            PixelsPerUnit = BoardArt.PixelsPerUnit,
+            SortingLayer = BoardArt.Overlay,
+            OrderInLayer = BoardArt.BurstOrder,
+        };
+        var picNode = new Node("Picture") { picture };
+        picNode.LocalScale = new Vector3(0.75f, 0.75f, 1);
+        return new Node("GoalFlight")
+        {
+            new ObjectiveAnimationView { Image = picture },
+            picNode,
+        };
+    }
+
+    private static Node LocalizedLabel(TextStyle style, string key, float width, float height) =>
+        LocalizedLabel(style, key, width, height, out _);
+
+    private static Node LocalizedLabel(TextStyle style, string key, float width, float height, out Label label)
+    {
+        var node = Label(style, out label, "", width, height);
+        node.Add(new LocalizedText { Key = key, Target = label });
+        return node;
+    }
+}
+
+/// <summary>The game screen's own pictures.</summary>
+public static class GameArt
+{
+    public const string MovesPlate = "Game/MovesPlate";
+    public const string TopPanel = "Game/TopPanel";
+    public const string GoalSlot = "Game/GoalSlot";
+    public const string PerkSlot = "Ui/ButtonBlue";
+    public const string Lock = "Ui/Lock";
+    public const string Check = "Ui/Check";
+    public const string Hand = "Ui/Hand";
+}
+
+/// <summary>Shows a text of the player's language in a label.</summary>
+public sealed class LocalizedText : Framework.Screens.BaseMediator
+{
+    public string Key { get; set; } = "";
+
+    public Label Target { get; set; } = null!;
+
+    protected override void Start() =>
+        Target.Text = GetService<Framework.Localization.ILocalizationService>().GetLocalizedText(Key);
+}

@@ -1,0 +1,393 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Pools;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Events;
+using Framework.Localization;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Board;
+using Game.Board.Level;
+using Game.Meta.Gift;
+using Game.Meta.Life;
+using Game.Meta.User;
+using Game.Popups;
+using Game.Screens.Views;
+using Game.Server.Analytics;
+
+namespace Game.Screens.InGame;
+
+/// <summary>
+/// The interface over the board while a level is played: the moves left and a counter for each goal, which drops as
+/// each collected piece lands on it; the coin prize of the end-of-level bonus; the tutorial's lifting of the goal
+/// area and the perk buttons; the board's shake; and the life a quit in mid-level costs.
+/// </summary>
+public sealed class InGameUiMediator : SceneMediator
+{
+    private readonly List<GameObjectiveView> objectiveViews = [];
+    private readonly Dictionary<ObjectiveTypes, Vector3> objectivePositions = [];
+    private readonly Dictionary<ObjectiveTypes, string> objectiveSprites = [];
+    private Pool? objectiveAnimationPool;
+    private bool initialized;
+
+    public Label MovesText { get; set; } = null!;
+
+    public Node ObjectiveContainer { get; set; } = null!;
+
+    public Template ObjectiveViewPrefab { get; set; } = null!;
+
+    public Vector2 TopBarStartPos { get; set; }
+
+    public RectTransform TopBarContainer { get; set; } = null!;
+
+    public RectTransform TopBarLeft { get; set; } = null!;
+
+    public RectTransform TopBarRight { get; set; } = null!;
+
+    public Vector2 BottomBarStartPos { get; set; }
+
+    public RectTransform BottomBarContainer { get; set; } = null!;
+
+    public Template ObjectiveAnimationPrefab { get; set; } = null!;
+
+    /// <summary>Where flying pieces go; it shares the board's frame, where the pieces start.</summary>
+    public Node ObjectiveAnimationContainer { get; set; } = null!;
+
+    public IReadOnlyList<GameObjectiveTypeHolder> GameObjectiveHolders { get; set; } = GameObjectiveTypeHolder.Defaults;
+
+    public Node PerkContainer { get; set; } = null!;
+
+    public Node GoalContainer { get; set; } = null!;
+
+    public Node GoalArea { get; set; } = null!;
+
+    public Node GoalShadow { get; set; } = null!;
+
+    public Node Hammer { get; set; } = null!;
+
+    public Node Shuffle { get; set; } = null!;
+
+    public Node RowDestroy { get; set; } = null!;
+
+    public Node ColumnDestroy { get; set; } = null!;
+
+    public Node PerkShadow { get; set; } = null!;
+
+    public Button PerkShadowButton { get; set; } = null!;
+
+    public Node CoinPrize { get; set; } = null!;
+
+    public Label ObjectiveHeader { get; set; } = null!;
+
+    public Label PrizeAmount { get; set; } = null!;
+
+    /// <summary>The board's root, shaken by "ShakeBoard".</summary>
+    public Node BoardContainer { get; set; } = null!;
+
+    public Vector3 ShakeStrength { get; set; } = new(0.35f, 0.35f, 0);
+
+    public float ShakeDuration { get; set; } = 1;
+
+    public int Vibrato { get; set; } = 10;
+
+    public float Randomness { get; set; } = 90;
+
+    public bool Snapping { get; set; }
+
+    public bool FadeOut { get; set; } = true;
+
+    public Vector2 TopBarDefaultPos { get; private set; }
+
+    public Vector2 BottomBarDefaultPos { get; private set; }
+
+    public IReadOnlyList<GameObjectiveView> ObjectiveViews => objectiveViews;
+
+    public override void Initialize()
+    {
+        if (initialized)
+            return;
+        initialized = true;
+        TopBarDefaultPos = TopBarContainer.AnchoredPosition;
+        BottomBarDefaultPos = BottomBarContainer.AnchoredPosition;
+        TopBarContainer.AnchoredPosition = TopBarStartPos;
+        BottomBarContainer.AnchoredPosition = BottomBarStartPos;
+        SlideIn(TopBarContainer, TopBarDefaultPos);
+        SlideIn(BottomBarContainer, BottomBarDefaultPos);
+        foreach (var holder in GameObjectiveHolders)
+            objectiveSprites.Add(holder.Type, holder.Sprite);
+        objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);
+        Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
+        Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
+        Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);
+        Subscribe(EventNames.ObjectiveUpdated, OnObjectiveUpdated);
+        Subscribe(EventNames.DestroyEcsora, OnEcsoraDestroy);
+        Subscribe(EventNames.ShowGoalArea, OnShowGoalArea);
+        Subscribe(EventNames.HideGoalArea, OnHideGoalArea);
+        Subscribe(EventNames.ShowHammerButton, OnShowHammerButton);
+        Subscribe(EventNames.ShowShuffleButton, OnShowShuffleButton);
+        Subscribe(EventNames.ShowRowDestroyButton, OnShowRowDestroyButton);
+        Subscribe(EventNames.ShowColumnDestroyButton, OnShowColumnDestroyButton);
+        Subscribe(EventNames.HidePerkShadow, OnHidePerkShadow);
+        Subscribe(EventNames.ShakeBoard, OnShakeBoard);
+        Subscribe(EventNames.ShuffleUsed, OnShuffleUsed);
+        Subscribe(EventNames.HammerUsed, OnHammerUsed);
+        Subscribe(EventNames.RowDestroyUsed, OnRowDestroyUsed);
+        Subscribe(EventNames.ColumnDestroyUsed, OnColumnDestroyUsed);
+        Subscribe(EventNames.ChangeObjectiveAreaToPrize, OnPrizeActive);
+        Subscribe(EventNames.UpdatePrize, OnPrizeUpdate);
+        Subscribe(Framework.Events.FrameworkEventNames.AppQuit, OnQuit);
+        if (Optional<IAnalyticsService>() is { } analytics)
+            analytics.SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.GameScreen });
+        PerkShadowButton.Clicked += OnPerkShadowClicked;
+        base.Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!initialized)
+            return;
+        Unsubscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
+        Unsubscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
+        Unsubscribe(EventNames.MoveCountChanged, OnMoveCountChanged);
+        Unsubscribe(EventNames.ObjectiveUpdated, OnObjectiveUpdated);
+        Unsubscribe(EventNames.DestroyEcsora, OnEcsoraDestroy);
+        Unsubscribe(EventNames.ShowGoalArea, OnShowGoalArea);
+        Unsubscribe(EventNames.HideGoalArea, OnHideGoalArea);
+        Unsubscribe(EventNames.ShowHammerButton, OnShowHammerButton);
+        Unsubscribe(EventNames.ShowShuffleButton, OnShowShuffleButton);
+        Unsubscribe(EventNames.ShowRowDestroyButton, OnShowRowDestroyButton);
+        Unsubscribe(EventNames.ShowColumnDestroyButton, OnShowColumnDestroyButton);
+        Unsubscribe(EventNames.HidePerkShadow, OnHidePerkShadow);
+        Unsubscribe(EventNames.ShakeBoard, OnShakeBoard);
+        Unsubscribe(EventNames.ShuffleUsed, OnShuffleUsed);
+        Unsubscribe(EventNames.HammerUsed, OnHammerUsed);
+        Unsubscribe(EventNames.RowDestroyUsed, OnRowDestroyUsed);
+        Unsubscribe(EventNames.ColumnDestroyUsed, OnColumnDestroyUsed);
+        Unsubscribe(EventNames.ChangeObjectiveAreaToPrize, OnPrizeActive);
+        Unsubscribe(EventNames.UpdatePrize, OnPrizeUpdate);
+        Unsubscribe(Framework.Events.FrameworkEventNames.AppQuit, OnQuit);
+        objectiveAnimationPool?.Destroy();
+    }
+
+    /// <summary>The moves plate keeps its width, half the screen less 240; the goal panel takes the rest.</summary>
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        var width = Engine.Rendering.CanvasSpace.Width;
+        var split = width * 0.5f + 240;
+        TopBarLeft.Stretch(right: split);
+        TopBarRight.Stretch(left: width - split);
+        base.WillAppear(data, param);
+    }
+
+    private static void SlideIn(RectTransform bar, Vector2 to) =>
+        Tween
+            .To(() => bar.AnchoredPosition, v => bar.AnchoredPosition = v, to, 0.5f)
+            .SetTarget(bar)
+            .SetDelay(0.5f)
+            .SetEase(Ease.OutBounce);
+
+    public string GetObjectiveSprite(ObjectiveTypes type) => objectiveSprites.GetValueOrDefault(type, "");
+
+    public GameObjectiveView? GetObjectiveViewWithType(ObjectiveTypes type) =>
+        objectiveViews.FirstOrDefault(view => view.ObjectiveType == type);
+
+    /// <summary>Where pieces of a kind fly to, in the board's frame; worked out on the first flight of the kind.</summary>
+    public Vector3 ObjectiveAreaPos(ObjectiveTypes objectiveType, Node objectiveObject)
+    {
+        var cached = objectivePositions.GetValueOrDefault(objectiveType);
+        if ((cached - Vector3.Zero).LengthSquared() < 1e-10f && World.MainCamera is { } camera)
+        {
+            var rect = objectiveObject.GetComponent<RectTransform>()!.CanvasBounds;
+            var world = camera.ScreenToWorld(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+            cached = ObjectiveAnimationContainer.InverseTransformPoint(world) with { Z = 0 };
+            objectivePositions[objectiveType] = cached;
+        }
+        return cached;
+    }
+
+    public void ShakeBoard() =>
+        BoardContainer.ShakePosition(ShakeDuration, ShakeStrength, Vibrato, Randomness, Snapping, FadeOut);
+
+    public void SendEventUsePerk(string perkType)
+    {
+        if (Optional<IAnalyticsService>() is not { } analytics)
+            return;
+        analytics.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = "UsePerk",
+                StageFirst = GetService<ILevelService>().GameId,
+                StageSecond = perkType,
+            }
+        );
+    }
+
+    private void OnGameEndFlowStarted() => PerkContainer.SetActive(false);
+
+    private void OnObjectiveCreated(IEvent? e)
+    {
+        if (e is not ObjectiveCreatedEvent created)
+            return;
+        var node = World.Instantiate(ObjectiveViewPrefab, ObjectiveContainer);
+        var view = node.GetComponent<GameObjectiveView>()!;
+        view.Initialize(
+            new GameObjective
+            {
+                Type = created.Type,
+                Count = created.Amount,
+                Sprite = GetObjectiveSprite(created.Type),
+            },
+            isFailed: false,
+            isSuccess: false
+        );
+        objectiveViews.Add(view);
+        objectivePositions[created.Type] = Vector3.Zero;
+    }
+
+    private void OnMoveCountChanged(IEvent? e)
+    {
+        if (e is not MoveCountChangedEvent changed)
+            return;
+        MovesText.Text = changed.CurrentMoveCount.ToString(CultureInfo.InvariantCulture);
+        MovesText.Node.KillTweens(complete: true);
+        MovesText.Node.PunchScale(new(0.18f, 0.18f, 0), 0.25f, vibrato: 5, elasticity: 0.5f);
+        GetService<ILevelService>().SetRemainingMoveCount(changed.CurrentMoveCount);
+    }
+
+    private void OnObjectiveUpdated(IEvent? e)
+    {
+        if (e is not ObjectiveUpdatedEvent updated)
+            return;
+        if (GetObjectiveViewWithType(updated.Type) is not { } view)
+        {
+            LogError("Objective UI not found!");
+            return;
+        }
+        switch (updated.Type)
+        {
+            case ObjectiveTypes.RedChip
+            or ObjectiveTypes.YellowChip
+            or ObjectiveTypes.BlueChip
+            or ObjectiveTypes.GreenChip
+            or ObjectiveTypes.PurpleChip
+            or ObjectiveTypes.Duck
+            or ObjectiveTypes.Chicken
+            or ObjectiveTypes.LightBulb:
+                if (World.MainCamera == null)
+                    return;
+                var target = ObjectiveAreaPos(updated.Type, view.Node);
+                var icon = objectiveAnimationPool!.Spawn(ObjectiveAnimationContainer);
+                icon.GetComponent<ObjectiveAnimationView>()!
+                    .Play(
+                        new Vector2(updated.ChipPosition.X, updated.ChipPosition.Y),
+                        new Vector2(target.X, target.Y),
+                        updated.Delay,
+                        GetObjectiveSprite(updated.Type),
+                        1,
+                        view.DecreaseCount
+                    );
+                break;
+            case ObjectiveTypes.ClearCrate
+            or ObjectiveTypes.ClearGrass
+            or ObjectiveTypes.BottleShelf
+            or ObjectiveTypes.Pinata
+            or ObjectiveTypes.Vase
+            or ObjectiveTypes.Cupboard
+            or ObjectiveTypes.Barrel
+            or ObjectiveTypes.Flask:
+                view.UpdateCount(updated.RemainingAmount);
+                break;
+        }
+    }
+
+    private void OnEcsoraDestroy()
+    {
+        foreach (var view in objectiveViews)
+            view.Node.Destroy();
+        objectiveViews.Clear();
+        objectivePositions.Clear();
+    }
+
+    private void OnShowGoalArea()
+    {
+        GoalContainer.SetAsFirstSibling();
+        PerkContainer.SetAsFirstSibling();
+        GoalShadow.SetAsLastSibling();
+        GoalArea.SetAsLastSibling();
+        GoalShadow.SetActive(true);
+    }
+
+    private void OnHideGoalArea() => GoalShadow.SetActive(false);
+
+    private void OnShowHammerButton() => ShowPerkButton(Hammer);
+
+    private void OnShowShuffleButton() => ShowPerkButton(Shuffle);
+
+    private void OnShowRowDestroyButton() => ShowPerkButton(RowDestroy);
+
+    private void OnShowColumnDestroyButton() => ShowPerkButton(ColumnDestroy);
+
+    private void ShowPerkButton(Node button) =>
+        GetService<IAsyncService>()
+            .WaitForSecond(
+                0f,
+                () =>
+                {
+                    PerkShadow.SetActive(true);
+                    PerkShadow.SetAsLastSibling();
+                    button.SetAsLastSibling();
+                }
+            );
+
+    private void OnHidePerkShadow() => PerkShadow.SetActive(false);
+
+    private void OnShakeBoard(IEvent? e) => ShakeBoard();
+
+    private void OnShuffleUsed(IEvent? e) => SendEventUsePerk("Shuffle");
+
+    private void OnHammerUsed(IEvent? e) => SendEventUsePerk("Hammer");
+
+    private void OnRowDestroyUsed(IEvent? e) => SendEventUsePerk("Row");
+
+    private void OnColumnDestroyUsed(IEvent? e) => SendEventUsePerk("Column");
+
+    private void OnPrizeActive()
+    {
+        foreach (var view in objectiveViews)
+            view.Node.SetActive(false);
+        PrizeAmount.Text = Group().BaseLevelWonPrize().ToString(CultureInfo.InvariantCulture);
+        CoinPrize.SetActive(true);
+        CoinPrize.LocalScale = new(0.3f, 0.3f, 1);
+        CoinPrize.ScaleTo(1, 0.35f).SetEase(Ease.OutBack);
+        ObjectiveHeader.Text = GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.InGameRewards);
+    }
+
+    private void OnPrizeUpdate()
+    {
+        var shown = int.Parse(PrizeAmount.Text, CultureInfo.InvariantCulture);
+        PrizeAmount.Text = (shown + Group().PerExtraMovePrize()).ToString(CultureInfo.InvariantCulture);
+        PrizeAmount.Node.KillTweens(complete: true);
+        PrizeAmount.Node.PunchScale(new(0.25f, 0.25f, 0), 0.2f, vibrato: 5, elasticity: 0.5f);
+    }
+
+    private void OnQuit()
+    {
+        if (!GetService<ILevelService>().IsGameActive)
+            return;
+        Optional<ILifeService>()?.LifeLost();
+        Optional<ITovraService>()?.ClearGiftLevel();
+    }
+
+    private void OnPerkShadowClicked() => Fire(EventNames.SkipPerkTutorial);
+
+    private UserTestGroupType Group() => Optional<IUserService>()?.UserTestGroupType ?? UserTestGroupType.a;
+
+    // Services that a stripped-down game (a tool, a test) may leave out.
+    private T? Optional<T>()
+        where T : class => ServiceLocator.Instance.IsDeclared<T>() ? GetService<T>() : null;
+}

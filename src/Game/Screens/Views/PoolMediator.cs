@@ -1,0 +1,99 @@
+using Engine.Core;
+using Engine.Pools;
+using Framework.Screens;
+
+namespace Game.Screens.Views;
+
+/// <summary>One row of the game scene's pool list: the template that serves a kind, and its alternative.</summary>
+public sealed record PoolTypeHolder(
+    string Name,
+    PoolTypes PoolType,
+    Template Pool,
+    Template? PoolB = null,
+    bool HasGroup = false
+);
+
+/// <summary>
+/// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a
+/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool.
+/// </summary>
+public sealed class PoolMediator : BaseMediator, IPoolMediator
+{
+    private readonly Dictionary<PoolTypes, Pool> poolsDic = [];
+    private readonly Dictionary<Template, Pool> poolsByTemplate = [];
+
+    public PoolMediator(IReadOnlyList<PoolTypeHolder> pools) => Pools = pools;
+
+    public IReadOnlyList<PoolTypeHolder> Pools { get; }
+
+    public Node Root => Node;
+
+    protected override void Awake()
+    {
+        foreach (var holder in Pools)
+        {
+            if (poolsDic.ContainsKey(holder.PoolType))
+                throw new InvalidOperationException($"The pool list names {holder.PoolType} twice.");
+            var template = holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
+            poolsDic.Add(holder.PoolType, PoolOf(template));
+        }
+    }
+
+    public Pool? GetPool(PoolTypes type) => poolsDic.GetValueOrDefault(type);
+
+    public void DespawnAll()
+    {
+        foreach (var pool in poolsByTemplate.Values)
+            pool.DespawnAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pool in poolsByTemplate.Values)
+            pool.Destroy();
+    }
+
+    // Kinds that share a template share its pool.
+    private Pool PoolOf(Template template)
+    {
+        if (poolsByTemplate.TryGetValue(template, out var pool))
+            return pool;
+        pool = PooledObject.CreatePool(World, template);
+        poolsByTemplate.Add(template, pool);
+        return pool;
+    }
+}
+
+/// <summary>Marks an instance that came out of a pool, with the pool it goes back to.</summary>
+public sealed class PooledObject(Pool pool) : Component
+{
+    public Pool Pool { get; } = pool;
+
+    /// <summary>A pool whose instances know it, so that they can give themselves back.</summary>
+    public static Pool CreatePool(GameWorld world, Template template)
+    {
+        Pool? pool = null;
+        pool = new Pool(
+            world,
+            new Template(
+                template.Name,
+                () =>
+                {
+                    var instance = template.Build();
+                    instance.Add(new PooledObject(pool!));
+                    return instance;
+                }
+            )
+        );
+        return pool;
+    }
+
+    /// <summary>Gives a view back to the pool it came from; one that came from no pool is destroyed.</summary>
+    public static void Release(Node instance)
+    {
+        if (instance.GetComponent<PooledObject>() is { } pooled)
+            pooled.Pool.Despawn(instance);
+        else
+            instance.Destroy();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.World;
+using Game.App;
+using Game.Board.Level;
+using Game.Entities;
+using Game.Screens.Board;
+using Game.Screens.Views;
+using Game.Tests.Board.Support;
+
+namespace Game.Tests.Screens;
+
+public sealed class ChipAndTileViewTests
+{
+    [Fact]
+    public void A_drag_along_a_diagonal_passes_between_the_side_neighbours_and_every_point_over_a_fruit_finds_it()
+    {
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            G Y
+            R B
+            """,
+            realViews: true
+        );
+        var physics = game.Window.World.Physics;
+        var from = game.ChipAt(0, 0)!.position.Value;
+        var to = game.ChipAt(1, 1)!.position.Value;
+        var met = new List<Cell>();
+        var hits = new Collider2D[2];
+
+        for (var i = 0; i <= 40; i++)
+        {
+            var point = Vector2.Lerp(from, to, i / 40f);
+            var count = physics.OverlapPoint(point, hits);
+            foreach (var hit in hits.AsSpan(0, count))
+            {
+                if (
+                    hit.Node.GetComponentInParent<IViewController>()?.GetEntity() is { isChip: true } chip
+                    && !met.Contains(chip.chipIndex.Value)
+                )
+                    met.Add(chip.chipIndex.Value);
+            }
+        }
+
+        Assert.Equal([new Cell(0, 0), new Cell(1, 1)], met);
+        Assert.True(BoardArt.ColliderRadius < BoardArt.Cell * Math.Sqrt(2) / 2 - 0.3f);
+    }
+
+    [Fact]
+    public void A_torn_down_tile_no_longer_hears_the_board_outline_events_and_a_reused_one_hears_them_once_more()
+    {
+        using var game = GameDriver.InLevel(moves: 5, "R G", realViews: true);
+        var tile = (TileViewController)game.Game.GetEntityWithTileIndex(new Cell(0, 0))!.view.Instance;
+        game.Bus.Fire(EventNames.ShowBoardBorders);
+        Assert.All(tile.Renderers, r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
+        game.Bus.Fire(EventNames.HideBoardBorders);
+
+        game.Bus.Fire(EventNames.DestroyEcsora);
+        game.Step();
+        game.Bus.Fire(EventNames.ShowBoardBorders);
+
+        Assert.False(tile.Node.ActiveInHierarchy);
+        Assert.All(tile.Renderers, r => Assert.Equal(BoardArt.InGame, r.SortingLayer));
+
+        game.NewBoard().Settle();
+        Assert.True(tile.Node.ActiveInHierarchy);
+        game.Bus.Fire(EventNames.ShowBoardBorders);
+        Assert.All(tile.Renderers, r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
+    }
+
+    [Fact]
+    public void Drawing_a_chain_dims_what_cannot_join_it_and_a_view_back_from_the_pool_is_bright_and_at_rest()
+    {
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            R R B
+            G R B
+            """,
+            realViews: true
+        );
+        ChainItemAnyListener Dimmer(int x, int y) =>
+            game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
+        float Alpha(int x, int y) => Dimmer(x, y).SpriteRenderer.Color.A;
+        var start = game.ChipAt(1, 0)!;
+
+        start.AddChainItem(0);
+        foreach (var (x, y) in new[] { (0, 1), (1, 1) })
+            game.ChipAt(x, y)!.isChainHighlight = true;
+        game.Run(0.2);
+
+        Assert.Equal(1, Alpha(1, 0));
+        Assert.Equal(1, Alpha(0, 1));
+        Assert.Equal(ChainItemAnyListener.DimAlpha, Alpha(0, 0), 3);
+        Assert.Equal(ChainItemAnyListener.DimAlpha, Alpha(2, 1), 3);
+        var animated = start.view.Instance.GetGameObject().Find("Animated")!;
+        Assert.True(animated.LocalScale.X > 1.05f);
+
+        // Mid-dim, the board goes: the views come back from the pool bright and at rest.
+        var dimmed = Dimmer(0, 0);
+        game.Bus.Fire(EventNames.DestroyEcsora);
+        game.Step();
+
+        Assert.Equal(Engine.Rendering.Color.White, dimmed.SpriteRenderer.Color);
+        Assert.False(dimmed.IsFadeOut);
+        Assert.Equal(Vector3.One, animated.LocalScale);
+    }
+}

@@ -23,6 +23,7 @@ public interface IQuestSystemService : IService
 
     /// <summary>Items the current step asks for.</summary>
     int ActiveStepTargetCount { get; }
+
     /// <summary>Whether <paramref name="count"/> more items would complete the active step.</summary>
     bool IsStepGoingToBeCompleted(int count);
 }

@@ -59,7 +59,9 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
         Pages.PrepareFeatures();
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(
+            GetService<IQuestSystemService>().ActiveQuestSystemType
+        );
         EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
         SetEndGameStateType(snapshot.StateType);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -73,7 +75,16 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     protected override void FinishOpenPopupTransition()
     {
         base.FinishOpenPopupTransition();
-        StartRoutine(PopupMotion.Slide(this, CoinContainer, CoinContainer.AnchoredPosition, coinAnchoredPosition, 0.5f, Ease.OutBack));
+        StartRoutine(
+            PopupMotion.Slide(
+                this,
+                CoinContainer,
+                CoinContainer.AnchoredPosition,
+                coinAnchoredPosition,
+                0.5f,
+                Ease.OutBack
+            )
+        );
     }
 
     public static string PriceText(int price) =>
@@ -85,12 +96,15 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         var coins = GetService<ICurrencyService>();
         if (coins.CurrentSoftCoin < price)
         {
-            ScreenService.OpenPopup(PopupNames.Shop, new ShopParam
-            {
-                ItemName = "Coin",
-                SourceScreen = SceneNames.EndGameOutOfMovePopup,
-                ScreenState = stateType.ToString(),
-            });
+            ScreenService.OpenPopup(
+                PopupNames.Shop,
+                new ShopParam
+                {
+                    ItemName = "Coin",
+                    SourceScreen = SceneNames.EndGameOutOfMovePopup,
+                    ScreenState = stateType.ToString(),
+                }
+            );
             return;
         }
         GetService<IAudioService>().PlayEffect(AudioConstants.BuyButtonSound, Vector3.Zero, 1);
@@ -124,7 +138,9 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         stateType = state;
         EndGame.StateType = state;
         Pages.Present(state, activeQuestItemsCount, EndGameStateType.BuyMove, groupDelay: 0.2f);
-        TitleText.Text = Text(Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle);
+        TitleText.Text = Text(
+            Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle
+        );
     }
 
     public static Node Build()

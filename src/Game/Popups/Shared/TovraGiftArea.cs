@@ -53,11 +53,14 @@ public sealed class TovraGiftAreaMediator : BaseMediator
         }
         var gift = Picture(CharacterArt.GiftBox(0), 150);
         var info = Box("Info", 84, 84, new Image { Sprite = UiArt.Info }, new Button { PressDepth = 0 });
-        var box = PaperWell(width, 220,
+        var box = PaperWell(
+            width,
+            220,
             Picture(CharacterArt.Gift, 190).At(0, 0.5f, 110, 6),
             Column(10, pieces, Label(TextStyle.OnPaper, out var progress, "0/3", 240, 70)).At(0.5f, 0.5f, -10),
             gift.At(1, 0.5f, -110, 4),
-            info.At(1, 1, -26, -26));
+            info.At(1, 1, -26, -26)
+        );
         area = new TovraGiftAreaMediator
         {
             InfoButton = info.GetComponent<Button>(),

@@ -52,7 +52,8 @@ public static class CharacterArt
     public const string Eyes = "Character/GiftEyes";
     public const string EyesShut = "Character/GiftEyesShut";
 
-    public static string GiftBox(int level) => "Character/GiftBox" + Math.Clamp(level, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GiftBox(int level) =>
+        "Character/GiftBox" + Math.Clamp(level, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>A button's colour: its picture, pressed picture and the edge colour of its label.</summary>

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Audio;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Board;
 using Game.Board.Level;
@@ -75,16 +76,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     protected override void FinishOpenPopupTransition()
     {
         base.FinishOpenPopupTransition();
-        StartRoutine(
-            PopupMotion.Slide(
-                this,
-                CoinContainer,
-                CoinContainer.AnchoredPosition,
-                coinAnchoredPosition,
-                0.5f,
-                Ease.OutBack
-            )
-        );
+        CoinContainer.MoveAnchoredTo(coinAnchoredPosition, 0.5f).SetEase(Ease.OutBack);
     }
 
     public static string PriceText(int price) =>

@@ -72,13 +72,13 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
         switch (Type)
         {
             case ImageType.Sliced:
-                UiMesh.Sliced(list, m, atlas, sprite, rect, tint, BorderScale, material);
+                QuadMesh.Sliced(list, m, atlas, sprite, rect, tint, BorderScale, material);
                 break;
             case ImageType.Filled:
                 UiMesh.Filled(list, m, atlas, sprite, rect, tint, FillMethod, FillAmount, material);
                 break;
             default:
-                UiMesh.Simple(list, m, atlas, sprite, rect, tint, material);
+                QuadMesh.Simple(list, m, atlas, sprite, rect, tint, material);
                 break;
         }
     }

@@ -59,7 +59,7 @@ internal static class UiRenderer
                 continue;
             if (!haveMatrix)
             {
-                m = Graphic.Planar(node.WorldMatrix);
+                m = QuadMesh.Planar(node.WorldMatrix);
                 haveMatrix = true;
             }
             graphic.Emit(list, m, alpha);

@@ -52,17 +52,10 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         SendScreenEvent(SceneNames.NoMovesPopup);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.BuyMove };
         EndGame.EndGameParameter = snapshot;
-        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
-        var boosters = GetService<IBoosterService>();
-        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
-        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
         // Counters that are read back carry no digit grouping.
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
-        Pages.PrepareFeatures();
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(
-            GetService<IQuestSystemService>().ActiveQuestSystemType
-        );
+        activeQuestItemsCount = Pages.Prepare(snapshot);
         EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
         SetEndGameStateType(snapshot.StateType);
         Listen(CloseButton, OnCloseButtonClicked);

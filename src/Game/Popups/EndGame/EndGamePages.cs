@@ -6,7 +6,9 @@ using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
 using Game.Meta.Gift;
+using Game.Meta.Inventory;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Popups.Shared;
@@ -38,8 +40,21 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
-    /// <summary>Hides the pages of features that are not running.</summary>
-    public void PrepareFeatures()
+    /// <summary>
+    /// Hands the level's snapshot to the services that report how it ended and hides the pages of features that are
+    /// not running; gives the quest items that the attempt collected.
+    /// </summary>
+    public int Prepare(EndGameParam snapshot)
+    {
+        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
+        var boosters = GetService<IBoosterService>();
+        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
+        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
+        PrepareFeatures();
+        return snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+    }
+
+    private void PrepareFeatures()
     {
         var quest = GetService<IQuestSystemService>().IsActiveQuestSystem;
         Show(EndGameStateType.QuestSystemItems, quest);

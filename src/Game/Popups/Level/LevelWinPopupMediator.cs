@@ -148,7 +148,7 @@ public sealed class LevelWinPopupMediator : PopUpMediator
             940,
             1240
         );
-        var dim = Flat(Palette.Dim);
+        var dim = Dim();
         var backgroundClose = new Button { PressDepth = 0 };
         dim.Add(backgroundClose);
         popup.SuccessLevelTransform = title;

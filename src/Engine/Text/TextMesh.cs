@@ -24,11 +24,12 @@ public static class TextMesh
             return;
         var font = layout.Font;
         var probe = layout.FittedSize;
-        var faceWeight = font.ToFieldUnits(look.WeightRatio * probe, probe);
+        // A stroke grows the glyph by half its width on every side.
+        var faceWeight = font.ToFieldUnits(look.WeightRatio / 2 * probe, probe);
         if (look.HasEdge)
         {
             var edge = look.Edge!.Value;
-            var edgeWeight = font.ToFieldUnits((look.WeightRatio + look.OutlineRatio) * probe, probe);
+            var edgeWeight = font.ToFieldUnits((look.WeightRatio + look.OutlineRatio) / 2 * probe, probe);
             var style = list.AddTextStyle(Plain(edgeWeight));
             if (look.DropRatio > 0)
             {

@@ -61,7 +61,8 @@ public static class SceneTable
     public static Node BuildSplash()
     {
         var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
-        root.Add(Widgets.Backdrop("Splash/Backdrop", Palette.Frame.Bottom));
+        // The rays spread from behind the logo.
+        root.Add(Widgets.Backdrop("Splash/Backdrop", Palette.Frame.Bottom, focus: new(0.5f, 0.6f)));
         // The logo's plate is left empty for the name, set in type 500 units below the picture's top.
         var logo = Widgets.Picture("Splash/Logo", 900, 640).At(0.5f, 0.58f);
         logo.Add(
@@ -71,6 +72,11 @@ public static class SceneTable
         );
         root.Add(logo);
         root.Add(Widgets.Spinner(130).At(0.5f, 0.16f));
+        root.Add(
+            LocalizedWidgets
+                .Text(TextStyle.Title.WithSize(56), App.LocalizationKeys.InAppLoading, 600, 90)
+                .At(0.5f, 0.16f, 0, -120)
+        );
         return root;
     }
 

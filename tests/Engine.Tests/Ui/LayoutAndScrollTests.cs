@@ -68,14 +68,19 @@ public class LayoutAndScrollTests
     }
 
     [Theory]
-    // What a wide and a tall window show beyond the canvas -> the square picture covering it, centred on the window.
-    [InlineData(-200f, 0f, 1480f, 1920f, -420f, 0f, 1920f)]
-    [InlineData(0f, -240f, 1080f, 2400f, -660f, -240f, 2400f)]
+    // What a wide or tall window shows, and the picture's focus -> the square picture covering it. The focus keeps
+    // its place on the canvas as long as the picture still reaches both sides of the window.
+    [InlineData(-200f, 0f, 1480f, 1920f, 0.5f, 0.5f, -420f, 0f, 1920f)]
+    [InlineData(0f, -240f, 1080f, 2400f, 0.5f, 0.5f, -660f, -240f, 2400f)]
+    [InlineData(-200f, 0f, 1480f, 1920f, 0.25f, 0.5f, -210f, 0f, 1920f)]
+    [InlineData(-200f, 0f, 1480f, 1920f, 0f, 0.5f, -200f, 0f, 1920f)]
     public void A_window_fill_covers_what_the_window_shows_and_gives_the_frame_its_edge_colour(
         float x,
         float y,
         float width,
         float height,
+        float focusX,
+        float focusY,
         float pictureX,
         float pictureY,
         float pictureSide
@@ -89,7 +94,7 @@ public class LayoutAndScrollTests
         {
             UiGame.Filling(),
             new Image { Sprite = "Ui/Panel", PreserveAspect = true },
-            new WindowFill { EdgeColor = edge },
+            new WindowFill { EdgeColor = edge, Focus = new(focusX, focusY) },
         };
         var dim = new Node("Dim")
         {

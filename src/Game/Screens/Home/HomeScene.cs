@@ -16,7 +16,8 @@ public static class HomeScene
     {
         var home = new HomeMediator();
         var root = new Node(SceneNames.HomeScreen) { new Canvas() };
-        root.Add(Backdrop("Home/Backdrop", Palette.Backdrop));
+        // The lawn stays under the buttons and the hedge behind them.
+        root.Add(Backdrop("Home/Backdrop", Palette.Backdrop, focus: new(0.5f, 0.35f)));
 
         var room = Box("Room", 1080, 1100).At(0.5f, 0.52f);
         var lives = LifeCounter(home);

@@ -308,13 +308,14 @@ public static class Widgets
 
     /// <summary>
     /// A screen's full-screen picture. Its left and right edges are calm, so a window wider than the canvas shows
-    /// more of it, scaled to cover; <paramref name="edge"/> fills the window wherever no backdrop is drawn.
+    /// more of it, scaled to cover about <paramref name="focus"/> (the picture's middle by default), the point the
+    /// screen is laid out around; <paramref name="edge"/> fills the window wherever no backdrop is drawn.
     /// </summary>
-    public static Node Backdrop(string sprite, Engine.Rendering.Color edge)
+    public static Node Backdrop(string sprite, Engine.Rendering.Color edge, Vector2? focus = null)
     {
         var backdrop = Picture(sprite, Engine.Rendering.CanvasSpace.Width, Engine.Rendering.CanvasSpace.Height);
         backdrop.Name = "Backdrop";
-        backdrop.Add(new WindowFill { EdgeColor = edge });
+        backdrop.Add(new WindowFill { EdgeColor = edge, Focus = focus ?? new Vector2(0.5f, 0.5f) });
         return backdrop;
     }
 

@@ -8,9 +8,9 @@ using Game.Popups.Level;
 using Game.Popups.Lives;
 using Game.Popups.Shared;
 using Game.Screens;
-using Game.Screens.InGame;
 using Game.Screens.Hint;
 using Game.Screens.Home;
+using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Game.Screens.Theme;
 using Game.Server.Sdk;
@@ -39,7 +39,11 @@ public static class SceneTable
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading), GameScene.BoardController];
+    public static readonly Template[] Templates =
+    [
+        new(LoadingService.TemplateName, BuildLoading),
+        GameScene.BoardController,
+    ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)

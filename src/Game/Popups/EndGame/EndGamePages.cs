@@ -4,9 +4,9 @@ using Engine.Routines;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
+using Game.Meta.Gift;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
-using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
@@ -63,7 +63,12 @@ public sealed class EndGamePages : BaseMediator
             case EndGameStateType.QuestSystemBar:
                 var step = GetService<IQuestSystemService>();
                 QuestBar.Value = 1;
-                QuestBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", step.ActiveStepTargetCount, step.ActiveStepTargetCount);
+                QuestBarText.Text = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}/{1}",
+                    step.ActiveStepTargetCount,
+                    step.ActiveStepTargetCount
+                );
                 QuestBarDescriptionText.Text = step.QuestCollectedItemError;
                 break;
             case EndGameStateType.TovraGifts:
@@ -71,8 +76,16 @@ public sealed class EndGamePages : BaseMediator
                 break;
             case EndGameStateType.MushroomHunt:
                 var hunt = GetService<IMushroomHuntService>();
-                EventBar.Value = hunt.AllTargetMushroomAmount == 0 ? 0 : (float)hunt.ActiveWonMushroomAmount / hunt.AllTargetMushroomAmount;
-                EventBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hunt.ActiveWonMushroomAmount, hunt.AllTargetMushroomAmount);
+                EventBar.Value =
+                    hunt.AllTargetMushroomAmount == 0
+                        ? 0
+                        : (float)hunt.ActiveWonMushroomAmount / hunt.AllTargetMushroomAmount;
+                EventBarText.Text = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}/{1}",
+                    hunt.ActiveWonMushroomAmount,
+                    hunt.AllTargetMushroomAmount
+                );
                 break;
         }
         Shown = Pages.ContainsKey(state) ? state : fallback;
@@ -102,36 +115,75 @@ public sealed class EndGamePages : BaseMediator
             into.Pages[state] = (group, items.ToList());
         }
         if (withOutOfMoves)
-            Add(pages, EndGameStateType.BuyMove,
-                Layered(300, 260, Picture(IconArt.Moves, 240), Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)),
-                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180));
-        Add(pages, EndGameStateType.Quit,
+            Add(
+                pages,
+                EndGameStateType.BuyMove,
+                Layered(
+                    300,
+                    260,
+                    Picture(IconArt.Moves, 240),
+                    Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)
+                ),
+                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180)
+            );
+        Add(
+            pages,
+            EndGameStateType.Quit,
             Picture(IconArt.HeartBroken, 260),
-            LocalizedWidgets.Text(TextStyle.OnPaper, withOutOfMoves ? LocalizationKeys.GiveUpDescription : LocalizationKeys.QuitDescription, 740, 180));
+            LocalizedWidgets.Text(
+                TextStyle.OnPaper,
+                withOutOfMoves ? LocalizationKeys.GiveUpDescription : LocalizationKeys.QuitDescription,
+                740,
+                180
+            )
+        );
 
         var questIcon = Picture("Fruit/Red", 200);
-        Add(pages, EndGameStateType.QuestSystemItems,
-            Layered(300, 240, questIcon, Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)),
-            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200));
+        Add(
+            pages,
+            EndGameStateType.QuestSystemItems,
+            Layered(
+                300,
+                240,
+                questIcon,
+                Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)
+            ),
+            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200)
+        );
         pages.QuestCountIcon = questIcon.GetComponent<Image>()!;
         pages.QuestCountText = questCount;
         pages.QuestCountDescriptionText = questItemsText;
 
         var questBar = ProgressBar(out var bar, 600, 64, 1);
         questBar.Add(Label(TextStyle.Counter.WithSize(44), out var questBarText, "", 300, 60).At(0.5f, 0.5f));
-        Add(pages, EndGameStateType.QuestSystemBar, Picture(IconArt.Trophy, 220), questBar, Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180));
+        Add(
+            pages,
+            EndGameStateType.QuestSystemBar,
+            Picture(IconArt.Trophy, 220),
+            questBar,
+            Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180)
+        );
         pages.QuestBar = bar;
         pages.QuestBarText = questBarText;
         pages.QuestBarDescriptionText = questBarDescription;
 
-        Add(pages, EndGameStateType.TovraGifts,
+        Add(
+            pages,
+            EndGameStateType.TovraGifts,
             TovraGiftAreaMediator.Build(out var gifts, 740),
-            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160));
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160)
+        );
         pages.TovraGiftArea = gifts;
 
         var eventBar = ProgressBar(out var eventProgress, 600, 64);
         eventBar.Add(Label(TextStyle.Counter.WithSize(44), out var eventText, "", 300, 60).At(0.5f, 0.5f));
-        Add(pages, EndGameStateType.MushroomHunt, Picture(IconArt.Gift, 220), eventBar, LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160));
+        Add(
+            pages,
+            EndGameStateType.MushroomHunt,
+            Picture(IconArt.Gift, 220),
+            eventBar,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160)
+        );
         pages.EventBar = eventProgress;
         pages.EventBarText = eventText;
 

@@ -39,7 +39,9 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
         boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
         Pages.PrepareFeatures();
         stateType = snapshot.StateType;
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(
+            GetService<IQuestSystemService>().ActiveQuestSystemType
+        );
         Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
         Listen(CloseButton, KeepPlaying);
         Listen(KeepPlayingButton, KeepPlaying);
@@ -71,9 +73,11 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
     {
         var popup = new EndGameQuitPopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
-        var buttons = Row(30,
+        var buttons = Row(
+            30,
             RedButton(out var quit, "", width: 300).Say(LocalizationKeys.Quit),
-            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying));
+            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying)
+        );
         var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });
         popup.Pages = pages;

@@ -50,9 +50,12 @@ public sealed class NoMoreMovesMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new NoMoreMovesMediator();
-        var banner = Panel(1000, 300,
+        var banner = Panel(
+            1000,
+            300,
             Picture(IconArt.Moves, 170).At(0, 0.5f, 130, 6),
-            LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.NoMoreMoves, 700, 150).At(0.5f, 0.5f, 70, 6));
+            LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.NoMoreMoves, 700, 150).At(0.5f, 0.5f, 70, 6)
+        );
         popup.Container = banner.GetComponent<RectTransform>()!;
         var root = new Node(SceneNames.NoMovesPopup) { new Canvas() };
         root.Add(banner.At(0.5f, 0.5f));

@@ -1,15 +1,15 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
+using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
-using Framework.Screens;
-using Engine.Core;
 using Framework.Localization;
 using Framework.Locator;
+using Framework.Screens;
 using Framework.Utils;
 using Game.Screens.Theme;
 using Game.Server.Analytics;
-using System.Globalization;
 
 namespace Game.Popups.Shared;
 
@@ -86,24 +86,30 @@ public abstract class PopUpMediator : SceneMediator
     protected void SendScreenEvent(string ancientScreen, params CustomAnalyticsAttribute[] attributes)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
-            {
-                ScreenName = SceneName,
-                AncientScreen = ancientScreen,
-                Attributes = attributes,
-            });
+            GetService<IAnalyticsService>()
+                .SendScreenEvent(
+                    new AnalyticScreenEventModel
+                    {
+                        ScreenName = SceneName,
+                        AncientScreen = ancientScreen,
+                        Attributes = attributes,
+                    }
+                );
     }
 
     /// <summary>The "Button" event of a press, with the button and the popup as stages.</summary>
     protected void SendButtonEvent(string button)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
-            {
-                EventName = "Button",
-                StageFirst = button,
-                StageSecond = SceneName,
-            });
+            GetService<IAnalyticsService>()
+                .SendSpecialEvent(
+                    new AnalyticSpecialEventModel
+                    {
+                        EventName = "Button",
+                        StageFirst = button,
+                        StageSecond = SceneName,
+                    }
+                );
     }
 
     /// <summary>

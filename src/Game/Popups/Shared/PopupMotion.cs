@@ -10,7 +10,12 @@ namespace Game.Popups.Shared;
 public static class PopupMotion
 {
     /// <summary>Fades a group in after a delay while its items grow back from half size one after another.</summary>
-    public static IEnumerator RevealPage(Component owner, CanvasGroup group, IReadOnlyList<Node> items, float groupDelay)
+    public static IEnumerator RevealPage(
+        Component owner,
+        CanvasGroup group,
+        IReadOnlyList<Node> items,
+        float groupDelay
+    )
     {
         const float fade = 0.5f;
         const float grow = 0.4f;
@@ -35,7 +40,14 @@ public static class PopupMotion
     }
 
     /// <summary>Moves a rectangle's anchored position from one point to another with an ease.</summary>
-    public static IEnumerator Slide(Component owner, RectTransform rect, Vector2 from, Vector2 to, float seconds, Func<float, float> ease)
+    public static IEnumerator Slide(
+        Component owner,
+        RectTransform rect,
+        Vector2 from,
+        Vector2 to,
+        float seconds,
+        Func<float, float> ease
+    )
     {
         for (var t = 0f; ; t += owner.Time.Delta)
         {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -25,8 +26,10 @@ public static class HomeScene
         var topBar = Row(36, lives, coins, stars).At(0.5f, 1, 0, -100);
 
         var play = PlayButton(out var playButton, out var playText).At(0.5f, 0, 0, 250);
-        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings").At(0, 0, 130, 250);
-        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop").At(1, 0, -130, 250);
+        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings", ButtonType.Open)
+            .At(0, 0, 130, 250);
+        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
+            .At(1, 0, -130, 250);
         var flights = Box("Flights", 0, 0).Filling();
 
         root.With(room, topBar, play, settings, shop, flights);
@@ -47,7 +50,9 @@ public static class HomeScene
     {
         var counter = Counter(IconArt.Heart, out var countdown, "", 320, 100);
         var heart = counter.Children[^1];
-        heart.Add(Label(TextStyle.Counter.WithSize(52), out var lives, "5", 80, 70, name: "Lives").At(0.5f, 0.5f, 0, 2));
+        heart.Add(
+            Label(TextStyle.Counter.WithSize(52), out var lives, "5", 80, 70, name: "Lives").At(0.5f, 0.5f, 0, 2)
+        );
         var infinity = Picture(UiArt.Infinity, 70, 44).At(0.5f, 0.5f);
         heart.Add(infinity);
         home.LifeText = lives;
@@ -62,7 +67,13 @@ public static class HomeScene
         var content = Box("Content", 0, 0);
         content.GetComponent<RectTransform>()!.Stretch(40, 30, 40, 10);
         content.Add(Label(TextStyle.Button.WithSize(84), out text, "", 460, 120).Filling());
-        button = new Button { Face = face, PressedSprite = PlayButtonPressedSprite, DisabledSprite = UiArt.ButtonGrey, Content = content };
-        return Box("Play", 600, 200, face, button).With(content);
+        button = new Button
+        {
+            Face = face,
+            PressedSprite = PlayButtonPressedSprite,
+            DisabledSprite = UiArt.ButtonGrey,
+            Content = content,
+        };
+        return Box("Play", 600, 200, face, button, new ButtonBase { ButtonType = ButtonType.Open }).With(content);
     }
 }

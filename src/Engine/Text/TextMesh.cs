@@ -67,7 +67,7 @@ public static class TextMesh
                 {
                     var h = g.Size * TextLayout.SpriteHeight;
                     var w = h * sprite.Width / sprite.Height;
-                    Ui.UiMesh.Quad(
+                    QuadMesh.Quad(
                         list,
                         m,
                         x,
@@ -93,7 +93,7 @@ public static class TextMesh
                 (float)(info.Y + info.Height) / manifest.PageHeight
             );
             var tint = useSpanColours && g.Color is { } own ? own.WithAlpha(own.A * colour.A) : colour;
-            Ui.UiMesh.Quad(
+            QuadMesh.Quad(
                 list,
                 m,
                 x0,

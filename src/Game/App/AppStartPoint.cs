@@ -8,6 +8,7 @@ using Framework.Logging;
 using Framework.Persistence;
 using Game.App.Debug;
 using Game.Meta.Gift;
+using Game.Meta.Notifications;
 using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Popups;
@@ -20,7 +21,7 @@ namespace Game.App;
 
 /// <summary>
 /// Boots the game, one frame after the services are up: runs the boot chain and, when it completes, reports the boot
-/// time and starts the menu music. The last step only asks for Home, so the music starts while Home still loads.
+/// time and starts the menu music. The Home step only asks for Home, so the music starts while Home still loads.
 /// </summary>
 [StartPoint]
 public sealed class AppStartPoint : EventLayer
@@ -35,7 +36,8 @@ public sealed class AppStartPoint : EventLayer
         Host.World.Time.TargetFrameRate = TargetFrameRate;
         Logger.SetLogLevel(LogLevel.Info);
         LogInfo("Boot started.");
-        // Every scheduled reminder is cancelled here once the notification service exists.
+        // A reminder still pending from the last session has served its purpose: the player is back.
+        GetService<ILocalNotificationService>().CancelAllNotifications();
 
         var chain = new CommandChain();
         foreach (var step in BootSteps())
@@ -59,6 +61,7 @@ public sealed class AppStartPoint : EventLayer
             new InitializeSdksCommand(),
             new InitialPurchasingCommand(),
             new OpenHomeScreenCommand(),
+            new TellSaveProblemsCommand(),
         ];
 
     private void OnBootCompleted(ICommand chain)

@@ -61,7 +61,7 @@ public static class SceneTable
     public static Node BuildSplash()
     {
         var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
-        root.Add(Widgets.Picture("Splash/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        root.Add(Widgets.Backdrop("Splash/Backdrop", Palette.Frame.Bottom));
         // The logo's plate is left empty for the name, set in type 500 units below the picture's top.
         var logo = Widgets.Picture("Splash/Logo", 900, 640).At(0.5f, 0.58f);
         logo.Add(

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Audio;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Board;
 using Game.Board.Level;
@@ -52,17 +53,10 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         SendScreenEvent(SceneNames.NoMovesPopup);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.BuyMove };
         EndGame.EndGameParameter = snapshot;
-        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
-        var boosters = GetService<IBoosterService>();
-        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
-        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
         // Counters that are read back carry no digit grouping.
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
-        Pages.PrepareFeatures();
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(
-            GetService<IQuestSystemService>().ActiveQuestSystemType
-        );
+        activeQuestItemsCount = Pages.Prepare(snapshot);
         EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
         SetEndGameStateType(snapshot.StateType);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -76,16 +70,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     protected override void FinishOpenPopupTransition()
     {
         base.FinishOpenPopupTransition();
-        StartRoutine(
-            PopupMotion.Slide(
-                this,
-                CoinContainer,
-                CoinContainer.AnchoredPosition,
-                coinAnchoredPosition,
-                0.5f,
-                Ease.OutBack
-            )
-        );
+        CoinContainer.MoveAnchoredTo(coinAnchoredPosition, 0.5f).SetEase(Ease.OutBack);
     }
 
     public static string PriceText(int price) =>

@@ -1,10 +1,14 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
 using Game.Meta.Gift;
+using Game.Meta.Inventory;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Popups.Shared;
@@ -19,7 +23,7 @@ namespace Game.Popups.EndGame;
 /// </summary>
 public sealed class EndGamePages : BaseMediator
 {
-    private Routine? reveal;
+    private Sequence? reveal;
 
     public Dictionary<EndGameStateType, (CanvasGroup Group, List<Node> Items)> Pages { get; } = [];
 
@@ -36,8 +40,21 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
-    /// <summary>Hides the pages of features that are not running.</summary>
-    public void PrepareFeatures()
+    /// <summary>
+    /// Hands the level's snapshot to the services that report how it ended and hides the pages of features that are
+    /// not running; gives the quest items that the attempt collected.
+    /// </summary>
+    public int Prepare(EndGameParam snapshot)
+    {
+        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
+        var boosters = GetService<IBoosterService>();
+        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
+        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
+        PrepareFeatures();
+        return snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+    }
+
+    private void PrepareFeatures()
     {
         var quest = GetService<IQuestSystemService>().IsActiveQuestSystem;
         Show(EndGameStateType.QuestSystemItems, quest);
@@ -49,7 +66,7 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>Shows one page, its items growing in; a state with no page of its own shows <paramref name="fallback"/>.</summary>
     public void Present(EndGameStateType state, int questItems, EndGameStateType fallback, float groupDelay)
     {
-        StopRoutine(reveal);
+        reveal?.Kill();
         foreach (var (group, _) in Pages.Values)
             group.Alpha = 0;
         switch (state)
@@ -92,7 +109,20 @@ public sealed class EndGamePages : BaseMediator
         var (shownGroup, items) = Pages[Shown];
         foreach (var (page, (group, _)) in Pages)
             group.Node.SetActive(page == Shown);
-        reveal = StartRoutine(PopupMotion.RevealPage(this, shownGroup, items, groupDelay));
+        reveal = Reveal(shownGroup, items, groupDelay);
+    }
+
+    // The page fades in after a delay while its items grow back from half size one after another.
+    private Sequence Reveal(CanvasGroup group, List<Node> items, float groupDelay)
+    {
+        group.Alpha = 0;
+        var sequence = Tween.Sequence().Insert(0, group.FadeTo(1, 0.5f).SetDelay(groupDelay));
+        for (var k = 0; k < items.Count; k++)
+        {
+            items[k].LocalScale = new Vector3(0.5f, 0.5f, 1);
+            sequence.Insert(0.1f * (k + 1), items[k].ScaleTo(Vector3.One, 0.4f).SetEase(Ease.OutBack));
+        }
+        return sequence.SetTarget(this);
     }
 
     private void Show(EndGameStateType page, bool running)

@@ -2,10 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
-using Game.Board.Level;
 using Game.Meta.Continue;
-using Game.Meta.Inventory;
-using Game.Meta.Quest;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -33,15 +30,8 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
     {
         SendScreenEvent(SceneNames.GameScreen);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.Quit };
-        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
-        var boosters = GetService<IBoosterService>();
-        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
-        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
-        Pages.PrepareFeatures();
+        activeQuestItemsCount = Pages.Prepare(snapshot);
         stateType = snapshot.StateType;
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(
-            GetService<IQuestSystemService>().ActiveQuestSystemType
-        );
         Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
         Listen(CloseButton, KeepPlaying);
         Listen(KeepPlayingButton, KeepPlaying);

@@ -1,13 +1,13 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Board.Level;
 using Game.Meta.Currency;
@@ -62,16 +62,9 @@ public sealed class LevelWinPopupMediator : PopUpMediator
     {
         CoinImageCanvasGroup.Alpha = 0;
         var gift = TovraContainer.GetComponent<RectTransform>()!;
-        StartRoutine(
-            PopupMotion.Slide(
-                this,
-                gift,
-                gift.AnchoredPosition - new Vector2(0, 200),
-                gift.AnchoredPosition,
-                0.5f,
-                Ease.OutBounce
-            )
-        );
+        var place = gift.AnchoredPosition;
+        gift.AnchoredPosition = place - new Vector2(0, 200);
+        gift.MoveAnchoredTo(place, 0.5f).SetEase(Ease.OutBounce);
         base.Initialize();
     }
 
@@ -108,22 +101,22 @@ public sealed class LevelWinPopupMediator : PopUpMediator
     {
         base.FinishOpenPopupTransition();
         CoinAnimated = true;
-        StartRoutine(AnimateCoin());
+        AnimateCoin();
     }
 
-    private IEnumerator AnimateCoin()
+    // The coin starts at half its size, turned a little, and bounces up to full size as it fades in and turns straight.
+    private void AnimateCoin()
     {
         var coin = CoinImageCanvasGroup.Node;
-        for (var t = 0f; ; t += Time.Delta)
-        {
-            CoinImageCanvasGroup.Alpha = Math.Min(t / 0.5f, 1);
-            var scale = 0.5f + 0.5f * Ease.OutBounce(Math.Min(t / 0.6f, 1));
-            coin.LocalScale = new Vector3(scale, scale, 1);
-            coin.Rotation = 30 * (1 - Ease.OutQuad(Math.Clamp((t - 0.2f) / 0.5f, 0, 1)));
-            if (t >= 0.7f)
-                yield break;
-            yield return null;
-        }
+        var full = coin.LocalScale;
+        coin.LocalScale = full with { X = full.X / 2, Y = full.Y / 2 };
+        coin.Rotation = 30;
+        Tween
+            .Sequence()
+            .Insert(0, CoinImageCanvasGroup.FadeTo(1, 0.5f))
+            .Insert(0, coin.ScaleTo(full, 0.6f).SetEase(Ease.OutBounce))
+            .Insert(0.2f, coin.RotateTo(0, 0.5f))
+            .SetTarget(this);
     }
 
     private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
@@ -155,7 +148,7 @@ public sealed class LevelWinPopupMediator : PopUpMediator
             940,
             1240
         );
-        var dim = Flat(Palette.Dim);
+        var dim = Dim();
         var backgroundClose = new Button { PressDepth = 0 };
         dim.Add(backgroundClose);
         popup.SuccessLevelTransform = title;

@@ -57,7 +57,7 @@ public sealed class HintScreenMediator : SceneMediator
     {
         var screen = new HintScreenMediator();
         var root = new Node(SceneNames.HintScreen) { new Engine.Ui.Canvas() };
-        root.Add(Picture("Game/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        root.Add(Backdrop("Game/Backdrop", Palette.Backdrop));
         var tips = Box("Tips", 900, 900);
         for (var i = 0; i < LocalizationKeys.Hints.Length; i++)
         {

@@ -17,7 +17,7 @@ public static class HomeScene
     {
         var home = new HomeMediator();
         var root = new Node(SceneNames.HomeScreen) { new Canvas() };
-        root.Add(Picture("Home/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        root.Add(Backdrop("Home/Backdrop", Palette.Backdrop));
 
         var room = Box("Room", 1080, 1100).At(0.5f, 0.52f);
         var lives = LifeCounter(home);

@@ -316,7 +316,27 @@ public static class Widgets
         Box("Spinner", size, size, new Image { Sprite = UiArt.Spinner, RaycastTarget = false }, new Spin());
 
     /// <summary>The dimmed screen with a turning spinner that blocks the pointer while something loads.</summary>
-    public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Flat(Palette.Dim), Spinner());
+    public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Dim(), Spinner());
+
+    /// <summary>
+    /// A screen's full-screen picture. Its left and right edges are calm, so a window wider than the canvas shows
+    /// more of it, scaled to cover; <paramref name="edge"/> fills the window wherever no backdrop is drawn.
+    /// </summary>
+    public static Node Backdrop(string sprite, Engine.Rendering.Color edge)
+    {
+        var backdrop = Picture(sprite, Engine.Rendering.CanvasSpace.Width, Engine.Rendering.CanvasSpace.Height);
+        backdrop.Name = "Backdrop";
+        backdrop.Add(new WindowFill { EdgeColor = edge });
+        return backdrop;
+    }
+
+    /// <summary>The dim a popup lays over the screen behind it, over the whole window.</summary>
+    public static Node Dim(bool catchesPointer = true)
+    {
+        var dim = Flat(Palette.Dim, catchesPointer);
+        dim.Add(new WindowFill());
+        return dim;
+    }
 
     /// <summary>
     /// The popup panel: a blue frame with the title on a ribbon across its top, the close button on its corner, and the

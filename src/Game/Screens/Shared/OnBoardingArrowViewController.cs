@@ -77,7 +77,14 @@ public sealed class OnBoardingArrowViewController : BaseMediator
         Node.LocalPosition = pos;
         var sequence = Tween.Sequence().SetTarget(Node);
         if (Image != null)
+        {
+            // Each pass ends transparent; the first starts so too, even from an opaque template.
+            Image.Color = Image.Color with
+            {
+                A = 0,
+            };
             sequence.Append(Image.FadeTo(1, FadeSeconds));
+        }
         sequence.Append(Node.MoveLocalTo(pos + animTargetPos, MoveSeconds));
         if (Image != null)
             sequence.Append(Image.FadeTo(0, FadeSeconds));

@@ -16,6 +16,7 @@ using Game.Meta.Inventory;
 using Game.Meta.Quest;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -132,7 +133,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     {
         var popup = new EndGameOutOfMovePopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
-        var buy = GreenButton(out var continueButton, "", width: 560);
+        var buy = GreenButton(out var continueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
         var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
         var holder = Column(110, coins, dialog);

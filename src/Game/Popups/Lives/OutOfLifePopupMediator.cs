@@ -14,6 +14,7 @@ using Game.Meta.User;
 using Game.Popups.EndGame;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using Game.Server.Analytics;
 using static Game.Screens.Theme.Widgets;
@@ -119,7 +120,7 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
             Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100)
         );
         var paper = PaperPanel(820, 640, Column(24, heart, timer).At(0.5f, 0.5f));
-        var buy = GreenButton(out var buyButton, "", width: 520);
+        var buy = GreenButton(out var buyButton, "", width: 520, sound: ButtonType.None); // a purchase plays its own sound
         var free = BlueButton(out var freeButton, "");
         var dialog = Dialog("", out var close, Column(40, paper, buy, free), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.OutOfLifeTitle });

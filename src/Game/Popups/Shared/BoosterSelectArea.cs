@@ -7,6 +7,7 @@ using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Meta.Clock;
 using Game.Meta.Inventory;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -240,6 +241,6 @@ public sealed class BoosterSelectItemViewController : BaseMediator
             TimeText = timeText,
             InfinityObject = time,
         };
-        return Box("Booster" + type, 176, 188, face, button, item).With(content, mark);
+        return Box("Booster" + type, 176, 188, face, button, new ButtonBase(), item).With(content, mark);
     }
 }

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.Meta.Gift;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -52,7 +53,14 @@ public sealed class TovraGiftAreaMediator : BaseMediator
             pieces.Add(piece);
         }
         var gift = Picture(CharacterArt.GiftBox(0), 150);
-        var info = Box("Info", 84, 84, new Image { Sprite = UiArt.Info }, new Button { PressDepth = 0 });
+        var info = Box(
+            "Info",
+            84,
+            84,
+            new Image { Sprite = UiArt.Info },
+            new Button { PressDepth = 0 },
+            new ButtonBase { ButtonType = ButtonType.Open }
+        );
         var box = PaperWell(
             width,
             220,

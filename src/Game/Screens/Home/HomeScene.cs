@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -26,9 +27,10 @@ public static class HomeScene
         var topBar = Row(36, lives, coins, stars).At(0.5f, 1, 0, -100);
 
         var play = PlayButton(out var playButton, out var playText).At(0.5f, 0, 0, 250);
-        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings")
+        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings", ButtonType.Open)
             .At(0, 0, 130, 250);
-        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop").At(1, 0, -130, 250);
+        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
+            .At(1, 0, -130, 250);
         var flights = Box("Flights", 0, 0).Filling();
 
         root.With(room, topBar, play, settings, shop, flights);
@@ -73,6 +75,6 @@ public static class HomeScene
             DisabledSprite = UiArt.ButtonGrey,
             Content = content,
         };
-        return Box("Play", 600, 200, face, button).With(content);
+        return Box("Play", 600, 200, face, button, new ButtonBase { ButtonType = ButtonType.Open }).With(content);
     }
 }

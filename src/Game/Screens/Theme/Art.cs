@@ -23,6 +23,7 @@ public static class UiArt
     public const string Lock = "Ui/Lock";
     public const string Info = "Ui/InfoIcon";
     public const string Gear = "Ui/Gear";
+    public const string Arrow = "Ui/Arrow";
     public const string StreakPieceOn = "Ui/StreakPieceOn";
     public const string StreakPieceOff = "Ui/StreakPieceOff";
     public const string Infinity = "Icon/Infinity";

@@ -7,6 +7,7 @@ using Framework.Locator;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Screens.Board;
 using Game.Screens.Theme;
@@ -119,6 +120,19 @@ public static class GameScene
         var shadow = new Node("BoardShadow") { Shade(BoardArt.InGame, BoardArt.MarkOrder + 5) };
         shadow.SetActive(false);
         flights = new Node("GoalFlights");
+        // The hint's hand points with its fingertip, which sits on the node's origin.
+        var hand = new Node("Hand") { Tag = ShowHintSystem.HintTag };
+        var handPicture = new Node("Picture")
+        {
+            new SpriteRenderer
+            {
+                Sprite = GameArt.Hand,
+                PixelsPerUnit = BoardArt.PixelsPerUnit,
+                SortingLayer = BoardArt.Overlay,
+            },
+        };
+        handPicture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
+        hand.Add(handPicture);
         var board = new Node("Board")
         {
             new Node("BoardBg") { plate },
@@ -126,6 +140,7 @@ public static class GameScene
             new Node("ChipMask") { mask, chips },
             shadow,
             flights,
+            hand,
         };
         board.Tag = BoardTags.Board;
         camera.BoardContainer = board;
@@ -204,7 +219,7 @@ public static class GameScene
     {
         var plate = Box("MovesPlate", 262, 252, new Image { Sprite = GameArt.MovesPlate, Type = ImageType.Sliced });
         plate.Add(
-            LocalizedLabel(TextStyle.Heading.WithSize(46), LocalizationKeys.InGameMoves, 220, 60).At(0.5f, 1, 0, -58)
+            Label(TextStyle.Heading.WithSize(46), "", 220, 60).Say(LocalizationKeys.InGameMoves).At(0.5f, 1, 0, -58)
         );
         plate.Add(
             Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText")
@@ -235,7 +250,8 @@ public static class GameScene
 
         var ribbon = Box("Ribbon", 300, 104, new Image { Sprite = UiArt.Ribbon, Type = ImageType.Sliced });
         ribbon.Add(
-            LocalizedLabel(TextStyle.Title.WithSize(52), LocalizationKeys.InGameGoal, 240, 70, out var header)
+            Label(TextStyle.Title.WithSize(52), out var header, "", 240, 70)
+                .Say(LocalizationKeys.InGameGoal)
                 .At(0.5f, 0.5f, 0, 6)
         );
         panel.Add(ribbon.At(0.5f, 1, 0, 6));
@@ -302,16 +318,6 @@ public static class GameScene
             picNode,
         };
     }
-
-    private static Node LocalizedLabel(TextStyle style, string key, float width, float height) =>
-        LocalizedLabel(style, key, width, height, out _);
-
-    private static Node LocalizedLabel(TextStyle style, string key, float width, float height, out Label label)
-    {
-        var node = Label(style, out label, "", width, height);
-        node.Add(new LocalizedText { Key = key, Target = label });
-        return node;
-    }
 }
 
 /// <summary>The game screen's own pictures.</summary>
@@ -323,15 +329,5 @@ public static class GameArt
     public const string PerkSlot = "Ui/ButtonBlue";
     public const string Lock = "Ui/Lock";
     public const string Check = "Ui/Check";
-}
-
-/// <summary>Shows a text of the player's language in a label.</summary>
-public sealed class LocalizedText : Framework.Screens.BaseMediator
-{
-    public string Key { get; set; } = "";
-
-    public Label Target { get; set; } = null!;
-
-    protected override void Start() =>
-        Target.Text = GetService<Framework.Localization.ILocalizationService>().GetLocalizedText(Key);
+    public const string Hand = "Ui/Hand";
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Framework.Audio;
+using Game.App;
 using Game.Meta.Currency;
 using Game.Meta.Rooms;
 using Game.Popups.Level;
@@ -15,6 +17,8 @@ public sealed class PlayerLoopTests : IDisposable
 
     private HomeMediator Home => game.Mediator<HomeMediator>(SceneNames.HomeScreen);
 
+    private IEnumerable<string> Music => game.Service<IAudioService>().PlayingMusicClipNames;
+
     private static int Shown(Engine.Ui.Label label) => int.Parse(label.Text, CultureInfo.InvariantCulture);
 
     [Fact]
@@ -26,7 +30,9 @@ public sealed class PlayerLoopTests : IDisposable
             Assert.Equal("Level " + level, Home.PlayButtonText.Text);
             var coinsBefore = Shown(Home.CoinText);
 
-            game.StartLevel().PlayToEnd();
+            game.StartLevel();
+            Assert.Equal([AudioConstants.GameMusic], Music);
+            game.PlayToEnd();
 
             Assert.True(game.IsLoaded(SceneNames.LevelWonPopup), $"level {level} was lost");
             var win = game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup);
@@ -41,6 +47,7 @@ public sealed class PlayerLoopTests : IDisposable
             Assert.True(coins > coinsBefore);
             Assert.Equal(coins, Shown(Home.CoinText));
             Assert.Equal(level, Shown(Home.StarText));
+            Assert.Equal([AudioConstants.MainMusic], Music);
         }
         Assert.Equal(3, game.Restart().Service<IMetaService>().CurrentStar);
         Assert.Equal("Level 4", Home.PlayButtonText.Text);

@@ -128,8 +128,10 @@ internal static class ShotCatalog
             "level-win",
             g =>
             {
+                // The prize is won once Home is left for the level; Home would fly it in at once.
+                g.Boot().OpenScreen(ScreenNames.Game);
                 g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(46);
-                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+                g.OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
             }
         ),
         new(
@@ -138,8 +140,10 @@ internal static class ShotCatalog
             {
                 AtLevel(g, 41);
                 Gift(g, 3);
+                // The prize is won once Home is left for the level; Home would fly it in at once.
+                g.Boot().OpenScreen(ScreenNames.Game);
                 g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(62);
-                g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
+                g.OpenPopup(PopupNames.LevelWin, ignoreBgLoad: true, settle: 2);
             }
         ),
         new(

@@ -1,6 +1,5 @@
 using Framework.Commands;
 using Framework.Events;
-using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
@@ -91,11 +90,10 @@ public sealed class GameWonCommand : BaseCommand
             throw new ArgumentException("GameWon carries a GameWonEvent.", nameof(e));
         var levelService = GetService<ILevelService>();
         var currency = GetService<ICurrencyService>();
-        // The quest, the event, the league and the rooms join as their features come; a win is booked without them.
-        var quest = this.Optional<IQuestSystemService>();
-        var events = this.Optional<IMushroomHuntService>();
-        var league = this.Optional<IPlumoLeagueService>();
-        var rooms = this.Optional<IMetaService>();
+        var quest = GetService<IQuestSystemService>();
+        var events = GetService<IMushroomHuntService>();
+        var league = GetService<IPlumoLeagueService>();
+        var rooms = GetService<IMetaService>();
         var group = GetService<IUserService>().UserTestGroupType;
         var game = Contexts.sharedInstance.game;
         var movesLeft = game.hasMoveCount ? game.moveCount.Value : 0;
@@ -109,9 +107,9 @@ public sealed class GameWonCommand : BaseCommand
             LevelFlow.Attribute("RemainingMoveCount", levelService.RemainingMoveCount),
             LevelFlow.Attribute("ExtraTurnAdded", levelService.ExtraTurnAdded),
             .. LevelFlow.GiftAndPaymentAttributes(this),
-            LevelFlow.Attribute("MushroomHuntActive", events?.IsMushroomHuntAvailable ?? false),
-            LevelFlow.Attribute("IsFinisTimeAvailableGnome", events?.IsFinisTimeAvailableGnome ?? false),
-            LevelFlow.Attribute("IsFinishMushroomHuntEvents", events?.IsFinishEvents ?? false),
+            LevelFlow.Attribute("MushroomHuntActive", events.IsMushroomHuntAvailable),
+            LevelFlow.Attribute("IsFinisTimeAvailableGnome", events.IsFinisTimeAvailableGnome),
+            LevelFlow.Attribute("IsFinishMushroomHuntEvents", events.IsFinishEvents),
             LevelFlow.Attribute("TotalMoveCount", levelService.TotalMoveCount),
             LevelFlow.Attribute("WonAmount", prize),
             .. levelService.GetGoalObjectivesAnalyticsAttribute(),
@@ -132,18 +130,18 @@ public sealed class GameWonCommand : BaseCommand
         currency.SetSoftCoinForAnimationAmount(prize);
         levelService.SetGoalObjectives();
         GetService<ITovraService>().IncreaseGiftLevel();
-        quest?.ItemsCollected(won.Objectives);
-        events?.WonMushroom(1);
+        quest.ItemsCollected(won.Objectives);
+        events.WonMushroom(1);
         GetService<IEndGameService>().RestParameters();
         LevelFlow.ClearBoosterTallies(GetService<IBoosterService>());
-        if (league is { HasActivePlumoLeague: true })
+        if (league.HasActivePlumoLeague)
         {
             league.RoundWon();
             return;
         }
         levelService.SetLastWonLevel(levelService.ActiveLevelIndex);
-        rooms?.AddStar(1);
-        rooms?.SetStarForAnimationAmount(1);
+        rooms.AddStar(1);
+        rooms.SetStarForAnimationAmount(1);
     }
 }
 
@@ -211,10 +209,6 @@ public static class LevelFlow
     }
 
     internal static CustomAnalyticsAttribute Attribute(string key, object value) => new() { Key = key, Value = value };
-
-    /// <summary>A service of a feature that may not be in the game yet.</summary>
-    internal static T? Optional<T>(this BaseCommand command)
-        where T : class => ServiceLocator.Instance.IsDeclared<T>() ? command.GetService<T>() : null;
 
     /// <summary>The gift level, then how each start booster and the life were paid for.</summary>
     internal static IEnumerable<CustomAnalyticsAttribute> GiftAndPaymentAttributes(BaseCommand command)

@@ -25,14 +25,14 @@ internal static class Blend
     }
 
     public static T Add<T>(T a, T b)
-        where T : struct => typeof(T) == typeof(Color)
-        ? As<Color, T>(AddColor(As<T, Color>(a), As<T, Color>(b)))
-        : Combine(a, b, 1);
+        where T : struct =>
+        typeof(T) == typeof(Color) ? As<Color, T>(AddColor(As<T, Color>(a), As<T, Color>(b))) : Combine(a, b, 1);
 
     public static T Subtract<T>(T a, T b)
-        where T : struct => typeof(T) == typeof(Color)
-        ? As<Color, T>(AddColor(As<T, Color>(a), ScaleColor(As<T, Color>(b), -1)))
-        : Combine(a, b, -1);
+        where T : struct =>
+        typeof(T) == typeof(Color)
+            ? As<Color, T>(AddColor(As<T, Color>(a), ScaleColor(As<T, Color>(b), -1)))
+            : Combine(a, b, -1);
 
     public static T Scale<T>(T a, float k)
         where T : struct
@@ -70,7 +70,9 @@ internal static class Blend
         if (typeof(T) == typeof(Color))
         {
             var (r, w, n) = (As<T, Color>(rest), As<T, Color>(written), As<T, Color>(now));
-            return As<Color, T>(new Color(Pick(r.R, w.R, n.R), Pick(r.G, w.G, n.G), Pick(r.B, w.B, n.B), Pick(r.A, w.A, n.A)));
+            return As<Color, T>(
+                new Color(Pick(r.R, w.R, n.R), Pick(r.G, w.G, n.G), Pick(r.B, w.B, n.B), Pick(r.A, w.A, n.A))
+            );
         }
         throw Unsupported<T>();
     }
@@ -103,7 +105,8 @@ internal static class Blend
     }
 
     // Agreement to within rounding, so a value read back after writing it counts as ours.
-    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 1e-4f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
+    private static bool Near(float a, float b) =>
+        MathF.Abs(a - b) <= 1e-4f * MathF.Max(1, MathF.Max(MathF.Abs(a), MathF.Abs(b)));
 
     private static Color AddColor(Color a, Color b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
 

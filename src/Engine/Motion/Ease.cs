@@ -56,46 +56,75 @@ public static class Easing
             return 1;
         switch (ease)
         {
-            case Ease.Linear: return t;
-            case Ease.InSine: return 1 - MathF.Cos(t * MathF.PI / 2);
-            case Ease.OutSine: return MathF.Sin(t * MathF.PI / 2);
-            case Ease.InOutSine: return -(MathF.Cos(MathF.PI * t) - 1) / 2;
-            case Ease.InQuad: return t * t;
-            case Ease.OutQuad: return 1 - (1 - t) * (1 - t);
-            case Ease.InOutQuad: return t < 0.5f ? 2 * t * t : 1 - Pow(-2 * t + 2, 2) / 2;
-            case Ease.InCubic: return t * t * t;
-            case Ease.OutCubic: return 1 - Pow(1 - t, 3);
-            case Ease.InOutCubic: return t < 0.5f ? 4 * t * t * t : 1 - Pow(-2 * t + 2, 3) / 2;
-            case Ease.InQuart: return Pow(t, 4);
-            case Ease.OutQuart: return 1 - Pow(1 - t, 4);
-            case Ease.InOutQuart: return t < 0.5f ? 8 * Pow(t, 4) : 1 - Pow(-2 * t + 2, 4) / 2;
-            case Ease.InQuint: return Pow(t, 5);
-            case Ease.OutQuint: return 1 - Pow(1 - t, 5);
-            case Ease.InOutQuint: return t < 0.5f ? 16 * Pow(t, 5) : 1 - Pow(-2 * t + 2, 5) / 2;
-            case Ease.InExpo: return MathF.Pow(2, 10 * t - 10);
-            case Ease.OutExpo: return 1 - MathF.Pow(2, -10 * t);
-            case Ease.InOutExpo: return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
-            case Ease.InCirc: return 1 - MathF.Sqrt(1 - t * t);
-            case Ease.OutCirc: return MathF.Sqrt(1 - (t - 1) * (t - 1));
+            case Ease.Linear:
+                return t;
+            case Ease.InSine:
+                return 1 - MathF.Cos(t * MathF.PI / 2);
+            case Ease.OutSine:
+                return MathF.Sin(t * MathF.PI / 2);
+            case Ease.InOutSine:
+                return -(MathF.Cos(MathF.PI * t) - 1) / 2;
+            case Ease.InQuad:
+                return t * t;
+            case Ease.OutQuad:
+                return 1 - (1 - t) * (1 - t);
+            case Ease.InOutQuad:
+                return t < 0.5f ? 2 * t * t : 1 - Pow(-2 * t + 2, 2) / 2;
+            case Ease.InCubic:
+                return t * t * t;
+            case Ease.OutCubic:
+                return 1 - Pow(1 - t, 3);
+            case Ease.InOutCubic:
+                return t < 0.5f ? 4 * t * t * t : 1 - Pow(-2 * t + 2, 3) / 2;
+            case Ease.InQuart:
+                return Pow(t, 4);
+            case Ease.OutQuart:
+                return 1 - Pow(1 - t, 4);
+            case Ease.InOutQuart:
+                return t < 0.5f ? 8 * Pow(t, 4) : 1 - Pow(-2 * t + 2, 4) / 2;
+            case Ease.InQuint:
+                return Pow(t, 5);
+            case Ease.OutQuint:
+                return 1 - Pow(1 - t, 5);
+            case Ease.InOutQuint:
+                return t < 0.5f ? 16 * Pow(t, 5) : 1 - Pow(-2 * t + 2, 5) / 2;
+            case Ease.InExpo:
+                return MathF.Pow(2, 10 * t - 10);
+            case Ease.OutExpo:
+                return 1 - MathF.Pow(2, -10 * t);
+            case Ease.InOutExpo:
+                return t < 0.5f ? MathF.Pow(2, 20 * t - 10) / 2 : (2 - MathF.Pow(2, -20 * t + 10)) / 2;
+            case Ease.InCirc:
+                return 1 - MathF.Sqrt(1 - t * t);
+            case Ease.OutCirc:
+                return MathF.Sqrt(1 - (t - 1) * (t - 1));
             case Ease.InOutCirc:
                 return t < 0.5f ? (1 - MathF.Sqrt(1 - 4 * t * t)) / 2 : (MathF.Sqrt(1 - Pow(-2 * t + 2, 2)) + 1) / 2;
-            case Ease.InBack: return (Overshoot + 1) * t * t * t - Overshoot * t * t;
-            case Ease.OutBack: return 1 + (Overshoot + 1) * Pow(t - 1, 3) + Overshoot * Pow(t - 1, 2);
+            case Ease.InBack:
+                return (Overshoot + 1) * t * t * t - Overshoot * t * t;
+            case Ease.OutBack:
+                return 1 + (Overshoot + 1) * Pow(t - 1, 3) + Overshoot * Pow(t - 1, 2);
             case Ease.InOutBack:
                 return t < 0.5f
                     ? Pow(2 * t, 2) * ((OvershootInOut + 1) * 2 * t - OvershootInOut) / 2
                     : (Pow(2 * t - 2, 2) * ((OvershootInOut + 1) * (t * 2 - 2) + OvershootInOut) + 2) / 2;
-            case Ease.InElastic: return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * MathF.PI / 3));
-            case Ease.OutElastic: return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1;
+            case Ease.InElastic:
+                return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * MathF.PI / 3));
+            case Ease.OutElastic:
+                return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1;
             case Ease.InOutElastic:
                 const float period = 2 * MathF.PI / 4.5f;
                 return t < 0.5f
                     ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * period)) / 2
                     : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * period) / 2 + 1;
-            case Ease.InBounce: return 1 - Bounce(1 - t);
-            case Ease.OutBounce: return Bounce(t);
-            case Ease.InOutBounce: return t < 0.5f ? (1 - Bounce(1 - 2 * t)) / 2 : (1 + Bounce(2 * t - 1)) / 2;
-            default: return t;
+            case Ease.InBounce:
+                return 1 - Bounce(1 - t);
+            case Ease.OutBounce:
+                return Bounce(t);
+            case Ease.InOutBounce:
+                return t < 0.5f ? (1 - Bounce(1 - 2 * t)) / 2 : (1 + Bounce(2 * t - 1)) / 2;
+            default:
+                return t;
         }
     }
 

@@ -35,7 +35,11 @@ public sealed class MotionSystem
 
     /// <summary>The system of the node's world, or of the thread's current world for a node not yet in one.</summary>
     public static MotionSystem Of(Node node) =>
-        Of(node.World ?? GameWorld.Current ?? throw new InvalidOperationException($"'{node.Name}' is in no running game."));
+        Of(
+            node.World
+                ?? GameWorld.Current
+                ?? throw new InvalidOperationException($"'{node.Name}' is in no running game.")
+        );
 
     /// <summary>The system of this thread's current world.</summary>
     public static MotionSystem Current =>

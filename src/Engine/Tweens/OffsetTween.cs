@@ -18,7 +18,14 @@ public abstract class OffsetTween<T> : Tween
     private OffsetChannel<T>? channel;
     private T offset;
 
-    private protected OffsetTween(TweenRunner runner, Func<T> getter, Action<T> setter, object? owner, int property, float duration)
+    private protected OffsetTween(
+        TweenRunner runner,
+        Func<T> getter,
+        Action<T> setter,
+        object? owner,
+        int property,
+        float duration
+    )
         : base(runner, duration)
     {
         this.getter = getter;
@@ -79,7 +86,17 @@ public sealed class PunchTween<T> : OffsetTween<T>
     private readonly int vibrato;
     private readonly float elasticity;
 
-    internal PunchTween(TweenRunner runner, Func<T> getter, Action<T> setter, object? owner, int property, T punch, float duration, int vibrato, float elasticity)
+    internal PunchTween(
+        TweenRunner runner,
+        Func<T> getter,
+        Action<T> setter,
+        object? owner,
+        int property,
+        T punch,
+        float duration,
+        int vibrato,
+        float elasticity
+    )
         : base(runner, getter, setter, owner, property, duration)
     {
         this.punch = punch;
@@ -112,7 +129,19 @@ public sealed class ShakeTween<T> : OffsetTween<T>
     private readonly bool fadeOut;
     private T[] points = [];
 
-    internal ShakeTween(TweenRunner runner, Func<T> getter, Action<T> setter, object? owner, int property, T strength, float duration, int vibrato, float randomness, bool snapping, bool fadeOut)
+    internal ShakeTween(
+        TweenRunner runner,
+        Func<T> getter,
+        Action<T> setter,
+        object? owner,
+        int property,
+        T strength,
+        float duration,
+        int vibrato,
+        float randomness,
+        bool snapping,
+        bool fadeOut
+    )
         : base(runner, getter, setter, owner, property, duration)
     {
         this.strength = strength;

@@ -17,11 +17,20 @@ public sealed class PathTween : Tween
     private Vector3[] samples = [];
     private float[] lengths = [];
 
-    internal PathTween(TweenRunner runner, Func<Vector3> getter, Action<Vector3> setter, ReadOnlySpan<Vector3> points, float duration)
+    internal PathTween(
+        TweenRunner runner,
+        Func<Vector3> getter,
+        Action<Vector3> setter,
+        ReadOnlySpan<Vector3> points,
+        float duration
+    )
         : base(runner, duration)
     {
         if (points.Length == 0 || points.Length % 3 != 0)
-            throw new ArgumentException("A path takes its points in threes: end, first control, second control.", nameof(points));
+            throw new ArgumentException(
+                "A path takes its points in threes: end, first control, second control.",
+                nameof(points)
+            );
         this.getter = getter;
         this.setter = setter;
         this.points = points.ToArray();

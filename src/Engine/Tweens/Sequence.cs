@@ -32,7 +32,9 @@ public sealed class Sequence : Tween
         if (tween.Parent != null)
             throw new InvalidOperationException("The tween already plays in a sequence.");
         if (!tween.IsFresh || tween.IsKilled)
-            throw new InvalidOperationException("Only a tween made in this frame, before it played, can join a sequence.");
+            throw new InvalidOperationException(
+                "Only a tween made in this frame, before it played, can join a sequence."
+            );
         if (tween.Loops < 0)
             throw new InvalidOperationException("A tween in a sequence cannot loop forever.");
         Runner.Release(tween);

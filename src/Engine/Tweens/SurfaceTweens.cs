@@ -25,16 +25,58 @@ public static class SurfaceTweens
         Make(image, () => image.FillAmount, v => image.FillAmount = v, amount, duration);
 
     public static ValueTween<Vector2> MoveAnchoredTo(this IAnchored rect, Vector2 end, float duration) =>
-        new ValueTween<Vector2>(Runner(rect), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration)
+        new ValueTween<Vector2>(
+            Runner(rect),
+            () => rect.AnchoredPosition,
+            v => rect.AnchoredPosition = v,
+            end,
+            duration
+        )
         {
             OffsetKey = (rect, NodeTweens.AnchoredPositionKey),
         }.SetTarget(rect);
 
-    public static PunchTween<Vector2> PunchAnchored(this IAnchored rect, Vector2 amount, float duration, int vibrato = 10, float elasticity = 1) =>
-        new PunchTween<Vector2>(Runner(rect), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, rect, NodeTweens.AnchoredPositionKey, amount, duration, vibrato, elasticity).SetTarget(rect);
+    public static PunchTween<Vector2> PunchAnchored(
+        this IAnchored rect,
+        Vector2 amount,
+        float duration,
+        int vibrato = 10,
+        float elasticity = 1
+    ) =>
+        new PunchTween<Vector2>(
+            Runner(rect),
+            () => rect.AnchoredPosition,
+            v => rect.AnchoredPosition = v,
+            rect,
+            NodeTweens.AnchoredPositionKey,
+            amount,
+            duration,
+            vibrato,
+            elasticity
+        ).SetTarget(rect);
 
-    public static ShakeTween<Vector2> ShakeAnchored(this IAnchored rect, float duration, Vector2 strength, int vibrato = 10, float randomness = 90, bool snapping = false, bool fadeOut = true) =>
-        new ShakeTween<Vector2>(Runner(rect), () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, rect, NodeTweens.AnchoredPositionKey, strength, duration, vibrato, randomness, snapping, fadeOut).SetTarget(rect);
+    public static ShakeTween<Vector2> ShakeAnchored(
+        this IAnchored rect,
+        float duration,
+        Vector2 strength,
+        int vibrato = 10,
+        float randomness = 90,
+        bool snapping = false,
+        bool fadeOut = true
+    ) =>
+        new ShakeTween<Vector2>(
+            Runner(rect),
+            () => rect.AnchoredPosition,
+            v => rect.AnchoredPosition = v,
+            rect,
+            NodeTweens.AnchoredPositionKey,
+            strength,
+            duration,
+            vibrato,
+            randomness,
+            snapping,
+            fadeOut
+        ).SetTarget(rect);
 
     private static ValueTween<T> Make<T>(object surface, Func<T> getter, Action<T> setter, T end, float duration)
         where T : struct => new ValueTween<T>(Runner(surface), getter, setter, end, duration).SetTarget(surface);

@@ -11,7 +11,7 @@ public enum LoopType
     /// <summary>Passes go forth and back.</summary>
     Yoyo,
 
-    /// <summary>Each pass starts where the last ended and goes as far again.</summary>
+    /// <summary>Each pass starts where the last ended and goes as far again; a sequence plays it as a restart.</summary>
     Incremental,
 }
 
@@ -81,9 +81,13 @@ public abstract class Tween
     /// <summary>Set until the tween's first pass; a fresh tween may still be put into a sequence.</summary>
     internal bool IsFresh { get; set; } = true;
 
-    internal Action? StartAction, UpdateAction, StepCompleteAction, CompleteAction, KillAction;
+    internal Action? StartAction,
+        UpdateAction,
+        StepCompleteAction,
+        CompleteAction,
+        KillAction;
 
-    /// <summary>A tween that writes into a sequence's timeline ease gets no ease of its own by default.</summary>
+    /// <summary>Sequences, punches and shakes shape their own time, so they start linear rather than with the default ease.</summary>
     private protected void SetDefaultEase(Ease ease) => Ease = ease;
 
     internal void ChangeDelay(float seconds)
@@ -98,7 +102,11 @@ public abstract class Tween
     {
         RequireUnstarted("Loops");
         if (loops == 0 || loops < -1)
-            throw new ArgumentOutOfRangeException(nameof(loops), loops, "Loops are a positive count, or -1 for endless.");
+            throw new ArgumentOutOfRangeException(
+                nameof(loops),
+                loops,
+                "Loops are a positive count, or -1 for endless."
+            );
         if (loops < 0 && Parent != null)
             throw new InvalidOperationException("A tween in a sequence cannot loop forever.");
         Loops = loops;
@@ -122,7 +130,10 @@ public abstract class Tween
 
     public void Play() => paused = false;
 
-    /// <summary>Stops the tween for good. With <paramref name="complete"/> it first jumps to its end and completes.</summary>
+    /// <summary>
+    /// Stops the tween for good. With <paramref name="complete"/> it first jumps to its end and completes. A tween in a
+    /// sequence ends with its sequence, so this and <see cref="Complete"/> leave it alone.
+    /// </summary>
     public void Kill(bool complete = false)
     {
         if (!IsActive || Parent != null)

@@ -66,5 +66,6 @@ public sealed class ValueTween<T> : Tween
             setter(value);
     }
 
-    private OffsetChannel<T>? Channel() => OffsetKey is var (owner, property) ? Runner.FindChannel<T>(owner, property) : null;
+    private OffsetChannel<T>? Channel() =>
+        OffsetKey is var (owner, property) ? Runner.FindChannel<T>(owner, property) : null;
 }

@@ -27,5 +27,5 @@ public sealed class Canvas : Renderer
 
     protected override void OnDisable() => UiSystem.Of(World).Remove(this);
 
-    public override void Draw(DrawContext context) => UiRenderer.Draw(this, context.List);
+    public override void Draw(DrawContext context) => UiRenderer.Draw(this, context);
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Motion;
 
 namespace Engine.Ui;
 
@@ -6,7 +7,7 @@ namespace Engine.Ui;
 /// Fades and gates a whole subtree. Alphas multiply down the tree; a group that is fully transparent, or that does
 /// not block raycasts, takes no clicks, and a non-interactable one keeps the widgets below from acting.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFadeable
 {
     public float Alpha { get; set; } = 1f;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
 
 namespace Engine.Ui;
 
 /// <summary>Something a canvas draws in its node's rectangle.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IColorable
 {
     private RectTransform? rect;
 

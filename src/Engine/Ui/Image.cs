@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Motion;
 using Engine.Rendering;
 
 namespace Engine.Ui;
@@ -12,9 +13,15 @@ public enum ImageType : byte
 }
 
 /// <summary>A picture from the atlas, by name: stretched, nine-sliced, or partly filled.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillable, ISpriteDisplay
 {
     public string? Sprite { get; set; }
+
+    string ISpriteDisplay.Sprite
+    {
+        get => Sprite ?? "";
+        set => Sprite = value.Length == 0 ? null : value;
+    }
 
     public ImageType Type { get; set; }
 

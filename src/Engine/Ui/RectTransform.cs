@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
 
 namespace Engine.Ui;
@@ -10,7 +11,7 @@ namespace Engine.Ui;
 /// size grows the anchored span by <see cref="SizeDelta"/>. The node's local origin is its pivot, and its local position
 /// is what the layout pass writes, so a tween may move the node directly and the anchoring keeps the offset.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchored
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);

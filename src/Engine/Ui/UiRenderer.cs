@@ -1,23 +1,28 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.World;
 
 namespace Engine.Ui;
 
-/// <summary>Draws a canvas in tree order, multiplying group alphas down and clipping masked subtrees.</summary>
+/// <summary>
+/// Draws a canvas in tree order, multiplying group alphas down and clipping masked subtrees. Other renderers inside it
+/// that draw in canvas units (particle effects on the interface) draw themselves at their place in the tree.
+/// </summary>
 internal static class UiRenderer
 {
     [ThreadStatic]
     private static Stack<RectF>? clips;
 
-    public static void Draw(Canvas canvas, DrawList list)
+    public static void Draw(Canvas canvas, DrawContext context)
     {
         clips ??= new Stack<RectF>();
         clips.Clear();
-        DrawNode(canvas.Node, list, 1f);
+        DrawNode(canvas.Node, context, 1f);
     }
 
-    private static void DrawNode(Node node, DrawList list, float alpha)
+    private static void DrawNode(Node node, DrawContext context, float alpha)
     {
+        var list = context.List;
         if (!node.ActiveInHierarchy)
             return;
         if (node.GetComponent<CanvasGroup>() is { Enabled: true } group)
@@ -41,6 +46,15 @@ internal static class UiRenderer
         var haveMatrix = false;
         for (var i = 0; i < components.Count; i++)
         {
+            if (
+                components[i] is Renderer
+                {
+                    IsActiveAndEnabled: true,
+                    DrawsSubtree: false,
+                    InWorldSpace: false
+                } renderer
+            )
+                renderer.Draw(context);
             if (components[i] is not Graphic { Enabled: true } graphic)
                 continue;
             if (!haveMatrix)
@@ -52,7 +66,7 @@ internal static class UiRenderer
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            DrawNode(children[i], list, alpha);
+            DrawNode(children[i], context, alpha);
         if (clipped)
         {
             clips!.Pop();

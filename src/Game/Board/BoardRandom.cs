@@ -13,7 +13,9 @@ public static class BoardRandom
 
     public static Random Create(string purpose)
     {
-        var world = GameWorld.Current ?? throw new InvalidOperationException("Board generators come from the running world's host.");
+        var world =
+            GameWorld.Current
+            ?? throw new InvalidOperationException("Board generators come from the running world's host.");
         return world.Host.CreateRandom(purpose + " " + ++made);
     }
 

@@ -48,14 +48,15 @@ public sealed class LevelEditorService : ILevelEditorService
         SetCurrentLevel(level);
     }
 
-    private static Dictionary<ChipColors, int> EvenWeights() => new()
-    {
-        [ChipColors.Blue] = 20,
-        [ChipColors.Green] = 20,
-        [ChipColors.Yellow] = 20,
-        [ChipColors.Purple] = 20,
-        [ChipColors.Red] = 20,
-    };
+    private static Dictionary<ChipColors, int> EvenWeights() =>
+        new()
+        {
+            [ChipColors.Blue] = 20,
+            [ChipColors.Green] = 20,
+            [ChipColors.Yellow] = 20,
+            [ChipColors.Purple] = 20,
+            [ChipColors.Red] = 20,
+        };
 
     private static List<ChipData> RandomColumns(int rows)
     {

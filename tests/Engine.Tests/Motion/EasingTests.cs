@@ -5,7 +5,19 @@ namespace Engine.Tests.Motion;
 
 public class EasingTests
 {
-    private static readonly string[] Families = ["Sine", "Quad", "Cubic", "Quart", "Quint", "Expo", "Circ", "Back", "Elastic", "Bounce"];
+    private static readonly string[] Families =
+    [
+        "Sine",
+        "Quad",
+        "Cubic",
+        "Quart",
+        "Quint",
+        "Expo",
+        "Circ",
+        "Back",
+        "Elastic",
+        "Bounce",
+    ];
 
     public static TheoryData<string> FamilyNames() => new(Families);
 
@@ -26,7 +38,11 @@ public class EasingTests
             Assert.Equal(1 - Easing.Evaluate(inEase, 1 - t), Easing.Evaluate(outEase, t), 4);
             // Back and elastic in-out shapes take a larger overshoot and period, as is usual for them.
             if (family is not ("Back" or "Elastic"))
-                Assert.Equal(t < 0.5f ? Easing.Evaluate(inEase, 2 * t) / 2 : 0.5f + Easing.Evaluate(outEase, 2 * t - 1) / 2, Easing.Evaluate(inOut, t), 4);
+                Assert.Equal(
+                    t < 0.5f ? Easing.Evaluate(inEase, 2 * t) / 2 : 0.5f + Easing.Evaluate(outEase, 2 * t - 1) / 2,
+                    Easing.Evaluate(inOut, t),
+                    4
+                );
         }
     }
 
@@ -39,7 +55,8 @@ public class EasingTests
     [InlineData(Ease.InSine, 0.29289f)]
     [InlineData(Ease.OutBounce, 0.765625f)]
     [InlineData(Ease.InBack, -0.0876975f)]
-    public void Midpoints_of_the_standard_shapes(Ease ease, float atHalf) => Assert.Equal(atHalf, Easing.Evaluate(ease, 0.5f), 4);
+    public void Midpoints_of_the_standard_shapes(Ease ease, float atHalf) =>
+        Assert.Equal(atHalf, Easing.Evaluate(ease, 0.5f), 4);
 
     [Fact]
     public void A_smooth_curve_passes_through_its_points_and_shapes_a_tween_as_an_ease()

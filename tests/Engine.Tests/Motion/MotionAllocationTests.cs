@@ -1,6 +1,9 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Motion;
+using Engine.Particles;
+using Engine.Rigs;
 using Engine.Tweens;
 using Harness;
 
@@ -9,22 +12,53 @@ namespace Engine.Tests.Motion;
 public class MotionAllocationTests
 {
     [Fact]
-    public void Playing_tweens_and_an_idle_motion_phase_allocate_nothing_per_frame()
+    public void Playing_tweens_clips_rigs_and_particles_and_an_idle_motion_phase_allocate_nothing_per_frame()
     {
-        using var stage = new Stage();
+        using var stage = new Stage(draws: true);
+        var wobble = Clip.Build("Wobble", 0.5f)
+            .Looping()
+            .Rotation("", (0, 0f), (0.25f, 10f), (0.5f, 0f))
+            .Event(0.25f, "tick")
+            .Build();
+        var flap = Clip.Build("Flap", 0.5f)
+            .Looping()
+            .Rotation("Body", (0, 0f), (0.25f, 10f), (0.5f, 0f))
+            .Alpha("Body", (0, 1f), (0.5f, 0.5f))
+            .Build();
+        var rig = new RigBuilder("Bird").Bone("Body").Slot("Body", "Body", "Bird").Animation(flap).Build();
         for (var i = 0; i < 10; i++)
         {
-            var node = stage.Add($"Chip{i}");
+            var node = stage.Add(new Node($"Chip{i}") { new Animator().AddState(wobble).On("tick", () => { }) });
             node.MoveLocalTo(new Vector3(i, 5, 0), 100).SetLoops(-1, LoopType.Yoyo);
-            Tween.Sequence().Append(node.ScaleTo(2, 50)).Join(node.PunchRotation(30, 40)).AppendCallback(() => { }).SetLoops(-1);
+            Tween
+                .Sequence()
+                .Append(node.ScaleTo(2, 50))
+                .Join(node.PunchRotation(30, 40))
+                .AppendCallback(() => { })
+                .SetLoops(-1);
             node.ShakePosition(90, Vector3.One);
+            stage.Add(rig.Instantiate()).GetComponent<Rig>()!.SetAnimation(0, rig.Animations[0], loop: true);
+            stage.Add(
+                new Node($"Sparks{i}")
+                {
+                    new ParticleSystem
+                    {
+                        Looping = true,
+                        MaxParticles = 50,
+                        Sprite = "Fx/Spark",
+                    },
+                }
+            );
         }
-        stage.Step(WindowlessGame.FrameSeconds, frames: 5);
+        stage.Step(WindowlessGame.FrameSeconds, frames: 120);
 
         Assert.Equal(0, AllocatedOver(stage.World, frames: 200));
 
         stage.World.Motion().Tweens.KillAll();
-        stage.Step();
+        foreach (var node in stage.Scene.Roots.ToArray())
+            node.Destroy();
+        // The frames that tidy up after the destroys are not idle yet.
+        stage.Step(WindowlessGame.FrameSeconds, frames: 2);
         Assert.Equal(0, stage.World.Motion().Tweens.Count);
         Assert.Equal(0, AllocatedOver(stage.World, frames: 200));
     }

@@ -71,7 +71,10 @@ public class OffsetTweenTests
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
-        Assert.All(first, p => Assert.True(MathF.Abs(p.X - 10) <= 3.0001f && MathF.Abs(p.Y - 20) <= 2.0001f && p.Z == 0));
+        Assert.All(
+            first,
+            p => Assert.True(MathF.Abs(p.X - 10) <= 3.0001f && MathF.Abs(p.Y - 20) <= 2.0001f && p.Z == 0)
+        );
         Assert.Contains(first, p => p != new Vector3(10, 20, 0));
         Assert.Equal(new Vector3(10, 20, 0), rest);
     }

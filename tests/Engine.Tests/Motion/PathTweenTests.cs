@@ -40,7 +40,18 @@ public class PathTweenTests
         using var stage = new Stage();
         var node = stage.Add();
         var mid = new Vector3(50, 50, 0);
-        var path = node.MoveLocalAlongPath([mid, new Vector3(0, 50, 0), new Vector3(50, 0, 0), new Vector3(100, 0, 0), new Vector3(50, 100, 0), new Vector3(100, 50, 0)], 1).SetDelay(0.5f);
+        var path = node.MoveLocalAlongPath(
+                [
+                    mid,
+                    new Vector3(0, 50, 0),
+                    new Vector3(50, 0, 0),
+                    new Vector3(100, 0, 0),
+                    new Vector3(50, 100, 0),
+                    new Vector3(100, 50, 0),
+                ],
+                1
+            )
+            .SetDelay(0.5f);
 
         stage.Step(0);
         node.LocalPosition = new Vector3(0, 0, 0);

@@ -14,9 +14,12 @@ public class SequenceTests
         var node = stage.Add();
         var journal = new List<string>();
         T Watch<T>(T tween, string name)
-            where T : Tween => tween.OnStart(() => journal.Add($"{name} start")).OnComplete(() => journal.Add($"{name} done"));
+            where T : Tween =>
+            tween.OnStart(() => journal.Add($"{name} start")).OnComplete(() => journal.Add($"{name} done"));
 
-        var inner = Watch(Tween.Sequence(), "inner").Append(Watch(node.ScaleTo(2, 0.5f), "grow")).AppendCallback(() => journal.Add("inner call"));
+        var inner = Watch(Tween.Sequence(), "inner")
+            .Append(Watch(node.ScaleTo(2, 0.5f), "grow"))
+            .AppendCallback(() => journal.Add("inner call"));
         var first = Watch(node.MoveLocalXTo(1, 0.5f), "first");
         var second = Watch(node.MoveLocalXTo(3, 0.25f), "second");
         var sequence = Watch(Tween.Sequence(), "sequence")
@@ -34,8 +37,23 @@ public class SequenceTests
             stage.Step(frame);
 
         Assert.Equal(
-            ["sequence start", "first start", "inner start", "grow start", "first done", "call", "second start", "grow done", "inner call", "inner done", "second done", "late call", "sequence done"],
-            journal);
+            [
+                "sequence start",
+                "first start",
+                "inner start",
+                "grow start",
+                "first done",
+                "call",
+                "second start",
+                "grow done",
+                "inner call",
+                "inner done",
+                "second done",
+                "late call",
+                "sequence done",
+            ],
+            journal
+        );
         // The second move read its start where the first left off, even when one frame skipped both.
         Assert.Equal(1, second.StartValue);
         Assert.Equal(3, node.LocalPosition.X);
@@ -51,7 +69,13 @@ public class SequenceTests
         var passes = 0;
         var completions = 0;
         var move = node.MoveLocalXTo(1, 0.5f).SetEase(Ease.Linear);
-        Tween.Sequence().Append(move).InsertCallback(0.25f, () => calls++).SetLoops(3).OnStepComplete(() => passes++).OnComplete(() => completions++);
+        Tween
+            .Sequence()
+            .Append(move)
+            .InsertCallback(0.25f, () => calls++)
+            .SetLoops(3)
+            .OnStepComplete(() => passes++)
+            .OnComplete(() => completions++);
 
         stage.Step(0).Step(0.8);
         Assert.Equal((2, 1), (calls, passes));
@@ -82,7 +106,11 @@ public class SequenceTests
         using var stage = new Stage();
         var node = stage.Add();
         var call = false;
-        Tween.Sequence().Append(node.MoveLocalXTo(1, 1).SetEase(Ease.Linear)).InsertCallback(0.25f, () => call = true).SetEase(Ease.InQuad);
+        Tween
+            .Sequence()
+            .Append(node.MoveLocalXTo(1, 1).SetEase(Ease.Linear))
+            .InsertCallback(0.25f, () => call = true)
+            .SetEase(Ease.InQuad);
 
         stage.Step(0).Step(0.49);
         Assert.False(call);

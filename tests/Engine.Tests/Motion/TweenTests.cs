@@ -15,7 +15,10 @@ public class TweenTests
         var seen = new List<float>();
         var completedAt = -1;
         var frame = 0;
-        node.MoveLocalXTo(1, 1).SetEase(Ease.Linear).OnUpdate(() => seen.Add(node.LocalPosition.X)).OnComplete(() => completedAt = frame);
+        node.MoveLocalXTo(1, 1)
+            .SetEase(Ease.Linear)
+            .OnUpdate(() => seen.Add(node.LocalPosition.X))
+            .OnComplete(() => completedAt = frame);
 
         Assert.Equal(0, node.LocalPosition.X);
         for (frame = 1; frame <= 6; frame++)
@@ -53,7 +56,11 @@ public class TweenTests
         using var stage = new Stage();
         var node = stage.Add();
         var journal = new List<string>();
-        node.ScaleTo(3, 0).OnStart(() => journal.Add("start")).OnUpdate(() => journal.Add($"update {node.LocalScale.X}")).OnComplete(() => journal.Add("complete")).OnKill(() => journal.Add("kill"));
+        node.ScaleTo(3, 0)
+            .OnStart(() => journal.Add("start"))
+            .OnUpdate(() => journal.Add($"update {node.LocalScale.X}"))
+            .OnComplete(() => journal.Add("complete"))
+            .OnKill(() => journal.Add("kill"));
 
         stage.Step();
 
@@ -88,8 +95,14 @@ public class TweenTests
         var quiet = stage.Add("Quiet");
         var finished = stage.Add("Finished");
         var journal = new List<string>();
-        quiet.MoveLocalXTo(5, 1).OnComplete(() => journal.Add("quiet complete")).OnKill(() => journal.Add("quiet kill"));
-        finished.MoveLocalXTo(5, 1).OnComplete(() => journal.Add("finished complete")).OnKill(() => journal.Add("finished kill"));
+        quiet
+            .MoveLocalXTo(5, 1)
+            .OnComplete(() => journal.Add("quiet complete"))
+            .OnKill(() => journal.Add("quiet kill"));
+        finished
+            .MoveLocalXTo(5, 1)
+            .OnComplete(() => journal.Add("finished complete"))
+            .OnKill(() => journal.Add("finished kill"));
         stage.Step();
 
         Assert.Equal(1, quiet.KillTweens());
@@ -108,8 +121,13 @@ public class TweenTests
         using var stage = new Stage();
         var node = stage.Add();
         var journal = new List<string>();
-        var killed = node.MoveLocalXTo(5, 1).OnComplete(() => journal.Add("a complete")).OnKill(() => journal.Add("a kill"));
-        var completed = node.MoveLocalYTo(7, 1).SetDelay(3).OnStart(() => journal.Add("b start")).OnComplete(() => journal.Add("b complete"));
+        var killed = node.MoveLocalXTo(5, 1)
+            .OnComplete(() => journal.Add("a complete"))
+            .OnKill(() => journal.Add("a kill"));
+        var completed = node.MoveLocalYTo(7, 1)
+            .SetDelay(3)
+            .OnStart(() => journal.Add("b start"))
+            .OnComplete(() => journal.Add("b complete"));
         stage.Step();
 
         killed.Kill();
@@ -127,7 +145,10 @@ public class TweenTests
         using var stage = new Stage();
         var node = stage.Add();
         var calls = 0;
-        var tween = node.MoveLocalXTo(5, 1).OnUpdate(() => calls++).OnComplete(() => calls += 100).OnKill(() => calls += 1000);
+        var tween = node.MoveLocalXTo(5, 1)
+            .OnUpdate(() => calls++)
+            .OnComplete(() => calls += 100)
+            .OnKill(() => calls += 1000);
         stage.Step();
         node.Destroy();
         stage.Step();
@@ -218,7 +239,9 @@ public class TweenTests
         using var stage = new Stage();
         var node = stage.Add();
         var completed = false;
-        node.MoveLocalXTo(1, 0.5f).OnUpdate(() => throw new InvalidOperationException("boom")).OnComplete(() => completed = true);
+        node.MoveLocalXTo(1, 0.5f)
+            .OnUpdate(() => throw new InvalidOperationException("boom"))
+            .OnComplete(() => completed = true);
 
         stage.Step(0.25, frames: 3);
 

@@ -12,14 +12,21 @@ public sealed class BoardLifecycleTests
     [Fact]
     public void A_retry_tears_the_board_down_and_builds_a_fresh_one_whose_group_ids_go_on_counting()
     {
-        using var game = GameDriver.InLevel(moves: 4, """
+        using var game = GameDriver.InLevel(
+            moves: 4,
+            """
             + + R
             F + R
-            """);
+            """
+        );
         var first = game.Controller;
         var firstGame = game.Game;
         var firstFlaskId = int.Parse(game.ChipAt(0, 0)!.multiTileGroupId.Value);
-        var tileViews = firstGame.GetGroup(GameMatcher.Tile).GetEntities().Select(t => (StandInView)t.view.Instance).ToList();
+        var tileViews = firstGame
+            .GetGroup(GameMatcher.Tile)
+            .GetEntities()
+            .Select(t => (StandInView)t.view.Instance)
+            .ToList();
         game.SpendMove();
 
         game.Bus.Fire(EventNames.DestroyEcsora);
@@ -56,10 +63,13 @@ public sealed class BoardLifecycleTests
     [Fact]
     public void Start_boosters_and_the_gift_land_on_free_fruits_while_the_player_waits()
     {
-        var level = LevelGrid.Parse("""
+        var level = LevelGrid.Parse(
+            """
             R Y B
             G R P
-            """, moves: 5);
+            """,
+            moves: 5
+        );
         level.Chips!.Add(new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 0) });
         using var game = GameDriver.Unbuilt(level);
         // Tried from the editor, whose start boosters and gift level the level service and the gift character answer.

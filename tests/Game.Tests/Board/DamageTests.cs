@@ -13,7 +13,11 @@ public sealed class DamageTests
     [InlineData(1, false, true)]
     [InlineData(2, false, false)]
     [InlineData(int.MaxValue, false, false)]
-    public void A_hit_takes_the_rope_first_and_passes_what_is_left_to_the_chip(int damage, bool ropeStays, bool fruitStays)
+    public void A_hit_takes_the_rope_first_and_passes_what_is_left_to_the_chip(
+        int damage,
+        bool ropeStays,
+        bool fruitStays
+    )
     {
         using var game = GameDriver.InLevel(moves: 5, "Y R Y", extras: [RopeOverMiddle]);
         var fruit = game.ChipAt(1, 0)!;
@@ -68,10 +72,13 @@ public sealed class DamageTests
     [Fact]
     public void A_cleared_chip_gives_its_view_back_and_goes_in_the_same_frame_and_the_fill_follows()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             Y
             R
-            """);
+            """
+        );
         var fruit = game.ChipAt(0, 0)!;
         var view = (StandInView)fruit.view.Instance;
 
@@ -88,10 +95,13 @@ public sealed class DamageTests
     [Fact]
     public void Dying_boosters_set_off_their_effects()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             h b s R
             Y Y B B
-            """);
+            """
+        );
         var star = game.ChipAt(2, 1)!;
         star.ReplaceColor(ChipColors.Red);
 
@@ -103,8 +113,13 @@ public sealed class DamageTests
 
         var effects = game.Game.GetGroup(GameMatcher.BoosterEffect).GetEntities();
         Assert.Equal(
-            [(BoosterEffect.Rocket, new Cell(0, 1)), (BoosterEffect.Bomb, new Cell(1, 1)), (BoosterEffect.ColorBomb, new Cell(2, 1))],
-            effects.Select(e => (e.boosterEffect.Value, e.index.Value)));
+            [
+                (BoosterEffect.Rocket, new Cell(0, 1)),
+                (BoosterEffect.Bomb, new Cell(1, 1)),
+                (BoosterEffect.ColorBomb, new Cell(2, 1)),
+            ],
+            effects.Select(e => (e.boosterEffect.Value, e.index.Value))
+        );
         Assert.Equal(AxisType.Horizontal, effects[0].axis.Value);
         Assert.Equal((ChipColors.Red, 650f), (effects[2].color.Value, effects[2].duration.Value));
     }
@@ -112,18 +127,23 @@ public sealed class DamageTests
     [Fact]
     public void Multicoloured_stars_take_the_commonest_colour_not_yet_taken_and_the_first_seen_on_a_tie()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             s s s
             Y B B
             Y B Y
-            """);
+            """
+        );
 
         game.Hit((0, 2), (1, 2), (2, 2)).Window.Step();
 
         var effects = game.Game.GetGroup(GameMatcher.BoosterEffect).GetEntities();
         // Yellow and blue stand three each; yellow is met first. The third star finds no colour left.
-        Assert.Equal([(ChipColors.Yellow, 3 * 150f + 650), (ChipColors.Blue, 3 * 150f + 650)],
-            effects.Select(e => (e.color.Value, e.duration.Value)));
+        Assert.Equal(
+            [(ChipColors.Yellow, 3 * 150f + 650), (ChipColors.Blue, 3 * 150f + 650)],
+            effects.Select(e => (e.color.Value, e.duration.Value))
+        );
         Assert.All(new[] { 0, 1, 2 }, x => Assert.Null(game.ChipAt(x, 2)));
     }
 }

@@ -14,10 +14,14 @@ public sealed class EndGameTests
     [Fact]
     public void When_the_last_move_is_spent_with_a_goal_open_the_out_of_moves_popup_opens_a_second_after_the_board_rests()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
+        using var game = GameDriver.InLevel(
+            moves: 1,
+            """
             Y G
             R R
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
 
         game.Hit((0, 0), (1, 0)).SpendMove().Settle();
         Assert.Empty(game.Screens.Popups);
@@ -29,7 +33,10 @@ public sealed class EndGameTests
         Assert.Equal(PopupNames.NoMoreMoves, name);
         var end = Assert.IsType<EndGameParam>(param);
         Assert.Equal(EndGameStateType.BuyMove, end.StateType);
-        Assert.Equal((ObjectiveTypes.RedChip, 10, 10), (end.Objectives[0].Type, end.Objectives[0].Count, end.Objectives[0].TotalCount));
+        Assert.Equal(
+            (ObjectiveTypes.RedChip, 10, 10),
+            (end.Objectives[0].Type, end.Objectives[0].Count, end.Objectives[0].TotalCount)
+        );
         Assert.Equal((false, false), (game.Game.gameStatus.IsActive, game.Game.gameStatus.IsWon));
         Assert.Equal(10, game.Levels.GoalObjectives[0].Count);
     }
@@ -37,10 +44,14 @@ public sealed class EndGameTests
     [Fact]
     public void A_last_move_that_drops_nothing_still_ends_the_level()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
+        using var game = GameDriver.InLevel(
+            moves: 1,
+            """
             C C
             R R
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
 
         // Nothing can fall into the cleared cells under the crates.
         game.Hit((0, 0), (1, 0)).SpendMove().Settle().Run(1.1);
@@ -52,10 +63,14 @@ public sealed class EndGameTests
     [Fact]
     public void A_wait_for_the_loss_that_runs_out_while_a_booster_is_still_being_made_is_dropped_and_the_loss_comes_after()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
+        using var game = GameDriver.InLevel(
+            moves: 1,
+            """
             Y G
             R R
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
         game.Hit((0, 0)).SpendMove().Settle().Run(0.5);
 
         // A booster in the making, due only after the wait has run out.
@@ -92,11 +107,15 @@ public sealed class EndGameTests
     [Fact]
     public void A_won_level_plays_its_celebration_turns_moves_into_boosters_sets_them_off_and_asks_for_the_win_popup_once()
     {
-        using var game = GameDriver.InLevel(moves: 3, """
+        using var game = GameDriver.InLevel(
+            moves: 3,
+            """
             R R R R
             Y Y Y Y
             G G G G
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
 
         game.SetGoal(ObjectiveTypes.RedChip, 0).Step();
         Assert.Equal([EventNames.GameWon, EventNames.GameEndFlowStarted], game.Events.Select(e => e.Name));
@@ -109,12 +128,24 @@ public sealed class EndGameTests
 
         Assert.Equal(
             [
-                EventNames.GameWon, EventNames.GameEndFlowStarted, EventNames.ShowGameEndSuccess, EventNames.HideGameEndSuccessAnim,
-                EventNames.ChangeObjectiveAreaToPrize, EventNames.MoveCountChanged, EventNames.MoveCountChanged,
-                EventNames.MoveCountChanged, EventNames.OpenSuccessGame,
+                EventNames.GameWon,
+                EventNames.GameEndFlowStarted,
+                EventNames.ShowGameEndSuccess,
+                EventNames.HideGameEndSuccessAnim,
+                EventNames.ChangeObjectiveAreaToPrize,
+                EventNames.MoveCountChanged,
+                EventNames.MoveCountChanged,
+                EventNames.MoveCountChanged,
+                EventNames.OpenSuccessGame,
             ],
-            game.Events.Select(e => e.Name));
-        Assert.Equal([2, 1, 0], game.Events.Select(e => e.Payload).OfType<Game.Board.MoveCountChangedEvent>().Select(e => e.CurrentMoveCount));
+            game.Events.Select(e => e.Name)
+        );
+        Assert.Equal(
+            [2, 1, 0],
+            game.Events.Select(e => e.Payload)
+                .OfType<Game.Board.MoveCountChangedEvent>()
+                .Select(e => e.CurrentMoveCount)
+        );
         Assert.Equal(GameEndStatus.End, game.Game.gameEndStatus.Value);
         // The three boosters went off, and the board filled up again.
         Assert.Empty(game.Game.GetGroup(GameMatcher.BoosterType).GetEntities());
@@ -124,10 +155,14 @@ public sealed class EndGameTests
     [Fact]
     public void The_celebration_waits_for_the_board_to_come_to_rest()
     {
-        using var game = GameDriver.InLevel(moves: 0, """
+        using var game = GameDriver.InLevel(
+            moves: 0,
+            """
             Y
             R
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
 
         game.Hit((0, 0)).Step(2);
         Assert.True(game.ChipAt(0, 0)!.isFalling);
@@ -143,7 +178,10 @@ public sealed class EndGameTests
     [InlineData(0, "R Y")]
     // Moves left, but no fruit to turn into a booster.
     [InlineData(4, "C K")]
-    public void With_nothing_to_convert_the_win_popup_is_asked_for_once_right_after_the_celebration(int moves, string grid)
+    public void With_nothing_to_convert_the_win_popup_is_asked_for_once_right_after_the_celebration(
+        int moves,
+        string grid
+    )
     {
         using var game = GameDriver.InLevel(moves, grid, goals: TenReds);
 
@@ -158,12 +196,17 @@ public sealed class EndGameTests
     [Fact]
     public void Final_blasts_that_drop_nothing_still_end_in_the_win_popup()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
+        using var game = GameDriver.InLevel(
+            moves: 1,
+            """
             C C
             R K
-            """, goals: TenReds);
+            """,
+            goals: TenReds
+        );
 
-        game.SetGoal(ObjectiveTypes.RedChip, 0).RunUntil(() => game.Count(EventNames.OpenSuccessGame) > 0, maxSeconds: 10);
+        game.SetGoal(ObjectiveTypes.RedChip, 0)
+            .RunUntil(() => game.Count(EventNames.OpenSuccessGame) > 0, maxSeconds: 10);
         game.Run(2);
 
         Assert.Equal(1, game.Count(EventNames.OpenSuccessGame));

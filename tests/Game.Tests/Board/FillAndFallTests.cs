@@ -12,12 +12,16 @@ public sealed class FillAndFallTests
     [Fact]
     public void A_cleared_column_drops_what_stands_above_and_new_fruit_enters_from_above_one_over_the_other()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             Y
             R
             R
             R
-            """, fillColors: PurpleOnly);
+            """,
+            fillColors: PurpleOnly
+        );
         var yellow = game.ChipAt(0, 3)!;
 
         game.Hit((0, 0), (0, 1), (0, 2)).Step(2);
@@ -39,25 +43,31 @@ public sealed class FillAndFallTests
 
     [Theory]
     // Equal runs: the chip under the middle slides left, the newcomer behind it right.
-    [InlineData("""
-        C R C
-        . R .
-        R R R
-        """, """
-        C P C
-        R R P
-        R R R
-        """)]
+    [InlineData(
+        """
+            C R C
+            . R .
+            R R R
+            """,
+        """
+            C P C
+            R R P
+            R R R
+            """
+    )]
     // A longer run to the right wins.
-    [InlineData("""
-        C R C C
-        . R . C
-        R R R .
-        """, """
-        C P C C
-        P R P C
-        R R R R
-        """)]
+    [InlineData(
+        """
+            C R C C
+            . R . C
+            R R R .
+            """,
+        """
+            C P C C
+            P R P C
+            R R R R
+            """
+    )]
     public void Chips_slide_diagonally_into_gaps_that_nothing_can_fall_into(string level, string settled)
     {
         using var game = GameDriver.InLevel(moves: 5, level, fillColors: PurpleOnly);
@@ -68,10 +78,15 @@ public sealed class FillAndFallTests
     [Fact]
     public void A_fruit_under_a_rope_neither_falls_nor_slides_and_a_neighbour_slides_under_it()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R Y
             . Y
-            """, fillColors: PurpleOnly, extras: [new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 1) }]);
+            """,
+            fillColors: PurpleOnly,
+            extras: [new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 1) }]
+        );
 
         Assert.Equal("R P\nY Y", game.Board);
     }
@@ -115,23 +130,36 @@ public sealed class FillAndFallTests
         chip.AddFallPath(new Cell(2, 3), new Cell(1, 2), 3);
 
         Assert.Equal([(new Cell(2, 6), new Cell(2, 3), 1f), (new Cell(2, 3), new Cell(1, 2), 3f)], chip.fallPath.Value);
-        Assert.Equal([new Cell(2, 6), new Cell(2, 5), new Cell(2, 4), new Cell(2, 3), new Cell(1, 2)], chip.GetFullPath());
+        Assert.Equal(
+            [new Cell(2, 6), new Cell(2, 5), new Cell(2, 4), new Cell(2, 3), new Cell(1, 2)],
+            chip.GetFullPath()
+        );
     }
 
     [Fact]
     public void A_column_queue_drops_its_pieces_in_order_before_the_fill_goes_back_to_chance()
     {
         // The bombs keep the board, which holds no chain, from being shuffled.
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             Y Y b
             Y Y b
-            """, fillColors: PurpleOnly, bucket:
+            """,
+            fillColors: PurpleOnly,
+            bucket:
             [
                 new ChipData { ChipType = ChipTypes.Duck, Index = new Cell(0, 1) },
-                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Red, Index = new Cell(0, 0) },
+                new ChipData
+                {
+                    ChipType = ChipTypes.Fruit,
+                    Color = ChipColors.Red,
+                    Index = new Cell(0, 0),
+                },
                 new ChipData { ChipType = ChipTypes.Crate, Index = new Cell(0, 2) },
                 new ChipData { ChipType = ChipTypes.Random, Index = new Cell(1, 0) },
-            ]);
+            ]
+        );
         Assert.Null(game.Game.GetEntityWithBucket(1));
 
         game.Hit((0, 0), (0, 1), (1, 0)).Settle();
@@ -146,7 +174,9 @@ public sealed class FillAndFallTests
     [Fact]
     public void New_chips_start_above_earlier_ones_of_their_column_that_are_still_above_the_board()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             Y
             Y
             Y
@@ -154,7 +184,9 @@ public sealed class FillAndFallTests
             Y
             Y
             Y
-            """, fillColors: PurpleOnly);
+            """,
+            fillColors: PurpleOnly
+        );
         var high = game.ChipAt(0, 6)!;
         high.AddCreationIndex(0);
         high.ReplacePosition(new System.Numerics.Vector2(0, 10f));

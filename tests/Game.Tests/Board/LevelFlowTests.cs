@@ -18,15 +18,24 @@ public sealed class LevelFlowTests
     private static readonly (ObjectiveTypes, int)[] FiveReds = [(ObjectiveTypes.RedChip, 5)];
 
     private static object? Reported(GameDriver game, string kind, string key) =>
-        game.Meta.Reports.Where(r => r.Kind == kind).Select(r => (CustomAnalyticsAttribute[])r.Model).Single().Single(a => a.Key == key).Value;
+        game
+            .Meta.Reports.Where(r => r.Kind == kind)
+            .Select(r => (CustomAnalyticsAttribute[])r.Model)
+            .Single()
+            .Single(a => a.Key == key)
+            .Value;
 
     [Fact]
     public void A_win_pays_twenty_coins_and_two_for_each_move_and_booster_left_then_moves_the_player_on()
     {
-        using var game = GameDriver.InLevel(moves: 9, """
+        using var game = GameDriver.InLevel(
+            moves: 9,
+            """
             b h R
             Y Y Y
-            """, goals: FiveReds);
+            """,
+            goals: FiveReds
+        );
         var coins = game.Service<ICurrencyService>();
         var before = coins.CurrentSoftCoin;
         game.SpendMove().SpendMove();
@@ -74,15 +83,17 @@ public sealed class LevelFlowTests
     [InlineData("shuffle", 0, 1)]
     [InlineData("shuffle", 2, 2)]
     [InlineData("link", 0, 0)]
-    public void Starting_a_game_spends_the_start_boosters_reports_the_start_and_hands_out_a_teaching_perk_once(string tutorial, int had, int has)
+    public void Starting_a_game_spends_the_start_boosters_reports_the_start_and_hands_out_a_teaching_perk_once(
+        string tutorial,
+        int had,
+        int has
+    )
     {
         var level = LevelGrid.Parse("R Y", moves: 7);
         level.Tutorial = tutorial;
         using var game = GameDriver.Unbuilt(level);
         var perks = game.Service<IPerkService>();
-        while (perks.UsePerk(PerkType.Shuffle))
-        {
-        }
+        while (perks.UsePerk(PerkType.Shuffle)) { }
         perks.AddPerk(PerkType.Shuffle, had);
         var editor = game.Service<ILevelEditorService>();
         editor.SetCurrentLevel(level);

@@ -11,13 +11,25 @@ namespace Game.Tests.Board;
 
 public sealed class LevelServiceTests : IDisposable
 {
-    private readonly string content = Path.Combine(Path.GetTempPath(), "glimmerpop-levels-" + Guid.NewGuid().ToString("N"));
+    private readonly string content = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-levels-" + Guid.NewGuid().ToString("N")
+    );
 
     public LevelServiceTests()
     {
         // Every level teaches something except number 150, so a replay can only land there.
         for (var no = 1; no <= LevelService.LevelCount; no++)
-            Write(no, new LevelModel { BoardSize = new Cell(3, 3), MoveCount = 10 + no, Name = "L" + no, Tutorial = no == 150 ? "" : "link" });
+            Write(
+                no,
+                new LevelModel
+                {
+                    BoardSize = new Cell(3, 3),
+                    MoveCount = 10 + no,
+                    Name = "L" + no,
+                    Tutorial = no == 150 ? "" : "link",
+                }
+            );
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
@@ -36,7 +48,10 @@ public sealed class LevelServiceTests : IDisposable
     {
         using var game = GameDriver.Unbuilt(new LevelModel { Name = "only", MoveCount = 9 });
 
-        Assert.Equal((1, 0, -1), (game.Levels.ActiveLevelNo, game.Levels.ActiveLevelIndex, game.Levels.LastWonLevelIndex));
+        Assert.Equal(
+            (1, 0, -1),
+            (game.Levels.ActiveLevelNo, game.Levels.ActiveLevelIndex, game.Levels.LastWonLevelIndex)
+        );
         Assert.Equal("only", game.Levels.GetActiveLevel.Name);
         Assert.Equal(9, game.Levels.TotalMoveCount);
         Assert.False(game.Levels.IsAllLevelsFinished);
@@ -52,7 +67,10 @@ public sealed class LevelServiceTests : IDisposable
 
         levels.SetLastWonLevel(levels.ActiveLevelIndex);
         levels.SetLevel();
-        Assert.Equal((201, 149, "L150", 160 - 2), (levels.ActiveLevelNo, levels.ActiveLevelIndex, levels.GetActiveLevel.Name, levels.TotalMoveCount));
+        Assert.Equal(
+            (201, 149, "L150", 160 - 2),
+            (levels.ActiveLevelNo, levels.ActiveLevelIndex, levels.GetActiveLevel.Name, levels.TotalMoveCount)
+        );
         Assert.Equal(149, store.GetInt(PathConstants.LastLevelKey));
 
         // Lost or not yet played: the same replay, and its decrement does not pile up.
@@ -69,7 +87,10 @@ public sealed class LevelServiceTests : IDisposable
     [InlineData(null, "Level 1 file is missing on Resources/Levels/AGroup/level_1")]
     [InlineData("[1, 2]", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
     [InlineData("{ \"MoveCount\": \"many\" }", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
-    public void A_level_file_that_cannot_be_read_is_named_in_the_log_and_the_board_goes_home_instead(string? text, string error)
+    public void A_level_file_that_cannot_be_read_is_named_in_the_log_and_the_board_goes_home_instead(
+        string? text,
+        string error
+    )
     {
         var folder = Path.Combine(content, "Levels", "AGroup");
         File.Delete(Path.Combine(folder, "level_1.json"));
@@ -98,9 +119,20 @@ public sealed class LevelServiceTests : IDisposable
         using var game = GameDriver.Unbuilt(level);
 
         game.Levels.PrepareGoalObjectives();
-        Assert.Equal([(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 20)], game.Levels.GoalObjectives.Select(o => (o.Type, o.TotalCount)));
+        Assert.Equal(
+            [(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 20)],
+            game.Levels.GoalObjectives.Select(o => (o.Type, o.TotalCount))
+        );
 
-        game.Levels.SetGoalObjectives([new GameObjective { Type = ObjectiveTypes.RedChip, Count = 5, TotalCount = 20 }, new GameObjective { Type = ObjectiveTypes.ClearCrate, TotalCount = 3 }]);
+        game.Levels.SetGoalObjectives([
+            new GameObjective
+            {
+                Type = ObjectiveTypes.RedChip,
+                Count = 5,
+                TotalCount = 20,
+            },
+            new GameObjective { Type = ObjectiveTypes.ClearCrate, TotalCount = 3 },
+        ]);
         var attribute = Assert.Single(game.Levels.GetGoalObjectivesAnalyticsAttribute().Take(1));
         Assert.Equal(("O_RedChip", "20/5"), (attribute.Key, attribute.Value));
         Assert.Equal([ObjectiveTypes.RedChip], game.Levels.GetRemainingObjectives().Select(o => o.Type));

@@ -21,9 +21,12 @@ public sealed class ShippedLevelTests
     }
 
     public static TheoryData<int> Levels() =>
-        [.. Directory.GetFiles(Path.Combine(Content, "Levels", "AGroup"), "level_*.json")
-            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["level_".Length..]))
-            .Order()];
+        [
+            .. Directory
+                .GetFiles(Path.Combine(Content, "Levels", "AGroup"), "level_*.json")
+                .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["level_".Length..]))
+                .Order(),
+        ];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -36,13 +39,26 @@ public sealed class ShippedLevelTests
 
         Assert.True(game.Controller.HasBoard);
         Assert.Equal(level.BoardSize.X * level.BoardSize.Y, game.Game.GetGroup(GameMatcher.Tile).count);
-        var playable = game.Game.GetGroup(GameMatcher.Tile).GetEntities().Where(t => t.tileType.Value == Game.Board.TileTypes.Default).ToList();
-        Assert.All(playable, t => Assert.Equal(ChipTypes.Fruit, game.Game.GetEntityWithChipIndex(t.tileIndex.Value)!.chipType.Value));
+        var playable = game
+            .Game.GetGroup(GameMatcher.Tile)
+            .GetEntities()
+            .Where(t => t.tileType.Value == Game.Board.TileTypes.Default)
+            .ToList();
+        Assert.All(
+            playable,
+            t => Assert.Equal(ChipTypes.Fruit, game.Game.GetEntityWithChipIndex(t.tileIndex.Value)!.chipType.Value)
+        );
         Assert.Equal(levelNo, level.LevelNo);
         Assert.InRange(level.MoveCount, 15, 40);
         Assert.NotEmpty(level.Objectives!);
-        Assert.All(level.Objectives!, goal =>
-            Assert.True(level.RuntimeColorProbabilities!.GetValueOrDefault(goal.ObjectiveType.GetObjectiveColor()) > 0, $"{goal.ObjectiveType} has no fruit falling in"));
+        Assert.All(
+            level.Objectives!,
+            goal =>
+                Assert.True(
+                    level.RuntimeColorProbabilities!.GetValueOrDefault(goal.ObjectiveType.GetObjectiveColor()) > 0,
+                    $"{goal.ObjectiveType} has no fruit falling in"
+                )
+        );
         // Three fruits of a goal's colour a move, the shortest chain, are enough for every goal together.
         Assert.True(level.Objectives!.Sum(o => o.Amount) <= 3 * level.MoveCount, "the move budget is too tight");
     }

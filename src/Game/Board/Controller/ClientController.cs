@@ -51,7 +51,8 @@ public sealed class ClientController : BaseMediator
         }
     }
 
-    private string LevelNo() => GetService<ILevelService>().ActiveLevelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string LevelNo() =>
+        GetService<ILevelService>().ActiveLevelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start() => systems?.Initialize();
 

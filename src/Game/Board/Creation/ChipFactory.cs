@@ -18,7 +18,8 @@ public static class ChipFactory
     [ThreadStatic]
     private static int multiGroupIdCounter;
 
-    public static Vector2 PositionOf(Cell cell) => new(cell.X * GamePlayConstants.TileWidth, cell.Y * GamePlayConstants.TileHeight);
+    public static Vector2 PositionOf(Cell cell) =>
+        new(cell.X * GamePlayConstants.TileWidth, cell.Y * GamePlayConstants.TileHeight);
 
     public static GameEntity CreateFruitChip(GameContext context, ChipColors color, Cell index)
     {
@@ -34,14 +35,33 @@ public static class ChipFactory
         return Booster(context, index, BoosterType.Bomb, reason, isHighlight, PoolTypes.Bomb);
     }
 
-    public static GameEntity CreateRocketChip(GameContext context, Cell index, AxisType axis, BoosterReason reason, bool isHighlight)
+    public static GameEntity CreateRocketChip(
+        GameContext context,
+        Cell index,
+        AxisType axis,
+        BoosterReason reason,
+        bool isHighlight
+    )
     {
-        var chip = Booster(context, index, BoosterType.Rocket, reason, isHighlight, axis == AxisType.Vertical ? PoolTypes.RocketV : PoolTypes.Rocket);
+        var chip = Booster(
+            context,
+            index,
+            BoosterType.Rocket,
+            reason,
+            isHighlight,
+            axis == AxisType.Vertical ? PoolTypes.RocketV : PoolTypes.Rocket
+        );
         chip.AddAxis(axis);
         return chip;
     }
 
-    public static GameEntity CreateStarChip(GameContext context, Cell index, BoosterReason reason, ChipColors color, bool isHighlight)
+    public static GameEntity CreateStarChip(
+        GameContext context,
+        Cell index,
+        BoosterReason reason,
+        ChipColors color,
+        bool isHighlight
+    )
     {
         var chip = Booster(context, index, BoosterType.Star, reason, isHighlight, StarPool(color));
         chip.AddColor(color);
@@ -137,14 +157,24 @@ public static class ChipFactory
     }
 
     public static List<GameEntity> CreateBottleShelf(GameContext context, Cell index) =>
-        MultiTile(context, index, ChipTypes.BottleShelf, hp: 1, PoolTypes.BottleShelf, e => e.isBottleShelf = true, b =>
-            b.AddBottleShelfData(new Dictionary<ChipColors, bool>
-            {
-                [ChipColors.Green] = true,
-                [ChipColors.Red] = true,
-                [ChipColors.Blue] = true,
-                [ChipColors.Yellow] = true,
-            }));
+        MultiTile(
+            context,
+            index,
+            ChipTypes.BottleShelf,
+            hp: 1,
+            PoolTypes.BottleShelf,
+            e => e.isBottleShelf = true,
+            b =>
+                b.AddBottleShelfData(
+                    new Dictionary<ChipColors, bool>
+                    {
+                        [ChipColors.Green] = true,
+                        [ChipColors.Red] = true,
+                        [ChipColors.Blue] = true,
+                        [ChipColors.Yellow] = true,
+                    }
+                )
+        );
 
     public static List<GameEntity> CreateCupboard(GameContext context, Cell index) =>
         MultiTile(context, index, ChipTypes.Cupboard, hp: 11, PoolTypes.CupBoard, e => e.isCupboard = true, _ => { });
@@ -152,27 +182,36 @@ public static class ChipFactory
     public static List<GameEntity> CreateFlask(GameContext context, Cell index, ChipColors color, int hp) =>
         MultiTile(context, index, ChipTypes.Flask, hp, PoolTypes.Flask, e => e.isFlask = true, b => b.AddColor(color));
 
-    public static PoolTypes FruitPool(ChipColors color) => color switch
-    {
-        ChipColors.Green => PoolTypes.SimpleGreenChip,
-        ChipColors.Red => PoolTypes.SimpleRedChip,
-        ChipColors.Yellow => PoolTypes.SimpleYellowChip,
-        ChipColors.Purple => PoolTypes.SimplePurpleChip,
-        ChipColors.Blue => PoolTypes.SimpleBlueChip,
-        _ => PoolTypes.Default,
-    };
+    public static PoolTypes FruitPool(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Green => PoolTypes.SimpleGreenChip,
+            ChipColors.Red => PoolTypes.SimpleRedChip,
+            ChipColors.Yellow => PoolTypes.SimpleYellowChip,
+            ChipColors.Purple => PoolTypes.SimplePurpleChip,
+            ChipColors.Blue => PoolTypes.SimpleBlueChip,
+            _ => PoolTypes.Default,
+        };
 
-    public static PoolTypes StarPool(ChipColors color) => color switch
-    {
-        ChipColors.Red => PoolTypes.RedStar,
-        ChipColors.Blue => PoolTypes.BlueStar,
-        ChipColors.Green => PoolTypes.GreenStar,
-        ChipColors.Purple => PoolTypes.PurpleStar,
-        ChipColors.Yellow => PoolTypes.YellowStar,
-        _ => PoolTypes.Star,
-    };
+    public static PoolTypes StarPool(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => PoolTypes.RedStar,
+            ChipColors.Blue => PoolTypes.BlueStar,
+            ChipColors.Green => PoolTypes.GreenStar,
+            ChipColors.Purple => PoolTypes.PurpleStar,
+            ChipColors.Yellow => PoolTypes.YellowStar,
+            _ => PoolTypes.Star,
+        };
 
-    private static GameEntity Booster(GameContext context, Cell index, BoosterType type, BoosterReason reason, bool isHighlight, PoolTypes pool)
+    private static GameEntity Booster(
+        GameContext context,
+        Cell index,
+        BoosterType type,
+        BoosterReason reason,
+        bool isHighlight,
+        PoolTypes pool
+    )
     {
         var chip = Middle(context, index, ChipTypes.Booster, hp: 1, pool);
         chip.AddBoosterType(type);
@@ -185,7 +224,14 @@ public static class ChipFactory
         return chip;
     }
 
-    private static GameEntity Spawnable(GameContext context, Cell index, ChipTypes type, int hp, PoolTypes pool, Action<GameEntity> kind)
+    private static GameEntity Spawnable(
+        GameContext context,
+        Cell index,
+        ChipTypes type,
+        int hp,
+        PoolTypes pool,
+        Action<GameEntity> kind
+    )
     {
         var chip = Middle(context, index, type, hp, pool);
         kind(chip);
@@ -213,7 +259,14 @@ public static class ChipFactory
     /// with one hit point each. All four share one group id.
     /// </summary>
     private static List<GameEntity> MultiTile(
-        GameContext context, Cell index, ChipTypes type, int hp, PoolTypes pool, Action<GameEntity> kind, Action<GameEntity> baseExtras)
+        GameContext context,
+        Cell index,
+        ChipTypes type,
+        int hp,
+        PoolTypes pool,
+        Action<GameEntity> kind,
+        Action<GameEntity> baseExtras
+    )
     {
         var id = (multiGroupIdCounter++).ToString(CultureInfo.InvariantCulture);
         var base0 = MultiTilePart(context, index, type, hp, id, kind);
@@ -230,7 +283,14 @@ public static class ChipFactory
         ];
     }
 
-    private static GameEntity MultiTilePart(GameContext context, Cell cell, ChipTypes type, int hp, string id, Action<GameEntity> kind)
+    private static GameEntity MultiTilePart(
+        GameContext context,
+        Cell cell,
+        ChipTypes type,
+        int hp,
+        string id,
+        Action<GameEntity> kind
+    )
     {
         var part = context.CreateEntity();
         part.isChip = true;
@@ -246,7 +306,8 @@ public static class ChipFactory
         return part;
     }
 
-    private static Engine.Core.Node? ChipContainer(GameContext context) => context.hasChipContainer ? context.chipContainer.Value : null;
+    private static Engine.Core.Node? ChipContainer(GameContext context) =>
+        context.hasChipContainer ? context.chipContainer.Value : null;
 
     private static void Place(GameEntity entity, Cell index, Engine.Core.Node? parent)
     {

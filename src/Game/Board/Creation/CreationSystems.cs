@@ -70,7 +70,14 @@ public sealed class CreateInitialChipSystem : ReactiveSystem<GameEntity>
             };
             if (layer != null && !layer.TryAdd(entry.Index, entry))
                 throw new InvalidOperationException(
-                    string.Format(CultureInfo.InvariantCulture, "Two {0} entries stand in the cell ({1}, {2}) of one layer.", entry.ChipType, entry.Index.X, entry.Index.Y));
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "Two {0} entries stand in the cell ({1}, {2}) of one layer.",
+                        entry.ChipType,
+                        entry.Index.X,
+                        entry.Index.Y
+                    )
+                );
         }
         if (colors.Count == 0 && NeedsRandomFruit(level))
             throw new InvalidOperationException("The level has random fruits but no initial colour weight above 0.");
@@ -80,7 +87,9 @@ public sealed class CreateInitialChipSystem : ReactiveSystem<GameEntity>
     {
         if (middle.Values.Any(e => e.ChipType == ChipTypes.Random))
             return true;
-        var covered = middle.Values.Sum(e => e.ChipType is ChipTypes.BottleShelf or ChipTypes.Cupboard or ChipTypes.Flask ? 4 : 1);
+        var covered = middle.Values.Sum(e =>
+            e.ChipType is ChipTypes.BottleShelf or ChipTypes.Cupboard or ChipTypes.Flask ? 4 : 1
+        );
         return covered < level.BoardSize.X * level.BoardSize.Y;
     }
 
@@ -110,20 +119,48 @@ public sealed class CreateInitialChipSystem : ReactiveSystem<GameEntity>
     {
         switch (entry.ChipType)
         {
-            case ChipTypes.None: ChipFactory.CreateNoneChip(context, cell); break;
-            case ChipTypes.Fruit: ChipFactory.CreateFruitChip(context, entry.Color, cell); break;
-            case ChipTypes.Crate: ChipFactory.CreateCrateChip(context, entry.Hp, cell, entry.Color); break;
-            case ChipTypes.Booster: CreateBooster(entry, cell); break;
-            case ChipTypes.Duck: ChipFactory.CreateDuckChip(context, cell); break;
-            case ChipTypes.Basket: ChipFactory.CreateBasketChip(context, cell); break;
-            case ChipTypes.LightBulb: ChipFactory.CreateLightBulb(context, cell); break;
-            case ChipTypes.Pinata: ChipFactory.CreatePinata(context, cell); break;
-            case ChipTypes.Vase: ChipFactory.CreateVase(context, cell); break;
-            case ChipTypes.Barrel: ChipFactory.CreateBarrel(context, cell); break;
-            case ChipTypes.BottleShelf: ChipFactory.CreateBottleShelf(context, cell); break;
-            case ChipTypes.Cupboard: ChipFactory.CreateCupboard(context, cell); break;
-            case ChipTypes.Flask: ChipFactory.CreateFlask(context, cell, entry.Color, entry.Hp); break;
-            case ChipTypes.Random: ChipFactory.CreateFruitChip(context, colors[random.Next(colors.Count)], cell); break;
+            case ChipTypes.None:
+                ChipFactory.CreateNoneChip(context, cell);
+                break;
+            case ChipTypes.Fruit:
+                ChipFactory.CreateFruitChip(context, entry.Color, cell);
+                break;
+            case ChipTypes.Crate:
+                ChipFactory.CreateCrateChip(context, entry.Hp, cell, entry.Color);
+                break;
+            case ChipTypes.Booster:
+                CreateBooster(entry, cell);
+                break;
+            case ChipTypes.Duck:
+                ChipFactory.CreateDuckChip(context, cell);
+                break;
+            case ChipTypes.Basket:
+                ChipFactory.CreateBasketChip(context, cell);
+                break;
+            case ChipTypes.LightBulb:
+                ChipFactory.CreateLightBulb(context, cell);
+                break;
+            case ChipTypes.Pinata:
+                ChipFactory.CreatePinata(context, cell);
+                break;
+            case ChipTypes.Vase:
+                ChipFactory.CreateVase(context, cell);
+                break;
+            case ChipTypes.Barrel:
+                ChipFactory.CreateBarrel(context, cell);
+                break;
+            case ChipTypes.BottleShelf:
+                ChipFactory.CreateBottleShelf(context, cell);
+                break;
+            case ChipTypes.Cupboard:
+                ChipFactory.CreateCupboard(context, cell);
+                break;
+            case ChipTypes.Flask:
+                ChipFactory.CreateFlask(context, cell, entry.Color, entry.Hp);
+                break;
+            case ChipTypes.Random:
+                ChipFactory.CreateFruitChip(context, colors[random.Next(colors.Count)], cell);
+                break;
         }
     }
 
@@ -132,9 +169,15 @@ public sealed class CreateInitialChipSystem : ReactiveSystem<GameEntity>
         const BoosterReason reason = BoosterReason.LevelStartSelection;
         switch (entry.Booster)
         {
-            case BoosterType.Rocket: ChipFactory.CreateRocketChip(context, cell, entry.Axis, reason, false); break;
-            case BoosterType.Bomb: ChipFactory.CreateBombChip(context, cell, reason, false); break;
-            case BoosterType.Star: ChipFactory.CreateStarChip(context, cell, reason, ChipColors.Multi, false); break;
+            case BoosterType.Rocket:
+                ChipFactory.CreateRocketChip(context, cell, entry.Axis, reason, false);
+                break;
+            case BoosterType.Bomb:
+                ChipFactory.CreateBombChip(context, cell, reason, false);
+                break;
+            case BoosterType.Star:
+                ChipFactory.CreateStarChip(context, cell, reason, ChipColors.Multi, false);
+                break;
         }
     }
 }
@@ -185,8 +228,14 @@ public sealed class SpawnInitialBoostersSystem : ReactiveSystem<GameEntity>
 
     /// <summary>The fruits that a booster may replace: every fruit not held by a rope.</summary>
     public static List<GameEntity> FreeFruits(GameContext context, Group<GameEntity> chips) =>
-        chips.GetEntities()
-            .Where(c => c.hasChipType && c.chipType.Value == ChipTypes.Fruit && c.hasIndex && !BoardUtil.IsHeld(context, c.index.Value))
+        chips
+            .GetEntities()
+            .Where(c =>
+                c.hasChipType
+                && c.chipType.Value == ChipTypes.Fruit
+                && c.hasIndex
+                && !BoardUtil.IsHeld(context, c.index.Value)
+            )
             .ToList();
 }
 
@@ -206,7 +255,8 @@ public sealed class RenameTileSystem(GameContext context) : ReactiveSystem<GameE
         }
     }
 
-    public static string CellText(Cell cell) => string.Format(CultureInfo.InvariantCulture, "({0}, {1})", cell.X, cell.Y);
+    public static string CellText(Cell cell) =>
+        string.Format(CultureInfo.InvariantCulture, "({0}, {1})", cell.X, cell.Y);
 }
 
 /// <summary>Names a chip's view after its cell.</summary>

@@ -6,7 +6,8 @@ namespace Game.Board.Damage;
 /// <summary>Destroys a released chain's damage records once they are due and every reader has run.</summary>
 public sealed class DisposeDamagesSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
 {
-    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay));
+    protected override Trigger<GameEntity> Trigger =>
+        Added(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay));
 
     protected override bool Filter(GameEntity entity) => entity.hasChainDamage && !entity.hasDelay;
 

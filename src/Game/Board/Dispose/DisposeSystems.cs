@@ -4,7 +4,8 @@ using Game.Entities;
 namespace Game.Board.Dispose;
 
 /// <summary>Hands the view of every marked entity back before the entity goes.</summary>
-public sealed class DisposeViewForMarkedForDisposeEntitiesSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
+public sealed class DisposeViewForMarkedForDisposeEntitiesSystem(GameContext context)
+    : ReactiveSystem<GameEntity>(context)
 {
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AllOf(GameMatcher.Dispose, GameMatcher.View));
 

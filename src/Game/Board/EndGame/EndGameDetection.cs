@@ -33,7 +33,8 @@ public sealed class EndGameByObjectiveSystem : ReactiveSystem<GameEntity>
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.ObjectiveCount) | Added(GameMatcher.GameStatus);
 
     protected override bool Filter(GameEntity entity) =>
-        context.IsPlaying() && (entity.hasGameStatus || (entity.hasObjectiveCount && entity.objectiveCount.Amount <= 0));
+        context.IsPlaying()
+        && (entity.hasGameStatus || (entity.hasObjectiveCount && entity.objectiveCount.Amount <= 0));
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -154,13 +155,25 @@ public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
             eventLayer.Fire(EventNames.OpenEditor);
             return;
         }
-        var remaining = objectives.GetEntities()
-            .Select(o => new GameObjective { Type = o.objectiveCount.Type, Count = o.objectiveCount.Amount, TotalCount = o.objectiveCount.TotalAmount })
+        var remaining = objectives
+            .GetEntities()
+            .Select(o => new GameObjective
+            {
+                Type = o.objectiveCount.Type,
+                Count = o.objectiveCount.Amount,
+                TotalCount = o.objectiveCount.TotalAmount,
+            })
             .ToArray();
         var quests = questCounters.GetEntities().ToDictionary(q => q.questCounter.Type, q => q.questCounter.Amount);
-        var created = boosterCounters.GetEntities()
-            .ToDictionary(b => b.boosterCounter.Type, b => (b.boosterCounter.CreateAmount, b.boosterCounter.UsedAmount));
-        var combos = comboCounters.GetEntities().ToDictionary(c => c.boosterComboCounter.Type, c => c.boosterComboCounter.Amount);
+        var created = boosterCounters
+            .GetEntities()
+            .ToDictionary(
+                b => b.boosterCounter.Type,
+                b => (b.boosterCounter.CreateAmount, b.boosterCounter.UsedAmount)
+            );
+        var combos = comboCounters
+            .GetEntities()
+            .ToDictionary(c => c.boosterComboCounter.Type, c => c.boosterComboCounter.Amount);
         levelService.SetGoalObjectives(remaining);
         boosters.SetCreateAndUsedBooster(created);
         boosters.SetUsedComboBooster(combos);
@@ -169,7 +182,14 @@ public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
             var param = new EndGameParam
             {
                 StateType = EndGameStateType.BuyMove,
-                Objectives = remaining.Select(o => new GameObjective { Type = o.Type, Count = o.Count, TotalCount = o.TotalCount }).ToArray(),
+                Objectives = remaining
+                    .Select(o => new GameObjective
+                    {
+                        Type = o.Type,
+                        Count = o.Count,
+                        TotalCount = o.TotalCount,
+                    })
+                    .ToArray(),
                 QuestObjectives = quests,
                 CreateAndUsedBoosters = created,
                 UsedComboBoosters = combos,
@@ -203,9 +223,12 @@ internal static class EndGameQueries
 {
     public static bool IsPlaying(this GameContext context) => context.hasGameStatus && context.gameStatus.IsActive;
 
-    public static bool IsWon(this GameContext context) => context.hasGameStatus && !context.gameStatus.IsActive && context.gameStatus.IsWon;
+    public static bool IsWon(this GameContext context) =>
+        context.hasGameStatus && !context.gameStatus.IsActive && context.gameStatus.IsWon;
 
-    public static GameEndStatus EndStatus(this GameContext context) => context.hasGameEndStatus ? context.gameEndStatus.Value : GameEndStatus.None;
+    public static GameEndStatus EndStatus(this GameContext context) =>
+        context.hasGameEndStatus ? context.gameEndStatus.Value : GameEndStatus.None;
 
-    public static bool AnyOpen(this Group<GameEntity> objectives) => objectives.GetEntities().Any(o => o.objectiveCount.Amount > 0);
+    public static bool AnyOpen(this Group<GameEntity> objectives) =>
+        objectives.GetEntities().Any(o => o.objectiveCount.Amount > 0);
 }

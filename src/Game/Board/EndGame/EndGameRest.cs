@@ -27,7 +27,12 @@ public static class EndGameRest
     /// so a finished fill, not only a landing, can bring the board to rest.
     /// </summary>
     public static Trigger<GameEntity> Settled { get; } =
-        BusyParts.Skip(1).Aggregate(Trigger<GameEntity>.On(BusyParts[0], GroupEvent.Removed), (t, m) => t | Trigger<GameEntity>.On(m, GroupEvent.Removed));
+        BusyParts
+            .Skip(1)
+            .Aggregate(
+                Trigger<GameEntity>.On(BusyParts[0], GroupEvent.Removed),
+                (t, m) => t | Trigger<GameEntity>.On(m, GroupEvent.Removed)
+            );
 
     public static bool IsAtRest(this Group<GameEntity> busy) => busy.count == 0;
 }

@@ -41,7 +41,8 @@ public sealed class ShowSuccessAnimSystem : ReactiveSystem<GameEntity>, ITearDow
 
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.GameStatus) | EndGameRest.Settled;
 
-    protected override bool Filter(GameEntity entity) => context.IsWon() && context.EndStatus() == GameEndStatus.None && busy.IsAtRest();
+    protected override bool Filter(GameEntity entity) =>
+        context.IsWon() && context.EndStatus() == GameEndStatus.None && busy.IsAtRest();
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -100,7 +101,10 @@ public sealed class SelectChipsToAlterForEndGameSystem : ReactiveSystem<GameEnti
                 signal.Destroy();
         }
         var moves = context.hasMoveCount ? context.moveCount.Value : 0;
-        var candidates = chips.GetEntities().Where(c => c.hasChipType && c.chipType.Value == ChipTypes.Fruit && c.hasIndex).ToList();
+        var candidates = chips
+            .GetEntities()
+            .Where(c => c.hasChipType && c.chipType.Value == ChipTypes.Fruit && c.hasIndex)
+            .ToList();
         var count = Math.Min(Math.Min(moves, GamePlayConstants.MoveToBoosterCount), candidates.Count);
         if (count <= 0)
         {
@@ -115,15 +119,26 @@ public sealed class SelectChipsToAlterForEndGameSystem : ReactiveSystem<GameEnti
             candidates.RemoveAt(pick);
             var conversion = context.CreateEntity();
             conversion.isMoveToBooster = true;
-            conversion.AddDelay(i * GamePlayConstants.MoveToBoosterInterval + GamePlayConstants.MoveToBoosterParticleDuration);
+            conversion.AddDelay(
+                i * GamePlayConstants.MoveToBoosterInterval + GamePlayConstants.MoveToBoosterParticleDuration
+            );
             conversion.AddIndex(fruit.index.Value);
-            WinFlow.Fly(context, PoolTypes.MoveToBooster, new Vector2(from.X, from.Y), fruit.position.Value, fruit, GamePlayConstants.MoveToBoosterParticleDuration, i * GamePlayConstants.MoveToBoosterInterval);
+            WinFlow.Fly(
+                context,
+                PoolTypes.MoveToBooster,
+                new Vector2(from.X, from.Y),
+                fruit.position.Value,
+                fruit,
+                GamePlayConstants.MoveToBoosterParticleDuration,
+                i * GamePlayConstants.MoveToBoosterInterval
+            );
         }
     }
 }
 
 /// <summary>Turns one move into a booster as its flight lands: a bomb one time in four, else a rocket.</summary>
-public sealed class AlterMoveToBoosterSystem(GameContext context, IEventLayer eventLayer) : ReactiveSystem<GameEntity>(context)
+public sealed class AlterMoveToBoosterSystem(GameContext context, IEventLayer eventLayer)
+    : ReactiveSystem<GameEntity>(context)
 {
     public const int BombChancePercent = 25;
 
@@ -174,7 +189,8 @@ public sealed class ExplodeAlteredBoostersSystem : ReactiveSystem<GameEntity>
     protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.MoveToBooster);
 
     // Only from the conversions, so the explosion happens once.
-    protected override bool Filter(GameEntity entity) => conversions.count == 0 && context.EndStatus() == GameEndStatus.MoveCountToBoosterCreate;
+    protected override bool Filter(GameEntity entity) =>
+        conversions.count == 0 && context.EndStatus() == GameEndStatus.MoveCountToBoosterCreate;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -198,7 +214,15 @@ public sealed class ExplodeAlteredBoostersSystem : ReactiveSystem<GameEntity>
                 continue;
             var at = booster.position.Value;
             var distance = Vector3.Distance(new Vector3(at, 0), prize);
-            WinFlow.Fly(context, PoolTypes.CoinParticle, at, new Vector2(prize.X, prize.Y), booster, distance * GamePlayConstants.CoinToPrizeDuration, delay);
+            WinFlow.Fly(
+                context,
+                PoolTypes.CoinParticle,
+                at,
+                new Vector2(prize.X, prize.Y),
+                booster,
+                distance * GamePlayConstants.CoinToPrizeDuration,
+                delay
+            );
         }
     }
 }
@@ -221,7 +245,8 @@ public sealed class ShowWinPopupAfterEndFlowSystem : ReactiveSystem<GameEntity>
     // The change of stage counts too: explosions that clear nothing leave no rest to wait for.
     protected override Trigger<GameEntity> Trigger => EndGameRest.Settled | Added(GameMatcher.GameEndStatus);
 
-    protected override bool Filter(GameEntity entity) => context.IsWon() && context.EndStatus() == GameEndStatus.FinalExplode && busy.IsAtRest();
+    protected override bool Filter(GameEntity entity) =>
+        context.IsWon() && context.EndStatus() == GameEndStatus.FinalExplode && busy.IsAtRest();
 
     protected override void Execute(List<GameEntity> entities) => WinFlow.Finish(context, eventLayer);
 }
@@ -236,7 +261,15 @@ internal static class WinFlow
     }
 
     /// <summary>A pooled visual that flies in a straight line after a delay.</summary>
-    public static void Fly(GameContext context, PoolTypes kind, Vector2 from, Vector2 to, GameEntity beside, float duration, float delay)
+    public static void Fly(
+        GameContext context,
+        PoolTypes kind,
+        Vector2 from,
+        Vector2 to,
+        GameEntity beside,
+        float duration,
+        float delay
+    )
     {
         var visual = context.CreateEntity();
         visual.AddPoolType(kind);

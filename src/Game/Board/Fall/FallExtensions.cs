@@ -7,7 +7,8 @@ namespace Game.Board.Fall;
 public static class FallExtensions
 {
     /// <summary>Appends a move from the chip's current cell.</summary>
-    public static void AddFallPath(this GameEntity entity, Cell to, float delay) => entity.AddFallPath(entity.chipIndex.Value, to, delay);
+    public static void AddFallPath(this GameEntity entity, Cell to, float delay) =>
+        entity.AddFallPath(entity.chipIndex.Value, to, delay);
 
     /// <summary>
     /// Appends a move. Two straight drops in a row join into one, starting where the first started and keeping its
@@ -43,7 +44,10 @@ public static class FallExtensions
         {
             for (var i = first ? 0 : 1; i <= from.Y - to.Y; i++)
             {
-                var x = from.X == to.X ? from.X : from.X > to.X ? from.X - i : from.X + i;
+                var x =
+                    from.X == to.X ? from.X
+                    : from.X > to.X ? from.X - i
+                    : from.X + i;
                 cells.Add(new Cell(x, from.Y - i));
             }
             first = false;

@@ -44,7 +44,8 @@ public sealed class TweenFallenChipsSystem(GameContext context) : ReactiveSystem
 
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.Falling);
 
-    protected override bool Filter(GameEntity entity) => entity.isChip && entity.hasFallPath && entity.fallPath.Value.Count > 0;
+    protected override bool Filter(GameEntity entity) =>
+        entity.isChip && entity.hasFallPath && entity.fallPath.Value.Count > 0;
 
     protected override void Execute(List<GameEntity> entities)
     {

@@ -11,5 +11,6 @@ public static class FillRest
     /// so a finished fill counts as coming to rest too.
     /// </summary>
     public static Trigger<GameEntity> CameToRest { get; } =
-        Trigger<GameEntity>.On(GameMatcher.Falling, GroupEvent.Removed) | Trigger<GameEntity>.On(GameMatcher.Fill, GroupEvent.Removed);
+        Trigger<GameEntity>.On(GameMatcher.Falling, GroupEvent.Removed)
+        | Trigger<GameEntity>.On(GameMatcher.Fill, GroupEvent.Removed);
 }

@@ -32,7 +32,9 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
         this.eventLayer = eventLayer;
         colors = ColorWeights.DrawList(levelService.GetActiveLevel.RuntimeColorProbabilities);
         if (colors.Count == 0)
-            throw new InvalidOperationException("The level has no runtime colour weight above 0, so no fruit can fall in.");
+            throw new InvalidOperationException(
+                "The level has no runtime colour weight above 0, so no fruit can fall in."
+            );
         placeholders = context.GetGroup(GameMatcher.PlaceholderChip);
         specialSpawns = context.GetGroup(GameMatcher.SpecialChipSpawn);
     }
@@ -63,9 +65,7 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
             for (var x = 0; x < size.X; x++)
             {
                 // A chip that leaves the cell empties it again, so the cell is looked at until it settles.
-                while (FillCell(new Cell(x, y), size))
-                {
-                }
+                while (FillCell(new Cell(x, y), size)) { }
             }
         }
         FillPlaceholders(size);
@@ -104,9 +104,10 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
             var top = size.Y * GamePlayConstants.TileHeight;
             offset = highest > top ? (int)Math.Ceiling(highest / GamePlayConstants.TileHeight - size.Y) + 1 : 0;
         }
-        var chip = context.GetEntityWithBucket(column) is { } bucket && bucket.bucket.Queue.Count > 0
-            ? FromBucket(bucket.bucket.Queue.Dequeue(), cell)
-            : ChipFactory.CreatePlaceholderChip(context, cell);
+        var chip =
+            context.GetEntityWithBucket(column) is { } bucket && bucket.bucket.Queue.Count > 0
+                ? FromBucket(bucket.bucket.Queue.Dequeue(), cell)
+                : ChipFactory.CreatePlaceholderChip(context, cell);
         chip.AddCreationIndex(column);
         var start = new Cell(column, size.Y + offset);
         chip.AddFallPath(start, cell, NextOrder());
@@ -121,8 +122,19 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
         return entry.ChipType switch
         {
             ChipTypes.Fruit => ChipFactory.CreateFruitChip(context, entry.Color, cell),
-            ChipTypes.Booster when entry.Booster == BoosterType.Rocket => ChipFactory.CreateRocketChip(context, cell, entry.Axis, reason, false),
-            ChipTypes.Booster when entry.Booster == BoosterType.Bomb => ChipFactory.CreateBombChip(context, cell, reason, false),
+            ChipTypes.Booster when entry.Booster == BoosterType.Rocket => ChipFactory.CreateRocketChip(
+                context,
+                cell,
+                entry.Axis,
+                reason,
+                false
+            ),
+            ChipTypes.Booster when entry.Booster == BoosterType.Bomb => ChipFactory.CreateBombChip(
+                context,
+                cell,
+                reason,
+                false
+            ),
             ChipTypes.Booster => ChipFactory.CreateStarChip(context, cell, reason, ChipColors.Multi, false),
             ChipTypes.Duck => ChipFactory.CreateDuckChip(context, cell),
             ChipTypes.LightBulb => ChipFactory.CreateLightBulb(context, cell),
@@ -188,10 +200,16 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
             IEnumerable<GameEntity> candidates = kind switch
             {
                 ChipTypes.Duck => slots.Where(p => !chosen.ContainsKey(p.index.Value) && p.index.Value.Y == topRow),
-                ChipTypes.LightBulb or ChipTypes.Pinata or ChipTypes.Barrel or ChipTypes.Vase => slots.Where(p => !chosen.ContainsKey(p.index.Value)),
+                ChipTypes.LightBulb or ChipTypes.Pinata or ChipTypes.Barrel or ChipTypes.Vase => slots.Where(p =>
+                    !chosen.ContainsKey(p.index.Value)
+                ),
                 _ => [],
             };
-            var pick = candidates.Select(p => (p, key: random.Next(int.MinValue, int.MaxValue))).OrderBy(c => c.key).FirstOrDefault().p;
+            var pick = candidates
+                .Select(p => (p, key: random.Next(int.MinValue, int.MaxValue)))
+                .OrderBy(c => c.key)
+                .FirstOrDefault()
+                .p;
             if (pick == null)
                 continue;
             chosen[pick.index.Value] = kind;
@@ -234,7 +252,9 @@ public abstract class TriggerFillSystem : ReactiveSystem<GameEntity>
         : base(context)
     {
         this.context = context;
-        busy = context.GetGroup(GameMatcher.AnyOf(GameMatcher.BoosterEffect, GameMatcher.ReduceHp, GameMatcher.DelayFill));
+        busy = context.GetGroup(
+            GameMatcher.AnyOf(GameMatcher.BoosterEffect, GameMatcher.ReduceHp, GameMatcher.DelayFill)
+        );
     }
 
     protected virtual bool WaitsForQuiet => true;

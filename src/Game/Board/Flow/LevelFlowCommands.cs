@@ -9,13 +9,13 @@ using Game.Elements.Perks;
 using Game.Entities;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
-using Game.Meta.MushroomHunt;
+using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Meta.Rooms;
-using Game.Meta.Gift;
 using Game.Meta.User;
 using Game.Screens;
 using Game.Server.Analytics;
@@ -73,8 +73,7 @@ public sealed class SendStartGameEventsCommand : BaseCommand
         var analytics = GetService<IAnalyticsService>();
         levelService.SetNewGameId();
         analytics.SendScreenEvent(new AnalyticScreenEventModel { ScreenName = AnalyticsScreens.PlayButton });
-        analytics.SendGameStartEvent(
-        [
+        analytics.SendGameStartEvent([
             .. LevelFlow.GiftAndPaymentAttributes(this),
             LevelFlow.Attribute("TotalMoveCount", levelService.TotalMoveCount),
         ]);
@@ -105,8 +104,7 @@ public sealed class GameWonCommand : BaseCommand
 
         var analytics = GetService<IAnalyticsService>();
         analytics.SendScreenEvent(new AnalyticScreenEventModel { ScreenName = AnalyticsScreens.GameEndScreen });
-        analytics.SendGameWinEvent(
-        [
+        analytics.SendGameWinEvent([
             LevelFlow.Attribute("RemainingMoveCount", levelService.RemainingMoveCount),
             LevelFlow.Attribute("ExtraTurnAdded", levelService.ExtraTurnAdded),
             .. LevelFlow.GiftAndPaymentAttributes(this),
@@ -118,13 +116,15 @@ public sealed class GameWonCommand : BaseCommand
             .. levelService.GetGoalObjectivesAnalyticsAttribute(),
             .. GetService<IBoosterService>().GetCustomAnalyticsAttribute(),
         ]);
-        analytics.SendEconomyEvent(new AnalyticEconomyEventModel
-        {
-            Source = "LevelWonPrize",
-            Balance = currency.CurrentSoftCoin,
-            Transaction = prize,
-            TransactionType = "Coin",
-        });
+        analytics.SendEconomyEvent(
+            new AnalyticEconomyEventModel
+            {
+                Source = "LevelWonPrize",
+                Balance = currency.CurrentSoftCoin,
+                Transaction = prize,
+                TransactionType = "Coin",
+            }
+        );
 
         levelService.GameFinished();
         currency.AddSoftCoin(prize, false);
@@ -187,14 +187,15 @@ internal static class AnalyticsScreens
 public static class LevelFlow
 {
     /// <summary>The one perk the perk-teaching levels hand out to a player who has none of it.</summary>
-    public static PerkType? TutorialPerk(string? tutorial) => tutorial switch
-    {
-        "hammer" => PerkType.Hammer,
-        "shuffle" => PerkType.Shuffle,
-        "wheelbarrow" => PerkType.RowDestroy,
-        "rake" => PerkType.ColumnDestroy,
-        _ => null,
-    };
+    public static PerkType? TutorialPerk(string? tutorial) =>
+        tutorial switch
+        {
+            "hammer" => PerkType.Hammer,
+            "shuffle" => PerkType.Shuffle,
+            "wheelbarrow" => PerkType.RowDestroy,
+            "rake" => PerkType.ColumnDestroy,
+            _ => null,
+        };
 
     public static void GiveTutorialPerk(ILevelService levelService, IPerkService perks)
     {

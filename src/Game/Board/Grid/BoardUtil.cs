@@ -44,7 +44,12 @@ public static class BoardUtil
                 continue;
             var sticky = IsHeld(context, cell);
             if (sticky || chip.isFallable || chip.isBlocker)
-                return new FindChipAboveResponse { ChipEntity = chip, HasChip = chip.isFallable && !sticky, HasBlocker = sticky || chip.isBlocker };
+                return new FindChipAboveResponse
+                {
+                    ChipEntity = chip,
+                    HasChip = chip.isFallable && !sticky,
+                    HasBlocker = sticky || chip.isBlocker,
+                };
         }
         return new FindChipAboveResponse();
     }
@@ -56,7 +61,8 @@ public static class BoardUtil
     public static FindDeepestCrossResponse FindDeepestEmptyCross(GameContext context, Cell originTileIndex)
     {
         var columns = context.boardSize.Value.X;
-        int left = 0, right = 0;
+        int left = 0,
+            right = 0;
         var result = new Cell(0, 0);
         var p = originTileIndex;
         while (p.X >= 1 && CanStep(context, p, -1))
@@ -114,7 +120,11 @@ public static class BoardUtil
             if (chip.isBlocker || IsHeld(context, chip.index.Value))
                 break;
         }
-        return new FindDeepestCrossBelow { HasBelow = deepest != -1, Index = originTileIndex with { Y = Math.Max(deepest, 0) } };
+        return new FindDeepestCrossBelow
+        {
+            HasBelow = deepest != -1,
+            Index = originTileIndex with { Y = Math.Max(deepest, 0) },
+        };
     }
 
     /// <summary>The chips right, left, above and below, in that order.</summary>
@@ -156,8 +166,7 @@ public static class BoardUtil
                 }
             }
             group = copy;
-        }
-        while (grew);
+        } while (grew);
         return group;
     }
 
@@ -180,5 +189,6 @@ public static class BoardUtil
     private static bool IsBooster(GameEntity chip) => chip.hasChipType && chip.chipType.Value == ChipTypes.Booster;
 
     /// <summary>A rope over the cell holds its chip.</summary>
-    public static bool IsHeld(GameContext context, Cell cell) => context.GetEntityWithUpperChipIndex(cell) is { isSticky: true };
+    public static bool IsHeld(GameContext context, Cell cell) =>
+        context.GetEntityWithUpperChipIndex(cell) is { isSticky: true };
 }

@@ -62,7 +62,8 @@ internal static class DueDamage
     public static Trigger<GameEntity> Trigger { get; } =
         Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ReduceHp, GameMatcher.Delay), GroupEvent.Added);
 
-    public static bool IsDue(GameEntity entity) => entity.isReduceHp && !entity.hasDelay && entity.hasIndex && entity.hasHp;
+    public static bool IsDue(GameEntity entity) =>
+        entity.isReduceHp && !entity.hasDelay && entity.hasIndex && entity.hasHp;
 }
 
 /// <summary>Hit points add and subtract without wrapping, however hard the hits.</summary>
@@ -95,7 +96,8 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
         Added(GameMatcher.AllOf(GameMatcher.Hp).AnyOf(GameMatcher.Chip, GameMatcher.Grass));
 
     // An entity already on its way out (made into a booster, say) goes without setting anything off.
-    protected override bool Filter(GameEntity entity) => entity.hasHp && entity.hp.Value <= 0 && !entity.isMarkedForDispose;
+    protected override bool Filter(GameEntity entity) =>
+        entity.hasHp && entity.hp.Value <= 0 && !entity.isMarkedForDispose;
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -105,7 +107,12 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
             if (!dying.isEnabled || dying.isMarkedForDispose)
                 continue;
             dying.isMarkedForDispose = true;
-            if (dying.hasChipType && dying.chipType.Value == ChipTypes.Booster && dying.hasBoosterType && !dying.hasBoosterComboItem)
+            if (
+                dying.hasChipType
+                && dying.chipType.Value == ChipTypes.Booster
+                && dying.hasBoosterType
+                && !dying.hasBoosterComboItem
+            )
                 SetOffSingle(dying, pending);
             else if (dying.hasBoosterComboItem && dying.boosterComboItem.IsCenter)
                 SetOffCombination(dying, pending);
@@ -158,7 +165,9 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
     }
 
     private static float ColorBombDuration(int targets) =>
-        targets * (float)GamePlayConstants.ColorBombChipInterval + GamePlayConstants.ColorBombDelay + GamePlayConstants.StarLightningDuration;
+        targets * (float)GamePlayConstants.ColorBombChipInterval
+        + GamePlayConstants.ColorBombDelay
+        + GamePlayConstants.StarLightningDuration;
 
     private GameEntity NewEffect(GameEntity source, BoosterEffect value, List<Cell>? comboCells)
     {
@@ -175,11 +184,13 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
     /// <summary>A dying multicoloured star takes the colour with most surviving fruits that no colour bomb has yet.</summary>
     private (ChipColors color, int count) MostCommonUntargetedColor(Dictionary<Cell, long> pending)
     {
-        var taken = effects.GetEntities()
+        var taken = effects
+            .GetEntities()
             .Where(e => e.boosterEffect.Value == BoosterEffect.ColorBomb && e.hasColor)
             .Select(e => e.color.Value)
             .ToHashSet();
-        var best = chips.GetEntities()
+        var best = chips
+            .GetEntities()
             .Where(c => IsFruit(c) && !taken.Contains(c.color.Value) && Survives(c, pending))
             .GroupBy(c => c.color.Value)
             .OrderByDescending(g => g.Count())
@@ -190,7 +201,8 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
     private int SurvivingFruits(ChipColors color, Dictionary<Cell, long> pending) =>
         chips.GetEntities().Count(c => IsFruit(c) && c.color.Value == color && Survives(c, pending));
 
-    private static bool IsFruit(GameEntity chip) => chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit && chip.hasColor;
+    private static bool IsFruit(GameEntity chip) =>
+        chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit && chip.hasColor;
 
     private static bool Survives(GameEntity fruit, Dictionary<Cell, long> pending) =>
         fruit.hp.Value - pending.GetValueOrDefault(fruit.index.Value) > 0;

@@ -36,9 +36,16 @@ public sealed class LevelService : BaseService, ILevelService
     private bool gameActive;
 
     public LevelModel GetActiveLevel =>
-        levelEditor.IsActive ? levelEditor.GetCurrentLevel
-        : activeLevel ?? throw new InvalidOperationException(
-            string.Format(CultureInfo.InvariantCulture, "No level is loaded: the file of level {0} could not be read.", ActiveLevelNo));
+        levelEditor.IsActive
+            ? levelEditor.GetCurrentLevel
+            : activeLevel
+                ?? throw new InvalidOperationException(
+                    string.Format(
+                        CultureInfo.InvariantCulture,
+                        "No level is loaded: the file of level {0} could not be read.",
+                        ActiveLevelNo
+                    )
+                );
 
     public int ActiveLevelIndex { get; private set; }
 
@@ -71,7 +78,10 @@ public sealed class LevelService : BaseService, ILevelService
         persistence = GetService<IPersistenceService>();
         levelEditor = GetService<ILevelEditorService>();
         user = GetService<IUserService>();
-        levelData = persistence.GetObject(PathConstants.LevelDataKey, new LevelData { LastWonIndex = -1, LastLevelNo = 1 })!;
+        levelData = persistence.GetObject(
+            PathConstants.LevelDataKey,
+            new LevelData { LastWonIndex = -1, LastLevelNo = 1 }
+        )!;
         // A broken level file must not stop the game from starting; the error names the file, and the board refuses
         // to build without a level.
         try
@@ -105,8 +115,7 @@ public sealed class LevelService : BaseService, ILevelService
         if (stored != NoReplay && stored != levelData.LastWonIndex)
             return stored;
         int index;
-        do
-            index = random.Next(0, LevelCount - 1);
+        do index = random.Next(0, LevelCount - 1);
         while (index + 1 <= ReplayAfterLevelNo || !string.IsNullOrEmpty(GetLevel(index + 1).Tutorial));
         persistence.SaveData(PathConstants.LastLevelKey, index);
         return index;
@@ -118,7 +127,9 @@ public sealed class LevelService : BaseService, ILevelService
         var path = TestGroup.LevelPath(levelNo);
         var file = Path.Combine(Host.ContentRoot, path + ".json");
         if (!File.Exists(file))
-            throw new LevelFileException(string.Format(CultureInfo.InvariantCulture, "Level {0} file is missing on Resources/{1}", levelNo, path));
+            throw new LevelFileException(
+                string.Format(CultureInfo.InvariantCulture, "Level {0} file is missing on Resources/{1}", levelNo, path)
+            );
         try
         {
             return JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file))
@@ -127,8 +138,15 @@ public sealed class LevelService : BaseService, ILevelService
         catch (JsonException error)
         {
             throw new LevelFileException(
-                string.Format(CultureInfo.InvariantCulture, "Level {0} file Resources/{1} does not read as a level: {2}", levelNo, path, error.Message),
-                error);
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "Level {0} file Resources/{1} does not read as a level: {2}",
+                    levelNo,
+                    path,
+                    error.Message
+                ),
+                error
+            );
         }
     }
 
@@ -163,23 +181,34 @@ public sealed class LevelService : BaseService, ILevelService
     {
         var level = GetActiveLevel;
         SetGoalObjectives(
-            (level.Objectives ?? []).Select(o =>
-            {
-                var amount = level.AmountOf(o);
-                return new GameObjective { Type = o.ObjectiveType, Count = amount, TotalCount = amount };
-            }).ToArray());
+            (level.Objectives ?? [])
+                .Select(o =>
+                {
+                    var amount = level.AmountOf(o);
+                    return new GameObjective
+                    {
+                        Type = o.ObjectiveType,
+                        Count = amount,
+                        TotalCount = amount,
+                    };
+                })
+                .ToArray()
+        );
     }
 
-    public void SetGoalObjectives(GameObjective[]? remainingObjectives = null) => GoalObjectives = remainingObjectives ?? [];
+    public void SetGoalObjectives(GameObjective[]? remainingObjectives = null) =>
+        GoalObjectives = remainingObjectives ?? [];
 
     public GameObjective[] GetRemainingObjectives() => GoalObjectives.Where(o => o.Count > 0).ToArray();
 
     public List<CustomAnalyticsAttribute> GetGoalObjectivesAnalyticsAttribute() =>
-        GoalObjectives.Select(o => new CustomAnalyticsAttribute
-        {
-            Key = "O_" + o.Type,
-            Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", o.TotalCount, o.Count),
-        }).ToList();
+        GoalObjectives
+            .Select(o => new CustomAnalyticsAttribute
+            {
+                Key = "O_" + o.Type,
+                Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", o.TotalCount, o.Count),
+            })
+            .ToList();
 
     public void SelectInitialBooster(BoosterType boosterType, bool isUserSelect)
     {
@@ -193,9 +222,11 @@ public sealed class LevelService : BaseService, ILevelService
         initialBoosters.Add((boosterType, isUserSelect));
     }
 
-    public void DeselectInitialBooster(BoosterType boosterType) => initialBoosters.RemoveAll(b => b.boosterType == boosterType);
+    public void DeselectInitialBooster(BoosterType boosterType) =>
+        initialBoosters.RemoveAll(b => b.boosterType == boosterType);
 
-    public bool IsInitialBoosterSelected(BoosterType boosterType) => initialBoosters.Any(b => b.boosterType == boosterType);
+    public bool IsInitialBoosterSelected(BoosterType boosterType) =>
+        initialBoosters.Any(b => b.boosterType == boosterType);
 
     public bool IsBoosterUserSelected(BoosterType boosterType)
     {

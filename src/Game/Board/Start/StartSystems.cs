@@ -65,9 +65,11 @@ public sealed class CheckBoostersAndGiftSystem : ReactiveSystem<GameEntity>, ITe
     protected override bool Filter(GameEntity entity) =>
         context.isBoardReady && !context.hasOnBoardingStage && (BoostersPending || GiftPending) && falling.count == 0;
 
-    private bool BoostersPending => context.hasInitialBoosterStatus && context.initialBoosterStatus is { IsRequired: true, IsSpawned: false };
+    private bool BoostersPending =>
+        context.hasInitialBoosterStatus && context.initialBoosterStatus is { IsRequired: true, IsSpawned: false };
 
-    private bool GiftPending => context.hasTovraGiftStatus && context.tovraGiftStatus is { IsRequired: true, IsSpawned: false };
+    private bool GiftPending =>
+        context.hasTovraGiftStatus && context.tovraGiftStatus is { IsRequired: true, IsSpawned: false };
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -92,11 +94,16 @@ public sealed class CheckBoostersAndGiftSystem : ReactiveSystem<GameEntity>, ITe
             waits.Add(async.WaitForSecond(at, () => SpawnGift(level)));
             at += GiftTime;
         }
-        waits.Add(async.WaitForSecond(at + ReleaseAfter, () =>
-        {
-            waits = null;
-            context.isBlockInteraction = false;
-        }));
+        waits.Add(
+            async.WaitForSecond(
+                at + ReleaseAfter,
+                () =>
+                {
+                    waits = null;
+                    context.isBlockInteraction = false;
+                }
+            )
+        );
     }
 
     private void SpawnGift(int level)

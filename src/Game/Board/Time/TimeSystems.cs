@@ -31,7 +31,9 @@ public sealed class ElapsedTimeSystem(GameContext context) : IExecuteSystem
 /// </summary>
 public sealed class ReduceTimeSystem(GameContext context) : IExecuteSystem
 {
-    private readonly Group<GameEntity> waits = context.GetGroup(GameMatcher.AnyOf(GameMatcher.Delay, GameMatcher.RemainingTime));
+    private readonly Group<GameEntity> waits = context.GetGroup(
+        GameMatcher.AnyOf(GameMatcher.Delay, GameMatcher.RemainingTime)
+    );
     private readonly List<GameEntity> snapshot = [];
 
     public void Execute()

@@ -20,7 +20,8 @@ public static class BoardCurves
 /// Moves entities along their position tweens. While a <c>Delay</c> runs the remaining time equals the duration, so
 /// the entity is held at the start; when the time has run out it rests at the end and the tween is taken off.
 /// </summary>
-public sealed class PositionTweenSystem(GameContext context, EaseCurve fallCurve, EaseCurve shuffleCurve) : IExecuteSystem
+public sealed class PositionTweenSystem(GameContext context, EaseCurve fallCurve, EaseCurve shuffleCurve)
+    : IExecuteSystem
 {
     private readonly Group<GameEntity> tweens = context.GetGroup(GameMatcher.PositionTween);
     private readonly List<GameEntity> snapshot = [];

@@ -64,9 +64,9 @@ public sealed class CreateBoosterSystem(GameContext context, IAudioService audio
 
     // A chain's rocket follows the chain's strokes; any other rocket points where chance puts it.
     private AxisType RocketAxis(BoosterReason reason) =>
-        reason == BoosterReason.ChainPrize && context.hasMakeBoosterAxis
-            ? context.makeBoosterAxis.Value
-            : random.Next(0, 100) < HorizontalChancePercent ? AxisType.Horizontal : AxisType.Vertical;
+        reason == BoosterReason.ChainPrize && context.hasMakeBoosterAxis ? context.makeBoosterAxis.Value
+        : random.Next(0, 100) < HorizontalChancePercent ? AxisType.Horizontal
+        : AxisType.Vertical;
 }
 
 /// <summary>Shows, while a chain is drawn, the booster it would leave on its last chip; one preview at most.</summary>
@@ -111,7 +111,11 @@ public sealed class RemoveBoosterIndicatorSystem(GameContext context) : Reactive
     {
         foreach (var unmarked in entities)
         {
-            if (context.boosterIndicatorEntity is { hasIndex: true } preview && unmarked.hasIndex && preview.index.Value == unmarked.index.Value)
+            if (
+                context.boosterIndicatorEntity is { hasIndex: true } preview
+                && unmarked.hasIndex
+                && preview.index.Value == unmarked.index.Value
+            )
                 BoosterPreview.Drop(context);
         }
     }

@@ -21,14 +21,26 @@ public sealed class RecordingScreens : IScreenService
 
     public void RegisterPopup(PopupData popupData) { }
 
-    public void ClosePopup(bool clearStack = false, bool openStack = true, bool ignoreUnload = false, bool ignoreBgUnload = false) =>
-        Popups.Clear();
+    public void ClosePopup(
+        bool clearStack = false,
+        bool openStack = true,
+        bool ignoreUnload = false,
+        bool ignoreBgUnload = false
+    ) => Popups.Clear();
 
-    public void OpenPopup(string popupName, IParam? param = null, bool stack = false, bool ignoreBgLoad = false, bool clearStack = false) =>
-        Popups.Add((popupName, param));
+    public void OpenPopup(
+        string popupName,
+        IParam? param = null,
+        bool stack = false,
+        bool ignoreBgLoad = false,
+        bool clearStack = false
+    ) => Popups.Add((popupName, param));
 
-    public void OpenScreen(string screenName, IReadOnlyDictionary<string, IState>? sceneStates = null, IReadOnlyDictionary<string, IParam>? sceneParams = null) =>
-        Screens.Add(screenName);
+    public void OpenScreen(
+        string screenName,
+        IReadOnlyDictionary<string, IState>? sceneStates = null,
+        IReadOnlyDictionary<string, IParam>? sceneParams = null
+    ) => Screens.Add(screenName);
 
     public void SetMediator(string sceneName, IScreenMediator screenMediator) { }
 

@@ -56,27 +56,43 @@ public static class LevelGrid
             .Select(r => r.Replace(" ", ""))
             .ToArray();
 
-    private static ChipData? Entry(char letter) => letter switch
-    {
-        'R' => Fruit(ChipColors.Red),
-        'Y' => Fruit(ChipColors.Yellow),
-        'P' => Fruit(ChipColors.Purple),
-        'G' => Fruit(ChipColors.Green),
-        'B' => Fruit(ChipColors.Blue),
-        '*' => new ChipData { ChipType = ChipTypes.Random },
-        '+' => null,
-        '.' => new ChipData { ChipType = ChipTypes.Empty },
-        '#' => new ChipData { ChipType = ChipTypes.None },
-        'C' => new ChipData { ChipType = ChipTypes.Crate, Hp = 1 },
-        'K' => new ChipData { ChipType = ChipTypes.Basket },
-        'D' => new ChipData { ChipType = ChipTypes.Duck },
-        'F' => new ChipData { ChipType = ChipTypes.Flask, Color = ChipColors.Red, Hp = 1 },
-        'h' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Rocket, Axis = AxisType.Horizontal },
-        'v' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Rocket, Axis = AxisType.Vertical },
-        'b' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Bomb },
-        's' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Star },
-        _ => throw new ArgumentException($"The grid letter '{letter}' means nothing."),
-    };
+    private static ChipData? Entry(char letter) =>
+        letter switch
+        {
+            'R' => Fruit(ChipColors.Red),
+            'Y' => Fruit(ChipColors.Yellow),
+            'P' => Fruit(ChipColors.Purple),
+            'G' => Fruit(ChipColors.Green),
+            'B' => Fruit(ChipColors.Blue),
+            '*' => new ChipData { ChipType = ChipTypes.Random },
+            '+' => null,
+            '.' => new ChipData { ChipType = ChipTypes.Empty },
+            '#' => new ChipData { ChipType = ChipTypes.None },
+            'C' => new ChipData { ChipType = ChipTypes.Crate, Hp = 1 },
+            'K' => new ChipData { ChipType = ChipTypes.Basket },
+            'D' => new ChipData { ChipType = ChipTypes.Duck },
+            'F' => new ChipData
+            {
+                ChipType = ChipTypes.Flask,
+                Color = ChipColors.Red,
+                Hp = 1,
+            },
+            'h' => new ChipData
+            {
+                ChipType = ChipTypes.Booster,
+                Booster = BoosterType.Rocket,
+                Axis = AxisType.Horizontal,
+            },
+            'v' => new ChipData
+            {
+                ChipType = ChipTypes.Booster,
+                Booster = BoosterType.Rocket,
+                Axis = AxisType.Vertical,
+            },
+            'b' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Bomb },
+            's' => new ChipData { ChipType = ChipTypes.Booster, Booster = BoosterType.Star },
+            _ => throw new ArgumentException($"The grid letter '{letter}' means nothing."),
+        };
 
     private static ChipData Fruit(ChipColors color) => new() { ChipType = ChipTypes.Fruit, Color = color };
 

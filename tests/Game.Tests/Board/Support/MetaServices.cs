@@ -12,7 +12,12 @@ namespace Game.Tests.Board.Support;
 /// the reports it sends, in one record of what they were told.
 /// </summary>
 [GameService(nonLazy: false, isEngineComponent: false)]
-public sealed class MetaServices : IQuestSystemService, IMushroomHuntService, IPlumoLeagueService, IMetaService, IAnalyticsService
+public sealed class MetaServices
+    : IQuestSystemService,
+        IMushroomHuntService,
+        IPlumoLeagueService,
+        IMetaService,
+        IAnalyticsService
 {
     public int Stars { get; private set; }
     public bool InLeague { get; set; }
@@ -24,41 +29,60 @@ public sealed class MetaServices : IQuestSystemService, IMushroomHuntService, IP
 
     public bool IsActiveQuestSystem => false;
     public QuestSystemType ActiveQuestSystemType => QuestSystemType.None;
+
     public bool IsStepGoingToBeCompleted(int count) => false;
+
     public string? QuestIconSprite => null;
     public string QuestCollectedAllItemError => "";
     public string QuestCollectedItemError => "";
     public int ActiveStepTargetCount => 0;
+
     public void ItemsCollected(Dictionary<QuestSystemType, int>? items) => QuestItems = items;
 
     public bool IsShowEngGamePopup => false;
     public int ActiveWonMushroomAmount => 0;
     public int AllTargetMushroomAmount => 0;
+
     public void WonMushroom(int amount) { }
+
     public bool IsMushroomHuntAvailable => false;
     public bool IsFinisTimeAvailableGnome => false;
     public bool IsFinishEvents => false;
 
     public bool HasActivePlumoLeague => InLeague;
+
     public void RoundWon() => LeagueRounds++;
+
     public int ActiveRound => InLeague ? LeagueRounds : -1;
     public int CountTrophiesWon => 0;
     public bool IsLeagueFinished => false;
     public bool IsTimeUp => false;
 
     public int AddStar(int amount) => Stars += amount;
+
     public void SetStarForAnimationAmount(int amount) => StarForAnimationAmount += amount;
+
     public int CurrentStar => Stars;
     public int StarForAnimationAmount { get; private set; }
 
     public void InitializeKelvoGameAnalytics() { }
+
     public void SendEventAfterLogin() { }
+
     public void SendScreenEvent(AnalyticScreenEventModel screenEventModel) => Reports.Add(("Screen", screenEventModel));
+
     public void SendSpecialEvent(AnalyticSpecialEventModel specialEventModel) { }
+
     public void SendPurchaseEvent(AnalyticSpecialEventModel specialEventModel) { }
+
     public void SendGameStartEvent(CustomAnalyticsAttribute[] attributes) => Reports.Add(("Start", attributes));
+
     public void SendGameFailEvent(CustomAnalyticsAttribute[] attributes) => Reports.Add(("Fail", attributes));
+
     public void SendGameWinEvent(CustomAnalyticsAttribute[] attributes) => Reports.Add(("Win", attributes));
-    public void SendEconomyEvent(AnalyticEconomyEventModel economyEventModel) => Reports.Add(("Economy", economyEventModel));
+
+    public void SendEconomyEvent(AnalyticEconomyEventModel economyEventModel) =>
+        Reports.Add(("Economy", economyEventModel));
+
     public string? KelvoGameAnalyticsSessionId => null;
 }

@@ -78,17 +78,18 @@ public sealed class FillAndFallTests
     [Fact]
     public void A_fruit_under_a_rope_neither_falls_nor_slides_and_a_neighbour_slides_under_it()
     {
+        // The bombs keep the board, which holds no chain, from being shuffled.
         using var game = GameDriver.InLevel(
             moves: 5,
             """
-            R Y
-            . Y
+            R Y b
+            . Y b
             """,
             fillColors: PurpleOnly,
             extras: [new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 1) }]
         );
 
-        Assert.Equal("R P\nY Y", game.Board);
+        Assert.Equal("R P b\nY Y b", game.Board);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class BoardPicker
     /// <summary>The scene's main camera, or null: without one nothing is under any finger.</summary>
     public static Camera? Camera => GameWorld.Current?.MainCamera;
 
-    /// <summary>The chip under a screen point, or null.</summary>
+    /// <summary>The chip of the middle layer under a screen point, or null.</summary>
     public GameEntity? ChipAt(Vector2 screen) => Camera is { } camera ? ChipAtWorld(ToWorld(camera, screen)) : null;
 
     /// <summary>The chip whose collider contains a world point, or null.</summary>
@@ -31,7 +31,7 @@ public sealed class BoardPicker
         var count = Query(world);
         for (var i = 0; i < count; i++)
         {
-            if (EntityOf(hits[i]) is { isChip: true } chip)
+            if (EntityOf(hits[i]) is { isChip: true, hasChipIndex: true } chip)
                 return chip;
         }
         return null;
@@ -47,7 +47,7 @@ public sealed class BoardPicker
         for (var i = 0; i < count; i++)
         {
             var entity = EntityOf(hits[i]);
-            if (entity is { isChip: true })
+            if (entity is { isChip: true, hasChipIndex: true })
                 return entity;
             if (tile == null && entity is { isTile: true, hasTileIndex: true })
                 tile = entity;

@@ -64,7 +64,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void An_instance_destroyed_with_its_scene_is_not_handed_out_again()
+    public void An_instance_destroyed_with_its_scene_is_not_handed_stillOutagain()
     {
         using var game = new WindowlessGame();
         var scene = Core.LifecycleTests.LoadEmpty(game);
@@ -81,5 +81,26 @@ public class PoolTests
         var fresh = pool.Spawn(home.Roots[0]);
         Assert.NotSame(lost, fresh);
         Assert.False(fresh.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_destroyed_pool_lets_its_spares_go_and_destroys_what_comes_back_later()
+    {
+        using var game = new WindowlessGame();
+        var scene = Core.LifecycleTests.LoadEmpty(game);
+        var board = new Node("Board");
+        scene.Add(board);
+        var pool = new Pool(game.World, new Template("Chip", () => new Node("Chip") { new ChipView(journal) }));
+        var spare = pool.Spawn(board);
+        var stillOut = pool.Spawn(board);
+        pool.Despawn(spare);
+
+        pool.Destroy();
+        pool.Despawn(stillOut);
+        game.Step();
+
+        Assert.True(spare.IsDestroyed);
+        Assert.True(stillOut.IsDestroyed);
+        Assert.Throws<InvalidOperationException>(() => pool.Spawn(board));
     }
 }

@@ -18,30 +18,48 @@ public sealed class BoardViewTests
     [Fact]
     public void Every_tile_and_chip_gets_its_pooled_view_and_gives_it_back_when_it_goes()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R # G
             . Y C
             B # .
-            """, realViews: true);
+            """,
+            realViews: true
+        );
 
         var tiles = game.Game.GetGroup(GameMatcher.Tile).GetEntities();
         Assert.Equal(9, tiles.Length);
         Assert.All(tiles, tile => Assert.IsType<TileViewController>(tile.view.Instance));
-        var chips = game.Game.GetGroup(GameMatcher.Chip).GetEntities().Where(c => c.chipType.Value != ChipTypes.None).ToList();
+        var chips = game
+            .Game.GetGroup(GameMatcher.Chip)
+            .GetEntities()
+            .Where(c => c.chipType.Value != ChipTypes.None)
+            .ToList();
         Assert.Equal(7, chips.Count);
-        Assert.All(chips, chip =>
-        {
-            Assert.False(chip.hasPoolType);
-            var view = chip.view.Instance.GetGameObject();
-            Assert.Same(game.Game.chipContainer.Value, view.Parent);
-            Assert.Equal(chip.position.Value, new System.Numerics.Vector2(view.LocalPosition.X, view.LocalPosition.Y));
-        });
+        Assert.All(
+            chips,
+            chip =>
+            {
+                Assert.False(chip.hasPoolType);
+                var view = chip.view.Instance.GetGameObject();
+                Assert.Same(game.Game.chipContainer.Value, view.Parent);
+                Assert.Equal(
+                    chip.position.Value,
+                    new System.Numerics.Vector2(view.LocalPosition.X, view.LocalPosition.Y)
+                );
+            }
+        );
 
         game.Hit((0, 2), (1, 1)).Settle();
 
         // Every fruit view out of the pool shows a fruit on the board, and each fruit has its own.
         var fruitViews = Pools(game).GetPool(PoolTypes.SimpleRedChip)!.Active;
-        var fruits = game.Game.GetGroup(GameMatcher.Chip).GetEntities().Where(c => c.chipType.Value == ChipTypes.Fruit).ToList();
+        var fruits = game
+            .Game.GetGroup(GameMatcher.Chip)
+            .GetEntities()
+            .Where(c => c.chipType.Value == ChipTypes.Fruit)
+            .ToList();
         Assert.Equal(fruits.Count, fruitViews.Count);
         Assert.True(fruits.Select(f => f.view.Instance.GetGameObject()).ToHashSet().SetEquals(fruitViews));
     }
@@ -88,10 +106,14 @@ public sealed class BoardViewTests
     [Fact]
     public void Tearing_the_board_down_gives_every_view_back()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R G
             Y B
-            """, realViews: true);
+            """,
+            realViews: true
+        );
         Assert.True(Spawned(game) > 0);
 
         game.Bus.Fire(EventNames.DestroyEcsora);

@@ -15,10 +15,14 @@ public sealed class ChipAndTileViewTests
     [Fact]
     public void A_drag_along_a_diagonal_passes_between_the_side_neighbours_and_every_point_over_a_fruit_finds_it()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             G Y
             R B
-            """, realViews: true);
+            """,
+            realViews: true
+        );
         var physics = game.Window.World.Physics;
         var from = game.ChipAt(0, 0)!.position.Value;
         var to = game.ChipAt(1, 1)!.position.Value;
@@ -31,7 +35,10 @@ public sealed class ChipAndTileViewTests
             var count = physics.OverlapPoint(point, hits);
             foreach (var hit in hits.AsSpan(0, count))
             {
-                if (hit.Node.GetComponentInParent<IViewController>()?.GetEntity() is { isChip: true } chip && !met.Contains(chip.chipIndex.Value))
+                if (
+                    hit.Node.GetComponentInParent<IViewController>()?.GetEntity() is { isChip: true } chip
+                    && !met.Contains(chip.chipIndex.Value)
+                )
                     met.Add(chip.chipIndex.Value);
             }
         }
@@ -65,11 +72,16 @@ public sealed class ChipAndTileViewTests
     [Fact]
     public void Drawing_a_chain_dims_what_cannot_join_it_and_a_view_back_from_the_pool_is_bright_and_at_rest()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R R B
             G R B
-            """, realViews: true);
-        ChainItemAnyListener Dimmer(int x, int y) => game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
+            """,
+            realViews: true
+        );
+        ChainItemAnyListener Dimmer(int x, int y) =>
+            game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
         float Alpha(int x, int y) => Dimmer(x, y).SpriteRenderer.Color.A;
         var start = game.ChipAt(1, 0)!;
 

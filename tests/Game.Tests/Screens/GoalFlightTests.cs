@@ -28,7 +28,14 @@ public sealed class GoalFlightTests
         var landings = new List<(double Time, Vector3 At)>();
         var start = game.World.Time.Time;
 
-        view.Play(new Vector2(-2, 1), end, delay, "Fruit/Red", 1, () => landings.Add((game.World.Time.Time - start, icon.LocalPosition)));
+        view.Play(
+            new Vector2(-2, 1),
+            end,
+            delay,
+            "Fruit/Red",
+            1,
+            () => landings.Add((game.World.Time.Time - start, icon.LocalPosition))
+        );
         game.Run(3);
 
         var landing = Assert.Single(landings);

@@ -9,17 +9,18 @@ public sealed class TileBorderTests
 {
     // A tile's neighbourhood, top row first: o a filled cell, - an open one (a hole or outside), X the tile. A corner
     // whose two sides are filled shows nothing, even with the diagonal open: the tiles beside the gap frame it.
-    public static TheoryData<string, string> Neighbourhoods => new()
-    {
-        { "ooo oXo ooo", "" },
-        { "--- -X- ---", "l r t b ltI rtI lbI rbI" },
-        { "--- oXo ooo", "t lth rth" },
-        { "-oo oXo ooo", "" },
-        { "o-- oXo ooo", "t ltOct rth" },
-        { "o-o oXo ooo", "t ltOct rtOct" },
-        { "--o oX- ooo", "r t lth rtOct rtOcr rbOcr" },
-        { "ooo -X- ooo", "l r ltOcl rtOcr lbOcl rbOcr" },
-    };
+    public static TheoryData<string, string> Neighbourhoods =>
+        new()
+        {
+            { "ooo oXo ooo", "" },
+            { "--- -X- ---", "l r t b ltI rtI lbI rbI" },
+            { "--- oXo ooo", "t lth rth" },
+            { "-oo oXo ooo", "" },
+            { "o-- oXo ooo", "t ltOct rth" },
+            { "o-o oXo ooo", "t ltOct rtOct" },
+            { "--o oX- ooo", "r t lth rtOct rtOcr rbOcr" },
+            { "ooo -X- ooo", "l r ltOcl rtOcr lbOcl rbOcr" },
+        };
 
     [Theory]
     [MemberData(nameof(Neighbourhoods))]
@@ -34,20 +35,25 @@ public sealed class TileBorderTests
     [Fact]
     public void A_shaped_board_is_outlined_round_its_edges_notches_and_holes()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             # * * #
             * * * *
             * * # *
             * * * *
-            """, realViews: true);
+            """,
+            realViews: true
+        );
 
         string Shown(int x, int y) =>
             string.Join(
                 " ",
-                ((TileViewController)game.Game.GetEntityWithTileIndex(new Cell(x, y))!.view.Instance).Pieces
-                    .Where(p => p.Value.ActiveSelf)
+                ((TileViewController)game.Game.GetEntityWithTileIndex(new Cell(x, y))!.view.Instance)
+                    .Pieces.Where(p => p.Value.ActiveSelf)
                     .Select(p => p.Key)
-                    .Order(StringComparer.Ordinal));
+                    .Order(StringComparer.Ordinal)
+            );
 
         Assert.Equal("l lbOcl ltI rth t", Shown(1, 3));
         Assert.Equal("l lbv ltI rtOct t", Shown(0, 2));
@@ -59,5 +65,6 @@ public sealed class TileBorderTests
         Assert.Empty(hole.Pieces);
     }
 
-    private static string[] Words(string text) => text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal).ToArray();
+    private static string[] Words(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal).ToArray();
 }

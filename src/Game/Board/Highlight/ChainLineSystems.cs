@@ -46,43 +46,51 @@ public sealed class AddChainLineSystem(GameContext game) : ReactiveSystem<GameEn
 }
 
 /// <summary>
-/// Takes the segment away when its chip leaves the chain: the last one on a step back, all of them on a release.
-/// Once no chip is left in the chain no segment stays, even one whose chip was destroyed while held.
+/// Takes away what marked a chip in the chain once the chip leaves it: the one standing at the chip's cell. Once no
+/// chip is left in the chain none of them stays, even one whose chip was destroyed while held.
 /// </summary>
-public sealed class RemoveChainLineSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
+public abstract class ChainMarkRemovalSystem(GameContext game, Matcher<GameEntity> markMatcher) : ReactiveSystem<GameEntity>(game)
 {
-    private readonly Group<GameEntity> lines = game.GetGroup(GameMatcher.Line);
+    private readonly Group<GameEntity> marks = game.GetGroup(markMatcher);
     private readonly Group<GameEntity> chainItems = game.GetGroup(GameMatcher.ChainItem);
 
     protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.ChainItem);
 
-    protected override bool Filter(GameEntity entity) => true;
+    /// <summary>The cell the chip's mark stands at, when the chip still has one.</summary>
+    protected abstract Cell? CellOf(GameEntity chip);
 
     protected override void Execute(List<GameEntity> entities)
     {
         if (chainItems.count == 0)
         {
-            foreach (var line in lines)
-                line.isMarkedForDispose = true;
+            foreach (var mark in marks)
+                mark.isMarkedForDispose = true;
             return;
         }
         foreach (var chip in entities)
         {
-            if (chip.hasChipIndex)
-                MarkFirstAt(lines, chip.chipIndex.Value);
+            if (CellOf(chip) is { } cell)
+                MarkFirstAt(cell);
         }
     }
 
-    /// <summary>Marks for disposal the first entity of the group standing at the cell that is not already going.</summary>
-    public static void MarkFirstAt(Group<GameEntity> group, Cell cell)
+    private void MarkFirstAt(Cell cell)
     {
-        foreach (var entity in group)
+        foreach (var mark in marks)
         {
-            if (entity.hasIndex && entity.index.Value == cell && !entity.isMarkedForDispose)
+            if (mark.hasIndex && mark.index.Value == cell && !mark.isMarkedForDispose)
             {
-                entity.isMarkedForDispose = true;
+                mark.isMarkedForDispose = true;
                 return;
             }
         }
     }
+}
+
+/// <summary>Takes the segment away when its chip leaves the chain: the last one on a step back, all on a release.</summary>
+public sealed class RemoveChainLineSystem(GameContext game) : ChainMarkRemovalSystem(game, GameMatcher.Line)
+{
+    protected override bool Filter(GameEntity entity) => true;
+
+    protected override Cell? CellOf(GameEntity chip) => chip.hasChipIndex ? chip.chipIndex.Value : null;
 }

@@ -1,4 +1,5 @@
 using Ecs;
+using Game.Board.Level;
 using Game.Entities;
 using Game.Screens.Views;
 
@@ -26,28 +27,10 @@ public sealed class AddGlowOnChainItemAddSystem(GameContext game) : ReactiveSyst
     }
 }
 
-/// <summary>Takes the glow away from a chip that left the chain; none stays once the chain is gone.</summary>
-public sealed class DestroyGlowOnChainItemRemoveSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
+/// <summary>Takes the glow away from a chip that left the chain.</summary>
+public sealed class DestroyGlowOnChainItemRemoveSystem(GameContext game) : ChainMarkRemovalSystem(game, GameMatcher.Glow)
 {
-    private readonly Group<GameEntity> glows = game.GetGroup(GameMatcher.Glow);
-    private readonly Group<GameEntity> chainItems = game.GetGroup(GameMatcher.ChainItem);
-
-    protected override Trigger<GameEntity> Trigger => Removed(GameMatcher.ChainItem);
-
     protected override bool Filter(GameEntity entity) => !entity.hasChainItem;
 
-    protected override void Execute(List<GameEntity> entities)
-    {
-        if (chainItems.count == 0)
-        {
-            foreach (var glow in glows)
-                glow.isMarkedForDispose = true;
-            return;
-        }
-        foreach (var chip in entities)
-        {
-            if (chip.hasIndex)
-                RemoveChainLineSystem.MarkFirstAt(glows, chip.index.Value);
-        }
-    }
+    protected override Cell? CellOf(GameEntity chip) => chip.hasIndex ? chip.index.Value : null;
 }

@@ -14,51 +14,35 @@ public sealed class InputService : EventLayer
 {
     private readonly InputContext inputContext;
     private readonly HashSet<int> popupFingers = [];
-    private readonly Action<IEvent?> onDown;
-    private readonly Action<IEvent?> onUp;
-    private readonly Action<IEvent?> onTap;
-    private readonly Action<IEvent?> onSet;
-    private readonly Action<IEvent?> onSwipeDown;
-    private readonly Action<IEvent?> onSwipeUp;
-    private readonly Action<IEvent?> onSwipeLeft;
-    private readonly Action<IEvent?> onSwipeRight;
+    private readonly (string Name, Action<IEvent?> Handler)[] handlers;
     private IScreenService? screens;
 
     public InputService(InputContext inputContext)
     {
         this.inputContext = inputContext;
-        onDown = OnFingerDown;
-        onUp = OnFingerUp;
-        onTap = OnFingerTap;
-        onSet = OnFingerSet;
-        onSwipeDown = OnFingerSwipeDown;
-        onSwipeUp = OnFingerSwipeUp;
-        onSwipeLeft = OnFingerSwipeLeft;
-        onSwipeRight = OnFingerSwipeRight;
+        handlers =
+        [
+            (FrameworkEventNames.FingerDown, OnFingerDown),
+            (FrameworkEventNames.FingerUp, OnFingerUp),
+            (FrameworkEventNames.FingerTap, OnFingerTap),
+            (FrameworkEventNames.FingerUpdate, OnFingerSet),
+            (FrameworkEventNames.SwipeDown, OnFingerSwipeDown),
+            (FrameworkEventNames.SwipeUp, OnFingerSwipeUp),
+            (FrameworkEventNames.SwipeLeft, OnFingerSwipeLeft),
+            (FrameworkEventNames.SwipeRight, OnFingerSwipeRight),
+        ];
     }
 
     public void Start()
     {
-        Subscribe(FrameworkEventNames.FingerDown, onDown);
-        Subscribe(FrameworkEventNames.FingerUp, onUp);
-        Subscribe(FrameworkEventNames.FingerTap, onTap);
-        Subscribe(FrameworkEventNames.FingerUpdate, onSet);
-        Subscribe(FrameworkEventNames.SwipeDown, onSwipeDown);
-        Subscribe(FrameworkEventNames.SwipeUp, onSwipeUp);
-        Subscribe(FrameworkEventNames.SwipeLeft, onSwipeLeft);
-        Subscribe(FrameworkEventNames.SwipeRight, onSwipeRight);
+        foreach (var (name, handler) in handlers)
+            Subscribe(name, handler);
     }
 
     public void Stop()
     {
-        Unsubscribe(FrameworkEventNames.FingerDown, onDown);
-        Unsubscribe(FrameworkEventNames.FingerUp, onUp);
-        Unsubscribe(FrameworkEventNames.FingerTap, onTap);
-        Unsubscribe(FrameworkEventNames.FingerUpdate, onSet);
-        Unsubscribe(FrameworkEventNames.SwipeDown, onSwipeDown);
-        Unsubscribe(FrameworkEventNames.SwipeUp, onSwipeUp);
-        Unsubscribe(FrameworkEventNames.SwipeLeft, onSwipeLeft);
-        Unsubscribe(FrameworkEventNames.SwipeRight, onSwipeRight);
+        foreach (var (name, handler) in handlers)
+            Unsubscribe(name, handler);
         popupFingers.Clear();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Framework.Screens;
 using Game.Board.Level;
+using Game.Screens.InGame;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -31,17 +32,7 @@ public sealed class GoalObjectivesController : BaseMediator
     }
 
     /// <summary>The picture of a goal: its fruit, its obstacle, or what the goal record names.</summary>
-    public static string SpriteOf(GameObjective goal) =>
-        goal.Type switch
-        {
-            ObjectiveTypes.RedChip => "Fruit/Red",
-            ObjectiveTypes.YellowChip => "Fruit/Yellow",
-            ObjectiveTypes.GreenChip => "Fruit/Green",
-            ObjectiveTypes.PurpleChip => "Fruit/Purple",
-            ObjectiveTypes.BlueChip => "Fruit/Blue",
-            ObjectiveTypes.ClearCrate => "Obstacle/Crate",
-            _ => goal.Sprite,
-        };
+    public static string SpriteOf(GameObjective goal) => GameObjectiveTypeHolder.SpriteOf(goal.Type) ?? goal.Sprite;
 
     /// <summary>An empty row that the controller fills.</summary>
     public static Node Build(out GoalObjectivesController controller)

@@ -38,47 +38,51 @@ public static class BoardArt
     public const int MarkOrder = 40;
     public const int BurstOrder = 50;
 
-    public static string Fruit(ChipColors color) => color switch
-    {
-        ChipColors.Red => "Fruit/Red",
-        ChipColors.Yellow => "Fruit/Yellow",
-        ChipColors.Purple => "Fruit/Purple",
-        ChipColors.Green => "Fruit/Green",
-        ChipColors.Blue => "Fruit/Blue",
-        _ => "",
-    };
+    public static string Fruit(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => "Fruit/Red",
+            ChipColors.Yellow => "Fruit/Yellow",
+            ChipColors.Purple => "Fruit/Purple",
+            ChipColors.Green => "Fruit/Green",
+            ChipColors.Blue => "Fruit/Blue",
+            _ => "",
+        };
 
     public static string Link(ChipColors color) => "Chain/Link" + ColourName(color);
 
     public static string Glow(ChipColors color) => "Chain/Glow" + ColourName(color);
 
     // Pictures of no single colour carry no suffix.
-    private static string ColourName(ChipColors color) => color switch
-    {
-        ChipColors.Red or ChipColors.Yellow or ChipColors.Purple or ChipColors.Green or ChipColors.Blue =>
-            color.ToString(),
-        _ => "",
-    };
+    private static string ColourName(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red or ChipColors.Yellow or ChipColors.Purple or ChipColors.Green or ChipColors.Blue =>
+                color.ToString(),
+            _ => "",
+        };
 
     /// <summary>The body colour of each fruit, for the bursts and sparks that are tinted to it.</summary>
-    public static Color Body(ChipColors color) => color switch
-    {
-        ChipColors.Red => Color.Hex("#f0303c"),
-        ChipColors.Yellow => Color.Hex("#ffd21f"),
-        ChipColors.Purple => Color.Hex("#b040e8"),
-        ChipColors.Green => Color.Hex("#74d12c"),
-        ChipColors.Blue => Color.Hex("#2492f5"),
-        _ => Color.Hex("#fff4d8"),
-    };
+    public static Color Body(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => Color.Hex("#f0303c"),
+            ChipColors.Yellow => Color.Hex("#ffd21f"),
+            ChipColors.Purple => Color.Hex("#b040e8"),
+            ChipColors.Green => Color.Hex("#74d12c"),
+            ChipColors.Blue => Color.Hex("#2492f5"),
+            _ => Color.Hex("#fff4d8"),
+        };
 
     /// <summary>The light tone of each fruit, for the bright core of its burst.</summary>
-    public static Color Light(ChipColors color) => color switch
-    {
-        ChipColors.Red => Color.Hex("#ff9a8a"),
-        ChipColors.Yellow => Color.Hex("#fff7b0"),
-        ChipColors.Purple => Color.Hex("#f0b0ff"),
-        ChipColors.Green => Color.Hex("#e0ff9a"),
-        ChipColors.Blue => Color.Hex("#a8e4ff"),
-        _ => Color.White,
-    };
+    public static Color Light(ChipColors color) =>
+        color switch
+        {
+            ChipColors.Red => Color.Hex("#ff9a8a"),
+            ChipColors.Yellow => Color.Hex("#fff7b0"),
+            ChipColors.Purple => Color.Hex("#f0b0ff"),
+            ChipColors.Green => Color.Hex("#e0ff9a"),
+            ChipColors.Blue => Color.Hex("#a8e4ff"),
+            _ => Color.White,
+        };
 }

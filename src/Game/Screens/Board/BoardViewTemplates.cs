@@ -26,9 +26,10 @@ public static class BoardViewTemplates
 
     public static readonly Template FruitBurst = Burst(
         "FruitBurst",
-        new BurstPart("Fx/Burst", 1, 0.22f, 0.25f, 0.7f, Light: true),
-        new BurstPart("Fx/Ring", 1, 0.34f, 0.2f, 0.85f, Light: true),
-        new BurstPart("Fx/Juice", 8, 0.55f, 0.9f, 0.35f, 4f, 7.5f, Gravity: 14f, AlongFlight: true),
+        new BurstPart("Fx/Burst", 1, 0.24f, 0.3f, 0.75f, Light: true),
+        new BurstPart("Fx/Smoke", 2, 0.4f, 0.5f, 1f, 0.3f, 0.8f, Light: true),
+        new BurstPart("Fx/Ring", 1, 0.32f, 0.15f, 0.6f, Light: true),
+        new BurstPart("Fx/Juice", 9, 0.55f, 1f, 0.4f, 4f, 8f, Gravity: 14f, AlongFlight: true),
         new BurstPart("Fx/Spark", 5, 0.4f, 0.6f, 0.2f, 5f, 9f, Light: true)
     );
 
@@ -49,12 +50,16 @@ public static class BoardViewTemplates
     public static readonly Template Celebration = Burst(
         "Celebration",
         BoardArt.Overlay,
-        new BurstPart("Fx/Ring", 2, 0.9f, 0.5f, 6f, Fixed: Color.Hex("#fff7b0")),
-        new BurstPart("Fx/Star", 26, 1.8f, 1.4f, 0.5f, 6f, 16f, Gravity: 5f, Spin: 240, Confetti: true),
-        new BurstPart("Fx/Spark", 24, 1.4f, 1f, 0.3f, 8f, 20f, Gravity: 4f, Light: true, Confetti: true)
+        new BurstPart("Fx/Ring", 2, 0.9f, 0.5f, 7f, Fixed: Color.Hex("#fff7b0")),
+        new BurstPart("Fx/Burst", 1, 0.6f, 1f, 4f, Fixed: Color.Hex("#fffaf0")),
+        new BurstPart("Fx/Star", 44, 2.2f, 1.7f, 0.7f, 5f, 19f, Gravity: 6f, Spin: 260, Confetti: true),
+        new BurstPart("Fx/Spark", 30, 1.6f, 1.2f, 0.3f, 7f, 22f, Gravity: 4f, Light: true, Confetti: true)
     );
 
-    public static readonly Template MoveSpark = new("MoveSpark", () => BuildFlyer("Fx/Star", spins: false, arrival: ""));
+    public static readonly Template MoveSpark = new(
+        "MoveSpark",
+        () => BuildFlyer("Fx/Star", spins: false, arrival: "")
+    );
 
     public static readonly Template Coin = new(
         "Coin",
@@ -154,11 +159,7 @@ public static class BoardViewTemplates
             new ChainItemAnyListener { SpriteRenderer = icon },
             new ChainItemListener { Animator = animator },
             new FallListener(),
-            new Node("Animated")
-            {
-                animator,
-                new Node("Icon") { icon }.Scaled(BoardArt.FruitScale),
-            },
+            new Node("Animated") { animator, new Node("Icon") { icon }.Scaled(BoardArt.FruitScale) },
         };
     }
 
@@ -245,7 +246,12 @@ public static class BoardViewTemplates
         picture.SortingLayer = BoardArt.Overlay;
         return new Node(sprite)
         {
-            new FlyerView { Renderer = picture, Spins = spins, ArrivalEvent = arrival },
+            new FlyerView
+            {
+                Renderer = picture,
+                Spins = spins,
+                ArrivalEvent = arrival,
+            },
             new PositionListener(),
             new Node("Picture") { picture },
         };

@@ -155,9 +155,10 @@ public sealed class BurstView : SelfEndingView
             var scale = part.StartScale + (part.EndScale - part.StartScale) * (1 - (1 - t) * (1 - t));
             node.LocalPosition = new Vector3(position, 0);
             node.LocalScale = new Vector3(scale, scale, 1);
-            node.Rotation = part.AlongFlight && velocity.LengthSquared() > 1e-6f
-                ? MathF.Atan2(velocity.Y, velocity.X) * 180 / MathF.PI - 90
-                : turn;
+            node.Rotation =
+                part.AlongFlight && velocity.LengthSquared() > 1e-6f
+                    ? MathF.Atan2(velocity.Y, velocity.X) * 180 / MathF.PI - 90
+                    : turn;
             renderer.Color = tint.WithAlpha(t >= 1 ? 0 : 1 - t * t);
         }
     }

@@ -1,9 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ecs;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Tweens;
 using Engine.World;
+using Framework.Audio;
+using Framework.Locator;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
@@ -48,7 +51,9 @@ public sealed class LineViewController : PooledView
     }
 
     internal static GameEntity? ChipAt(GameContext? game, GameEntity? entity) =>
-        game != null && entity is { hasIndex: true } && game.GetEntityWithChipIndex(entity.index.Value) is { hasColor: true } chip
+        game != null
+        && entity is { hasIndex: true }
+        && game.GetEntityWithChipIndex(entity.index.Value) is { hasColor: true } chip
             ? chip
             : null;
 }
@@ -225,7 +230,12 @@ public sealed class ChainItemAnyListener
 }
 
 /// <summary>Plays the jiggle when its chip joins the chain, and puts the picture back at rest when it leaves.</summary>
-public sealed class ChainItemListener : Component, IEventListener, IChainItemListener, IChainItemRemovedListener, Engine.Pools.IPoolable
+public sealed class ChainItemListener
+    : Component,
+        IEventListener,
+        IChainItemListener,
+        IChainItemRemovedListener,
+        Engine.Pools.IPoolable
 {
     public ChipAnimator? Animator { get; set; }
 
@@ -247,15 +257,30 @@ public sealed class ChainItemListener : Component, IEventListener, IChainItemLis
     public void OnDespawn() => Animator?.ResetPose();
 }
 
-/// <summary>Squashes the fruit onto its cell when its fall ends.</summary>
-public sealed class FallListener : Component, IEventListener, IFallingRemovedListener, Engine.Pools.IPoolable
+/// <summary>Squashes the fruit onto its cell when its fall ends, with a soft knock.</summary>
+public sealed class FallListener : MonoServiceLayer, IEventListener, IFallingRemovedListener, Engine.Pools.IPoolable
 {
+    public const string LandSound = "Audio/Game/ChipLand";
+
+    /// <summary>Landings closer together than this share one knock, so a column settling does not clatter.</summary>
+    public const double LandSoundGap = 0.06;
+
+    private static readonly ConditionalWeakTable<GameWorld, StrongBox<double>> LastKnock = [];
+
     public ChipAnimator? Animator { get; set; }
 
     public void RegisterListeners(Entity entity, Contexts contexts) =>
         ((GameEntity)entity).ReplaceFallingRemovedListener([this]);
 
-    public void OnFallingRemoved(GameEntity entity) => Animator?.Play(ChipAnimator.FallBouncy);
+    public void OnFallingRemoved(GameEntity entity)
+    {
+        Animator?.Play(ChipAnimator.FallBouncy);
+        var last = LastKnock.GetValue(World, _ => new StrongBox<double>(double.NegativeInfinity));
+        if (Time.Time - last.Value < LandSoundGap)
+            return;
+        last.Value = Time.Time;
+        GetService<IAudioService>().PlayEffect(LandSound, Vector3.Zero, 0.7f);
+    }
 
     public void OnSpawn() => Animator = Node.GetComponentInChildren<ChipAnimator>(includeInactive: true);
 

@@ -56,12 +56,13 @@ public sealed class ChipAnimator : Component
         Node.Rotation = turn;
     }
 
-    private static float LengthOf(string state) => state switch
-    {
-        Jiggle => 0.45f,
-        FallBouncy => 0.42f,
-        _ => 0,
-    };
+    private static float LengthOf(string state) =>
+        state switch
+        {
+            Jiggle => 0.45f,
+            FallBouncy => 0.42f,
+            _ => 0,
+        };
 
     /// <summary>Scale, upward offset and turn of a state at a time.</summary>
     private (Vector2 Scale, float Lift, float Turn) Pose(string state, float t)

@@ -36,10 +36,7 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
             chip.ReplaceHighlightListener([this]);
             chip.ReplaceHighlightRemovedListener([this]);
         }
-        if (Entity is { isHighlight: true })
-            OnHighlight(Entity);
-        else
-            OnHighlightRemoved(Entity!);
+        SetLayer(Entity is { isHighlight: true } ? BoardArt.Highlight : BoardArt.InGame);
         if (AnimationName.Length > 0)
             Animator?.Play(AnimationName);
     }

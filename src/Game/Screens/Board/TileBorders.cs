@@ -65,7 +65,9 @@ public static class TileBorders
         Func<int, int, bool> isOpen
     )
     {
-        bool h = isOpen(x, 0), v = isOpen(0, y), d = isOpen(x, y);
+        bool h = isOpen(x, 0),
+            v = isOpen(0, y),
+            d = isOpen(x, y);
         if (h && v && d)
             active.Add(name + "I");
         if (v && d && !h)

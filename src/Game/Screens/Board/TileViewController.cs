@@ -35,7 +35,6 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
         PrepareBorders();
         renderers.Clear();
         Node.GetComponentsInChildren(renderers);
-        renderers.RemoveAll(r => r.Node.Name is "CI" or "CO");
         if (!subscribed)
         {
             Subscribe(EventNames.ShowBoardBorders, OnShowBoardBorders);

@@ -39,7 +39,8 @@ public readonly record struct BoardFit(
 
     public static BoardFit Compute(float width, float height, float safeHeight, float scaleFactor, Cell board)
     {
-        float bx = board.X, by = board.Y;
+        float bx = board.X,
+            by = board.Y;
         var canvasHeight = height / scaleFactor;
         var b = (MathF.Max(bx, MinColumns) * BoardArt.Cell + 0.1f) * (height / width) * 0.5f;
         var f = 1 - ((height - safeHeight) / scaleFactor + ReservedHeight) / canvasHeight;
@@ -135,11 +136,7 @@ public sealed class CameraController : BaseMediator
     {
         BoardContainer.KillTweens();
         BoardContainer.LocalPosition = DefaultPosition with { X = MathF.Abs(DefaultPosition.X) * 2 };
-        BoardContainer
-            .MoveLocalXTo(DefaultPosition.X, 0.5f)
-            .SetDelay(0.5f)
-            .SetEase(Ease.OutBack)
-            .OnComplete(CheckMask);
+        BoardContainer.MoveLocalXTo(DefaultPosition.X, 0.5f).SetDelay(0.5f).SetEase(Ease.OutBack).OnComplete(CheckMask);
     }
 
     public void CheckMask()

@@ -23,6 +23,9 @@ public sealed record GameObjectiveTypeHolder(string Name, ObjectiveTypes Type, s
         new("Purple fruit", ObjectiveTypes.PurpleChip, "Fruit/Purple"),
         new("Crate", ObjectiveTypes.ClearCrate, "Obstacle/Crate"),
     ];
+
+    /// <summary>The picture of a kind of goal, or null when the table has none.</summary>
+    public static string? SpriteOf(ObjectiveTypes type) => Defaults.FirstOrDefault(h => h.Type == type)?.Sprite;
 }
 
 /// <summary>A goal counter: the goal's picture with what is left to do on its corner, and a tick once it is met.</summary>

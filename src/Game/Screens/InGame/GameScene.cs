@@ -7,6 +7,7 @@ using Framework.Locator;
 using Game.App;
 using Game.Board;
 using Game.Board.Controller;
+using Game.Board.Hint;
 using Game.Board.Level;
 using Game.Screens.Board;
 using Game.Screens.Theme;
@@ -83,7 +84,9 @@ public static class GameScene
         ui.ScreenCanvasContainer = canvas;
         root.Add(ui);
 
-        root.Add(new Node("MoveTextPoint") { Tag = BoardTags.MoveText }.With(new CanvasAnchor { Target = ui.MovesText.Rect }));
+        root.Add(
+            new Node("MoveTextPoint") { Tag = BoardTags.MoveText }.With(new CanvasAnchor { Target = ui.MovesText.Rect })
+        );
         root.Add(
             new Node("PrizeAreaPoint") { Tag = BoardTags.PrizeArea }.With(
                 new CanvasAnchor { Target = ui.ObjectiveContainer.GetComponent<RectTransform>()! }
@@ -98,7 +101,8 @@ public static class GameScene
         return node;
     }
 
-    private static Cell ActiveBoardSize() => ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;
+    private static Cell ActiveBoardSize() =>
+        ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;
 
     // The board's root is what the camera centres and the interface shakes; everything on the board lives in its
     // frame, the pieces flying to the goals included.
@@ -116,6 +120,19 @@ public static class GameScene
         var shadow = new Node("BoardShadow") { Shade(BoardArt.InGame, BoardArt.MarkOrder + 5) };
         shadow.SetActive(false);
         flights = new Node("GoalFlights");
+        // The hint's hand points with its fingertip, which sits on the node's origin.
+        var hand = new Node("Hand") { Tag = ShowHintSystem.HintTag };
+        var handPicture = new Node("Picture")
+        {
+            new SpriteRenderer
+            {
+                Sprite = GameArt.Hand,
+                PixelsPerUnit = BoardArt.PixelsPerUnit,
+                SortingLayer = BoardArt.Overlay,
+            },
+        };
+        handPicture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
+        hand.Add(handPicture);
         var board = new Node("Board")
         {
             new Node("BoardBg") { plate },
@@ -123,6 +140,7 @@ public static class GameScene
             new Node("ChipMask") { mask, chips },
             shadow,
             flights,
+            hand,
         };
         board.Tag = BoardTags.Board;
         camera.BoardContainer = board;
@@ -199,8 +217,13 @@ public static class GameScene
     private static Node MovesPlate(InGameUiMediator ui)
     {
         var plate = Box("MovesPlate", 262, 252, new Image { Sprite = GameArt.MovesPlate, Type = ImageType.Sliced });
-        plate.Add(LocalizedLabel(TextStyle.Heading.WithSize(46), LocalizationKeys.InGameMoves, 220, 60).At(0.5f, 1, 0, -58));
-        plate.Add(Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText").At(0.5f, 0.5f, 0, -28));
+        plate.Add(
+            LocalizedLabel(TextStyle.Heading.WithSize(46), LocalizationKeys.InGameMoves, 220, 60).At(0.5f, 1, 0, -58)
+        );
+        plate.Add(
+            Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText")
+                .At(0.5f, 0.5f, 0, -28)
+        );
         ui.MovesText = moves;
         return plate.At(0.5f, 0.5f, 16, 0);
     }
@@ -225,7 +248,10 @@ public static class GameScene
         ui.PrizeAmount = amount;
 
         var ribbon = Box("Ribbon", 300, 104, new Image { Sprite = UiArt.Ribbon, Type = ImageType.Sliced });
-        ribbon.Add(LocalizedLabel(TextStyle.Title.WithSize(52), LocalizationKeys.InGameGoal, 240, 70, out var header).At(0.5f, 0.5f, 0, 6));
+        ribbon.Add(
+            LocalizedLabel(TextStyle.Title.WithSize(52), LocalizationKeys.InGameGoal, 240, 70, out var header)
+                .At(0.5f, 0.5f, 0, 6)
+        );
         panel.Add(ribbon.At(0.5f, 1, 0, 6));
         ui.ObjectiveHeader = header;
         return panel.At(0.5f, 0.5f, -12, 0);
@@ -233,7 +259,17 @@ public static class GameScene
 
     private static Node PerkSlot(string name, string icon, out Node slot)
     {
-        slot = Box(name, 196, 196, new Image { Sprite = GameArt.PerkSlot, Type = ImageType.Sliced, RaycastTarget = false });
+        slot = Box(
+            name,
+            196,
+            196,
+            new Image
+            {
+                Sprite = GameArt.PerkSlot,
+                Type = ImageType.Sliced,
+                RaycastTarget = false,
+            }
+        );
         slot.Add(Picture(icon, 120).At(0.5f, 0.5f, 0, 8));
         return slot;
     }
@@ -243,10 +279,14 @@ public static class GameScene
         var view = new GameObjectiveView();
         var image = new Image { PreserveAspect = true, RaycastTarget = false };
         var counter = Box("GoalCounter", 150, 170, view);
-        counter.Add(Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8));
+        counter.Add(
+            Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8)
+        );
         var icon = Box("Icon", 124, 124, image).At(0.5f, 0.5f, 0, 10);
         counter.Add(icon);
-        counter.Add(Label(TextStyle.Counter.WithSize(64), out var count, "0", 120, 76, name: "Count").At(1, 0, -30, 26));
+        counter.Add(
+            Label(TextStyle.Counter.WithSize(64), out var count, "0", 120, 76, name: "Count").At(1, 0, -30, 26)
+        );
         var tick = Picture(GameArt.Check, 78).At(1, 0, -30, 30);
         tick.SetActive(false);
         var cross = Picture(UiArt.Close, 70).At(1, 0, -30, 30);
@@ -270,7 +310,11 @@ public static class GameScene
         };
         var picNode = new Node("Picture") { picture };
         picNode.LocalScale = new Vector3(0.75f, 0.75f, 1);
-        return new Node("GoalFlight") { new ObjectiveAnimationView { Image = picture }, picNode };
+        return new Node("GoalFlight")
+        {
+            new ObjectiveAnimationView { Image = picture },
+            picNode,
+        };
     }
 
     private static Node LocalizedLabel(TextStyle style, string key, float width, float height) =>
@@ -293,6 +337,7 @@ public static class GameArt
     public const string PerkSlot = "Ui/ButtonBlue";
     public const string Lock = "Ui/Lock";
     public const string Check = "Ui/Check";
+    public const string Hand = "Ui/Hand";
 }
 
 /// <summary>Shows a text of the player's language in a label.</summary>

@@ -13,12 +13,12 @@ using Framework.Screens;
 using Game.App;
 using Game.Board;
 using Game.Board.Level;
-using Game.Meta.Life;
 using Game.Meta.Gift;
+using Game.Meta.Life;
 using Game.Meta.User;
 using Game.Popups;
-using Game.Server.Analytics;
 using Game.Screens.Views;
+using Game.Server.Analytics;
 
 namespace Game.Screens.InGame;
 
@@ -185,7 +185,8 @@ public sealed class InGameUiMediator : SceneMediator
     }
 
     private static void SlideIn(RectTransform bar, Vector2 to) =>
-        Tween.To(() => bar.AnchoredPosition, v => bar.AnchoredPosition = v, to, 0.5f)
+        Tween
+            .To(() => bar.AnchoredPosition, v => bar.AnchoredPosition = v, to, 0.5f)
             .SetTarget(bar)
             .SetDelay(0.5f)
             .SetEase(Ease.OutBounce);

@@ -29,13 +29,15 @@ public sealed class ObjectiveAnimationView : Component, IPoolable
     public SpriteRenderer Image { get; set; } = null!;
 
     /// <summary>The time a flight with this delay takes.</summary>
-    public static float FlightTime(float startDelay) => Math.Clamp(FlightSeconds - startDelay, MinFlightSeconds, FlightSeconds);
+    public static float FlightTime(float startDelay) =>
+        Math.Clamp(FlightSeconds - startDelay, MinFlightSeconds, FlightSeconds);
 
     /// <summary>The points the flight passes, the first the start and the last the end.</summary>
     public static Vector3[] Path(Vector2 start, Vector2 end)
     {
         var points = new Vector3[PathPoints];
-        Vector2 p1 = start + BezierCurveHandleOffset, p2 = end + BezierCurveHandleOffset;
+        Vector2 p1 = start + BezierCurveHandleOffset,
+            p2 = end + BezierCurveHandleOffset;
         for (var i = 0; i < PathPoints; i++)
         {
             var t = i / (float)(PathPoints - 1);
@@ -46,7 +48,14 @@ public sealed class ObjectiveAnimationView : Component, IPoolable
         return points;
     }
 
-    public void Play(Vector2 startPos, Vector2 endPos, float startDelay, string sprite, float scaleFactor, Action? completedCallback)
+    public void Play(
+        Vector2 startPos,
+        Vector2 endPos,
+        float startDelay,
+        string sprite,
+        float scaleFactor,
+        Action? completedCallback
+    )
     {
         Image.Sprite = sprite;
         Node.SetActive(true);

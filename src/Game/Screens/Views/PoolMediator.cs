@@ -5,7 +5,13 @@ using Framework.Screens;
 namespace Game.Screens.Views;
 
 /// <summary>One row of the game scene's pool list: the template that serves a kind, and its alternative.</summary>
-public sealed record PoolTypeHolder(string Name, PoolTypes PoolType, Template Pool, Template? PoolB = null, bool HasGroup = false);
+public sealed record PoolTypeHolder(
+    string Name,
+    PoolTypes PoolType,
+    Template Pool,
+    Template? PoolB = null,
+    bool HasGroup = false
+);
 
 /// <summary>
 /// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a

@@ -62,11 +62,7 @@ public sealed class GoalTests
     [Fact]
     public void Moves_bought_after_a_loss_let_the_level_play_on_and_win_on_a_goal_met_meanwhile()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
-            G B Y P G
-            R R R B Y
-            """, goals: [(ObjectiveTypes.RedChip, 9)]);
-        game.Drag((0, 0), (1, 0), (2, 0)).Settle().Run(1.5);
+        using var game = LostOnTheLastMove();
         Assert.Equal(PopupNames.NoMoreMoves, Assert.Single(game.Screens.Popups).Name);
 
         // The last blasts met the goal while the offer was open.
@@ -85,11 +81,7 @@ public sealed class GoalTests
     [Fact]
     public void Moves_bought_after_a_loss_are_spent_by_the_next_chain()
     {
-        using var game = GameDriver.InLevel(moves: 1, """
-            R B Y P G
-            R R R B Y
-            """, goals: [(ObjectiveTypes.RedChip, 9)]);
-        game.Drag((0, 0), (1, 0), (2, 0)).Settle().Run(1.5);
+        using var game = LostOnTheLastMove();
         game.Screens.ClosePopup();
 
         game.Bus.Fire(EventNames.AddMoveCount, new AddMoveCountEvent(GamePlayConstants.AddMoveCount));
@@ -99,6 +91,16 @@ public sealed class GoalTests
 
         Assert.True(game.Game.gameStatus.IsActive);
         Assert.Equal(4, game.MovesLeft);
+    }
+
+    private static GameDriver LostOnTheLastMove()
+    {
+        var game = GameDriver.InLevel(moves: 1, """
+            G B Y P G
+            R R R B Y
+            """, goals: [(ObjectiveTypes.RedChip, 9)]);
+        game.Drag((0, 0), (1, 0), (2, 0)).Settle().Run(1.5);
+        return game;
     }
 
     private static IEnumerable<Framework.Events.IEvent> Payloads(GameDriver game, string name) =>

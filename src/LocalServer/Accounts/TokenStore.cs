@@ -1,0 +1,54 @@
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+using LocalServer.Storage;
+
+namespace LocalServer.Accounts;
+
+/// <summary>
+/// Bearer tokens: 256 random bits handed to the client once. Only their SHA-256 is stored, so a copy of the data
+/// file signs nobody in; a plain hash suffices because the tokens are random, not chosen by people.
+/// </summary>
+internal sealed class TokenStore(ServerDatabase database, TimeProvider clock, TimeSpan lifetime)
+{
+    public string Issue(DbSession session, Guid userId)
+    {
+        var now = clock.GetUtcNow();
+        var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+        session.Execute(
+            "DELETE FROM tokens WHERE user_id = @userId AND expires_at <= @now",
+            new { userId = userId.ToString(), now = Stamp.Of(now) }
+        );
+        session.Execute(
+            "INSERT INTO tokens (hash, user_id, expires_at) VALUES (@hash, @userId, @expiresAt)",
+            new
+            {
+                hash = Hash(token),
+                userId = userId.ToString(),
+                expiresAt = Stamp.Of(now + lifetime),
+            }
+        );
+        return token;
+    }
+
+    /// <summary>The live account a token belongs to; null for no token, an unknown or lapsed one, or a deleted account.</summary>
+    public Guid? Resolve(string? token)
+    {
+        if (string.IsNullOrEmpty(token))
+            return null;
+        using var session = database.Read();
+        var userId = session.Find<string>(
+            """
+            SELECT t.user_id FROM tokens t JOIN users u ON u.id = t.user_id
+            WHERE t.hash = @hash AND t.expires_at > @now AND u.is_deleted = 0
+            """,
+            new { hash = Hash(token), now = Stamp.Of(clock.GetUtcNow()) }
+        );
+        return userId == null ? null : Guid.Parse(userId);
+    }
+
+    public void RevokeAll(DbSession session, Guid userId) =>
+        session.Execute("DELETE FROM tokens WHERE user_id = @userId", new { userId = userId.ToString() });
+
+    private static string Hash(string token) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Microsoft.Extensions.Configuration;
+
+namespace LocalServer;
+
+/// <summary>How the stand-in game server runs. It always listens on the loopback address only, over plain HTTP.</summary>
+public sealed class LocalServerOptions
+{
+    public const int DefaultPort = 44313;
+    public const string DatabaseFileName = "glimmerpop-server.db";
+
+    /// <summary>The loopback port; 0 takes any free one (the running server reports which).</summary>
+    public int Port { get; set; } = DefaultPort;
+
+    /// <summary>The folder of the server's data file; made when missing.</summary>
+    public string DataFolder { get; set; } = DefaultDataFolder();
+
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The league codes the server runs a league for.</summary>
+    public IReadOnlyList<string> LeagueCodes { get; set; } = ["plumoleague"];
+
+    /// <summary>How many sit in a league group, players and bots together.</summary>
+    public int LeagueGroupSize { get; set; } = 15;
+
+    public TimeSpan SeasonLength { get; set; } = TimeSpan.FromDays(7);
+
+    /// <summary>The most wins one score report may add; a larger figure is refused as a fault.</summary>
+    public int MaxScorePerReport { get; set; } = 1000;
+
+    /// <summary>How long a bearer token signs its account in.</summary>
+    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>
+    /// Options from a configuration section: "Port", "DataFolder", "LeagueGroupSize", "SeasonLength" (a time span such
+    /// as "7.00:00:00") and "TokenLifetime"; what the section leaves out keeps its default.
+    /// </summary>
+    public static LocalServerOptions From(IConfiguration section)
+    {
+        var options = new LocalServerOptions();
+        options.Port = section.GetValue("Port", options.Port);
+        options.DataFolder = section.GetValue("DataFolder", options.DataFolder) ?? options.DataFolder;
+        options.LeagueGroupSize = section.GetValue("LeagueGroupSize", options.LeagueGroupSize);
+        options.SeasonLength = Span(section["SeasonLength"]) ?? options.SeasonLength;
+        options.TokenLifetime = Span(section["TokenLifetime"]) ?? options.TokenLifetime;
+        return options;
+    }
+
+    internal void Validate()
+    {
+        if (Port is < 0 or > 65535)
+            throw new ArgumentOutOfRangeException(nameof(Port), Port, "A port is a number from 0 to 65535.");
+        if (LeagueGroupSize < 2)
+            throw new ArgumentOutOfRangeException(nameof(LeagueGroupSize), LeagueGroupSize, "A group needs two seats.");
+        if (SeasonLength <= TimeSpan.Zero || TokenLifetime <= TimeSpan.Zero || MaxScorePerReport <= 0)
+            throw new ArgumentOutOfRangeException(nameof(SeasonLength), "Lengths, lifetimes and limits are positive.");
+        if (string.IsNullOrWhiteSpace(DataFolder))
+            throw new ArgumentException("The server needs a data folder.", nameof(DataFolder));
+    }
+
+    private static TimeSpan? Span(string? text) =>
+        text == null ? null : TimeSpan.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string DefaultDataFolder() =>
+        Path.Combine(
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+            "Glimmerpop",
+            "LocalServer"
+        );
+}

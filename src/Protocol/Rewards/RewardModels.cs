@@ -1,0 +1,173 @@
+using Newtonsoft.Json.Linq;
+using Protocol.Core;
+using Protocol.Progress;
+using Protocol.Settings;
+
+namespace Protocol.Rewards;
+
+[Flags]
+public enum RewardType
+{
+    None = 0,
+    Coin = 1,
+    Trophy = 2,
+    Feature = 4,
+    Studio = 8,
+    Booster = 16,
+    Tool = 32,
+    WinStreak = 64,
+    Custom = 128,
+    ExtraGameAward = 256,
+    Health = 512,
+}
+
+/// <summary>
+/// The base of every reward. A derived reward always reports its own kind, so a reward written to JSON carries the
+/// kind of its class whatever was stored into it.
+/// </summary>
+public class RewardBaseModel
+{
+    private RewardType rewardType;
+
+    public virtual RewardType RewardType
+    {
+        get => rewardType;
+        set => rewardType = value;
+    }
+
+    public bool IsGrandPrize { get; set; }
+}
+
+public class BoosterRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Booster;
+        set => base.RewardType = value;
+    }
+
+    public bool IsRandom { get; set; }
+
+    public int BoosterRarity { get; set; }
+
+    public int BoosterType { get; set; }
+
+    public int Count { get; set; }
+
+    public bool? IsNew { get; set; }
+}
+
+public class CoinRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Coin;
+        set => base.RewardType = value;
+    }
+
+    public int Count { get; set; }
+
+    public EconomyType Economy { get; set; }
+}
+
+public class ExtraGameEndAwardRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.ExtraGameAward;
+        set => base.RewardType = value;
+    }
+
+    public List<ExtraGameEndAwardItemModel>? Items { get; set; }
+
+    public int Order { get; set; }
+}
+
+public class FeatureRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Feature;
+        set => base.RewardType = value;
+    }
+
+    public int FeatureType { get; set; }
+}
+
+public class HealthRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Health;
+        set => base.RewardType = value;
+    }
+
+    public int Count { get; set; }
+
+    public EconomyType Economy { get; set; }
+}
+
+public class StudioRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Studio;
+        set => base.RewardType = value;
+    }
+
+    public int StudioId { get; set; }
+}
+
+public class ToolRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.Tool;
+        set => base.RewardType = value;
+    }
+
+    public bool IsRandom { get; set; }
+
+    public int ToolType { get; set; }
+
+    public int Count { get; set; }
+}
+
+public class WinStreakRewardModel : RewardBaseModel
+{
+    public override RewardType RewardType
+    {
+        get => RewardType.WinStreak;
+        set => base.RewardType = value;
+    }
+
+    public int Duration { get; set; }
+
+    public List<ExtraGameEndAwardItemModel>? Items { get; set; }
+
+    public int Order { get; set; }
+}
+
+/// <summary>One entry of a game-end award: amounts and how they combine, for one game result.</summary>
+public class ExtraGameEndAwardItemModel
+{
+    public PlayerGameResultType ResultType { get; set; }
+
+    public OperatorType EconomyOperatorType { get; set; }
+
+    public OperatorType ProgressOperatorType { get; set; }
+
+    public EconomyModel? Economy { get; set; }
+
+    public ProgressModel? Progress { get; set; }
+}
+
+public interface IHasReward
+{
+    JToken? Reward { get; set; }
+}
+
+public interface IHasRewardList
+{
+    List<JToken>? Rewards { get; set; }
+}

@@ -1,0 +1,89 @@
+using System.Net;
+using System.Text;
+using LocalServer.Tests.Support;
+using Microsoft.Extensions.Configuration;
+using Newtonsoft.Json.Linq;
+using Protocol.Core;
+using Protocol.League;
+
+namespace LocalServer.Tests;
+
+public sealed class WireTests : IDisposable
+{
+    private readonly ServerUnderTest server = ServerUnderTest.StartNew();
+
+    public void Dispose() => server.Dispose();
+
+    [Fact]
+    public async Task Answers_are_camel_case_with_enumerations_as_numbers_and_the_time_in_UTC()
+    {
+        var reply = await server.Post<LoginResult>(Paths.Login, SignInAs.Guest("device-1"));
+
+        var json = JObject.Parse(reply.Text);
+        Assert.Contains("\"serverDateTime\":\"2025-03-12T09:30:00Z\"", reply.Text);
+        Assert.Equal(JTokenType.Array, json["messages"]!.Type);
+        Assert.Equal(1, (int)json["data"]!["result"]!);
+        Assert.Equal(186, (int)json["data"]!["userInfo"]!["countryCode"]!);
+        Assert.Equal(1, (int)json["data"]!["userInfo"]!["accounts"]![0]!["loginType"]!);
+        Assert.StartsWith("http://127.0.0.1:", server.Server.BaseUrl);
+    }
+
+    [Theory]
+    [InlineData("{\"UserName\": ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"LoginType\": \"sideways\"}")]
+    [InlineData("{\"InstallId\": \"not-a-guid\"}")]
+    public async Task A_body_that_is_not_the_call_s_record_is_a_bad_request(string body)
+    {
+        var reply = await server.Post<LoginResult>(Paths.Login, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, reply.Status);
+        Assert.Equal(MessageType.Validation, reply.Envelope.Messages!.Single().Type);
+    }
+
+    [Fact]
+    public async Task Only_posts_are_served_and_oversized_bodies_are_turned_away()
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
+
+        var get = await http.GetAsync(Paths.Seasons);
+        var huge = await http.PostAsync(
+            Paths.SaveLevel,
+            new StringContent(
+                "{\"LevelData\":\"" + new string('x', 2 * 1024 * 1024) + "\"}",
+                Encoding.UTF8,
+                "application/json"
+            )
+        );
+
+        Assert.Equal(HttpStatusCode.MethodNotAllowed, get.StatusCode);
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+    }
+
+    [Fact]
+    public async Task The_host_s_configuration_section_sets_the_port_folder_and_season_length()
+    {
+        var folder = Path.Combine(server.Folder, "configured");
+        var configuration = new ConfigurationBuilder()
+            .AddInMemoryCollection(
+                new Dictionary<string, string?>
+                {
+                    ["LocalServer:Port"] = "0",
+                    ["LocalServer:DataFolder"] = folder,
+                    ["LocalServer:SeasonLength"] = "1.00:00:00",
+                }
+            )
+            .Build();
+
+        await using var configured = LocalServerHost.Start(configuration);
+        using var http = new HttpClient();
+        var answer = await http.PostAsync(
+            configured.BaseUrl + Paths.Seasons,
+            new StringContent("{\"LeagueCode\":\"plumoleague\"}", Encoding.UTF8, "application/json")
+        );
+        var season = JObject.Parse(await answer.Content.ReadAsStringAsync())["data"]!.ToObject<LeagueSeasonInfoDto>()!;
+
+        Assert.True(File.Exists(Path.Combine(folder, LocalServerOptions.DatabaseFileName)));
+        Assert.Equal(TimeSpan.FromDays(1), season.EndDate - season.StartDate);
+    }
+}

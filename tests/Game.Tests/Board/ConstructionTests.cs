@@ -11,11 +11,15 @@ public sealed class ConstructionTests
     public void A_board_is_built_from_its_level_with_holes_shapes_and_empty_cells_filled_from_above()
     {
         // The purple at the top right makes the filled board hold a chain, so it is not shuffled.
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R # P
             . Y C
             B # .
-            """, fillColors: new() { [ChipColors.Purple] = 1 });
+            """,
+            fillColors: new() { [ChipColors.Purple] = 1 }
+        );
 
         Assert.Equal(9, game.Game.GetGroup(GameMatcher.Tile).count);
         var hole = game.Game.GetEntityWithTileIndex(new Cell(1, 2))!;
@@ -30,21 +34,27 @@ public sealed class ConstructionTests
             P # P
             R P C
             B # Y
-            """.ReplaceLineEndings("\n"), game.Board);
+            """.ReplaceLineEndings("\n"),
+            game.Board
+        );
         Assert.True(game.Game.isBoardReady);
     }
 
     [Fact]
     public void Cells_without_an_entry_get_random_fruit_and_grass_and_ropes_sit_in_their_own_layers()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             + +
             + +
-            """, extras:
+            """,
+            extras:
             [
                 new ChipData { ChipType = ChipTypes.Grass, Index = new Cell(0, 0) },
                 new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(1, 1) },
-            ]);
+            ]
+        );
 
         Assert.All(game.Board.Split('\n', ' '), letter => Assert.Contains(letter, new[] { "R", "Y", "P", "G", "B" }));
         Assert.True(game.Game.GetEntityWithLowerChipIndex(new Cell(0, 0))!.isGrass);
@@ -55,11 +65,14 @@ public sealed class ConstructionTests
     [Fact]
     public void A_colour_bomb_from_the_level_is_multicoloured_and_a_flask_covers_four_cells()
     {
-        var level = LevelGrid.Parse("""
+        var level = LevelGrid.Parse(
+            """
             + + R
             F + R
             s R R
-            """, moves: 5);
+            """,
+            moves: 5
+        );
         level.Chips!.Single(c => c.ChipType == ChipTypes.Booster).Color = ChipColors.Red;
         using var game = GameDriver.FromLevel(level);
 

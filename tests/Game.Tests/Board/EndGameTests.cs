@@ -17,13 +17,14 @@ public sealed class EndGameTests
         using var game = GameDriver.InLevel(
             moves: 1,
             """
-            Y G
-            R R
+            Y Y Y
+            R R G
             """,
             goals: TenReds
         );
 
-        game.Hit((0, 0), (1, 0)).SpendMove().Settle();
+        // The yellows go, so the red goal stays where it was.
+        game.Hit((0, 1), (1, 1), (2, 1)).SpendMove().Settle();
         Assert.Empty(game.Screens.Popups);
         game.Run(0.9);
         Assert.Empty(game.Screens.Popups);

@@ -35,7 +35,11 @@ public sealed class ChainEndForBoosterSwipeSystem : ReactiveSystem<InputEntity>
         var finger = entities.Find(e => e.hasFingerUp)!.fingerUp.finger;
         if (from is not { } cell || picker.ChipAt(finger.Position) is not { } chip)
             return;
-        if (chip.chipType.Value != ChipTypes.Booster || !chip.hasChipIndex || !ChainRules.IsNeighbour(chip.chipIndex.Value, cell))
+        if (
+            chip.chipType.Value != ChipTypes.Booster
+            || !chip.hasChipIndex
+            || !ChainRules.IsNeighbour(chip.chipIndex.Value, cell)
+        )
             return;
         if (chip.hasIndex && !HasTapAt(chip.index.Value))
         {

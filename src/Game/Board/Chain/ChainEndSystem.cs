@@ -69,7 +69,11 @@ public sealed class ChainEndSystem : ReactiveSystem<InputEntity>
             var upper = game.GetEntityWithUpperChipIndex(cell);
 
             var damage = game.CreateEntity();
-            damage.AddChainDamage(GamePlayConstants.ChainDamage, upper is not { hasHp: true } || upper.hp.Value < 1, chip.color.Value);
+            damage.AddChainDamage(
+                GamePlayConstants.ChainDamage,
+                upper is not { hasHp: true } || upper.hp.Value < 1,
+                chip.color.Value
+            );
             damage.AddChainId(chainId);
             damage.AddIndex(cell);
             AddDelay(damage, delay);

@@ -36,13 +36,14 @@ public static class ChainRules
     }
 
     /// <summary>The booster a chain of this many chips leaves behind, if any.</summary>
-    public static BoosterType? BoosterFor(int count) => count switch
-    {
-        >= GamePlayConstants.ChainCountForStar => BoosterType.Star,
-        >= GamePlayConstants.ChainCountForBomb => BoosterType.Bomb,
-        >= GamePlayConstants.ChainCountForRocket => BoosterType.Rocket,
-        _ => null,
-    };
+    public static BoosterType? BoosterFor(int count) =>
+        count switch
+        {
+            >= GamePlayConstants.ChainCountForStar => BoosterType.Star,
+            >= GamePlayConstants.ChainCountForBomb => BoosterType.Bomb,
+            >= GamePlayConstants.ChainCountForRocket => BoosterType.Rocket,
+            _ => null,
+        };
 
     /// <summary>
     /// Marks the last chip with the booster the chain would leave now. The rocket's axis follows the chain's steps at
@@ -56,9 +57,10 @@ public static class ChainRules
             return;
         if (booster == BoosterType.Rocket)
         {
-            var axis = count == GamePlayConstants.ChainCountForRocket
-                ? AxisFromSteps(context)
-                : context.hasMakeBoosterAxis && context.makeBoosterAxis.Value == AxisType.Horizontal ? AxisType.Vertical : AxisType.Horizontal;
+            var axis =
+                count == GamePlayConstants.ChainCountForRocket ? AxisFromSteps(context)
+                : context.hasMakeBoosterAxis && context.makeBoosterAxis.Value == AxisType.Horizontal ? AxisType.Vertical
+                : AxisType.Horizontal;
             context.ReplaceMakeBoosterAxis(axis);
         }
         context.GetEntityWithChainItem(count - 1)?.ReplaceMarkForBooster(booster);

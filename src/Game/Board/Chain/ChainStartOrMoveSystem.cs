@@ -150,7 +150,8 @@ public sealed class ChainStartOrMoveSystem : ReactiveSystem<InputEntity>
             return false;
         if (game.isOnBoardingWaitGrassDispose && !IsOnGrass(chip))
             return false;
-        return !game.hasOnBoardingChainOrder || game.onBoardingChainOrder.Order is [var first, ..] && first == chip.index.Value;
+        return !game.hasOnBoardingChainOrder
+            || game.onBoardingChainOrder.Order is [var first, ..] && first == chip.index.Value;
     }
 
     /// <summary>Follows the chain's finger through the moves from <paramref name="from"/> on; other fingers are ignored.</summary>
@@ -206,7 +207,10 @@ public sealed class ChainStartOrMoveSystem : ReactiveSystem<InputEntity>
         }
         if (!ChainRules.IsNeighbour(cell, lastCell))
             return;
-        if (game.hasOnBoardingChainOrder && (count >= game.onBoardingChainOrder.Order.Count || game.onBoardingChainOrder.Order[count] != cell))
+        if (
+            game.hasOnBoardingChainOrder
+            && (count >= game.onBoardingChainOrder.Order.Count || game.onBoardingChainOrder.Order[count] != cell)
+        )
             return;
 
         CountStep(cell, lastCell, +1);

@@ -22,7 +22,8 @@ public sealed class CreateMoveCountSystem(GameContext game, ILevelService level,
 /// One counter a goal, in the level's order. Goals on board pieces count the pieces the level places, not the
 /// number the file gives.
 /// </summary>
-public sealed class CreateObjectivesSystem(GameContext game, ILevelService level, IEventLayer events) : IInitializeSystem
+public sealed class CreateObjectivesSystem(GameContext game, ILevelService level, IEventLayer events)
+    : IInitializeSystem
 {
     public void Initialize()
     {
@@ -40,7 +41,8 @@ public sealed class CreateObjectivesSystem(GameContext game, ILevelService level
 /// Counts a goal down for every disposed obstacle of its kind. The count stops at zero, but every piece is still
 /// reported, so the game screen can show each one go.
 /// </summary>
-public abstract class UpdateObstacleObjectivesSystem(GameContext game, IEventLayer events) : ReactiveSystem<GameEntity>(game)
+public abstract class UpdateObstacleObjectivesSystem(GameContext game, IEventLayer events)
+    : ReactiveSystem<GameEntity>(game)
 {
     public const float EndGameHold = 1000;
 
@@ -65,26 +67,31 @@ public abstract class UpdateObstacleObjectivesSystem(GameContext game, IEventLay
             var left = Math.Max(0, goal.objectiveCount.Amount - 1);
             goal.ReplaceObjectiveCount(Type, left, goal.objectiveCount.TotalAmount);
             var at = piece.hasPosition ? piece.position.Value : Vector2.Zero;
-            events.Fire(EventNames.ObjectiveUpdated, new ObjectiveUpdatedEvent
-            {
-                Type = Type,
-                RemainingAmount = left,
-                ChipPosition = new Vector3(at, 0),
-            });
+            events.Fire(
+                EventNames.ObjectiveUpdated,
+                new ObjectiveUpdatedEvent
+                {
+                    Type = Type,
+                    RemainingAmount = left,
+                    ChipPosition = new Vector3(at, 0),
+                }
+            );
             if (HoldsEndGame)
                 GoalHold.Create(game, EndGameHold);
         }
     }
 }
 
-public sealed class UpdateCrateObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdateCrateObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.ClearCrate;
 
     protected override Matcher<GameEntity> Piece => GameMatcher.Crate;
 }
 
-public sealed class UpdateLightBulbObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdateLightBulbObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.LightBulb;
 
@@ -93,7 +100,8 @@ public sealed class UpdateLightBulbObjectivesSystem(GameContext game, IEventLaye
     protected override bool HoldsEndGame => true;
 }
 
-public sealed class UpdateVaseObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdateVaseObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.Vase;
 
@@ -102,21 +110,24 @@ public sealed class UpdateVaseObjectivesSystem(GameContext game, IEventLayer eve
     protected override bool HoldsEndGame => true;
 }
 
-public sealed class UpdatePinataObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdatePinataObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.Pinata;
 
     protected override Matcher<GameEntity> Piece => GameMatcher.Pinata;
 }
 
-public sealed class UpdateGrassObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdateGrassObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.ClearGrass;
 
     protected override Matcher<GameEntity> Piece => GameMatcher.Grass;
 }
 
-public sealed class UpdateBarrelObjectivesSystem(GameContext game, IEventLayer events) : UpdateObstacleObjectivesSystem(game, events)
+public sealed class UpdateBarrelObjectivesSystem(GameContext game, IEventLayer events)
+    : UpdateObstacleObjectivesSystem(game, events)
 {
     protected override ObjectiveTypes Type => ObjectiveTypes.Barrel;
 
@@ -171,14 +182,20 @@ public sealed class UpdateColorObjectivesSystem : ReactiveSystem<GameEntity>
                 delay = chainCounter++ * FlightStagger;
             else
                 chainCounter = 0;
-            events.Fire(EventNames.ObjectiveUpdated, new ObjectiveUpdatedEvent
-            {
-                Type = type,
-                RemainingAmount = left,
-                Color = fruit.color.Value,
-                ChipPosition = fruit.hasView && fruit.view.Instance.GetGameObject() is { } node ? node.LocalPosition : Vector3.Zero,
-                Delay = delay,
-            });
+            events.Fire(
+                EventNames.ObjectiveUpdated,
+                new ObjectiveUpdatedEvent
+                {
+                    Type = type,
+                    RemainingAmount = left,
+                    Color = fruit.color.Value,
+                    ChipPosition =
+                        fruit.hasView && fruit.view.Instance.GetGameObject() is { } node
+                            ? node.LocalPosition
+                            : Vector3.Zero,
+                    Delay = delay,
+                }
+            );
             GoalHold.Create(game, (delay + 1) * 1000);
             lastTime = now;
         }

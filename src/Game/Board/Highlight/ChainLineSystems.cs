@@ -49,7 +49,8 @@ public sealed class AddChainLineSystem(GameContext game) : ReactiveSystem<GameEn
 /// Takes away what marked a chip in the chain once the chip leaves it: the one standing at the chip's cell. Once no
 /// chip is left in the chain none of them stays, even one whose chip was destroyed while held.
 /// </summary>
-public abstract class ChainMarkRemovalSystem(GameContext game, Matcher<GameEntity> markMatcher) : ReactiveSystem<GameEntity>(game)
+public abstract class ChainMarkRemovalSystem(GameContext game, Matcher<GameEntity> markMatcher)
+    : ReactiveSystem<GameEntity>(game)
 {
     private readonly Group<GameEntity> marks = game.GetGroup(markMatcher);
     private readonly Group<GameEntity> chainItems = game.GetGroup(GameMatcher.ChainItem);

@@ -58,7 +58,13 @@ public sealed class CheckChainHighlightSystem(GameContext game) : ReactiveSystem
                 var cell = new Cell(from.index.Value.X + offset.X, from.index.Value.Y + offset.Y);
                 if (game.GetEntityWithChipIndex(cell) is not { isChip: true, hasChainItem: false } chip)
                     continue;
-                if (chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit && chip.hasColor && chip.color.Value == from.color.Value && found.Add(chip))
+                if (
+                    chip.hasChipType
+                    && chip.chipType.Value == ChipTypes.Fruit
+                    && chip.hasColor
+                    && chip.color.Value == from.color.Value
+                    && found.Add(chip)
+                )
                     queue.Enqueue(chip);
             }
         }

@@ -28,7 +28,8 @@ public sealed class AddGlowOnChainItemAddSystem(GameContext game) : ReactiveSyst
 }
 
 /// <summary>Takes the glow away from a chip that left the chain.</summary>
-public sealed class DestroyGlowOnChainItemRemoveSystem(GameContext game) : ChainMarkRemovalSystem(game, GameMatcher.Glow)
+public sealed class DestroyGlowOnChainItemRemoveSystem(GameContext game)
+    : ChainMarkRemovalSystem(game, GameMatcher.Glow)
 {
     protected override bool Filter(GameEntity entity) => !entity.hasChainItem;
 

@@ -16,9 +16,14 @@ public static class HintUtils
     /// <summary>The eight neighbours of a cell, in the order every search of the board visits them (y grows upward).</summary>
     public static readonly Cell[] NeighbourIndexModifiers =
     [
-        new(-1, 1), new(0, 1), new(1, 1),
-        new(-1, 0), new(1, 0),
-        new(-1, -1), new(0, -1), new(1, -1),
+        new(-1, 1),
+        new(0, 1),
+        new(1, 1),
+        new(-1, 0),
+        new(1, 0),
+        new(-1, -1),
+        new(0, -1),
+        new(1, -1),
     ];
 
     private static readonly Cell[] NoHint = [];
@@ -91,18 +96,32 @@ public static class HintUtils
     {
         if (context.GetEntityWithChipIndex(cell) is not { } chip || !IsFruit(chip))
         {
-            GameWorld.Current?.Log.Write(LogLevel.Error, string.Create(CultureInfo.InvariantCulture, $"Can't find neighbours of a non-simple chip at ({cell.X}, {cell.Y})"), null);
+            GameWorld.Current?.Log.Write(
+                LogLevel.Error,
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Can't find neighbours of a non-simple chip at ({cell.X}, {cell.Y})"
+                ),
+                null
+            );
             return null;
         }
         var neighbours = new List<Cell>(NeighbourIndexModifiers.Length);
         foreach (var offset in NeighbourIndexModifiers)
         {
             var next = new Cell(cell.X + offset.X, cell.Y + offset.Y);
-            if (context.GetEntityWithChipIndex(next) is { } other && IsFruit(other) && other.hasColor && chip.hasColor && other.color.Value == chip.color.Value)
+            if (
+                context.GetEntityWithChipIndex(next) is { } other
+                && IsFruit(other)
+                && other.hasColor
+                && chip.hasColor
+                && other.color.Value == chip.color.Value
+            )
                 neighbours.Add(next);
         }
         return neighbours;
     }
 
-    private static bool IsFruit(GameEntity chip) => chip.isChip && chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit;
+    private static bool IsFruit(GameEntity chip) =>
+        chip.isChip && chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit;
 }

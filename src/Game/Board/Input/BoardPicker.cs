@@ -82,10 +82,11 @@ public sealed class BoardPicker
         return new Vector2(world.X, world.Y);
     }
 
-    private int Query(Vector2 world) =>
-        GameWorld.Current is { } engine ? engine.Physics.OverlapPoint(world, hits) : 0;
+    private int Query(Vector2 world) => GameWorld.Current is { } engine ? engine.Physics.OverlapPoint(world, hits) : 0;
 
     // A view is handed back to its pool a frame after its entity goes, so a hit may still name a destroyed entity.
     private static GameEntity? EntityOf(Collider2D collider) =>
-        collider.Node.GetComponentInParent<IViewController>()?.GetEntity() is { isEnabled: true } entity ? entity : null;
+        collider.Node.GetComponentInParent<IViewController>()?.GetEntity() is { isEnabled: true } entity
+            ? entity
+            : null;
 }

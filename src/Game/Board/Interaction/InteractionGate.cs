@@ -15,7 +15,8 @@ public static class InteractionGate
         GameMatcher.ReduceHp,
         GameMatcher.MakeBooster,
         GameMatcher.Fill,
-        GameMatcher.Shuffling);
+        GameMatcher.Shuffling
+    );
 
     /// <summary>Whether a finger may begin a chain now.</summary>
     public static bool ChainMayStart(GameContext game, Group<GameEntity> busy) =>

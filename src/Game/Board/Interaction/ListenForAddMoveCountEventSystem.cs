@@ -11,7 +11,9 @@ namespace Game.Board.Interaction;
 /// Gives the bought moves after running out. The level plays on from the next frame, and turning it active again
 /// lets the end-of-level code judge the goals anew: one met while the offer was open wins at once.
 /// </summary>
-public sealed class ListenForAddMoveCountEventSystem(GameContext game, IEventLayer events) : IInitializeSystem, ITearDownSystem
+public sealed class ListenForAddMoveCountEventSystem(GameContext game, IEventLayer events)
+    : IInitializeSystem,
+        ITearDownSystem
 {
     private Action<IEvent?>? onMoveCountAdded;
 

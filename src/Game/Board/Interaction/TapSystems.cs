@@ -39,7 +39,10 @@ public sealed class ListenTapSystem : ReactiveSystem<InputEntity>
                 return;
             game.onBoardingTapSomeTilesEntity!.isMarkedForDispose = true;
             if (game.hasOnBoardingStage)
-                game.ReplaceOnBoardingStage(game.onBoardingStage.TutorialName, game.onBoardingStage.CurrentStageIndex + 1);
+                game.ReplaceOnBoardingStage(
+                    game.onBoardingStage.TutorialName,
+                    game.onBoardingStage.CurrentStageIndex + 1
+                );
             game.isUpdateOnBoarding = true;
         }
         var tap = game.CreateEntity();

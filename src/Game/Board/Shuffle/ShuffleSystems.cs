@@ -19,7 +19,9 @@ namespace Game.Board.Shuffle;
 /// </summary>
 public sealed class AutoShuffleSystem(GameContext game) : ReactiveSystem<GameEntity>(game)
 {
-    private readonly Group<GameEntity> moving = game.GetGroup(GameMatcher.AnyOf(GameMatcher.Falling, GameMatcher.FallPath));
+    private readonly Group<GameEntity> moving = game.GetGroup(
+        GameMatcher.AnyOf(GameMatcher.Falling, GameMatcher.FallPath)
+    );
     private readonly Group<GameEntity> boosters = game.GetGroup(GameMatcher.BoosterType);
 
     protected override Trigger<GameEntity> Trigger => FillRest.CameToRest;
@@ -57,13 +59,16 @@ public sealed class ShuffleChipsSystem : ReactiveSystem<GameEntity>
         this.input = input;
         this.events = events;
         shuffleable = game.GetGroup(GameMatcher.Shuffleable);
-        blocking = game.GetGroup(GameMatcher.AnyOf(
-            GameMatcher.Shuffling,
-            GameMatcher.Falling,
-            GameMatcher.BoosterEffect,
-            GameMatcher.ReduceHp,
-            GameMatcher.Tween,
-            GameMatcher.MakeBooster));
+        blocking = game.GetGroup(
+            GameMatcher.AnyOf(
+                GameMatcher.Shuffling,
+                GameMatcher.Falling,
+                GameMatcher.BoosterEffect,
+                GameMatcher.ReduceHp,
+                GameMatcher.Tween,
+                GameMatcher.MakeBooster
+            )
+        );
     }
 
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.ShuffleChips);
@@ -157,7 +162,11 @@ public sealed class TweenShufflingChipsSystem(GameContext game) : ReactiveSystem
             chip.ReplaceDelay(ShuffleDelay);
             chip.ReplaceDuration(ShuffleDuration);
             chip.ReplaceRemainingTime(ShuffleDuration);
-            chip.ReplacePositionTween(ChipFactory.PositionOf(chip.shuffling.From), ChipFactory.PositionOf(chip.index.Value), EaseType.Shuffle);
+            chip.ReplacePositionTween(
+                ChipFactory.PositionOf(chip.shuffling.From),
+                ChipFactory.PositionOf(chip.index.Value),
+                EaseType.Shuffle
+            );
         }
     }
 }

@@ -49,10 +49,13 @@ public sealed class ChainDrawingTests
     [Fact]
     public void Going_back_onto_the_previous_chip_takes_the_last_one_off_and_nothing_else_changes_the_chain()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R R B R
             R R R G
-            """);
+            """
+        );
 
         game.Hold((0, 0), (1, 0), (2, 0), (1, 0));
         Assert.Equal([(0, 0), (1, 0)], game.ChainCells);
@@ -93,10 +96,22 @@ public sealed class ChainDrawingTests
     // A snake over a 4 x 4 board of red: along the bottom row, back along the next, and so on.
     private static readonly (int, int)[] Snake =
     [
-        (0, 0), (1, 0), (2, 0), (3, 0),
-        (3, 1), (2, 1), (1, 1), (0, 1),
-        (0, 2), (1, 2), (2, 2), (3, 2),
-        (3, 3), (2, 3), (1, 3), (0, 3),
+        (0, 0),
+        (1, 0),
+        (2, 0),
+        (3, 0),
+        (3, 1),
+        (2, 1),
+        (1, 1),
+        (0, 1),
+        (0, 2),
+        (1, 2),
+        (2, 2),
+        (3, 2),
+        (3, 3),
+        (2, 3),
+        (1, 3),
+        (0, 3),
     ];
 
     [Theory]
@@ -109,12 +124,15 @@ public sealed class ChainDrawingTests
     [InlineData(16, BoosterType.Star)]
     public void A_long_chain_marks_its_last_chip_with_the_booster_it_leaves(int length, BoosterType? booster)
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R R R R
             R R R R
             R R R R
             R R R R
-            """);
+            """
+        );
 
         game.Hold(Snake[..length]);
 
@@ -136,11 +154,14 @@ public sealed class ChainDrawingTests
     [Fact]
     public void The_rocket_axis_follows_the_steps_at_six_and_turns_with_every_change_of_the_count_up_to_eight()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             G G B B Y Y P R
             G G G R R R R R
             R R R B B P Y Y
-            """);
+            """
+        );
 
         game.Hold((0, 0), (1, 0), (2, 0), (3, 1), (4, 1), (5, 1));
         Assert.Equal((4, 0), (game.Game.chainDirectionCount.HCount, game.Game.chainDirectionCount.VCount));
@@ -166,10 +187,13 @@ public sealed class ChainDrawingTests
     [Fact]
     public void A_chain_of_six_leaves_a_rocket_on_its_last_cell()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             G B Y P G B
             R R R R R R
-            """);
+            """
+        );
 
         game.Drag((0, 0), (1, 0), (2, 0), (3, 0), (4, 0), (5, 0)).Settle();
 
@@ -181,10 +205,22 @@ public sealed class ChainDrawingTests
     [Fact]
     public void A_fruit_under_a_rope_joins_a_chain_but_does_not_begin_one()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             G B Y
             R R R
-            """, extras: [new ChipData { ChipType = ChipTypes.Rope, Index = new Cell(0, 0), Hp = 1 }]);
+            """,
+            extras:
+            [
+                new ChipData
+                {
+                    ChipType = ChipTypes.Rope,
+                    Index = new Cell(0, 0),
+                    Hp = 1,
+                },
+            ]
+        );
 
         game.Hold((0, 0));
         Assert.Empty(game.ChainCells);

@@ -8,11 +8,14 @@ public sealed class ChainHighlightTests
     [Fact]
     public void Only_the_free_fruits_of_the_chain_s_colour_that_the_tail_can_still_reach_stay_lit()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R R B Y
             R B R Y
             B B R G
-            """);
+            """
+        );
 
         game.Hold((0, 2));
         Assert.Equal([(0, 1), (1, 2), (2, 0), (2, 1)], Lit(game));
@@ -33,8 +36,5 @@ public sealed class ChainHighlightTests
     }
 
     private static (int, int)[] Lit(GameDriver game) =>
-        game.All(GameMatcher.ChainHighlight)
-            .Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y))
-            .Order()
-            .ToArray();
+        game.All(GameMatcher.ChainHighlight).Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y)).Order().ToArray();
 }

@@ -2,6 +2,7 @@ using Ecs;
 using Game.App;
 using Game.Board;
 using Game.Board.Hint;
+using Game.Board.Level;
 using Game.Entities;
 using Game.Tests.Board.Support;
 using Harness;
@@ -60,23 +61,33 @@ public sealed class ChainReleaseTests
         }
         for (var i = 0; i < chips.Length; i++)
         {
-            Assert.InRange(gone[i]!.Value, i * GamePlayConstants.ChainDamageInterval - 0.01, i * GamePlayConstants.ChainDamageInterval + WindowlessGame.FrameSeconds * 1000);
+            Assert.InRange(
+                gone[i]!.Value,
+                i * GamePlayConstants.ChainDamageInterval - 0.01,
+                i * GamePlayConstants.ChainDamageInterval + WindowlessGame.FrameSeconds * 1000
+            );
         }
     }
 
-    public static TheoryData<string, Action<GameDriver>> Losses => new()
-    {
-        // A late blast takes a chip of the held chain.
-        { "a chip destroyed", game => game.HitWith(5, (1, 0)) },
-        // The board shuffles itself under the finger.
-        { "the board shuffled", game => game.Game.CreateEntity().isShuffleChips = true },
-    };
+    public static TheoryData<string, Action<GameDriver>> Losses =>
+        new()
+        {
+            // A late blast takes a chip of the held chain.
+            { "a chip destroyed", game => game.HitWith(5, (1, 0)) },
+            // The board shuffles itself under the finger.
+            { "the board shuffled", game => game.Game.CreateEntity().isShuffleChips = true },
+        };
 
     [Theory]
     [MemberData(nameof(Losses))]
     public void A_held_chain_whose_chips_change_under_it_is_dropped_at_no_cost(string what, Action<GameDriver> change)
     {
-        using var game = GameDriver.InLevel(moves: 5, RedRow);
+        // Refills of two colours always leave, or can be shuffled into, a chain to play on.
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            RedRow,
+            fillColors: new() { [ChipColors.Red] = 1, [ChipColors.Blue] = 1 }
+        );
         game.Hold((0, 0), (1, 0), (2, 0));
 
         change(game);

@@ -14,19 +14,27 @@ public sealed class GoalTests
         R R R R R
         """;
 
-    private static readonly (ObjectiveTypes, int)[] RedsAndCrates = [(ObjectiveTypes.RedChip, 3), (ObjectiveTypes.ClearCrate, 5)];
+    private static readonly (ObjectiveTypes, int)[] RedsAndCrates =
+    [
+        (ObjectiveTypes.RedChip, 3),
+        (ObjectiveTypes.ClearCrate, 5),
+    ];
 
     [Fact]
     public void The_board_announces_its_moves_and_goals_as_it_starts_counting_pieces_from_the_board()
     {
         var level = LevelGrid.Parse(CratesOverReds, moves: 7);
-        level.Objectives = RedsAndCrates.Select(g => new ObjectiveData { ObjectiveType = g.Item1, Amount = g.Item2 }).ToList();
+        level.Objectives = RedsAndCrates
+            .Select(g => new ObjectiveData { ObjectiveType = g.Item1, Amount = g.Item2 })
+            .ToList();
         using var game = GameDriver.Unbuilt(level);
 
         game.NewBoard().Settle();
 
         Assert.Equal(7, ((MoveCountChangedEvent)Payloads(game, EventNames.MoveCountChanged).Single()).CurrentMoveCount);
-        var goals = Payloads(game, EventNames.ObjectiveCreated).Cast<ObjectiveCreatedEvent>().Select(e => (e.Type, e.Amount));
+        var goals = Payloads(game, EventNames.ObjectiveCreated)
+            .Cast<ObjectiveCreatedEvent>()
+            .Select(e => (e.Type, e.Amount));
         Assert.Equal([(ObjectiveTypes.RedChip, 3), (ObjectiveTypes.ClearCrate, 3)], goals);
     }
 
@@ -49,13 +57,20 @@ public sealed class GoalTests
     [Fact]
     public void Every_cleared_crate_is_reported_even_once_its_goal_is_met()
     {
-        using var game = GameDriver.InLevel(moves: 7, CratesOverReds, goals: [(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 9)]);
+        using var game = GameDriver.InLevel(
+            moves: 7,
+            CratesOverReds,
+            goals: [(ObjectiveTypes.ClearCrate, 3), (ObjectiveTypes.RedChip, 9)]
+        );
         game.SetGoal(ObjectiveTypes.ClearCrate, 0);
 
         game.Hit((1, 1)).Settle();
 
         var update = (ObjectiveUpdatedEvent)Payloads(game, EventNames.ObjectiveUpdated).Single();
-        Assert.Equal((ObjectiveTypes.ClearCrate, 0, ChipColors.None), (update.Type, update.RemainingAmount, update.Color));
+        Assert.Equal(
+            (ObjectiveTypes.ClearCrate, 0, ChipColors.None),
+            (update.Type, update.RemainingAmount, update.Color)
+        );
         Assert.Equal(1 * 1.28f, update.ChipPosition.X, 3f);
     }
 
@@ -93,12 +108,24 @@ public sealed class GoalTests
         Assert.Equal(4, game.MovesLeft);
     }
 
+    // Refills of two colours always leave, or can be shuffled into, a chain to play on.
+    private static readonly Dictionary<ChipColors, int> TwoColours = new()
+    {
+        [ChipColors.Red] = 1,
+        [ChipColors.Blue] = 1,
+    };
+
     private static GameDriver LostOnTheLastMove()
     {
-        var game = GameDriver.InLevel(moves: 1, """
+        var game = GameDriver.InLevel(
+            moves: 1,
+            """
             G B Y P G
             R R R B Y
-            """, goals: [(ObjectiveTypes.RedChip, 9)]);
+            """,
+            goals: [(ObjectiveTypes.RedChip, 99)],
+            fillColors: TwoColours
+        );
         game.Drag((0, 0), (1, 0), (2, 0)).Settle().Run(1.5);
         return game;
     }

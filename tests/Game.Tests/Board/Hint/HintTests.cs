@@ -55,12 +55,19 @@ public sealed class HintTests
             Y R G Y
             R G R P
             """;
-        using var game = GameDriver.InLevel(moves: 5, Board, goals: [(ObjectiveTypes.RedChip, 5), (ObjectiveTypes.YellowChip, 5)]);
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            Board,
+            goals: [(ObjectiveTypes.RedChip, 5), (ObjectiveTypes.YellowChip, 5)]
+        );
 
         Assert.Equal([new Cell(0, 0), new Cell(1, 1), new Cell(2, 0)], HintUtils.GetHintForLongestChain(game.Game));
 
         // With the reds done, and no yellow chain, the longest chain of any colour.
         game.SetGoal(ObjectiveTypes.RedChip, 0);
-        Assert.Equal([new Cell(0, 2), new Cell(1, 2), new Cell(2, 2), new Cell(3, 2)], HintUtils.GetHintForLongestChain(game.Game));
+        Assert.Equal(
+            [new Cell(0, 2), new Cell(1, 2), new Cell(2, 2), new Cell(3, 2)],
+            HintUtils.GetHintForLongestChain(game.Game)
+        );
     }
 }

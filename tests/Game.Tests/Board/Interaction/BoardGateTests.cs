@@ -13,16 +13,17 @@ public sealed class BoardGateTests
         """;
 
     // What keeps the player's fingers off the board, each set up before the press.
-    public static TheoryData<string> Blocks => new()
-    {
-        "no move left",
-        "a perk tool armed",
-        "a hit still to land",
-        "a fill waiting to run",
-        "chips being shuffled",
-        "interaction blocked",
-        "a popup open",
-    };
+    public static TheoryData<string> Blocks =>
+        new()
+        {
+            "no move left",
+            "a perk tool armed",
+            "a hit still to land",
+            "a fill waiting to run",
+            "chips being shuffled",
+            "interaction blocked",
+            "a popup open",
+        };
 
     private static void Block(GameDriver game, string what)
     {
@@ -116,7 +117,8 @@ public sealed class BoardGateTests
     private static List<Cell> RecordTaps(GameDriver game)
     {
         var taps = new List<Cell>();
-        game.Game.GetGroup(GameMatcher.AllOf(GameMatcher.Tap, GameMatcher.Index)).OnEntityAdded += (_, tap, _, _) => taps.Add(tap.index.Value);
+        game.Game.GetGroup(GameMatcher.AllOf(GameMatcher.Tap, GameMatcher.Index)).OnEntityAdded += (_, tap, _, _) =>
+            taps.Add(tap.index.Value);
         return taps;
     }
 }

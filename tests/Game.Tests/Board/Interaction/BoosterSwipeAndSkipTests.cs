@@ -10,12 +10,16 @@ public sealed class BoosterSwipeAndSkipTests
     [Fact]
     public void A_press_on_a_booster_taps_it_when_lifted_on_a_booster_next_to_it_and_every_lift_ends_the_swipe()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             R R R Y G
             b b Y G v
-            """);
+            """
+        );
         var taps = new List<Cell>();
-        game.Game.GetGroup(GameMatcher.AllOf(GameMatcher.Tap, GameMatcher.Index)).OnEntityAdded += (_, tap, _, _) => taps.Add(tap.index.Value);
+        game.Game.GetGroup(GameMatcher.AllOf(GameMatcher.Tap, GameMatcher.Index)).OnEntityAdded += (_, tap, _, _) =>
+            taps.Add(tap.index.Value);
 
         // Held too long for the touch package's tap: only the swipe can tap.
         game.Hold((0, 0)).Run(1).Hold((1, 0)).Lift();
@@ -40,10 +44,14 @@ public sealed class BoosterSwipeAndSkipTests
     [Fact]
     public void A_tap_while_the_win_plays_opens_the_win_popup_and_takes_the_board_down_once()
     {
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             G B Y P G
             R R R B Y
-            """, goals: [(ObjectiveTypes.RedChip, 3)]);
+            """,
+            goals: [(ObjectiveTypes.RedChip, 3)]
+        );
         game.Drag((0, 0), (1, 0), (2, 0));
         game.RunUntil(() => game.Count(EventNames.GameWon) == 1);
 
@@ -54,7 +62,11 @@ public sealed class BoosterSwipeAndSkipTests
         Assert.Equal(1, game.Count(EventNames.OpenSuccessGame));
         Assert.Equal(1, game.Count(EventNames.DestroyEcsora));
         Assert.Equal(1, game.Count(EventNames.HideGameEndSuccessAnim));
-        var order = game.Events.Select(e => e.Name).Where(n => n is EventNames.OpenSuccessGame or EventNames.DestroyEcsora or EventNames.HideGameEndSuccessAnim);
+        var order = game
+            .Events.Select(e => e.Name)
+            .Where(n =>
+                n is EventNames.OpenSuccessGame or EventNames.DestroyEcsora or EventNames.HideGameEndSuccessAnim
+            );
         Assert.Equal([EventNames.OpenSuccessGame, EventNames.DestroyEcsora, EventNames.HideGameEndSuccessAnim], order);
         Assert.False(game.Controller.HasBoard);
     }

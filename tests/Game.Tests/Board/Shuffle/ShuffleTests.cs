@@ -13,11 +13,14 @@ public sealed class ShuffleTests
     public void A_board_dealt_without_a_chain_shuffles_its_chips_into_one_and_they_glide_there_after_a_pause()
     {
         // Every cell is dealt, so nothing falls: only the finished fill can notice the board is dead.
-        using var game = Dealt("""
+        using var game = Dealt(
+            """
             R Y R
             G P G
             Y B R
-            """, out var log);
+            """,
+            out var log
+        );
         var letters = Letters(game.Board);
 
         var moved = game.All(GameMatcher.Shuffling).First(c => c.shuffling.From != c.index.Value);
@@ -38,15 +41,34 @@ public sealed class ShuffleTests
     public void A_board_a_move_leaves_without_a_chain_shuffles_once_its_chips_have_landed()
     {
         // The column queues refill the top row so that the purples end apart.
-        using var game = GameDriver.InLevel(moves: 5, """
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
             P G P
             R R R
-            """, bucket:
+            """,
+            bucket:
             [
-                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Yellow, Index = new Cell(0, 0) },
-                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Blue, Index = new Cell(1, 0) },
-                new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Purple, Index = new Cell(2, 0) },
-            ]);
+                new ChipData
+                {
+                    ChipType = ChipTypes.Fruit,
+                    Color = ChipColors.Yellow,
+                    Index = new Cell(0, 0),
+                },
+                new ChipData
+                {
+                    ChipType = ChipTypes.Fruit,
+                    Color = ChipColors.Blue,
+                    Index = new Cell(1, 0),
+                },
+                new ChipData
+                {
+                    ChipType = ChipTypes.Fruit,
+                    Color = ChipColors.Purple,
+                    Index = new Cell(2, 0),
+                },
+            ]
+        );
 
         game.Drag((0, 0), (1, 0), (2, 0)).Settle();
 
@@ -80,7 +102,14 @@ public sealed class ShuffleTests
         var level = LevelGrid.Parse(grid, moves: 5);
         level.Objectives = [new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 9 }];
         if (rope is { } cell)
-            level.Chips!.Add(new ChipData { ChipType = ChipTypes.Rope, Index = cell, Hp = 1 });
+            level.Chips!.Add(
+                new ChipData
+                {
+                    ChipType = ChipTypes.Rope,
+                    Index = cell,
+                    Hp = 1,
+                }
+            );
         var game = GameDriver.Unbuilt(level);
         var lines = new List<string>();
         game.Window.World.Log = new Lines(lines);

@@ -20,8 +20,6 @@ using Game.Board.Level;
 using Game.Editor;
 using Game.Elements.Boosters;
 using Game.Entities;
-using Game.Screens.Board;
-using Game.Screens.Views;
 using Game.Meta.Clock;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
@@ -29,6 +27,8 @@ using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.Life;
 using Game.Meta.User;
+using Game.Screens.Board;
+using Game.Screens.Views;
 using Harness;
 using Newtonsoft.Json;
 
@@ -62,7 +62,10 @@ public sealed class GameDriver : IDisposable
         EventNames.OpenEditor,
     ];
 
-    private readonly string contentRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-board-" + Guid.NewGuid().ToString("N"));
+    private readonly string contentRoot = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-board-" + Guid.NewGuid().ToString("N")
+    );
     private readonly bool ownsContent;
     private readonly Node boardRoot;
     private readonly Node gameRoot;
@@ -81,25 +84,29 @@ public sealed class GameDriver : IDisposable
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
         ServiceLocator.Start(
             new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
-            new FrameworkHost(Window.World, log.Add));
+            new FrameworkHost(Window.World, log.Add)
+        );
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
 
-        Window.World.Scenes.Register("Game", () =>
-        {
-            var root = new Node("Game");
-            var board = new Node("Board") { Tag = BoardTags.Board };
-            board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
-            board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
-            board.Add(new Node("Hand") { Tag = ShowHintSystem.HintTag });
-            root.Add(board);
-            var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
-            camera.Add(new Camera { OrthographicSize = CameraSize });
-            root.Add(camera);
-            if (realViews)
-                root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
-            return root;
-        });
+        Window.World.Scenes.Register(
+            "Game",
+            () =>
+            {
+                var root = new Node("Game");
+                var board = new Node("Board") { Tag = BoardTags.Board };
+                board.Add(new Node("TileContainer") { Tag = BoardTags.TileContainer });
+                board.Add(new Node("ChipContainer") { Tag = BoardTags.ChipContainer });
+                board.Add(new Node("Hand") { Tag = ShowHintSystem.HintTag });
+                root.Add(board);
+                var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
+                camera.Add(new Camera { OrthographicSize = CameraSize });
+                root.Add(camera);
+                if (realViews)
+                    root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
+                return root;
+            }
+        );
         Window.World.Scenes.Load("Game");
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
@@ -155,7 +162,8 @@ public sealed class GameDriver : IDisposable
 
     public IEventDispatcher Bus => ServiceLocator.Instance.GetService<IEventDispatcher>();
 
-    public RecordingScreens Screens => (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
+    public RecordingScreens Screens =>
+        (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
     /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
     public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
@@ -177,7 +185,8 @@ public sealed class GameDriver : IDisposable
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
         int seed = 1,
-        bool realViews = false)
+        bool realViews = false
+    )
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
         level.Chips!.AddRange(extras ?? []);
@@ -270,13 +279,24 @@ public sealed class GameDriver : IDisposable
             if (quiet >= 3)
                 return this;
         }
-        throw new TimeoutException($"The board did not come to rest in {maxFrames} frames: {string.Join(", ", busy.GetEntities().Take(5))}");
+        throw new TimeoutException(
+            $"The board did not come to rest in {maxFrames} frames: {string.Join(", ", busy.GetEntities().Take(5))}"
+        );
     }
 
     /// <summary>Plays until the condition holds, failing after the given game time.</summary>
     public GameDriver RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        if (!Window.StepUntil(() => { EndBoosterEffects(); return condition(); }, (int)(maxSeconds / WindowlessGame.FrameSeconds)))
+        if (
+            !Window.StepUntil(
+                () =>
+                {
+                    EndBoosterEffects();
+                    return condition();
+                },
+                (int)(maxSeconds / WindowlessGame.FrameSeconds)
+            )
+        )
             throw new TimeoutException($"Not reached within {maxSeconds} s of game time.");
         return this;
     }
@@ -367,7 +387,8 @@ public sealed class GameDriver : IDisposable
 
     /// <summary>The cells of the chain being drawn, first to last.</summary>
     public (int X, int Y)[] ChainCells =>
-        Game.GetGroup(GameMatcher.ChainItem).GetEntities()
+        Game.GetGroup(GameMatcher.ChainItem)
+            .GetEntities()
             .OrderBy(c => c.chainItem.Index)
             .Select(c => (c.chipIndex.Value.X, c.chipIndex.Value.Y))
             .ToArray();
@@ -384,7 +405,8 @@ public sealed class GameDriver : IDisposable
         return Step();
     }
 
-    public BoosterType? BoosterAt(int x, int y) => ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
+    public BoosterType? BoosterAt(int x, int y) =>
+        ChipAt(x, y) is { hasBoosterType: true } chip ? chip.boosterType.Value : null;
 
     /// <summary>Sets what is left of a goal, as the goal counters do when the board clears its pieces.</summary>
     public GameDriver SetGoal(ObjectiveTypes type, int left)

@@ -16,8 +16,7 @@ namespace Game.Tests.Board.Support;
 /// </summary>
 public sealed class StandInViewLoader(Contexts contexts, StandInViews views) : ReactiveSystem<GameEntity>(contexts.game)
 {
-    protected override Trigger<GameEntity> Trigger =>
-        Added(GameMatcher.AnyOf(GameMatcher.Asset, GameMatcher.PoolType));
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AnyOf(GameMatcher.Asset, GameMatcher.PoolType));
 
     protected override bool Filter(GameEntity entity) => (entity.hasAsset || entity.hasPoolType) && !entity.hasView;
 
@@ -67,7 +66,9 @@ public sealed class StandInViews(Node root) : Component, IPoolMediator
         if (entity.isChip && entity.hasChipIndex)
             node.Add(new CircleCollider2D { Radius = ChipRadius });
         else if (entity.isTile)
-            node.Add(new BoxCollider2D { Size = new Vector2(GamePlayConstants.TileWidth, GamePlayConstants.TileHeight) });
+            node.Add(
+                new BoxCollider2D { Size = new Vector2(GamePlayConstants.TileWidth, GamePlayConstants.TileHeight) }
+            );
         (entity.hasParent ? entity.parent.Value : root).Add(node);
         Made.Add(view);
         return view;

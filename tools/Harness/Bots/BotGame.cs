@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Content;
 using Framework.Events;
 using Framework.Locator;
@@ -22,8 +23,19 @@ public enum Outcome
     Error,
 }
 
-/// <summary>How one game ended, after how much game time and how many moves, and why, when it went wrong.</summary>
-public sealed record GameResult(Outcome Outcome, int Seed, double GameSeconds, int Moves, string? Detail = null);
+/// <summary>
+/// How one game ended, after how much game time and how many moves, and why, when it went wrong. A stuck game ends
+/// with a quiet spell: its game time, and the wall time its frames took.
+/// </summary>
+public sealed record GameResult(
+    Outcome Outcome,
+    int Seed,
+    double GameSeconds,
+    int Moves,
+    string? Detail = null,
+    double QuietSeconds = 0,
+    double QuietWallSeconds = 0
+);
 
 /// <summary>
 /// One whole game on its own windowless host: the real boot with the game's own services (stand-ins only for
@@ -39,6 +51,7 @@ public sealed class BotGame : IDisposable
     private const int BootFrames = 600;
 
     private readonly GameLog log = new();
+    private ClientController? controller;
 
     public BotGame(int seed, string? contentRoot = null)
     {
@@ -107,6 +120,7 @@ public sealed class BotGame : IDisposable
     private GameResult PlayBoard()
     {
         var idle = 0.0;
+        var idleSince = Stopwatch.GetTimestamp();
         while (true)
         {
             if (log.Error != null)
@@ -119,10 +133,15 @@ public sealed class BotGame : IDisposable
                     return End(Outcome.Lost);
             }
             if (idle >= StuckSeconds)
-                return End(Outcome.Stuck, StuckDetail());
+                return End(Outcome.Stuck, StuckDetail()) with
+                {
+                    QuietSeconds = idle,
+                    QuietWallSeconds = Stopwatch.GetElapsedTime(idleSince).TotalSeconds,
+                };
             if (!Screens.IsPopupActive() && !Screens.IsPopupLoading() && Board() is { } board && Bot.TryMove(board))
             {
                 idle = 0;
+                idleSince = Stopwatch.GetTimestamp();
                 continue;
             }
             Window.Step();
@@ -131,10 +150,13 @@ public sealed class BotGame : IDisposable
     }
 
     /// <summary>The running board's game context, or null while none is built.</summary>
-    public Game.Entities.GameContext? Board() =>
-        Window.World.FindComponent<ClientController>() is { HasBoard: true, Contexts: { } contexts }
-            ? contexts.game
-            : null;
+    public Game.Entities.GameContext? Board()
+    {
+        // The scene is searched only until the controller is found, not on every frame of play.
+        if (controller == null || controller.IsDestroyed)
+            controller = Window.World.FindComponent<ClientController>();
+        return controller is { HasBoard: true, Contexts: { } contexts } ? contexts.game : null;
+    }
 
     private string StuckDetail()
     {

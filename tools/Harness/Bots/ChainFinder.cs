@@ -1,6 +1,7 @@
 using Game.Board.Chain;
 using Game.Board.Hint;
 using Game.Board.Level;
+using Game.Elements.Boosters;
 using Game.Entities;
 
 namespace Harness.Bots;
@@ -37,43 +38,48 @@ public sealed class ChainFinder
     private static readonly Cell[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 
     private readonly List<Cell> path = [];
-    private readonly HashSet<Cell> onPath = [];
     private readonly HashSet<GameEntity> touched = [];
     private readonly HashSet<ChipTypes> goalPieces = [];
     private readonly HashSet<ChipColors> goalColours = [];
-    private GameContext game = null!;
     private bool grassIsGoal;
+
+    // The board read once a search: each cell's fruit colour (None where no resting fruit stands), whether a chain
+    // may start there, whether it is on the path, and the goal pieces a chain through it would reach.
+    private int width;
+    private int height;
+    private ChipColors[] colours = [];
+    private bool[] startable = [];
+    private bool[] onPath = [];
+    private List<GameEntity>?[] reached = [];
+
     private Cell[] best = [];
     private int bestScore;
     private int steps;
 
     /// <summary>The chain to draw, first cell first, or an empty array when no chain of three is on the board.</summary>
-    public Cell[] Find(GameContext context)
+    public Cell[] Find(GameContext game)
     {
-        game = context;
-        ReadGoals();
         best = [];
         bestScore = int.MinValue;
         if (!game.hasBoardSize)
             return best;
-        var size = game.boardSize.Value;
-        for (var y = 0; y < size.Y; y++)
+        ReadGoals(game);
+        ReadBoard(game);
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < size.X; x++)
+            for (var x = 0; x < width; x++)
             {
-                var cell = new Cell(x, y);
-                if (FruitAt(cell) is not { } fruit || ChainRules.IsUnderRope(game, fruit))
+                if (!startable[x + y * width])
                     continue;
                 steps = StepsPerStart;
                 path.Clear();
-                onPath.Clear();
-                Walk(cell, fruit.color.Value);
+                Walk(new Cell(x, y), colours[x + y * width]);
             }
         }
         return best;
     }
 
-    private void ReadGoals()
+    private void ReadGoals(GameContext game)
     {
         goalColours.Clear();
         goalPieces.Clear();
@@ -95,10 +101,53 @@ public sealed class ChainFinder
         }
     }
 
+    private void ReadBoard(GameContext game)
+    {
+        (width, height) = (game.boardSize.Value.X, game.boardSize.Value.Y);
+        var cells = width * height;
+        if (colours.Length != cells)
+        {
+            colours = new ChipColors[cells];
+            startable = new bool[cells];
+            onPath = new bool[cells];
+            reached = new List<GameEntity>?[cells];
+        }
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = new Cell(x, y);
+                var i = x + y * width;
+                var chip = game.GetEntityWithChipIndex(cell);
+                var fruit = chip is { hasColor: true } && ChainRules.IsRestingFruit(chip);
+                colours[i] = fruit ? chip!.color.Value : ChipColors.None;
+                startable[i] = fruit && !ChainRules.IsUnderRope(game, chip!);
+                onPath[i] = false;
+                reached[i]?.Clear();
+                if (fruit)
+                    FindReached(game, cell, i);
+            }
+        }
+    }
+
+    private void FindReached(GameContext game, Cell cell, int i)
+    {
+        if (grassIsGoal && game.GetEntityWithLowerChipIndex(cell) is { isGrass: true } grass)
+            (reached[i] ??= []).Add(grass);
+        foreach (var side in Sides)
+        {
+            if (
+                game.GetEntityWithChipIndex(new Cell(cell.X + side.X, cell.Y + side.Y)) is { hasChipType: true } piece
+                && goalPieces.Contains(piece.chipType.Value)
+            )
+                (reached[i] ??= []).Add(piece);
+        }
+    }
+
     private void Walk(Cell cell, ChipColors colour)
     {
         path.Add(cell);
-        onPath.Add(cell);
+        onPath[cell.X + cell.Y * width] = true;
         steps--;
         if (path.Count >= MinChain)
             Consider(colour);
@@ -108,12 +157,15 @@ public sealed class ChainFinder
             {
                 if (steps <= 0)
                     break;
-                var next = new Cell(cell.X + offset.X, cell.Y + offset.Y);
-                if (!onPath.Contains(next) && FruitAt(next) is { } fruit && fruit.color.Value == colour)
-                    Walk(next, colour);
+                var (x, y) = (cell.X + offset.X, cell.Y + offset.Y);
+                if (x < 0 || y < 0 || x >= width || y >= height)
+                    continue;
+                var i = x + y * width;
+                if (!onPath[i] && colours[i] == colour)
+                    Walk(new Cell(x, y), colour);
             }
         }
-        onPath.Remove(cell);
+        onPath[cell.X + cell.Y * width] = false;
         path.RemoveAt(path.Count - 1);
     }
 
@@ -133,17 +185,8 @@ public sealed class ChainFinder
         touched.Clear();
         foreach (var cell in path)
         {
-            if (grassIsGoal && game.GetEntityWithLowerChipIndex(cell) is { isGrass: true } grass)
-                touched.Add(grass);
-            foreach (var side in Sides)
-            {
-                if (
-                    game.GetEntityWithChipIndex(new Cell(cell.X + side.X, cell.Y + side.Y))
-                        is { hasChipType: true } piece
-                    && goalPieces.Contains(piece.chipType.Value)
-                )
-                    touched.Add(piece);
-            }
+            if (reached[cell.X + cell.Y * width] is { Count: > 0 } pieces)
+                touched.UnionWith(pieces);
         }
         return score + GoalObstacle * touched.Count;
     }
@@ -152,12 +195,9 @@ public sealed class ChainFinder
     private static int BoosterBonus(int length) =>
         ChainRules.BoosterFor(length) switch
         {
-            Game.Elements.Boosters.BoosterType.Star => 12,
-            Game.Elements.Boosters.BoosterType.Bomb => 8,
-            Game.Elements.Boosters.BoosterType.Rocket => 4,
+            BoosterType.Star => 12,
+            BoosterType.Bomb => 8,
+            BoosterType.Rocket => 4,
             _ => 0,
         };
-
-    private GameEntity? FruitAt(Cell cell) =>
-        game.GetEntityWithChipIndex(cell) is { hasColor: true } chip && ChainRules.IsRestingFruit(chip) ? chip : null;
 }

@@ -43,19 +43,26 @@ public static class PlayRun
             .SelectMany(level => Enumerable.Range(0, gamesPerLevel).Select(game => (level, game)))
             .ToList();
         var results = new PlayedGame[work.Count];
-        var options = new ParallelOptions { MaxDegreeOfParallelism = threads ?? Environment.ProcessorCount };
-        Parallel.For(
-            0,
-            work.Count,
-            options,
-            i =>
+        var next = -1;
+        // Threads of their own rather than the pool's: a game's save is written on the pool, and a pool kept busy
+        // with games would leave those writes, and the games that wait for them when they end, queued.
+        var workers = Enumerable
+            .Range(0, Math.Min(threads ?? Environment.ProcessorCount, Math.Max(1, work.Count)))
+            .Select(_ => new Thread(() =>
             {
-                var (level, game) = work[i];
-                var result = BotGame.Play(level.LevelNo, seedOf(level, game), level.ContentRoot);
-                results[i] = new PlayedGame(level, game, result);
-                played?.Invoke(results[i]);
-            }
-        );
+                for (var i = Interlocked.Increment(ref next); i < work.Count; i = Interlocked.Increment(ref next))
+                {
+                    var (level, game) = work[i];
+                    var result = BotGame.Play(level.LevelNo, seedOf(level, game), level.ContentRoot);
+                    results[i] = new PlayedGame(level, game, result);
+                    played?.Invoke(results[i]);
+                }
+            }))
+            .ToList();
+        foreach (var worker in workers)
+            worker.Start();
+        foreach (var worker in workers)
+            worker.Join();
         return [.. results];
     }
 }

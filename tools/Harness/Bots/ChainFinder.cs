@@ -9,7 +9,7 @@ namespace Harness.Bots;
 /// <summary>
 /// Picks the chain a player going for the goals would draw, from the board as its entities describe it: fruit of the
 /// colours the goals still ask for, long chains, chains that leave a booster, and chains that touch the obstacles
-/// the goals count. The search walks same-coloured neighbours depth first from every fruit a chain may start on,
+/// the goals count; most of all, a chain that meets a goal, and the one that wins the level. The search walks same-coloured neighbours depth first from every fruit a chain may start on,
 /// within a budget, and keeps the best scoring path; equal scores keep the first found, so a board always gives the
 /// same chain.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class ChainFinder
     private const int GoalFruit = 3;
     private const int OtherFruit = 1;
     private const int GoalObstacle = 4;
+    private const int GoalMet = 20;
+    private const int LevelWon = 1000;
 
     private static readonly (ObjectiveTypes Goal, ChipTypes Piece)[] ObstacleGoals =
     [
@@ -40,8 +42,9 @@ public sealed class ChainFinder
     private readonly List<Cell> path = [];
     private readonly HashSet<GameEntity> touched = [];
     private readonly HashSet<ChipTypes> goalPieces = [];
-    private readonly HashSet<ChipColors> goalColours = [];
+    private readonly Dictionary<ChipColors, int> colourGoalsLeft = [];
     private bool grassIsGoal;
+    private int openGoals;
 
     // The board read once a search: each cell's fruit colour (None where no resting fruit stands), whether a chain
     // may start there, whether it is on the path, and the goal pieces a chain through it would reach.
@@ -81,16 +84,18 @@ public sealed class ChainFinder
 
     private void ReadGoals(GameContext game)
     {
-        goalColours.Clear();
+        colourGoalsLeft.Clear();
         goalPieces.Clear();
         grassIsGoal = false;
+        openGoals = 0;
         foreach (var goal in game.GetGroup(GameMatcher.ObjectiveCount))
         {
             var (type, left) = (goal.objectiveCount.Type, goal.objectiveCount.Amount);
             if (left <= 0)
                 continue;
+            openGoals++;
             if (type.GetObjectiveColor() is var colour and not ChipColors.None)
-                goalColours.Add(colour);
+                colourGoalsLeft[colour] = left;
             else if (type == ObjectiveTypes.ClearGrass)
                 grassIsGoal = true;
             foreach (var (obstacleGoal, piece) in ObstacleGoals)
@@ -180,8 +185,14 @@ public sealed class ChainFinder
 
     private int Score(ChipColors colour)
     {
-        var perFruit = goalColours.Contains(colour) ? GoalFruit : OtherFruit;
-        var score = perFruit * path.Count + BoosterBonus(path.Count);
+        var length = path.Count;
+        var score = OtherFruit * length + BoosterBonus(length);
+        if (colourGoalsLeft.TryGetValue(colour, out var left))
+        {
+            score += (GoalFruit - OtherFruit) * Math.Min(length, left);
+            if (length >= left)
+                score += openGoals == 1 ? LevelWon : GoalMet;
+        }
         touched.Clear();
         foreach (var cell in path)
         {

@@ -76,14 +76,15 @@ public static class PlayCommand
             ["errors"] = tally.Errors,
         };
 
-    private static void WriteTable(IEnumerable<LevelTally> tallies, TextWriter output)
+    private static void WriteTable(IReadOnlyList<LevelTally> tallies, TextWriter output)
     {
-        output.WriteLine($"{"level", -8}{"games", 7}{"won", 7}{"lost", 7}{"stuck", 7}{"errors", 7}");
+        var width = Math.Max("level".Length, tallies.Max(t => t.Level.Length)) + 2;
+        output.WriteLine($"{"level".PadRight(width)}{"games", 7}{"won", 7}{"lost", 7}{"stuck", 7}{"errors", 7}");
         foreach (var t in tallies)
             output.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{t.Level, -8}{t.Games, 7}{t.Won, 7}{t.Lost, 7}{t.Stuck, 7}{t.Errors, 7}"
+                    $"{t.Level.PadRight(width)}{t.Games, 7}{t.Won, 7}{t.Lost, 7}{t.Stuck, 7}{t.Errors, 7}"
                 )
             );
     }

@@ -8,6 +8,7 @@ using Framework.Logging;
 using Framework.Persistence;
 using Game.App.Debug;
 using Game.Meta.Gift;
+using Game.Meta.Notifications;
 using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Popups;
@@ -35,7 +36,8 @@ public sealed class AppStartPoint : EventLayer
         Host.World.Time.TargetFrameRate = TargetFrameRate;
         Logger.SetLogLevel(LogLevel.Info);
         LogInfo("Boot started.");
-        // Every scheduled reminder is cancelled here once the notification service exists.
+        // A reminder still pending from the last session has served its purpose: the player is back.
+        GetService<ILocalNotificationService>().CancelAllNotifications();
 
         var chain = new CommandChain();
         foreach (var step in BootSteps())

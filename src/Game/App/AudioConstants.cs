@@ -9,6 +9,8 @@ public static class AudioConstants
     public const string PopupOpenSound = "Audio/Menu/PopupOpenButton";
     public const string PopupCloseSound = "Audio/Menu/PopupCloseButton";
     public const string MetaUnlockSound = "Audio/Menu/MetaUnlock";
+    public const string CoinSound = "Audio/Menu/Coin";
+    public const string StarSound = "Audio/Game/Star";
 
     public const string ConnectSound = "Audio/Game/Connect";
     public const string TileMatchSound = "Audio/Game/TileMatch";

@@ -61,6 +61,10 @@ public static class EventNames
     public const string RowDestroyUsed = "RowDestroyUsed";
     public const string ColumnDestroyUsed = "ColumnDestroyUsed";
 
+    // Home's reward sequence: the end of each step
+    public const string GameWonStarAnimationEnded = "GameWonStarAnimationEnded";
+    public const string GameWonCoinAnimationEnded = "GameWonCoinAnimationEnded";
+
     // Meta
     public const string TimeTick = "TimeTick";
     public const string CoinAmountChanged = "CoinAmountChanged";

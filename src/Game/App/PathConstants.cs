@@ -36,4 +36,11 @@ public static class PathConstants
     public const string LifeDataKey = "LifeDataKey";
     public const string BoosterDataKey = "BoosterDataKey";
     public const string PerkDataKey = "PerkDataKey";
+    public const string MetaDataKey = "MetaDataKey";
+    public const string QuestSystemDataKey = "QuestSystemDataKey";
+    public const string MushroomHuntDataKey = "MushroomHuntDataKey";
+    public const string PlumoLeagueData = "PlumoLeagueData";
+
+    /// <summary>Bool: the player's switch for reminders; on when absent.</summary>
+    public const string NotificationsActive = "NotificationsActive";
 }

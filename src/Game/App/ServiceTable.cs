@@ -9,6 +9,7 @@ using Framework.Logging;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Screens;
+using Game.App.Settings;
 using Game.Board.Level;
 using Game.Editor;
 using Game.Meta.Award;
@@ -17,7 +18,12 @@ using Game.Meta.Continue;
 using Game.Meta.Currency;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
+using Game.Meta.League;
 using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Notifications;
+using Game.Meta.Quest;
+using Game.Meta.Rooms;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
@@ -37,24 +43,28 @@ public static class ServiceTable
         typeof(UserService),
         // VantuInAppPurchaseService
         typeof(TimeService),
-        // SettingService (written; it joins here once the notification service does), QuestSystemService
+        typeof(SettingService),
+        typeof(QuestSystemService),
         typeof(PerkService),
         typeof(EnvironmentService),
-        // MushroomHuntService, MetaService, LoginService, LocalNotificationService
+        typeof(MushroomHuntService),
+        typeof(MetaService),
+        // LoginService
+        typeof(LocalNotificationService),
         typeof(LocalizationService),
         typeof(LoadingService),
         typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
-        // InAppPurchaseService,
-        // GameFocusService (written; it joins here once the notification service does), FirstTimeOfferService,
-        // FirebaseService, FacebookService
+        // InAppPurchaseService
+        typeof(GameFocusService),
+        // FirstTimeOfferService, FirebaseService, FacebookService
         typeof(EndGameService),
         typeof(TovraService),
         // DailyBonusService
         typeof(CurrencyService),
         typeof(BoosterService),
-        // PlumoLeagueService
+        typeof(PlumoLeagueService),
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),

@@ -14,6 +14,12 @@ public sealed class StandInStars : BaseService, IMetaService
 
     public int StarForAnimationAmount { get; set; }
 
+    public int ItemToPlay => 0;
+
+    public int ActiveArea => 1;
+
+    public IReadOnlyList<int> ActiveItemIds => [];
+
     protected override void Initialized() { }
 
     public int AddStar(int amount)
@@ -24,4 +30,6 @@ public sealed class StandInStars : BaseService, IMetaService
     }
 
     public void SetStarForAnimationAmount(int amount) => StarForAnimationAmount = amount;
+
+    public void ClearStarForAnimationAmount() => StarForAnimationAmount = 0;
 }

@@ -139,6 +139,7 @@ public sealed class ClassicModeSystems : SystemList
         // 67 RocketSystem(game, events, audio): boosters
         // 68 RocketRocketSystem(game, events, audio): boosters
         // 69 RocketBombSystem(game, events, audio): boosters
+        Add(new EndUnplayedBoosterEffectsSystem(game)); //                     until 61-69 come
         Add(new AddBoosterIndicatorSystem(game)); //                             70
         Add(new RemoveBoosterIndicatorSystem(game)); //                          71
 

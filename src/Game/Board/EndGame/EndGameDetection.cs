@@ -120,10 +120,6 @@ public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext context;
     private readonly IEventLayer eventLayer;
-    private readonly Group<GameEntity> objectives;
-    private readonly Group<GameEntity> questCounters;
-    private readonly Group<GameEntity> boosterCounters;
-    private readonly Group<GameEntity> comboCounters;
     private readonly ILevelService levelService;
     private readonly ILevelEditorService levelEditor;
     private readonly IScreenService screens;
@@ -134,10 +130,6 @@ public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
     {
         this.context = context;
         this.eventLayer = eventLayer;
-        objectives = context.GetGroup(GameMatcher.ObjectiveCount);
-        questCounters = context.GetGroup(GameMatcher.QuestCounter);
-        boosterCounters = context.GetGroup(GameMatcher.BoosterCounter);
-        comboCounters = context.GetGroup(GameMatcher.BoosterComboCounter);
         levelService = eventLayer.GetService<ILevelService>();
         levelEditor = eventLayer.GetService<ILevelEditorService>();
         screens = eventLayer.GetService<IScreenService>();
@@ -155,49 +147,17 @@ public sealed class HandleEndGameSystem : ReactiveSystem<GameEntity>
             eventLayer.Fire(EventNames.OpenEditor);
             return;
         }
-        var remaining = objectives
-            .GetEntities()
-            .Select(o => new GameObjective
-            {
-                Type = o.objectiveCount.Type,
-                Count = o.objectiveCount.Amount,
-                TotalCount = o.objectiveCount.TotalAmount,
-            })
-            .ToArray();
-        var quests = questCounters.GetEntities().ToDictionary(q => q.questCounter.Type, q => q.questCounter.Amount);
-        var created = boosterCounters
-            .GetEntities()
-            .ToDictionary(
-                b => b.boosterCounter.Type,
-                b => (b.boosterCounter.CreateAmount, b.boosterCounter.UsedAmount)
-            );
-        var combos = comboCounters
-            .GetEntities()
-            .ToDictionary(c => c.boosterComboCounter.Type, c => c.boosterComboCounter.Amount);
-        levelService.SetGoalObjectives(remaining);
-        boosters.SetCreateAndUsedBooster(created);
-        boosters.SetUsedComboBooster(combos);
+        // The popups and the level service each keep records of their own.
+        var snapshot = EndGameSnapshot.Take(context, EndGameStateType.BuyMove);
+        levelService.SetGoalObjectives(EndGameSnapshot.Objectives(context));
+        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
+        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
         if (!context.gameStatus.IsWon)
         {
-            var param = new EndGameParam
-            {
-                StateType = EndGameStateType.BuyMove,
-                Objectives = remaining
-                    .Select(o => new GameObjective
-                    {
-                        Type = o.Type,
-                        Count = o.Count,
-                        TotalCount = o.TotalCount,
-                    })
-                    .ToArray(),
-                QuestObjectives = quests,
-                CreateAndUsedBoosters = created,
-                UsedComboBoosters = combos,
-            };
-            screens.OpenPopup(PopupNames.NoMoreMoves, param, stack: false, ignoreBgLoad: true, clearStack: false);
+            screens.OpenPopup(PopupNames.NoMoreMoves, snapshot, stack: false, ignoreBgLoad: true, clearStack: false);
             return;
         }
-        eventLayer.Fire(EventNames.GameWon, new GameWonEvent(quests));
+        eventLayer.Fire(EventNames.GameWon, new GameWonEvent(snapshot.QuestObjectives));
         eventLayer.Fire(EventNames.GameEndFlowStarted);
     }
 }

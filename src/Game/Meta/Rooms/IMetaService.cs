@@ -1,3 +1,4 @@
+using Framework.Events;
 using Framework.Locator;
 
 namespace Game.Meta.Rooms;
@@ -11,14 +12,26 @@ public interface IMetaService : IService
     /// <summary>Stars won that are still to fly into the counter.</summary>
     void SetStarForAnimationAmount(int amount);
 
+    /// <summary>The home screen has flown the won stars in.</summary>
+    void ClearStarForAnimationAmount();
+
     int CurrentStar { get; }
 
     /// <summary>Stars won that the home screen has yet to fly in.</summary>
     int StarForAnimationAmount { get; }
+
+    /// <summary>The item whose unlock animation the home screen has yet to play; 0 for none.</summary>
+    int ItemToPlay { get; }
+
+    /// <summary>Number of the room being decorated, from 1.</summary>
+    int ActiveArea { get; }
+
+    /// <summary>Ids of the items bought in the current room, in order of purchase.</summary>
+    IReadOnlyList<int> ActiveItemIds { get; }
 }
 
 /// <summary>Payload of "StarAmountChanged": the new total and the change.</summary>
-public sealed class StarAmountChangedEvent(int starAmount, int changeAmount) : Framework.Events.BaseEvent
+public sealed class StarAmountChangedEvent(int starAmount, int changeAmount) : BaseEvent
 {
     public int StarAmount { get; } = starAmount;
 

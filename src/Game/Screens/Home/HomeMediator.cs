@@ -52,6 +52,9 @@ public sealed class HomeMediator : SceneMediator
     /// <summary>Everything that flies in to the counters moves under this layer.</summary>
     public Node? AnimationContainer { get; set; }
 
+    /// <summary>Flies what the last level won into the counters each time the screen appears.</summary>
+    public HomeRewardSequence? RewardSequence { get; set; }
+
     /// <summary>
     /// Set while the reward sequence or a room transition runs: the screen's own buttons wait, the counters ignore
     /// their change events, and the life count-downs run on the values kept when the last reward landed.
@@ -109,6 +112,7 @@ public sealed class HomeMediator : SceneMediator
             Subscribe(EventNames.TimeTick, OnTimeTick);
             tickSubscribed = true;
         }
+        RewardSequence?.Play();
         base.DidAppear();
     }
 

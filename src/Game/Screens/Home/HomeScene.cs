@@ -38,6 +38,14 @@ public static class HomeScene
         home.ShopButton = shopButton;
         home.MetaContainer = room;
         home.AnimationContainer = flights;
+        home.RewardSequence = new HomeRewardSequence
+        {
+            Home = home,
+            Spawn = room,
+            StarTarget = stars.Children[^1],
+            GoldTarget = coins.Children[^1],
+        };
+        root.Add(home.RewardSequence);
         root.Add(home);
         return root;
     }

@@ -211,6 +211,7 @@ public static class GameScene
         canvasNode.Add(goalShadow);
         canvasNode.Add(goalArea);
         canvasNode.Add(perkShadow);
+        InGameSettingsScene.Attach(canvasNode, perks);
         return canvasNode;
     }
 

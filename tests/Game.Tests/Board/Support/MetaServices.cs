@@ -65,6 +65,12 @@ public sealed class MetaServices
     public int CurrentStar => Stars;
     public int StarForAnimationAmount { get; private set; }
 
+    public void ClearStarForAnimationAmount() => StarForAnimationAmount = 0;
+
+    public int ItemToPlay => 0;
+    public int ActiveArea => 1;
+    public IReadOnlyList<int> ActiveItemIds => [];
+
     public void InitializeKelvoGameAnalytics() { }
 
     public void SendEventAfterLogin() { }

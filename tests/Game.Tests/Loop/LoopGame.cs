@@ -1,0 +1,173 @@
+using System.Numerics;
+using Engine.Content;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Board;
+using Game.Board.Creation;
+using Game.Board.EndGame;
+using Game.Board.Hint;
+using Game.Board.Level;
+using Game.Entities;
+using Game.Popups.Level;
+using Game.Screens;
+using Harness;
+
+namespace Game.Tests.Loop;
+
+/// <summary>
+/// The whole game as a new player meets it: every real service, scene and shipped level, on a save of its own that
+/// survives a restart. Everything is pressed and dragged through the pointer.
+/// </summary>
+internal sealed class LoopGame : IDisposable
+{
+    private readonly string dataRoot = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-loop-" + Guid.NewGuid().ToString("N")
+    );
+    private readonly int seed;
+
+    public LoopGame(int seed = 1)
+    {
+        this.seed = seed;
+        Window = Boot();
+    }
+
+    public WindowlessGame Window { get; private set; }
+
+    public List<string> Log { get; } = [];
+
+    public T Service<T>()
+        where T : class => ServiceLocator.Instance.GetService<T>();
+
+    public IScreenService Screens => Service<IScreenService>();
+
+    public bool IsLoaded(string scene) => Window.World.Scenes.IsLoaded(scene);
+
+    public T Mediator<T>(string scene)
+        where T : Component =>
+        Window.World.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>()
+        ?? throw new InvalidOperationException(scene + " is not loaded.");
+
+    public GameContext Board => Contexts.sharedInstance.game;
+
+    /// <summary>Presses a button where it is on the screen, and lets the game go on for a moment.</summary>
+    public LoopGame Press(Button button, double settle = 0.8)
+    {
+        // A popup's buttons come in with it.
+        WaitFor(() => button.TryGetScreenRect(out _), 3, "button on the screen");
+        button.TryGetScreenRect(out var rect);
+        Window.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        Window.Run(settle);
+        return this;
+    }
+
+    public LoopGame Run(double seconds)
+    {
+        Window.Run(seconds);
+        return this;
+    }
+
+    public void WaitFor(Func<bool> condition, double seconds, string what)
+    {
+        if (!Window.StepUntil(condition, (int)(seconds / WindowlessGame.FrameSeconds)))
+            throw new TimeoutException(
+                $"No {what} within {seconds} s.{Environment.NewLine}{string.Join(Environment.NewLine, Log.TakeLast(20))}"
+            );
+    }
+
+    /// <summary>Play on Home, play on the level start, and on through the tip to a board at rest.</summary>
+    public LoopGame StartLevel()
+    {
+        Press(Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButton);
+        Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
+        WaitFor(() => IsLoaded(SceneNames.GameScreen) && IsAtRest, 20, "board ready to play");
+        return this;
+    }
+
+    /// <summary>The board takes a chain now: built, settled, its level running and nothing in front of it.</summary>
+    public bool IsAtRest =>
+        Board.isBoardReady
+        && !Board.isWaitingForFill
+        && Board.GetGroup(EndGameRest.Busy).count == 0
+        && !Board.isBlockInteraction
+        && Service<ILevelService>().IsGameActive
+        && !Screens.IsPopupActive();
+
+    /// <summary>Drags the longest chain the board offers, goal colours first, the way the hint would show it.</summary>
+    public LoopGame PlayChain()
+    {
+        var cells = HintUtils.GetHintForLongestChain(Board);
+        Assert.True(
+            cells.Length >= 3,
+            "the board offers no chain: "
+                + Board.GetGroup(GameMatcher.ChipIndex).count
+                + " chips, time "
+                + Window.World.Time.Time
+                + ", screens "
+                + string.Join(",", Window.World.Scenes.Loaded.Select(s => s.Name))
+                + string.Join("\n", Log.TakeLast(15))
+        );
+        Window.Drag([.. cells.Select(ScreenOf)]);
+        return this;
+    }
+
+    /// <summary>Chains until the level is over: the win popup or the no-more-moves banner opens.</summary>
+    public LoopGame PlayToEnd(double seconds = 240)
+    {
+        var deadline = Window.World.Time.Time + seconds;
+        while (!IsLoaded(SceneNames.LevelWonPopup) && !IsLoaded(SceneNames.NoMovesPopup))
+        {
+            WaitFor(
+                () => IsAtRest || IsLoaded(SceneNames.LevelWonPopup) || IsLoaded(SceneNames.NoMovesPopup),
+                60,
+                "board at rest or end of the level"
+            );
+            if (IsAtRest)
+                PlayChain();
+            Assert.True(Window.World.Time.Time < deadline, "the level did not end");
+        }
+        return this;
+    }
+
+    /// <summary>Quits the game and starts it again on the same save.</summary>
+    public LoopGame Restart()
+    {
+        Window.Dispose();
+        ServiceLocator.Stop();
+        Window = Boot();
+        return this;
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        ServiceLocator.Stop();
+        if (Directory.Exists(dataRoot))
+            Directory.Delete(dataRoot, recursive: true);
+    }
+
+    private Vector2 ScreenOf(Cell cell)
+    {
+        var chips = Window.World.FindWithTag(BoardTags.ChipContainer)!;
+        var world = chips.TransformPoint(new Vector3(ChipFactory.PositionOf(cell), 0));
+        return Window.World.MainCamera!.WorldToScreen(world);
+    }
+
+    private WindowlessGame Boot()
+    {
+        var window = new WindowlessGame(seed, dataRoot, ContentCatalog.DefaultRoot);
+        GameStart.Run(window.World, Log.Add);
+        if (
+            !window.StepUntil(() =>
+                window.World.Scenes.IsLoaded(SceneNames.HomeScreen)
+                && !window.World.Scenes.IsLoaded(SceneNames.SplashScreen)
+            )
+        )
+            throw new TimeoutException("The game did not reach Home.");
+        window.Run(0.5);
+        return window;
+    }
+}

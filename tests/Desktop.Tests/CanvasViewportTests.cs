@@ -33,6 +33,8 @@ public class CanvasViewportTests
     public void Window_points_map_back_to_canvas_points_also_in_the_spare_band()
     {
         var view = new CanvasViewport(1000, 960);
+        // The window shows 460 units of backdrop on either side of the canvas.
+        Assert.Equal(new RectF(-460, 0, 2000, 1920), view.Visible);
 
         foreach (var canvas in (Vector2[])[new(0, 0), new(1080, 1920), new(-200, 300), new(540, 960)])
         {

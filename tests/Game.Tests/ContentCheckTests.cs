@@ -8,7 +8,7 @@ namespace Game.Tests;
 /// <summary>Content is checked like code: nothing the game names may be missing in silence.</summary>
 public sealed class ContentCheckTests
 {
-    private static readonly string ContentRoot = FindContentRoot();
+    internal static readonly string ContentRoot = FindContentRoot();
 
     private static string FindContentRoot()
     {
@@ -87,7 +87,7 @@ public sealed class ContentCheckTests
         Assert.True(missing.Count == 0, "Sounds without a recipe: " + string.Join(", ", missing));
     }
 
-    private static IEnumerable<string> SpritesUnder(Engine.Core.Node root)
+    internal static IEnumerable<string> SpritesUnder(Engine.Core.Node root)
     {
         var found = new List<string>();
         void Visit(Engine.Core.Node node)

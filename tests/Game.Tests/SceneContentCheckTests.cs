@@ -19,8 +19,15 @@ public sealed class SceneContentCheckTests : IDisposable
     public void Every_scene_builds_and_names_only_pictures_and_texts_that_exist()
     {
         var catalog = ContentCatalog.Load(ContentCatalog.DefaultRoot);
-        var texts = Enum.GetValues<LocalizationLanguageType>().Select(l => JsonConvert.DeserializeObject<Dictionary<string, string>>(
-            File.ReadAllText(Path.Combine(ContentCatalog.DefaultRoot, "Text", LocalizationService.FileNameOf(l))))!).ToList();
+        var texts = Enum.GetValues<LocalizationLanguageType>()
+            .Select(l =>
+                JsonConvert.DeserializeObject<Dictionary<string, string>>(
+                    File.ReadAllText(
+                        Path.Combine(ContentCatalog.DefaultRoot, "Text", LocalizationService.FileNameOf(l))
+                    )
+                )!
+            )
+            .ToList();
         var missing = new List<string>();
         foreach (var (name, build) in SceneTable.Scenes)
         {
@@ -29,8 +36,16 @@ public sealed class SceneContentCheckTests : IDisposable
             var labels = new List<LocalizedLabel>();
             root.GetComponentsInChildren(images, includeInactive: true);
             root.GetComponentsInChildren(labels, includeInactive: true);
-            missing.AddRange(images.Where(i => i.Sprite != null && !catalog.TryGetSprite(i.Sprite, out _)).Select(i => $"{name}: picture {i.Sprite}"));
-            missing.AddRange(labels.Where(l => texts.Any(t => string.IsNullOrWhiteSpace(t.GetValueOrDefault(l.Key)))).Select(l => $"{name}: text {l.Key}"));
+            missing.AddRange(
+                images
+                    .Where(i => i.Sprite != null && !catalog.TryGetSprite(i.Sprite, out _))
+                    .Select(i => $"{name}: picture {i.Sprite}")
+            );
+            missing.AddRange(
+                labels
+                    .Where(l => texts.Any(t => string.IsNullOrWhiteSpace(t.GetValueOrDefault(l.Key))))
+                    .Select(l => $"{name}: text {l.Key}")
+            );
         }
         Assert.Empty(missing);
     }

@@ -47,17 +47,23 @@ public sealed class WireTests : IDisposable
         using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
 
         var get = await http.GetAsync(Paths.Seasons);
-        var huge = await http.PostAsync(
-            Paths.SaveLevel,
-            new StringContent(
-                "{\"LevelData\":\"" + new string('x', 2 * 1024 * 1024) + "\"}",
-                Encoding.UTF8,
-                "application/json"
-            )
-        );
-
         Assert.Equal(HttpStatusCode.MethodNotAllowed, get.StatusCode);
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+
+        // The server answers 413 as soon as the declared length is over the limit and may close the connection
+        // before the client has written the rest: a write cut off that way is the same refusal.
+        try
+        {
+            var huge = await http.PostAsync(
+                Paths.SaveLevel,
+                new StringContent(
+                    "{\"LevelData\":\"" + new string('x', 2 * 1024 * 1024) + "\"}",
+                    Encoding.UTF8,
+                    "application/json"
+                )
+            );
+            Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+        }
+        catch (HttpRequestException cut) when (cut.InnerException is IOException) { }
     }
 
     [Fact]

@@ -40,11 +40,18 @@ internal sealed class DesktopPlatform(string dataRoot, TimeProvider clock) : IPl
 
     public RectF SafeArea { get; } = new(0, 0, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight);
 
+    /// <summary>What the window shows in canvas units, as the last frame drew it.</summary>
+    public RectF VisibleArea { get; private set; } = new(0, 0, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight);
+
     public void OpenUrl(string url) => UrlOpener.Open(url);
 
     public void Quit() => quitRequested = true;
 
-    public void WindowResized(int width, int height) => (ScreenWidth, ScreenHeight) = (width, height);
+    public void WindowResized(in CanvasViewport view)
+    {
+        (ScreenWidth, ScreenHeight) = (view.WindowWidth, view.WindowHeight);
+        VisibleArea = view.Visible;
+    }
 
     // The maker's product name where the firmware tells it, as a phone would name its model.
     private static string ReadDeviceModel()

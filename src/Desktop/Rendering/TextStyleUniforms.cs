@@ -1,11 +1,12 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
 /// <summary>Sets a text style on the text shader; distances arrive in field units and leave as page coordinates.</summary>
-internal sealed class TextStyleUniforms(Shader shader, FontPage? font)
+internal sealed class TextStyleUniforms(Shader shader, FontManifest? font)
 {
     private readonly int outlineColor = Raylib.GetShaderLocation(shader, "outlineColor");
     private readonly int outlineWidth = Raylib.GetShaderLocation(shader, "outlineWidth");

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Content;
 using Engine.Rendering;
 using Raylib_cs;
@@ -11,8 +10,6 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed class TexturePages : IDisposable
 {
-    private static readonly JsonSerializerOptions ManifestJson = new() { PropertyNameCaseInsensitive = true };
-
     private readonly string contentRoot;
     private readonly List<string> atlasFiles = [];
     private readonly Dictionary<int, Texture2D> loaded = [];
@@ -22,10 +19,10 @@ internal sealed class TexturePages : IDisposable
     public TexturePages(string contentRoot)
     {
         this.contentRoot = contentRoot;
-        Atlas = ReadManifest<AtlasManifest>("atlas.json");
+        Atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
         if (Atlas is not null)
             atlasFiles.AddRange(Atlas.Pages.Select(p => p.File));
-        Font = ReadManifest<FontPage>("font.json");
+        Font = ReadManifest<FontManifest>(ContentFiles.Font);
         if (Font is not null)
             font = LoadPage(Font.File);
     }
@@ -33,7 +30,7 @@ internal sealed class TexturePages : IDisposable
     public AtlasManifest? Atlas { get; }
 
     /// <summary>The font page's layout, or null when the content has no font.</summary>
-    public FontPage? Font { get; }
+    public FontManifest? Font { get; }
 
     public uint FontTexture => font is { } f ? f.Id : White;
 
@@ -80,36 +77,16 @@ internal sealed class TexturePages : IDisposable
     }
 
     private T? ReadManifest<T>(string file)
-        where T : class => ReadManifest<T>(contentRoot, file);
-
-    public static T? ReadManifest<T>(string contentRoot, string file)
         where T : class
     {
-        var path = Path.Combine(contentRoot, file);
-        if (!File.Exists(path))
-        {
-            Console.Error.WriteLine($"The content has no {file}.");
-            return null;
-        }
         try
         {
-            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), ManifestJson);
+            return ContentCatalog.Read<T>(contentRoot, file);
         }
-        catch (JsonException e)
+        catch (ContentException e)
         {
-            Console.Error.WriteLine($"{path} cannot be read: {e.Message}");
+            Console.Error.WriteLine(e.Message);
             return null;
         }
     }
 }
-
-/// <summary>What drawing needs of the font manifest: the page, its field's spread, and the glyphs for laying out.</summary>
-internal sealed record FontPage(
-    string File,
-    int PageWidth,
-    int PageHeight,
-    float EmSize,
-    float Spread,
-    float Ascender,
-    IReadOnlyDictionary<int, Engine.Content.GlyphInfo> Glyphs
-);

@@ -31,6 +31,9 @@ internal readonly struct CanvasViewport
     public float OffsetX { get; }
     public float OffsetY { get; }
 
+    /// <summary>The whole window in canvas units: the canvas and the spare bands beside it.</summary>
+    public RectF Visible => new(-OffsetX / Scale, -OffsetY / Scale, WindowWidth / Scale, WindowHeight / Scale);
+
     public Vector2 ToWindow(Vector2 canvas) =>
         new(OffsetX + canvas.X * Scale, WindowHeight - OffsetY - canvas.Y * Scale);
 

@@ -64,7 +64,7 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
     private void FollowWindowState()
     {
         view = new CanvasViewport(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        host.Platform.WindowResized(view.WindowWidth, view.WindowHeight);
+        host.Platform.WindowResized(view);
 
         var minimised = Raylib.IsWindowMinimized();
         if (minimised != paused)

@@ -52,7 +52,8 @@ public sealed class ContentCatalog
 
     private static long PairKey(int first, int second) => ((long)first << 32) | (uint)second;
 
-    private static T Read<T>(string root, string file)
+    /// <summary>Reads one baked manifest of the folder; a missing or broken one is a <see cref="ContentException"/>.</summary>
+    public static T Read<T>(string root, string file)
         where T : class
     {
         var path = Path.Combine(root, file);

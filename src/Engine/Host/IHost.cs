@@ -110,4 +110,10 @@ public interface IPlatform
 
     /// <summary>The safe area in canvas units; the whole canvas on the desktop.</summary>
     RectF SafeArea { get; }
+
+    /// <summary>
+    /// What the window shows, in canvas units: the canvas and the spare bands beside it, e.g. x from -200 to 1280 on
+    /// a wide window. The canvas itself on a screen of its shape.
+    /// </summary>
+    RectF VisibleArea { get; }
 }

@@ -90,7 +90,7 @@ public sealed class DrawList
     public IReadOnlyList<DrawCommand> Commands => commands;
     public IReadOnlyList<TextStyleParams> TextStyles => textStyles;
 
-    /// <summary>The backdrop colour that fills the window outside the canvas.</summary>
+    /// <summary>The colour behind everything, where nothing covers the window; kept from frame to frame.</summary>
     public Color Background { get; set; } = Color.Black;
 
     public void Clear()

@@ -3,8 +3,9 @@ using Engine.Rendering;
 namespace Engine.Text;
 
 /// <summary>
-/// How a label is painted, as fractions of its size: a fill fattened by a round stroke, and optionally an outline in the
-/// edge colour beneath it and a drop straight below.
+/// How a label is painted, as fractions of its size: a fill fattened by a round stroke of <see cref="WeightRatio"/>'s
+/// width, and optionally an outline in the edge colour beneath it, a stroke as much wider again as
+/// <see cref="OutlineRatio"/>, and a drop straight below.
 /// </summary>
 public sealed record TextLook(
     Color Fill,

@@ -24,11 +24,12 @@ public static class TextMesh
             return;
         var font = layout.Font;
         var probe = layout.FittedSize;
-        var faceWeight = font.ToFieldUnits(look.WeightRatio * probe, probe);
+        // A stroke grows the glyph by half its width on every side.
+        var faceWeight = font.ToFieldUnits(look.WeightRatio / 2 * probe, probe);
         if (look.HasEdge)
         {
             var edge = look.Edge!.Value;
-            var edgeWeight = font.ToFieldUnits((look.WeightRatio + look.OutlineRatio) * probe, probe);
+            var edgeWeight = font.ToFieldUnits((look.WeightRatio + look.OutlineRatio) / 2 * probe, probe);
             var style = list.AddTextStyle(Plain(edgeWeight));
             if (look.DropRatio > 0)
             {
@@ -67,7 +68,7 @@ public static class TextMesh
                 {
                     var h = g.Size * TextLayout.SpriteHeight;
                     var w = h * sprite.Width / sprite.Height;
-                    Ui.UiMesh.Quad(
+                    QuadMesh.Quad(
                         list,
                         m,
                         x,
@@ -93,7 +94,7 @@ public static class TextMesh
                 (float)(info.Y + info.Height) / manifest.PageHeight
             );
             var tint = useSpanColours && g.Color is { } own ? own.WithAlpha(own.A * colour.A) : colour;
-            Ui.UiMesh.Quad(
+            QuadMesh.Quad(
                 list,
                 m,
                 x0,

@@ -23,6 +23,4 @@ public abstract class Graphic : Component, IColorable
     protected internal abstract void Emit(DrawList list, in Matrix3x2 m, float alpha);
 
     protected override void Awake() => _ = Rect;
-
-    internal static Matrix3x2 Planar(in Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
 }

@@ -41,9 +41,15 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
     /// <summary>Sets the rectangle to the picture's own size.</summary>
     public void SetNativeSize()
     {
-        if (Sprite != null && Ui.Atlas is { } atlas && atlas.TryGet(Sprite, out var s))
-            Rect.Size = new Vector2(s.Width, s.Height);
+        if (NativeSize() is { } size)
+            Rect.Size = size;
     }
+
+    /// <summary>The picture's own size in texels; none while the picture is not in the atlas.</summary>
+    public Vector2? NativeSize() =>
+        Sprite != null && Ui.Atlas is { } atlas && atlas.TryGet(Sprite, out var s)
+            ? new Vector2(s.Width, s.Height)
+            : null;
 
     protected internal override void Emit(DrawList list, in Matrix3x2 m, float alpha)
     {
@@ -72,13 +78,13 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
         switch (Type)
         {
             case ImageType.Sliced:
-                UiMesh.Sliced(list, m, atlas, sprite, rect, tint, BorderScale, material);
+                QuadMesh.Sliced(list, m, atlas, sprite, rect, tint, BorderScale, material);
                 break;
             case ImageType.Filled:
                 UiMesh.Filled(list, m, atlas, sprite, rect, tint, FillMethod, FillAmount, material);
                 break;
             default:
-                UiMesh.Simple(list, m, atlas, sprite, rect, tint, material);
+                QuadMesh.Simple(list, m, atlas, sprite, rect, tint, material);
                 break;
         }
     }

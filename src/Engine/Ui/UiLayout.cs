@@ -22,6 +22,8 @@ internal static class UiLayout
         {
             if (node.GetComponent<SafeArea>() is { Enabled: true } safe)
                 safe.Apply(rt);
+            if (node.GetComponent<WindowFill>() is { Enabled: true } fill)
+                fill.Apply(rt);
             if (node.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } fitting)
                 fitting.FitToContent(rt);
             rt.Place(parentRect);

@@ -29,6 +29,8 @@ internal static class UiRenderer
             alpha *= group.Alpha;
         if (alpha <= 0.001f)
             return;
+        if (node.GetComponent<WindowFill>() is { Enabled: true, EdgeColor: { } edge })
+            list.Background = edge;
         var clipped = false;
         if (node.GetComponent<RectMask>() is { Enabled: true } && node.GetComponent<RectTransform>() is { } rt)
         {
@@ -59,7 +61,7 @@ internal static class UiRenderer
                 continue;
             if (!haveMatrix)
             {
-                m = Graphic.Planar(node.WorldMatrix);
+                m = QuadMesh.Planar(node.WorldMatrix);
                 haveMatrix = true;
             }
             graphic.Emit(list, m, alpha);

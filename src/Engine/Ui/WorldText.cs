@@ -34,6 +34,6 @@ public sealed class WorldText : Renderer
         if (ui.Font is not { } font)
             return;
         var layout = block.Layout(font, Box, null);
-        TextMesh.Emit(context.List, Graphic.Planar(context.ToCanvas(this)), layout, Look, -Box / 2, 1f, ui.Atlas);
+        TextMesh.Emit(context.List, QuadMesh.Planar(context.ToCanvas(this)), layout, Look, -Box / 2, 1f, ui.Atlas);
     }
 }

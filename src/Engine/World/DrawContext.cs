@@ -11,7 +11,7 @@ public sealed class DrawContext
 
     public DrawList List { get; private set; } = null!;
 
-    public AtlasManifest? Atlas { get; private set; }
+    public Atlas? Atlas { get; private set; }
 
     /// <summary>World units to canvas units, through the main camera.</summary>
     public Matrix4x4 WorldToCanvas => worldToCanvas;
@@ -19,7 +19,9 @@ public sealed class DrawContext
     internal void Begin(DrawList list, AtlasManifest? atlas, Camera? camera)
     {
         List = list;
-        Atlas = atlas;
+        // Wrapped once for each manifest the world is given.
+        if (!ReferenceEquals(Atlas?.Manifest, atlas))
+            Atlas = atlas == null ? null : new Atlas(atlas);
         worldToCanvas = camera?.WorldToCanvas ?? Matrix4x4.Identity;
     }
 
@@ -27,8 +29,7 @@ public sealed class DrawContext
     public Matrix4x4 ToCanvas(Renderer renderer) =>
         renderer.InWorldSpace ? renderer.Node.WorldMatrix * worldToCanvas : renderer.Node.WorldMatrix;
 
-    public SpriteInfo? FindSprite(string name) =>
-        Atlas != null && Atlas.Sprites.TryGetValue(name, out var sprite) ? sprite : null;
+    public SpriteInfo? FindSprite(string name) => Atlas != null && Atlas.TryGet(name, out var sprite) ? sprite : null;
 
     /// <summary>
     /// A sprite stretched over <paramref name="size"/> around its pivot. The quad's UV rectangle runs from the texel
@@ -45,7 +46,7 @@ public sealed class DrawContext
     )
     {
         var min = new Vector2(-sprite.PivotX * size.X, -sprite.PivotY * size.Y);
-        var uv = UvOf(sprite, 0, 0, 1, 1);
+        var uv = Atlas!.Uv(sprite);
         if (flipX)
             uv = uv with { U0 = uv.U1, U1 = uv.U0 };
         if (flipY)
@@ -53,7 +54,7 @@ public sealed class DrawContext
         AddQuad(sprite.Page, material, toCanvas, min, min + size, uv, tint);
     }
 
-    /// <summary>A nine-sliced sprite: corners keep their size, edges and middle stretch to fill <paramref name="size"/>.</summary>
+    /// <summary>A nine-sliced sprite around its pivot: corners keep their size, edges and middle stretch to fill <paramref name="size"/>.</summary>
     /// <param name="unitsPerTexel">How large one texel of the insets is in the node's units.</param>
     public void DrawSliced(
         SpriteInfo sprite,
@@ -64,44 +65,8 @@ public sealed class DrawContext
         QuadMaterial material = QuadMaterial.Sprite
     )
     {
-        var min = new Vector2(-sprite.PivotX * size.X, -sprite.PivotY * size.Y);
-        // Insets shrink together when the box is smaller than the two of them.
-        var fitX = MathF.Min(1f, size.X / MathF.Max(1e-6f, (sprite.SliceLeft + sprite.SliceRight) * unitsPerTexel));
-        var fitY = MathF.Min(1f, size.Y / MathF.Max(1e-6f, (sprite.SliceBottom + sprite.SliceTop) * unitsPerTexel));
-        Span<float> xs =
-        [
-            min.X,
-            min.X + sprite.SliceLeft * unitsPerTexel * fitX,
-            min.X + size.X - sprite.SliceRight * unitsPerTexel * fitX,
-            min.X + size.X,
-        ];
-        Span<float> ys =
-        [
-            min.Y,
-            min.Y + sprite.SliceBottom * unitsPerTexel * fitY,
-            min.Y + size.Y - sprite.SliceTop * unitsPerTexel * fitY,
-            min.Y + size.Y,
-        ];
-        Span<float> us = [0, sprite.SliceLeft / sprite.Width, 1 - sprite.SliceRight / sprite.Width, 1];
-        Span<float> vs = [0, sprite.SliceBottom / sprite.Height, 1 - sprite.SliceTop / sprite.Height, 1];
-        for (var row = 0; row < 3; row++)
-        {
-            for (var column = 0; column < 3; column++)
-            {
-                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
-                    continue;
-                var uv = UvOf(sprite, us[column], vs[row], us[column + 1], vs[row + 1]);
-                AddQuad(
-                    sprite.Page,
-                    material,
-                    toCanvas,
-                    new Vector2(xs[column], ys[row]),
-                    new Vector2(xs[column + 1], ys[row + 1]),
-                    uv,
-                    tint
-                );
-            }
-        }
+        var box = new RectF(-sprite.PivotX * size.X, -sprite.PivotY * size.Y, size.X, size.Y);
+        QuadMesh.Sliced(List, QuadMesh.Planar(toCanvas), Atlas!, sprite, box, tint, unitsPerTexel, material);
     }
 
     /// <summary>A quad over the local rectangle <paramref name="min"/>..<paramref name="max"/>.</summary>
@@ -136,20 +101,5 @@ public sealed class DrawContext
     {
         var p = Vector3.Transform(new Vector3(local, 0), m);
         return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>
-    /// The page UV of a part of a sprite given as fractions from its bottom left (the sprite's own y up), mapped to the
-    /// page's rows, which run down.
-    /// </summary>
-    private UvRect UvOf(SpriteInfo sprite, float left, float bottom, float right, float top)
-    {
-        var page = Atlas!.Pages[sprite.Page];
-        return new UvRect(
-            (sprite.X + left * sprite.Width) / page.Width,
-            (sprite.Y + (1 - top) * sprite.Height) / page.Height,
-            (sprite.X + right * sprite.Width) / page.Width,
-            (sprite.Y + (1 - bottom) * sprite.Height) / page.Height
-        );
     }
 }

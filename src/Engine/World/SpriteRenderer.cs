@@ -62,7 +62,7 @@ public class SpriteRenderer : Renderer, IColorable, ISpriteDisplay
 internal struct SpriteLookup
 {
     private string? name;
-    private AtlasManifest? atlas;
+    private Atlas? atlas;
     private SpriteInfo? sprite;
 
     public SpriteInfo? Resolve(DrawContext context, string wanted)

@@ -21,7 +21,7 @@ namespace Game.App;
 
 /// <summary>
 /// Boots the game, one frame after the services are up: runs the boot chain and, when it completes, reports the boot
-/// time and starts the menu music. The last step only asks for Home, so the music starts while Home still loads.
+/// time and starts the menu music. The Home step only asks for Home, so the music starts while Home still loads.
 /// </summary>
 [StartPoint]
 public sealed class AppStartPoint : EventLayer
@@ -61,6 +61,7 @@ public sealed class AppStartPoint : EventLayer
             new InitializeSdksCommand(),
             new InitialPurchasingCommand(),
             new OpenHomeScreenCommand(),
+            new TellSaveProblemsCommand(),
         ];
 
     private void OnBootCompleted(ICommand chain)

@@ -21,6 +21,10 @@ public static class LocalizationKeys
     public const string InfoPurchaseSuccessDescription = "local_id_info_purchase_success_description";
     public const string InfoPopupYesTitle = "local_id_info_popup_yes_title";
     public const string InfoPopupNoTitle = "local_id_info_popup_no_title";
+    public const string InfoSaveInUseTitle = "local_id_info_save_in_use_title";
+    public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
+    public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
+    public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
 
     public const string GameName = "local_id_game_name";
     public const string LevelStartLevel = "local_id_level_start_level";

@@ -8,9 +8,9 @@ using Game.Popups.Level;
 using Game.Popups.Lives;
 using Game.Popups.Shared;
 using Game.Screens;
-using Game.Screens.InGame;
 using Game.Screens.Hint;
 using Game.Screens.Home;
+using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Game.Screens.Theme;
 using Game.Server.Sdk;
@@ -39,7 +39,11 @@ public static class SceneTable
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
     ];
 
-    public static readonly Template[] Templates = [new(LoadingService.TemplateName, BuildLoading), GameScene.BoardController];
+    public static readonly Template[] Templates =
+    [
+        new(LoadingService.TemplateName, BuildLoading),
+        GameScene.BoardController,
+    ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>
     public static void RegisterAll(GameWorld world)
@@ -57,7 +61,8 @@ public static class SceneTable
     public static Node BuildSplash()
     {
         var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
-        root.Add(Widgets.Picture("Splash/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        // The rays spread from behind the logo.
+        root.Add(Widgets.Backdrop("Splash/Backdrop", Palette.Frame.Bottom, focus: new(0.5f, 0.6f)));
         // The logo's plate is left empty for the name, set in type 500 units below the picture's top.
         var logo = Widgets.Picture("Splash/Logo", 900, 640).At(0.5f, 0.58f);
         logo.Add(
@@ -67,6 +72,11 @@ public static class SceneTable
         );
         root.Add(logo);
         root.Add(Widgets.Spinner(130).At(0.5f, 0.16f));
+        root.Add(
+            LocalizedWidgets
+                .Text(TextStyle.Title.WithSize(56), App.LocalizationKeys.InAppLoading, 600, 90)
+                .At(0.5f, 0.16f, 0, -120)
+        );
         return root;
     }
 

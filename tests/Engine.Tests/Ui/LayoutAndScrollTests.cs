@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -64,6 +65,53 @@ public class LayoutAndScrollTests
         ui.Show("Screen", SceneLayer.Screen, safe);
 
         Assert.Equal(1820, top.CanvasBounds.Top, 2);
+    }
+
+    [Theory]
+    // What a wide or tall window shows, and the picture's focus -> the square picture covering it. The focus keeps
+    // its place on the canvas as long as the picture still reaches both sides of the window.
+    [InlineData(-200f, 0f, 1480f, 1920f, 0.5f, 0.5f, -420f, 0f, 1920f)]
+    [InlineData(0f, -240f, 1080f, 2400f, 0.5f, 0.5f, -660f, -240f, 2400f)]
+    [InlineData(-200f, 0f, 1480f, 1920f, 0.25f, 0.5f, -210f, 0f, 1920f)]
+    [InlineData(-200f, 0f, 1480f, 1920f, 0f, 0.5f, -200f, 0f, 1920f)]
+    public void A_window_fill_covers_what_the_window_shows_and_gives_the_frame_its_edge_colour(
+        float x,
+        float y,
+        float width,
+        float height,
+        float focusX,
+        float focusY,
+        float pictureX,
+        float pictureY,
+        float pictureSide
+    )
+    {
+        using var ui = new UiGame();
+        var visible = new RectF(x, y, width, height);
+        ui.Game.Host.Platform.VisibleArea = visible;
+        var edge = Color.Hex("#4fb2ff");
+        var picture = new Node("Backdrop")
+        {
+            UiGame.Filling(),
+            new Image { Sprite = "Ui/Panel", PreserveAspect = true },
+            new WindowFill { EdgeColor = edge, Focus = new(focusX, focusY) },
+        };
+        var dim = new Node("Dim")
+        {
+            UiGame.Filling(),
+            new Image { Sprite = Atlas.White },
+            new WindowFill(),
+        };
+        ui.Show("Screen", SceneLayer.Screen, picture, dim);
+
+        Assert.Equal(
+            new RectF(pictureX, pictureY, pictureSide, pictureSide),
+            picture.GetComponent<RectTransform>()!.CanvasBounds
+        );
+        Assert.Equal(visible, dim.GetComponent<RectTransform>()!.CanvasBounds);
+        var list = new DrawList();
+        ui.World.Render(list);
+        Assert.Equal(edge, list.Background);
     }
 
     [Fact]

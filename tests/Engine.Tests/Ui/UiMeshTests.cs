@@ -42,7 +42,7 @@ public class UiMeshTests
     )
     {
         var list = new DrawList();
-        UiMesh.Sliced(list, Matrix3x2.Identity, Atlas, Atlas["Panel"], new RectF(0, 0, width, height), Color.White);
+        QuadMesh.Sliced(list, Matrix3x2.Identity, Atlas, Atlas["Panel"], new RectF(0, 0, width, height), Color.White);
 
         var quads = list.Quads.ToArray();
         Assert.Equal(pieces, quads.Length);

@@ -51,6 +51,8 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public RectF SafeArea { get; set; } = new(0, 0, 1080, 1920);
 
+    public RectF VisibleArea => SafeArea;
+
     // Input
     public IReadOnlyList<PointerSample> TakeSamples() => [];
 

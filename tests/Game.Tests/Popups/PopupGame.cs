@@ -13,8 +13,10 @@ namespace Game.Tests.Popups;
 /// <summary>The booted game on the stand-in level and features, with a bare game screen, and ways to press things.</summary>
 internal sealed class PopupGame : IDisposable
 {
-    public PopupGame()
+    /// <param name="dataRoot">The save's folder; a fresh one of its own by default.</param>
+    public PopupGame(string? dataRoot = null)
     {
+        Game = new(dataRoot: dataRoot, contentRoot: Engine.Content.ContentCatalog.DefaultRoot);
         Game.World.Scenes.Register(SceneNames.GameScreen, () => new Node(SceneNames.GameScreen) { new Canvas() });
         GameStart.Run(Game.World, _ => { }, services: StandInServices.All);
         Game.StepUntil(() =>
@@ -23,7 +25,7 @@ internal sealed class PopupGame : IDisposable
         Game.Run(0.5);
     }
 
-    public WindowlessGame Game { get; } = new(contentRoot: Engine.Content.ContentCatalog.DefaultRoot);
+    public WindowlessGame Game { get; }
 
     public IScreenService Screens => Service<IScreenService>();
 

@@ -7,6 +7,7 @@ using Game.Entities;
 using Game.Screens.Board;
 using Game.Screens.Views;
 using Game.Tests.Board.Support;
+using Harness;
 
 namespace Game.Tests.Screens;
 
@@ -105,5 +106,71 @@ public sealed class ChipAndTileViewTests
         Assert.Equal(Engine.Rendering.Color.White, dimmed.SpriteRenderer.Color);
         Assert.False(dimmed.IsFadeOut);
         Assert.Equal(Vector3.One, animated.LocalScale);
+    }
+
+    [Fact]
+    public void A_fruit_squashes_onto_its_cell_as_it_lands_and_comes_to_rest()
+    {
+        // The bombs keep the board, which holds no chain, from being shuffled.
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            Y b
+            R b
+            """,
+            realViews: true
+        );
+        var yellow = game.ChipAt(0, 1)!;
+        var picture = yellow.view.Instance.GetGameObject().Find("Animated")!;
+        var lowest = 1f;
+
+        game.Hit((0, 0));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            lowest = MathF.Min(lowest, picture.LocalScale.Y);
+        }
+
+        Assert.Equal(new Cell(0, 0), yellow.chipIndex.Value);
+        Assert.True(lowest < 0.92f, $"squashed to {lowest}");
+        Assert.Equal(Vector3.One, picture.LocalScale);
+        Assert.Equal(Vector3.Zero, picture.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(WindowlessGame.FrameSeconds)]
+    [InlineData(0.5)]
+    public void Each_landing_is_heard_once_even_when_one_frame_spans_the_whole_bounce(double frameSeconds)
+    {
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            Y b
+            G b
+            R b
+            """,
+            realViews: true
+        );
+        game.Window.World.Time.MaxDelta = 1;
+        var yellow = game.ChipAt(0, 2)!;
+        var animator = yellow.view.Instance.GetGameObject().GetComponentInChildren<Engine.Animation.Animator>()!;
+        var landings = 0;
+        animator.On(ChipAnimation.Landed, () => landings++);
+        void Fall()
+        {
+            game.Hit((0, 0));
+            game.Window.Step(frames: (int)Math.Ceiling(3 / frameSeconds), seconds: frameSeconds);
+        }
+
+        Fall();
+        Assert.Equal(new Cell(0, 1), yellow.chipIndex.Value);
+        Assert.Equal(1, landings);
+
+        Fall();
+        Assert.Equal(new Cell(0, 0), yellow.chipIndex.Value);
+        Assert.Equal(2, landings);
+        Assert.False(animator.Enabled);
+        Assert.Equal(Vector3.One, animator.Node.LocalScale);
+        Assert.Equal(Vector3.Zero, animator.Node.LocalPosition);
     }
 }

@@ -26,7 +26,10 @@ public sealed class HomeScreenTests : IDisposable
         game.Service<ILifeService>().LifeLost();
         game.Game.Run(1.1);
 
-        Assert.Equal(coins.CurrentSoftCoin.ToString(System.Globalization.CultureInfo.InvariantCulture), Home.CoinText.Text);
+        Assert.Equal(
+            coins.CurrentSoftCoin.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            Home.CoinText.Text
+        );
         Assert.Equal("4", Home.LifeText.Text);
         Assert.Matches(@"^0[45]:\d\d$", Home.LifeCounterText.Text);
     }

@@ -111,4 +111,6 @@ public sealed class WindowlessPlatform(int seed) : IPlatform
     public void Quit() => QuitAsked = true;
 
     public RectF SafeArea { get; set; } = CanvasSpace.Bounds;
+
+    public RectF VisibleArea { get; set; } = CanvasSpace.Bounds;
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Audio;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Board;
 using Game.Board.Level;
@@ -15,6 +16,7 @@ using Game.Meta.Inventory;
 using Game.Meta.Quest;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -51,15 +53,10 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         SendScreenEvent(SceneNames.NoMovesPopup);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.BuyMove };
         EndGame.EndGameParameter = snapshot;
-        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
-        var boosters = GetService<IBoosterService>();
-        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
-        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
         // Counters that are read back carry no digit grouping.
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
-        Pages.PrepareFeatures();
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+        activeQuestItemsCount = Pages.Prepare(snapshot);
         EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
         SetEndGameStateType(snapshot.StateType);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -73,7 +70,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     protected override void FinishOpenPopupTransition()
     {
         base.FinishOpenPopupTransition();
-        StartRoutine(PopupMotion.Slide(this, CoinContainer, CoinContainer.AnchoredPosition, coinAnchoredPosition, 0.5f, Ease.OutBack));
+        CoinContainer.MoveAnchoredTo(coinAnchoredPosition, 0.5f).SetEase(Ease.OutBack);
     }
 
     public static string PriceText(int price) =>
@@ -85,12 +82,15 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         var coins = GetService<ICurrencyService>();
         if (coins.CurrentSoftCoin < price)
         {
-            ScreenService.OpenPopup(PopupNames.Shop, new ShopParam
-            {
-                ItemName = "Coin",
-                SourceScreen = SceneNames.EndGameOutOfMovePopup,
-                ScreenState = stateType.ToString(),
-            });
+            ScreenService.OpenPopup(
+                PopupNames.Shop,
+                new ShopParam
+                {
+                    ItemName = "Coin",
+                    SourceScreen = SceneNames.EndGameOutOfMovePopup,
+                    ScreenState = stateType.ToString(),
+                }
+            );
             return;
         }
         GetService<IAudioService>().PlayEffect(AudioConstants.BuyButtonSound, Vector3.Zero, 1);
@@ -124,14 +124,16 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         stateType = state;
         EndGame.StateType = state;
         Pages.Present(state, activeQuestItemsCount, EndGameStateType.BuyMove, groupDelay: 0.2f);
-        TitleText.Text = Text(Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle);
+        TitleText.Text = Text(
+            Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle
+        );
     }
 
     public static Node Build()
     {
         var popup = new EndGameOutOfMovePopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
-        var buy = GreenButton(out var continueButton, "", width: 560);
+        var buy = GreenButton(out var continueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
         var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
         var holder = Column(110, coins, dialog);

@@ -1,12 +1,16 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
-using Engine.Routines;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
+using Game.Meta.Gift;
+using Game.Meta.Inventory;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
-using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
@@ -19,7 +23,7 @@ namespace Game.Popups.EndGame;
 /// </summary>
 public sealed class EndGamePages : BaseMediator
 {
-    private Routine? reveal;
+    private Sequence? reveal;
 
     public Dictionary<EndGameStateType, (CanvasGroup Group, List<Node> Items)> Pages { get; } = [];
 
@@ -36,8 +40,21 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
-    /// <summary>Hides the pages of features that are not running.</summary>
-    public void PrepareFeatures()
+    /// <summary>
+    /// Hands the level's snapshot to the services that report how it ended and hides the pages of features that are
+    /// not running; gives the quest items that the attempt collected.
+    /// </summary>
+    public int Prepare(EndGameParam snapshot)
+    {
+        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
+        var boosters = GetService<IBoosterService>();
+        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
+        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
+        PrepareFeatures();
+        return snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
+    }
+
+    private void PrepareFeatures()
     {
         var quest = GetService<IQuestSystemService>().IsActiveQuestSystem;
         Show(EndGameStateType.QuestSystemItems, quest);
@@ -49,7 +66,7 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>Shows one page, its items growing in; a state with no page of its own shows <paramref name="fallback"/>.</summary>
     public void Present(EndGameStateType state, int questItems, EndGameStateType fallback, float groupDelay)
     {
-        StopRoutine(reveal);
+        reveal?.Kill();
         foreach (var (group, _) in Pages.Values)
             group.Alpha = 0;
         switch (state)
@@ -63,7 +80,12 @@ public sealed class EndGamePages : BaseMediator
             case EndGameStateType.QuestSystemBar:
                 var step = GetService<IQuestSystemService>();
                 QuestBar.Value = 1;
-                QuestBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", step.ActiveStepTargetCount, step.ActiveStepTargetCount);
+                QuestBarText.Text = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}/{1}",
+                    step.ActiveStepTargetCount,
+                    step.ActiveStepTargetCount
+                );
                 QuestBarDescriptionText.Text = step.QuestCollectedItemError;
                 break;
             case EndGameStateType.TovraGifts:
@@ -71,15 +93,36 @@ public sealed class EndGamePages : BaseMediator
                 break;
             case EndGameStateType.MushroomHunt:
                 var hunt = GetService<IMushroomHuntService>();
-                EventBar.Value = hunt.AllTargetMushroomAmount == 0 ? 0 : (float)hunt.ActiveWonMushroomAmount / hunt.AllTargetMushroomAmount;
-                EventBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hunt.ActiveWonMushroomAmount, hunt.AllTargetMushroomAmount);
+                EventBar.Value =
+                    hunt.AllTargetMushroomAmount == 0
+                        ? 0
+                        : (float)hunt.ActiveWonMushroomAmount / hunt.AllTargetMushroomAmount;
+                EventBarText.Text = string.Format(
+                    CultureInfo.InvariantCulture,
+                    "{0}/{1}",
+                    hunt.ActiveWonMushroomAmount,
+                    hunt.AllTargetMushroomAmount
+                );
                 break;
         }
         Shown = Pages.ContainsKey(state) ? state : fallback;
         var (shownGroup, items) = Pages[Shown];
         foreach (var (page, (group, _)) in Pages)
             group.Node.SetActive(page == Shown);
-        reveal = StartRoutine(PopupMotion.RevealPage(this, shownGroup, items, groupDelay));
+        reveal = Reveal(shownGroup, items, groupDelay);
+    }
+
+    // The page fades in after a delay while its items grow back from half size one after another.
+    private Sequence Reveal(CanvasGroup group, List<Node> items, float groupDelay)
+    {
+        group.Alpha = 0;
+        var sequence = Tween.Sequence().Insert(0, group.FadeTo(1, 0.5f).SetDelay(groupDelay));
+        for (var k = 0; k < items.Count; k++)
+        {
+            items[k].LocalScale = new Vector3(0.5f, 0.5f, 1);
+            sequence.Insert(0.1f * (k + 1), items[k].ScaleTo(Vector3.One, 0.4f).SetEase(Ease.OutBack));
+        }
+        return sequence.SetTarget(this);
     }
 
     private void Show(EndGameStateType page, bool running)
@@ -102,36 +145,75 @@ public sealed class EndGamePages : BaseMediator
             into.Pages[state] = (group, items.ToList());
         }
         if (withOutOfMoves)
-            Add(pages, EndGameStateType.BuyMove,
-                Layered(300, 260, Picture(IconArt.Moves, 240), Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)),
-                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180));
-        Add(pages, EndGameStateType.Quit,
+            Add(
+                pages,
+                EndGameStateType.BuyMove,
+                Layered(
+                    300,
+                    260,
+                    Picture(IconArt.Moves, 240),
+                    Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)
+                ),
+                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180)
+            );
+        Add(
+            pages,
+            EndGameStateType.Quit,
             Picture(IconArt.HeartBroken, 260),
-            LocalizedWidgets.Text(TextStyle.OnPaper, withOutOfMoves ? LocalizationKeys.GiveUpDescription : LocalizationKeys.QuitDescription, 740, 180));
+            LocalizedWidgets.Text(
+                TextStyle.OnPaper,
+                withOutOfMoves ? LocalizationKeys.GiveUpDescription : LocalizationKeys.QuitDescription,
+                740,
+                180
+            )
+        );
 
         var questIcon = Picture("Fruit/Red", 200);
-        Add(pages, EndGameStateType.QuestSystemItems,
-            Layered(300, 240, questIcon, Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)),
-            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200));
+        Add(
+            pages,
+            EndGameStateType.QuestSystemItems,
+            Layered(
+                300,
+                240,
+                questIcon,
+                Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)
+            ),
+            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200)
+        );
         pages.QuestCountIcon = questIcon.GetComponent<Image>()!;
         pages.QuestCountText = questCount;
         pages.QuestCountDescriptionText = questItemsText;
 
         var questBar = ProgressBar(out var bar, 600, 64, 1);
         questBar.Add(Label(TextStyle.Counter.WithSize(44), out var questBarText, "", 300, 60).At(0.5f, 0.5f));
-        Add(pages, EndGameStateType.QuestSystemBar, Picture(IconArt.Trophy, 220), questBar, Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180));
+        Add(
+            pages,
+            EndGameStateType.QuestSystemBar,
+            Picture(IconArt.Trophy, 220),
+            questBar,
+            Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180)
+        );
         pages.QuestBar = bar;
         pages.QuestBarText = questBarText;
         pages.QuestBarDescriptionText = questBarDescription;
 
-        Add(pages, EndGameStateType.TovraGifts,
+        Add(
+            pages,
+            EndGameStateType.TovraGifts,
             TovraGiftAreaMediator.Build(out var gifts, 740),
-            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160));
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160)
+        );
         pages.TovraGiftArea = gifts;
 
         var eventBar = ProgressBar(out var eventProgress, 600, 64);
         eventBar.Add(Label(TextStyle.Counter.WithSize(44), out var eventText, "", 300, 60).At(0.5f, 0.5f));
-        Add(pages, EndGameStateType.MushroomHunt, Picture(IconArt.Gift, 220), eventBar, LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160));
+        Add(
+            pages,
+            EndGameStateType.MushroomHunt,
+            Picture(IconArt.Gift, 220),
+            eventBar,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160)
+        );
         pages.EventBar = eventProgress;
         pages.EventBarText = eventText;
 

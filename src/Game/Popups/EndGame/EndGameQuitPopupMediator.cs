@@ -2,10 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
-using Game.Board.Level;
 using Game.Meta.Continue;
-using Game.Meta.Inventory;
-using Game.Meta.Quest;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -33,13 +30,8 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
     {
         SendScreenEvent(SceneNames.GameScreen);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.Quit };
-        GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
-        var boosters = GetService<IBoosterService>();
-        boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
-        boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
-        Pages.PrepareFeatures();
+        activeQuestItemsCount = Pages.Prepare(snapshot);
         stateType = snapshot.StateType;
-        activeQuestItemsCount = snapshot.QuestObjectives.GetValueOrDefault(GetService<IQuestSystemService>().ActiveQuestSystemType);
         Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
         Listen(CloseButton, KeepPlaying);
         Listen(KeepPlayingButton, KeepPlaying);
@@ -71,9 +63,11 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
     {
         var popup = new EndGameQuitPopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
-        var buttons = Row(30,
+        var buttons = Row(
+            30,
             RedButton(out var quit, "", width: 300).Say(LocalizationKeys.Quit),
-            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying));
+            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying)
+        );
         var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });
         popup.Pages = pages;

@@ -1,10 +1,10 @@
-using System.Collections;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
 using Engine.Rendering;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Meta.Continue;
 using Game.Popups.Shared;
@@ -29,20 +29,27 @@ public sealed class NoMoreMovesMediator : PopUpMediator
     {
         this.param = param as EndGameParam;
         SendScreenEvent(SceneNames.GameScreen);
-        StartRoutine(Banner());
+        Banner();
         base.WillAppear(data, param);
     }
 
-    private IEnumerator Banner()
+    // Drops in after a moment, rests, slides on down and out, and then asks for the continue offer.
+    private void Banner()
     {
         var above = new Vector2(0, CanvasSpace.Height);
         Container.AnchoredPosition = above;
-        for (var t = 0f; t < EnterDelay; t += Time.Delta)
-            yield return null;
-        yield return PopupMotion.Slide(this, Container, above, Vector2.Zero, SlideSeconds, Ease.OutBack);
-        for (var t = 0f; t < RestSeconds; t += Time.Delta)
-            yield return null;
-        yield return PopupMotion.Slide(this, Container, Vector2.Zero, -above, SlideSeconds, Ease.InBack);
+        Tween
+            .Sequence()
+            .Append(Container.MoveAnchoredTo(Vector2.Zero, SlideSeconds).SetEase(Ease.OutBack))
+            .AppendInterval(RestSeconds)
+            .Append(Container.MoveAnchoredTo(-above, SlideSeconds).SetEase(Ease.InBack))
+            .PrependInterval(EnterDelay)
+            .OnComplete(OpenOffer)
+            .SetTarget(this);
+    }
+
+    private void OpenOffer()
+    {
         GetService<IEndGameService>().ShowNextTurnCount += 1;
         ScreenService.OpenPopup(PopupNames.EndGameOutOfMove, param);
     }
@@ -50,9 +57,12 @@ public sealed class NoMoreMovesMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new NoMoreMovesMediator();
-        var banner = Panel(1000, 300,
+        var banner = Panel(
+            1000,
+            300,
             Picture(IconArt.Moves, 170).At(0, 0.5f, 130, 6),
-            LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.NoMoreMoves, 700, 150).At(0.5f, 0.5f, 70, 6));
+            LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.NoMoreMoves, 700, 150).At(0.5f, 0.5f, 70, 6)
+        );
         popup.Container = banner.GetComponent<RectTransform>()!;
         var root = new Node(SceneNames.NoMovesPopup) { new Canvas() };
         root.Add(banner.At(0.5f, 0.5f));

@@ -30,7 +30,10 @@ public abstract class InfoPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         infoParam = param as InfoParam ?? new InfoParam();
-        SendScreenEvent(infoParam.SourceScreen, new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() });
+        SendScreenEvent(
+            infoParam.SourceScreen,
+            new CustomAnalyticsAttribute { Key = "Type", Value = infoParam.Type.ToString() }
+        );
         Show(TitleText, infoParam.TitleLocalizedText);
         Show(DescriptionText, infoParam.DescriptionLocalizedText);
         Listen(CloseButton, OnCloseButtonClicked);

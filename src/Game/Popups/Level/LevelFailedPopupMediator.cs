@@ -6,9 +6,9 @@ using Game.App;
 using Game.Board;
 using Game.Board.Level;
 using Game.Elements.Perks;
+using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.Life;
-using Game.Meta.Gift;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -71,7 +71,11 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
             return;
         if (GetService<ILifeService>().RemainingLives <= 0)
         {
-            ScreenService.OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.LevelFailedPopup }, stack: true);
+            ScreenService.OpenPopup(
+                PopupNames.OutOfLife,
+                new OutOfLifeParam { SourceScreen = SceneNames.LevelFailedPopup },
+                stack: true
+            );
             return;
         }
         retrying = true;
@@ -124,14 +128,26 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new LevelFailedPopupMediator();
-        var title = Column(10,
+        var title = Column(
+            10,
             Picture(IconArt.HeartBroken, 150),
             LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(60), LocalizationKeys.LevelFailedCaption, 740, 90),
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LevelFailedGoals, 600, 60),
-            PaperWell(720, 200, GoalObjectivesController.Build(out var goals)));
+            PaperWell(720, 200, GoalObjectivesController.Build(out var goals))
+        );
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
-        var paper = PaperPanel(820, 1130, Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f));
-        var dialog = Dialog("", out var close, Column(40, paper, GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain)), 940, 1480);
+        var paper = PaperPanel(
+            820,
+            1130,
+            Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f)
+        );
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, paper, GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain)),
+            940,
+            1480
+        );
         popup.FailedGameTransform = title;
         popup.LevelText = TitleOf(dialog);
         popup.CloseButton = close;

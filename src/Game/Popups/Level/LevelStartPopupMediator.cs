@@ -1,14 +1,14 @@
 using Engine.Core;
 using Engine.Ui;
+using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
-using Game.Meta.League;
 using Game.Meta.Gift;
+using Game.Meta.League;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
-using Framework.Locator;
 using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Level;
@@ -65,7 +65,9 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     /// <summary>The league round while a league runs, else the level number.</summary>
     public static string LevelTitle(PopUpMediator popup, ILevelService level)
     {
-        var league = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() ? popup.GetService<IPlumoLeagueService>() : null;
+        var league = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>()
+            ? popup.GetService<IPlumoLeagueService>()
+            : null;
         return league is { HasActivePlumoLeague: true }
             ? popup.FormatText(LocalizationKeys.LeagueRound, league.ActiveRound)
             : popup.FormatText(LocalizationKeys.LevelStartLevel, level.ActiveLevelNo);
@@ -82,13 +84,25 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new LevelStartPopupMediator();
-        var goals = Column(8,
+        var goals = Column(
+            8,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GoalTitle, 600, 70),
-            PaperWell(720, 210, GoalObjectivesController.Build(out var goalList)));
+            PaperWell(720, 210, GoalObjectivesController.Build(out var goalList))
+        );
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
-        var paper = PaperPanel(820, 740,
-            Column(36, Layered(760, 290, goals, gift), BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f, 0, -4));
-        var dialog = Dialog("", out var close, Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)), 940, 1260);
+        var paper = PaperPanel(
+            820,
+            740,
+            Column(36, Layered(760, 290, goals, gift), BoosterSelectAreaMediator.Build(out var boosters))
+                .At(0.5f, 0.5f, 0, -4)
+        );
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
+            940,
+            1260
+        );
         popup.LevelText = TitleOf(dialog);
         popup.PlayButton = play;
         popup.CloseButton = close;

@@ -1,18 +1,18 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Screens;
-using Framework.Utils;
 using Game.App;
 using Game.Board.Level;
 using Game.Meta.Currency;
-using Game.Meta.League;
 using Game.Meta.Gift;
+using Game.Meta.League;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -27,7 +27,10 @@ public sealed class OpenSuccessGamePopupCommand : BaseCommand
     public override void Execute(IEvent? e)
     {
         var screens = GetService<IScreenService>();
-        if (ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() && GetService<IPlumoLeagueService>().HasActivePlumoLeague)
+        if (
+            ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>()
+            && GetService<IPlumoLeagueService>().HasActivePlumoLeague
+        )
             screens.OpenPopup(PopupNames.PlumoLeagueWin);
         else
             // The level's popup brings its own dim, so the board stays lit behind the celebration until it opens.
@@ -59,7 +62,9 @@ public sealed class LevelWinPopupMediator : PopUpMediator
     {
         CoinImageCanvasGroup.Alpha = 0;
         var gift = TovraContainer.GetComponent<RectTransform>()!;
-        StartRoutine(PopupMotion.Slide(this, gift, gift.AnchoredPosition - new Vector2(0, 200), gift.AnchoredPosition, 0.5f, Ease.OutBounce));
+        var place = gift.AnchoredPosition;
+        gift.AnchoredPosition = place - new Vector2(0, 200);
+        gift.MoveAnchoredTo(place, 0.5f).SetEase(Ease.OutBounce);
         base.Initialize();
     }
 
@@ -77,7 +82,8 @@ public sealed class LevelWinPopupMediator : PopUpMediator
         }
         LevelText.Text = FormatText(LocalizationKeys.LevelStartLevel, GetService<ILevelService>().ActiveLevelNo);
         // Read back by the home screen's fly-in: no digit grouping.
-        CoinText.Text = "+" + GetService<ICurrencyService>().SoftCoinForAnimationAmount.ToString(CultureInfo.InvariantCulture);
+        CoinText.Text =
+            "+" + GetService<ICurrencyService>().SoftCoinForAnimationAmount.ToString(CultureInfo.InvariantCulture);
         Listen(CloseButton, OnCloseButtonClicked);
         Listen(BackgroundCloseButton, OnCloseButtonClicked);
         Listen(ContinueButton, OnCloseButtonClicked);
@@ -95,22 +101,22 @@ public sealed class LevelWinPopupMediator : PopUpMediator
     {
         base.FinishOpenPopupTransition();
         CoinAnimated = true;
-        StartRoutine(AnimateCoin());
+        AnimateCoin();
     }
 
-    private IEnumerator AnimateCoin()
+    // The coin starts at half its size, turned a little, and bounces up to full size as it fades in and turns straight.
+    private void AnimateCoin()
     {
         var coin = CoinImageCanvasGroup.Node;
-        for (var t = 0f; ; t += Time.Delta)
-        {
-            CoinImageCanvasGroup.Alpha = Math.Min(t / 0.5f, 1);
-            var scale = 0.5f + 0.5f * Ease.OutBounce(Math.Min(t / 0.6f, 1));
-            coin.LocalScale = new Vector3(scale, scale, 1);
-            coin.Rotation = 30 * (1 - Ease.OutQuad(Math.Clamp((t - 0.2f) / 0.5f, 0, 1)));
-            if (t >= 0.7f)
-                yield break;
-            yield return null;
-        }
+        var full = coin.LocalScale;
+        coin.LocalScale = full with { X = full.X / 2, Y = full.Y / 2 };
+        coin.Rotation = 30;
+        Tween
+            .Sequence()
+            .Insert(0, CoinImageCanvasGroup.FadeTo(1, 0.5f))
+            .Insert(0, coin.ScaleTo(full, 0.6f).SetEase(Ease.OutBounce))
+            .Insert(0.2f, coin.RotateTo(0, 0.5f))
+            .SetTarget(this);
     }
 
     private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
@@ -121,14 +127,28 @@ public sealed class LevelWinPopupMediator : PopUpMediator
         var coin = Picture(IconArt.Coin, 190);
         var coinGroup = new CanvasGroup();
         coin.Add(coinGroup);
-        var reward = Column(10,
+        var reward = Column(
+            10,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
-            Row(20, coin, Label(TextStyle.Title.WithSize(96), out var coinText, "+0", 300, 130)));
-        var title = Column(12, Picture(IconArt.Star, 200), LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100), reward).At(0.5f, 0.5f, 0, 120);
+            Row(20, coin, Label(TextStyle.Title.WithSize(96), out var coinText, "+0", 300, 130))
+        );
+        var title = Column(
+                12,
+                Picture(IconArt.Star, 200),
+                LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100),
+                reward
+            )
+            .At(0.5f, 0.5f, 0, 120);
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740).At(0.5f, 0, 0, 150);
         var paper = PaperPanel(820, 900, title, gift);
-        var dialog = Dialog("", out var close, Column(44, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)), 940, 1240);
-        var dim = Flat(Palette.Dim);
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(44, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)),
+            940,
+            1240
+        );
+        var dim = Dim();
         var backgroundClose = new Button { PressDepth = 0 };
         dim.Add(backgroundClose);
         popup.SuccessLevelTransform = title;

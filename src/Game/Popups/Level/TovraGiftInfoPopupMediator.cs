@@ -42,12 +42,25 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
             popup.Steps.Add(item);
         }
         var character = Layered(300, 300, Picture(CharacterArt.Body, 280), Picture(CharacterArt.Eyes, 280));
-        var paper = PaperPanel(820, 900, Column(20,
-            character,
-            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftInfoDescription, 740, 170),
-            steps,
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.GiftInfoLost, 740, 70)).At(0.5f, 0.5f));
-        var dialog = Dialog("", out var close, Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)), 940, 1380);
+        var paper = PaperPanel(
+            820,
+            900,
+            Column(
+                    20,
+                    character,
+                    LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftInfoDescription, 740, 170),
+                    steps,
+                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.GiftInfoLost, 740, 70)
+                )
+                .At(0.5f, 0.5f)
+        );
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
+            940,
+            1380
+        );
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.GiftInfoTitle });
         popup.CloseButton = close;
         popup.PlayButton = play;
@@ -67,7 +80,10 @@ public sealed class TovraGiftInfoItemController : BaseMediator
     public void Draw(int giftLevel)
     {
         Tick.SetActive(Step <= giftLevel);
-        Card.Sprite = Step == giftLevel + 1 ? BoosterSelectItemViewController.SelectedBackground : BoosterSelectItemViewController.UnselectedBackground;
+        Card.Sprite =
+            Step == giftLevel + 1
+                ? BoosterSelectItemViewController.SelectedBackground
+                : BoosterSelectItemViewController.UnselectedBackground;
         Group.Alpha = Step > giftLevel + 1 ? 0.55f : 1;
     }
 
@@ -79,10 +95,15 @@ public sealed class TovraGiftInfoItemController : BaseMediator
         tick.Add(Picture(UiArt.Check, 44).At(0.5f, 0.5f));
         var steps = step.ToString(CultureInfo.InvariantCulture);
         var label = Label(TextStyle.Counter.WithSize(40), out var caption, "", 200, 56);
-        item = new TovraGiftInfoItemController { Step = step, Tick = tick, Card = card, Group = group, Caption = caption };
-        return Box("Step" + steps, 220, 250, card, group, item).With(
-            Picture(CharacterArt.GiftBox(step), 150).At(0.5f, 0.6f),
-            label.At(0.5f, 0, 0, 44),
-            tick);
+        item = new TovraGiftInfoItemController
+        {
+            Step = step,
+            Tick = tick,
+            Card = card,
+            Group = group,
+            Caption = caption,
+        };
+        return Box("Step" + steps, 220, 250, card, group, item)
+            .With(Picture(CharacterArt.GiftBox(step), 150).At(0.5f, 0.6f), label.At(0.5f, 0, 0, 44), tick);
     }
 }

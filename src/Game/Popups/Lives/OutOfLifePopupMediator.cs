@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Ui;
 using Framework.Audio;
+using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
@@ -13,9 +14,9 @@ using Game.Meta.User;
 using Game.Popups.EndGame;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using Game.Server.Analytics;
-using Framework.Locator;
 using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Lives;
@@ -62,7 +63,8 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
     }
 
     private void OnTick() =>
-        TimeRemainingForLifeText.Text = GetService<ITimeService>().GetFormattedTimeWithAbbreviation(GetService<ILifeService>().RemainingTimeForNewLife, TimeUnit.Second);
+        TimeRemainingForLifeText.Text = GetService<ITimeService>()
+            .GetFormattedTimeWithAbbreviation(GetService<ILifeService>().RemainingTimeForNewLife, TimeUnit.Second);
 
     private void OnLifeAmountChanged(Framework.Events.IEvent? e) =>
         CurrentLifeText.Text = GetService<ILifeService>().RemainingLives.ToString(CultureInfo.InvariantCulture);
@@ -73,7 +75,10 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         var price = Price;
         if (coins.CurrentSoftCoin < price)
         {
-            ScreenService.OpenPopup(PopupNames.Shop, new ShopParam { ItemName = "Life", SourceScreen = SceneNames.OutOfLifePopup });
+            ScreenService.OpenPopup(
+                PopupNames.Shop,
+                new ShopParam { ItemName = "Life", SourceScreen = SceneNames.OutOfLifePopup }
+            );
             return;
         }
         SendEvents(coins.CurrentSoftCoin, price);
@@ -88,8 +93,18 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         if (!ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
             return;
         var analytics = GetService<IAnalyticsService>();
-        analytics.SendEconomyEvent(new AnalyticEconomyEventModel { Source = "Refill", Balance = balance, Transaction = -price, TransactionType = "Coin" });
-        analytics.SendSpecialEvent(new AnalyticSpecialEventModel { EventName = "LifeFill", StageFirst = GetService<ILevelService>().GameId });
+        analytics.SendEconomyEvent(
+            new AnalyticEconomyEventModel
+            {
+                Source = "Refill",
+                Balance = balance,
+                Transaction = -price,
+                TransactionType = "Coin",
+            }
+        );
+        analytics.SendSpecialEvent(
+            new AnalyticSpecialEventModel { EventName = "LifeFill", StageFirst = GetService<ILevelService>().GameId }
+        );
     }
 
     private void OnCloseClicked() => ClosePopup(false, true, false, false);
@@ -99,11 +114,13 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         var popup = new OutOfLifePopupMediator();
         var heart = Picture(IconArt.HeartBroken, 300);
         heart.Add(Label(TextStyle.Title.WithSize(110), out var lives, "0", 160, 130).At(0.5f, 0.46f));
-        var timer = Column(6,
+        var timer = Column(
+            6,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfLifeNextLife, 600, 70),
-            Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100));
+            Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100)
+        );
         var paper = PaperPanel(820, 640, Column(24, heart, timer).At(0.5f, 0.5f));
-        var buy = GreenButton(out var buyButton, "", width: 520);
+        var buy = GreenButton(out var buyButton, "", width: 520, sound: ButtonType.None); // a purchase plays its own sound
         var free = BlueButton(out var freeButton, "");
         var dialog = Dialog("", out var close, Column(40, paper, buy, free), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.OutOfLifeTitle });

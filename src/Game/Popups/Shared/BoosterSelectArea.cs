@@ -7,6 +7,7 @@ using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Meta.Clock;
 using Game.Meta.Inventory;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -27,7 +28,11 @@ public sealed class BoosterSelectAreaMediator : BaseMediator
         if (TitleText != null)
         {
             TitleText.Text = boosters.IsCanShowBooster
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, text.GetLocalizedText(LocalizationKeys.UnlockBoosterSelectionTitle), boosters.RocketActivationLevelNo)
+                ? string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    text.GetLocalizedText(LocalizationKeys.UnlockBoosterSelectionTitle),
+                    boosters.RocketActivationLevelNo
+                )
                 : text.GetLocalizedText(LocalizationKeys.BoosterSelectionTitle);
         }
         foreach (var booster in Boosters)
@@ -148,7 +153,10 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         BoosterPicture.SetActive(isActive);
         AmountText.Node.SetActive(showCount);
         AmountText.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var background = !isActive ? LockedBackground : isSelected ? SelectedBackground : UnselectedBackground;
+        var background =
+            !isActive ? LockedBackground
+            : isSelected ? SelectedBackground
+            : UnselectedBackground;
         Background.Sprite = background;
         SelectButton.NormalSprite = SelectButton.PressedSprite = SelectButton.DisabledSprite = background;
         MarkBackground.Node.SetActive(isActive);
@@ -156,7 +164,10 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         // The timed run shows its count-down on the card and the endless sign on the mark.
         InfinityObject.SetActive(showEndless);
         MarkIcon.Node.SetActive(!showCount && (showEndless || isSelected || count == 0));
-        MarkIcon.Sprite = showEndless ? UiArt.Infinity : isSelected ? UiArt.Check : UiArt.Plus;
+        MarkIcon.Sprite =
+            showEndless ? UiArt.Infinity
+            : isSelected ? UiArt.Check
+            : UiArt.Plus;
     }
 
     private void OnClick()
@@ -172,7 +183,8 @@ public sealed class BoosterSelectItemViewController : BaseMediator
             SetButtonState();
             return;
         }
-        GetService<IScreenService>().OpenPopup(PopupNames.PurchaseBooster, new PurchaseBoosterParam(BoosterType, sourceScreen), stack: true);
+        GetService<IScreenService>()
+            .OpenPopup(PopupNames.PurchaseBooster, new PurchaseBoosterParam(BoosterType, sourceScreen), stack: true);
     }
 
     private void OnTimeTick()
@@ -188,12 +200,13 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         TimeText.Text = GetService<ITimeService>().GetFormattedTimeWithAbbreviation(amount, TimeUnit.Second);
     }
 
-    public static string SpriteOf(BoosterType type) => type switch
-    {
-        BoosterType.Rocket => "Booster/RocketH",
-        BoosterType.Bomb => "Booster/Bomb",
-        _ => "Booster/ColorBomb",
-    };
+    public static string SpriteOf(BoosterType type) =>
+        type switch
+        {
+            BoosterType.Rocket => "Booster/RocketH",
+            BoosterType.Bomb => "Booster/Bomb",
+            _ => "Booster/ColorBomb",
+        };
 
     public static Node Build(BoosterType type, out BoosterSelectItemViewController item)
     {
@@ -208,7 +221,12 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         var markBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };
         var mark = Box("Mark", 80, 80, markBackground).At(0.86f, 0.06f);
         var amount = Label(TextStyle.Badge, out var amountText, "", 64, 56).At(0.5f, 0.5f, 0, 2);
-        var markIcon = new Image { Sprite = UiArt.Plus, RaycastTarget = false, PreserveAspect = true };
+        var markIcon = new Image
+        {
+            Sprite = UiArt.Plus,
+            RaycastTarget = false,
+            PreserveAspect = true,
+        };
         mark.With(amount, Box("Icon", 44, 44, markIcon).At(0.5f, 0.5f));
         item = new BoosterSelectItemViewController
         {
@@ -223,6 +241,6 @@ public sealed class BoosterSelectItemViewController : BaseMediator
             TimeText = timeText,
             InfinityObject = time,
         };
-        return Box("Booster" + type, 176, 188, face, button, item).With(content, mark);
+        return Box("Booster" + type, 176, 188, face, button, new ButtonBase(), item).With(content, mark);
     }
 }

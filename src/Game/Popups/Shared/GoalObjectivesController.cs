@@ -28,7 +28,12 @@ public sealed class GoalObjectivesController : BaseMediator
     public static Node GoalView(GameObjective goal)
     {
         var count = goal.Count.ToString(CultureInfo.InvariantCulture);
-        return Layered(ItemSize, ItemSize, Picture(SpriteOf(goal), 140).At(0.45f, 0.55f), Label(TextStyle.Counter, count, 110, 72).At(0.8f, 0.16f));
+        return Layered(
+            ItemSize,
+            ItemSize,
+            Picture(SpriteOf(goal), 140).At(0.45f, 0.55f),
+            Label(TextStyle.Counter, count, 110, 72).At(0.8f, 0.16f)
+        );
     }
 
     /// <summary>The picture of a goal: its fruit, its obstacle, or what the goal record names.</summary>

@@ -1,15 +1,15 @@
-using System.Collections;
+using System.Globalization;
 using System.Numerics;
-using Engine.Rendering;
-using Engine.Ui;
-using Framework.Screens;
 using Engine.Core;
+using Engine.Motion;
+using Engine.Rendering;
+using Engine.Tweens;
+using Engine.Ui;
 using Framework.Localization;
 using Framework.Locator;
-using Framework.Utils;
+using Framework.Screens;
 using Game.Screens.Theme;
 using Game.Server.Analytics;
-using System.Globalization;
 
 namespace Game.Popups.Shared;
 
@@ -55,7 +55,7 @@ public abstract class PopUpMediator : SceneMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         if (TransitionContainer != null || CanvasGroup != null)
-            StartRoutine(OpenTransition());
+            OpenTransition();
         base.WillAppear(data, param);
     }
 
@@ -86,24 +86,30 @@ public abstract class PopUpMediator : SceneMediator
     protected void SendScreenEvent(string ancientScreen, params CustomAnalyticsAttribute[] attributes)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel
-            {
-                ScreenName = SceneName,
-                AncientScreen = ancientScreen,
-                Attributes = attributes,
-            });
+            GetService<IAnalyticsService>()
+                .SendScreenEvent(
+                    new AnalyticScreenEventModel
+                    {
+                        ScreenName = SceneName,
+                        AncientScreen = ancientScreen,
+                        Attributes = attributes,
+                    }
+                );
     }
 
     /// <summary>The "Button" event of a press, with the button and the popup as stages.</summary>
     protected void SendButtonEvent(string button)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().SendSpecialEvent(new AnalyticSpecialEventModel
-            {
-                EventName = "Button",
-                StageFirst = button,
-                StageSecond = SceneName,
-            });
+            GetService<IAnalyticsService>()
+                .SendSpecialEvent(
+                    new AnalyticSpecialEventModel
+                    {
+                        EventName = "Button",
+                        StageFirst = button,
+                        StageSecond = SceneName,
+                    }
+                );
     }
 
     /// <summary>
@@ -136,40 +142,28 @@ public abstract class PopUpMediator : SceneMediator
     ) => ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
 
     // The panel moves back to its place with an overshoot while its scale settles from halfway on, and the alpha
-    // bounces in; the routine dies with the popup's scene, so a closed popup never finishes it.
-    private IEnumerator OpenTransition()
+    // bounces in. The sequence is tied to this controller, so a popup closed before it ends never finishes it.
+    private void OpenTransition()
     {
-        var container = TransitionContainer;
-        var duration = TransitionType == PopupTransitionType.UpToDown ? 0.5f : 0.25f;
-        var target = container?.AnchoredPosition ?? Vector2.Zero;
-        var start =
-            target
-            + TransitionType switch
+        var sequence = Tween.Sequence();
+        if (TransitionContainer is { } container)
+        {
+            var duration = TransitionType == PopupTransitionType.UpToDown ? 0.5f : 0.25f;
+            var target = container.AnchoredPosition;
+            container.AnchoredPosition += TransitionType switch
             {
                 PopupTransitionType.UpToDown => new Vector2(0, CanvasSpace.Height),
                 PopupTransitionType.DownToUp => new Vector2(0, -200),
                 _ => Vector2.Zero,
             };
-        var enlarged = container?.Node.LocalScale ?? Vector3.One;
-        var settled = enlarged / Enlargement;
-        if (CanvasGroup != null)
-            CanvasGroup.Alpha = 0;
-        var total = Math.Max(container != null ? duration * 1.5f : 0, CanvasGroup != null ? FadeSeconds : 0);
-        for (var elapsed = 0f; ; elapsed += Time.Delta)
-        {
-            var t = Math.Min(elapsed, total);
-            if (container != null)
-            {
-                container.AnchoredPosition = Vector2.Lerp(start, target, Ease.OutBack(Math.Min(t / duration, 1)));
-                var scaleT = Math.Clamp((t - duration / 2) / duration, 0, 1);
-                container.Node.LocalScale = Vector3.Lerp(enlarged, settled, Ease.OutQuad(scaleT));
-            }
-            if (CanvasGroup != null)
-                CanvasGroup.Alpha = Ease.OutBounce(Math.Min(t / FadeSeconds, 1));
-            if (t >= total)
-                break;
-            yield return null;
+            sequence.Insert(0, container.MoveAnchoredTo(target, duration).SetEase(Ease.OutBack));
+            sequence.Insert(duration / 2, container.Node.ScaleTo(container.Node.LocalScale / Enlargement, duration));
         }
-        FinishOpenPopupTransition();
+        if (CanvasGroup != null)
+        {
+            CanvasGroup.Alpha = 0;
+            sequence.Insert(0, CanvasGroup.FadeTo(1, FadeSeconds).SetEase(Ease.OutBounce));
+        }
+        sequence.OnComplete(FinishOpenPopupTransition).SetTarget(this);
     }
 }

@@ -55,7 +55,7 @@ public sealed class PopUpBgMediator : BaseMediator
     {
         var group = new CanvasGroup();
         var button = new Button { PressDepth = 0 };
-        var dim = Widgets.Flat(Palette.Dim);
+        var dim = Widgets.Dim();
         dim.Add(button);
         var root = new Node(ScreenService.PopupBackground) { new Canvas(), group };
         root.Add(dim);

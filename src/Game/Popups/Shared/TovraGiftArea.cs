@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.Meta.Gift;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -52,12 +53,22 @@ public sealed class TovraGiftAreaMediator : BaseMediator
             pieces.Add(piece);
         }
         var gift = Picture(CharacterArt.GiftBox(0), 150);
-        var info = Box("Info", 84, 84, new Image { Sprite = UiArt.Info }, new Button { PressDepth = 0 });
-        var box = PaperWell(width, 220,
+        var info = Box(
+            "Info",
+            84,
+            84,
+            new Image { Sprite = UiArt.Info },
+            new Button { PressDepth = 0 },
+            new ButtonBase { ButtonType = ButtonType.Open }
+        );
+        var box = PaperWell(
+            width,
+            220,
             Picture(CharacterArt.Gift, 190).At(0, 0.5f, 110, 6),
             Column(10, pieces, Label(TextStyle.OnPaper, out var progress, "0/3", 240, 70)).At(0.5f, 0.5f, -10),
             gift.At(1, 0.5f, -110, 4),
-            info.At(1, 1, -26, -26));
+            info.At(1, 1, -26, -26)
+        );
         area = new TovraGiftAreaMediator
         {
             InfoButton = info.GetComponent<Button>(),

@@ -149,7 +149,7 @@ public static class BoardViewTemplates
     // when it lands; its picture rides on an animated node so the animation never moves the chip off its cell.
     private static Node ChipNode(string name, ChipViewController view, SpriteRenderer icon)
     {
-        var animator = new ChipAnimator();
+        var animator = ChipAnimation.Create();
         view.Animator = animator;
         return new Node(name)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Ecs;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Tweens;
@@ -237,7 +238,7 @@ public sealed class ChainItemListener
         IChainItemRemovedListener,
         Engine.Pools.IPoolable
 {
-    public ChipAnimator? Animator { get; set; }
+    public Animator? Animator { get; set; }
 
     public void RegisterListeners(Entity entity, Contexts contexts)
     {
@@ -248,16 +249,16 @@ public sealed class ChainItemListener
             OnChainItem(chip, chip.chainItem.Index);
     }
 
-    public void OnChainItem(GameEntity entity, int index) => Animator?.Play(ChipAnimator.Jiggle);
+    public void OnChainItem(GameEntity entity, int index) => Animator?.PlayFromStart(ChipAnimation.Jiggle);
 
-    public void OnChainItemRemoved(GameEntity entity) => Animator?.ResetPose();
+    public void OnChainItemRemoved(GameEntity entity) => Animator?.Rest();
 
-    public void OnSpawn() => Animator ??= Node.GetComponentInChildren<ChipAnimator>(includeInactive: true);
+    public void OnSpawn() => Animator ??= Node.GetComponentInChildren<Animator>(includeInactive: true);
 
-    public void OnDespawn() => Animator?.ResetPose();
+    public void OnDespawn() => Animator?.Rest();
 }
 
-/// <summary>Squashes the fruit onto its cell when its fall ends, with a soft knock.</summary>
+/// <summary>Squashes the fruit onto its cell when its fall ends; the knock comes with the landing's first moment.</summary>
 public sealed class FallListener : MonoServiceLayer, IEventListener, IFallingRemovedListener, Engine.Pools.IPoolable
 {
     public const string LandSound = "Audio/Game/ChipLand";
@@ -267,22 +268,29 @@ public sealed class FallListener : MonoServiceLayer, IEventListener, IFallingRem
 
     private static readonly ConditionalWeakTable<GameWorld, StrongBox<double>> LastKnock = [];
 
-    public ChipAnimator? Animator { get; set; }
+    private Animator? animator;
 
     public void RegisterListeners(Entity entity, Contexts contexts) =>
         ((GameEntity)entity).ReplaceFallingRemovedListener([this]);
 
-    public void OnFallingRemoved(GameEntity entity)
+    public void OnFallingRemoved(GameEntity entity) => animator?.PlayFromStart(ChipAnimation.FallBouncy);
+
+    public void OnSpawn()
     {
-        Animator?.Play(ChipAnimator.FallBouncy);
+        if (animator != null)
+            return;
+        animator = Node.GetComponentInChildren<Animator>(includeInactive: true);
+        animator?.On(ChipAnimation.Landed, Knock);
+    }
+
+    public void OnDespawn() => animator?.Rest();
+
+    private void Knock()
+    {
         var last = LastKnock.GetValue(World, _ => new StrongBox<double>(double.NegativeInfinity));
         if (Time.Time - last.Value < LandSoundGap)
             return;
         last.Value = Time.Time;
         GetService<IAudioService>().PlayEffect(LandSound, Vector3.Zero, 0.7f);
     }
-
-    public void OnSpawn() => Animator = Node.GetComponentInChildren<ChipAnimator>(includeInactive: true);
-
-    public void OnDespawn() => Animator?.ResetPose();
 }

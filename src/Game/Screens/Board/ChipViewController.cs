@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ecs;
+using Engine.Animation;
 using Engine.Motion;
 using Engine.Tweens;
 using Engine.World;
@@ -21,7 +22,7 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
 
     public List<SpriteRenderer> ChipIconRenderers { get; set; } = [];
 
-    public ChipAnimator? Animator { get; set; }
+    public Animator? Animator { get; set; }
 
     /// <summary>A state played from its start when the view is bound; empty for none.</summary>
     public string AnimationName { get; set; } = "";
@@ -38,7 +39,7 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
         }
         SetLayer(Entity is { isHighlight: true } ? BoardArt.Highlight : BoardArt.InGame);
         if (AnimationName.Length > 0)
-            Animator?.Play(AnimationName);
+            Animator?.PlayFromStart(AnimationName);
     }
 
     public void OnHighlight(GameEntity entity) => SetLayer(BoardArt.Highlight);

@@ -57,7 +57,7 @@ public sealed class FlyerView : SelfEndingView
             node.LocalScale = new Vector3(0.7f * MathF.Abs(MathF.Cos(age * 9f)) + 0.05f, 0.75f, 1);
         else
         {
-            var twinkle = 0.7f + 0.15f * MathF.Sin(age * 30f);
+            var twinkle = 1.1f + 0.25f * MathF.Sin(age * 30f);
             node.LocalScale = new Vector3(twinkle, twinkle, 1);
             node.Rotation = age * 360;
         }

@@ -57,7 +57,7 @@ public sealed class HintScreenMediator : SceneMediator
     {
         var screen = new HintScreenMediator();
         var root = new Node(SceneNames.HintScreen) { new Engine.Ui.Canvas() };
-        root.Add(Picture("Game/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        root.Add(Backdrop("Game/Backdrop", Palette.Backdrop));
         var tips = Box("Tips", 900, 900);
         for (var i = 0; i < LocalizationKeys.Hints.Length; i++)
         {
@@ -65,7 +65,8 @@ public sealed class HintScreenMediator : SceneMediator
                 880,
                 760,
                 Picture(HintPictures[i], 300).At(0.5f, 1, 0, -230),
-                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.Hints[i], 760, 300).At(0.5f, 0, 0, 200));
+                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.Hints[i], 760, 300).At(0.5f, 0, 0, 200)
+            );
             tip.Name = "Tip" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             tip.SetActive(false);
             tips.Add(tip);
@@ -80,6 +81,13 @@ public sealed class HintScreenMediator : SceneMediator
 
     private static readonly string[] HintPictures =
     [
-        "Fruit/Red", "Booster/RocketH", "Booster/Bomb", "Obstacle/Crate", IconArt.Moves, CharacterArt.Gift, "Icon/Hammer", IconArt.Heart,
+        "Fruit/Red",
+        "Booster/RocketH",
+        "Booster/Bomb",
+        "Obstacle/Crate",
+        IconArt.Moves,
+        CharacterArt.Gift,
+        "Icon/Hammer",
+        IconArt.Heart,
     ];
 }

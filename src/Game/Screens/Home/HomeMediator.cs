@@ -69,7 +69,9 @@ public sealed class HomeMediator : SceneMediator
         lifeService = GetService<ILifeService>();
         currencyService = GetService<ICurrencyService>();
         metaService = GetService<IMetaService>();
-        leagueService = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>() ? GetService<IPlumoLeagueService>() : null;
+        leagueService = ServiceLocator.Instance.IsDeclared<IPlumoLeagueService>()
+            ? GetService<IPlumoLeagueService>()
+            : null;
         levelService.SetLevel();
 
         PlayButton.Clicked += OnPlayButtonClick;
@@ -93,7 +95,8 @@ public sealed class HomeMediator : SceneMediator
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
 
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>().SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+            GetService<IAnalyticsService>()
+                .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
     }
 
     public override void DidAppear()
@@ -253,13 +256,16 @@ public sealed class HomeMediator : SceneMediator
     {
         if (IsAnimationSequenceActive)
             return;
-        Open(PopupNames.Shop, new ShopParam
-        {
-            ItemName = "Coin",
-            SourceScreen = SceneNames.HomeScreen,
-            SourceButton = "HomeCoin",
-            IsAnimateCollected = true,
-        });
+        Open(
+            PopupNames.Shop,
+            new ShopParam
+            {
+                ItemName = "Coin",
+                SourceScreen = SceneNames.HomeScreen,
+                SourceButton = "HomeCoin",
+                IsAnimateCollected = true,
+            }
+        );
     }
 
     // A popup whose scene is not in the game yet stays shut rather than leaving an empty dim on the screen.

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -16,7 +17,8 @@ public static class HomeScene
     {
         var home = new HomeMediator();
         var root = new Node(SceneNames.HomeScreen) { new Canvas() };
-        root.Add(Picture("Home/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling());
+        // The lawn stays under the buttons and the hedge behind them.
+        root.Add(Backdrop("Home/Backdrop", Palette.Backdrop, focus: new(0.5f, 0.35f)));
 
         var room = Box("Room", 1080, 1100).At(0.5f, 0.52f);
         var lives = LifeCounter(home);
@@ -25,8 +27,10 @@ public static class HomeScene
         var topBar = Row(36, lives, coins, stars).At(0.5f, 1, 0, -100);
 
         var play = PlayButton(out var playButton, out var playText).At(0.5f, 0, 0, 250);
-        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings").At(0, 0, 130, 250);
-        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop").At(1, 0, -130, 250);
+        var settings = IconButton(ButtonSkin.Blue, out var settingsButton, UiArt.Gear, 150, "Settings", ButtonType.Open)
+            .At(0, 0, 130, 250);
+        var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
+            .At(1, 0, -130, 250);
         var flights = Box("Flights", 0, 0).Filling();
 
         root.With(room, topBar, play, settings, shop, flights);
@@ -55,7 +59,9 @@ public static class HomeScene
     {
         var counter = Counter(IconArt.Heart, out var countdown, "", 320, 100);
         var heart = counter.Children[^1];
-        heart.Add(Label(TextStyle.Counter.WithSize(52), out var lives, "5", 80, 70, name: "Lives").At(0.5f, 0.5f, 0, 2));
+        heart.Add(
+            Label(TextStyle.Counter.WithSize(52), out var lives, "5", 80, 70, name: "Lives").At(0.5f, 0.5f, 0, 2)
+        );
         var infinity = Picture(UiArt.Infinity, 70, 44).At(0.5f, 0.5f);
         heart.Add(infinity);
         home.LifeText = lives;
@@ -70,7 +76,13 @@ public static class HomeScene
         var content = Box("Content", 0, 0);
         content.GetComponent<RectTransform>()!.Stretch(40, 30, 40, 10);
         content.Add(Label(TextStyle.Button.WithSize(84), out text, "", 460, 120).Filling());
-        button = new Button { Face = face, PressedSprite = PlayButtonPressedSprite, DisabledSprite = UiArt.ButtonGrey, Content = content };
-        return Box("Play", 600, 200, face, button).With(content);
+        button = new Button
+        {
+            Face = face,
+            PressedSprite = PlayButtonPressedSprite,
+            DisabledSprite = UiArt.ButtonGrey,
+            Content = content,
+        };
+        return Box("Play", 600, 200, face, button, new ButtonBase { ButtonType = ButtonType.Open }).With(content);
     }
 }

@@ -101,6 +101,14 @@ public sealed class CameraController : BaseMediator
         TweenBoard();
     }
 
+    // On a window of another shape the garden reaches past the canvas, as the other screens' backdrops do.
+    protected override void LateUpdate()
+    {
+        var visible = World.Host.Platform.VisibleArea;
+        var cover = MathF.Max(1, MathF.Max(visible.Width / CanvasSpace.Width, visible.Height / CanvasSpace.Height));
+        Background.LocalScale = new Vector3(Fit.BackgroundScale * cover);
+    }
+
     protected override void OnDestroy()
     {
         Unsubscribe(EventNames.ShowBoardMask, OnShowBoardMask);

@@ -219,7 +219,7 @@ public static class GameScene
     {
         var plate = Box("MovesPlate", 262, 252, new Image { Sprite = GameArt.MovesPlate, Type = ImageType.Sliced });
         plate.Add(
-            LocalizedLabel(TextStyle.Heading.WithSize(46), LocalizationKeys.InGameMoves, 220, 60).At(0.5f, 1, 0, -58)
+            Label(TextStyle.Heading.WithSize(46), "", 220, 60).Say(LocalizationKeys.InGameMoves).At(0.5f, 1, 0, -58)
         );
         plate.Add(
             Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText")
@@ -250,7 +250,8 @@ public static class GameScene
 
         var ribbon = Box("Ribbon", 300, 104, new Image { Sprite = UiArt.Ribbon, Type = ImageType.Sliced });
         ribbon.Add(
-            LocalizedLabel(TextStyle.Title.WithSize(52), LocalizationKeys.InGameGoal, 240, 70, out var header)
+            Label(TextStyle.Title.WithSize(52), out var header, "", 240, 70)
+                .Say(LocalizationKeys.InGameGoal)
                 .At(0.5f, 0.5f, 0, 6)
         );
         panel.Add(ribbon.At(0.5f, 1, 0, 6));
@@ -317,16 +318,6 @@ public static class GameScene
             picNode,
         };
     }
-
-    private static Node LocalizedLabel(TextStyle style, string key, float width, float height) =>
-        LocalizedLabel(style, key, width, height, out _);
-
-    private static Node LocalizedLabel(TextStyle style, string key, float width, float height, out Label label)
-    {
-        var node = Label(style, out label, "", width, height);
-        node.Add(new LocalizedText { Key = key, Target = label });
-        return node;
-    }
 }
 
 /// <summary>The game screen's own pictures.</summary>
@@ -339,15 +330,4 @@ public static class GameArt
     public const string Lock = "Ui/Lock";
     public const string Check = "Ui/Check";
     public const string Hand = "Ui/Hand";
-}
-
-/// <summary>Shows a text of the player's language in a label.</summary>
-public sealed class LocalizedText : Framework.Screens.BaseMediator
-{
-    public string Key { get; set; } = "";
-
-    public Label Target { get; set; } = null!;
-
-    protected override void Start() =>
-        Target.Text = GetService<Framework.Localization.ILocalizationService>().GetLocalizedText(Key);
 }

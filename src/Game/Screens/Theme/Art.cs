@@ -23,6 +23,7 @@ public static class UiArt
     public const string Lock = "Ui/Lock";
     public const string Info = "Ui/InfoIcon";
     public const string Gear = "Ui/Gear";
+    public const string Arrow = "Ui/Arrow";
     public const string StreakPieceOn = "Ui/StreakPieceOn";
     public const string StreakPieceOff = "Ui/StreakPieceOff";
     public const string Infinity = "Icon/Infinity";
@@ -52,7 +53,8 @@ public static class CharacterArt
     public const string Eyes = "Character/GiftEyes";
     public const string EyesShut = "Character/GiftEyesShut";
 
-    public static string GiftBox(int level) => "Character/GiftBox" + Math.Clamp(level, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string GiftBox(int level) =>
+        "Character/GiftBox" + Math.Clamp(level, 0, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
 /// <summary>A button's colour: its picture, pressed picture and the edge colour of its label.</summary>

@@ -22,7 +22,9 @@ public static class LocalizedWidgets
     /// <summary>Gives the first label of the subtree (a ribbon's title, a button's caption) the text of a key.</summary>
     public static Node Say(this Node node, string localizationKey)
     {
-        var label = node.GetComponent<Label>() ?? node.GetComponentInChildren<Label>(includeInactive: true)
+        var label =
+            node.GetComponent<Label>()
+            ?? node.GetComponentInChildren<Label>(includeInactive: true)
             ?? throw new InvalidOperationException(node.Name + " has no label to say " + localizationKey);
         label.Node.Add(new LocalizedLabel { Key = localizationKey });
         return node;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Text;
 using Engine.Ui;
+using Game.Screens.Shared;
 
 namespace Game.Screens.Theme;
 
@@ -149,8 +150,9 @@ public static class Widgets
         string? icon = null,
         float width = 440,
         float height = 150,
-        string name = "GreenButton"
-    ) => ThemedButton(ButtonSkin.Green, out button, text, icon, width, height, name);
+        string name = "GreenButton",
+        ButtonType sound = ButtonType.Basic
+    ) => ThemedButton(ButtonSkin.Green, out button, text, icon, width, height, name, sound);
 
     public static Node BlueButton(
         out Button button,
@@ -158,8 +160,9 @@ public static class Widgets
         string? icon = null,
         float width = 440,
         float height = 150,
-        string name = "BlueButton"
-    ) => ThemedButton(ButtonSkin.Blue, out button, text, icon, width, height, name);
+        string name = "BlueButton",
+        ButtonType sound = ButtonType.Basic
+    ) => ThemedButton(ButtonSkin.Blue, out button, text, icon, width, height, name, sound);
 
     public static Node RedButton(
         out Button button,
@@ -167,8 +170,9 @@ public static class Widgets
         string? icon = null,
         float width = 440,
         float height = 150,
-        string name = "RedButton"
-    ) => ThemedButton(ButtonSkin.Red, out button, text, icon, width, height, name);
+        string name = "RedButton",
+        ButtonType sound = ButtonType.Basic
+    ) => ThemedButton(ButtonSkin.Red, out button, text, icon, width, height, name, sound);
 
     public static Node ThemedButton(
         ButtonSkin skin,
@@ -177,7 +181,8 @@ public static class Widgets
         string? icon,
         float width,
         float height,
-        string name
+        string name,
+        ButtonType sound = ButtonType.Basic
     )
     {
         var face = new Image { Sprite = skin.Sprite, Type = ImageType.Sliced };
@@ -203,7 +208,7 @@ public static class Widgets
             Content = content,
             PressDepth = ButtonSkin.Sink,
         };
-        return Box(name, width, height, face, button).With(content);
+        return Box(name, width, height, face, button, new ButtonBase { ButtonType = sound }).With(content);
     }
 
     /// <summary>A square button holding only a picture, such as a booster or a settings gear.</summary>
@@ -212,10 +217,11 @@ public static class Widgets
         out Button button,
         string icon,
         float size = 180,
-        string name = "IconButton"
+        string name = "IconButton",
+        ButtonType sound = ButtonType.Basic
     )
     {
-        var node = ThemedButton(skin, out button, "", null, size, size, name);
+        var node = ThemedButton(skin, out button, "", null, size, size, name, sound);
         var content = node.Find("Content")!;
         foreach (var child in content.Children.ToArray())
             child.Destroy();
@@ -226,8 +232,14 @@ public static class Widgets
     public static Node CloseButton(out Button button, float size = 112, string name = "Close")
     {
         button = new Button { PressDepth = 0 };
-        var node = Box(name, size, size, new Image { Sprite = UiArt.Close }, button);
-        return node;
+        return Box(
+            name,
+            size,
+            size,
+            new Image { Sprite = UiArt.Close },
+            button,
+            new ButtonBase { ButtonType = ButtonType.Close }
+        );
     }
 
     /// <summary>A round red count, to sit on the corner of a button or icon.</summary>
@@ -282,14 +294,14 @@ public static class Widgets
         return node;
     }
 
-    public static Node Switch(out Toggle toggle, bool on = false, string name = "Switch")
+    /// <summary>An on-off switch: the on picture, covered by the off picture while the switch is off.</summary>
+    public static Node Switch(out ToggleButton toggle, bool on = false, string name = "Switch")
     {
-        var onMark = Picture(UiArt.ToggleOn, 128, 72).Filling();
         var offMark = Picture(UiArt.ToggleOff, 128, 72).Filling();
-        toggle = new Toggle { OnMark = onMark, OffMark = offMark };
-        toggle.SetWithoutNotify(on);
-        return Box(name, 128, 72, new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear }, toggle)
-            .With(onMark, offMark);
+        toggle = new ToggleButton { ToggleMarkObject = offMark };
+        toggle.SetToggle(on);
+        return Box(name, 128, 72, new Image { Sprite = UiArt.ToggleOn }, new Button { PressDepth = 0 }, toggle)
+            .With(offMark);
     }
 
     /// <summary>A short message in white on a dark plate.</summary>
@@ -304,7 +316,28 @@ public static class Widgets
         Box("Spinner", size, size, new Image { Sprite = UiArt.Spinner, RaycastTarget = false }, new Spin());
 
     /// <summary>The dimmed screen with a turning spinner that blocks the pointer while something loads.</summary>
-    public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Flat(Palette.Dim), Spinner());
+    public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Dim(), Spinner());
+
+    /// <summary>
+    /// A screen's full-screen picture. Its left and right edges are calm, so a window wider than the canvas shows
+    /// more of it, scaled to cover about <paramref name="focus"/> (the picture's middle by default), the point the
+    /// screen is laid out around; <paramref name="edge"/> fills the window wherever no backdrop is drawn.
+    /// </summary>
+    public static Node Backdrop(string sprite, Engine.Rendering.Color edge, Vector2? focus = null)
+    {
+        var backdrop = Picture(sprite, Engine.Rendering.CanvasSpace.Width, Engine.Rendering.CanvasSpace.Height);
+        backdrop.Name = "Backdrop";
+        backdrop.Add(new WindowFill { EdgeColor = edge, Focus = focus ?? new Vector2(0.5f, 0.5f) });
+        return backdrop;
+    }
+
+    /// <summary>The dim a popup lays over the screen behind it, over the whole window.</summary>
+    public static Node Dim(bool catchesPointer = true)
+    {
+        var dim = Flat(Palette.Dim, catchesPointer);
+        dim.Add(new WindowFill());
+        return dim;
+    }
 
     /// <summary>
     /// The popup panel: a blue frame with the title on a ribbon across its top, the close button on its corner, and the

@@ -1,0 +1,61 @@
+using Framework.Localization;
+using Game.App;
+using Game.Popups;
+using Game.Popups.Info;
+using Game.Screens;
+using Game.Tests.Popups;
+using Harness;
+
+namespace Game.Tests.App;
+
+public sealed class SaveProblemTests : IDisposable
+{
+    private readonly string dataRoot = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-save-problems-" + Guid.NewGuid().ToString("N")
+    );
+
+    public SaveProblemTests() => Directory.CreateDirectory(dataRoot);
+
+    public void Dispose() => Directory.Delete(dataRoot, recursive: true);
+
+    public enum SaveState
+    {
+        Healthy,
+        OpenInAnotherCopy,
+        Unreadable,
+    }
+
+    [Theory]
+    [InlineData(SaveState.Healthy, null)]
+    [InlineData(SaveState.OpenInAnotherCopy, LocalizationKeys.InfoSaveInUseTitle)]
+    [InlineData(SaveState.Unreadable, LocalizationKeys.InfoSaveSetAsideTitle)]
+    public void Home_tells_the_player_when_the_save_is_held_elsewhere_or_was_set_aside(SaveState state, string? title)
+    {
+        using var other = new WindowlessGame(dataRoot: dataRoot);
+        if (state == SaveState.OpenInAnotherCopy)
+            _ = other.World.Preferences;
+        if (state == SaveState.Unreadable)
+            File.WriteAllBytes(
+                Path.Combine(dataRoot, "save.db"),
+                [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]
+            );
+
+        using var game = new PopupGame(dataRoot);
+
+        if (title == null)
+        {
+            Assert.Null(game.Screens.GetActivePopup());
+            return;
+        }
+        Assert.Equal(ScreenNames.Home, game.Screens.GetActiveScreen()?.Name);
+        Assert.Equal(PopupNames.InfoWithImage, game.Screens.GetActivePopup()?.Name);
+        var dialog = game.Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup);
+        var texts = game.Service<ILocalizationService>();
+        Assert.Equal(texts.GetLocalizedText(title), dialog.TitleText!.Text);
+        Assert.NotEqual(title, dialog.TitleText.Text);
+
+        game.Press(dialog.ContinueButton!);
+        Assert.Null(game.Screens.GetActivePopup());
+    }
+}

@@ -96,10 +96,14 @@ internal sealed class LoopGame : IDisposable
         && Service<ILevelService>().IsGameActive
         && !Screens.IsPopupActive();
 
-    /// <summary>Drags the longest chain the board offers, goal colours first, the way the hint would show it.</summary>
-    public LoopGame PlayChain()
+    /// <summary>
+    /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; or only its first
+    /// cells, for a move that must leave the goals open whatever board the seed deals.
+    /// </summary>
+    public LoopGame PlayChain(int most = int.MaxValue)
     {
         var cells = HintUtils.GetHintForLongestChain(Board);
+        cells = cells[..Math.Min(cells.Length, Math.Max(3, most))];
         Assert.True(
             cells.Length >= 3,
             "the board offers no chain: "

@@ -175,7 +175,7 @@ public sealed class BotGame : IDisposable
             .Take(3)
             .Select(e => e.ToString())
             .ToList();
-        var state = $"{moves} moves left, {status}, end stage {end}";
+        var state = $"{moves} moves left, {status}, end stage {end}, board {BoardPicture.Of(board)}";
         return busy.Count == 0 ? $"Nothing to play: {state}." : $"Busy with {string.Join(", ", busy)}: {state}.";
     }
 

@@ -17,12 +17,10 @@ public sealed class GoalBot
 {
     private readonly WindowlessGame window;
     private readonly ChainFinder finder = new();
-    private readonly HashSet<Cell> idleBoosters = [];
     private GameContext? game;
     private Group<GameEntity> busy = null!;
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> boosters = null!;
-    private int movesWhenTapped = -1;
 
     public GoalBot(WindowlessGame window) => this.window = window;
 
@@ -30,15 +28,13 @@ public sealed class GoalBot
     public int Moves { get; private set; }
 
     /// <summary>Plays one move if the board offers one now; false while it is busy or has nothing to play.</summary>
-    /// <exception cref="BotException">The game drew another chain than the one dragged.</exception>
+    /// <exception cref="BotException">The game drew another chain than the one dragged, or ignored a booster tap.</exception>
     public bool TryMove(GameContext context)
     {
         Bind(context);
         if (!IsSettled())
             return false;
-        if (game!.moveCount.Value != movesWhenTapped)
-            idleBoosters.Clear();
-        var chain = finder.Find(game);
+        var chain = finder.Find(game!);
         if (chain.Length > 0)
         {
             Drag(chain);
@@ -67,8 +63,6 @@ public sealed class GoalBot
         busy = context.GetGroup(InteractionGate.BusyMatcher);
         resting = context.GetGroup(EndGameRest.Busy);
         boosters = context.GetGroup(GameMatcher.BoosterType);
-        idleBoosters.Clear();
-        movesWhenTapped = -1;
     }
 
     private void Drag(Cell[] chain)
@@ -90,34 +84,22 @@ public sealed class GoalBot
             );
     }
 
-    // A booster the game took nothing from (its effect may not exist) is not tried again until a move is spent.
+    // With no chain on the board the first booster goes off; a settled board always takes the tap and its move.
     private bool TapBooster()
     {
-        foreach (var booster in boosters.GetEntities())
-        {
-            if (!booster.hasChipIndex || idleBoosters.Contains(booster.chipIndex.Value))
-                continue;
-            var cell = booster.chipIndex.Value;
-            var moves = game!.moveCount.Value;
-            var at = ScreenOf(cell);
-            window.Pointer.Press(at);
-            window.Step();
-            window.Pointer.Release(at);
-            window.Step();
-            idleBoosters.Add(cell);
-            movesWhenTapped = moves;
-            var taken =
-                game.moveCount.Value != moves
-                || busy.count > 0
-                || resting.count > 0
-                || game.GetEntityWithChipIndex(cell) != booster;
-            if (taken)
-            {
-                Moves++;
-                return true;
-            }
-        }
-        return false;
+        if (boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is not { } booster)
+            return false;
+        var cell = booster.chipIndex.Value;
+        var moves = game!.moveCount.Value;
+        var at = ScreenOf(cell);
+        window.Pointer.Press(at);
+        window.Step();
+        window.Pointer.Release(at);
+        window.Step();
+        if (game.moveCount.Value == moves)
+            throw new BotException($"Tapped the booster at ({cell.X}, {cell.Y}), the board took no move.");
+        Moves++;
+        return true;
     }
 
     /// <summary>Where a chip's centre is on the canvas: its view's place in the world, through the board's camera.</summary>

@@ -96,10 +96,13 @@ internal sealed class LoopGame : IDisposable
         && Service<ILevelService>().IsGameActive
         && !Screens.IsPopupActive();
 
-    /// <summary>Drags the longest chain the board offers, goal colours first, the way the hint would show it.</summary>
-    public LoopGame PlayChain()
+    /// <summary>
+    /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; at most
+    /// <paramref name="longest"/> fruit of it, for a test that needs the level to go on.
+    /// </summary>
+    public LoopGame PlayChain(int longest = int.MaxValue)
     {
-        var cells = HintUtils.GetHintForLongestChain(Board);
+        var cells = HintUtils.GetHintForLongestChain(Board).Take(longest).ToArray();
         Assert.True(
             cells.Length >= 3,
             "the board offers no chain: "

@@ -97,13 +97,12 @@ internal sealed class LoopGame : IDisposable
         && !Screens.IsPopupActive();
 
     /// <summary>
-    /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; or only its first
-    /// cells, for a move that must leave the goals open whatever board the seed deals.
+    /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; at most
+    /// <paramref name="longest"/> fruit of it, for a test that needs the level to go on.
     /// </summary>
-    public LoopGame PlayChain(int most = int.MaxValue)
+    public LoopGame PlayChain(int longest = int.MaxValue)
     {
-        var cells = HintUtils.GetHintForLongestChain(Board);
-        cells = cells[..Math.Min(cells.Length, Math.Max(3, most))];
+        var cells = HintUtils.GetHintForLongestChain(Board).Take(longest).ToArray();
         Assert.True(
             cells.Length >= 3,
             "the board offers no chain: "

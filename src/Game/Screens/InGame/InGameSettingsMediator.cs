@@ -10,7 +10,7 @@ using Game.Board.Level;
 using Game.Editor;
 using Game.Entities;
 using Game.Popups;
-using Game.Screens.Theme;
+using Game.Screens.Shared;
 
 namespace Game.Screens.InGame;
 

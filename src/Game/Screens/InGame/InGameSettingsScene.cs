@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
+using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -29,7 +30,7 @@ public static class InGameSettingsScene
     {
         // Four perks and the gear share the bar's width.
         perkRow.GetComponent<StackLayout>()!.Gap = RowGap;
-        perkRow.Add(IconButton(ButtonSkin.Blue, out var gear, UiArt.Gear, GearSize, "Settings"));
+        perkRow.Add(IconButton(ButtonSkin.Blue, out var gear, UiArt.Gear, GearSize, "Settings", ButtonType.Open));
 
         var settings = new InGameSettingsMediator { SettingsButton = gear };
         var container = Box("InGameSettings", 0, 0).Filling();
@@ -37,12 +38,18 @@ public static class InGameSettingsScene
         dim.Name = "SettingsBg";
         var bg = new Button { PressDepth = 0, HoverBrighten = 0 };
         dim.Add(bg);
+        dim.Add(new ButtonBase { ButtonType = ButtonType.Close });
         container.Add(dim.Filling());
 
         settings.SoundButton = Switch(container, 0, IconArt.Sound, "Sound");
         settings.VibrationButton = Switch(container, 1, Vibration, "Vibration");
         settings.MusicButton = Switch(container, 2, IconArt.Music, "Music");
-        container.Add(Slot(3).With(IconButton(ButtonSkin.Red, out var quit, Quit, ButtonSize, "Quit").At(0.5f, 0.5f)));
+        container.Add(
+            Slot(3)
+                .With(
+                    IconButton(ButtonSkin.Red, out var quit, Quit, ButtonSize, "Quit", ButtonType.Open).At(0.5f, 0.5f)
+                )
+        );
         container.Add(CloseButton(out var close, GearSize * 0.86f, "SettingsClose").At(1, 0, GearPlace.X, GearPlace.Y));
 
         settings.Container = container;
@@ -67,11 +74,12 @@ public static class InGameSettingsScene
 
     private static ToggleButton Switch(Node container, int index, string icon, string name)
     {
-        var node = IconButton(ButtonSkin.Blue, out var button, icon, ButtonSize, name);
+        // The switch clicks itself.
+        var node = IconButton(ButtonSkin.Blue, out _, icon, ButtonSize, name, ButtonType.None);
         var mark = Picture(Off, ButtonSize * 0.62f);
         mark.Name = "Off";
         node.Find("Content")!.Add(mark);
-        var toggle = new ToggleButton { Button = button, ToggleMark = mark };
+        var toggle = new ToggleButton { ToggleMarkObject = mark };
         node.Add(toggle);
         container.Add(Slot(index).With(node.At(0.5f, 0.5f)));
         return toggle;

@@ -4,6 +4,7 @@ namespace Game.App;
 public static class AudioConstants
 {
     public const string MainMusic = "Audio/Menu/MainBGM";
+    public const string GameMusic = "Audio/Game/GameBGM";
     public const string ButtonSound = "Audio/Menu/Button";
     public const string BuyButtonSound = "Audio/Menu/BuyButton";
     public const string PopupOpenSound = "Audio/Menu/PopupOpenButton";
@@ -11,6 +12,9 @@ public static class AudioConstants
     public const string MetaUnlockSound = "Audio/Menu/MetaUnlock";
     public const string CoinSound = "Audio/Menu/Coin";
     public const string StarSound = "Audio/Game/Star";
+    public const string WinSound = "Audio/Game/Win";
+    public const string FailSound = "Audio/Game/Fail";
+    public const string LifeLostSound = "Audio/Menu/LifeLost";
 
     public const string ConnectSound = "Audio/Game/Connect";
     public const string TileMatchSound = "Audio/Game/TileMatch";

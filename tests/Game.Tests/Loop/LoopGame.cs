@@ -74,7 +74,8 @@ internal sealed class LoopGame : IDisposable
     {
         if (!Window.StepUntil(condition, (int)(seconds / WindowlessGame.FrameSeconds)))
             throw new TimeoutException(
-                $"No {what} within {seconds} s.{Environment.NewLine}{string.Join(Environment.NewLine, Log.TakeLast(20))}"
+                $"No {what} within {seconds} s; open: {string.Join(", ", Window.World.Scenes.Loaded.Select(s => s.Name))}; "
+                    + string.Join(Environment.NewLine, Log.TakeLast(20))
             );
     }
 
@@ -117,8 +118,36 @@ internal sealed class LoopGame : IDisposable
         return this;
     }
 
+    /// <summary>Drags three fruits that no goal asks for where the board has them, else any three: a move spent for little.</summary>
+    public LoopGame PlayPoorChain()
+    {
+        var goals = Board
+            .GetGroup(GameMatcher.ObjectiveCount)
+            .GetEntities()
+            .Select(g => g.objectiveCount.Type.GetObjectiveColor())
+            .ToHashSet();
+        var chains = Board
+            .GetGroup(GameMatcher.ChipIndex)
+            .GetEntities()
+            .Where(c => c.isChip && c.hasChipType && c.chipType.Value == ChipTypes.Fruit && c.hasColor)
+            .Select(c =>
+                (Colour: c.color.Value, Cells: HintUtils.GetLongestChainIndicesFromIndex(Board, c.chipIndex.Value, []))
+            )
+            .Where(c => c.Cells.Count >= 3)
+            .OrderBy(c => goals.Contains(c.Colour))
+            .ToList();
+        Assert.NotEmpty(chains);
+        Window.Drag([.. chains[0].Cells.Take(3).Select(ScreenOf)]);
+        return this;
+    }
+
     /// <summary>Chains until the level is over: the win popup or the no-more-moves banner opens.</summary>
-    public LoopGame PlayToEnd(double seconds = 240)
+    public LoopGame PlayToEnd(double seconds = 240) => PlayUntilOver(PlayChain, seconds);
+
+    /// <summary>Spends every move on chains that do little, to the no-more-moves banner.</summary>
+    public LoopGame LoseMoves(double seconds = 240) => PlayUntilOver(PlayPoorChain, seconds);
+
+    private LoopGame PlayUntilOver(Func<LoopGame> move, double seconds)
     {
         var deadline = Window.World.Time.Time + seconds;
         while (!IsLoaded(SceneNames.LevelWonPopup) && !IsLoaded(SceneNames.NoMovesPopup))
@@ -129,7 +158,7 @@ internal sealed class LoopGame : IDisposable
                 "board at rest or end of the level"
             );
             if (IsAtRest)
-                PlayChain();
+                move();
             Assert.True(Window.World.Time.Time < deadline, "the level did not end");
         }
         return this;

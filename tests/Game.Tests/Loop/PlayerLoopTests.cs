@@ -1,4 +1,6 @@
 using System.Globalization;
+using Framework.Audio;
+using Game.App;
 using Game.Meta.Currency;
 using Game.Meta.Rooms;
 using Game.Popups.Level;
@@ -15,27 +17,39 @@ public sealed class PlayerLoopTests : IDisposable
 
     private HomeMediator Home => game.Mediator<HomeMediator>(SceneNames.HomeScreen);
 
+    private IEnumerable<string> Music => game.Service<IAudioService>().PlayingMusicClipNames;
+
     private static int Shown(Engine.Ui.Label label) => int.Parse(label.Text, CultureInfo.InvariantCulture);
 
     [Fact]
-    public void A_new_player_wins_the_first_level_and_finds_the_coins_and_the_star_on_Home()
+    public void A_new_player_wins_three_levels_in_a_row_and_finds_each_prize_and_star_on_Home()
     {
-        var coinsBefore = Shown(Home.CoinText);
         Assert.Equal(0, Shown(Home.StarText));
-        Assert.Equal("Level 1", Home.PlayButtonText.Text);
+        for (var level = 1; level <= 3; level++)
+        {
+            Assert.Equal("Level " + level, Home.PlayButtonText.Text);
+            var coinsBefore = Shown(Home.CoinText);
 
-        game.StartLevel().PlayToEnd();
+            game.StartLevel();
+            Assert.Equal([AudioConstants.GameMusic], Music);
+            game.PlayToEnd();
 
-        Assert.True(game.IsLoaded(SceneNames.LevelWonPopup), "the level was lost");
-        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
-        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 5, "Home");
-        game.Run(4);
+            Assert.True(game.IsLoaded(SceneNames.LevelWonPopup), $"level {level} was lost");
+            var win = game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup);
+            Assert.Equal("Level " + level, win.LevelText.Text);
+            game.Press(win.ContinueButton);
+            game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 5, "Home");
+            // The counters hold back what the level won until it has flown in.
+            Assert.Equal(coinsBefore, Shown(Home.CoinText));
+            game.WaitFor(() => !Home.IsAnimationSequenceActive, 6, "the rewards landing");
 
-        var coins = game.Service<ICurrencyService>().CurrentSoftCoin;
-        Assert.True(coins > coinsBefore);
-        Assert.Equal(coins, Shown(Home.CoinText));
-        Assert.Equal(1, Shown(Home.StarText));
-        Assert.Equal("Level 2", Home.PlayButtonText.Text);
-        Assert.Equal(1, game.Restart().Service<IMetaService>().CurrentStar);
+            var coins = game.Service<ICurrencyService>().CurrentSoftCoin;
+            Assert.True(coins > coinsBefore);
+            Assert.Equal(coins, Shown(Home.CoinText));
+            Assert.Equal(level, Shown(Home.StarText));
+            Assert.Equal([AudioConstants.MainMusic], Music);
+        }
+        Assert.Equal(3, game.Restart().Service<IMetaService>().CurrentStar);
+        Assert.Equal("Level 4", Home.PlayButtonText.Text);
     }
 }

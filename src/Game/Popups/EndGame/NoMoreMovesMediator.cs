@@ -29,6 +29,7 @@ public sealed class NoMoreMovesMediator : PopUpMediator
     {
         this.param = param as EndGameParam;
         SendScreenEvent(SceneNames.GameScreen);
+        PlaySound(AudioConstants.FailSound);
         Banner();
         base.WillAppear(data, param);
     }

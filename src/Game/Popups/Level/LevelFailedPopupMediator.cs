@@ -39,6 +39,7 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.EndGameOutOfMovePopup);
+        PlaySound(AudioConstants.LifeLostSound);
         LevelText.Text = LevelStartPopupMediator.LevelTitle(this, GetService<ILevelService>());
         BoosterSelectArea.Initialize(SceneNames.LevelFailedPopup);
         if (GetService<ITovraService>().IsActiveTovraGift)

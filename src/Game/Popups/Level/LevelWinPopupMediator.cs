@@ -71,6 +71,7 @@ public sealed class LevelWinPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent("GameEndScreen");
+        PlaySound(AudioConstants.WinSound);
         if (GetService<ITovraService>().IsActiveTovraGift)
             TovraGiftArea.Initialize(showInfoButton: false);
         else

@@ -83,6 +83,10 @@ public abstract class PopUpMediator : SceneMediator
     }
 
     /// <summary>The one screen event a popup sends when it is shown.</summary>
+    /// <summary>Plays a sound effect of the popup's moment, such as the fanfare of a win.</summary>
+    protected void PlaySound(string clip) =>
+        GetService<Framework.Audio.IAudioService>().PlayEffect(clip, Vector3.Zero, 1);
+
     protected void SendScreenEvent(string ancientScreen, params CustomAnalyticsAttribute[] attributes)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())

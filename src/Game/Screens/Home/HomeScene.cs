@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
+using Game.App;
 using Game.Screens.Shared;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
@@ -16,7 +17,11 @@ public static class HomeScene
     public static Node Build()
     {
         var home = new HomeMediator();
-        var root = new Node(SceneNames.HomeScreen) { new Canvas() };
+        var root = new Node(SceneNames.HomeScreen)
+        {
+            new Canvas(),
+            new SceneMusic { Clip = AudioConstants.MainMusic },
+        };
         // The lawn stays under the buttons and the hedge behind them.
         root.Add(Backdrop("Home/Backdrop", Palette.Backdrop, focus: new(0.5f, 0.35f)));
 

@@ -37,7 +37,7 @@ public static class GameScene
 
     public static Node Build()
     {
-        var root = new Node(SceneNames.GameScreen);
+        var root = new Node(SceneNames.GameScreen) { new SceneMusic { Clip = AudioConstants.GameMusic } };
         var world = GameWorld.Current;
         world?.SortingLayers.Define(BoardArt.Layers);
 

@@ -142,7 +142,7 @@ internal sealed class LoopGame : IDisposable
     }
 
     /// <summary>Chains until the level is over: the win popup or the no-more-moves banner opens.</summary>
-    public LoopGame PlayToEnd(double seconds = 240) => PlayUntilOver(PlayChain, seconds);
+    public LoopGame PlayToEnd(double seconds = 240) => PlayUntilOver(() => PlayChain(), seconds);
 
     /// <summary>Spends every move on chains that do little, to the no-more-moves banner.</summary>
     public LoopGame LoseMoves(double seconds = 240) => PlayUntilOver(PlayPoorChain, seconds);

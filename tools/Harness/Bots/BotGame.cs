@@ -11,7 +11,6 @@ using Game.Board.Level;
 using Game.Popups;
 using Game.Screens;
 using Harness.Host;
-using Harness.StandIns;
 
 namespace Harness.Bots;
 
@@ -38,9 +37,8 @@ public sealed record GameResult(
 );
 
 /// <summary>
-/// One whole game on its own windowless host: the real boot with the game's own services (stand-ins only for
-/// contracts the game does not serve yet), the level started by "StartGame" as the level start popup's play button
-/// fires it, the hint screen, then the game screen played by a <see cref="GoalBot"/> until the win popup or the
+/// One whole game on its own windowless host, with no network: the real boot with the game's own services, as the
+/// window has them, the level started by "StartGame" as the level start popup's play button fires it, the hint screen, then the game screen played by a <see cref="GoalBot"/> until the win popup or the
 /// out-of-moves popup opens. A game also ends when something logs an error or throws, and when the bot could make
 /// no move for <see cref="StuckSeconds"/> of game time while neither popup opened.
 /// </summary>
@@ -97,7 +95,7 @@ public sealed class BotGame : IDisposable
 
     private GameResult? Boot()
     {
-        GameStart.Run(Window.World, log.Output, services: StandInServices.Unserved);
+        GameStart.Run(Window.World, log.Output);
         var home = Window.StepUntil(
             () => log.Error != null || Screens.GetActiveScreen()?.Name == ScreenNames.Home,
             BootFrames

@@ -223,18 +223,4 @@ public static class StandInServices
         typeof(StandInLeague),
         typeof(StandInLevelEditor),
     ];
-
-    /// <summary>
-    /// The stand-ins for contracts that no service of the game's table serves yet: with these, the game runs on its
-    /// own services wherever it has them, as the window runs it.
-    /// </summary>
-    public static readonly Type[] Unserved =
-    [
-        .. All.Where(standIn =>
-            !Contracts(standIn).Any(contract => ServiceTable.Services.Any(s => contract.IsAssignableFrom(s)))
-        ),
-    ];
-
-    private static IEnumerable<Type> Contracts(Type service) =>
-        service.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i));
 }

@@ -89,13 +89,7 @@ internal sealed class LoopGame : IDisposable
     }
 
     /// <summary>The board takes a chain now: built, settled, its level running and nothing in front of it.</summary>
-    public bool IsAtRest =>
-        Board.isBoardReady
-        && !Board.isWaitingForFill
-        && Board.GetGroup(EndGameRest.Busy).count == 0
-        && !Board.isBlockInteraction
-        && Service<ILevelService>().IsGameActive
-        && !Screens.IsPopupActive();
+    public bool IsAtRest => BoardOnScreen.TakesAChain(Service<ILevelService>()) && !Screens.IsPopupActive();
 
     /// <summary>
     /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; at most
@@ -103,7 +97,7 @@ internal sealed class LoopGame : IDisposable
     /// </summary>
     public LoopGame PlayChain(int longest = int.MaxValue)
     {
-        var cells = HintUtils.GetHintForLongestChain(Board).Take(longest).ToArray();
+        var cells = BoardOnScreen.BestChain().Take(longest).ToArray();
         Assert.True(
             cells.Length >= 3,
             "the board offers no chain: "
@@ -181,12 +175,7 @@ internal sealed class LoopGame : IDisposable
             Directory.Delete(dataRoot, recursive: true);
     }
 
-    private Vector2 ScreenOf(Cell cell)
-    {
-        var chips = Window.World.FindWithTag(BoardTags.ChipContainer)!;
-        var world = chips.TransformPoint(new Vector3(ChipFactory.PositionOf(cell), 0));
-        return Window.World.MainCamera!.WorldToScreen(world);
-    }
+    private Vector2 ScreenOf(Cell cell) => BoardOnScreen.ScreenOf(Window.World, cell);
 
     private WindowlessGame Boot()
     {

@@ -12,13 +12,15 @@ using Game.Meta.Quest;
 using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
+using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Harness.StandIns;
 
 namespace Playtest.Shots;
 
 /// <summary>A named picture and how to stage it.</summary>
-internal sealed record Shot(string Name, Action<ShotGame> Stage);
+/// <param name="OnShippedLevels">Whether the shot plays a level the game ships, on the real game screen.</param>
+internal sealed record Shot(string Name, Action<ShotGame> Stage, bool OnShippedLevels = false);
 
 /// <summary>Every screen, popup and popup page, each with a believable player behind it.</summary>
 internal static class ShotCatalog
@@ -205,6 +207,23 @@ internal static class ShotCatalog
         Quit("quit-gift-streak", EndGameStateType.TovraGifts),
         Quit("quit-event", EndGameStateType.MushroomHunt),
         new(
+            "home-rewards",
+            g =>
+            {
+                g.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(52);
+                g.Boot().Run(1.2);
+            }
+        ),
+        new("game", g => InShippedLevel(g), OnShippedLevels: true),
+        new("game-chain", g => InShippedLevel(g).HoldBestChain(), OnShippedLevels: true),
+        new(
+            "game-settings",
+            g =>
+                InShippedLevel(g)
+                    .Press(g.Mediator<InGameSettingsMediator>(SceneNames.GameScreen).SettingsButton, settle: 1),
+            OnShippedLevels: true
+        ),
+        new(
             "out-of-lives",
             g =>
             {
@@ -238,6 +257,14 @@ internal static class ShotCatalog
     ];
 
     private static ILifeService Lives(ShotGame g) => g.Service<ILifeService>();
+
+    // The fifth level, three goals, with a rocket chosen at its start: the garden of the game's own picture.
+    private static ShotGame InShippedLevel(ShotGame g)
+    {
+        for (var won = 0; won < 4; won++)
+            g.Service<ILevelService>().SetLastWonLevel(won);
+        return g.IntoLevel(BoosterType.Rocket);
+    }
 
     private static StandInLevel Level(ShotGame g) => g.StandIn<ILevelService, StandInLevel>();
 

@@ -1,7 +1,14 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Ui;
 using Framework.Locator;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Popups.Level;
+using Game.Screens;
+using Game.Screens.Home;
 using Harness;
 using Harness.StandIns;
 
@@ -17,12 +24,17 @@ internal sealed class ShotGame : IDisposable
 
     private readonly WindowlessGame game;
 
-    public ShotGame(string contentRoot, string language)
+    /// <param name="onShippedLevels">The real level service and game screen, playing the levels the game ships.</param>
+    public ShotGame(string contentRoot, string language, bool onShippedLevels = false)
     {
         game = new WindowlessGame(seed: 7, contentRoot: contentRoot);
         game.Host.Platform.SystemLanguage = language;
-        ShotScenes.RegisterStandInScenes(game.World);
-        GameStart.Run(game.World, _ => { }, services: StandInServices.All);
+        if (!onShippedLevels)
+            ShotScenes.RegisterStandInScenes(game.World);
+        var services = onShippedLevels
+            ? StandInServices.All.Where(s => s != typeof(StandInLevel)).ToArray()
+            : StandInServices.All;
+        GameStart.Run(game.World, _ => { }, services: services);
     }
 
     public GameWorld World => game.World;
@@ -69,6 +81,53 @@ internal sealed class ShotGame : IDisposable
     {
         Screens.OpenPopup(popup, param, ignoreBgLoad: ignoreBgLoad);
         return Run(settle);
+    }
+
+    /// <summary>Presses a button through the pointer, where it is on the screen.</summary>
+    public ShotGame Press(Button button, double settle = 0.8)
+    {
+        game.StepUntil(() => button.TryGetScreenRect(out _), 180);
+        if (!button.TryGetScreenRect(out var rect))
+            throw new InvalidOperationException($"'{button.Node.Name}' is not on the screen.");
+        game.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        return Run(settle);
+    }
+
+    public T Mediator<T>(string scene)
+        where T : Component =>
+        World.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>()
+        ?? throw new InvalidOperationException(scene + " is not loaded.");
+
+    /// <summary>From Home through the level start, with the start boosters chosen there, to the board at rest.</summary>
+    public ShotGame IntoLevel(params BoosterType[] startBoosters)
+    {
+        Boot().Press(Mediator<HomeMediator>(SceneNames.HomeScreen).PlayButton);
+        foreach (var booster in startBoosters)
+            Service<ILevelService>().SelectInitialBooster(booster, true);
+        Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
+        if (
+            !game.StepUntil(
+                () =>
+                    World.Scenes.IsLoaded(SceneNames.GameScreen) && BoardOnScreen.TakesAChain(Service<ILevelService>()),
+                1800
+            )
+        )
+            throw new InvalidOperationException("The board did not come to rest.");
+        return Run(1);
+    }
+
+    /// <summary>Presses on the best chain's first fruit and moves over the rest, keeping the finger down.</summary>
+    public ShotGame HoldBestChain()
+    {
+        var cells = BoardOnScreen.BestChain();
+        game.Pointer.Press(BoardOnScreen.ScreenOf(World, cells[0]));
+        game.Step();
+        foreach (var cell in cells.Skip(1))
+        {
+            game.Pointer.Move(BoardOnScreen.ScreenOf(World, cell));
+            game.Step(3);
+        }
+        return Run(0.4);
     }
 
     public void Dispose()

@@ -25,7 +25,7 @@ internal static class ShotsCommand
             foreach (var language in ShotGame.Languages)
             {
                 var path = Path.Combine(dir.FullName, $"{shot.Name}.{language}.png");
-                using var game = new ShotGame(content, language);
+                using var game = new ShotGame(content, language, shot.OnShippedLevels);
                 shot.Stage(game);
                 camera.Take(game.World, path);
                 Console.WriteLine(path);

@@ -83,6 +83,26 @@ public sealed class LevelServiceTests : IDisposable
         Assert.Equal((202, 149), (levels.ActiveLevelNo, levels.ActiveLevelIndex));
     }
 
+    [Fact]
+    public void While_the_game_ships_fewer_levels_the_last_one_shipped_leads_on_to_replays()
+    {
+        // Levels 4 to 200 are not there: the third is the last numbered one, and only the first teaches nothing.
+        foreach (var no in Enumerable.Range(4, LevelService.LevelCount - 3))
+            File.Delete(Path.Combine(content, "Levels", "AGroup", $"level_{no}.json"));
+        Write(1, new LevelModel { MoveCount = 11, Name = "L1" });
+        using var game = GameDriver.OnContent(content, 3);
+        var levels = game.Levels;
+
+        levels.SetLastWonLevel(levels.ActiveLevelIndex);
+        levels.SetLevel();
+
+        Assert.Equal(
+            (4, 0, "L1", 11 - 2),
+            (levels.ActiveLevelNo, levels.ActiveLevelIndex, levels.GetActiveLevel.Name, levels.TotalMoveCount)
+        );
+        Assert.False(levels.IsAllLevelsFinished);
+    }
+
     [Theory]
     [InlineData(null, "Level 1 file is missing on Resources/Levels/AGroup/level_1")]
     [InlineData("[1, 2]", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]

@@ -6,6 +6,7 @@ using Game.Meta.Rooms;
 using Game.Popups.Level;
 using Game.Screens;
 using Game.Screens.Home;
+using Game.Screens.InGame;
 
 namespace Game.Tests.Loop;
 
@@ -37,6 +38,10 @@ public sealed class PlayerLoopTests : IDisposable
             Assert.True(game.IsLoaded(SceneNames.LevelWonPopup), $"level {level} was lost");
             var win = game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup);
             Assert.Equal("Level " + level, win.LevelText.Text);
+            // The prize the level counted up on its panel, once its last coin has landed, is the one paid.
+            game.Run(1);
+            var panel = game.Mediator<InGameUiMediator>(SceneNames.GameScreen).PrizeAmount.Text;
+            Assert.Equal("+" + panel, win.CoinText.Text);
             game.Press(win.ContinueButton);
             game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 5, "Home");
             // The counters hold back what the level won until it has flown in.

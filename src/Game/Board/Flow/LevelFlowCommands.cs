@@ -99,7 +99,8 @@ public sealed class GameWonCommand : BaseCommand
         var group = GetService<IUserService>().UserTestGroupType;
         var game = Contexts.sharedInstance.game;
         var movesLeft = game.hasMoveCount ? game.moveCount.Value : 0;
-        var boostersLeft = game.GetGroup(GameMatcher.BoosterType).count;
+        // A booster the winning chain asked for is still a request here; the end of the level sets it off like the rest.
+        var boostersLeft = game.GetGroup(GameMatcher.BoosterType).count + game.GetGroup(GameMatcher.MakeBooster).count;
         var prize = group.BaseLevelWonPrize() + group.PerExtraMovePrize() * (movesLeft + boostersLeft);
 
         var analytics = GetService<IAnalyticsService>();

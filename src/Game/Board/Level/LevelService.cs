@@ -18,7 +18,7 @@ public sealed class LevelFileException(string message, Exception? inner = null) 
 [GameService(nonLazy: true, isEngineComponent: false)]
 public sealed class LevelService : BaseService, ILevelService
 {
-    /// <summary>The numbered levels; after the last one the player replays earlier ones.</summary>
+    /// <summary>The numbered levels of the full game; after the last one the player replays earlier ones.</summary>
     public const int LevelCount = 200;
 
     /// <summary>Replays draw from the levels after this one, so the early teaching levels come back never.</summary>
@@ -34,6 +34,7 @@ public sealed class LevelService : BaseService, ILevelService
     private LevelData levelData = new();
     private LevelModel? activeLevel;
     private bool gameActive;
+    private int? shippedLevelCount;
 
     public LevelModel GetActiveLevel =>
         levelEditor.IsActive
@@ -98,12 +99,12 @@ public sealed class LevelService : BaseService, ILevelService
     {
         var no = levelData.LastLevelNo;
         ActiveLevelNo = no;
-        var index = no <= LevelCount ? no - 1 : ReplayIndex();
+        var index = no <= NumberedLevels ? no - 1 : ReplayIndex();
         ActiveLevelIndex = index;
-        if (index > LevelCount - 1)
+        if (index > NumberedLevels - 1)
             return;
         var level = GetLevel(index + 1);
-        if (no > LevelCount)
+        if (no > NumberedLevels)
             level.MoveCount -= TestGroup.DecrementMoveCountWhenAllLevelFinish();
         activeLevel = level;
     }
@@ -114,18 +115,35 @@ public sealed class LevelService : BaseService, ILevelService
         var stored = persistence.GetInt(PathConstants.LastLevelKey, NoReplay);
         if (stored != NoReplay && stored != levelData.LastWonIndex)
             return stored;
-        int index;
-        do index = random.Next(0, LevelCount - 1);
-        while (index + 1 <= ReplayAfterLevelNo || !string.IsNullOrEmpty(GetLevel(index + 1).Tutorial));
+        // The last numbered level is never drawn, nor a teaching level; the early levels only while the game ships
+        // none after them.
+        var drawable = Enumerable.Range(0, Math.Max(0, NumberedLevels - 1)).ToList();
+        var later = drawable.Where(i => i + 1 > ReplayAfterLevelNo).ToList();
+        var candidates = (later.Count > 0 ? later : drawable)
+            .Where(i => string.IsNullOrEmpty(GetLevel(i + 1).Tutorial))
+            .ToList();
+        var index = candidates.Count > 0 ? candidates[random.Next(candidates.Count)] : 0;
         persistence.SaveData(PathConstants.LastLevelKey, index);
         return index;
     }
+
+    /// <summary>
+    /// The numbered levels the content holds: the files from the first on without a gap, up to the full game's
+    /// count, and at least the first (whose absence the loading reports).
+    /// </summary>
+    private int NumberedLevels =>
+        shippedLevelCount ??= Math.Max(
+            1,
+            Enumerable.Range(1, LevelCount).TakeWhile(no => File.Exists(LevelFile(no))).Count()
+        );
+
+    private string LevelFile(int levelNo) => Path.Combine(Host.ContentRoot, TestGroup.LevelPath(levelNo) + ".json");
 
     /// <summary>A fresh model of the numbered level, read from the baked content.</summary>
     public LevelModel GetLevel(int levelNo)
     {
         var path = TestGroup.LevelPath(levelNo);
-        var file = Path.Combine(Host.ContentRoot, path + ".json");
+        var file = LevelFile(levelNo);
         if (!File.Exists(file))
             throw new LevelFileException(
                 string.Format(CultureInfo.InvariantCulture, "Level {0} file is missing on Resources/{1}", levelNo, path)

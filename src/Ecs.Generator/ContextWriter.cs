@@ -17,6 +17,12 @@ static class ContextWriter
         );
         w.Line($"        () => new {context.Entity}()) {{ }}");
         w.Line();
+        foreach (var (_, field, name) in context.Indices)
+        {
+            w.Line("/// <summary>The index as registered, so that a lookup needs no search by its name.</summary>");
+            w.Line($"internal {ContextsWriter.IndexType(context, field)}? {ContextsWriter.IndexField(name)};");
+            w.Line();
+        }
         foreach (var component in context.Components.Where(c => c.IsUnique))
         {
             if (component.IsFlag)

@@ -49,10 +49,11 @@ static class ContextsWriter
         {
             foreach (var (component, field, name) in context.Indices)
             {
-                var kind = field.Index == IndexKind.Primary ? "PrimaryEntityIndex" : "EntityIndex";
-                w.Line($"{context.Field}.AddEntityIndex(new global::Ecs.{kind}<{context.Entity}, {Key(field)}>(");
+                var held = $"{context.Field}.{IndexField(name)}";
+                w.Line($"{held} = new {IndexType(context, field)}(");
                 w.Line($"    {name}, {context.Field}.GetGroup({context.Matcher}.{component.Name}),");
-                w.Line($"    component => (({component.TypeRef})component).{Identifier(field.Name)}));");
+                w.Line($"    component => (({component.TypeRef})component).{Identifier(field.Name)});");
+                w.Line($"{context.Field}.AddEntityIndex({held});");
             }
         }
         w.Close();
@@ -70,9 +71,7 @@ static class ContextsWriter
                 if (field.Index == IndexKind.Primary)
                 {
                     w.Line($"public static {context.Entity}? GetEntityWith{name}({head}) =>");
-                    w.Line(
-                        $"    ((global::Ecs.PrimaryEntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntity({key});"
-                    );
+                    w.Line($"    {Lookup(context, field, name)}.GetEntity({key});");
                 }
                 else
                 {
@@ -80,9 +79,7 @@ static class ContextsWriter
                     w.Line(
                         $"public static global::System.Collections.Generic.HashSet<{context.Entity}> GetEntitiesWith{name}({head}) =>"
                     );
-                    w.Line(
-                        $"    ((global::Ecs.EntityIndex<{context.Entity}, {Key(field)}>)context.GetEntityIndex(Contexts.{name})).GetEntities({key});"
-                    );
+                    w.Line($"    {Lookup(context, field, name)}.GetEntities({key});");
                 }
                 w.Line();
             }
@@ -92,4 +89,13 @@ static class ContextsWriter
     }
 
     static string Key(FieldModel field) => field.Type.TrimEnd('?');
+
+    public static string IndexType(ContextModel context, FieldModel field) =>
+        $"global::Ecs.{(field.Index == IndexKind.Primary ? "PrimaryEntityIndex" : "EntityIndex")}<{context.Entity}, {Key(field)}>";
+
+    public static string IndexField(string name) => "_" + LowerFirst(name) + "Index";
+
+    // A context made outside the contexts has no index held and gets the registry's error for the missing one.
+    static string Lookup(ContextModel context, FieldModel field, string name) =>
+        $"(context.{IndexField(name)} ?? ({IndexType(context, field)})context.GetEntityIndex(Contexts.{name}))";
 }

@@ -1,4 +1,6 @@
 using System.CommandLine;
+using Playtest.Bench;
+using Playtest.Play;
 using Playtest.Shots;
 
 var dir = new Argument<DirectoryInfo>("DIR")
@@ -17,5 +19,56 @@ var shots = new Command("shots", "Draws every screen, popup and popup page throu
 };
 shots.SetAction(result => ShotsCommand.Run(result.GetValue(dir)!, result.GetValue(only) ?? []));
 
-var root = new RootCommand("Plays and pictures the game without a player.") { shots };
+var levels = new Argument<string>("LEVELS")
+{
+    Description = "A level (3), a range of levels (1-5), or a level file, played as it stands.",
+};
+var games = new Option<int>("--games") { Description = "Games a level.", DefaultValueFactory = _ => 100 };
+var seed = new Option<int>("--seed")
+{
+    Description = "The run's seed; each game's comes from it.",
+    DefaultValueFactory = _ => 1,
+};
+var json = new Option<bool>("--json") { Description = "Print only a JSON array of the rows." };
+var replay = new Option<int?>("--replay")
+{
+    Description = "Play one game with this game seed, as a bad game was listed.",
+};
+var play = new Command("play", "Plays levels through the real game with the goal bot, on every core.")
+{
+    levels,
+    games,
+    seed,
+    json,
+    replay,
+};
+play.SetAction(result =>
+    PlayCommand.Run(
+        new PlayOptions(
+            result.GetValue(levels)!,
+            result.GetValue(games),
+            result.GetValue(seed),
+            result.GetValue(json),
+            result.GetValue(replay)
+        ),
+        Console.Out,
+        Console.Error,
+        showProgress: !Console.IsOutputRedirected
+    )
+);
+
+var level = new Option<int>("--level") { Description = "The level to play.", DefaultValueFactory = _ => 1 };
+var seconds = new Option<double>("--seconds")
+{
+    Description = "Game time to play, in seconds.",
+    DefaultValueFactory = _ => 600,
+};
+var bench = new Command("bench", "Measures game-seconds per wall-second of one windowless game on one thread.")
+{
+    level,
+    seconds,
+};
+bench.SetAction(result => BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out));
+
+var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench };
 return root.Parse(args).Invoke();

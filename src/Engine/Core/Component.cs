@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 using Engine.Routines;
 
 namespace Engine.Core;
@@ -51,6 +53,12 @@ public abstract class Component
 
     /// <summary>Position in the world's per-frame list, or -1.</summary>
     internal int UpdateSlot { get; set; } = -1;
+
+    /// <summary>
+    /// Whether the component's class overrides a callback of the per-frame list (update, late update, pause, focus,
+    /// low memory, quit). Most components override none, and the list then has no need to call them every frame.
+    /// </summary>
+    internal bool TakesFrameCallbacks => FrameCallbacks.Of(GetType());
 
     protected virtual void Awake() { }
 
@@ -160,6 +168,33 @@ public abstract class Component
         where T : class => Node.GetComponent<T>();
 
     public override string ToString() => $"{GetType().Name} on {Node}";
+}
+
+internal static class FrameCallbacks
+{
+    private static readonly string[] Names =
+    [
+        "Update",
+        "LateUpdate",
+        "OnApplicationPause",
+        "OnApplicationFocus",
+        "OnLowMemory",
+        "OnApplicationQuit",
+    ];
+
+    private static readonly ConcurrentDictionary<Type, bool> ByType = new();
+
+    public static bool Of(Type type) =>
+        ByType.GetOrAdd(
+            type,
+            t =>
+                t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Any(m =>
+                        m.DeclaringType != typeof(Component)
+                        && m.GetBaseDefinition().DeclaringType == typeof(Component)
+                        && Names.Contains(m.Name)
+                    )
+        );
 }
 
 internal enum Callback

@@ -199,7 +199,7 @@ public sealed partial class GameWorld : IFrameDriver
     /// <summary>An enabled component joins the per-frame list; one not yet started waits for its first frame.</summary>
     internal void Register(Component component)
     {
-        if (component.UpdateSlot < 0)
+        if (component.UpdateSlot < 0 && component.TakesFrameCallbacks)
         {
             component.UpdateSlot = updating.Count;
             updating.Add(component);

@@ -43,6 +43,7 @@ public static class SceneTable
     [
         new(LoadingService.TemplateName, BuildLoading),
         GameScene.BoardController,
+        ErrorToast.Template,
     ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>

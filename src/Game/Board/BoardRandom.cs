@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Game.Board;
@@ -8,15 +9,16 @@ namespace Game.Board;
 /// </summary>
 public static class BoardRandom
 {
-    [ThreadStatic]
-    private static int made;
+    // Counted per world, so a game's numbers depend on its seed alone and not on the games its thread ran before.
+    private static readonly ConditionalWeakTable<GameWorld, StrongBox<int>> made = [];
 
     public static Random Create(string purpose)
     {
         var world =
             GameWorld.Current
             ?? throw new InvalidOperationException("Board generators come from the running world's host.");
-        return world.Host.CreateRandom(purpose + " " + ++made);
+        var count = made.GetOrCreateValue(world);
+        return world.Host.CreateRandom(purpose + " " + ++count.Value);
     }
 
     /// <summary>A version-4 identifier in its standard text form, drawn from the generator.</summary>

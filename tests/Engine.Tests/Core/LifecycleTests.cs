@@ -217,6 +217,31 @@ public class LifecycleTests
         Assert.False(node.IsDestroyed);
     }
 
+    private class Stepper(List<string> journal) : Component
+    {
+        protected override void Update() => journal.Add("step");
+    }
+
+    // Overrides nothing itself; its update is its base class's.
+    private sealed class Walker(List<string> journal) : Stepper(journal);
+
+    private sealed class Sleeper(List<string> journal) : Component
+    {
+        protected override void OnApplicationPause(bool paused) => journal.Add($"pause({paused})");
+    }
+
+    [Fact]
+    public void The_frame_callbacks_reach_an_override_made_in_a_base_class_and_one_that_only_hears_pauses()
+    {
+        using var game = new WindowlessGame();
+        var scene = LoadEmpty(game);
+        scene.Add(new Node("N") { new Walker(journal), new Sleeper(journal) });
+        game.Step(2);
+        game.World.Pause(true);
+
+        Assert.Equal(["step", "step", "pause(True)"], journal);
+    }
+
     [Fact]
     public void Disabling_a_component_stops_its_updates_but_not_its_node()
     {

@@ -38,7 +38,7 @@ public sealed class InGameSettingsTests : IDisposable
         Assert.False(Settings.IsOpen);
         Assert.False(game.Board.isBlockInteraction);
         var moves = game.Board.moveCount.Value;
-        game.PlayChain().Run(0.2);
+        game.PlayChain(longest: 3).Run(0.2);
         Assert.Equal(moves - 1, game.Board.moveCount.Value);
 
         game.WaitFor(() => game.IsAtRest, 10, "board at rest");
@@ -49,7 +49,7 @@ public sealed class InGameSettingsTests : IDisposable
     [Fact]
     public void Quitting_asks_first_with_the_goals_left_and_leaving_costs_one_life()
     {
-        game.PlayChain();
+        game.PlayChain(longest: 3);
         game.WaitFor(() => game.IsAtRest, 10, "board at rest");
         var left = game.Board.GetGroup(GameMatcher.ObjectiveCount).GetEntities().Single().objectiveCount;
         var lives = game.Service<ILifeService>().RemainingLives;

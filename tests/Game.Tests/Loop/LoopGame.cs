@@ -88,10 +88,13 @@ internal sealed class LoopGame : IDisposable
     /// <summary>The board takes a chain now: built, settled, its level running and nothing in front of it.</summary>
     public bool IsAtRest => BoardOnScreen.TakesAChain(Service<ILevelService>()) && !Screens.IsPopupActive();
 
-    /// <summary>Drags the longest chain the board offers, goal colours first, the way the hint would show it.</summary>
-    public LoopGame PlayChain()
+    /// <summary>
+    /// Drags the longest chain the board offers, goal colours first, the way the hint would show it; at most
+    /// <paramref name="longest"/> fruit of it, for a test that needs the level to go on.
+    /// </summary>
+    public LoopGame PlayChain(int longest = int.MaxValue)
     {
-        var cells = BoardOnScreen.BestChain();
+        var cells = BoardOnScreen.BestChain().Take(longest).ToArray();
         Assert.True(
             cells.Length >= 3,
             "the board offers no chain: "
@@ -130,7 +133,7 @@ internal sealed class LoopGame : IDisposable
     }
 
     /// <summary>Chains until the level is over: the win popup or the no-more-moves banner opens.</summary>
-    public LoopGame PlayToEnd(double seconds = 240) => PlayUntilOver(PlayChain, seconds);
+    public LoopGame PlayToEnd(double seconds = 240) => PlayUntilOver(() => PlayChain(), seconds);
 
     /// <summary>Spends every move on chains that do little, to the no-more-moves banner.</summary>
     public LoopGame LoseMoves(double seconds = 240) => PlayUntilOver(PlayPoorChain, seconds);

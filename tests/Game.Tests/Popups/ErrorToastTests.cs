@@ -31,8 +31,10 @@ public sealed class ErrorToastTests : IDisposable
     public void A_toast_fades_in_stays_three_seconds_and_removes_itself()
     {
         var finished = 0;
-        var toast = ErrorController.Create(holder, "Name taken");
+        var toast = ErrorToast.Show(holder, "Name taken");
         toast.FinishShowed += () => finished++;
+        Assert.Same(holder, toast.Node.Parent);
+        Assert.Equal("Name taken", toast.Node.GetComponentInChildren<Label>()?.Text);
         Assert.Equal(0, toast.CanvasGroup.Alpha);
 
         game.Run(0.2);
@@ -49,7 +51,7 @@ public sealed class ErrorToastTests : IDisposable
     public void A_toast_destroyed_before_its_time_calls_nothing()
     {
         var finished = 0;
-        var toast = ErrorController.Create(holder, "Name taken");
+        var toast = ErrorToast.Show(holder, "Name taken");
         toast.FinishShowed += () => finished++;
         game.Run(1);
 

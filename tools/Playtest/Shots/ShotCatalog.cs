@@ -1,3 +1,4 @@
+using Framework.Localization;
 using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
@@ -9,6 +10,7 @@ using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Popups;
+using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.InGame;
 using Game.Screens.Loading;
@@ -233,6 +235,18 @@ internal static class ShotCatalog
                     Lives(g).LifeLost();
                 g.Run(97);
                 g.Boot().OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
+            }
+        ),
+        new(
+            "toast",
+            g =>
+            {
+                g.Boot();
+                var home = g.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0];
+                var text = g.Service<ILocalizationService>()
+                    .GetLocalizedText(LocalizationKeys.QuestCollectedAllItemError);
+                ErrorToast.Show(home, text);
+                g.Run(0.5);
             }
         ),
         new(

@@ -127,7 +127,7 @@ public sealed class ClassicModeSystems : SystemList
         // 55 CheckComboHintSystem(game): boosters
         Add(new CreateBoosterSystem(game, audio)); //                            56
         // 57 UpdateCreateBoosterCounterSystem(game): boosters
-        // 58 TapToBoosterSystem(game, events): boosters
+        Add(new TapToBoosterSystem(game, events)); //                            58
         // 59 UpdateBoosterComboCounterSystem(game): boosters
         // 60 ExplodeAlteredBoostersByColorBombSystem(game): boosters
         // 61 ColorBombRocketSystem(game, audio): boosters

@@ -101,7 +101,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var pending = PendingDamage();
+        var pending = LiveFruits.PendingDamage(damageRequests);
         foreach (var dying in entities)
         {
             if (!dying.isEnabled || dying.isMarkedForDispose)
@@ -137,7 +137,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
                 if (color == ChipColors.Multi)
                     (color, count) = MostCommonUntargetedColor(pending);
                 else
-                    count = SurvivingFruits(color, pending);
+                    count = LiveFruits.Count(chips, color, pending);
                 if (color == ChipColors.None)
                     return;
                 var star = NewEffect(booster, BoosterEffect.ColorBomb, null);
@@ -159,7 +159,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
             case BoosterEffect.ColorBomb or BoosterEffect.ColorBombBomb or BoosterEffect.ColorBombRocket:
                 var color = center.hasColor ? center.color.Value : ChipColors.None;
                 effect.AddColor(color);
-                effect.AddDuration(ColorBombDuration(SurvivingFruits(color, pending)));
+                effect.AddDuration(ColorBombDuration(LiveFruits.Count(chips, color, pending)));
                 break;
         }
     }
@@ -191,24 +191,31 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
             .ToHashSet();
         var best = chips
             .GetEntities()
-            .Where(c => IsFruit(c) && !taken.Contains(c.color.Value) && Survives(c, pending))
+            .Where(c => LiveFruits.IsFruit(c) && !taken.Contains(c.color.Value) && LiveFruits.Survives(c, pending))
             .GroupBy(c => c.color.Value)
             .OrderByDescending(g => g.Count())
             .FirstOrDefault();
         return best == null ? (ChipColors.None, 0) : (best.Key, best.Count());
     }
+}
 
-    private int SurvivingFruits(ChipColors color, Dictionary<Cell, long> pending) =>
-        chips.GetEntities().Count(c => IsFruit(c) && c.color.Value == color && Survives(c, pending));
-
-    private static bool IsFruit(GameEntity chip) =>
+/// <summary>
+/// The fruits a blast can still count on: those whose hit points outlast the damage already on its way to their
+/// cells. Colour bombs and their combinations pick and time their colour by them.
+/// </summary>
+public static class LiveFruits
+{
+    public static bool IsFruit(GameEntity chip) =>
         chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit && chip.hasColor;
 
-    private static bool Survives(GameEntity fruit, Dictionary<Cell, long> pending) =>
+    public static bool Survives(GameEntity fruit, Dictionary<Cell, long> pending) =>
         fruit.hp.Value - pending.GetValueOrDefault(fruit.index.Value) > 0;
 
+    public static int Count(Group<GameEntity> chips, ChipColors color, Dictionary<Cell, long> pending) =>
+        chips.GetEntities().Count(c => IsFruit(c) && c.color.Value == color && Survives(c, pending));
+
     /// <summary>The damage still to come per cell: the delayed requests, since the due ones are gone by now.</summary>
-    private Dictionary<Cell, long> PendingDamage()
+    public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests)
     {
         var pending = new Dictionary<Cell, long>();
         foreach (var request in damageRequests.GetEntities())

@@ -4,7 +4,6 @@ using Engine.Routines;
 using Engine.Ui;
 using Framework.Async;
 using Framework.Screens;
-using Game.Screens.Theme;
 
 namespace Game.Popups.Shared;
 
@@ -61,17 +60,5 @@ public sealed class ErrorController : BaseMediator
         }
         fadeInCoroutine = null;
         fadeOutCoroutine = asyncService.WaitForSecond(ShowSeconds, FadeOut);
-    }
-
-    /// <summary>A toast to place under a popup's own node.</summary>
-    public static ErrorController Create(Node parent, string text)
-    {
-        var group = new CanvasGroup();
-        var toast = Widgets.Toast(out var label, text);
-        toast.Add(group);
-        var controller = new ErrorController { CanvasGroup = group, ErrorText = label };
-        toast.Add(controller);
-        parent.Add(toast);
-        return controller;
     }
 }

@@ -295,10 +295,10 @@ public static class Widgets
     }
 
     /// <summary>An on-off switch: the on picture, covered by the off picture while the switch is off.</summary>
-    public static Node Switch(out ToggleButton toggle, bool on = false, string name = "Switch")
+    public static Node Switch(out Shared.ToggleButton toggle, bool on = false, string name = "Switch")
     {
         var offMark = Picture(UiArt.ToggleOff, 128, 72).Filling();
-        toggle = new ToggleButton { ToggleMarkObject = offMark };
+        toggle = new Shared.ToggleButton { ToggleMarkObject = offMark };
         toggle.SetToggle(on);
         return Box(name, 128, 72, new Image { Sprite = UiArt.ToggleOn }, new Button { PressDepth = 0 }, toggle)
             .With(offMark);

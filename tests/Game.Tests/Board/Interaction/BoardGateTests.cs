@@ -88,7 +88,8 @@ public sealed class BoardGateTests
         using var game = GameDriver.InLevel(moves: 5, Board);
         var taps = RecordTaps(game);
 
-        game.Tap((4, 1));
+        // The bomb goes off; the next tap waits for the board to settle.
+        game.Tap((4, 1)).Settle();
         // Near the corner of a cell, on its tile but off its chip: the chip of that tile.
         var corner = game.ScreenOf((3, 0)) + new Vector2(0.6f, 0.6f) * game.Window.World.MainCamera!.Zoom;
         game.QuickTap(corner);

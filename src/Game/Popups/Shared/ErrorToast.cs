@@ -1,0 +1,39 @@
+using Engine.Core;
+using Engine.Ui;
+using Game.Screens.Theme;
+
+namespace Game.Popups.Shared;
+
+/// <summary>The error toast a popup shows under one of its own nodes, in the lower part of that node.</summary>
+public static class ErrorToast
+{
+    public const string TemplateName = "ErrorToast";
+
+    public static readonly Template Template = new(TemplateName, Build);
+
+    /// <summary>Shows <paramref name="text"/>, already translated, in a new toast under <paramref name="parent"/>.</summary>
+    public static ErrorController Show(Node parent, string text)
+    {
+        var world =
+            parent.World ?? throw new InvalidOperationException($"{parent.Name} is in no scene to show a toast in.");
+        var template = world.Templates.GetValueOrDefault(TemplateName, Template);
+        var controller =
+            world.Instantiate(template, parent).GetComponent<ErrorController>()
+            ?? throw new InvalidOperationException(
+                $"The {TemplateName} template carries no {nameof(ErrorController)}."
+            );
+        controller.SetErrorText(text);
+        return controller;
+    }
+
+    public static Node Build()
+    {
+        var toast = Widgets.Toast(out var label, "").At(0.5f, 0.3f);
+        toast.Name = TemplateName;
+        // A passing message: whatever lies under it stays in reach.
+        var group = new CanvasGroup { BlocksRaycasts = false };
+        toast.Add(group);
+        toast.Add(new ErrorController { CanvasGroup = group, ErrorText = label });
+        return toast;
+    }
+}

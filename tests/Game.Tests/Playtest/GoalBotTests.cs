@@ -1,0 +1,68 @@
+using Game.Board.Level;
+using Harness.Bots;
+
+namespace Game.Tests.Playtest;
+
+public sealed class GoalBotTests
+{
+    // The red chains are longer and would leave a booster, but only the yellow one meets the goal with the one move.
+    private const string YellowWinsIt = """
+        R R R R R
+        R R R R R
+        R R R R R
+        Y Y Y R R
+        """;
+
+    [Fact]
+    public void With_one_move_the_bot_draws_the_chain_that_meets_the_goal_and_the_win_popup_opens()
+    {
+        using var level = new BotLevel(YellowWinsIt, moves: 1, (ObjectiveTypes.YellowChip, 3));
+
+        var result = level.Play();
+
+        Assert.Equal(Outcome.Won, result.Outcome);
+        Assert.Equal(1, result.Moves);
+    }
+
+    [Fact]
+    public void A_goal_out_of_reach_of_one_move_ends_in_the_out_of_moves_popup()
+    {
+        using var level = new BotLevel(YellowWinsIt, moves: 1, (ObjectiveTypes.RedChip, 40));
+
+        var result = level.Play();
+
+        Assert.Equal(Outcome.Lost, result.Outcome);
+        Assert.Equal(1, result.Moves);
+    }
+
+    [Fact]
+    public void A_board_without_a_chain_or_a_booster_is_stuck_after_thirty_seconds_without_a_move()
+    {
+        using var level = new BotLevel(
+            """
+            C C C
+            C C C
+            """,
+            moves: 5,
+            (ObjectiveTypes.ClearCrate, 6)
+        );
+
+        var result = level.Play();
+
+        Assert.Equal(Outcome.Stuck, result.Outcome);
+        Assert.Equal(0, result.Moves);
+        Assert.InRange(result.QuietSeconds, BotGame.StuckSeconds, BotGame.StuckSeconds + 1);
+        Assert.StartsWith("Nothing to play", result.Detail);
+    }
+
+    [Fact]
+    public void A_game_replays_from_its_seed_alone_whatever_its_thread_played_before()
+    {
+        var first = BotGame.Play(levelNo: 4, seed: 11);
+        BotGame.Play(levelNo: 2, seed: 12);
+
+        var again = BotGame.Play(levelNo: 4, seed: 11);
+
+        Assert.Equal(first with { QuietWallSeconds = 0 }, again with { QuietWallSeconds = 0 });
+    }
+}

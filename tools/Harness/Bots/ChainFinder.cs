@@ -1,0 +1,214 @@
+using Game.Board.Chain;
+using Game.Board.Hint;
+using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Entities;
+
+namespace Harness.Bots;
+
+/// <summary>
+/// Picks the chain a player going for the goals would draw, from the board as its entities describe it: fruit of the
+/// colours the goals still ask for, long chains, chains that leave a booster, and chains that touch the obstacles
+/// the goals count; most of all, a chain that meets a goal, and the one that wins the level. The search walks same-coloured neighbours depth first from every fruit a chain may start on,
+/// within a budget, and keeps the best scoring path; equal scores keep the first found, so a board always gives the
+/// same chain.
+/// </summary>
+public sealed class ChainFinder
+{
+    private const int MinChain = 3;
+    private const int MaxChain = 14;
+    private const int StepsPerStart = 400;
+
+    private const int GoalFruit = 3;
+    private const int OtherFruit = 1;
+    private const int GoalObstacle = 4;
+    private const int GoalMet = 20;
+    private const int LevelWon = 1000;
+
+    private static readonly (ObjectiveTypes Goal, ChipTypes Piece)[] ObstacleGoals =
+    [
+        (ObjectiveTypes.ClearCrate, ChipTypes.Crate),
+        (ObjectiveTypes.LightBulb, ChipTypes.LightBulb),
+        (ObjectiveTypes.Vase, ChipTypes.Vase),
+        (ObjectiveTypes.Pinata, ChipTypes.Pinata),
+        (ObjectiveTypes.Barrel, ChipTypes.Barrel),
+        (ObjectiveTypes.BottleShelf, ChipTypes.BottleShelf),
+        (ObjectiveTypes.Cupboard, ChipTypes.Cupboard),
+        (ObjectiveTypes.Flask, ChipTypes.Flask),
+    ];
+
+    private static readonly Cell[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+
+    private readonly List<Cell> path = [];
+    private readonly HashSet<GameEntity> touched = [];
+    private readonly HashSet<ChipTypes> goalPieces = [];
+    private readonly Dictionary<ChipColors, int> colourGoalsLeft = [];
+    private bool grassIsGoal;
+    private int openGoals;
+
+    // The board read once a search: each cell's fruit colour (None where no resting fruit stands), whether a chain
+    // may start there, whether it is on the path, and the goal pieces a chain through it would reach.
+    private int width;
+    private int height;
+    private ChipColors[] colours = [];
+    private bool[] startable = [];
+    private bool[] onPath = [];
+    private List<GameEntity>?[] reached = [];
+
+    private Cell[] best = [];
+    private int bestScore;
+    private int steps;
+
+    /// <summary>The chain to draw, first cell first, or an empty array when no chain of three is on the board.</summary>
+    public Cell[] Find(GameContext game)
+    {
+        best = [];
+        bestScore = int.MinValue;
+        if (!game.hasBoardSize)
+            return best;
+        ReadGoals(game);
+        ReadBoard(game);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (!startable[x + y * width])
+                    continue;
+                steps = StepsPerStart;
+                path.Clear();
+                Walk(new Cell(x, y), colours[x + y * width]);
+            }
+        }
+        return best;
+    }
+
+    private void ReadGoals(GameContext game)
+    {
+        colourGoalsLeft.Clear();
+        goalPieces.Clear();
+        grassIsGoal = false;
+        openGoals = 0;
+        foreach (var goal in game.GetGroup(GameMatcher.ObjectiveCount))
+        {
+            var (type, left) = (goal.objectiveCount.Type, goal.objectiveCount.Amount);
+            if (left <= 0)
+                continue;
+            openGoals++;
+            if (type.GetObjectiveColor() is var colour and not ChipColors.None)
+                colourGoalsLeft[colour] = left;
+            else if (type == ObjectiveTypes.ClearGrass)
+                grassIsGoal = true;
+            foreach (var (obstacleGoal, piece) in ObstacleGoals)
+            {
+                if (obstacleGoal == type)
+                    goalPieces.Add(piece);
+            }
+        }
+    }
+
+    private void ReadBoard(GameContext game)
+    {
+        (width, height) = (game.boardSize.Value.X, game.boardSize.Value.Y);
+        var cells = width * height;
+        if (colours.Length != cells)
+        {
+            colours = new ChipColors[cells];
+            startable = new bool[cells];
+            onPath = new bool[cells];
+            reached = new List<GameEntity>?[cells];
+        }
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cell = new Cell(x, y);
+                var i = x + y * width;
+                var chip = game.GetEntityWithChipIndex(cell);
+                var fruit = chip is { hasColor: true } && ChainRules.IsRestingFruit(chip);
+                colours[i] = fruit ? chip!.color.Value : ChipColors.None;
+                startable[i] = fruit && !ChainRules.IsUnderRope(game, chip!);
+                onPath[i] = false;
+                reached[i]?.Clear();
+                if (fruit)
+                    FindReached(game, cell, i);
+            }
+        }
+    }
+
+    private void FindReached(GameContext game, Cell cell, int i)
+    {
+        if (grassIsGoal && game.GetEntityWithLowerChipIndex(cell) is { isGrass: true } grass)
+            (reached[i] ??= []).Add(grass);
+        foreach (var side in Sides)
+        {
+            if (
+                game.GetEntityWithChipIndex(new Cell(cell.X + side.X, cell.Y + side.Y)) is { hasChipType: true } piece
+                && goalPieces.Contains(piece.chipType.Value)
+            )
+                (reached[i] ??= []).Add(piece);
+        }
+    }
+
+    private void Walk(Cell cell, ChipColors colour)
+    {
+        path.Add(cell);
+        onPath[cell.X + cell.Y * width] = true;
+        steps--;
+        if (path.Count >= MinChain)
+            Consider(colour);
+        if (path.Count < MaxChain)
+        {
+            foreach (var offset in HintUtils.NeighbourIndexModifiers)
+            {
+                if (steps <= 0)
+                    break;
+                var (x, y) = (cell.X + offset.X, cell.Y + offset.Y);
+                if (x < 0 || y < 0 || x >= width || y >= height)
+                    continue;
+                var i = x + y * width;
+                if (!onPath[i] && colours[i] == colour)
+                    Walk(new Cell(x, y), colour);
+            }
+        }
+        onPath[cell.X + cell.Y * width] = false;
+        path.RemoveAt(path.Count - 1);
+    }
+
+    private void Consider(ChipColors colour)
+    {
+        var score = Score(colour);
+        if (score <= bestScore)
+            return;
+        bestScore = score;
+        best = [.. path];
+    }
+
+    private int Score(ChipColors colour)
+    {
+        var length = path.Count;
+        var score = OtherFruit * length + BoosterBonus(length);
+        if (colourGoalsLeft.TryGetValue(colour, out var left))
+        {
+            score += (GoalFruit - OtherFruit) * Math.Min(length, left);
+            if (length >= left)
+                score += openGoals == 1 ? LevelWon : GoalMet;
+        }
+        touched.Clear();
+        foreach (var cell in path)
+        {
+            if (reached[cell.X + cell.Y * width] is { Count: > 0 } pieces)
+                touched.UnionWith(pieces);
+        }
+        return score + GoalObstacle * touched.Count;
+    }
+
+    // What the booster a chain leaves is worth, in fruits: it clears more later.
+    private static int BoosterBonus(int length) =>
+        ChainRules.BoosterFor(length) switch
+        {
+            BoosterType.Star => 12,
+            BoosterType.Bomb => 8,
+            BoosterType.Rocket => 4,
+            _ => 0,
+        };
+}

@@ -1,0 +1,33 @@
+using Engine.Core;
+
+namespace Harness.Bots;
+
+/// <summary>
+/// Keeps what a game logs, from the engine (a failed callback comes with its exception) and from the framework's
+/// logger, and remembers the first error: a game that logs one has gone wrong.
+/// </summary>
+public sealed class GameLog : ILogSink
+{
+    private const string FrameworkError = "  Error : ";
+
+    public List<string> Lines { get; } = [];
+
+    /// <summary>The first error logged, or null.</summary>
+    public string? Error { get; private set; }
+
+    public void Write(LogLevel level, string message, Exception? error)
+    {
+        var line = error == null ? $"[{level}] {message}" : $"[{level}] {message}: {error}";
+        Lines.Add(line);
+        if (level == LogLevel.Error)
+            Error ??= error == null ? message : $"{message}: {error.GetType().Name}: {error.Message}";
+    }
+
+    /// <summary>The framework logger's output, a line a message.</summary>
+    public void Output(string line)
+    {
+        Lines.Add(line);
+        if (line.StartsWith(FrameworkError, StringComparison.Ordinal))
+            Error ??= line[FrameworkError.Length..].Split('\n')[0].TrimEnd();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Ecs;
+using Game.Board.EndGame;
+using Game.Board.Interaction;
+using Game.Board.Level;
+using Game.Entities;
+
+namespace Harness.Bots;
+
+/// <summary>
+/// Plays a board the way a player does, through the pointer: it waits until the board has settled, reads the board's
+/// entities (and changes none of them), picks a chain with <see cref="ChainFinder"/> and drags through the chips'
+/// centres, one chip a frame, as they stand on screen through the board's camera. With no chain on the board it taps
+/// a booster. Every system, view, collider and animation of the game sees the same input a finger would give.
+/// </summary>
+public sealed class GoalBot
+{
+    private readonly WindowlessGame window;
+    private readonly ChainFinder finder = new();
+    private GameContext? game;
+    private Group<GameEntity> busy = null!;
+    private Group<GameEntity> resting = null!;
+    private Group<GameEntity> boosters = null!;
+
+    public GoalBot(WindowlessGame window) => this.window = window;
+
+    /// <summary>Chains drawn and boosters tapped that the game took.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Plays one move if the board offers one now; false while it is busy or has nothing to play.</summary>
+    /// <exception cref="BotException">The game drew another chain than the one dragged, or ignored a booster tap.</exception>
+    public bool TryMove(GameContext context)
+    {
+        Bind(context);
+        if (!IsSettled())
+            return false;
+        var chain = finder.Find(game!);
+        if (chain.Length > 0)
+        {
+            Drag(chain);
+            Moves++;
+            return true;
+        }
+        return TapBooster();
+    }
+
+    /// <summary>
+    /// The board is at rest and open to a finger: a level in play with moves left, nothing falling, filling, waiting
+    /// to be hit, being made or shuffled, and no chain held.
+    /// </summary>
+    public bool IsSettled() =>
+        game is { hasChain: false } g
+        && g.hasBoardSize
+        && busy.count == 0
+        && resting.count == 0
+        && InteractionGate.ChainMayStart(g, busy);
+
+    private void Bind(GameContext context)
+    {
+        if (ReferenceEquals(context, game))
+            return;
+        game = context;
+        busy = context.GetGroup(InteractionGate.BusyMatcher);
+        resting = context.GetGroup(EndGameRest.Busy);
+        boosters = context.GetGroup(GameMatcher.BoosterType);
+    }
+
+    private void Drag(Cell[] chain)
+    {
+        var pointer = window.Pointer;
+        pointer.Press(ScreenOf(chain[0]));
+        window.Step();
+        for (var i = 1; i < chain.Length; i++)
+        {
+            pointer.Move(ScreenOf(chain[i]));
+            window.Step();
+        }
+        var drawn = game!.hasChain ? game.chain.Count : 0;
+        pointer.Release(ScreenOf(chain[^1]));
+        window.Step();
+        if (drawn != chain.Length)
+            throw new BotException(
+                $"Dragged a chain of {chain.Length} through {Describe(chain)}, the board drew {drawn}."
+            );
+    }
+
+    // With no chain on the board the first booster goes off; a settled board always takes the tap and its move.
+    private bool TapBooster()
+    {
+        if (boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is not { } booster)
+            return false;
+        var cell = booster.chipIndex.Value;
+        var moves = game!.moveCount.Value;
+        var at = ScreenOf(cell);
+        window.Pointer.Press(at);
+        window.Step();
+        window.Pointer.Release(at);
+        window.Step();
+        if (game.moveCount.Value == moves)
+            throw new BotException($"Tapped the booster at ({cell.X}, {cell.Y}), the board took no move.");
+        Moves++;
+        return true;
+    }
+
+    /// <summary>Where a chip's centre is on the canvas: its view's place in the world, through the board's camera.</summary>
+    public Vector2 ScreenOf(Cell cell)
+    {
+        var camera = window.World.MainCamera ?? throw new BotException("The game scene has no camera to aim through.");
+        if (game!.GetEntityWithChipIndex(cell) is not { hasView: true } chip)
+            throw new BotException($"No chip view stands at ({cell.X}, {cell.Y}).");
+        return camera.WorldToScreen(chip.view.Instance.GetGameObject().Position);
+    }
+
+    private static string Describe(Cell[] cells) => string.Join(" ", cells.Select(c => $"({c.X},{c.Y})"));
+}
+
+/// <summary>The bot and the game disagree about what is on the board.</summary>
+public sealed class BotException(string message) : Exception(message);

@@ -17,6 +17,7 @@ public sealed class FirebaseService : BaseService, IFirebaseService
     private const int BreadcrumbLimit = 64;
 
     private readonly Queue<string> breadcrumbs = new();
+    private readonly HashSet<string> reportedCrashes = [];
     private IApplicationService application = null!;
     private LocalSdkFiles files = null!;
     private bool isInitialized;
@@ -122,11 +123,15 @@ public sealed class FirebaseService : BaseService, IFirebaseService
     public void LowMemory(bool pauseState, bool focusState) =>
         Event("LowMemory", ("Pause", pauseState ? "True" : "False"), ("Focus", focusState ? "True" : "False"));
 
-    /// <summary>An exception that a frame's callback let out: the report of a crash, when the reporter is ready.</summary>
+    /// <summary>
+    /// An exception that a frame's callback let out: the report of a crash, when the reporter is ready. The engine
+    /// goes on after it, so one that recurs every frame is reported the first time only.
+    /// </summary>
     internal void ReportUncaught(Exception error)
     {
-        if (isInitialized)
-            files.WriteCrashReport(error, fatal: true, crashUserId, [.. breadcrumbs]);
+        if (!isInitialized || !reportedCrashes.Add(error.GetType().FullName + error.Message + error.StackTrace))
+            return;
+        files.WriteCrashReport(error, fatal: true, crashUserId, [.. breadcrumbs]);
     }
 
     private void Event(string name, params (string Key, object? Value)[] parameters)

@@ -7,7 +7,6 @@ using Framework.Locator;
 using Framework.Network;
 using Framework.Persistence;
 using Game.App;
-using Game.Board;
 using Newtonsoft.Json;
 
 namespace Game.Server.Analytics.Client;
@@ -78,7 +77,6 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
     private bool _lastRequestIsSuccess = true;
     private bool _hasNextBatch;
     private Task storeWork = Task.CompletedTask;
-    private Random random = null!;
 
     public event EventHandler<SessionChangedArgs>? SessionChangedEvent;
 
@@ -92,8 +90,11 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
 
     public string? GetSessionId => _session.SessionId;
 
-    /// <summary>Records waiting for the store; for tests and the debug console.</summary>
+    /// <summary>Records waiting for the store.</summary>
     public int QueuedCount => _incomingQueue.Count;
+
+    /// <summary>Whether a store operation or an upload is under way beside the frame.</summary>
+    public bool IsWorking => _sqlInUse || _hasActiveRequest;
 
     private DateTime Now => Host.Clock.GetUtcNow().UtcDateTime;
 
@@ -105,7 +106,6 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
         _persistenceService = GetService<IPersistenceService>();
         _asyncService = GetService<IAsyncService>();
         _networkService = GetService<INetworkService>();
-        random = Host.Host.CreateRandom("analytics-client");
         DevicePlatformInfo.Instance.Init(
             Host,
             GetService<IApplicationService>(),
@@ -118,7 +118,7 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
         Subscribe(FrameworkEventNames.AppQuit, OnApplicationQuit);
         Subscribe(FrameworkEventNames.AnalyticEventsSent, OnEventsSent);
         Subscribe(FrameworkEventNames.AnalyticEventsSentError, OnEventsSentError);
-        ClientId = _persistenceService.GetString(AppClientIDKey, random.NextGuidText());
+        ClientId = _persistenceService.GetString(AppClientIDKey, Guid.NewGuid().ToString("D"));
         if (!_persistenceService.HasKey(AppClientIDKey))
             _persistenceService.SaveData(AppClientIDKey, ClientId);
         _session = new Session(this, _persistenceService);

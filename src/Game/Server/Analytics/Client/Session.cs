@@ -1,6 +1,5 @@
 using Framework.Locator;
 using Framework.Persistence;
-using Game.Board;
 using Newtonsoft.Json;
 
 namespace Game.Server.Analytics.Client;
@@ -16,14 +15,12 @@ public sealed class Session : ServiceLayer
 
     private readonly IKelvoGamesAnalyticsService _analyticsService;
     private readonly IPersistenceService _persistenceService;
-    private readonly Random random;
     private SessionStorage _sessionStorage;
 
     public Session(IKelvoGamesAnalyticsService analyticsService, IPersistenceService persistenceService)
     {
         _analyticsService = analyticsService;
         _persistenceService = persistenceService;
-        random = Host.Host.CreateRandom("analytics-session");
         Host.LogOutput("Initialize a new session.");
         _sessionStorage = new SessionStorage();
     }
@@ -116,7 +113,8 @@ public sealed class Session : ServiceLayer
         StartTime = now;
         PreStartTime = now;
         StopTime = null;
-        SessionId = random.NextGuidText();
+        // Ids name records across runs and machines, so they come from the system, never from the game's seed.
+        SessionId = Guid.NewGuid().ToString("D");
         Duration = 0;
         _analyticsService.RecordEvent(new SessionEvent(SessionProgress.START, StartTime, 0, null));
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Framework.Locator;
-using Game.Board;
 using Microsoft.Data.Sqlite;
 
 namespace Game.Server.Analytics.Client;
@@ -49,17 +48,14 @@ public sealed class SqLiteService : BaseService, ISqLiteService
     private const string DeleteTemplate = "DELETE FROM {0} WHERE {1} = @eventId ";
     private const string CountTemplate = "SELECT COUNT(*) C FROM {0} ";
 
-    private readonly object randomLock = new();
     private string _dBfileFullPath = "";
     private string connectionString = "";
-    private Random random = null!;
 
     // Keeps the in-memory database alive between operations when the file could not be used.
     private SqliteConnection? memoryKeeper;
 
     protected override void Initialized()
     {
-        random = Host.Host.CreateRandom("analytics-store");
         try
         {
             CreateOrOpenDatabase();
@@ -198,11 +194,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
         return connection;
     }
 
-    private string NewEventId()
-    {
-        lock (randomLock)
-            return random.NextGuidText();
-    }
+    // Row ids must never repeat in the file, whatever seed a run plays with.
+    private static string NewEventId() => Guid.NewGuid().ToString("D");
 
     private static string Format(string template, params object[] names) =>
         string.Format(CultureInfo.InvariantCulture, template, names);

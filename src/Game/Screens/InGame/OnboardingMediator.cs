@@ -138,6 +138,9 @@ public sealed class OnboardingMediator : BaseMediator
             ? view
             : null;
 
+    /// <summary>The number of the stage on show, or -1.</summary>
+    public int ShownStageNo => ShownStage != null ? shownStage : -1;
+
     public void Show(string name, int stageNo)
     {
         HideAllLevels();

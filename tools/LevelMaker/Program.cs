@@ -11,7 +11,7 @@ namespace LevelMaker;
 /// game's source; a file's tuned move count is kept when the layout is written again.
 ///
 ///     levelmaker write [--fresh]
-///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R]
+///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--all]
 /// </summary>
 public static class Program
 {
@@ -31,7 +31,8 @@ public static class Program
                     last,
                     Option(args, "--games", 24),
                     Option(args, "--seed", 1000),
-                    Option(args, "--rounds", 4)
+                    Option(args, "--rounds", 4),
+                    args.Contains("--all")
                 );
                 return 0;
             default:
@@ -115,10 +116,18 @@ public static class Program
 
     // Each round plays every level and moves its budget a step towards its target share; the seeds differ from
     // the ones the figures are later checked on.
-    private static void Tune(string folder, int first, int last, int games, int seed, int rounds)
+    private static void Tune(string folder, int first, int last, int games, int seed, int rounds, bool all)
     {
         using var content = new TuningContent(folder);
-        var numbers = Enumerable.Range(first, last - first + 1).ToList();
+        // Only levels whose goals the board can meet yet are tuned: a goal whose pieces cannot be cleared would
+        // only push the moves up to the cap.
+        var numbers = Enumerable
+            .Range(first, last - first + 1)
+            .Where(n =>
+                all
+                || Read(FileOf(folder, n))!.Objectives!.All(o => o.ObjectiveType.GetObjectiveColor() != ChipColors.None)
+            )
+            .ToList();
         for (var round = 0; round < rounds; round++)
         {
             var levels = numbers

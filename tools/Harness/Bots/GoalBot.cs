@@ -21,6 +21,7 @@ public sealed class GoalBot
     private Group<GameEntity> busy = null!;
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> boosters = null!;
+    private Group<GameEntity> chips = null!;
 
     public GoalBot(WindowlessGame window) => this.window = window;
 
@@ -55,7 +56,22 @@ public sealed class GoalBot
         && g.hasBoardSize
         && busy.count == 0
         && resting.count == 0
-        && InteractionGate.ChainMayStart(g, busy);
+        && InteractionGate.ChainMayStart(g, busy)
+        && ViewsInPlace();
+
+    // A chip's view can still be easing into its cell after its fall has ended; a finger aims at what it sees.
+    private bool ViewsInPlace()
+    {
+        foreach (var chip in chips.GetEntities())
+        {
+            if (!chip.hasView || !chip.hasPosition)
+                continue;
+            var node = chip.view.Instance.GetGameObject();
+            if (Vector2.Distance(new Vector2(node.LocalPosition.X, node.LocalPosition.Y), chip.position.Value) > 0.05f)
+                return false;
+        }
+        return true;
+    }
 
     // A tutorial asks for one thing at a time, and the bot does it as a player would: the chain shown, the cell to
     // tap, a tap anywhere; a perk tutorial it declines with a tap beside the raised button.
@@ -124,6 +140,7 @@ public sealed class GoalBot
         busy = context.GetGroup(InteractionGate.BusyMatcher);
         resting = context.GetGroup(EndGameRest.Busy);
         boosters = context.GetGroup(GameMatcher.BoosterType);
+        chips = context.GetGroup(GameMatcher.Chip);
     }
 
     private void Drag(Cell[] chain)
@@ -149,6 +166,9 @@ public sealed class GoalBot
     private bool TapBooster()
     {
         if (boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is not { } booster)
+            return false;
+        // A tutorial takes booster taps only on the cells it names.
+        if (game!.hasOnBoardingStage && !game.hasOnBoardingTapSomeTiles)
             return false;
         var cell = booster.chipIndex.Value;
         var moves = game!.moveCount.Value;

@@ -369,10 +369,17 @@ public sealed partial class UpdateOnBoardingSystem
             TutorialDelayDuration,
             () =>
             {
+                // A board without grass could never move on, and its chains would stay held: no lesson, no trap.
+                if (context.GetGroup(GameMatcher.Grass).count == 0)
+                {
+                    context.isOnBoardingWaitGrassDispose = false;
+                    Unblock();
+                    End();
+                    return;
+                }
                 Mask();
                 Show(0);
-                if (context.GetGroup(GameMatcher.Grass).count > 0)
-                    LightGrass(true);
+                LightGrass(true);
                 Unblock();
             }
         );

@@ -32,6 +32,12 @@ public sealed class WindowlessGame : IDisposable
 
     public ScriptedPointer Pointer => Host.ScriptedPointer;
 
+    /// <summary>Called around every frame stepped, for a benchmark that draws and times each one.</summary>
+    public Action? BeforeFrame { get; set; }
+
+    /// <inheritdoc cref="BeforeFrame"/>
+    public Action? AfterFrame { get; set; }
+
     /// <summary>Runs frames of <paramref name="seconds"/> each, the clock moving with them.</summary>
     public WindowlessGame Step(int frames = 1, double seconds = FrameSeconds)
     {
@@ -41,7 +47,9 @@ public sealed class WindowlessGame : IDisposable
             var before = (long)Math.Round(elapsed * TimeSpan.TicksPerSecond);
             elapsed += seconds;
             Host.SteppedClock.Advance(TimeSpan.FromTicks((long)Math.Round(elapsed * TimeSpan.TicksPerSecond) - before));
+            BeforeFrame?.Invoke();
             World.Frame(seconds);
+            AfterFrame?.Invoke();
         }
         return this;
     }

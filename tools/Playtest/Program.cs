@@ -57,18 +57,65 @@ play.SetAction(result =>
     )
 );
 
-var level = new Option<int>("--level") { Description = "The level to play.", DefaultValueFactory = _ => 1 };
+var level = new Option<int>("--level")
+{
+    Description = "The level the windowless simulation plays.",
+    DefaultValueFactory = _ => 1,
+};
 var seconds = new Option<double>("--seconds")
 {
-    Description = "Game time to play, in seconds.",
-    DefaultValueFactory = _ => 600,
+    Description = "Game time the windowless simulation plays, in seconds.",
+    DefaultValueFactory = _ => 300,
 };
-var bench = new Command("bench", "Measures game-seconds per wall-second of one windowless game on one thread.")
+var runs = new Option<int>("--runs")
 {
+    Description = "Runs of each measurement in a window, back to back with the bare window.",
+    DefaultValueFactory = _ => 3,
+};
+var benchJson = new Option<bool>("--json") { Description = "Print only the keys, as one JSON object." };
+var bench = new Command(
+    "bench",
+    "Measures frames, start, update, play and memory against a bare window and the targets."
+)
+{
+    benchJson,
+    runs,
     level,
     seconds,
 };
-bench.SetAction(result => BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out));
+bench.SetAction(result =>
+    BenchCommand.Run(
+        new BenchOptions(
+            result.GetValue(benchJson),
+            result.GetValue(runs),
+            result.GetValue(level),
+            result.GetValue(seconds)
+        ),
+        Console.Out,
+        Console.Error
+    )
+);
 
-var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench };
+var probeName = new Argument<string>("PROBE");
+var probeCount = new Option<int>("--count");
+var probeAmount = new Option<double>("--amount");
+var probeLevel = new Option<int>("--level") { DefaultValueFactory = _ => 1 };
+var benchProbe = new Command("bench-probe", "One of the benchmark's measurements, in a process of its own.")
+{
+    probeName,
+    probeCount,
+    probeAmount,
+    probeLevel,
+};
+benchProbe.Hidden = true;
+benchProbe.SetAction(result =>
+    BenchProbe.Run(
+        result.GetValue(probeName)!,
+        result.GetValue(probeCount),
+        result.GetValue(probeAmount),
+        result.GetValue(probeLevel)
+    )
+);
+
+var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench, benchProbe };
 return root.Parse(args).Invoke();

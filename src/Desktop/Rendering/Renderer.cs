@@ -28,6 +28,9 @@ internal sealed class Renderer : IDisposable
     private uint texture;
     private bool open;
 
+    /// <summary>Batches of quads the last frame sent to the GPU.</summary>
+    public int Batches { get; private set; }
+
     public Renderer(TexturePages pages)
     {
         this.pages = pages;
@@ -56,6 +59,7 @@ internal sealed class Renderer : IDisposable
         clipDepth = 0;
         mode = DrawMode.None;
         texture = 0;
+        Batches = 0;
 
         var quads = list.Quads;
         var styles = list.TextStyles;
@@ -213,6 +217,7 @@ internal sealed class Renderer : IDisposable
         {
             Rlgl.End();
             open = false;
+            Batches++;
         }
         Rlgl.DrawRenderBatchActive();
     }

@@ -6,7 +6,7 @@ namespace Harness.Host;
 
 /// <summary>
 /// The host without a window: a stepped clock, generators seeded from one number, a scripted pointer and keyboard,
-/// silence, and no drawing. Its data folder is its own, so many run side by side.
+/// silence, and by default no drawing. Its data folder is its own, so many run side by side.
 /// </summary>
 public sealed class WindowlessHost : IHost
 {
@@ -42,7 +42,8 @@ public sealed class WindowlessHost : IHost
 
     public string DataRoot { get; }
 
-    public bool Draws => false;
+    /// <summary>Whether a renderer draws this game's frames, as one does when a benchmark puts them in a window.</summary>
+    public bool Draws { get; set; }
 
     /// <summary>The same purpose and seed always give the same sequence, here and on the desktop.</summary>
     public Random CreateRandom(string purpose) => SeededRandom.Create(seed, purpose);

@@ -1,43 +1,154 @@
 using System.Diagnostics;
 using System.Globalization;
-using Harness.Bots;
+using System.Reflection;
+using Newtonsoft.Json;
 
 namespace Playtest.Bench;
 
+/// <summary>What the benchmark is asked: the JSON form, how many runs a window measurement, the simulated level.</summary>
+public sealed record BenchOptions(bool Json, int Runs, int Level, double Seconds);
+
 /// <summary>
-/// How fast one windowless game runs on one thread: the bot plays a level, game after game, until the games add up
-/// to the game time asked for, and the game time is set against the wall time it took, and once more without the
-/// quiet spells that ended stuck games, which cost little. One game first warms the program up and is not counted.
+/// Measures the game against its targets in one go. Every measurement runs in a process of its own; the ones in a
+/// window run back to back with the bare window, run after run, and are given as ratios of their medians, since only
+/// ratios mean much on a machine that others share. It prints one table, or with <c>--json</c> only the keys as one
+/// JSON object with the cores it saw.
 /// </summary>
 public static class BenchCommand
 {
-    public static int Run(int levelNo, double seconds, TextWriter output)
+    public static int Run(BenchOptions options, TextWriter output, TextWriter progress)
     {
-        BotGame.Play(levelNo, seed: 0);
-        var (gameSeconds, quietSeconds, quietWall) = (0.0, 0.0, 0.0);
-        var games = 0;
-        var clock = Stopwatch.StartNew();
-        while (gameSeconds < seconds)
+        // The figures are read by scripts and pasted into the docs: one way of writing numbers everywhere.
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        var cores = Environment.ProcessorCount;
+        var frames = new List<FrameReport>();
+        var bare = new List<BareFigures>();
+        for (var run = 1; run <= options.Runs; run++)
         {
-            var result = BotGame.Play(levelNo, seed: ++games);
-            gameSeconds += result.GameSeconds;
-            quietSeconds += result.QuietSeconds;
-            quietWall += result.QuietWallSeconds;
+            progress.WriteLine($"bench: frames, run {run} of {options.Runs}");
+            var game = Probe<FrameReport>(BenchProbe.Frames);
+            frames.Add(game);
+            bare.Add(Probe<BareFigures>(BenchProbe.Bare, game.Quads, Math.Max(300, game.BusyFrames)));
         }
-        var wall = clock.Elapsed.TotalSeconds;
-        output.WriteLine(
-            string.Create(
-                CultureInfo.InvariantCulture,
-                $"level {levelNo}: {gameSeconds:0.0} game-seconds in {wall:0.00} wall-seconds over {games} games on one thread: {gameSeconds / wall:0} game-seconds per wall-second"
-            )
+        var sprites = (int)Median(frames, f => f.Quads);
+        var (gameStarts, bareStarts) = (new List<double>(), new List<double>());
+        for (var run = 1; run <= options.Runs; run++)
+        {
+            progress.WriteLine($"bench: start, run {run} of {options.Runs}");
+            gameStarts.Add(TimeToReady(BenchProbe.StartGame));
+            bareStarts.Add(TimeToReady(BenchProbe.StartBare, sprites));
+        }
+        progress.WriteLine("bench: windowless play");
+        var sim = Probe<double>(BenchProbe.Sim, 0, options.Seconds, options.Level);
+        var one = Probe<double>(BenchProbe.Play, 1, 2);
+        var all = Probe<double>(BenchProbe.Play, cores, 2 * cores);
+        progress.WriteLine("bench: levels 1 to 100 in one process");
+        var memory = Probe<double>(BenchProbe.Memory);
+
+        var figures = new BenchFigures(
+            new Pair(
+                Median(frames, f => f.BusyP50Ms) / Median(bare, b => b.P50),
+                Median(frames, f => f.BusyP99Ms) / Median(bare, b => b.P99)
+            ),
+            Median(frames, f => f.LevelOpenMs),
+            Median(gameStarts, s => s) / Median(bareStarts, s => s),
+            Median(frames, f => f.UpdateP99Ms),
+            sim,
+            all / one,
+            new IdleBytes(Median(frames, f => f.HomeBytesPerFrame), Median(frames, f => f.BoardBytesPerFrame)),
+            memory,
+            cores
         );
-        if (quietSeconds > 0)
-            output.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"  without the {quietSeconds:0.0} s the stuck games stood still: {(gameSeconds - quietSeconds) / (wall - quietWall):0} game-seconds per wall-second"
-                )
-            );
+        if (options.Json)
+            output.WriteLine(JsonConvert.SerializeObject(figures, Formatting.None));
+        else
+            BenchTable.Write(output, figures, new BenchRuns(frames, bare, gameStarts, bareStarts, sprites, one, all));
         return 0;
     }
+
+    private static double Median<T>(IEnumerable<T> runs, Func<T, double> of) =>
+        FrameTimes.Median(runs.Select(of).ToList());
+
+    private static T Probe<T>(string probe, int count = 0, double amount = 0, int level = 1)
+    {
+        using var process = Process.Start(Self(probe, count, amount, level))!;
+        string? figures = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith(BenchProbe.Prefix, StringComparison.Ordinal))
+                figures = line[BenchProbe.Prefix.Length..];
+        process.WaitForExit();
+        if (process.ExitCode != 0 || figures == null)
+            throw new InvalidOperationException($"The benchmark's {probe} probe failed (exit {process.ExitCode}).");
+        return JsonConvert.DeserializeObject<T>(figures)!;
+    }
+
+    // From the moment the process is asked for to the line that says its first usable frame is on the screen.
+    private static double TimeToReady(string probe, int count = 0)
+    {
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(Self(probe, count, 0, 1))!;
+        double? ready = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (ready == null && line == StartProbe.Ready)
+                ready = clock.Elapsed.TotalMilliseconds;
+        process.WaitForExit();
+        return ready ?? throw new InvalidOperationException($"The benchmark's {probe} probe never became ready.");
+    }
+
+    private static ProcessStartInfo Self(string probe, int count, double amount, int level)
+    {
+        var program = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run through the dotnet host, the tool is its assembly; published, it is its own program.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+        foreach (
+            var argument in new[]
+            {
+                "bench-probe",
+                probe,
+                "--count",
+                count.ToString(CultureInfo.InvariantCulture),
+                "--amount",
+                amount.ToString(CultureInfo.InvariantCulture),
+                "--level",
+                level.ToString(CultureInfo.InvariantCulture),
+            }
+        )
+            start.ArgumentList.Add(argument);
+        return start;
+    }
 }
+
+internal sealed record BareFigures(double P50, double P99);
+
+public sealed record Pair([property: JsonProperty("p50")] double P50, [property: JsonProperty("p99")] double P99);
+
+public sealed record IdleBytes(
+    [property: JsonProperty("home")] double Home,
+    [property: JsonProperty("board")] double Board
+);
+
+/// <summary>The benchmark's keys, as <c>--json</c> prints them.</summary>
+public sealed record BenchFigures(
+    [property: JsonProperty("frameRatio")] Pair FrameRatio,
+    [property: JsonProperty("levelOpenMs")] double LevelOpenMs,
+    [property: JsonProperty("startRatio")] double StartRatio,
+    [property: JsonProperty("updateP99Ms")] double UpdateP99Ms,
+    [property: JsonProperty("simSpeed")] double SimSpeed,
+    [property: JsonProperty("playCores")] double PlayCores,
+    [property: JsonProperty("idleBytesPerFrame")] IdleBytes IdleBytesPerFrame,
+    [property: JsonProperty("memoryGrowthMb")] double MemoryGrowthMb,
+    [property: JsonProperty("cores")] int Cores
+);
+
+/// <summary>The runs behind the figures, for the table.</summary>
+internal sealed record BenchRuns(
+    IReadOnlyList<FrameReport> Frames,
+    IReadOnlyList<BareFigures> Bare,
+    IReadOnlyList<double> GameStarts,
+    IReadOnlyList<double> BareStarts,
+    int Sprites,
+    double OneThread,
+    double AllThreads
+);

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Playtest.Bench;
+
+/// <summary>
+/// One measurement in a process of its own, so that each starts cold and alone, as the benchmark's rows ask: it
+/// prints its figures as one JSON line after <see cref="Prefix"/> (the start probes print <see cref="StartProbe.Ready"/>
+/// instead).
+/// </summary>
+internal static class BenchProbe
+{
+    public const string Prefix = "bench: ";
+
+    public const string Frames = "frames";
+    public const string Bare = "bare";
+    public const string StartGame = "start";
+    public const string StartBare = "start-bare";
+    public const string Sim = "sim";
+    public const string Play = "play";
+    public const string Memory = "memory";
+
+    /// <param name="count">Sprites for the bare window, threads for play.</param>
+    /// <param name="amount">Frames for the bare window, games a level for play, game-seconds for the simulation.</param>
+    public static int Run(string probe, int count, double amount, int level)
+    {
+        switch (probe)
+        {
+            case Frames:
+                return Print(FrameProbe.Run());
+            case Bare:
+                using (var bare = new BareWindow(count))
+                {
+                    bare.Run(30);
+                    var times = bare.Run((int)amount);
+                    return Print(new { p50 = times.Percentile(0.5), p99 = times.Percentile(0.99) });
+                }
+            case StartGame:
+                return StartProbe.RunGame();
+            case StartBare:
+                return StartProbe.RunBare(count);
+            case Sim:
+                return Print(SimSpeed.Run(level, amount));
+            case Play:
+                return Print(PlayProbe.Run(count, (int)amount));
+            case Memory:
+                return Print(MemoryProbe.GrowthMegabytes());
+            default:
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"No probe named '{probe}'."));
+                return 2;
+        }
+    }
+
+    private static int Print(object figures)
+    {
+        Console.Out.WriteLine(Prefix + JsonConvert.SerializeObject(figures));
+        Console.Out.Flush();
+        return 0;
+    }
+}

@@ -1,0 +1,80 @@
+using Desktop;
+using Engine.Core;
+using Engine.Host;
+using Engine.Rendering;
+using Game.App;
+
+namespace Playtest.Bench;
+
+/// <summary>
+/// A start of the real desktop program on a new save, as its own main runs it (settings, window, sound card, atlas
+/// pages, the game's boot), until the first frame of a usable Home has been drawn: then it says so on the output and
+/// closes as the window's close button would.
+/// </summary>
+internal static class StartProbe
+{
+    public const string Ready = "ready";
+
+    public static int RunGame()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "glimmerpop-bench-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return DesktopApp.Run(
+                ["--data-dir", data, "--seed", "1"],
+                (host, settings) =>
+                {
+                    var world = new GameWorld(host);
+                    GameStart.Run(world, _ => { }, settings);
+                    return new UntilHome(world);
+                }
+            );
+        }
+        finally
+        {
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The bare window's start: the window, its texture and one frame drawn.</summary>
+    public static int RunBare(int sprites)
+    {
+        using var bare = new BareWindow(sprites);
+        bare.Frame(0);
+        Announce();
+        return 0;
+    }
+
+    private static void Announce()
+    {
+        Console.Out.WriteLine(Ready);
+        Console.Out.Flush();
+    }
+
+    // A frame begins once the one before it is on the screen, so a usable Home seen here has been drawn.
+    private sealed class UntilHome(GameWorld world) : IFrameDriver
+    {
+        private bool home;
+
+        public bool QuitRequested => home || world.QuitRequested;
+
+        public void Focus(bool focused) => world.Focus(focused);
+
+        public void Pause(bool paused) => world.Pause(paused);
+
+        public void Frame(double realSeconds)
+        {
+            if (!home && FrameProbe.HomeIsUsable(world))
+            {
+                home = true;
+                Announce();
+            }
+            world.Frame(realSeconds);
+        }
+
+        public void Render(DrawList list) => world.Render(list);
+
+        public void Quit() => world.Quit();
+    }
+}

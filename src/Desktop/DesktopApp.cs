@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Rendering;
+using Desktop.Startup;
 using Desktop.Window;
 using Engine.Host;
 using Framework.Settings;
@@ -24,6 +25,7 @@ internal static class DesktopApp
             return 2;
         }
 
+        CodeWarmup.StartForGame();
         Directory.CreateDirectory(settings.DataDir);
         var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");

@@ -56,9 +56,22 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
             ),
         };
 
-    public IEnumerator<TEntity> GetEnumerator() => ((IEnumerable<TEntity>)_entities.Ordered()).GetEnumerator();
+    /// <summary>Walks the members as they were when the walk began, without allocating.</summary>
+    public Enumerator GetEnumerator() => new(_entities.Ordered());
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<TEntity> IEnumerable<TEntity>.GetEnumerator() =>
+        ((IEnumerable<TEntity>)_entities.Ordered()).GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => ((IEnumerable<TEntity>)this).GetEnumerator();
+
+    public struct Enumerator(TEntity[] entities)
+    {
+        private int index = -1;
+
+        public readonly TEntity Current => entities[index];
+
+        public bool MoveNext() => ++index < entities.Length;
+    }
 
     internal void HandleEntitySilently(TEntity entity)
     {

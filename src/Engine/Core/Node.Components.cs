@@ -4,7 +4,7 @@ public sealed partial class Node
 {
     private readonly List<Component> components = [];
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>
     /// Adds a component. On a live, active node its created and enabled callbacks run inside this call; on an

@@ -22,7 +22,7 @@ public sealed partial class Node : IEnumerable<Node>
 
     public Node? Parent { get; private set; }
 
-    public IReadOnlyList<Node> Children => children;
+    public ListView<Node> Children => new(children);
 
     /// <summary>The scene this node lives in; null for a detached node and for a persistent one.</summary>
     public Scene? Scene => home is { IsPersistent: false } ? home : null;

@@ -94,13 +94,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         var batch = changes.ToArray();
         changes.Clear();
+        Enqueue(batch);
+    }
+
+    // Apart from Commit, whose every call (most have nothing to write) would otherwise make the closure's captures.
+    private void Enqueue(Change[] batch) =>
         writer = writer.ContinueWith(
             _ => Write(batch),
             CancellationToken.None,
             TaskContinuationOptions.None,
             TaskScheduler.Default
         );
-    }
 
     /// <summary>Waits until every committed write is on the disk.</summary>
     public void Flush() => writer.Wait();

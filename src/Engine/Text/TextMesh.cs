@@ -58,8 +58,11 @@ public static class TextMesh
     {
         var font = layout.Font;
         var manifest = font.Manifest;
-        foreach (var g in layout.Glyphs)
+        // By index: walking the read-only list by its enumerator would allocate one a call.
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             var x = origin.X + g.X;
             var y = origin.Y + g.Baseline - dropRatio * g.Size;
             if (g.Kind == TextElementKind.Sprite)

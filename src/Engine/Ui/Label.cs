@@ -44,7 +44,10 @@ public sealed class Label : Graphic
     }
 
     /// <summary>The laid-out block (size actually used, lines, extent), current as of this call; null without a typeface.</summary>
-    public TextLayout? Layout => Ui.Font is { } font ? block.Layout(font, Rect.Size, SpriteSize) : null;
+    public TextLayout? Layout => Ui.Font is { } font ? block.Layout(font, Rect.Size, spriteSize ??= SpriteSize) : null;
+
+    // Made once: a method group passed on every frame's layout would be a new delegate each time.
+    private Func<string, Vector2?>? spriteSize;
 
     protected internal override void Emit(DrawList list, in Matrix3x2 m, float alpha)
     {

@@ -39,7 +39,7 @@ public static class BenchCommand
             bareStarts.Add(TimeToReady(BenchProbe.StartBare, sprites));
         }
         progress.WriteLine("bench: windowless play");
-        var sim = Probe<double>(BenchProbe.Sim, 0, options.Seconds, options.Level);
+        var sim = Probe<SimFigures>(BenchProbe.Sim, 0, options.Seconds, options.Level);
         var one = Probe<double>(BenchProbe.Play, 1, 2);
         var all = Probe<double>(BenchProbe.Play, cores, 2 * cores);
         progress.WriteLine("bench: levels 1 to 100 in one process");
@@ -53,7 +53,7 @@ public static class BenchCommand
             Median(frames, f => f.LevelOpenMs),
             Median(gameStarts, s => s) / Median(bareStarts, s => s),
             Median(frames, f => f.UpdateP99Ms),
-            sim,
+            sim.PerCoreSecond,
             all / one,
             new IdleBytes(Median(frames, f => f.HomeBytesPerFrame), Median(frames, f => f.BoardBytesPerFrame)),
             memory,
@@ -62,7 +62,11 @@ public static class BenchCommand
         if (options.Json)
             output.WriteLine(JsonConvert.SerializeObject(figures, Formatting.None));
         else
-            BenchTable.Write(output, figures, new BenchRuns(frames, bare, gameStarts, bareStarts, sprites, one, all));
+            BenchTable.Write(
+                output,
+                figures,
+                new BenchRuns(frames, bare, gameStarts, bareStarts, sprites, sim, one, all)
+            );
         return 0;
     }
 
@@ -82,8 +86,21 @@ public static class BenchCommand
         return JsonConvert.DeserializeObject<T>(figures)!;
     }
 
-    // From the moment the process is asked for to the line that says its first usable frame is on the screen.
+    // From the moment the process is asked for to the line that says its first usable frame is on the screen. A start
+    // that dies on the way (a virtual display can refuse a window while the last one is still closing) is tried again.
     private static double TimeToReady(string probe, int count = 0)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            if (TryTimeToReady(probe, count) is { } ready)
+                return ready;
+            if (attempt == 3)
+                throw new InvalidOperationException($"The benchmark's {probe} probe never became ready.");
+            Console.Error.WriteLine($"bench: the {probe} probe died before its first frame; trying again");
+        }
+    }
+
+    private static double? TryTimeToReady(string probe, int count)
     {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(Self(probe, count, 0, 1))!;
@@ -92,7 +109,7 @@ public static class BenchCommand
             if (ready == null && line == StartProbe.Ready)
                 ready = clock.Elapsed.TotalMilliseconds;
         process.WaitForExit();
-        return ready ?? throw new InvalidOperationException($"The benchmark's {probe} probe never became ready.");
+        return ready;
     }
 
     private static ProcessStartInfo Self(string probe, int count, double amount, int level)
@@ -149,6 +166,7 @@ internal sealed record BenchRuns(
     IReadOnlyList<double> GameStarts,
     IReadOnlyList<double> BareStarts,
     int Sprites,
+    SimFigures Sim,
     double OneThread,
     double AllThreads
 );

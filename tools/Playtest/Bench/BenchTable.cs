@@ -56,6 +56,9 @@ internal static class BenchTable
             );
         }
         output.WriteLine(
+            $"  simulation: {runs.Sim.PerCoreSecond:0} game-seconds per processor-second, {runs.Sim.PerWallSecond:0} per wall-second"
+        );
+        output.WriteLine(
             $"  play: {runs.OneThread:0} game-seconds per wall-second on one thread, {runs.AllThreads:0} on {f.Cores}; the bare window drew {runs.Sprites} sprites"
         );
     }

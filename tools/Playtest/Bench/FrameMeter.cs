@@ -33,6 +33,9 @@ internal sealed class FrameMeter
 
     public Span StartSpan() => Current = new Span();
 
+    /// <summary>The frames from now on are counted nowhere that is read.</summary>
+    public void EndSpan() => Current = new Span();
+
     private void Begin()
     {
         allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -45,9 +48,11 @@ internal sealed class FrameMeter
         game.World.Render(list);
         renderer.Draw(list, view);
         var drawn = Stopwatch.GetTimestamp();
+        // Read before the meter keeps its own figures, which may grow its lists.
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Current.Whole.Add(start, drawn);
         Current.Update.Add(start, updated);
-        Current.Bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Current.Bytes += bytes;
         Current.Quads.Add(list.Quads.Length);
         Current.Batches.Add(renderer.Batches);
     }

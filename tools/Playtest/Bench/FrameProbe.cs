@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering;
+using Desktop.Startup;
 using Engine.Core;
 using Engine.Ui;
 using Framework.Locator;
@@ -38,6 +39,8 @@ internal static class FrameProbe
 
     public static FrameReport Run()
     {
+        // As the desktop program starts it.
+        CodeWarmup.StartForGame();
         using var content = BenchBoard.Create();
         BenchWindow.Open("Glimmerpop bench");
         using var pages = new TexturePages(content.Root);
@@ -55,6 +58,7 @@ internal static class FrameProbe
 
             var home = meter.StartSpan();
             game.Step(RestFrames);
+            meter.EndSpan();
 
             Press(game, Mediator<HomeMediator>(game.World, SceneNames.HomeScreen).PlayButton);
             Expect(game.StepUntil(() => game.World.Scenes.IsLoaded(SceneNames.LevelStartPopup), 300), "level start");
@@ -68,6 +72,7 @@ internal static class FrameProbe
             game.Run(1);
             var board = meter.StartSpan();
             game.Step(RestFrames);
+            meter.EndSpan();
 
             var busy = meter.StartSpan();
             game.Tap(BoardOnScreen.ScreenOf(game.World, BenchBoard.ColourBombs[0]));

@@ -31,19 +31,19 @@ public static class HintUtils
     /// <summary>The path to suggest, at least three cells long, or an empty array when there is none.</summary>
     public static Cell[] GetHintForLongestChain(GameContext context)
     {
-        var goalColours = new List<ChipColors>();
+        if (!context.hasBoardSize)
+            return NoHint;
+        Span<bool> goalColours = stackalloc bool[GoalColourSlots];
         foreach (var goal in context.GetGroup(GameMatcher.ObjectiveCount))
         {
             var colour = goal.objectiveCount.Type.GetObjectiveColor();
-            if (colour != ChipColors.None && goal.objectiveCount.Amount > 0)
-                goalColours.Add(colour);
+            if (colour != ChipColors.None && goal.objectiveCount.Amount > 0 && (int)colour < GoalColourSlots)
+                goalColours[(int)colour] = true;
         }
 
-        List<Cell> overall = [];
-        List<Cell> preferred = [];
-        if (!context.hasBoardSize)
-            return NoHint;
         var size = context.boardSize.Value;
+        var search = walk ??= new LongestWalk();
+        search.Begin(context, size);
         for (var x = 0; x < size.X; x++)
         {
             for (var y = 0; y < size.Y; y++)
@@ -53,16 +53,133 @@ public static class HintUtils
                     continue;
                 if (BoardUtil.IsHeld(context, cell))
                     continue;
-                var path = GetLongestChainIndicesFromIndex(context, cell, []);
-                if (path.Count > overall.Count)
-                    overall = path;
-                if (chip.hasColor && goalColours.Contains(chip.color.Value) && path.Count > preferred.Count)
-                    preferred = path;
+                var preferred =
+                    chip.hasColor && (int)chip.color.Value < GoalColourSlots && goalColours[(int)chip.color.Value];
+                search.From(cell, preferred);
             }
         }
-        if (preferred.Count > 2)
-            return [.. preferred];
-        return overall.Count >= 3 ? [.. overall] : NoHint;
+        return search.Result();
+    }
+
+    private const int GoalColourSlots = 8;
+
+    [ThreadStatic]
+    private static LongestWalk? walk;
+
+    /// <summary>
+    /// The same walk as <see cref="GetLongestChainIndicesFromIndex"/>, over reused buffers: each cell's longest branch
+    /// is kept as its length and the neighbour it goes on to, so a branch is never copied until it wins. A longer
+    /// branch wins, an equal one keeps the first found, exactly as the lists do.
+    /// </summary>
+    private sealed class LongestWalk
+    {
+        private GameContext context = null!;
+        private Cell size;
+        private bool[] visited = [];
+        private int[] length = [];
+        private Cell[] next = [];
+        private readonly List<int> touched = [];
+        private readonly List<Cell> overall = [];
+        private readonly List<Cell> preferred = [];
+
+        public void Begin(GameContext game, Cell boardSize)
+        {
+            context = game;
+            size = boardSize;
+            var cells = Math.Max(0, size.X * size.Y);
+            if (visited.Length < cells)
+            {
+                visited = new bool[cells];
+                length = new int[cells];
+                next = new Cell[cells];
+            }
+            overall.Clear();
+            preferred.Clear();
+        }
+
+        public void From(Cell start, bool isPreferred)
+        {
+            var count = Walk(start);
+            if (count > overall.Count)
+                Keep(start, overall);
+            if (isPreferred && count > preferred.Count)
+                Keep(start, preferred);
+            foreach (var slot in touched)
+                visited[slot] = false;
+            touched.Clear();
+        }
+
+        public Cell[] Result()
+        {
+            if (preferred.Count > 2)
+                return [.. preferred];
+            return overall.Count >= 3 ? [.. overall] : NoHint;
+        }
+
+        private int Slot(Cell cell) => cell.X * size.Y + cell.Y;
+
+        private bool OnBoard(Cell cell) => cell.X >= 0 && cell.Y >= 0 && cell.X < size.X && cell.Y < size.Y;
+
+        private int Walk(Cell start)
+        {
+            Span<Cell> neighbours = stackalloc Cell[NeighbourIndexModifiers.Length];
+            var found = SameColourNeighbours(start, neighbours);
+            var slot = Slot(start);
+            visited[slot] = true;
+            touched.Add(slot);
+            var best = 0;
+            var bestNext = start;
+            for (var i = 0; i < found; i++)
+            {
+                var cell = neighbours[i];
+                if (visited[Slot(cell)])
+                    continue;
+                var count = Walk(cell);
+                if (best == 0 || count > best)
+                {
+                    best = count;
+                    bestNext = cell;
+                }
+            }
+            length[slot] = 1 + best;
+            next[slot] = bestNext;
+            return length[slot];
+        }
+
+        private void Keep(Cell start, List<Cell> into)
+        {
+            into.Clear();
+            var cell = start;
+            while (true)
+            {
+                into.Add(cell);
+                var slot = Slot(cell);
+                if (length[slot] == 1)
+                    return;
+                cell = next[slot];
+            }
+        }
+
+        private int SameColourNeighbours(Cell cell, Span<Cell> into)
+        {
+            if (context.GetEntityWithChipIndex(cell) is not { } chip || !IsFruit(chip))
+                return 0;
+            var found = 0;
+            foreach (var offset in NeighbourIndexModifiers)
+            {
+                var other = new Cell(cell.X + offset.X, cell.Y + offset.Y);
+                if (
+                    OnBoard(other)
+                    && context.GetEntityWithChipIndex(other) is { } neighbour
+                    && IsFruit(neighbour)
+                    && neighbour.hasColor
+                    && chip.hasColor
+                    && neighbour.color.Value == chip.color.Value
+                )
+                    into[found++] = other;
+            }
+            return found;
+        }
     }
 
     /// <summary>

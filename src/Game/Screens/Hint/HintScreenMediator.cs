@@ -47,8 +47,9 @@ public sealed class HintScreenMediator : SceneMediator
         base.WillAppear(data, param);
     }
 
-    // The board is about to be built: the menus' garbage goes now, while the tip hides the pause.
-    private static void ClearRam() => GC.Collect();
+    // The board is about to be built: the menus' garbage goes now, while the tip shows. The collection runs beside the
+    // game rather than stopping it, and stops no other game that shares the process (the bots run many).
+    private static void ClearRam() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 
     private void OpenGame() => ScreenService.OpenScreen(ScreenNames.Game);
 

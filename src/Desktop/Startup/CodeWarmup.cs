@@ -1,0 +1,77 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Desktop.Startup;
+
+/// <summary>
+/// Compiles the game's own code on a spare core while the splash and the menus show, so the frames that first build a
+/// board, start a chain or open a popup run code that is already compiled instead of stalling for the compiler. Only
+/// compilation happens here: no type is initialised and nothing of the game runs. Once a process.
+/// </summary>
+internal static class CodeWarmup
+{
+    private static int started;
+
+    /// <summary>The board, the entity framework, the engine and the framework, in that order.</summary>
+    public static void StartForGame() =>
+        Start(
+            typeof(Game.App.GameStart).Assembly,
+            typeof(Ecs.SystemList).Assembly,
+            typeof(Engine.Core.GameWorld).Assembly,
+            typeof(Framework.Locator.ServiceLocator).Assembly
+        );
+
+    private static void Start(params Assembly[] assemblies)
+    {
+        if (Interlocked.Exchange(ref started, 1) == 1)
+            return;
+        var thread = new Thread(() => Compile(assemblies))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Code warm-up",
+        };
+        thread.Start();
+    }
+
+    private static void Compile(Assembly[] assemblies)
+    {
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic;
+        foreach (var assembly in assemblies)
+        foreach (var type in Types(assembly))
+        {
+            if (type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
+                    continue;
+                try
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+                {
+                    // A method the runtime will not compile ahead stays for its first call, as it would anyway.
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<Type> Types(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+}

@@ -101,7 +101,8 @@ public sealed partial class HomeMediator
         }
     }
 
-    private void LoadRoom()
+    /// <summary>Shows the active room, in place of the one shown.</summary>
+    public void LoadRoom()
     {
         activeRoom?.Destroy();
         activeRoom = null;

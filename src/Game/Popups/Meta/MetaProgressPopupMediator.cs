@@ -224,7 +224,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         var second = MetaItemButtonMediator.Build(out var secondButton);
         var bar = MetaBarMediator.Build(out var barMediator);
         var stars = Counter(IconArt.Star, out var starText, "0", 260, 100);
-        var progress = Label(TextStyle.OnPaper.WithSize(56), out var progressText, "0/0", 200, 70);
+        var progress = Label(TextStyle.OnPaper.WithSize(56), out var progressText, "0/0", 120, 70);
         var separator = Box(
             "Separator",
             700,
@@ -240,7 +240,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             );
         completed.SetActive(false);
         var items = Layered(760, 420, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
-        var paper = PaperPanel(820, 760, Column(26, Row(40, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
+        var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
         var dialog = Dialog("", out var close, Column(30, stars, paper), 940, 1120);
         popup.TitleText = TitleOf(dialog);
         popup.CloseButton = close;

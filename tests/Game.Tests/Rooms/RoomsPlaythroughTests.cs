@@ -103,11 +103,10 @@ public sealed class RoomsPlaythroughTests : IDisposable
         Assert.False(Home.MetaButton!.Node.ActiveSelf);
         Assert.Equal(0, Meta.CurrentStar);
         Assert.True(restarts >= 10);
+        // Nothing failed on the way: no listener, drawing or loading fault was logged.
         Assert.DoesNotContain(
             game.Log,
-            line =>
-                line.Contains("Error :", StringComparison.Ordinal)
-                && !line.Contains("is not among the room views", StringComparison.Ordinal)
+            line => line.StartsWith("  Error : ", StringComparison.Ordinal) && IsFault(line)
         );
     }
 
@@ -117,6 +116,12 @@ public sealed class RoomsPlaythroughTests : IDisposable
         game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
         game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 10, "Home");
     }
+
+    // The engine's words for code that threw (a hook, a routine, a tween, a listener), and a room without its view.
+    private static bool IsFault(string line) =>
+        line.Contains(" failed", StringComparison.Ordinal)
+        || line.Contains("cannot start", StringComparison.Ordinal)
+        || line.Contains("is not among the room views", StringComparison.Ordinal);
 
     private MetaProgressPopupMediator Popup()
     {

@@ -362,7 +362,8 @@ internal static class ShotCatalog
                             .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
                         home.LoadRoom();
                         home.SetMetaProgress();
-                        g.Run(2.5);
+                        // Past the move into the room, its caption and the interface coming back.
+                        g.Run(6);
                     }
                 );
         }

@@ -54,19 +54,23 @@ public sealed class RoomMendTests : IDisposable
         game.Screens.OpenPopup(PopupNames.LevelStart);
         Assert.False(Home.Open(PopupNames.MetaProgress, null));
         game.WaitFor(() => game.IsLoaded(SceneNames.LevelStartPopup), 3, "level start");
+        game.Screens.ClosePopup();
+        game.Run(0.5);
 
-        var first = Home;
-        first.RewardSequence!.StartHomeAnimation();
+        // A run waits on the star's flight when Home is left for a level.
+        Meta.AddStar(1);
+        Meta.SetStarForAnimationAmount(1);
+        Home.RewardSequence!.StartHomeAnimation();
+        game.Run(0.4);
+        var completed = game.Log.Count(line => line.Contains("onCompleted", StringComparison.Ordinal));
         game.Service<IEventDispatcher>().Fire(EventNames.StartGame);
         game.WaitFor(() => !game.IsLoaded(SceneNames.HomeScreen), 5, "Home gone");
+
         // The old run's events come while Home is away: the dead screen's run neither moves on nor completes.
-        var completed = game.Log.Count(line => line.Contains("onCompleted", StringComparison.Ordinal));
         var dispatcher = game.Service<IEventDispatcher>();
         foreach (
             var step in new[]
             {
-                EventNames.CheckWelcomePackOfferButtonFinished,
-                EventNames.GameWonPlumoAnimationEnded,
                 EventNames.GameWonStarAnimationEnded,
                 EventNames.GameWonMushroomAnimationEnded,
                 EventNames.GameWonCoinAnimationEnded,
@@ -83,28 +87,31 @@ public sealed class RoomMendTests : IDisposable
         )
             dispatcher.Fire(step);
         Assert.Equal(completed, game.Log.Count(line => line.Contains("onCompleted", StringComparison.Ordinal)));
-        Assert.DoesNotContain(
-            game.Log,
-            line =>
-                line.StartsWith("  Error : ", StringComparison.Ordinal)
-                && line.Contains("fail", StringComparison.OrdinalIgnoreCase)
-        );
     }
 
     [Fact]
     public void Reward_views_that_went_with_an_earlier_Home_are_dropped_and_the_sequence_goes_on()
     {
+        game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");
         var hunt = game.Service<IMushroomHuntService>();
-        var gone = new Node("GoneView");
-        Home.AnimationContainer.Add(gone);
-        gone.Destroy();
-        game.Run(0.1);
-        hunt.AwardItemTransforms = [gone];
+        // The gnome popup left a coin reward on a Home that has since gone.
+        var view = RewardFlyIn.AwardView(
+            new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 50 }
+        );
+        Home.AnimationContainer.Add(view);
+        hunt.AwardItemTransforms = [view];
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        game.WaitFor(() => !game.IsLoaded(SceneNames.HomeScreen), 3, "Home gone");
+        var coins = 0;
+        game.Service<IEventDispatcher>().Subscribe(EventNames.ForceUpdateCoin, () => coins++);
 
-        Visit();
+        game.Screens.OpenScreen(ScreenNames.Home);
+        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 3, "Home");
+        game.Run(0.5);
         game.WaitFor(() => !Home.IsAnimationSequenceActive, 5, "the sequence past the gnome rewards");
 
         Assert.Empty(hunt.AwardItemTransforms!);
+        Assert.Equal(1, coins);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public static class HomeScene
             .At(0, 0, 130, 250);
         var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
             .At(1, 0, -130, 250);
-        var metaButton = MetaButton(home).At(0.5f, 0, 0, 470);
+        var metaButton = MetaButton(home).At(0, 0, 215, 470);
         var interfaceGroup = new CanvasGroup();
         var fadeOut = Box("Interface", 0, 0, interfaceGroup).Filling().With(topBar, play, settings, shop, metaButton);
 

@@ -43,14 +43,12 @@ public abstract class RewardFlyIn : BaseMediator
         Positions = positions;
         var taken = TakeViews();
         var views = taken.Where(v => v.IsLive && !v.IsDestroyed && !v.IsDestroyQueued).ToList();
-        // A view that went with an earlier Home cannot fly; what it stood for still reaches the counters.
-        foreach (var gone in taken.Except(views))
+        // A view that went with an earlier Home cannot fly, and no longer says what it was; the counters it would
+        // have raised are refreshed all the same.
+        if (views.Count < taken.Count)
         {
-            var type = gone.GetComponent<AwardViewController>()?.GetAwardType() ?? AwardType.None;
-            if (type == AwardType.TimedHeart)
-                Fire(EventNames.ForceUpdateLife);
-            else if (type == AwardType.Coin)
-                Fire(EventNames.ForceUpdateCoin);
+            Fire(EventNames.ForceUpdateCoin);
+            Fire(EventNames.ForceUpdateLife);
         }
         if (views.Count == 0)
         {

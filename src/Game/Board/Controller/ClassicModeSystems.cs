@@ -22,6 +22,7 @@ using Game.Board.Time;
 using Game.Board.Tween;
 using Game.Board.View;
 using Game.Elements.Boosters;
+using Game.Elements.Boosters.Effects;
 using Game.Elements.Obstacles.Bucket;
 using Game.Entities;
 using Game.Screens.Views;
@@ -45,6 +46,7 @@ public sealed class ClassicModeSystems : SystemList
         var events = controller;
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
+        var async = controller.GetService<IAsyncService>();
         var views = new VantuViewService();
         // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
         var pool = controller.World.FindComponent<IPoolMediator>();
@@ -129,17 +131,16 @@ public sealed class ClassicModeSystems : SystemList
         // 57 UpdateCreateBoosterCounterSystem(game): boosters
         Add(new TapToBoosterSystem(game, events)); //                            58
         // 59 UpdateBoosterComboCounterSystem(game): boosters
-        // 60 ExplodeAlteredBoostersByColorBombSystem(game): boosters
-        // 61 ColorBombRocketSystem(game, audio): boosters
-        // 62 ColorBombBombSystem(game, audio): boosters
-        // 63 ExplodeBombSystem(game, audio): boosters
-        // 64 ExplodeColorBombSystem(game, audio): boosters
-        // 65 ExplodeBombBombSystem(game, audio, async, events): boosters
-        // 66 ExplodeColorBombColorBombSystem(game, audio, events): boosters
-        // 67 RocketSystem(game, events, audio): boosters
-        // 68 RocketRocketSystem(game, events, audio): boosters
-        // 69 RocketBombSystem(game, events, audio): boosters
-        Add(new EndUnplayedBoosterEffectsSystem(game)); //                     until 61-69 come
+        Add(new ExplodeAlteredBoostersByColorBombSystem(game)); //               60
+        Add(new ColorBombRocketSystem(game, audio)); //                          61
+        Add(new ColorBombBombSystem(game, audio)); //                            62
+        Add(new ExplodeBombSystem(game, audio)); //                              63
+        Add(new ExplodeColorBombSystem(game, audio)); //                         64
+        Add(new ExplodeBombBombSystem(game, audio, async, events)); //           65
+        Add(new ExplodeColorBombColorBombSystem(game, audio, events, async)); // 66
+        Add(new RocketSystem(game, audio)); //                                   67
+        Add(new RocketRocketSystem(game, audio)); //                             68
+        Add(new RocketBombSystem(game, audio)); //                               69
         Add(new AddBoosterIndicatorSystem(game)); //                             70
         Add(new RemoveBoosterIndicatorSystem(game)); //                          71
 
@@ -206,7 +207,7 @@ public sealed class ClassicModeSystems : SystemList
         if (controller.ViewLoading is { } viewLoading)
             Add(viewLoading(contexts)); //                                      117
         else if (pool != null)
-            Add(new LoadAssetSystem(contexts, views, controller.GetService<IAsyncService>(), pool)); //  117
+            Add(new LoadAssetSystem(contexts, views, async, pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities

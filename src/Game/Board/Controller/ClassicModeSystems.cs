@@ -126,11 +126,11 @@ public sealed class ClassicModeSystems : SystemList
         Add(new RemoveShufflingSystem(game)); //                                 54
 
         // Boosters
-        // 55 CheckComboHintSystem(game): boosters
+        Add(new CheckComboHintSystem(game)); //                                  55
         Add(new CreateBoosterSystem(game, audio)); //                            56
-        // 57 UpdateCreateBoosterCounterSystem(game): boosters
+        Add(new UpdateCreateBoosterCounterSystem(game)); //                      57
         Add(new TapToBoosterSystem(game, events)); //                            58
-        // 59 UpdateBoosterComboCounterSystem(game): boosters
+        Add(new UpdateBoosterComboCounterSystem(game)); //                       59
         Add(new ExplodeAlteredBoostersByColorBombSystem(game)); //               60
         Add(new ColorBombRocketSystem(game, audio)); //                          61
         Add(new ColorBombBombSystem(game, audio)); //                            62
@@ -161,7 +161,8 @@ public sealed class ClassicModeSystems : SystemList
         // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
         Add(new DisposeReduceHpSystem(game)); //                                 86
         Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
-        // 88 UpdateUsedBoosterCounterSystem(game): boosters
+        Add(new UpdateUsedBoosterCounterSystem(game)); //                        88
+        Add(new RestoreComboSurvivorsSystem(game)); //                     after 88
         // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
 
         // Glow and particles
@@ -183,7 +184,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
         // 102 UpdateDuckObjectiveSystem(game, events): obstacles
         Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
-        // 104 UpdateQuestCounterSystem(game): quest counter
+        Add(new UpdateQuestCounterSystem(game)); //                             104
 
         // Fill
         Add(new FillEmptyTilesSystem(game, level, events)); //                  105

@@ -24,7 +24,9 @@ using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Boosters.Effects;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Perks;
 using Game.Entities;
+using Game.Meta.Inventory;
 using Game.Screens.Views;
 
 namespace Game.Board.Controller;
@@ -47,6 +49,7 @@ public sealed class ClassicModeSystems : SystemList
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
         var async = controller.GetService<IAsyncService>();
+        var perks = controller.GetService<IPerkService>();
         var views = new VantuViewService();
         // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
         var pool = controller.World.FindComponent<IPoolMediator>();
@@ -103,7 +106,7 @@ public sealed class ClassicModeSystems : SystemList
         // Touch input, taps, chains and extra moves
         Add(new ListenInputSystem(inputService)); //                             36
         Add(new ListenTapSystem(input, game)); //                                37
-        // 38 ListenTapForPerkTutorialSystem(input, game, events): tutorial
+        Add(new ListenTapForPerkTutorialSystem(input, game, events)); //         38
         Add(new ChainStartOrMoveSystem(input, game, audio, events)); //          39
         Add(new ChainEndSystem(input, game, events, audio)); //                  40
         Add(new ChainEndForBoosterSwipeSystem(input, game)); //                  41
@@ -114,10 +117,10 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CheckChainHighlightSystem(game)); //                             46
 
         // Perks
-        // 47 ListenPerkEventsSystem(game, events, perks, audio): perks
-        // 48 AddDamageToTileByHammerSystem(game, events, perks, audio): perks
-        // 49 AddDamageToRowSystem(game, events, perks, audio): perks
-        // 50 AddDamageToColumnSystem(game, events, perks, audio): perks
+        Add(new ListenPerkEventsSystem(game, events, perks, audio)); //          47
+        Add(new AddDamageToTileByHammerSystem(game, events, perks, audio)); //   48
+        Add(new AddDamageToRowSystem(game, events, perks)); //                   49
+        Add(new AddDamageToColumnSystem(game, events, perks)); //                50
 
         // Shuffle
         Add(new AutoShuffleSystem(game)); //                                     51

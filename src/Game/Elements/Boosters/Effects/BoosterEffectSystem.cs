@@ -15,19 +15,22 @@ namespace Game.Elements.Boosters.Effects;
 public abstract class BoosterEffectSystem : ReactiveSystem<GameEntity>
 {
     private readonly BoosterEffect played;
+    private Random? random;
 
     protected BoosterEffectSystem(GameContext context, BoosterEffect played)
         : base(context)
     {
         Context = context;
         this.played = played;
-        Random = BoardRandom.Create(played + " effect");
     }
 
     internal GameContext Context { get; }
 
-    /// <summary>The effect's own generator: its ids and, for the colour bombs, the order of its strikes.</summary>
-    protected Random Random { get; }
+    /// <summary>
+    /// The effect's own generator: its ids and, for the colour bombs, the order of its strikes. Made on first use, so
+    /// that the board's other generators draw the same numbers for a seed whether or not a booster goes off.
+    /// </summary>
+    protected Random Random => random ??= BoardRandom.Create(played + " effect");
 
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.BoosterEffect);
 

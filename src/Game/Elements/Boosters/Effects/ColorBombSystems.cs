@@ -198,7 +198,7 @@ public sealed class ExplodeAlteredBoostersByColorBombSystem : ReactiveSystem<Gam
     private readonly GameContext context;
     private readonly Group<GameEntity> requests;
     private readonly Group<GameEntity> boosters;
-    private readonly Random random = BoardRandom.Create(nameof(ExplodeAlteredBoostersByColorBombSystem));
+    private Random? random;
 
     public ExplodeAlteredBoostersByColorBombSystem(GameContext context)
         : base(context)
@@ -214,6 +214,7 @@ public sealed class ExplodeAlteredBoostersByColorBombSystem : ReactiveSystem<Gam
 
     protected override void Execute(List<GameEntity> entities)
     {
+        random ??= BoardRandom.Create(nameof(ExplodeAlteredBoostersByColorBombSystem));
         var made = boosters
             .GetEntities()
             .Where(b => b.hasBoosterReason && b.boosterReason.Value == BoosterReason.Star && b.hasIndex)

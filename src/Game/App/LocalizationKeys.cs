@@ -11,6 +11,15 @@ public static class LocalizationKeys
     public const string InGameGoal = "local_id_ingame_goal";
     public const string InGameRewards = "local_id_ingame_rewards";
 
+    // The perk bar and its panels
+    public const string PerkNoneLeft = "local_id_perk_none_left";
+    public const string PerkHammerHint = "local_id_perk_hammer_hint";
+    public const string PerkRakeHint = "local_id_perk_rake_hint";
+    public const string PerkWheelbarrowHint = "local_id_perk_wheelbarrow_hint";
+    public const string PerkShuffleTitle = "local_id_perk_shuffle_title";
+    public const string PerkShuffleConfirm = "local_id_perk_shuffle_confirm";
+    public const string PerkShuffleSkip = "local_id_perk_shuffle_skip";
+
     public const string InfoNoConnectionTitle = "local_id_info_no_connection_title";
     public const string InfoNoConnectionDescription = "local_id_info_no_connection_description";
     public const string InfoPurchaseCanceledTitle = "local_id_info_purchase_canceled_title";

@@ -3,6 +3,7 @@ using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Window;
 using Engine.Host;
+using Engine.Storage;
 using Framework.Settings;
 using Raylib_cs;
 
@@ -24,7 +25,12 @@ internal static class DesktopApp
             return 2;
         }
 
-        Directory.CreateDirectory(settings.DataDir);
+        // A save that cannot be kept is said before anything is opened, and nothing is made in its place.
+        if (SqlitePreferences.Unusable(Path.Combine(settings.DataDir, SqlitePreferences.FileName)) is { } unusable)
+        {
+            Console.Error.WriteLine($"Glimmerpop cannot start: {unusable}.");
+            return 3;
+        }
         var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
 

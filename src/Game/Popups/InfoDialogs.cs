@@ -40,6 +40,9 @@ public sealed class InfoParam : IParam
 
     public string DescriptionLocalizedText { get; set; } = "";
 
+    /// <summary>Text keys whose texts, joined by commas, fill the description's "{0}".</summary>
+    public IReadOnlyList<string> DescriptionArgumentKeys { get; set; } = [];
+
     public string PositiveButtonLocalizedText { get; set; } = "";
 
     public string NegativeButtonLocalizedText { get; set; } = "";

@@ -43,6 +43,9 @@ public sealed class InfoParam : IParam
     /// <summary>Text keys whose texts, joined by commas, fill the description's "{0}".</summary>
     public IReadOnlyList<string> DescriptionArgumentKeys { get; set; } = [];
 
+    /// <summary>Texts that fill the description's "{0}", "{1}" and on, as they stand.</summary>
+    public IReadOnlyList<string> DescriptionArguments { get; set; } = [];
+
     public string PositiveButtonLocalizedText { get; set; } = "";
 
     public string NegativeButtonLocalizedText { get; set; } = "";

@@ -140,20 +140,5 @@ public sealed class BadSaveTests : IDisposable
             .ToDictionary(k => k, k => prefs.GetString(k));
     }
 
-    private WindowlessGame Boot()
-    {
-        var game = new WindowlessGame(dataRoot: dataRoot);
-        var log = new GameLog();
-        game.World.Log = log;
-        game.World.Web = new OfflineWeb(game.World);
-        GameStart.Run(game.World, log.Output);
-        Assert.True(
-            game.StepUntil(() =>
-                ServiceLocator.Instance.GetService<IScreenService>().GetActiveScreen()?.Name == ScreenNames.Home
-                && game.World.Scenes.IsLoaded(SceneNames.HomeScreen)
-            )
-        );
-        game.Run(1.5);
-        return game;
-    }
+    private WindowlessGame Boot() => RealGame.BootToHome(dataRoot);
 }

@@ -42,6 +42,12 @@ public abstract class InfoPopupMediator : PopUpMediator
                 DescriptionText.Text,
                 string.Join(", ", infoParam.DescriptionArgumentKeys.Select(Localization.GetLocalizedText))
             );
+        else if (DescriptionText != null && infoParam.DescriptionArguments.Count > 0)
+            DescriptionText.Text = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                DescriptionText.Text,
+                [.. infoParam.DescriptionArguments]
+            );
         Listen(CloseButton, OnCloseButtonClicked);
         base.WillAppear(data, param);
     }

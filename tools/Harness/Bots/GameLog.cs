@@ -15,19 +15,27 @@ public sealed class GameLog : ILogSink
     /// <summary>The first error logged, or null.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>The first error logged with an exception (a callback or command that threw), or null.</summary>
+    public string? Exception { get; private set; }
+
     public void Write(LogLevel level, string message, Exception? error)
     {
         var line = error == null ? $"[{level}] {message}" : $"[{level}] {message}: {error}";
         Lines.Add(line);
         if (level == LogLevel.Error)
             Error ??= error == null ? message : $"{message}: {error.GetType().Name}: {error.Message}";
+        if (level == LogLevel.Error && error != null)
+            Exception ??= $"{message}: {error}";
     }
 
     /// <summary>The framework logger's output, a line a message.</summary>
     public void Output(string line)
     {
         Lines.Add(line);
-        if (line.StartsWith(FrameworkError, StringComparison.Ordinal))
-            Error ??= line[FrameworkError.Length..].Split('\n')[0].TrimEnd();
+        if (!line.StartsWith(FrameworkError, StringComparison.Ordinal))
+            return;
+        Error ??= line[FrameworkError.Length..].Split('\n')[0].TrimEnd();
+        if (line.Contains("Exception", StringComparison.Ordinal))
+            Exception ??= line[FrameworkError.Length..];
     }
 }

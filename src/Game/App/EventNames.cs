@@ -101,6 +101,8 @@ public static class EventNames
     public const string FacebookAuthFailed = "FacebookAuthFailed";
     public const string AppleAuthSuccess = "AppleAuthSuccess";
     public const string AppleAuthFailed = "AppleAuthFailed";
+    public const string FacebookInitializeCompleted = "FacebookInitializeCompleted";
+    public const string AppleInitializeCompleted = "AppleInitializeCompleted";
     public const string AccountDeletionSuccess = "AccountDeletionSuccess";
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";

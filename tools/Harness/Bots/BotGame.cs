@@ -57,6 +57,7 @@ public sealed class BotGame : IDisposable
         Window = new WindowlessGame(seed, contentRoot: contentRoot ?? ContentCatalog.DefaultRoot);
         Window.World.Log = log;
         Window.World.Web = new OfflineWeb(Window.World);
+        Window.Host.Platform.IsNetworkReachable = false;
         Bot = new GoalBot(Window);
     }
 

@@ -76,7 +76,9 @@ internal static class DesktopApp
 
         void StopNow()
         {
-            Console.Error.WriteLine("Glimmerpop did not close within its grace period after being told to stop; ending now.");
+            Console.Error.WriteLine(
+                "Glimmerpop did not close within its grace period after being told to stop; ending now."
+            );
             Environment.Exit(StoppedStatus);
         }
     }

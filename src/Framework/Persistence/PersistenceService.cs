@@ -88,9 +88,8 @@ public sealed class PersistenceService : BaseService, IPersistenceService
             preferences.DeleteKey(key);
             if (!setAside.Contains(key))
                 setAside.Add(key);
-            LogError(
-                $"The saved record {key} does not read ({error.Message}); it was kept as {aside} and starts anew."
-            );
+            var why = error.InnerException is { } inner ? $"{error.Message} {inner.Message}" : error.Message;
+            LogError($"The saved record {key} does not read ({why}); it was kept as {aside} and starts anew.");
             return fallback;
         }
     }

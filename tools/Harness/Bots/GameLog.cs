@@ -10,6 +10,9 @@ public sealed class GameLog : ILogSink
 {
     private const string FrameworkError = "  Error : ";
 
+    // An exception's type name or a stack trace in an error line; a word such as "Exception Message" is neither.
+    private static readonly System.Text.RegularExpressions.Regex ThrownException = new(@"\w+Exception\b|\n\s+at \S+\(");
+
     public List<string> Lines { get; } = [];
 
     /// <summary>The first error logged, or null.</summary>
@@ -35,7 +38,7 @@ public sealed class GameLog : ILogSink
         if (!line.StartsWith(FrameworkError, StringComparison.Ordinal))
             return;
         Error ??= line[FrameworkError.Length..].Split('\n')[0].TrimEnd();
-        if (line.Contains("Exception", StringComparison.Ordinal))
+        if (ThrownException.IsMatch(line))
             Exception ??= line[FrameworkError.Length..];
     }
 }

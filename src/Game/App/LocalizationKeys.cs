@@ -34,6 +34,24 @@ public static class LocalizationKeys
     public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
+    public const string InfoSaveReadOnlyTitle = "local_id_info_save_read_only_title";
+    public const string InfoSaveReadOnlyDescription = "local_id_info_save_read_only_description";
+    public const string InfoProgressResetTitle = "local_id_info_progress_reset_title";
+    public const string InfoProgressResetDescription = "local_id_info_progress_reset_description";
+    public const string SavePartLevels = "local_id_save_part_levels";
+    public const string SavePartCoins = "local_id_save_part_coins";
+    public const string SavePartLives = "local_id_save_part_lives";
+    public const string SavePartBoosters = "local_id_save_part_boosters";
+    public const string SavePartPerks = "local_id_save_part_perks";
+    public const string SavePartRooms = "local_id_save_part_rooms";
+    public const string SavePartProfile = "local_id_save_part_profile";
+    public const string SavePartQuest = "local_id_save_part_quest";
+    public const string SavePartEvent = "local_id_save_part_event";
+    public const string SavePartLeague = "local_id_save_part_league";
+    public const string SavePartGift = "local_id_save_part_gift";
+    public const string SavePartSettings = "local_id_save_part_settings";
+    public const string InfoLevelUnreadableTitle = "local_id_info_level_unreadable_title";
+    public const string InfoLevelUnreadableDescription = "local_id_info_level_unreadable_description";
 
     // The sign-in sheets of the outside services, and the privacy notice's links
     public const string FacebookSheetTitle = "local_id_facebook_sheet_title";

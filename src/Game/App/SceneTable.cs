@@ -44,6 +44,7 @@ public static class SceneTable
         new(LoadingService.TemplateName, BuildLoading),
         GameScene.BoardController,
         ErrorToast.Template,
+        new(Debug.DebugConsole.TemplateName, Debug.DebugConsole.Build),
     ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>

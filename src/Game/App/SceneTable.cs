@@ -26,6 +26,7 @@ public static class SceneTable
         (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelEditor, Editor.LevelEditorScene.Build),
         (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
         (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
         (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),

@@ -255,7 +255,15 @@ public sealed class DebugConsole : MonoServiceLayer
             },
         };
         var well = Box(name, 960, 1200, new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced });
-        var viewport = Box("Viewport", 0, 0, new ScrollView { Content = content }).Filling(8);
+        // A clear picture under the list lets the wheel and a drag find it between its rows.
+        var viewport = Box(
+                "Viewport",
+                0,
+                0,
+                new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear },
+                new ScrollView { Content = content }
+            )
+            .Filling(8);
         viewport.Add(items);
         well.Add(viewport);
         return well;

@@ -73,10 +73,11 @@ public sealed class DebugEntry
     /// <summary>The entries of a container in the order it declares them, each under its category.</summary>
     public static List<DebugEntry> Of(object container)
     {
+        // Properties are ordered by their getters, so that they stand among the actions as declared.
         var members = container
             .GetType()
             .GetMembers(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .OrderBy(m => m.MetadataToken);
+            .OrderBy(m => m is PropertyInfo p ? p.GetMethod!.MetadataToken : m.MetadataToken);
         var entries = new List<DebugEntry>();
         foreach (var member in members)
         {

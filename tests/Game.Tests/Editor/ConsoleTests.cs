@@ -1,0 +1,23 @@
+using System.Numerics;
+using Engine.Host;
+using Game.Screens;
+using Game.Tests.Loop;
+
+namespace Game.Tests.Editor;
+
+public sealed class ConsoleTests
+{
+    [Fact]
+    public void F12_shows_the_options_by_category_and_the_editor_opens_from_it()
+    {
+        using var game = new LoopGame();
+        game.Window.Host.ScriptedKeyboard.Press(EditKey.Console);
+        game.Run(0.3);
+        Assert.True(Engine.Input.PointerTargets.TryFind(game.Window.World, "DebugConsoleClose", out _, out _));
+        game.Window.Pointer.Move(new Vector2(540, 1000));
+        game.Window.Pointer.Scroll(-60);
+        game.Run(0.5);
+        game.Window.Click("OpenLevelEditor");
+        game.WaitFor(() => game.IsLoaded(SceneNames.LevelEditor), 5, "the editor");
+    }
+}

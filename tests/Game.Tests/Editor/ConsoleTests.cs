@@ -21,3 +21,22 @@ public sealed class ConsoleTests
         game.WaitFor(() => game.IsLoaded(SceneNames.LevelEditor), 5, "the editor");
     }
 }
+
+public sealed class ConsoleSwallowTests
+{
+    [Fact]
+    public void A_press_on_the_console_paints_nothing_under_it()
+    {
+        using var editor = new EditorGame();
+        editor.Pick(Game.Editor.ChipEditorTypes.Red);
+        editor.Game.Window.Host.ScriptedKeyboard.Press(EditKey.Console);
+        editor.Game.Run(0.2);
+        editor.Tap(editor.Cell(3, 5));
+        Assert.Equal(Game.Editor.ChipEditorTypes.Random, editor.Board[Game.Editor.EditorLayer.Mid][new(3, 5)].Type);
+
+        editor.Game.Window.Host.ScriptedKeyboard.Press(EditKey.Console);
+        editor.Game.Run(0.2);
+        editor.Tap(editor.Cell(3, 5));
+        Assert.Equal(Game.Editor.ChipEditorTypes.Red, editor.Board[Game.Editor.EditorLayer.Mid][new(3, 5)].Type);
+    }
+}

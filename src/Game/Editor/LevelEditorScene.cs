@@ -332,11 +332,10 @@ public static class LevelEditorScene
         hp.Text = "1";
         board.HpInput = hp;
 
-        var prompts = Box("Prompts", 900, 400).At(0.5f, 0.55f);
+        canvas.Add(SettingsPanel(screen));
+        // Prompts show over the panel too, where save and search report.
+        var prompts = Box("Prompts", 900, 400).At(0.5f, 0.5f);
         canvas.Add(prompts);
-
-        var panel = SettingsPanel(screen);
-        canvas.Add(panel);
 
         screen.SettingsButton = settingsButton;
         screen.Play = playButton;
@@ -454,9 +453,18 @@ public static class LevelEditorScene
             12,
             Caption("", 330, 50, 36).Say(LocalizationKeys.EditorGoals),
             Caption("", 160, 50, 32).Say(LocalizationKeys.EditorAmount),
-            Caption("", 200, 50, 32).Say(LocalizationKeys.EditorSpawnFrom),
-            Caption("", 200, 50, 32).Say(LocalizationKeys.EditorSpawnUntil)
+            SmallCaption(LocalizationKeys.EditorSpawnFrom),
+            SmallCaption(LocalizationKeys.EditorSpawnUntil)
         );
+
+    // The spawn captions run to two lines.
+    private static Node SmallCaption(string key)
+    {
+        var caption = Caption("", 200, 84, 34).Say(key);
+        var label = caption.GetComponent<Label>()!;
+        label.Settings = label.Settings with { Wrap = true };
+        return caption;
+    }
 
     private static Node GoalRow(LevelEditorScreenMediator screen, int i)
     {

@@ -37,7 +37,14 @@ public static class FormWidgets
             Caret = caret,
             CharacterLimit = characterLimit,
         };
-        var node = Box(name, width, height, new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced }, field);
+        var node = Box(
+            name,
+            width,
+            height,
+            new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced },
+            field,
+            new RectMask()
+        );
         node.Add(textNode);
         return node;
     }

@@ -61,6 +61,19 @@ public static class EventNames
     public const string RowDestroyUsed = "RowDestroyUsed";
     public const string ColumnDestroyUsed = "ColumnDestroyUsed";
 
+    // Perk tools, as the bottom bar arms them and their panels close
+    public const string ActivateHammer = "ActivateHammer";
+    public const string ActivateRowDestroy = "ActivateRowDestroy";
+    public const string ActivateColumnDestroy = "ActivateColumnDestroy";
+    public const string ShuffleClickedFromBottomBar = "ShuffleClickedFromBottomBar";
+    public const string HideRowDestroyActionPanel = "HideRowDestroyActionPanel";
+    public const string HideColumnDestroyActionPanel = "HideColumnDestroyActionPanel";
+
+    // Tutorial overlay
+    public const string ShowOnBoardingStage = "ShowOnBoardingStage";
+    public const string HideOnBoardingStage = "HideOnBoardingStage";
+    public const string HideOnBoardingFinger = "HideOnBoardingFinger";
+
     // Home's reward sequence: the end of each step
     public const string GameWonStarAnimationEnded = "GameWonStarAnimationEnded";
     public const string GameWonCoinAnimationEnded = "GameWonCoinAnimationEnded";
@@ -101,6 +114,8 @@ public static class EventNames
     public const string FacebookAuthFailed = "FacebookAuthFailed";
     public const string AppleAuthSuccess = "AppleAuthSuccess";
     public const string AppleAuthFailed = "AppleAuthFailed";
+    public const string FacebookInitializeCompleted = "FacebookInitializeCompleted";
+    public const string AppleInitializeCompleted = "AppleInitializeCompleted";
     public const string AccountDeletionSuccess = "AccountDeletionSuccess";
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";

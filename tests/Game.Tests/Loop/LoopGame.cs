@@ -86,6 +86,21 @@ internal sealed class LoopGame : IDisposable
         Press(Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButton);
         Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
         WaitFor(() => IsLoaded(SceneNames.GameScreen) && IsAtRest, 20, "board ready to play");
+        return FollowTutorial();
+    }
+
+    /// <summary>Does what the level's tutorial asks, stage by stage, as a player would, until it is over.</summary>
+    public LoopGame FollowTutorial()
+    {
+        var bot = new Harness.Bots.GoalBot(Window);
+        var deadline = Window.World.Time.Time + 60;
+        while (Board.hasOnBoardingStage)
+        {
+            Assert.True(Window.World.Time.Time < deadline, "the tutorial did not end");
+            if (!bot.TryMove(Board))
+                Window.Step();
+        }
+        WaitFor(() => IsAtRest, 20, "board ready to play after the tutorial");
         return this;
     }
 

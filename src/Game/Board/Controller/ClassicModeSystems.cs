@@ -23,6 +23,7 @@ using Game.Board.Tween;
 using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Tutorial;
 using Game.Entities;
 using Game.Screens.Views;
 
@@ -87,12 +88,12 @@ public sealed class ClassicModeSystems : SystemList
         // 27 PinataSpawnSystem(game, level): obstacles
 
         // Tutorial
-        // 28 HighlightTargetChipsSystem(game, events): tutorial
-        // 29 HighlightTargetChipsByTapSystem(game, events): tutorial
-        // 30 CheckOnBoardingSystem(game, events): tutorial
-        // 31 ListenAnyTapForOnBoardingSystem(input, game): tutorial
-        // 32 ListenGrassDestroyForOnBoardingSystem(game): tutorial
-        // 33 UpdateOnBoardingSystem(game, events): tutorial
+        Add(new HighlightTargetChipsSystem(game, events)); //                    28
+        Add(new HighlightTargetChipsByTapSystem(game, events)); //               29
+        Add(new CheckOnBoardingSystem(game, events)); //                         30
+        Add(new ListenAnyTapForOnBoardingSystem(input, game)); //                31
+        Add(new ListenGrassDestroyForOnBoardingSystem(game)); //                 32
+        Add(new UpdateOnBoardingSystem(game, events)); //                        33
 
         // Start of the game, its start boosters and gift
         Add(new CheckBoostersAndGiftSystem(game, events)); //                    34

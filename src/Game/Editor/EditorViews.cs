@@ -192,6 +192,11 @@ public sealed class LeSlotController : BaseMediator
 
     public IReadOnlyList<LeSlotOptionController> OptionControllers => optionControllers;
 
+    /// <summary>The type the slot stands for when the scene is built.</summary>
+    public ChipEditorTypes StartType { get; set; }
+
+    protected override void Awake() => Initialize(StartType);
+
     public void Initialize(ChipEditorTypes type)
     {
         Subscribe(EditorEventNames.SlotSelected, OnSlotSelected);

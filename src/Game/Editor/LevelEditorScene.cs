@@ -223,6 +223,7 @@ public static class LevelEditorScene
         var slot = new LeSlotController
         {
             Options = options,
+            StartType = options[0],
             Background = background,
             Icon = icon,
             Checkmark = check,
@@ -256,7 +257,6 @@ public static class LevelEditorScene
             -row * SlotPitch - SlotSize / 2,
             0
         );
-        node.GetComponent<LeSlotController>()!.Initialize(options[0]);
         return node;
     }
 

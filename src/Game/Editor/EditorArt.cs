@@ -16,7 +16,7 @@ public static class EditorArt
     public const string Plate = "Ui/Card";
     public const string PlateSelected = "Ui/CardSelected";
     public const string Check = "Ui/Check";
-    public const string NoColour = "Ui/Close";
+    public const string NoColour = "Editor/NoColour";
 
     public static string Picture(ChipEditorTypes type) =>
         type switch

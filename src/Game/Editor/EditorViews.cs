@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Text;
+using Engine.Tweens;
 using Engine.Ui;
 using Engine.World;
 using Framework.Async;
@@ -304,13 +305,29 @@ public sealed class LePromptController : BaseMediator
 {
     public const float Seconds = 3f;
 
+    private const float FadeSeconds = 0.25f;
+
     public Label TextArea { get; set; } = null!;
+
+    public CanvasGroup? Group { get; set; }
 
     public void Initialize(string text, Color color)
     {
         TextArea.Text = text;
         TextArea.Look = TextArea.Look with { Fill = color };
+        if (Group != null)
+        {
+            Group.Alpha = 0;
+            Group.FadeTo(1, FadeSeconds);
+            GetService<IAsyncService>().WaitForSecond(Seconds - FadeSeconds, () => Group.FadeTo(0, FadeSeconds));
+        }
         GetService<IAsyncService>().WaitForSecond(Seconds, () => Node.Destroy());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Group != null)
+            Engine.Tweens.Tween.Kill(Group);
     }
 }
 

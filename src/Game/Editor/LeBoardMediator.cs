@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
+using Engine.Tweens;
 using Engine.Ui;
 using Framework.Events;
 using Framework.Screens;
@@ -24,6 +25,7 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
     private ILevelEditorService levelEditor = null!;
     private Cell gridSize = new(-1, -1);
     private bool initialized;
+    private bool loading;
 
     public EditorBoard Board { get; private set; } = null!;
 
@@ -69,7 +71,15 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
     {
         var level = levelEditor.GetCurrentLevel;
         BuildGrids(level.BoardSize);
-        Board.Load(level);
+        loading = true;
+        try
+        {
+            Board.Load(level);
+        }
+        finally
+        {
+            loading = false;
+        }
     }
 
     private int ReadHp() =>
@@ -156,10 +166,18 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
         node.LocalPosition = bucket ? BucketPosition(cell) : BoardPosition(cell);
         (bucket ? BucketGridContainer : GridContainer).Add(node);
         view.Initialize(type, color, hp, BoardArt.Cell * (bucket ? BucketChipScale : 1), kept != null);
+        // What the designer paints springs in; a level loading shows at once.
+        if (!loading)
+            node.PunchScale(new Vector3(0.25f, 0.25f, 0), 0.3f, vibrato: 4);
         return node;
     }
 
-    public void Destroy(object view) => ((Node)view).Destroy();
+    public void Destroy(object view)
+    {
+        var node = (Node)view;
+        node.KillTweens();
+        node.Destroy();
+    }
 
     public void BordersChanged() => Fire(EditorEventNames.UpdateBorders);
 }

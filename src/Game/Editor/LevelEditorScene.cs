@@ -343,13 +343,14 @@ public static class LevelEditorScene
         return canvas;
     }
 
-    /// <summary>A prompt: a line of text on a dark plate, in the colour of its news.</summary>
+    /// <summary>A prompt: a line of text on a paper plate, in the colour of its news.</summary>
     public static Node Prompt()
     {
-        var toast = Toast(out var text, "", 860, 130);
-        toast.Name = "Prompt";
-        toast.Add(new LePromptController { TextArea = text });
-        return toast;
+        var group = new CanvasGroup();
+        var plate = Box("Prompt", 860, 130, new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced }, group);
+        plate.Add(Label(TextStyle.OnPaper, out var text, "", 800, 100).At(0.5f, 0.5f));
+        plate.Add(new LePromptController { TextArea = text, Group = group });
+        return plate;
     }
 
     private static Node SettingsPanel(LevelEditorScreenMediator screen)
@@ -405,7 +406,7 @@ public static class LevelEditorScene
         results.Add(
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EditorResultsTitle, 700, 90).At(0.5f, 1, 0, -50)
         );
-        results.Add(ResultList(out screen.LoadLevelButtonContainer).At(0.5f, 0.5f, 0, -30));
+        results.Add(ScrollList("Results", 900, 1300, out screen.LoadLevelButtonContainer).At(0.5f, 0.5f, 0, -30));
         results.Add(CloseButton(out screen.CloseLoadArea, 90, "CloseLoadArea").At(1, 1, -40, -50));
         results.SetActive(false);
         panel.Add(results);
@@ -490,36 +491,6 @@ public static class LevelEditorScene
 
     private static Node BoosterToggle(string icon, string name, out ToggleButton toggle) =>
         Row(6, Picture(icon, 70), Switch(out toggle, name: name));
-
-    private static Node ResultList(out RectTransform content)
-    {
-        content = new RectTransform { Pivot = new(0, 1) };
-        content.SetAnchors(new(0, 1), new(0, 1));
-        var items = new Node("Content")
-        {
-            content,
-            new StackLayout
-            {
-                FitContent = true,
-                MainAlign = LayoutAlign.Start,
-                Gap = 14,
-                Padding = Padding.All(20),
-            },
-        };
-        var well = Box("Results", 900, 1300, new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced });
-        // A clear picture under the list lets the wheel and a drag find it between its rows.
-        var viewport = Box(
-                "Viewport",
-                0,
-                0,
-                new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear },
-                new ScrollView { Content = content }
-            )
-            .Filling(8);
-        viewport.Add(items);
-        well.Add(viewport);
-        return well;
-    }
 
     /// <summary>One button of the result list.</summary>
     public static Node LevelButton()

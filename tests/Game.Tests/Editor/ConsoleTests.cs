@@ -22,6 +22,36 @@ public sealed class ConsoleTests
     }
 }
 
+public sealed class ConsoleOptionTests
+{
+    [Fact]
+    public void The_language_switch_rewrites_the_shown_texts_and_a_typed_level_is_the_next_to_play()
+    {
+        using var game = new LoopGame();
+        game.Window.Host.ScriptedKeyboard.Press(EditKey.Console);
+        game.Run(0.3);
+        Assert.True(Engine.Input.PointerTargets.TryFind(game.Window.World, "DebugConsoleClose", out var close, out _));
+        var title = close.Parent!.GetComponentInChildren<Engine.Ui.Label>()!;
+        Assert.Equal("Debug Console", title.Text);
+        game.Window.Click("ChangeLanguage");
+        game.Run(0.2);
+        game.Window.Click("Turkish");
+        game.Run(0.2);
+        Assert.Equal("Hata Ayıklama Konsolu", title.Text);
+
+        game.Window.Pointer.Move(new Vector2(540, 1000));
+        game.Window.Pointer.Scroll(-60);
+        game.Run(0.5);
+        game.Window.Click("Level");
+        game.Window.Host.ScriptedKeyboard.Press(EditKey.Backspace);
+        game.Window.Host.ScriptedKeyboard.Type("3");
+        game.Run(0.1);
+        game.Window.Host.ScriptedKeyboard.Press(EditKey.Enter);
+        game.Run(0.1);
+        Assert.Equal(3, game.Service<Game.Board.Level.ILevelService>().ActiveLevelNo);
+    }
+}
+
 public sealed class ConsoleSwallowTests
 {
     [Fact]

@@ -222,8 +222,8 @@ public sealed class DebugConsole : MonoServiceLayer
                 .Say(LocalizationKeys.DebugConsoleLog)
         );
         panel.Add(tabs.At(0.5f, 1, 0, -200));
-        var options = List("DebugOptions", out var optionContent);
-        var logPage = List("DebugLog", out var logContent);
+        var options = ScrollList("DebugOptions", 960, 1200, out var optionContent);
+        var logPage = ScrollList("DebugLog", 960, 1200, out var logContent);
         panel.Add(options.At(0.5f, 0, 0, 640));
         panel.Add(logPage.At(0.5f, 0, 0, 640));
         root.Add(panel);
@@ -237,35 +237,5 @@ public sealed class DebugConsole : MonoServiceLayer
         console.CloseButton = close;
         root.Add(console);
         return root;
-    }
-
-    private static Node List(string name, out RectTransform content)
-    {
-        content = new RectTransform { Pivot = new(0, 1) };
-        content.SetAnchors(new(0, 1), new(0, 1));
-        var items = new Node("Content")
-        {
-            content,
-            new StackLayout
-            {
-                FitContent = true,
-                MainAlign = LayoutAlign.Start,
-                Gap = 10,
-                Padding = Padding.All(20),
-            },
-        };
-        var well = Box(name, 960, 1200, new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced });
-        // A clear picture under the list lets the wheel and a drag find it between its rows.
-        var viewport = Box(
-                "Viewport",
-                0,
-                0,
-                new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear },
-                new ScrollView { Content = content }
-            )
-            .Filling(8);
-        viewport.Add(items);
-        well.Add(viewport);
-        return well;
     }
 }

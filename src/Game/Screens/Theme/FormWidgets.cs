@@ -101,6 +101,37 @@ public static class FormWidgets
         return item;
     }
 
+    /// <summary>A list that scrolls by drag and wheel inside a paper well; its rows go into <paramref name="content"/>.</summary>
+    public static Node ScrollList(string name, float width, float height, out RectTransform content)
+    {
+        content = new RectTransform { Pivot = new(0, 1) };
+        content.SetAnchors(new(0, 1), new(0, 1));
+        var items = new Node("Content")
+        {
+            content,
+            new StackLayout
+            {
+                FitContent = true,
+                MainAlign = LayoutAlign.Start,
+                Gap = 12,
+                Padding = Padding.All(20),
+            },
+        };
+        var well = Box(name, width, height, new Image { Sprite = UiArt.PaperWell, Type = ImageType.Sliced });
+        // A clear picture under the rows lets the wheel and a drag find the list between them.
+        var viewport = Box(
+                "Viewport",
+                0,
+                0,
+                new Image { Sprite = UiArt.White, Color = Engine.Rendering.Color.Clear },
+                new ScrollView { Content = content }
+            )
+            .Filling(8);
+        viewport.Add(items);
+        well.Add(viewport);
+        return well;
+    }
+
     /// <summary>A caption in ink, left-aligned, for a field on paper.</summary>
     public static Node Caption(string text, float width = 300, float height = 60, float size = 40) =>
         Box(

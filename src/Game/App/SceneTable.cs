@@ -26,6 +26,7 @@ public static class SceneTable
         (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelEditor, Editor.LevelEditorScene.Build),
         (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
         (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
         (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
@@ -44,6 +45,7 @@ public static class SceneTable
         new(LoadingService.TemplateName, BuildLoading),
         GameScene.BoardController,
         ErrorToast.Template,
+        new(Debug.DebugConsole.TemplateName, Debug.DebugConsole.Build),
     ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>

@@ -163,6 +163,27 @@ public static class LocalizationKeys
     public const string EditorDoubleGoal = "local_id_editor_double_goal";
     public const string EditorNoWeight = "local_id_editor_no_weight";
 
+    // Rooms
+    public const string MetaHomeButtonLabel = "meta_home_button_label";
+    public const string MetaHomeNewRoom = "meta_home_new_room";
+    public const string MetaTutorialInfo = "meta_tutorial_info_1";
+    public const string MetaItemBuyLabel = "meta_item_buy_label";
+    public const string MetaProgressCompleted = "meta_progress_completed";
+    public const string MetaRewardHeader = "meta_reward_header";
+    public const string MetaRewardTapToOpen = "meta_reward_tap_to_open";
+    public const string MetaRewardTapToContinue = "meta_reward_tap_to_continue";
+    public const string MetaNotEnoughStarTitle = "meta_not_enough_star_title";
+    public const string MetaNotEnoughStarDescription = "meta_not_enough_star_description";
+    public const string MetaNotEnoughStarPlay = "meta_not_enough_star_play";
+
+    /// <summary>A room's name, by its number.</summary>
+    public static string MetaRoomName(int room) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_name", room);
+
+    /// <summary>An item's name, by its room's number and its id.</summary>
+    public static string MetaItemName(int room, int item) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_item_{1}", room, item);
+
     /// <summary>The tips of the hint screen, shown in this order, one a level start.</summary>
     public static readonly string[] Hints = [Hint1, Hint2, Hint3, Hint4, Hint5, Hint6, Hint7, Hint8];
 }

@@ -39,6 +39,8 @@ public static class EventNames
     public const string HideGameEndSuccessAnim = "HideGameEndSuccessAnim";
     public const string ChangeObjectiveAreaToPrize = "ChangeObjectiveAreaToPrize";
     public const string HideHammerActionPanel = "HideHammerActionPanel";
+    public const string HideRowDestroyActionPanel = "HideRowDestroyActionPanel";
+    public const string HideColumnDestroyActionPanel = "HideColumnDestroyActionPanel";
     public const string ChickenSleep = "ChickenSleep";
 
     // Board views and the in-game interface
@@ -61,13 +63,16 @@ public static class EventNames
     public const string RowDestroyUsed = "RowDestroyUsed";
     public const string ColumnDestroyUsed = "ColumnDestroyUsed";
 
-    // Perk tools, as the bottom bar arms them and their panels close
+    // The perk bar arming and disarming the board's tools, and their panels closing
+    public const string InGameSelectPerk = "InGameSelectPerk";
     public const string ActivateHammer = "ActivateHammer";
+    public const string DeactivateHammer = "DeactivateHammer";
     public const string ActivateRowDestroy = "ActivateRowDestroy";
+    public const string DeactivateRowDestroy = "DeactivateRowDestroy";
     public const string ActivateColumnDestroy = "ActivateColumnDestroy";
+    public const string DeactivateColumnDestroy = "DeactivateColumnDestroy";
     public const string ShuffleClickedFromBottomBar = "ShuffleClickedFromBottomBar";
-    public const string HideRowDestroyActionPanel = "HideRowDestroyActionPanel";
-    public const string HideColumnDestroyActionPanel = "HideColumnDestroyActionPanel";
+    public const string ShuffleClosedFromBottomBar = "ShuffleClosedFromBottomBar";
 
     // Tutorial overlay
     public const string ShowOnBoardingStage = "ShowOnBoardingStage";

@@ -28,6 +28,7 @@ public static class SceneTable
         (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelEditor, Editor.LevelEditorScene.Build),
         (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
         (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
         (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
@@ -49,6 +50,7 @@ public static class SceneTable
         new(LoadingService.TemplateName, BuildLoading),
         GameScene.BoardController,
         ErrorToast.Template,
+        new(Debug.DebugConsole.TemplateName, Debug.DebugConsole.Build),
         .. RoomViews.Templates,
     ];
 

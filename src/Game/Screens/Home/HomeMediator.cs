@@ -303,6 +303,9 @@ public sealed partial class HomeMediator : SceneMediator
         else if (leagueService is { IsLeagueFinished: true })
             Open(PopupNames.UpdateGame, null);
         // A life is needed even while unlimited lives run: the count is what the level takes from.
+        // A level whose file is damaged can't be played; Home goes on working around it.
+        else if (levelService.ActiveLevelProblem != null)
+            Open(PopupNames.InfoWithImage, LevelUnreadableNotice());
         else if (lifeService.RemainingLives <= 0)
             Open(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
         else
@@ -311,6 +314,17 @@ public sealed partial class HomeMediator : SceneMediator
             Open(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen });
         }
     }
+
+    private InfoParam LevelUnreadableNotice() =>
+        new()
+        {
+            SourceScreen = SceneNames.HomeScreen,
+            Type = InfoType.Error,
+            TitleLocalizedText = LocalizationKeys.InfoLevelUnreadableTitle,
+            DescriptionLocalizedText = LocalizationKeys.InfoLevelUnreadableDescription,
+            DescriptionArguments = [Number(levelService.ActiveLevelNo)],
+            PositiveButtonLocalizedText = LocalizationKeys.Continue,
+        };
 
     private void OnSettingsButtonClick()
     {

@@ -62,6 +62,27 @@ internal static class ShotCatalog
         ),
         new("meta-progress", g => g.Boot().OpenPopup(PopupNames.MetaProgress, new MetaProgressParam())),
         new("meta-reward", g => g.Boot().OpenPopup(PopupNames.MetaReward)),
+        new(
+            "meta-reward-open",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.MetaReward);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(Framework.Events.FrameworkEventNames.FingerTap);
+                g.Run(3);
+            }
+        ),
+        new(
+            "room-garden-arrival",
+            g =>
+            {
+                g.Boot();
+                var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                meta.AddStar(1);
+                meta.UnlockItem(meta.GetNextItems()[1]);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.PlayMetaVexilAnim);
+                g.Run(1.45);
+            }
+        ),
         new("meta-not-enough-star", g => g.Boot().OpenPopup(PopupNames.MetaNotEnoughStar)),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
         new(

@@ -36,10 +36,11 @@ public static class ObstacleRules
     /// One more piece of a goal is done: the goal's count drops by one (never below zero) and the game screen hears
     /// it, with the place the piece went from. Without such a goal on the level nothing happens.
     /// </summary>
-    public static void CountDown(GameContext game, IEventLayer events, ObjectiveTypes type, Vector2? at = null)
+    /// <returns>What is left of the goal, or null when the level has no such goal.</returns>
+    public static int? CountDown(GameContext game, IEventLayer events, ObjectiveTypes type, Vector2? at = null)
     {
         if (game.GetEntityWithObjectiveCount(type) is not { } goal)
-            return;
+            return null;
         var left = Math.Max(0, goal.objectiveCount.Amount - 1);
         goal.ReplaceObjectiveCount(type, left, goal.objectiveCount.TotalAmount);
         events.Fire(
@@ -51,6 +52,7 @@ public static class ObstacleRules
                 ChipPosition = at is { } p ? new Vector3(p, 0) : Vector3.Zero,
             }
         );
+        return left;
     }
 
     /// <summary>The base of a 2x2 obstacle from any of its four parts.</summary>

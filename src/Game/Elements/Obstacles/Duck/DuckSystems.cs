@@ -29,7 +29,9 @@ public sealed class DisposeDuckSystem(GameContext game) : ReactiveSystem<GameEnt
             // A duck placed there with no fall on its way would wait for the end of a fall that never comes.
             if (!duck.isFalling && !duck.hasFallPath)
             {
+                // Its cell asks for the fill at once, busy board or not, as a landing duck's does.
                 duck.isMarkedForDispose = true;
+                game.isWaitingForFill = true;
                 continue;
             }
             duck.isDisposeAfterFall = true;

@@ -457,8 +457,8 @@ public static class ObstacleViewTemplates
             new Node("Feathers") { feathers },
         }.Moved(0, 0.14f);
         var zzzNode = new Node("Zzz") { zzz }
-            .Moved(0.4f, 0.45f)
-            .Scaled(0.4f);
+            .Moved(0.42f, 0.66f)
+            .Scaled(0.5f);
         zzzNode.SetActive(false);
         var chicken = new ChickenAnimationController
         {
@@ -558,21 +558,23 @@ public static class ObstacleViewTemplates
             var offset = Game.Elements.Obstacles.Cupboard.CupboardExtensions.GetPlateOffset(k);
             var plate = Picture("Obstacle/Plate", BoardArt.ChipOrder + 1);
             icons.Add(plate);
-            var y = offset.Y > BoardArt.Cell / 2 ? 0.27f : -0.85f;
+            var y = offset.Y > BoardArt.Cell / 2 ? 0.34f : -0.78f;
             plates[k - 1] = new Node("Plate" + k) { plate }
-                .Moved(offset.X - BoardArt.Cell / 2, y)
-                .Scaled(0.52f);
+                .Moved((offset.X - BoardArt.Cell / 2) * 1.1f, y)
+                .Scaled(1.0f);
         }
         var (left, right) = (new Node("DoorL") { doorL }.Moved(-0.64f, 0), new Node("DoorR") { doorR }.Moved(0.64f, 0));
-        var art = new Node("Art")
+        // The shake moves a node of its own, so the art keeps its place in the middle of the four cells.
+        var shaking = new Node("Shake")
         {
             shake,
             new Node("Body") { body },
         };
         foreach (var plate in plates)
-            art.Add(plate);
-        art.Add(left);
-        art.Add(right);
+            shaking.Add(plate);
+        shaking.Add(left);
+        shaking.Add(right);
+        var art = new Node("Art") { shaking };
         return new Node("Cupboard")
         {
             new ChipViewController { ChipIconRenderers = icons, DisposeSound = AudioConstants.CrateBreakSound },

@@ -17,7 +17,7 @@ public sealed class GrassAndBasketTests
             moves: 9,
             """
             G B G B G
-            R R R C b
+            R R R C v
             """,
             extras: [Grass(0, 0), Grass(1, 0), Grass(3, 0), Grass(4, 0), Grass(2, 1)],
             goals: [(ObjectiveTypes.ClearGrass, 5)]

@@ -93,7 +93,9 @@ public sealed class BreakBottleByReduceHpSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext game;
     private readonly IEventLayer events;
-    private readonly Random random = BoardRandom.Create("bottle shelves");
+
+    // Made at the first bottle broken by a blast, so boards without shelves draw the same numbers as before.
+    private Random? random;
 
     public BreakBottleByReduceHpSystem(GameContext game, IEventLayer events)
         : base(game)
@@ -122,6 +124,7 @@ public sealed class BreakBottleByReduceHpSystem : ReactiveSystem<GameEntity>
             if (shelf.hasReduceHpId && shelf.reduceHpId.Value == id)
                 continue;
             shelf.ReplaceReduceHpId(id);
+            random ??= BoardRandom.Create("bottle shelves");
             var color = standing.OrderBy(_ => random.Next(0, int.MaxValue)).First();
             BottleShelfExtensions.Break(game, events, shelf, color, PoolExtensions.GetParticlePoolType(color));
         }

@@ -49,7 +49,9 @@ public sealed class DestroyFlaskWhenEmptySystem : ReactiveSystem<GameEntity>
     private readonly GameContext game;
     private readonly IEventLayer events;
     private readonly IAudioService audio;
-    private readonly Random ids = BoardRandom.Create("flask bursts");
+
+    // Made at the first burst, so boards without flasks draw the same numbers as before flasks existed.
+    private Random? ids;
 
     public DestroyFlaskWhenEmptySystem(GameContext game, IEventLayer events, IAudioService audio)
         : base(game)
@@ -71,7 +73,7 @@ public sealed class DestroyFlaskWhenEmptySystem : ReactiveSystem<GameEntity>
             var own = game.GetEntitiesWithMultiTileGroupId(flask.multiTileGroupId.Value).ToList();
             var ownCells = own.Where(p => p.hasIndex).Select(p => p.index.Value).ToHashSet();
             ObstacleRules.DisposeGroup(game, flask);
-            var id = ids.NextGuidText();
+            var id = (ids ??= BoardRandom.Create("flask bursts")).NextGuidText();
             var (x, y) = (flask.index.Value.X, flask.index.Value.Y);
             var size = game.boardSize.Value;
             for (var i = -2; i <= 3; i++)

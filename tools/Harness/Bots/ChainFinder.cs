@@ -60,6 +60,9 @@ public sealed class ChainFinder
     private int bestScore;
     private int steps;
 
+    /// <summary>Whether the last chain found wins the level.</summary>
+    public bool Wins => bestScore >= LevelWon;
+
     /// <summary>The chain to draw, first cell first, or an empty array when no chain of three is on the board.</summary>
     public Cell[] Find(GameContext game)
     {

@@ -334,7 +334,7 @@ public static class LevelEditorScene
 
         canvas.Add(SettingsPanel(screen));
         // Prompts show over the panel too, where save and search report.
-        var prompts = Box("Prompts", 900, 400).At(0.5f, 0.5f);
+        var prompts = Box("Prompts", 900, 300).At(0.5f, 0.2f);
         canvas.Add(prompts);
 
         screen.SettingsButton = settingsButton;
@@ -442,7 +442,7 @@ public static class LevelEditorScene
         var row = Row(14);
         foreach (var (color, name) in WeightColours)
         {
-            var field = TextInput(out var input, name + kind + "Probability", 120, 76, characterLimit: 4);
+            var field = TextInput(out var input, name + kind + "Probability", 110, 76, characterLimit: 4);
             fields[color] = input;
             row.Add(Row(4, Picture(BoardArt.Fruit(color), 64), field));
         }

@@ -103,6 +103,12 @@ public sealed class EditorTests
         painted += mid[new Cell(3, 3)].Type == ChipEditorTypes.Red ? 1 : 0;
         Assert.Equal(1, painted);
         Assert.Equal(63, mid.Count);
+        // The screen hears each answer once.
+        editor
+            .Game.Service<Framework.Events.IEventDispatcher>()
+            .Fire(Game.App.NetworkConstants.LevelSaveFailed, new Framework.Network.NetworkError());
+        editor.Game.Run(0.1);
+        Assert.Single(editor.ShownPrompts);
     }
 
     [Fact]

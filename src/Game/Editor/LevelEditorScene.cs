@@ -334,7 +334,7 @@ public static class LevelEditorScene
 
         canvas.Add(SettingsPanel(screen));
         // Prompts show over the panel too, where save and search report.
-        var prompts = Box("Prompts", 900, 300).At(0.5f, 0.2f);
+        var prompts = Box("Prompts", 900, 140).At(0.5f, 0.12f);
         canvas.Add(prompts);
 
         screen.SettingsButton = settingsButton;
@@ -347,7 +347,19 @@ public static class LevelEditorScene
     public static Node Prompt()
     {
         var group = new CanvasGroup();
-        var plate = Box("Prompt", 860, 130, new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced }, group);
+        // A prompt only tells: the pointer goes through it to whatever lies under it.
+        var plate = Box(
+            "Prompt",
+            860,
+            130,
+            new Image
+            {
+                Sprite = UiArt.Paper,
+                Type = ImageType.Sliced,
+                RaycastTarget = false,
+            },
+            group
+        );
         plate.Add(Label(TextStyle.OnPaper, out var text, "", 800, 100).At(0.5f, 0.5f));
         plate.Add(new LePromptController { TextArea = text, Group = group });
         return plate;

@@ -11,6 +11,15 @@ public static class LocalizationKeys
     public const string InGameGoal = "local_id_ingame_goal";
     public const string InGameRewards = "local_id_ingame_rewards";
 
+    // The perk bar and its panels
+    public const string PerkNoneLeft = "local_id_perk_none_left";
+    public const string PerkHammerHint = "local_id_perk_hammer_hint";
+    public const string PerkRakeHint = "local_id_perk_rake_hint";
+    public const string PerkWheelbarrowHint = "local_id_perk_wheelbarrow_hint";
+    public const string PerkShuffleTitle = "local_id_perk_shuffle_title";
+    public const string PerkShuffleConfirm = "local_id_perk_shuffle_confirm";
+    public const string PerkShuffleSkip = "local_id_perk_shuffle_skip";
+
     public const string InfoNoConnectionTitle = "local_id_info_no_connection_title";
     public const string InfoNoConnectionDescription = "local_id_info_no_connection_description";
     public const string InfoPurchaseCanceledTitle = "local_id_info_purchase_canceled_title";
@@ -25,6 +34,24 @@ public static class LocalizationKeys
     public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
+    public const string InfoSaveReadOnlyTitle = "local_id_info_save_read_only_title";
+    public const string InfoSaveReadOnlyDescription = "local_id_info_save_read_only_description";
+    public const string InfoProgressResetTitle = "local_id_info_progress_reset_title";
+    public const string InfoProgressResetDescription = "local_id_info_progress_reset_description";
+    public const string SavePartLevels = "local_id_save_part_levels";
+    public const string SavePartCoins = "local_id_save_part_coins";
+    public const string SavePartLives = "local_id_save_part_lives";
+    public const string SavePartBoosters = "local_id_save_part_boosters";
+    public const string SavePartPerks = "local_id_save_part_perks";
+    public const string SavePartRooms = "local_id_save_part_rooms";
+    public const string SavePartProfile = "local_id_save_part_profile";
+    public const string SavePartQuest = "local_id_save_part_quest";
+    public const string SavePartEvent = "local_id_save_part_event";
+    public const string SavePartLeague = "local_id_save_part_league";
+    public const string SavePartGift = "local_id_save_part_gift";
+    public const string SavePartSettings = "local_id_save_part_settings";
+    public const string InfoLevelUnreadableTitle = "local_id_info_level_unreadable_title";
+    public const string InfoLevelUnreadableDescription = "local_id_info_level_unreadable_description";
 
     // The sign-in sheets of the outside services, and the privacy notice's links
     public const string FacebookSheetTitle = "local_id_facebook_sheet_title";
@@ -135,6 +162,27 @@ public static class LocalizationKeys
     public const string EditorLoadError = "local_id_editor_load_error";
     public const string EditorDoubleGoal = "local_id_editor_double_goal";
     public const string EditorNoWeight = "local_id_editor_no_weight";
+
+    // Rooms
+    public const string MetaHomeButtonLabel = "meta_home_button_label";
+    public const string MetaHomeNewRoom = "meta_home_new_room";
+    public const string MetaTutorialInfo = "meta_tutorial_info_1";
+    public const string MetaItemBuyLabel = "meta_item_buy_label";
+    public const string MetaProgressCompleted = "meta_progress_completed";
+    public const string MetaRewardHeader = "meta_reward_header";
+    public const string MetaRewardTapToOpen = "meta_reward_tap_to_open";
+    public const string MetaRewardTapToContinue = "meta_reward_tap_to_continue";
+    public const string MetaNotEnoughStarTitle = "meta_not_enough_star_title";
+    public const string MetaNotEnoughStarDescription = "meta_not_enough_star_description";
+    public const string MetaNotEnoughStarPlay = "meta_not_enough_star_play";
+
+    /// <summary>A room's name, by its number.</summary>
+    public static string MetaRoomName(int room) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_name", room);
+
+    /// <summary>An item's name, by its room's number and its id.</summary>
+    public static string MetaItemName(int room, int item) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_item_{1}", room, item);
 
     /// <summary>The tips of the hint screen, shown in this order, one a level start.</summary>
     public static readonly string[] Hints = [Hint1, Hint2, Hint3, Hint4, Hint5, Hint6, Hint7, Hint8];

@@ -43,6 +43,9 @@ public interface ILevelService : IService
 
     void SetLevel();
 
+    /// <summary>Why the level to play next could not be loaded, naming its file; null while it is loaded.</summary>
+    string? ActiveLevelProblem => null;
+
     void ResetLevelVariables();
 
     void SetRemainingMoveCount(int moveCount);

@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Locator;
 using Framework.Screens;
+using Framework.Settings;
 using Game.App;
 using Game.Board.Hint;
 using Game.Board.Level;
@@ -25,10 +26,13 @@ internal sealed class LoopGame : IDisposable
         "glimmerpop-loop-" + Guid.NewGuid().ToString("N")
     );
     private readonly int seed;
+    private readonly FrameworkSettings? settings;
 
-    public LoopGame(int seed = 1)
+    /// <param name="settings">The game's settings, such as the game server's address; the defaults otherwise.</param>
+    public LoopGame(int seed = 1, FrameworkSettings? settings = null)
     {
         this.seed = seed;
+        this.settings = settings;
         Window = Boot();
     }
 
@@ -192,7 +196,7 @@ internal sealed class LoopGame : IDisposable
     private WindowlessGame Boot()
     {
         var window = new WindowlessGame(seed, dataRoot, ContentCatalog.DefaultRoot);
-        GameStart.Run(window.World, Log.Add);
+        GameStart.Run(window.World, Log.Add, settings);
         if (
             !window.StepUntil(() =>
                 window.World.Scenes.IsLoaded(SceneNames.HomeScreen)

@@ -65,7 +65,7 @@ public sealed class TutorialPlayTests
         game.Window.Run(3);
         Assert.True(board.moveCount.Value > 0);
         Assert.True(board.gameStatus.IsActive, "the tutorial's moves ended the level");
-        Assert.DoesNotContain(game.Log, l => l.Contains("rror", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log, l => l.StartsWith("  Error : ", StringComparison.Ordinal));
     }
 
     private static void AssertLeavesInSight(

@@ -47,6 +47,43 @@ internal static class ShotCatalog
                 g.Boot();
             }
         ),
+        .. RoomShots(),
+        new(
+            "home-room-tutorial",
+            g =>
+            {
+                g.Boot();
+                g.StandIn<Game.Board.Level.ILevelService, StandInLevel>().LastWonLevelIndex = 0;
+                g.Service<Game.Meta.Rooms.IMetaService>().AddStar(1);
+                g.Service<Game.Meta.Rooms.IMetaService>().SetStarForAnimationAmount(1);
+                HomeOf(g).RewardSequence!.StartHomeAnimation();
+                g.Run(3);
+            }
+        ),
+        new("meta-progress", g => g.Boot().OpenPopup(PopupNames.MetaProgress, new MetaProgressParam())),
+        new("meta-reward", g => g.Boot().OpenPopup(PopupNames.MetaReward)),
+        new(
+            "meta-reward-open",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.MetaReward);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(Framework.Events.FrameworkEventNames.FingerTap);
+                g.Run(3);
+            }
+        ),
+        new(
+            "room-garden-arrival",
+            g =>
+            {
+                g.Boot();
+                var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                meta.AddStar(1);
+                meta.UnlockItem(meta.GetNextItems()[1]);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.PlayMetaVexilAnim);
+                g.Run(1.45);
+            }
+        ),
+        new("meta-not-enough-star", g => g.Boot().OpenPopup(PopupNames.MetaNotEnoughStar)),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
         new(
             "info-with-image",
@@ -227,6 +264,7 @@ internal static class ShotCatalog
                     .Press(g.Mediator<InGameSettingsMediator>(SceneNames.GameScreen).SettingsButton, settle: 1),
             OnShippedLevels: true
         ),
+        .. ObstacleShots.All,
         new(
             "out-of-lives",
             g =>
@@ -261,6 +299,12 @@ internal static class ShotCatalog
     ];
 
     private static ILifeService Lives(ShotGame g) => g.Service<ILifeService>();
+
+    private static Game.Screens.Home.HomeMediator HomeOf(ShotGame g) =>
+        g
+            .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+            .Roots[0]
+            .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
 
     // The fifth level, three goals, with a rocket chosen at its start: the garden of the game's own picture.
     private static ShotGame InShippedLevel(ShotGame g)
@@ -330,4 +374,45 @@ internal static class ShotCatalog
                 g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.EndGameQuit, Snapshot(page), settle: 1.4);
             }
         );
+
+    // Every room with a view, bare and with every item bought, idling.
+    private static IEnumerable<Shot> RoomShots()
+    {
+        foreach (var art in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        {
+            foreach (var full in new[] { false, true })
+                yield return new(
+                    "room-" + art.Name.ToLowerInvariant() + (full ? "-full" : "-bare"),
+                    g =>
+                    {
+                        g.Boot();
+                        var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                        while (meta.ActiveRoomData.PrefabName != art.Name)
+                        {
+                            foreach (var item in meta.ActiveRoomData.Items)
+                                Buy(meta, item);
+                            meta.UnlockRoom();
+                        }
+                        if (full)
+                            foreach (var item in meta.ActiveRoomData.Items)
+                                Buy(meta, item);
+                        var home = g
+                            .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+                            .Roots[0]
+                            .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
+                        home.LoadRoom();
+                        home.SetMetaProgress();
+                        // Past the move into the room, its caption and the interface coming back.
+                        g.Run(6);
+                    }
+                );
+        }
+    }
+
+    private static void Buy(Game.Meta.Rooms.IMetaService meta, Game.Meta.Rooms.MetaItemModel item)
+    {
+        meta.AddStar(item.Cost);
+        meta.UnlockItem(item);
+        meta.AnimationFinished();
+    }
 }

@@ -22,9 +22,20 @@ using Game.Board.Time;
 using Game.Board.Tween;
 using Game.Board.View;
 using Game.Elements.Boosters;
+using Game.Elements.Boosters.Effects;
+using Game.Elements.Obstacles.Basket;
+using Game.Elements.Obstacles.BottleShelf;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Obstacles.Cupboard;
+using Game.Elements.Obstacles.Duck;
+using Game.Elements.Obstacles.Flask;
+using Game.Elements.Obstacles.Grass;
+using Game.Elements.Obstacles.OneCell;
+using Game.Elements.Obstacles.Spawn;
+using Game.Elements.Perks;
 using Game.Elements.Tutorial;
 using Game.Entities;
+using Game.Meta.Inventory;
 using Game.Screens.Views;
 
 namespace Game.Board.Controller;
@@ -46,6 +57,8 @@ public sealed class ClassicModeSystems : SystemList
         var events = controller;
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
+        var async = controller.GetService<IAsyncService>();
+        var perks = controller.GetService<IPerkService>();
         var views = new VantuViewService();
         // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
         var pool = controller.World.FindComponent<IPoolMediator>();
@@ -81,11 +94,11 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CreateObjectivesSystem(game, level, events)); //                 22
 
         // Obstacle spawn schedules
-        // 23 DuckSpawnSystem(game, level): obstacles
-        // 24 LightBulbSpawnSystem(game, level): obstacles
-        // 25 BarrelSpawnSystem(game, level): obstacles
-        // 26 VaseSpawnSystem(game, level): obstacles
-        // 27 PinataSpawnSystem(game, level): obstacles
+        Add(new DuckSpawnSystem(game, level)); //                                23
+        Add(new LightBulbSpawnSystem(game, level)); //                           24
+        Add(new BarrelSpawnSystem(game, level)); //                              25
+        Add(new VaseSpawnSystem(game, level)); //                                26
+        Add(new PinataSpawnSystem(game, level)); //                              27
 
         // Tutorial
         Add(new HighlightTargetChipsSystem(game, events)); //                    28
@@ -102,7 +115,7 @@ public sealed class ClassicModeSystems : SystemList
         // Touch input, taps, chains and extra moves
         Add(new ListenInputSystem(inputService)); //                             36
         Add(new ListenTapSystem(input, game)); //                                37
-        // 38 ListenTapForPerkTutorialSystem(input, game, events): tutorial
+        Add(new ListenTapForPerkTutorialSystem(input, game, events)); //         38
         Add(new ChainStartOrMoveSystem(input, game, audio, events)); //          39
         Add(new ChainEndSystem(input, game, events, audio)); //                  40
         Add(new ChainEndForBoosterSwipeSystem(input, game)); //                  41
@@ -113,10 +126,10 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CheckChainHighlightSystem(game)); //                             46
 
         // Perks
-        // 47 ListenPerkEventsSystem(game, events, perks, audio): perks
-        // 48 AddDamageToTileByHammerSystem(game, events, perks, audio): perks
-        // 49 AddDamageToRowSystem(game, events, perks, audio): perks
-        // 50 AddDamageToColumnSystem(game, events, perks, audio): perks
+        Add(new ListenPerkEventsSystem(game, events, perks, audio)); //          47
+        Add(new AddDamageToTileByHammerSystem(game, events, perks, audio)); //   48
+        Add(new AddDamageToRowSystem(game, events, perks)); //                   49
+        Add(new AddDamageToColumnSystem(game, events, perks)); //                50
 
         // Shuffle
         Add(new AutoShuffleSystem(game)); //                                     51
@@ -125,44 +138,44 @@ public sealed class ClassicModeSystems : SystemList
         Add(new RemoveShufflingSystem(game)); //                                 54
 
         // Boosters
-        // 55 CheckComboHintSystem(game): boosters
+        Add(new CheckComboHintSystem(game)); //                                  55
         Add(new CreateBoosterSystem(game, audio)); //                            56
-        // 57 UpdateCreateBoosterCounterSystem(game): boosters
+        Add(new UpdateCreateBoosterCounterSystem(game)); //                      57
         Add(new TapToBoosterSystem(game, events)); //                            58
-        // 59 UpdateBoosterComboCounterSystem(game): boosters
-        // 60 ExplodeAlteredBoostersByColorBombSystem(game): boosters
-        // 61 ColorBombRocketSystem(game, audio): boosters
-        // 62 ColorBombBombSystem(game, audio): boosters
-        // 63 ExplodeBombSystem(game, audio): boosters
-        // 64 ExplodeColorBombSystem(game, audio): boosters
-        // 65 ExplodeBombBombSystem(game, audio, async, events): boosters
-        // 66 ExplodeColorBombColorBombSystem(game, audio, events): boosters
-        // 67 RocketSystem(game, events, audio): boosters
-        // 68 RocketRocketSystem(game, events, audio): boosters
-        // 69 RocketBombSystem(game, events, audio): boosters
-        Add(new EndUnplayedBoosterEffectsSystem(game)); //                     until 61-69 come
+        Add(new UpdateBoosterComboCounterSystem(game)); //                       59
+        Add(new ExplodeAlteredBoostersByColorBombSystem(game)); //               60
+        Add(new ColorBombRocketSystem(game, audio)); //                          61
+        Add(new ColorBombBombSystem(game, audio)); //                            62
+        Add(new ExplodeBombSystem(game, audio)); //                              63
+        Add(new ExplodeColorBombSystem(game, audio)); //                         64
+        Add(new ExplodeBombBombSystem(game, audio, async, events)); //           65
+        Add(new ExplodeColorBombColorBombSystem(game, audio, events, async)); // 66
+        Add(new RocketSystem(game, audio)); //                                   67
+        Add(new RocketRocketSystem(game, audio)); //                             68
+        Add(new RocketBombSystem(game, audio)); //                               69
         Add(new AddBoosterIndicatorSystem(game)); //                             70
         Add(new RemoveBoosterIndicatorSystem(game)); //                          71
 
         // Hit points, obstacle damage and disposal marking
         Add(new ReduceHpSystem(game)); //                                        72
-        // 73 CrateHpReduceByDamageSystem(game): obstacles
-        // 74 LightBulbHpReduceByDamageSystem(game): obstacles
-        // 75 BarrelHpReduceByDamageSystem(game): obstacles
-        // 76 VaseHpReduceByDamageSystem(game): obstacles
-        // 77 BottleShelfBreakBottleByDamageSystem(game, events): obstacles
-        // 78 BreakBottleByReduceHpSystem(game, events): obstacles
-        // 79 DestroyBottleShelfWhenEmptySystem(game): obstacles
-        // 80 UpdateBasketObjectiveSystem(game): obstacles
-        // 81 UpdateBasketObjectiveByReduceHpSystem(game): obstacles
-        // 82 BreakCupboardByReduceHpSystem(game, events): obstacles
-        // 83 BreakCupboardByDamageSystem(game, events): obstacles
-        // 84 DestroyCupboardWhenEmptySystem(game): obstacles
-        // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
+        Add(new CrateHpReduceByDamageSystem(game)); //                           73
+        Add(new LightBulbHpReduceByDamageSystem(game)); //                       74
+        Add(new BarrelHpReduceByDamageSystem(game)); //                          75
+        Add(new VaseHpReduceByDamageSystem(game)); //                            76
+        Add(new BottleShelfBreakBottleByDamageSystem(game, events)); //          77
+        Add(new BreakBottleByReduceHpSystem(game, events)); //                   78
+        Add(new DestroyBottleShelfWhenEmptySystem(game)); //                     79
+        Add(new UpdateBasketObjectiveSystem(game)); //                           80
+        Add(new UpdateBasketObjectiveByReduceHpSystem(game)); //                 81
+        Add(new BreakCupboardByReduceHpSystem(game, events)); //                 82
+        Add(new BreakCupboardByDamageSystem(game, events)); //                   83
+        Add(new DestroyCupboardWhenEmptySystem(game)); //                        84
+        Add(new DestroyFlaskWhenEmptySystem(game, events, audio)); //            85
         Add(new DisposeReduceHpSystem(game)); //                                 86
         Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
-        // 88 UpdateUsedBoosterCounterSystem(game): boosters
-        // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
+        Add(new UpdateUsedBoosterCounterSystem(game)); //                        88
+        Add(new RestoreComboSurvivorsSystem(game)); //                     after 88
+        Add(new GrassHpReduceByFruitDisposeSystem(game)); //                     89
 
         // Glow and particles
         Add(new AddGlowOnChainItemAddSystem(game)); //                           90
@@ -172,7 +185,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new SpawnParticleOnGameWinSystem(game, events)); //                   94
 
         // Flask
-        // 95 ReduceFlaskHpSystem(game): obstacles
+        Add(new ReduceFlaskHpSystem(game)); //                                   95
 
         // Objective counting
         Add(new UpdateColorObjectivesSystem(game, events)); //                   96
@@ -181,9 +194,9 @@ public sealed class ClassicModeSystems : SystemList
         Add(new UpdateVaseObjectivesSystem(game, events)); //                    99
         Add(new UpdatePinataObjectivesSystem(game, events)); //                 100
         Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
-        // 102 UpdateDuckObjectiveSystem(game, events): obstacles
+        Add(new UpdateDuckObjectiveSystem(game, events)); //                    102
         Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
-        // 104 UpdateQuestCounterSystem(game): quest counter
+        Add(new UpdateQuestCounterSystem(game)); //                             104
 
         // Fill
         Add(new FillEmptyTilesSystem(game, level, events)); //                  105
@@ -191,7 +204,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new TriggerFillByChipDestroySystem(game)); //                       107
         Add(new TriggerFillByDelayRemoveSystem(game)); //                       108
         Add(new TriggerFillByDisposeAfterFallSystem(game)); //                  109
-        // 110 DisposeDuckSystem(game): obstacles
+        Add(new DisposeDuckSystem(game)); //                                    110
 
         // Hints
         Add(new CheckHintTimerSystem(game)); //                                 111
@@ -207,7 +220,7 @@ public sealed class ClassicModeSystems : SystemList
         if (controller.ViewLoading is { } viewLoading)
             Add(viewLoading(contexts)); //                                      117
         else if (pool != null)
-            Add(new LoadAssetSystem(contexts, views, controller.GetService<IAsyncService>(), pool)); //  117
+            Add(new LoadAssetSystem(contexts, views, async, pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities

@@ -17,12 +17,15 @@ namespace Game.Screens.Board;
 /// </summary>
 public class ChipViewController : PooledView, IHighlightListener, IHighlightRemovedListener
 {
-    /// <summary>The clip under "Audio/Game/" played when the chip goes; empty for none.</summary>
+    /// <summary>The sound played when the chip goes; empty for none.</summary>
     public string DisposeSound { get; set; } = "";
 
     public List<SpriteRenderer> ChipIconRenderers { get; set; } = [];
 
     public Animator? Animator { get; set; }
+
+    /// <summary>Pieces the view throws as it goes, for an obstacle whose ending no board burst shows; none for most.</summary>
+    public Engine.Particles.ParticleSystem? Shatter { get; set; }
 
     /// <summary>A state played from its start when the view is bound; empty for none.</summary>
     public string AnimationName { get; set; } = "";
@@ -56,11 +59,36 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
         }
     }
 
+    /// <summary>Brings every picture back to full sight over the time given, in seconds.</summary>
+    public void Unfade(float duration)
+    {
+        foreach (var icon in ChipIconRenderers)
+        {
+            Tween.Kill(icon);
+            icon.FadeTo(1, duration).SetEase(Ease.Linear);
+        }
+    }
+
     public override void Dispose()
     {
         StopAllRoutines();
         if (DisposeSound.Length > 0)
-            GetService<IAudioService>().PlayEffect("Audio/Game/" + DisposeSound, Vector3.Zero, 1);
+            GetService<IAudioService>().PlayEffect(DisposeSound, Vector3.Zero, 1);
+        if (Shatter is { } pieces)
+        {
+            // The pictures go at once; the view stays for its pieces to fall, then goes back to its pool.
+            foreach (var icon in ChipIconRenderers)
+                icon.Color = icon.Color.WithAlpha(0);
+            pieces.Play();
+            StartRoutine(ReturnAfterShatter(pieces.Duration + pieces.StartLifetime.Max));
+            return;
+        }
+        ReturnToPool();
+    }
+
+    private System.Collections.IEnumerator ReturnAfterShatter(float seconds)
+    {
+        yield return Engine.Routines.Wait.Seconds(seconds);
         ReturnToPool();
     }
 
@@ -72,6 +100,7 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
             Tween.Kill(icon);
             icon.Color = icon.Color.WithAlpha(1);
         }
+        Shatter?.Stop(clear: true);
     }
 
     private void SetLayer(string layer)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
@@ -92,4 +93,18 @@ public sealed class OnBoardingArrowViewController : BaseMediator
     }
 
     protected override void OnDestroy() => mySequence?.Kill();
+
+    /// <summary>The arrow, a picture that passes the pointer through.</summary>
+    public static Node Build()
+    {
+        var arrow = Widgets.Picture(UiArt.Arrow, 150);
+        arrow.Name = "OnBoardingArrow";
+        var image = arrow.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        // A rectangle of its own at its parent's middle, so that its local position is where the arrow stands.
+        var holder = Widgets.Box("OnBoardingArrowHolder", 0, 0);
+        holder.Add(arrow.At(0.5f, 0.5f));
+        holder.Add(new OnBoardingArrowViewController { Image = image });
+        return holder;
+    }
 }

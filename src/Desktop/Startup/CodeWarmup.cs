@@ -34,32 +34,67 @@ internal static class CodeWarmup
         thread.Start();
     }
 
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly
+        | BindingFlags.Instance
+        | BindingFlags.Static
+        | BindingFlags.Public
+        | BindingFlags.NonPublic;
+
     private static void Compile(Assembly[] assemblies)
     {
-        const BindingFlags Declared =
-            BindingFlags.DeclaredOnly
-            | BindingFlags.Instance
-            | BindingFlags.Static
-            | BindingFlags.Public
-            | BindingFlags.NonPublic;
+        // Generic code over value types (an index keyed by cell, a table keyed by an enum) is compiled apart for
+        // each of them: those the game's fields name are compiled too, and the enums' equality comparers made.
+        var constructed = new HashSet<Type>();
         foreach (var assembly in assemblies)
         foreach (var type in Types(assembly))
         {
+            if (type.IsEnum)
+                MakeComparer(type);
             if (type.ContainsGenericParameters)
                 continue;
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            CompileMethods(type, []);
+            foreach (var field in type.GetFields(Declared))
+                if (field.FieldType is { IsConstructedGenericType: true } generic && OverValueTypes(generic))
+                    constructed.Add(generic);
+        }
+        foreach (var type in constructed)
+            for (var t = type; t is { IsConstructedGenericType: true }; t = t.BaseType)
+                CompileMethods(t, [.. t.GetGenericArguments().Select(a => a.TypeHandle)]);
+    }
+
+    private static bool OverValueTypes(Type generic) =>
+        generic.GetGenericArguments().Any(a => a.IsValueType || (a.IsConstructedGenericType && OverValueTypes(a)));
+
+    private static void CompileMethods(Type type, RuntimeTypeHandle[] instantiation)
+    {
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.IsGenericMethodDefinition || method.GetMethodBody() == null)
+                continue;
+            try
             {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)
-                    continue;
-                try
-                {
+                if (instantiation.Length == 0)
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
-                {
-                    // A method the runtime will not compile ahead stays for its first call, as it would anyway.
-                }
+                else
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                // A method the runtime will not compile ahead stays for its first call, as it would anyway.
+            }
+        }
+    }
+
+    private static void MakeComparer(Type enumType)
+    {
+        try
+        {
+            typeof(EqualityComparer<>).MakeGenericType(enumType).GetProperty("Default")!.GetValue(null);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+        {
+            // As above: it is made at its first use instead.
         }
     }
 

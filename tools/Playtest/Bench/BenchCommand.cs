@@ -92,15 +92,18 @@ public static class BenchCommand
     {
         for (var attempt = 1; ; attempt++)
         {
-            if (TryTimeToReady(probe, count) is { } ready)
-                return ready;
+            var (ready, exit) = TryTimeToReady(probe, count);
+            if (ready is { } ms)
+                return ms;
             if (attempt == 3)
                 throw new InvalidOperationException($"The benchmark's {probe} probe never became ready.");
-            Console.Error.WriteLine($"bench: the {probe} probe died before its first frame; trying again");
+            Console.Error.WriteLine(
+                $"bench: the {probe} probe ended (exit {exit}) before its first frame; trying again"
+            );
         }
     }
 
-    private static double? TryTimeToReady(string probe, int count)
+    private static (double? Ready, int Exit) TryTimeToReady(string probe, int count)
     {
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(Self(probe, count, 0, 1))!;
@@ -109,7 +112,7 @@ public static class BenchCommand
             if (ready == null && line == StartProbe.Ready)
                 ready = clock.Elapsed.TotalMilliseconds;
         process.WaitForExit();
-        return ready;
+        return (ready, process.ExitCode);
     }
 
     private static ProcessStartInfo Self(string probe, int count, double amount, int level)

@@ -32,6 +32,8 @@ internal static class MemoryProbe
     {
         using var bot = new BotGame(seed: 1);
         var game = bot.Window;
+        // The bot's log keeps every line for its report; the game itself keeps none, and neither does this run.
+        game.World.Log = new KeepNothing();
         GameStart.Run(game.World, _ => { });
         Expect(game.StepUntil(() => FrameProbe.HomeIsUsable(game.World), 1200), "Home");
         var levels = ServiceLocator.Instance.GetService<ILevelService>();
@@ -77,7 +79,7 @@ internal static class MemoryProbe
                 !Screens.IsPopupActive()
                 && !Screens.IsPopupLoading()
                 && bot.Board() is { } board
-                && bot.Bot.TryMove(board)
+                && TryMove(bot, board)
             )
             {
                 idle = 0;
@@ -85,6 +87,19 @@ internal static class MemoryProbe
             }
             game.Step();
             idle += WindowlessGame.FrameSeconds;
+        }
+    }
+
+    // A move the board took otherwise than the bot meant leaves the bot nothing more to do there.
+    private static bool TryMove(BotGame bot, Game.Entities.GameContext board)
+    {
+        try
+        {
+            return bot.Bot.TryMove(board);
+        }
+        catch (BotException)
+        {
+            return false;
         }
     }
 
@@ -137,6 +152,11 @@ internal static class MemoryProbe
 
     private static T? Mediator<T>(GameWorld world, string scene)
         where T : Component => world.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>();
+
+    private sealed class KeepNothing : ILogSink
+    {
+        public void Write(LogLevel level, string message, Exception? error) { }
+    }
 
     private static void Expect(bool reached, string what)
     {

@@ -66,6 +66,10 @@ public sealed class InGameBottomBarMediator : BaseMediator
         Unsubscribe(EventNames.InGameSelectPerk, OnSelectPerk);
         Unsubscribe(EventNames.PurchasedPerk, OnSelectPerk);
         Unsubscribe(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+        ShuffleActionMediator.Release();
+        HammerActionMediator.Release();
+        RowDestroyActionMediator.Release();
+        ColumnDestroyActionMediator.Release();
     }
 
     public void OnSelectPerk(IEvent? e)

@@ -20,6 +20,12 @@ namespace Game.Screens.InGame.Perks;
 public interface IPerkPanel
 {
     void Show();
+
+    /// <summary>
+    /// Stops listening to the perk stock. The bar calls it as it goes: a panel never opened was never awake, so its
+    /// own destroy callback does not run, and its subscription would keep the whole game screen alive.
+    /// </summary>
+    void Release();
 }
 
 /// <summary>
@@ -62,10 +68,12 @@ public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
 
     protected override void OnDestroy()
     {
-        Unsubscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
+        Release();
         if (listening)
             Unsubscribe(CloseEvent, Hide);
     }
+
+    public void Release() => Unsubscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
 
     public void Show()
     {
@@ -184,7 +192,9 @@ public sealed class InGameShuffleActionMediator : BaseMediator, IPerkPanel
         Container.SetActive(false);
     }
 
-    protected override void OnDestroy() => Unsubscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
+    protected override void OnDestroy() => Release();
+
+    public void Release() => Unsubscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
 
     public void Show()
     {

@@ -7,13 +7,16 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The baked atlas pages and the font page as GPU textures, mipmapped and filtered trilinearly so pictures stay smooth
 /// at every window size. A page that is missing draws as plain white, once reported, so the rest of the frame still shows.
+/// Every page is read and its smaller levels made on other cores from the start, while the game boots; only the
+/// upload, at its first use, is left to the window's thread.
 /// </summary>
 internal sealed class TexturePages : IDisposable
 {
     private readonly string contentRoot;
-    private readonly List<string> atlasFiles = [];
+    private readonly List<Task<Image?>> atlasImages = [];
     private readonly Dictionary<int, Texture2D> loaded = [];
     private readonly HashSet<int> reported = [];
+    private Task<Image?>? fontImage;
     private Texture2D? font;
 
     public TexturePages(string contentRoot)
@@ -21,10 +24,10 @@ internal sealed class TexturePages : IDisposable
         this.contentRoot = contentRoot;
         Atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
         if (Atlas is not null)
-            atlasFiles.AddRange(Atlas.Pages.Select(p => p.File));
+            atlasImages.AddRange(Atlas.Pages.Select(p => Decode(p.File)));
         Font = ReadManifest<FontManifest>(ContentFiles.Font);
         if (Font is not null)
-            font = LoadPage(Font.File);
+            fontImage = Decode(Font.File);
     }
 
     public AtlasManifest? Atlas { get; }
@@ -32,7 +35,18 @@ internal sealed class TexturePages : IDisposable
     /// <summary>The font page's layout, or null when the content has no font.</summary>
     public FontManifest? Font { get; }
 
-    public uint FontTexture => font is { } f ? f.Id : White;
+    public uint FontTexture
+    {
+        get
+        {
+            if (fontImage is { } image)
+            {
+                fontImage = null;
+                font = Upload(image);
+            }
+            return font is { } f ? f.Id : White;
+        }
+    }
 
     public static uint White => Rlgl.GetTextureIdDefault();
 
@@ -42,10 +56,15 @@ internal sealed class TexturePages : IDisposable
             return White;
         if (loaded.TryGetValue(page, out var texture))
             return texture.Id;
-        if (page >= 0 && page < atlasFiles.Count && LoadPage(atlasFiles[page]) is { } fresh)
+        if (page >= 0 && page < atlasImages.Count)
         {
-            loaded.Add(page, fresh);
-            return fresh.Id;
+            var fresh = Upload(atlasImages[page]);
+            atlasImages[page] = Uploaded;
+            if (fresh is { } uploaded)
+            {
+                loaded.Add(page, uploaded);
+                return uploaded.Id;
+            }
         }
         if (reported.Add(page))
             Console.Error.WriteLine($"Atlas page {page} is not in the content; drawing it plain.");
@@ -54,6 +73,10 @@ internal sealed class TexturePages : IDisposable
 
     public void Dispose()
     {
+        // Pages read but never drawn.
+        foreach (var image in atlasImages.Append(fontImage))
+            if (image is { } decoding && decoding.Result is { } left)
+                Raylib.UnloadImage(left);
         foreach (var texture in loaded.Values)
             Raylib.UnloadTexture(texture);
         loaded.Clear();
@@ -62,15 +85,33 @@ internal sealed class TexturePages : IDisposable
         font = null;
     }
 
-    private Texture2D? LoadPage(string file)
+    // Reading the picture and making its smaller levels touch no GPU state, so they run on the pool.
+    private Task<Image?> Decode(string file)
     {
         var path = Path.Combine(contentRoot, file);
-        if (!File.Exists(path))
+        return Task.Run(() =>
+        {
+            if (!File.Exists(path))
+                return null;
+            var image = Raylib.LoadImage(path);
+            if (!Raylib.IsImageValid(image))
+                return null;
+            Raylib.ImageMipmaps(ref image);
+            return (Image?)image;
+        });
+    }
+
+    // In place of a page's reading once it is on the GPU: nothing is left to free.
+    private static readonly Task<Image?> Uploaded = Task.FromResult<Image?>(null);
+
+    private static Texture2D? Upload(Task<Image?> decoding)
+    {
+        if (decoding.Result is not { } image)
             return null;
-        var texture = Raylib.LoadTexture(path);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (texture.Id == 0)
             return null;
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

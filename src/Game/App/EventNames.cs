@@ -81,6 +81,18 @@ public static class EventNames
     public const string ForceUpdateLife = "ForceUpdateLife";
     public const string DisplayNameChanged = "DisplayNameChanged";
     public const string CloseShopPopup = "CloseShopPopup";
+
+    /// <summary>The store has answered and the catalogue's prices are known.</summary>
+    public const string InitialInAppPurchase = "InitialInAppPurchase";
+    public const string CloseWelcomePackOfferPopup = "CloseWelcomePackOfferPopup";
+    public const string CloseDailyBonus = "CloseDailyBonus";
+    public const string OpenHomeEvent = "OpenHomeEvent";
+    public const string ChangedQuestItem = "ChangedQuestItem";
+    public const string QuestPopupChecked = "QuestPopupChecked";
+    public const string MushroomHuntPopupChecked = "MushroomHuntPopupChecked";
+    public const string OpenOrCloseMushroomHuntInfoPopup = "OpenOrCloseMushroomHuntInfoPopup";
+    public const string ToggleGnomeButton = "ToggleGnomeButton";
+    public const string CloseGnomeBrokePopup = "CloseGnomeBrokePopup";
     public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";

@@ -16,14 +16,17 @@ using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
+using Game.Meta.DailyBonus;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Notifications;
+using Game.Meta.Offers;
 using Game.Meta.Quest;
 using Game.Meta.Rooms;
+using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
@@ -41,7 +44,7 @@ public static class ServiceTable
     public static readonly Type[] Services =
     [
         typeof(UserService),
-        // VantuInAppPurchaseService
+        typeof(VantuInAppPurchaseService),
         typeof(TimeService),
         typeof(SettingService),
         typeof(QuestSystemService),
@@ -56,12 +59,13 @@ public static class ServiceTable
         typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
-        // InAppPurchaseService
+        typeof(InAppPurchaseService),
         typeof(GameFocusService),
-        // FirstTimeOfferService, FirebaseService, FacebookService
+        typeof(FirstTimeOfferService),
+        // FirebaseService, FacebookService
         typeof(EndGameService),
         typeof(TovraService),
-        // DailyBonusService
+        typeof(DailyBonusService),
         typeof(CurrencyService),
         typeof(BoosterService),
         typeof(PlumoLeagueService),
@@ -82,5 +86,8 @@ public static class ServiceTable
         typeof(AsyncService),
         typeof(AppStateService),
         // KelvoGamesAnalyticsService, SqLiteService
+        // The machine's store and notification service, which a host may replace
+        typeof(SandboxStore),
+        typeof(LoggedNotificationPresenter),
     ];
 }

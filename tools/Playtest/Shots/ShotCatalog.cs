@@ -303,10 +303,17 @@ internal static class ShotCatalog
     // Each page of the end-of-level popups with the feature it warns about running.
     private static void RunFeatures(ShotGame g)
     {
-        AtLevel(g, 41);
+        AtLevel(g, 50);
         Gift(g, 2);
-        g.StandIn<IQuestSystemService, StandInQuest>().IsActiveQuestSystem = true;
-        g.StandIn<IMushroomHuntService, StandInMushroomHunt>().IsShowEngGamePopup = true;
+        // A Thursday: the strawberry quest and the gnome event both run.
+        g.Advance(TimeSpan.FromDays(3));
+        g.Service<IQuestSystemService>().StartQuest();
+        var hunt = g.Service<IMushroomHuntService>();
+        hunt.StartMushroomHunt();
+        hunt.WonMushroom(6);
+        hunt.ClearNewWonMushroom();
+        g.Service<Framework.Persistence.IPersistenceService>()
+            .SaveData(Game.App.PathConstants.MushroomHuntFirstShowPopup, true);
     }
 
     private static Shot Offer(string name, EndGameStateType page) =>

@@ -93,6 +93,9 @@ public static class EventNames
     public const string OpenOrCloseMushroomHuntInfoPopup = "OpenOrCloseMushroomHuntInfoPopup";
     public const string ToggleGnomeButton = "ToggleGnomeButton";
     public const string CloseGnomeBrokePopup = "CloseGnomeBrokePopup";
+    public const string CheckWelcomePackOfferButtonFinished = "CheckWelcomePackOfferButtonFinished";
+    public const string GameWonMushroomAnimationEnded = "GameWonMushroomAnimationEnded";
+    public const string CheckMushroomHuntFinishedEvent = "CheckMushroomHuntFinishedEvent";
     public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";

@@ -22,7 +22,7 @@ namespace Game.Screens.Home;
 /// and the play button with the next level. The room, the reward sequence, the events and the league hang on the
 /// places left for them here.
 /// </summary>
-public sealed class HomeMediator : SceneMediator
+public sealed partial class HomeMediator : SceneMediator
 {
     private ILevelService levelService = null!;
     private ILocalizationService localization = null!;
@@ -85,6 +85,8 @@ public sealed class HomeMediator : SceneMediator
         StarText.Text = Number(metaService.CurrentStar - metaService.StarForAnimationAmount);
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
         UpdateHomeUI();
+        ChangedHomeEventsPosition();
+        InitializeEvents();
 
         Subscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
         Subscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
@@ -129,6 +131,7 @@ public sealed class HomeMediator : SceneMediator
         Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        DisposeEvents();
         tickSubscribed = false;
         base.WillDisappear(willDestroy);
     }

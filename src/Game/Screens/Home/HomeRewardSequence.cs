@@ -20,7 +20,7 @@ namespace Game.Screens.Home;
 /// flies to the star counter, then a shower of coins to the coin counter, which counts up as they land. While it
 /// runs Home is busy. The other features add their steps to the queue as they come.
 /// </summary>
-public sealed class HomeRewardSequence : BaseMediator
+public sealed partial class HomeRewardSequence : BaseMediator
 {
     public const int CoinCount = 15;
     public const float CoinInterval = 0.06f;
@@ -40,9 +40,16 @@ public sealed class HomeRewardSequence : BaseMediator
     public void Play()
     {
         Home.IsAnimationSequenceActive = true;
+        SubscribeRestarts();
+        GetService<Game.Meta.MushroomHunt.IMushroomHuntService>().IsOpenedOtherEventPopup = false;
         var queue = new SimpleActionQueue()
+            .Add(CheckWelcomePackOfferButton, EventNames.CheckWelcomePackOfferButtonFinished)
             .Add(CheckStarReward, EventNames.GameWonStarAnimationEnded)
-            .Add(CheckGameGoldReward, EventNames.GameWonCoinAnimationEnded);
+            .Add(CheckMushroomReward, EventNames.GameWonMushroomAnimationEnded)
+            .Add(CheckGameGoldReward, EventNames.GameWonCoinAnimationEnded)
+            .Add(CheckQuestPopup, EventNames.QuestPopupChecked)
+            .Add(CheckMushroomHuntPopup, EventNames.MushroomHuntPopupChecked)
+            .Add(CheckFinishMushroomHuntEvent, EventNames.CheckMushroomHuntFinishedEvent);
         queue.OnComplete += _ =>
         {
             Home.IsAnimationSequenceActive = false;

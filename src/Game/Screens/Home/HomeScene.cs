@@ -38,7 +38,38 @@ public static class HomeScene
             .At(1, 0, -130, 250);
         var flights = Box("Flights", 0, 0).Filling();
 
-        root.With(room, topBar, play, settings, shop, flights);
+        // The feature buttons stand in two columns under the counters; the quest bar over the play button.
+        var hunt = HomeEventButtons.WithProgress(out var huntButton);
+        var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
+        var welcome = HomeEventButtons.WithTimer(
+            HomeEventType.WelcomePackOffer,
+            EventSprites.WelcomePack,
+            out var welcomeButton
+        );
+        var left = Column(70, hunt, daily).At(0, 1, 130, -402);
+        var right = Column(70, welcome).At(1, 1, -130, -402);
+        hunt.SetActive(false);
+        daily.SetActive(false);
+        welcome.SetActive(false);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out _, 760);
+        var questButton = Box(
+                "QuestBar",
+                820,
+                150,
+                new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced },
+                new Button { PressDepth = 4 }
+            )
+            .With(questBar)
+            .At(0.5f, 0, 0, 470);
+
+        root.With(room, topBar, left, right, questButton, play, settings, shop, flights);
+        home.MushroomHuntButton = huntButton;
+        home.DailyBonusButton = dailyButton;
+        home.WelcomePackButton = welcomeButton;
+        home.QuestSystemButton = questButton.GetComponent<Button>();
+        home.QuestBarContainer = questButton;
+        home.EventColumns = [left, right];
+        home.Positions[HomeAnimationPoints.DailyBonusSpawn] = room;
         home.CoinText = coinText;
         home.StarText = starText;
         home.PlayButton = playButton;

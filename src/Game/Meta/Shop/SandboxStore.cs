@@ -139,6 +139,8 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         var listing = listings[productId];
         titleText!.Text = GetService<ILocalizationService>().GetLocalizedText(listing.Title);
         priceText!.Text = product!.LocalizedPriceString;
+        // Over the waiting panel, which came up after this store's node.
+        Node.SetAsLastSibling();
         sheet!.SetActive(true);
     }
 
@@ -173,7 +175,7 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         cancelButton.Clicked += () => Answer(false);
         var panel = PaperPanel(
             1000,
-            760,
+            680,
             Column(
                     24,
                     LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetTitle, 800, 60),
@@ -190,10 +192,10 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         );
         titleText = title;
         priceText = price;
-        // The sheet slides up from the bottom edge as a store's own sheet does, over a dim of its own.
-        var root = new Node("StoreSheet") { new Canvas() };
-        root.Add(Dim());
-        root.Add(panel.At(0.5f, 0, 0, 420));
+        // The sheet stands at the bottom edge as a store's own sheet does, under the waiting panel's line; that
+        // panel's dim is behind it and keeps the game from the pointer.
+        var root = new Node("StoreSheet") { new Canvas { OrderInLayer = 10 } };
+        root.Add(panel.At(0.5f, 0, 0, 345));
         return root;
     }
 }

@@ -29,7 +29,6 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
     private AwardItem? selected;
 
     public CanvasGroup ClaimButtonGroup { get; set; } = null!;
-    public CanvasGroup DimGroup { get; set; } = null!;
     public Label DescriptionText { get; set; } = null!;
     public Button CollectButton { get; set; } = null!;
     public Node Cards { get; set; } = null!;
@@ -64,12 +63,12 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
         if (selected != null)
             return;
         selected = award;
-        DimGroup.Node.SetActive(true);
         ClaimButtonGroup.Node.SetActive(true);
-        // The chosen card stands in front of the dim, where it was.
-        card.Node.SetParent(DimGroup.Node, keepWorldPosition: true);
+        // The chosen card stands out: it grows, and the others fall back into the shade as they turn.
         var rest = Dealt.Where(c => c != card).ToList();
-        var sequence = Tween.Sequence().Insert(0, DimGroup.FadeTo(1, 0.5f));
+        var sequence = Tween.Sequence();
+        foreach (var other in rest)
+            sequence.Insert(0, other.Group.FadeTo(0.45f, 0.5f));
         sequence.Insert(0.5f, card.Node.ScaleTo(card.Node.LocalScale * 1.2f, 0.5f).SetEase(Ease.OutBack));
         for (var i = 0; i < rest.Count; i++)
         {
@@ -130,25 +129,20 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
                 Columns = 3,
             }
         );
-        var dim = Dim();
-        var dimGroup = new CanvasGroup { Alpha = 0 };
-        var dimLayer = Box("Front", 0, 0, dimGroup).Filling().With(dim);
-        dimLayer.SetActive(false);
         var collect = GreenButton(out var collectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
         var claimGroup = new CanvasGroup { Alpha = 0 };
-        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 260);
+        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 170);
         claim.SetActive(false);
         var title = Ribbon(out var titleText, "", 700);
         titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });
-        var description = Label(TextStyle.Body.WithSize(60), out var descriptionText, "", 900, 100);
+        var description = Label(TextStyle.Body.WithSize(54), out var descriptionText, "", 980, 100);
         var body = Column(30, title, description, cards);
         popup.ClaimButtonGroup = claimGroup;
-        popup.DimGroup = dimGroup;
         popup.DescriptionText = descriptionText;
         popup.CollectButton = collectButton;
         popup.Cards = cards;
         // Home opens it without the shared background, so it brings its own dim.
-        return Scene(SceneNames.DailyBonusPopup, popup, body, Dim()).With(dimLayer, claim);
+        return Scene(SceneNames.DailyBonusPopup, popup, body, Dim()).With(claim);
     }
 }
 
@@ -165,6 +159,7 @@ public sealed class DailyBonusCardViewController : BaseMediator
     public Node CloseCardObject { get; set; } = null!;
     public DailyBonusAwardViewController Face { get; set; } = null!;
     public Button Button { get; set; } = null!;
+    public CanvasGroup Group { get; set; } = null!;
 
     public bool IsOpen => isOpen;
 

@@ -301,14 +301,14 @@ public sealed class GnomeController : BaseMediator
 
     public static Node Build(GnomeType gnome, out GnomeController controller)
     {
-        var glow = Picture("Fx/Ring", 190);
-        var figure = Picture(Sprite(gnome), 150);
+        var glow = Picture("Fx/Ring", 230);
+        var figure = Picture(Sprite(gnome), 200);
         var node = Box(
                 "Gnome" + gnome,
                 160,
                 170,
                 new Image { Sprite = UiArt.White, Color = default },
-                new Button { PressDepth = 0 }
+                new Button { PressDepth = 0, HoverBrighten = 0 }
             )
             .At(0.5f, 0, 0, 140);
         node.With(glow, figure);
@@ -358,6 +358,7 @@ public sealed class MushroomHuntInfoPopupController : BaseMediator
 
     public void Show()
     {
+        Tween.Kill(this);
         Group.Node.SetActive(true);
         Group.FadeTo(1, 0.5f).SetEase(Ease.OutBack).SetTarget(this);
         Fire(EventNames.ToggleGnomeButton, new GnomeInfoEvent(GnomeType, true));
@@ -365,6 +366,7 @@ public sealed class MushroomHuntInfoPopupController : BaseMediator
 
     public void Hide()
     {
+        Tween.Kill(this);
         Group.FadeTo(0, 0.3f).OnComplete(() => Group.Node.SetActive(false)).SetTarget(this);
         Fire(EventNames.ToggleGnomeButton, new GnomeInfoEvent(GnomeType, false));
     }
@@ -534,7 +536,7 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
             520,
             480,
             new Image { Sprite = UiArt.White, Color = default },
-            new Button { PressDepth = 0 }
+            new Button { PressDepth = 0, HoverBrighten = 0 }
         );
         stage.Add(breakButton);
         var hint = LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.MushroomHuntBreak, 600, 110);

@@ -208,7 +208,7 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
                 760,
                 140,
                 new Image { Sprite = UiArt.White, Color = default },
-                new Button { PressDepth = 0 }
+                new Button { PressDepth = 0, HoverBrighten = 0 }
             )
             .With(bar);
         var info = IconButton(ButtonSkin.Blue, out var infoButton, UiArt.Info, 110, "QuestInfo");

@@ -92,13 +92,13 @@ public sealed class ShopMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new ShopMediator();
-        var list = ScrollList(940, 1280, out var content);
-        var dialog = Dialog("", out var close, list, 1000, 1500);
+        var list = ScrollList(940, 1180, out var content);
+        var dialog = Dialog("", out var close, list, 1000, 1380);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
         var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
         popup.ScrollContent = content;
         popup.CloseButton = close;
         popup.CoinText = coinText;
-        return Scene(SceneNames.ShopPopup, popup, Column(40, coins, dialog));
+        return Scene(SceneNames.ShopPopup, popup, Column(70, coins, dialog));
     }
 }

@@ -112,8 +112,9 @@ public sealed partial class HomeRewardSequence
             PathConstants.MushroomHuntFirstShowPopup,
             false
         );
-        store.SaveData(PathConstants.QuestFirstShowPopup, true);
+        // Started before the key is written: a new quest clears the key, which would bring this popup back.
         quest.StartQuest();
+        store.SaveData(PathConstants.QuestFirstShowPopup, true);
         if (!quest.IsActiveQuestSystem)
         {
             Fire(EventNames.QuestPopupChecked);

@@ -54,6 +54,14 @@ public sealed partial class HomeRewardSequence : BaseMediator
         {
             Home.IsAnimationSequenceActive = false;
             Home.CoinText.Text = Number(GetService<ICurrencyService>().CurrentSoftCoin);
+            // A life reward that no flight brought in shows at the end, as the coins do.
+            var lives = GetService<Game.Meta.Life.ILifeService>();
+            if (lives.IsAnimate)
+            {
+                lives.IsAnimate = false;
+                Home.PrepareLifeUI();
+                Home.OnTimeTick();
+            }
         };
         Tween.Sequence().AppendInterval(0.1f).OnComplete(() => queue.Execute(null)).SetTarget(Node);
     }

@@ -46,8 +46,8 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Column(70, hunt, daily).At(0, 1, 130, -402);
-        var right = Column(70, welcome).At(1, 1, -130, -402);
+        var left = Column(70, hunt, daily).At(0, 1, 150, -402);
+        var right = Column(70, welcome).At(1, 1, -150, -402);
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);

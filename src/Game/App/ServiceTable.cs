@@ -30,7 +30,9 @@ using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
+using Game.Server.Analytics.Client;
 using Game.Server.Api;
+using Game.Server.Sdk;
 
 namespace Game.App;
 
@@ -62,7 +64,8 @@ public static class ServiceTable
         typeof(InAppPurchaseService),
         typeof(GameFocusService),
         typeof(FirstTimeOfferService),
-        // FirebaseService, FacebookService
+        typeof(FirebaseService),
+        // FacebookService
         typeof(EndGameService),
         typeof(TovraService),
         typeof(DailyBonusService),
@@ -72,9 +75,9 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService; the analytics facade writes to the log until the analytics client is in
-        typeof(LoggingAnalyticsService),
-        // AdjustService
+        // AppleService
+        typeof(AnalyticsService),
+        typeof(AdjustService),
         typeof(ScreenService),
         typeof(PersistenceService),
         typeof(NetworkService),
@@ -85,7 +88,8 @@ public static class ServiceTable
         typeof(AudioService),
         typeof(AsyncService),
         typeof(AppStateService),
-        // KelvoGamesAnalyticsService, SqLiteService
+        typeof(KelvoGamesAnalyticsService),
+        typeof(SqLiteService),
         // The machine's store and notification service, which a host may replace
         typeof(SandboxStore),
         typeof(LoggedNotificationPresenter),

@@ -114,6 +114,7 @@ public static class EventNames
     public const string CheckWelcomePackOfferButtonFinished = "CheckWelcomePackOfferButtonFinished";
     public const string GameWonMushroomAnimationEnded = "GameWonMushroomAnimationEnded";
     public const string CheckMushroomHuntFinishedEvent = "CheckMushroomHuntFinishedEvent";
+    public const string QuestAnimFinished = "QuestAnimFinished";
     public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";

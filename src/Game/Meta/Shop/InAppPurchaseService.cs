@@ -9,6 +9,7 @@ using Game.Popups;
 using Game.Screens;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
+using Game.Server.Sdk;
 
 namespace Game.Meta.Shop;
 
@@ -167,6 +168,11 @@ public sealed class InAppPurchaseService : BaseService, IInAppPurchaseService
                     ],
                 }
             );
+        if (data.IsSuccess && GetPurchaseItem(data.ProductId) is { } bought)
+            GetService<IAdjustService>()
+                .OnPurchaseSuccess(
+                    new AdjustPurchaseData { Amount = (double)bought.Price, IsoCurrencyCode = bought.CurrencyCode }
+                );
         GetService<ILoadingService>().Hide();
     }
 

@@ -25,6 +25,7 @@ public sealed class ShopMediator : PopUpMediator
 {
     private ShopParam shopParam = new();
 
+    public ScrollView Scroll { get; set; } = null!;
     public Node ScrollContent { get; set; } = null!;
     public Button CloseButton { get; set; } = null!;
     public Label CoinText { get; set; } = null!;
@@ -96,6 +97,7 @@ public sealed class ShopMediator : PopUpMediator
         var dialog = Dialog("", out var close, list, 1000, 1380);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
         var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
+        popup.Scroll = list.GetComponent<ScrollView>()!;
         popup.ScrollContent = content;
         popup.CloseButton = close;
         popup.CoinText = coinText;

@@ -18,8 +18,10 @@ public sealed partial class HomeMediator
     public HomeEventTimerController? WelcomePackButton { get; set; }
     public Engine.Ui.Button? QuestSystemButton { get; set; }
 
-    /// <summary>The quest bar; shown while a quest runs.</summary>
+    /// <summary>The quest bar's place; shown while a quest runs.</summary>
     public Node? QuestBarContainer { get; set; }
+
+    public Popups.Quest.QuestSystemBarMediator? QuestBar { get; set; }
 
     /// <summary>The anchors the fly-ins read, by their point.</summary>
     public Dictionary<HomeAnimationPoints, Node> Positions { get; } = [];

@@ -94,6 +94,40 @@ public sealed partial class HomeRewardSequence
         Fire(EventNames.GameWonMushroomAnimationEnded);
     }
 
+    // The items of the last levels go into the quest's steps, and the bar fills step by step; the rewards of the
+    // steps it completes were granted as they were counted.
+    private void CheckQuest()
+    {
+        var steps = GetService<IQuestSystemService>().CheckCollectQuestSystemItemsCount();
+        if (steps == null || Home.QuestBar == null)
+        {
+            Fire(EventNames.QuestAnimFinished);
+            return;
+        }
+        PlayQuestSteps(steps, 0);
+    }
+
+    private void PlayQuestSteps(List<ProgressBarAnimationStepData> steps, int index)
+    {
+        var bar = Home.QuestBar!;
+        if (index >= steps.Count || Node == null || Node.IsDestroyed)
+        {
+            bar.ShowReward();
+            Fire(EventNames.QuestAnimFinished);
+            return;
+        }
+        var step = steps[index];
+        bar.PlayBar(
+            step,
+            () =>
+            {
+                if (step.To == step.Target)
+                    bar.ClearBar();
+                PlayQuestSteps(steps, index + 1);
+            }
+        );
+    }
+
     private void CheckQuestPopup()
     {
         var quest = GetService<IQuestSystemService>();

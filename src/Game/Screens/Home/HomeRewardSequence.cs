@@ -47,6 +47,7 @@ public sealed partial class HomeRewardSequence : BaseMediator
             .Add(CheckStarReward, EventNames.GameWonStarAnimationEnded)
             .Add(CheckMushroomReward, EventNames.GameWonMushroomAnimationEnded)
             .Add(CheckGameGoldReward, EventNames.GameWonCoinAnimationEnded)
+            .Add(CheckQuest, EventNames.QuestAnimFinished)
             .Add(CheckQuestPopup, EventNames.QuestPopupChecked)
             .Add(CheckMushroomHuntPopup, EventNames.MushroomHuntPopupChecked)
             .Add(CheckFinishMushroomHuntEvent, EventNames.CheckMushroomHuntFinishedEvent);

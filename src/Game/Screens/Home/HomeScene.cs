@@ -51,7 +51,7 @@ public static class HomeScene
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);
-        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out _, 760);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 760);
         var questButton = Box(
                 "QuestBar",
                 820,
@@ -68,6 +68,7 @@ public static class HomeScene
         home.WelcomePackButton = welcomeButton;
         home.QuestSystemButton = questButton.GetComponent<Button>();
         home.QuestBarContainer = questButton;
+        home.QuestBar = questBarMediator;
         home.EventColumns = [left, right];
         home.Positions[HomeAnimationPoints.DailyBonusSpawn] = room;
         home.CoinText = coinText;

@@ -411,8 +411,8 @@ public sealed class MushroomHuntTimerController : BaseMediator
         if (!hunt.IsActiveMushroomHunt)
             return;
         var clock = GetService<ITimeService>();
-        // Past its end the count stays at zero instead of counting up.
-        var remaining = Math.Max(0, clock.GetRemainingTimeBySeconds(hunt.MushroomHuntEndTime));
+        // Past its end the clock's count-down text stays at zero.
+        var remaining = clock.GetRemainingTimeBySeconds(hunt.MushroomHuntEndTime);
         TimerText.Text =
             remaining < 1 && hunt.IsCanBeBreakAnyGnome
                 ? GetService<Framework.Localization.ILocalizationService>()

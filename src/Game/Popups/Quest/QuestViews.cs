@@ -155,7 +155,7 @@ public sealed class QuestSystemTimerMediator : BaseMediator
             return;
         var clock = GetService<ITimeService>();
         TimerText.Text = clock.GetFormattedTimeWithAbbreviation(
-            Math.Max(0, clock.GetRemainingTimeBySeconds(quest.QuestEndTime)),
+            clock.GetRemainingTimeBySeconds(quest.QuestEndTime),
             TimeUnit.Second
         );
     }

@@ -230,7 +230,7 @@ public sealed class HomeMushroomHuntTimer : BaseMediator
         if (!hunt.IsActiveMushroomHunt)
             return;
         var clock = GetService<ITimeService>();
-        var remaining = Math.Max(0, clock.GetRemainingTimeBySeconds(hunt.MushroomHuntEndTime));
+        var remaining = clock.GetRemainingTimeBySeconds(hunt.MushroomHuntEndTime);
         TimerText.Text =
             remaining < 1 && hunt.IsCanBeBreakAnyGnome
                 ? GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.HomeEventFinish)

@@ -121,17 +121,17 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
         var cards = Box(
             "Cards",
             900,
-            1000,
+            900,
             new GridLayout
             {
-                CellSize = new(260, 300),
-                Spacing = new(40, 40),
+                CellSize = new(250, 280),
+                Spacing = new(36, 30),
                 Columns = 3,
             }
         );
         var collect = GreenButton(out var collectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
         var claimGroup = new CanvasGroup { Alpha = 0 };
-        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 170);
+        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 130);
         claim.SetActive(false);
         var title = Ribbon(out var titleText, "", 700);
         titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });
@@ -257,15 +257,18 @@ public sealed class DailyBonusCardViewController : BaseMediator
             CloseCardObject = back,
             Face = faceController,
         };
+        var group = new CanvasGroup();
         var node = Box(
             "Card",
             260,
             300,
             new Image { Sprite = UiArt.White, Color = default },
-            new Button { PressDepth = 0 },
+            new Button { PressDepth = 0, HoverBrighten = 0 },
+            group,
             card
         );
         card.Button = node.GetComponent<Button>()!;
+        card.Group = group;
         return node.With(back.Filling(), front.Filling());
     }
 }

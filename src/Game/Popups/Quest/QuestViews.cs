@@ -194,6 +194,7 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
         CompletedTickImage.SetActive(completed);
         LockImage.SetActive(!completed && !current);
         YellowShine.SetActive(current && !completed);
+        WhiteShineController.Node.SetActive(current && !completed);
         foreach (var label in OrderTexts)
             label.Text = (index + 1).ToString(CultureInfo.InvariantCulture);
         if (current && !completed)

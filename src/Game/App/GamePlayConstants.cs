@@ -58,6 +58,10 @@ public static class GamePlayConstants
     /// <summary>The level from which the daily bonus is open.</summary>
     public const int DailyBonusActiveLevel = 10;
 
+    // Rooms
+    /// <summary>The number of the last room to decorate.</summary>
+    public const int LastRoomId = 8;
+
     // Lives
     public const int MaxLifeAmount = 5;
     public const int SecondsPerLife = 300;

@@ -241,6 +241,10 @@ internal sealed class FakeQuest : IQuestSystemService
 [GameService(true, false)]
 internal sealed class FakeMushroomHunt : IMushroomHuntService
 {
+    public bool IsOpenedOtherEventPopup { get; set; }
+
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
+
     public void Initialize() { }
 
     public bool IsShowEngGamePopup { get; set; }
@@ -290,8 +294,6 @@ internal sealed class FakeMushroomHunt : IMushroomHuntService
     public bool IsBrokeAllGnome => false;
     public GnomeType LastBrokeGnomeType { get; set; }
     public DateTime MushroomHuntEndTime => default;
-    public bool IsOpenedOtherEventPopup { get; set; }
-    public List<Engine.Core.Node> AwardItemTransforms { get; set; } = [];
 }
 
 [GameService(true, false)]

@@ -1,9 +1,9 @@
 using Framework.Persistence;
 using Game.App;
 using Game.Meta.DailyBonus;
+using Game.Meta.FirstTimeOffer;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Notifications;
-using Game.Meta.Offers;
 using Game.Meta.Quest;
 
 namespace Game.Tests.Meta;

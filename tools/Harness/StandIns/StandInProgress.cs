@@ -168,11 +168,5 @@ public sealed class StandInLevelEditor : BaseService, Game.Editor.ILevelEditorSe
 /// <summary>Every stand-in, to serve the contracts that no real service serves yet, or to replace those that do.</summary>
 public static class StandInServices
 {
-    public static readonly Type[] All =
-    [
-        typeof(StandInStars),
-        typeof(StandInLevel),
-        typeof(StandInLeague),
-        typeof(StandInLevelEditor),
-    ];
+    public static readonly Type[] All = [typeof(StandInLevel), typeof(StandInLeague), typeof(StandInLevelEditor)];
 }

@@ -50,7 +50,7 @@ public interface IDailyBonusService : IService
     bool IsCollectedBonus { get; }
 
     /// <summary>The card's reward view that the popup leaves on Home for its fly-in.</summary>
-    List<Node> AwardItemTransforms { get; set; }
+    List<Node>? AwardItemTransforms { get; set; }
 }
 
 [GameService(true, false)]
@@ -85,7 +85,7 @@ public sealed class DailyBonusService : BaseService, IDailyBonusService
         Subscribe(EventNames.TimeTick, OnTimeTick);
     }
 
-    public List<Node> AwardItemTransforms { get; set; } = [];
+    public List<Node>? AwardItemTransforms { get; set; } = [];
 
     public bool IsDailyBonusSystemAvailable => levelService.ActiveLevelNo > GamePlayConstants.DailyBonusActiveLevel - 1;
 

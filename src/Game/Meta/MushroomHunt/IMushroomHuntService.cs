@@ -74,5 +74,5 @@ public interface IMushroomHuntService : IService
     bool IsShowEngGamePopup { get; }
 
     /// <summary>The reward views a broken gnome leaves on Home for its fly-in.</summary>
-    List<Node> AwardItemTransforms { get; set; }
+    List<Node>? AwardItemTransforms { get; set; }
 }

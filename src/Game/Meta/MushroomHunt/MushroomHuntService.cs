@@ -112,7 +112,7 @@ public sealed class MushroomHuntService : BaseService, IMushroomHuntService
         Subscribe(EventNames.TimeTick, OnTimeTick);
     }
 
-    public List<Node> AwardItemTransforms { get; set; } = [];
+    public List<Node>? AwardItemTransforms { get; set; } = [];
 
     public bool IsOpenedOtherEventPopup { get; set; }
 

@@ -4,7 +4,7 @@ using Framework.Screens;
 using Game.App;
 using Game.Meta.Award;
 using Game.Meta.Clock;
-using Game.Meta.Offers;
+using Game.Meta.FirstTimeOffer;
 using Game.Popups;
 using Game.Screens;
 using Game.Screens.Loading;

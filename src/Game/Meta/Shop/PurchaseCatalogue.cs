@@ -149,7 +149,13 @@ public sealed class PurchaseItemAsset
 }
 
 /// <summary>What a purchase credited of one included item, for the home screen's fly-in.</summary>
-public sealed record PurchasedItem(PurchaseIncludedItem PurchaseIncludedItem, long Duration);
+public sealed record PurchasedItem(PurchaseIncludedItem PurchaseIncludedItem, long Duration)
+{
+    /// <summary>The reward kind it was credited as.</summary>
+    public AwardType Type => PurchaseIncludedItem.Type.GetAwardType();
+
+    public int Amount => PurchaseIncludedItem.Amount;
+}
 
 public static class BadgeTypeExtensions
 {

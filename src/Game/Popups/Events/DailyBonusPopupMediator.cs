@@ -342,7 +342,7 @@ public static class EventArt
     public const string CardBack = "Events/CardBack";
     public const string CardFront = "Events/CardFront";
     public const string Calendar = "Events/Calendar";
-    public const string Mushroom = "Events/Mushroom";
+    public const string Mushroom = Game.Screens.Home.HomeScene.MushroomIcon;
     public const string GnomeBlue = "Events/GnomeBlue";
     public const string GnomePurple = "Events/GnomePurple";
     public const string GnomeRed = "Events/GnomeRed";

@@ -3,7 +3,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Clock;
-using Game.Meta.Offers;
+using Game.Meta.FirstTimeOffer;
 using Game.Meta.Shop;
 using Game.Popups.Shared;
 using Game.Screens;

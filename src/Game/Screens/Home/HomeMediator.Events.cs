@@ -23,9 +23,6 @@ public sealed partial class HomeMediator
 
     public Popups.Quest.QuestSystemBarMediator? QuestBar { get; set; }
 
-    /// <summary>The anchors the fly-ins read, by their point.</summary>
-    public Dictionary<HomeAnimationPoints, Node> Positions { get; } = [];
-
     private void InitializeEvents()
     {
         if (QuestSystemButton != null)
@@ -33,6 +30,10 @@ public sealed partial class HomeMediator
         QuestBarContainer?.SetActive(GetService<IQuestSystemService>().IsActiveQuestSystem);
         SetUpMushroomHuntButton();
         CheckDailyBonusButton();
+    }
+
+    private void SubscribeEvents()
+    {
         Subscribe(EventNames.OpenHomeEvent, OnOpenHomeEvent);
         Subscribe(EventNames.CloseDailyBonus, CheckDailyBonusButton);
     }
@@ -95,15 +96,17 @@ public sealed partial class HomeMediator
         }
     }
 
-    public void OpenMushroomHunt(bool isAutomaticOpening)
+    /// <summary>Opens the event's popup with Home's layer for its rewards; whether it is opening.</summary>
+    public bool OpenMushroomHunt(bool isAutomaticOpening)
     {
         if (IsAnimationSequenceActive && !isAutomaticOpening)
-            return;
+            return false;
         ScreenService.OpenPopup(
             PopupNames.MushroomHunt,
             new MushroomHuntParam { IsAutomaticOpening = isAutomaticOpening, AnimationContainer = AnimationContainer },
             ignoreBgLoad: true
         );
+        return ScreenService.GetActivePopup()?.Name == PopupNames.MushroomHunt;
     }
 
     public void OpenDailyBonus()
@@ -112,7 +115,11 @@ public sealed partial class HomeMediator
             return;
         ScreenService.OpenPopup(
             PopupNames.DailyBonus,
-            new DailyBonusParam { Positions = Positions, AnimationContainer = AnimationContainer },
+            new DailyBonusParam
+            {
+                Positions = RewardSequence?.Positions ?? new Dictionary<HomeAnimationPoints, Node>(),
+                AnimationContainer = AnimationContainer,
+            },
             ignoreBgLoad: true
         );
     }

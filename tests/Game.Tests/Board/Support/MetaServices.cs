@@ -94,7 +94,7 @@ public sealed class MetaServices
     public GnomeType LastBrokeGnomeType { get; set; }
     public DateTime MushroomHuntEndTime => default;
     public bool IsOpenedOtherEventPopup { get; set; }
-    public List<Engine.Core.Node> AwardItemTransforms { get; set; } = [];
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; } = [];
 
     public bool IsShowEngGamePopup => false;
     public int ActiveWonMushroomAmount => 0;
@@ -127,6 +127,31 @@ public sealed class MetaServices
     public int ItemToPlay => 0;
     public int ActiveArea => 1;
     public IReadOnlyList<int> ActiveItemIds => [];
+
+    public void UnlockItem(MetaItemModel item) { }
+
+    public string GetActiveRoomPrefabName() => "";
+
+    public string GetActiveRoomBgName() => "";
+
+    public IReadOnlyList<MetaItemModel> GetActiveItems(bool includeItemToPlay) => [];
+
+    public MetaLevelModel ActiveRoomData { get; } = new() { LevelNo = 1 };
+    public bool IsRoomFinished => false;
+
+    public void AnimationFinished() { }
+
+    public IReadOnlyList<MetaItemModel> GetNextItems() => [];
+
+    public void UnlockRoom() { }
+
+    public bool HasNextRoom => true;
+    public MetaItemModel? LastUnlockedItem => null;
+    public bool IsAllCompleted => false;
+    public IReadOnlyList<MetaLevelModel> Rooms => [ActiveRoomData];
+    public bool IsRoomRewardOwed => false;
+
+    public void ClearRoomRewardOwed() { }
 
     public void InitializeKelvoGameAnalytics() { }
 

@@ -1,5 +1,6 @@
 using System.Net;
 using LocalServer.Accounts;
+using LocalServer.Analytics;
 using LocalServer.Http;
 using LocalServer.League;
 using LocalServer.LevelEditor;
@@ -37,7 +38,7 @@ public static class LocalServerHost
         builder.Services.AddRoutingCore();
         var app = builder.Build();
 
-        var tokens = new TokenStore(database, options.Clock, options.TokenLifetime);
+        var tokens = new TokenStore(database, options.Clock);
         var signIn = new SignIn(database, tokens, options.Clock);
         var league = new LeagueService(
             database,
@@ -57,6 +58,8 @@ public static class LocalServerHost
             league,
             new LevelService(database, options.Clock)
         );
+
+        new Collector(database, options.Clock).Map(app);
 
         app.Start();
         var address = app

@@ -60,18 +60,19 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public async Task A_token_lapses_after_its_lifetime()
+    public async Task A_token_still_names_its_player_years_later()
     {
         var signedIn = await server.Guest("device-1");
-        server.Clock.Advance(TimeSpan.FromDays(31));
+        server.Clock.Advance(TimeSpan.FromDays(3 * 365));
 
         var reply = await server.Post<UserInfoModel>(
             Paths.ChangeName,
-            new UpdateProfileInputDto { Name = "Late" },
+            new UpdateProfileInputDto { Name = "Later" },
             signedIn.Token
         );
 
-        Assert.Equal(HttpStatusCode.Unauthorized, reply.Status);
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal("Later", reply.Envelope.Data!.Name);
     }
 
     [Fact]

@@ -90,6 +90,11 @@ public static class EventNames
     public const string JoinToLeague = "JoinToLeague";
     public const string FetchJoinedPlumoLeagueGroup = "FetchJoinedPlumoLeagueGroup";
     public const string PlumoLeagueLogin = "PlumoLeagueLogin";
+    public const string PlumoLeagueLoginSuccess = "PlumoLeagueLoginSuccess";
+    public const string PlumoLeagueLoginError = "PlumoLeagueLoginError";
+    public const string JoinedLeagueDataFetched = "JoinedLeagueDataFetched";
+    public const string PlumoLeagueChecked = "PlumoLeagueChecked";
+    public const string CheckPlumoLeagueReward = "CheckPlumoLeagueReward";
 
     // Accounts and sign-in
     public const string ChangeUserName = "ChangeUserName";
@@ -105,6 +110,12 @@ public static class EventNames
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";
     public const string AccountReactivationFailed = "AccountReactivationFailed";
+    public const string LoginSuccess = "LoginSuccess";
+    public const string LinkedAccount = "LinkedAccount";
+    public const string LinkedAccountFailed = "LinkedAccountFailed";
+    public const string UnlinkedAccount = "UnlinkedAccount";
+    public const string UnlinkedAccountFailed = "UnlinkedAccountFailed";
+    public const string CloseCancelAccountDelete = "CloseCancelAccountDelete";
 
     // Level editor
     public const string SearchLevel = "SearchLevel";

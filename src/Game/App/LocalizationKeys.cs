@@ -32,6 +32,8 @@ public static class LocalizationKeys
     public const string LevelStartPlay = "local_id_level_start_play";
     public const string LeagueJoin = "local_id_plumo_league_join";
     public const string LeagueRank = "local_id_plumo_league_rank";
+    public const string LeagueJoinFailedTitle = "local_id_plumo_league_join_failed_title";
+    public const string LeagueJoinFailedDescription = "local_id_plumo_league_join_failed_description";
     public const string BoosterSelectionTitle = "local_id_booster_selection_title";
     public const string UnlockBoosterSelectionTitle = "local_id_unlock_booster_selection_title";
     public const string GoalTitle = "local_id_goal_title";

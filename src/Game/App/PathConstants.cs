@@ -27,7 +27,7 @@ public static class PathConstants
     public const string DailyBonusButtonShow = "DailyBonusButtonShow";
     public const string MushroomHuntFirstShowPopup = "MushroomHuntFirstShowPopup";
     public const string QuestFirstShowPopup = "QuestFirstShowPopup";
-    public const string LoginTypes = "LoginTypes";
+    public const string LoginTypes = "PersistenceLoginTypesKey";
     public const string AdjustInstalled = "AdjustInstalled";
 
     // Records of the player's meta-game state, one JSON object each.

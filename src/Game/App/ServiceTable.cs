@@ -26,8 +26,10 @@ using Game.Meta.Quest;
 using Game.Meta.Rooms;
 using Game.Meta.User;
 using Game.Screens.Loading;
+using Game.Server.Accounts;
 using Game.Server.Analytics;
 using Game.Server.Api;
+using Game.Server.Sdk;
 
 namespace Game.App;
 
@@ -49,7 +51,7 @@ public static class ServiceTable
         typeof(EnvironmentService),
         typeof(MushroomHuntService),
         typeof(MetaService),
-        // LoginService
+        typeof(LoginService),
         typeof(LocalNotificationService),
         typeof(LocalizationService),
         typeof(LoadingService),
@@ -58,7 +60,8 @@ public static class ServiceTable
         typeof(LevelService),
         // InAppPurchaseService
         typeof(GameFocusService),
-        // FirstTimeOfferService, FirebaseService, FacebookService
+        // FirstTimeOfferService, FirebaseService
+        typeof(FacebookService),
         typeof(EndGameService),
         typeof(TovraService),
         // DailyBonusService
@@ -68,7 +71,8 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService; the analytics facade writes to the log until the analytics client is in
+        typeof(AppleService),
+        // the analytics facade writes to the log until the analytics client is in
         typeof(LoggingAnalyticsService),
         // AdjustService
         typeof(ScreenService),

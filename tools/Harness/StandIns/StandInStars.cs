@@ -20,6 +20,8 @@ public sealed class StandInStars : BaseService, IMetaService
 
     public IReadOnlyList<int> ActiveItemIds => [];
 
+    public bool IsAllCompleted => true;
+
     protected override void Initialized() { }
 
     public int AddStar(int amount)

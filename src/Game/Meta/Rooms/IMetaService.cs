@@ -28,6 +28,9 @@ public interface IMetaService : IService
 
     /// <summary>Ids of the items bought in the current room, in order of purchase.</summary>
     IReadOnlyList<int> ActiveItemIds { get; }
+
+    /// <summary>The last room is reached and all its items are owned; the league asks for it.</summary>
+    bool IsAllCompleted { get; }
 }
 
 /// <summary>Payload of "StarAmountChanged": the new total and the change.</summary>

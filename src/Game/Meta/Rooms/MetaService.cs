@@ -56,6 +56,9 @@ public sealed class MetaService : BaseService, IMetaService
     private IAnalyticsService analyticsService = null!;
     private MetaData data = null!;
 
+    // The game ships no room definitions yet, so no room stands between a player and the league.
+    public bool IsAllCompleted => true;
+
     protected override void Initialized()
     {
         persistenceService = GetService<IPersistenceService>();

@@ -7,12 +7,14 @@ using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
+using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.Currency;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.Rooms;
 using Game.Popups;
+using Game.Server.Accounts;
 using Game.Server.Analytics;
 
 namespace Game.Screens.Home;
@@ -45,6 +47,11 @@ public sealed class HomeMediator : SceneMediator
     public Label PlayButtonText { get; set; } = null!;
     public Button? ShopButton { get; set; }
     public Button? SettingsButton { get; set; }
+    public Button? PlumoLeagueButton { get; set; }
+    public Label? PlumoLeagueButtonLabel { get; set; }
+
+    /// <summary>Every label that shows the season's time left.</summary>
+    public List<Label> PlumoLeagueTimeTexts { get; set; } = [];
 
     /// <summary>The room of the decoration feature goes here.</summary>
     public Node? MetaContainer { get; set; }
@@ -79,6 +86,8 @@ public sealed class HomeMediator : SceneMediator
             SettingsButton.Clicked += OnSettingsButtonClick;
         if (ShopButton != null)
             ShopButton.Clicked += OnShopButtonClick;
+        if (PlumoLeagueButton != null)
+            PlumoLeagueButton.Clicked += OnPlumoLeagueClicked;
 
         PrepareLifeUI();
         // Rewards still to fly in are held back from the counters until they land.
@@ -93,6 +102,8 @@ public sealed class HomeMediator : SceneMediator
         Subscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Subscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
+        Subscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
 
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
             GetService<IAnalyticsService>()
@@ -101,6 +112,9 @@ public sealed class HomeMediator : SceneMediator
 
     public override void DidAppear()
     {
+        // A deleted account is offered its way back each time Home shows.
+        if (GetService<ILoginService>().IsDeletedUser)
+            Open(PopupNames.CancelAccountDeletion, null);
         // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
         // from a purchase without a flight would freeze the life counter for good.
         if (!IsAnimationSequenceActive && lifeService.IsAnimate)
@@ -113,6 +127,7 @@ public sealed class HomeMediator : SceneMediator
         if (!tickSubscribed)
         {
             Subscribe(EventNames.TimeTick, OnTimeTick);
+            Subscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
             tickSubscribed = true;
         }
         RewardSequence?.Play();
@@ -128,17 +143,34 @@ public sealed class HomeMediator : SceneMediator
         Unsubscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
+        Unsubscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
         tickSubscribed = false;
         base.WillDisappear(willDestroy);
     }
 
-    /// <summary>The play button's label: the league round, or the next level.</summary>
+    /// <summary>The play button's label (the league round, or the next level) and the league button.</summary>
     public void UpdateHomeUI()
     {
         PlayButton.Node.SetActive(true);
+        // The league is reached from its button once the numbered levels are behind the player, as well as once joined.
+        PlumoLeagueButton?.Node.SetActive(
+            leagueService is { HasActivePlumoLeague: true } or { IsLeagueFinished: true }
+                || levelService.IsAllLevelsFinished
+                || levelService.ActiveLevelNo > LevelService.LevelCount
+        );
         if (leagueService is { HasActivePlumoLeague: true })
+        {
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
+            if (PlumoLeagueButtonLabel != null)
+                PlumoLeagueButtonLabel.Text =
+                    leagueService.Rank <= 0
+                        ? localization.GetLocalizedText(LocalizationKeys.LeagueJoin)
+                        : Format(LocalizationKeys.LeagueRank, leagueService.Rank);
+        }
         else if (leagueService is { IsLeagueFinished: true })
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LevelStartPlay);
         else if (levelService.IsAllLevelsFinished)
@@ -160,6 +192,12 @@ public sealed class HomeMediator : SceneMediator
 
     public void OnTimeTick()
     {
+        if (leagueService?.ActiveSeason?.EndDate is { } end)
+        {
+            var left = Popups.League.LeagueTime.Left(timeService, end);
+            foreach (var label in PlumoLeagueTimeTexts)
+                label.Text = left;
+        }
         if (lifeService.IsAnimate)
             return;
         var free = lifeService.RemainingFreeLifeDuration;
@@ -230,6 +268,14 @@ public sealed class HomeMediator : SceneMediator
 
     private void OnPlayButtonClick()
     {
+        if (
+            levelService.IsAllLevelsFinished
+            && leagueService is { IsLeagueFinished: false, HasActivePlumoLeague: false }
+        )
+        {
+            OpenJoinLeaguePopup();
+            return;
+        }
         if (IsAnimationSequenceActive)
             return;
         if (leagueService is { HasActivePlumoLeague: true, IsTimeUp: true })
@@ -244,6 +290,46 @@ public sealed class HomeMediator : SceneMediator
             levelService.ClearInitialBoosters();
             Open(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen });
         }
+    }
+
+    private void OnPlumoLeagueClicked()
+    {
+        if (IsAnimationSequenceActive || leagueService == null)
+            return;
+        if (leagueService.HasActivePlumoLeague)
+            Open(PopupNames.PlumoLeagueTable, null);
+        else if (!leagueService.IsLeagueFinished)
+            OpenJoinLeaguePopup();
+        else
+            Open(PopupNames.UpdateGame, null);
+    }
+
+    /// <summary>The join popup over a Home without its buttons; they come back with the group, or when it gives up.</summary>
+    public void OpenJoinLeaguePopup()
+    {
+        PlayButton.Node.SetActive(false);
+        PlumoLeagueButton?.Node.SetActive(false);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        Subscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        Open(PopupNames.PlumoLeagueStart, null);
+    }
+
+    private void OnJoinedToPlumoLeague()
+    {
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        UpdateHomeUI();
+        Fire(EventNames.PlumoLeagueChecked);
+    }
+
+    /// <summary>The season's rank reward that the finished table left, granted once.</summary>
+    private void CheckPlumoLeagueReward()
+    {
+        if (leagueService?.GetAward is not { } award)
+            return;
+        GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
+        leagueService.SetAward(null);
+        CoinText.Text = Number(currencyService.CurrentSoftCoin);
+        UpdateHomeUI();
     }
 
     private void OnSettingsButtonClick()

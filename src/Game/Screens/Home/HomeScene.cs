@@ -37,8 +37,9 @@ public static class HomeScene
         var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
             .At(1, 0, -130, 250);
         var flights = Box("Flights", 0, 0).Filling();
+        var league = LeagueButton(home).At(1, 0, -130, 470);
 
-        root.With(room, topBar, play, settings, shop, flights);
+        root.With(room, topBar, play, settings, shop, league, flights);
         home.CoinText = coinText;
         home.StarText = starText;
         home.PlayButton = playButton;
@@ -73,6 +74,19 @@ public static class HomeScene
         home.LifeCounterText = countdown;
         home.InfinityImage = infinity;
         return counter;
+    }
+
+    // The cup with the player's place under it and the season's time left above.
+    private static Node LeagueButton(HomeMediator home)
+    {
+        var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
+        node.Add(Label(TextStyle.Badge.WithSize(36), out var label, "", 260, 60, name: "Rank").At(0.5f, 0, 0, -26));
+        node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
+        home.PlumoLeagueButton = button;
+        home.PlumoLeagueButtonLabel = label;
+        home.PlumoLeagueTimeTexts = [time];
+        node.SetActive(false);
+        return node;
     }
 
     private static Node PlayButton(out Button button, out Label text)

@@ -43,7 +43,7 @@ public sealed class LoginRequestCommand : BaseCommand
 /// <summary>The sign-in record as the three kinds of sign-in and the reactivation fill it.</summary>
 public static class AccountRecord
 {
-    public static AccountModel Of(BaseCommand command, LoginType type, string accountId)
+    public static AccountModel Of(Framework.Locator.IServiceLayer command, LoginType type, string accountId)
     {
         var app = command.GetService<IApplicationService>();
         var version = command.GetService<IApplicationVersionService>();

@@ -12,6 +12,7 @@ using Game.Popups;
 using Game.Popups.League;
 using Game.Screens;
 using Game.Server.Accounts;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Harness;
 using LocalServer;
@@ -92,7 +93,7 @@ public sealed class ServerPlayTests : IDisposable
         // A Facebook identity is linked to the account, and unlinked again.
         var facebook = (SignedInFacebook)Service<IFacebookService>();
         facebook.Sign("fb-ada", "Ada L.");
-        Fire(EventNames.FacebookAuthSuccess, new FacebookSuccessEvent(true));
+        Fire(EventNames.FacebookAuthSuccess, new FacebookSuccessEvent { IsAuthCallLogin = true });
         WaitFor(() => login.IsContainsLoginType(LoginType.Facebook), "the link");
         Assert.Equal([LoginType.DeviceUniqueId, LoginType.Facebook], Stored());
         login.LogOut(LoginType.Facebook);
@@ -222,15 +223,21 @@ public sealed class SignedInFacebook : BaseService, IFacebookService
 {
     public bool IsLoggedIn { get; private set; }
 
-    public string UserId { get; private set; } = "";
+    public string? UserId { get; private set; }
 
-    public string UserName { get; private set; } = "";
+    public string? UserName { get; private set; }
+
+    public string Token => IsLoggedIn ? "token" : "-1";
 
     protected override void Initialized() { }
 
+    public void InitializeService() { }
+
+    public string GetProfileImageUrl(string userId) => "";
+
     public void Sign(string userId, string userName) => (IsLoggedIn, UserId, UserName) = (true, userId, userName);
 
-    public void Login() => Fire(EventNames.FacebookAuthSuccess, new FacebookSuccessEvent(true));
+    public void Login() => Fire(EventNames.FacebookAuthSuccess, new FacebookSuccessEvent { IsAuthCallLogin = true });
 
-    public void LogOut() => (IsLoggedIn, UserId, UserName) = (false, "", "");
+    public void LogOut() => (IsLoggedIn, UserId, UserName) = (false, null, null);
 }

@@ -4,6 +4,7 @@ using Game.App;
 using Game.Screens.Loading;
 using Game.Server.Accounts;
 using Game.Server.League;
+using Game.Server.Login;
 using static Game.App.NetworkConstants.Events;
 
 namespace Game.Meta.League;

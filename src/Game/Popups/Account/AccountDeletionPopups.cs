@@ -10,6 +10,7 @@ using Game.Screens;
 using Game.Screens.Loading;
 using Game.Screens.Theme;
 using Game.Server.Accounts;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Protocol.Core;
 using static Game.Screens.Theme.Widgets;

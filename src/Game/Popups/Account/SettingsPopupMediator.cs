@@ -12,6 +12,7 @@ using Game.Screens.Shared;
 using Game.Screens.Theme;
 using Game.Server.Accounts;
 using Game.Server.Analytics;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Protocol.Core;
 using static Game.Screens.Theme.Widgets;

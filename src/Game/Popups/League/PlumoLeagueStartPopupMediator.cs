@@ -13,6 +13,7 @@ using Game.Screens;
 using Game.Screens.Theme;
 using Game.Server.Accounts;
 using Game.Server.Analytics;
+using Game.Server.Login;
 using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.League;

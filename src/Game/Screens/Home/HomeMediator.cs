@@ -16,6 +16,7 @@ using Game.Meta.Rooms;
 using Game.Popups;
 using Game.Server.Accounts;
 using Game.Server.Analytics;
+using Game.Server.Login;
 
 namespace Game.Screens.Home;
 

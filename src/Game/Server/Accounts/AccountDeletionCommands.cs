@@ -5,6 +5,7 @@ using Game.App;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Api;
+using Game.Server.Login;
 using Protocol.Core;
 using static Game.App.NetworkConstants.Events;
 

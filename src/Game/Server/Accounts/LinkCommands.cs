@@ -5,6 +5,7 @@ using Game.App;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Api;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Protocol.Core;
 using static Game.App.NetworkConstants.Events;
@@ -149,7 +150,15 @@ public abstract class ExternalLoginErrorCommand(string failureEvent) : BaseComma
         if (line != null)
             LogError(line);
         var type = Concerned(GetService<ILoginService>());
-        Fire(failureEvent, new LoginErrorEvent(LoginResourceType.Service, type, errorText));
+        Fire(
+            failureEvent,
+            new LoginErrorEvent
+            {
+                LoginResourceType = LoginResourceType.Service,
+                LoginType = type,
+                ErrorText = errorText,
+            }
+        );
         AccountAnalytics.Send(
             this,
             "Login",

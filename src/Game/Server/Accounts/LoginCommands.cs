@@ -7,6 +7,7 @@ using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
 using Game.Server.Api;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Protocol.Core;
 using static Game.App.NetworkConstants.Events;
@@ -84,13 +85,13 @@ public sealed class GuestLoginRequestCommand() : SendLoginCommand(LoginType.Devi
 [BindEvent(EventNames.FacebookLoginRequest)]
 public sealed class FacebookLoginRequestCommand() : SendLoginCommand(LoginType.Facebook)
 {
-    protected override string AccountId => GetService<IFacebookService>().UserId;
+    protected override string AccountId => GetService<IFacebookService>().UserId ?? "";
 }
 
 [BindEvent(EventNames.AppleLoginRequest)]
 public sealed class AppleLoginRequestCommand() : SendLoginCommand(LoginType.Apple)
 {
-    protected override string AccountId => GetService<IAppleService>().UserId;
+    protected override string AccountId => GetService<IAppleService>().UserId ?? "";
 }
 
 /// <summary>

@@ -2,68 +2,16 @@ using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
 using Game.Screens.Loading;
+using Game.Server.Login;
 using Game.Server.Sdk;
 using Protocol.Core;
 
 namespace Game.Server.Accounts;
 
-/// <summary>Where a sign-in, link or unlink failure came from.</summary>
-public enum LoginResourceType
-{
-    None = 0,
-
-    /// <summary>The game server or the transport.</summary>
-    Service = 1,
-
-    /// <summary>The outside sign-in service.</summary>
-    Sdk = 2,
-}
-
-/// <summary>Payload of the failure events of linking, unlinking and the sign-in services.</summary>
-public sealed class LoginErrorEvent(LoginResourceType resourceType, LoginType loginType, string errorText)
-    : Framework.Events.IEvent
-{
-    public LoginResourceType LoginResourceType { get; } = resourceType;
-
-    public LoginType LoginType { get; } = loginType;
-
-    public string ErrorText { get; } = errorText;
-}
-
 /// <summary>
 /// The run's sign-in state. Every run begins signed out; the server is asked only when a feature needs it. The kinds
 /// of sign-in ever used are kept on the device, in the order they were first used.
 /// </summary>
-public interface ILoginService : IService
-{
-    /// <summary>Takes the identity of this kind off the server account; the outside service is signed out after.</summary>
-    void LogOut(LoginType loginType);
-
-    /// <summary>Signs out of the outside service of <see cref="UnlinkedLoginType"/> and forgets that kind.</summary>
-    void LogOutSdk();
-
-    void AddLoginType(LoginType loginType);
-
-    void RemoveLoginType(LoginType loginType);
-
-    bool IsContainsLoginType(LoginType loginType);
-
-    /// <summary>The kind added last; Default before any sign-in.</summary>
-    LoginType LastLoginType { get; }
-
-    LoginType RegisterLoginType { get; set; }
-
-    LoginType LinkedLoginType { get; set; }
-
-    LoginType UnlinkedLoginType { get; set; }
-
-    /// <summary>A sign-in succeeded in this run.</summary>
-    bool IsLoginUser { get; set; }
-
-    /// <summary>The server refused the last sign-in because the account is deleted.</summary>
-    bool IsDeletedUser { get; set; }
-}
-
 [GameService(true, false)]
 public sealed class LoginService : BaseService, ILoginService
 {

@@ -11,16 +11,6 @@ using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Account;
 
-public enum EnterNameReason
-{
-    JoinLeague = 0,
-}
-
-public sealed class EnterNameParams(EnterNameReason reason) : IParam
-{
-    public EnterNameReason Reason { get; } = reason;
-}
-
 /// <summary>
 /// Asks for the name the league table lists the player under. The server decides what is allowed: a refusal comes
 /// back as a toast with its code's text, a plain answer closes the popup and goes on with the join.

@@ -161,7 +161,7 @@ public sealed class HomeMediator : SceneMediator
         PlumoLeagueButton?.Node.SetActive(
             leagueService is { HasActivePlumoLeague: true } or { IsLeagueFinished: true }
                 || levelService.IsAllLevelsFinished
-                || levelService.ActiveLevelNo > LevelService.LevelCount
+                || levelService.LastWonLevelIndex >= LevelService.LevelCount - 1
         );
         if (leagueService is { HasActivePlumoLeague: true })
         {

@@ -101,7 +101,7 @@ public sealed class SettingsPopupMediator : PopUpMediator
             delete,
             Label(TextStyle.Body.WithSize(38), out var deviceId, "", 700, 56)
         );
-        var dialog = Dialog("", out var close, body, 960, 1640);
+        var dialog = Dialog("", out var close, body, 960, 1220);
         TitleOf(dialog).Node.Say(LocalizationKeys.SettingsTitle);
         popup.CloseButton = close;
         popup.PrivacyPolicyButton = privacy;

@@ -110,19 +110,13 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new PlumoLeagueTablePopupMediator();
-        var content = new RectTransform { Pivot = new(0.5f, 1) };
-        content.SetAnchors(new(0.5f, 1), new(0.5f, 1));
+        // A group has fifteen seats, so the whole table fits: no row of it is ever out of sight.
         var rows = new Node("Rows")
         {
-            content,
-            new StackLayout
-            {
-                FitContent = true,
-                MainAlign = LayoutAlign.Start,
-                Gap = 10,
-            },
+            new RectTransform(),
+            new StackLayout { MainAlign = LayoutAlign.Start, Gap = 5 },
         };
-        var table = Box("Table", 800, 900, new ScrollView { Content = content }).With(rows);
+        var table = Box("Table", 800, 980).With(rows.Filling());
 
         var timer = Row(14, Picture(IconArt.Clock, 64), Label(TextStyle.OnPaper, out var time, "", 420, 80));
         var info = Row(
@@ -145,7 +139,7 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
         var paper = PaperPanel(
             840,
             1180,
-            table.At(0.5f, 1, 0, -30),
+            table.At(0.5f, 1, 0, -520),
             info.At(0.5f, 0, 0, 90),
             result.At(0.5f, 0, 0, 90)
         );
@@ -185,25 +179,25 @@ public static class LeagueRow
             : Label(TextStyle.OnPaper, place, 100, 90);
         var reward = LeagueRewards.For(season, user.Order);
         var rewardNode = reward is { } r
-            ? Row(6, Picture(r.Sprite, 64), Label(TextStyle.OnPaperSmall, r.Label, 120, 60))
-            : Spacer(190, 64);
+            ? Row(4, Picture(r.Sprite, 50), Label(TextStyle.OnPaperSmall.WithSize(36), r.Label, 110, 50))
+            : Spacer(164, 50);
         var cups = Row(
-            6,
-            Label(TextStyle.Counter.WithSize(48), user.Score.ToString(CultureInfo.InvariantCulture), 90, 70),
-            Picture(IconArt.Trophy, 64)
+            4,
+            Label(TextStyle.Counter.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 80, 54),
+            Picture(IconArt.Trophy, 50)
         );
         var row = Box(
             isMe ? "MyRow" : "Row",
             780,
-            110,
+            61,
             new Image { Sprite = isMe ? "League/RowMine" : "League/Row", Type = ImageType.Sliced }
         );
         row.With(
-            order.At(0, 0.5f, 70),
-            Label(isMe ? TextStyle.Heading.WithSize(46) : TextStyle.OnPaperSmall, user.Name ?? "", 300, 80)
-                .At(0, 0.5f, 290),
-            rewardNode.At(1, 0.5f, -300),
-            cups.At(1, 0.5f, -90)
+            order.At(0, 0.5f, 60),
+            Label(isMe ? TextStyle.Heading.WithSize(38) : TextStyle.OnPaperSmall.WithSize(38), user.Name ?? "", 300, 56)
+                .At(0, 0.5f, 270),
+            rewardNode.At(1, 0.5f, -290),
+            cups.At(1, 0.5f, -80)
         );
         return row;
     }

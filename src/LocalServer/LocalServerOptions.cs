@@ -3,9 +3,12 @@ using Microsoft.Extensions.Configuration;
 
 namespace LocalServer;
 
-/// <summary>How the stand-in game server runs. It always listens on the loopback address only, over plain HTTP.</summary>
+/// <summary>How the stand-in game server runs: over plain HTTP, on the loopback address unless told otherwise.</summary>
 public sealed class LocalServerOptions
 {
+    /// <summary>The address to listen on; the loopback address unless a host names another one.</summary>
+    public System.Net.IPAddress Address { get; set; } = System.Net.IPAddress.Loopback;
+
     public const int DefaultPort = 44313;
     public const string DatabaseFileName = "glimmerpop-server.db";
 

@@ -292,6 +292,12 @@ public sealed class LeagueMendTests : IDisposable
         Assert.True(table.ResultContainer.ActiveSelf);
         game.Press(table.ContinueButton);
         Assert.True(league.IsLeagueFinished);
+
+        // Home lets go of the round, the place and the season's time at once.
+        var home = game.Mediator<HomeMediator>(SceneNames.HomeScreen);
+        Assert.Equal("Play", home.PlayButtonText.Text);
+        Assert.Equal("", home.PlumoLeagueButtonLabel!.Text);
+        Assert.All(home.PlumoLeagueTimeTexts, label => Assert.Equal("", label.Text));
     }
 
     [Fact]

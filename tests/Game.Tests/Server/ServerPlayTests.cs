@@ -109,8 +109,14 @@ public sealed class ServerPlayTests : IDisposable
         login = Service<ILoginService>();
         Fire(EventNames.LoginRequest);
         WaitFor(() => login.IsDeletedUser, "the refusal as deleted");
-        Fire(EventNames.OpenHomeScreen);
         WaitFor(() => game.World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup), "the reactivation popup");
+        // Every time Home shows it offers the way back again.
+        Fire(EventNames.OpenHomeScreen);
+        WaitFor(() => !game.World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup), "Home again");
+        WaitFor(
+            () => game.World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup),
+            "the popup on Home's appearance"
+        );
         Press("GreenButton");
         WaitFor(() => login is { IsLoginUser: true, IsDeletedUser: false }, "the reactivation");
 

@@ -183,7 +183,7 @@ public static class LeagueRow
             : Spacer(164, 50);
         var cups = Row(
             4,
-            Label(TextStyle.Counter.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 80, 54),
+            Label(TextStyle.Counter.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 130, 54),
             Picture(IconArt.Trophy, 50)
         );
         var row = Box(
@@ -194,10 +194,10 @@ public static class LeagueRow
         );
         row.With(
             order.At(0, 0.5f, 60),
-            Label(isMe ? TextStyle.Heading.WithSize(38) : TextStyle.OnPaperSmall.WithSize(38), user.Name ?? "", 300, 56)
-                .At(0, 0.5f, 270),
-            rewardNode.At(1, 0.5f, -290),
-            cups.At(1, 0.5f, -80)
+            Label(isMe ? TextStyle.Heading.WithSize(38) : TextStyle.OnPaperSmall.WithSize(38), user.Name ?? "", 280, 56)
+                .At(0, 0.5f, 250),
+            rewardNode.At(1, 0.5f, -310),
+            cups.At(1, 0.5f, -105)
         );
         return row;
     }

@@ -105,6 +105,7 @@ public sealed class HomeMediator : SceneMediator
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Subscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
         Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
 
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
             GetService<IAnalyticsService>()
@@ -146,6 +147,7 @@ public sealed class HomeMediator : SceneMediator
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Unsubscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
         Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Unsubscribe(NetworkConstants.Events.LoginError, OnLoginError);
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
         Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
@@ -173,7 +175,11 @@ public sealed class HomeMediator : SceneMediator
                         : Format(LocalizationKeys.LeagueRank, leagueService.Rank);
         }
         else if (leagueService is { IsLeagueFinished: true })
+        {
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LevelStartPlay);
+            if (PlumoLeagueButtonLabel != null)
+                PlumoLeagueButtonLabel.Text = "";
+        }
         else if (levelService.IsAllLevelsFinished)
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LeagueJoin);
         else
@@ -193,12 +199,10 @@ public sealed class HomeMediator : SceneMediator
 
     public void OnTimeTick()
     {
-        if (leagueService?.ActiveSeason?.EndDate is { } end)
-        {
-            var left = Popups.League.LeagueTime.Left(timeService, end);
-            foreach (var label in PlumoLeagueTimeTexts)
-                label.Text = left;
-        }
+        var end = leagueService?.ActiveSeason?.EndDate;
+        var left = end is { } at ? Popups.League.LeagueTime.Left(timeService, at) : "";
+        foreach (var label in PlumoLeagueTimeTexts)
+            label.Text = left;
         if (lifeService.IsAnimate)
             return;
         var free = lifeService.RemainingFreeLifeDuration;
@@ -322,15 +326,25 @@ public sealed class HomeMediator : SceneMediator
         Fire(EventNames.PlumoLeagueChecked);
     }
 
+    // A sign-in refused because the account is deleted offers the way back at once, over whatever asked for it.
+    private void OnLoginError()
+    {
+        if (GetService<ILoginService>().IsDeletedUser && !World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup))
+            Open(PopupNames.CancelAccountDeletion, null);
+    }
+
     /// <summary>The season's rank reward that the finished table left, granted once.</summary>
     private void CheckPlumoLeagueReward()
     {
-        if (leagueService?.GetAward is not { } award)
-            return;
-        GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
-        leagueService.SetAward(null);
-        CoinText.Text = Number(currencyService.CurrentSoftCoin);
+        if (leagueService?.GetAward is { } award)
+        {
+            GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
+            leagueService.SetAward(null);
+            CoinText.Text = Number(currencyService.CurrentSoftCoin);
+        }
+        // The league may have just ended: the round, the place and the season's time go from the buttons.
         UpdateHomeUI();
+        OnTimeTick();
     }
 
     private void OnSettingsButtonClick()

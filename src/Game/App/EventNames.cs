@@ -39,6 +39,8 @@ public static class EventNames
     public const string HideGameEndSuccessAnim = "HideGameEndSuccessAnim";
     public const string ChangeObjectiveAreaToPrize = "ChangeObjectiveAreaToPrize";
     public const string HideHammerActionPanel = "HideHammerActionPanel";
+    public const string HideRowDestroyActionPanel = "HideRowDestroyActionPanel";
+    public const string HideColumnDestroyActionPanel = "HideColumnDestroyActionPanel";
     public const string ChickenSleep = "ChickenSleep";
 
     // Board views and the in-game interface
@@ -60,6 +62,22 @@ public static class EventNames
     public const string ShuffleUsed = "ShuffleUsed";
     public const string RowDestroyUsed = "RowDestroyUsed";
     public const string ColumnDestroyUsed = "ColumnDestroyUsed";
+
+    // The perk bar arming and disarming the board's tools, and their panels closing
+    public const string InGameSelectPerk = "InGameSelectPerk";
+    public const string ActivateHammer = "ActivateHammer";
+    public const string DeactivateHammer = "DeactivateHammer";
+    public const string ActivateRowDestroy = "ActivateRowDestroy";
+    public const string DeactivateRowDestroy = "DeactivateRowDestroy";
+    public const string ActivateColumnDestroy = "ActivateColumnDestroy";
+    public const string DeactivateColumnDestroy = "DeactivateColumnDestroy";
+    public const string ShuffleClickedFromBottomBar = "ShuffleClickedFromBottomBar";
+    public const string ShuffleClosedFromBottomBar = "ShuffleClosedFromBottomBar";
+
+    // Tutorial overlay
+    public const string ShowOnBoardingStage = "ShowOnBoardingStage";
+    public const string HideOnBoardingStage = "HideOnBoardingStage";
+    public const string HideOnBoardingFinger = "HideOnBoardingFinger";
 
     // Home's reward sequence: the end of each step
     public const string GameWonStarAnimationEnded = "GameWonStarAnimationEnded";
@@ -106,6 +124,8 @@ public static class EventNames
     public const string FacebookAuthFailed = "FacebookAuthFailed";
     public const string AppleAuthSuccess = "AppleAuthSuccess";
     public const string AppleAuthFailed = "AppleAuthFailed";
+    public const string FacebookInitializeCompleted = "FacebookInitializeCompleted";
+    public const string AppleInitializeCompleted = "AppleInitializeCompleted";
     public const string AccountDeletionSuccess = "AccountDeletionSuccess";
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";

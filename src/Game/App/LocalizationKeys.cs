@@ -11,6 +11,15 @@ public static class LocalizationKeys
     public const string InGameGoal = "local_id_ingame_goal";
     public const string InGameRewards = "local_id_ingame_rewards";
 
+    // The perk bar and its panels
+    public const string PerkNoneLeft = "local_id_perk_none_left";
+    public const string PerkHammerHint = "local_id_perk_hammer_hint";
+    public const string PerkRakeHint = "local_id_perk_rake_hint";
+    public const string PerkWheelbarrowHint = "local_id_perk_wheelbarrow_hint";
+    public const string PerkShuffleTitle = "local_id_perk_shuffle_title";
+    public const string PerkShuffleConfirm = "local_id_perk_shuffle_confirm";
+    public const string PerkShuffleSkip = "local_id_perk_shuffle_skip";
+
     public const string InfoNoConnectionTitle = "local_id_info_no_connection_title";
     public const string InfoNoConnectionDescription = "local_id_info_no_connection_description";
     public const string InfoPurchaseCanceledTitle = "local_id_info_purchase_canceled_title";
@@ -25,6 +34,19 @@ public static class LocalizationKeys
     public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
+
+    // The sign-in sheets of the outside services, and the privacy notice's links
+    public const string FacebookSheetTitle = "local_id_facebook_sheet_title";
+    public const string FacebookSheetBody = "local_id_facebook_sheet_body";
+    public const string FacebookSheetNote = "local_id_facebook_sheet_note";
+    public const string FacebookSheetAccept = "local_id_facebook_sheet_accept";
+    public const string FacebookSheetCancel = "local_id_facebook_sheet_cancel";
+    public const string AppleSheetTitle = "local_id_apple_sheet_title";
+    public const string AppleSheetBody = "local_id_apple_sheet_body";
+    public const string AppleSheetNote = "local_id_apple_sheet_note";
+    public const string AppleSheetAccept = "local_id_apple_sheet_accept";
+    public const string TermsServiceTitle = "local_id_terms_service_title";
+    public const string PrivacyPolicyTitle = "local_id_privacy_policy_title";
 
     public const string GameName = "local_id_game_name";
     public const string LevelStartLevel = "local_id_level_start_level";

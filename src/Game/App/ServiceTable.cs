@@ -28,6 +28,7 @@ using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Accounts;
 using Game.Server.Analytics;
+using Game.Server.Analytics.Client;
 using Game.Server.Api;
 using Game.Server.Sdk;
 
@@ -60,7 +61,8 @@ public static class ServiceTable
         typeof(LevelService),
         // InAppPurchaseService
         typeof(GameFocusService),
-        // FirstTimeOfferService, FirebaseService
+        // FirstTimeOfferService
+        typeof(FirebaseService),
         typeof(FacebookService),
         typeof(EndGameService),
         typeof(TovraService),
@@ -71,10 +73,9 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        typeof(AppleService),
-        // the analytics facade writes to the log until the analytics client is in
-        typeof(LoggingAnalyticsService),
-        // AdjustService
+        // AppleService: Sign in with Apple is switched off in this game
+        typeof(AnalyticsService),
+        typeof(AdjustService),
         typeof(ScreenService),
         typeof(PersistenceService),
         typeof(NetworkService),
@@ -85,6 +86,7 @@ public static class ServiceTable
         typeof(AudioService),
         typeof(AsyncService),
         typeof(AppStateService),
-        // KelvoGamesAnalyticsService, SqLiteService
+        typeof(KelvoGamesAnalyticsService),
+        typeof(SqLiteService),
     ];
 }

@@ -292,7 +292,7 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
         var account = AccountRecord.Of(this, LoginType.DeviceUniqueId, deviceId);
         switch (GetService<ILoginService>().LastLoginType)
         {
-            case LoginType.Apple when GetService<IAppleService>() is { IsLoggedIn: true } apple:
+            case LoginType.Apple when AppleSignIn.Of(this) is { IsLoggedIn: true } apple:
                 account.LoginType = LoginType.Apple;
                 account.AccountId = apple.UserId;
                 break;

@@ -154,7 +154,7 @@ public sealed class LoginButtonsController : BaseMediator
     private IScreenService ScreenService => GetService<IScreenService>();
 
     private IFacebookService Facebook => GetService<IFacebookService>();
-    private IAppleService Apple => GetService<IAppleService>();
+    private IAppleService? Apple => AppleSignIn.Of(this);
 
     protected override void Awake()
     {
@@ -183,14 +183,17 @@ public sealed class LoginButtonsController : BaseMediator
 
     private void UpdateLoginButtonsUI()
     {
-        AppleLoginButton.Node.SetActive(Apple.IsUseAppleLogin);
+        AppleLoginButton.Node.SetActive(Apple is { IsUseAppleLogin: true });
         FacebookLoginText.Text = Text(
             Facebook.IsLoggedIn ? LocalizationKeys.FacebookLogout : LocalizationKeys.FacebookLogin
         );
-        AppleLoginText.Text = Text(Apple.IsLoggedIn ? LocalizationKeys.AppleLogout : LocalizationKeys.AppleLogin);
+        AppleLoginText.Text = Text(
+            Apple is { IsLoggedIn: true } ? LocalizationKeys.AppleLogout : LocalizationKeys.AppleLogin
+        );
     }
 
-    private bool IsSignedIn(LoginType type) => type == LoginType.Apple ? Apple.IsLoggedIn : Facebook.IsLoggedIn;
+    private bool IsSignedIn(LoginType type) =>
+        type == LoginType.Apple ? Apple is { IsLoggedIn: true } : Facebook.IsLoggedIn;
 
     private void OnLogin(LoginType type)
     {
@@ -229,7 +232,7 @@ public sealed class LoginButtonsController : BaseMediator
         {
             GetService<ILoadingService>().Show(OverlaySeconds);
             if (type == LoginType.Apple)
-                Apple.Login();
+                Apple?.Login();
             else
                 Facebook.Login();
         }

@@ -41,7 +41,8 @@ public sealed class LinkAppleToAccountRequestCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        var apple = GetService<IAppleService>();
+        if (AppleSignIn.Of(this) is not { } apple)
+            return;
         GetService<ILoginService>().LinkedLoginType = LoginType.Apple;
         GetService<INetworkService>()
             .ApiCall(

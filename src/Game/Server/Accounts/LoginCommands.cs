@@ -26,7 +26,7 @@ public sealed class LoginRequestCommand : BaseCommand
         Fire(
             login.LastLoginType switch
             {
-                LoginType.Apple when GetService<IAppleService>().IsLoggedIn => EventNames.AppleLoginRequest,
+                LoginType.Apple when AppleSignIn.Of(this) is { IsLoggedIn: true } => EventNames.AppleLoginRequest,
                 LoginType.Facebook when GetService<IFacebookService>().IsLoggedIn => EventNames.FacebookLoginRequest,
                 _ => EventNames.GuestLoginRequest,
             }
@@ -91,7 +91,7 @@ public sealed class FacebookLoginRequestCommand() : SendLoginCommand(LoginType.F
 [BindEvent(EventNames.AppleLoginRequest)]
 public sealed class AppleLoginRequestCommand() : SendLoginCommand(LoginType.Apple)
 {
-    protected override string AccountId => GetService<IAppleService>().UserId ?? "";
+    protected override string AccountId => AppleSignIn.Of(this)?.UserId ?? "";
 }
 
 /// <summary>

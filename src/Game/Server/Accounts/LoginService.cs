@@ -17,14 +17,14 @@ public sealed class LoginService : BaseService, ILoginService
 {
     private IPersistenceService persistence = null!;
     private IFacebookService facebook = null!;
-    private IAppleService apple = null!;
+    private IAppleService? apple;
     private ILoadingService loading = null!;
 
     protected override void Initialized()
     {
         persistence = GetService<IPersistenceService>();
         facebook = GetService<IFacebookService>();
-        apple = GetService<IAppleService>();
+        apple = AppleSignIn.Of(this);
         loading = GetService<ILoadingService>();
     }
 
@@ -45,7 +45,7 @@ public sealed class LoginService : BaseService, ILoginService
         UnlinkedLoginType = loginType;
         var accountId = loginType switch
         {
-            LoginType.Apple => apple.UserId,
+            LoginType.Apple => apple?.UserId,
             LoginType.Facebook => facebook.UserId,
             _ => "",
         };
@@ -63,7 +63,7 @@ public sealed class LoginService : BaseService, ILoginService
     public void LogOutSdk()
     {
         if (UnlinkedLoginType == LoginType.Apple)
-            apple.LogOut();
+            apple?.LogOut();
         else if (UnlinkedLoginType == LoginType.Facebook)
             facebook.LogOut();
         RemoveLoginType(UnlinkedLoginType);
@@ -88,4 +88,14 @@ public sealed class LoginService : BaseService, ILoginService
     public bool IsContainsLoginType(LoginType loginType) => Stored().Contains(loginType);
 
     private List<LoginType> Stored() => persistence.GetObject(PathConstants.LoginTypes, new List<LoginType>()) ?? [];
+}
+
+public static class AppleSignIn
+{
+    /// <summary>
+    /// Sign in with Apple when the program carries it; it is switched off in this game, so the service may be absent
+    /// and every Apple path then reads as signed out.
+    /// </summary>
+    public static IAppleService? Of(IServiceLayer user) =>
+        ServiceLocator.Instance.IsDeclared<IAppleService>() ? user.GetService<IAppleService>() : null;
 }

@@ -246,6 +246,22 @@ public sealed class LeagueTests : IDisposable
     }
 
     [Fact]
+    public async Task Rivals_of_a_group_opened_late_in_the_season_start_from_scratch_and_then_climb()
+    {
+        var season = await Season();
+        server.Clock.Advance(TimeSpan.FromDays(200));
+        var player = await server.Guest("late-1");
+        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+
+        var opened = await Group(season, player);
+        Assert.All(opened.Group!.Players!.Values, p => Assert.InRange(p.Score, 0, 3));
+
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        var later = await Group(season, player);
+        Assert.True(later.Group!.Players!.Values.Sum(p => p.Score) > opened.Group.Players.Values.Sum(p => p.Score));
+    }
+
+    [Fact]
     public async Task Sixty_four_players_reporting_at_once_lose_no_increment()
     {
         var season = await Season();

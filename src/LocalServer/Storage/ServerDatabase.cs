@@ -10,7 +10,7 @@ namespace LocalServer.Storage;
 internal sealed class ServerDatabase
 {
     // Matches the user_version that the last step below sets.
-    private const int SchemaVersion = 2;
+    private const int SchemaVersion = 3;
 
     private readonly string connectionString;
 
@@ -30,7 +30,7 @@ internal sealed class ServerDatabase
         if (version > SchemaVersion)
             throw new InvalidOperationException("The server's data file was written by a newer server.");
         // A file of an older server is brought up to date step by step; nothing it holds is rewritten.
-        string[] steps = [Schema, AnalyticsSchema];
+        string[] steps = [Schema, AnalyticsSchema, RivalsSchema];
         for (var step = (int)version; step < SchemaVersion; step++)
         {
             using var transaction = connection.BeginTransaction();
@@ -146,5 +146,12 @@ internal sealed class ServerDatabase
         );
 
         PRAGMA user_version = 2;
+        """;
+
+    // A rival plays from the moment its group opens, so a group opened late in a long season is still a race.
+    private const string RivalsSchema = """
+        ALTER TABLE league_members ADD COLUMN seated_at INTEGER;
+
+        PRAGMA user_version = 3;
         """;
 }

@@ -230,7 +230,9 @@ public sealed class LoginButtonsController : BaseMediator
         }
         else if (!IsSignedIn(type))
         {
-            GetService<ILoadingService>().Show(OverlaySeconds);
+            // The sign-in brings its own sheet, which the loading overlay would cover; the overlay comes with the
+            // link that follows.
+            GetService<ILoadingService>().Hide();
             if (type == LoginType.Apple)
                 Apple?.Login();
             else

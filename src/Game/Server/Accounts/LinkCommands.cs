@@ -16,12 +16,16 @@ namespace Game.Server.Accounts;
 [BindEvent(EventNames.FacebookAuthSuccess)]
 public sealed class LinkFbToAccountRequestCommand : BaseCommand
 {
+    /// <summary>The overlay stands while the link is under way; its answer or failure hides it.</summary>
+    public const float LinkOverlaySeconds = 30;
+
     public override void Execute(IEvent? e)
     {
         if (e is not FacebookSuccessEvent { IsAuthCallLogin: true })
             return;
         var facebook = GetService<IFacebookService>();
         GetService<ILoginService>().LinkedLoginType = LoginType.Facebook;
+        GetService<ILoadingService>().Show(LinkOverlaySeconds);
         GetService<INetworkService>()
             .ApiCall(
                 AccountCalls.LinkExternalLogin(
@@ -44,6 +48,7 @@ public sealed class LinkAppleToAccountRequestCommand : BaseCommand
         if (AppleSignIn.Of(this) is not { } apple)
             return;
         GetService<ILoginService>().LinkedLoginType = LoginType.Apple;
+        GetService<ILoadingService>().Show(LinkFbToAccountRequestCommand.LinkOverlaySeconds);
         GetService<INetworkService>()
             .ApiCall(
                 AccountCalls.LinkExternalLogin(

@@ -300,6 +300,50 @@ public sealed class LeagueMendTests : IDisposable
         Assert.All(home.PlumoLeagueTimeTexts, label => Assert.Equal("", label.Text));
     }
 
+    [Theory]
+    [InlineData(1, 250, "250")]
+    [InlineData(32, 3, "x3")]
+    public void The_place_s_reward_is_shown_stored_and_flown_home_once(int rewardType, int count, string shown)
+    {
+        var season = SignedIn();
+        season.Rewards =
+        [
+            new LeagueRewardModel
+            {
+                Rank = 0,
+                Reward = new Newtonsoft.Json.Linq.JObject { ["rewardType"] = rewardType, ["count"] = count },
+            },
+        ];
+        game.Service<IPlumoLeagueService>().SetActiveSeasonsData(season);
+        Joined(season);
+        var coins = game.Service<Game.Meta.Currency.ICurrencyService>();
+        var perks = game.Service<Game.Meta.Inventory.IPerkService>();
+        var (coinsBefore, hammersBefore) = (
+            coins.CurrentSoftCoin,
+            perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer)
+        );
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(31));
+
+        game.Open(PopupNames.PlumoLeagueTable);
+        var table = game.Mediator<PlumoLeagueTablePopupMediator>(SceneNames.PlumoLeagueTablePopup);
+        Assert.Equal("#1", table.ResultRank.Text);
+        Assert.Equal(shown, table.RewardAmount.Text);
+        game.Press(table.ContinueButton, 3);
+
+        var home = game.Mediator<HomeMediator>(SceneNames.HomeScreen);
+        Assert.False(home.IsAnimationSequenceActive);
+        Assert.Equal(coinsBefore + (rewardType == 1 ? count : 0), coins.CurrentSoftCoin);
+        Assert.Equal(
+            coins.CurrentSoftCoin.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            home.CoinText.Text
+        );
+        Assert.Equal(
+            hammersBefore + (rewardType == 32 ? count : 0),
+            perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer)
+        );
+        Assert.Null(game.Service<IPlumoLeagueService>().GetAward);
+    }
+
     [Fact]
     public void The_league_info_popup_offers_lives_rather_than_a_round_without_one()
     {

@@ -244,3 +244,19 @@ public static class LeagueRewards
         }
     }
 }
+
+/// <summary>A reward as it flies home: its picture and its amount.</summary>
+public static class LeagueAwardView
+{
+    public static Node Build(AwardItem award)
+    {
+        var sprite = AwardItemHolder.Standard.FirstOrDefault(h => h.AwardType == award.Type)?.Sprite ?? IconArt.Gift;
+        var view = Box("LeagueAward", 220, 220).With(Picture(sprite, 180).At(0.5f, 0.5f, 0, 20));
+        var amount = award.Amount.ToString(CultureInfo.InvariantCulture);
+        view.Add(
+            Label(TextStyle.Counter.WithSize(64), award.Type == AwardType.Coin ? amount : "x" + amount, 220, 80)
+                .At(0.5f, 0, 0, 20)
+        );
+        return view;
+    }
+}

@@ -336,16 +336,45 @@ public sealed class HomeMediator : SceneMediator
     /// <summary>The season's rank reward that the finished table left, granted once.</summary>
     private void CheckPlumoLeagueReward()
     {
-        if (leagueService?.GetAward is { } award)
-        {
-            GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
-            leagueService.SetAward(null);
-            CoinText.Text = Number(currencyService.CurrentSoftCoin);
-        }
         // The league may have just ended: the round, the place and the season's time go from the buttons.
         UpdateHomeUI();
         OnTimeTick();
+        if (leagueService?.GetAward is not { } award)
+            return;
+        // The counters keep their old values until the reward lands on them.
+        IsAnimationSequenceActive = true;
+        GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
+        leagueService.SetAward(null);
+        var view = Popups.League.LeagueAwardView.Build(award);
+        AnimationContainer!.Add(view);
+        var anchors = new PlumoLeagueCollectAwardItemsController.Anchors(
+            LocalOf(MetaContainer ?? Node),
+            LocalOf(PlayButton.Node),
+            LocalOf(RewardSequence?.GoldTarget ?? CoinText.Node),
+            LocalOf(LifeText.Node)
+        );
+        view.LocalPosition = anchors.StarSpawn;
+        view.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 1);
+        new PlumoLeagueCollectAwardItemsController().Play(
+            view,
+            award.Type,
+            anchors,
+            () =>
+            {
+                view.Destroy();
+                IsAnimationSequenceActive = false;
+                CoinText.Text = Number(currencyService.CurrentSoftCoin);
+            },
+            this
+        );
     }
+
+    // Where a node of the screen is, in the space the rewards fly in.
+    private System.Numerics.Vector3 LocalOf(Node node) =>
+        AnimationContainer!.InverseTransformPoint(node.Position) with
+        {
+            Z = 0,
+        };
 
     private void OnSettingsButtonClick()
     {

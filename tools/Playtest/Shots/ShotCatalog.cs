@@ -251,6 +251,17 @@ internal static class ShotCatalog
                 g.Boot().OpenPopup(PopupNames.PlumoLeagueTable);
             }
         ),
+        new(
+            "home-league-reward",
+            g =>
+            {
+                League(g).IsLeagueFinished = true;
+                League(g).SetAward(new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 250 });
+                g.Boot();
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.CheckPlumoLeagueReward);
+                g.Run(1.25);
+            }
+        ),
         new("league-info", g => g.Boot().OpenPopup(PopupNames.PlumoLeagueInfo)),
         new(
             "league-win",

@@ -168,9 +168,10 @@ public sealed class AccountTests : IDisposable
         var unlinked = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
         Assert.True(unlinked.Envelope.Data!.IsSuccess);
         var unlinkedAgain = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
+        // Unlinking what is not linked is no fault: the game signs out of the network all the same.
         Assert.True(unlinkedAgain.Envelope.Success);
-        Assert.False(unlinkedAgain.Envelope.Data!.IsSuccess);
-        Assert.Equal("login_not_linked", unlinkedAgain.FirstCode);
+        Assert.True(unlinkedAgain.Envelope.Data!.IsSuccess);
+        Assert.Empty(unlinkedAgain.Envelope.Messages!);
 
         var newcomer = await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-2", "fb-100"));
         Assert.NotEqual(guest.UserId, newcomer.Envelope.Data!.UserId);

@@ -256,7 +256,8 @@ internal static class ShotCatalog
             g =>
             {
                 League(g).IsLeagueFinished = true;
-                League(g).SetAward(new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 250 });
+                League(g)
+                    .SetAward(new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 250 });
                 g.Boot();
                 g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.CheckPlumoLeagueReward);
                 g.Run(1.25);

@@ -341,7 +341,7 @@ public sealed class LeagueMendTests : IDisposable
             hammersBefore + (rewardType == 32 ? count : 0),
             perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer)
         );
-        Assert.Null(game.Service<IPlumoLeagueService>().GetAward);
+        Assert.Null(game.Service<IPlumoLeagueService>().GetAward());
     }
 
     [Fact]

@@ -109,7 +109,10 @@ public sealed class LocaleAndTextTests
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
             .Where(f => f is { IsLiteral: true } && f.FieldType == typeof(string))
             .Select(f => (string)f.GetRawConstantValue()!)
-            .Where(code => code != LocalServer.LocalServerOptions.DatabaseFileName)
+            // Codes are words of lower-case letters and underscores, or the one the game looks for by name.
+            .Where(code =>
+                code == "Deleted" || System.Text.RegularExpressions.Regex.IsMatch(code, "^[a-z]+(_[a-z]+)+$")
+            )
             // The shared codes the server answers with.
             .Concat([Protocol.Core.ErrorCodes.INTERNAL_SERVER_ERROR, Protocol.Core.ErrorCodes.USER_NOT_FOUND])
             .ToList();

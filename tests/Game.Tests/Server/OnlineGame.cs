@@ -5,9 +5,11 @@ using Engine.Net;
 using Engine.Ui;
 using Framework.Events;
 using Framework.Locator;
+using Framework.Persistence;
 using Framework.Screens;
 using Framework.Settings;
 using Game.App;
+using Game.Meta.Rooms;
 using Game.Screens;
 using Harness;
 using Newtonsoft.Json;
@@ -65,33 +67,42 @@ internal sealed class OnlineGame : IDisposable
         "glimmerpop-scripted-" + Guid.NewGuid().ToString("N")
     );
 
-    public OnlineGame(
-        Action<Framework.Persistence.IPersistenceService>? save = null,
-        IReadOnlyList<Type>? services = null
-    )
+    /// <param name="roomsDone">Every room decorated, as for a player the league is open to.</param>
+    public OnlineGame(bool roomsDone = true)
+    {
+        Boot();
+        if (!roomsDone)
+            return;
+        var last = Service<IMetaService>().Rooms[^1];
+        Service<IPersistenceService>()
+            .SaveData(
+                PathConstants.MetaDataKey,
+                new MetaData { ActiveArea = last.LevelNo, ActiveItems = [.. last.Items.Select(i => i.Id)] }
+            );
+        Game.Run(0.1);
+        Game.Dispose();
+        ServiceLocator.Stop();
+        Boot();
+    }
+
+    public WindowlessGame Game { get; private set; } = null!;
+
+    public ScriptedServer Server { get; private set; } = null!;
+
+    private void Boot()
     {
         Game = new WindowlessGame(1, folder, ContentCatalog.DefaultRoot);
         Server = new ScriptedServer(Game.World);
         Game.World.Web = Server;
-        GameStart.Run(Game.World, Log.Add, new FrameworkSettings { ProdBaseUrl = "http://server.test" }, services);
+        GameStart.Run(Game.World, Log.Add, new FrameworkSettings { ProdBaseUrl = "http://server.test" });
         Game.StepUntil(
             () =>
                 Game.World.Scenes.IsLoaded(SceneNames.HomeScreen)
                 && !Game.World.Scenes.IsLoaded(SceneNames.SplashScreen),
             1200
         );
-        if (save != null)
-        {
-            // A save written before Home is built again: the screen reads it as a returning player's.
-            save(Service<Framework.Persistence.IPersistenceService>());
-            Fire(EventNames.OpenHomeScreen);
-        }
         Game.Run(0.5);
     }
-
-    public WindowlessGame Game { get; }
-
-    public ScriptedServer Server { get; }
 
     public List<string> Log { get; } = [];
 

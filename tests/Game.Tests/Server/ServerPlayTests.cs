@@ -140,7 +140,7 @@ public sealed class ServerPlayTests : IDisposable
             coins + (reward is { Award.Type: Game.Meta.Award.AwardType.Coin } r ? r.Award.Amount : 0),
             Service<ICurrencyService>().CurrentSoftCoin
         );
-        Assert.Null(league.GetAward);
+        Assert.Null(league.GetAward());
     }
 
     private List<LoginType> Stored() =>

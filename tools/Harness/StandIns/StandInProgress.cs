@@ -159,6 +159,10 @@ public sealed class StandInQuest : BaseService, IQuestSystemService
 [GameService(false, false)]
 public sealed class StandInMushroomHunt : BaseService, IMushroomHuntService
 {
+    public bool IsOpenedOtherEventPopup { get; set; }
+
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
+
     public bool IsShowEngGamePopup { get; set; }
 
     public int ActiveWonMushroomAmount { get; set; } = 12;
@@ -205,7 +209,9 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
 
     public bool HasNewPlumo { get; set; }
 
-    public Game.Meta.Award.AwardItem? GetAward { get; private set; }
+    private Game.Meta.Award.AwardItem? award;
+
+    public Game.Meta.Award.AwardItem? GetAward() => award;
 
     protected override void Initialized() { }
 
@@ -221,7 +227,7 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
 
     public void ClearNewPlumo() => HasNewPlumo = false;
 
-    public void SetAward(Game.Meta.Award.AwardItem? award) => GetAward = award;
+    public void SetAward(Game.Meta.Award.AwardItem? award) => this.award = award;
 }
 
 /// <summary>The level editor, switched off: a player's game.</summary>
@@ -246,7 +252,6 @@ public static class StandInServices
 {
     public static readonly Type[] All =
     [
-        typeof(StandInStars),
         typeof(StandInLevel),
         typeof(StandInQuest),
         typeof(StandInMushroomHunt),

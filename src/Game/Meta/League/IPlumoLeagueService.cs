@@ -59,5 +59,6 @@ public interface IPlumoLeagueService : IService
 
     void SetAward(AwardItem? award);
 
-    AwardItem? GetAward { get; }
+    /// <summary>The season reward waiting to be handed out; none without one.</summary>
+    AwardItem? GetAward();
 }

@@ -108,7 +108,7 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         data.ActiveSeason is { } season
         && (season.EndDate is not { } end || timeService.GetRemainingTimeBySeconds(end) <= 0);
 
-    public AwardItem? GetAward => data.Award;
+    public AwardItem? GetAward() => data.Award;
 
     public void RoundWon()
     {

@@ -100,7 +100,7 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
             ClosePopup(false, true, false, false);
             return;
         }
-        var award = league.GetAward;
+        var award = league.GetAward();
         league.FinishLeague();
         league.SetAward(award);
         ClosePopup(false, true, false, false);
@@ -242,21 +242,5 @@ public static class LeagueRewards
             // A reward the game cannot read is no reward, not a broken table.
             return null;
         }
-    }
-}
-
-/// <summary>A reward as it flies home: its picture and its amount.</summary>
-public static class LeagueAwardView
-{
-    public static Node Build(AwardItem award)
-    {
-        var sprite = AwardItemHolder.Standard.FirstOrDefault(h => h.AwardType == award.Type)?.Sprite ?? IconArt.Gift;
-        var view = Box("LeagueAward", 220, 220).With(Picture(sprite, 180).At(0.5f, 0.5f, 0, 20));
-        var amount = award.Amount.ToString(CultureInfo.InvariantCulture);
-        view.Add(
-            Label(TextStyle.Counter.WithSize(64), award.Type == AwardType.Coin ? amount : "x" + amount, 220, 80)
-                .At(0.5f, 0, 0, 20)
-        );
-        return view;
     }
 }

@@ -7,25 +7,23 @@ using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
-using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.Currency;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.Rooms;
 using Game.Popups;
-using Game.Server.Accounts;
 using Game.Server.Analytics;
 using Game.Server.Login;
 
 namespace Game.Screens.Home;
 
 /// <summary>
-/// The main menu and the place every level returns to: the coin, star and life counters with the refill count-down,
-/// and the play button with the next level. The room, the reward sequence, the events and the league hang on the
-/// places left for them here.
+/// The main menu and the place every level returns to: the room being decorated, the coin, star and life counters
+/// with the refill count-down, the room button and the play button with the next level. Each appearance runs the
+/// reward sequence; the room's own moments (an item arriving, a new room, the first tutorial) follow it.
 /// </summary>
-public sealed class HomeMediator : SceneMediator
+public sealed partial class HomeMediator : SceneMediator
 {
     private ILevelService levelService = null!;
     private ILocalizationService localization = null!;
@@ -35,6 +33,7 @@ public sealed class HomeMediator : SceneMediator
     private IMetaService metaService = null!;
     private IPlumoLeagueService? leagueService;
     private bool tickSubscribed;
+    private bool countersSubscribed;
     private bool isHealthFull;
     private double tempFreeLifeSecond;
     private double tempNewLifeSecond;
@@ -55,10 +54,10 @@ public sealed class HomeMediator : SceneMediator
     public List<Label> PlumoLeagueTimeTexts { get; set; } = [];
 
     /// <summary>The room of the decoration feature goes here.</summary>
-    public Node? MetaContainer { get; set; }
+    public Node MetaContainer { get; set; } = null!;
 
     /// <summary>Everything that flies in to the counters moves under this layer.</summary>
-    public Node? AnimationContainer { get; set; }
+    public Node AnimationContainer { get; set; } = null!;
 
     /// <summary>Flies what the last level won into the counters each time the screen appears.</summary>
     public HomeRewardSequence? RewardSequence { get; set; }
@@ -94,8 +93,25 @@ public sealed class HomeMediator : SceneMediator
         // Rewards still to fly in are held back from the counters until they land.
         StarText.Text = Number(metaService.CurrentStar - metaService.StarForAnimationAmount);
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
+        SetMetaProgress();
         UpdateHomeUI();
+        if (MetaButton != null)
+            MetaButton.Clicked += OnMetaClicked;
 
+        SubscribeCounters();
+        LoadRoom();
+
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>()
+                .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+    }
+
+    // Heard from the set-up on; a screen shown again without being loaded anew hears them again.
+    private void SubscribeCounters()
+    {
+        if (countersSubscribed)
+            return;
+        countersSubscribed = true;
         Subscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
         Subscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
         Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
@@ -103,17 +119,17 @@ public sealed class HomeMediator : SceneMediator
         Subscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Subscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
-        Subscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Subscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
+        Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
         Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
         Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
-
-        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>()
-                .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+        // A finished league lets go of the round, the place and the season's time, reward or none.
+        Subscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
     }
 
     public override void DidAppear()
     {
+        SubscribeCounters();
         // A deleted account is offered its way back each time Home shows.
         if (GetService<ILoginService>().IsDeletedUser)
             Open(PopupNames.CancelAccountDeletion, null);
@@ -132,7 +148,8 @@ public sealed class HomeMediator : SceneMediator
             Subscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
             tickSubscribed = true;
         }
-        RewardSequence?.Play();
+        RewardSequence?.Subscribe();
+        RewardSequence?.StartHomeAnimation();
         base.DidAppear();
     }
 
@@ -145,19 +162,28 @@ public sealed class HomeMediator : SceneMediator
         Unsubscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
-        Unsubscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Unsubscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
+        Unsubscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
         Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Unsubscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
         Unsubscribe(NetworkConstants.Events.LoginError, OnLoginError);
-        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
         Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         tickSubscribed = false;
+        countersSubscribed = false;
+        // Nothing that waits may act on a screen that has gone.
+        RewardSequence?.Unsubscribe();
+        StopQueues();
         base.WillDisappear(willDestroy);
     }
 
     /// <summary>The play button's label (the league round, or the next level) and the league button.</summary>
     public void UpdateHomeUI()
     {
+        MetaButton?.Node.SetActive(
+            !metaService.IsAllCompleted && !(metaService.IsRoomFinished && !metaService.HasNextRoom)
+        );
         PlayButton.Node.SetActive(true);
         // The league is reached from its button once the numbered levels are behind the player, as well as once joined.
         PlumoLeagueButton?.Node.SetActive(
@@ -165,21 +191,19 @@ public sealed class HomeMediator : SceneMediator
                 || levelService.IsAllLevelsFinished
                 || levelService.LastWonLevelIndex >= LevelService.LevelCount - 1
         );
+        if (PlumoLeagueButtonLabel != null)
+            PlumoLeagueButtonLabel.Text = leagueService switch
+            {
+                { HasActivePlumoLeague: true, Rank: <= 0 } => localization.GetLocalizedText(
+                    LocalizationKeys.LeagueJoin
+                ),
+                { HasActivePlumoLeague: true } league => Format(LocalizationKeys.LeagueRank, league.Rank),
+                _ => "",
+            };
         if (leagueService is { HasActivePlumoLeague: true })
-        {
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
-            if (PlumoLeagueButtonLabel != null)
-                PlumoLeagueButtonLabel.Text =
-                    leagueService.Rank <= 0
-                        ? localization.GetLocalizedText(LocalizationKeys.LeagueJoin)
-                        : Format(LocalizationKeys.LeagueRank, leagueService.Rank);
-        }
         else if (leagueService is { IsLeagueFinished: true })
-        {
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LevelStartPlay);
-            if (PlumoLeagueButtonLabel != null)
-                PlumoLeagueButtonLabel.Text = "";
-        }
         else if (levelService.IsAllLevelsFinished)
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LeagueJoin);
         else
@@ -239,6 +263,7 @@ public sealed class HomeMediator : SceneMediator
 
     private void OnStarAmountChanged(IEvent? e)
     {
+        SetMetaProgress();
         if (metaService.StarForAnimationAmount <= 0 && e is Game.Meta.Rooms.StarAmountChangedEvent changed)
             StarText.Text = Number(changed.StarAmount);
     }
@@ -271,6 +296,56 @@ public sealed class HomeMediator : SceneMediator
         PrepareLifeUI();
     }
 
+    /// <summary>The run keeps the life count-downs as they stand, and shows them on the saved values until it ends.</summary>
+    public void KeepLifeCountdowns()
+    {
+        if (lifeService.RemainingFreeLifeDuration > 0)
+            tempFreeLifeSecond = lifeService.RemainingFreeLifeDuration;
+        if (lifeService.RemainingTimeForNewLife > 0)
+            tempNewLifeSecond = lifeService.RemainingTimeForNewLife;
+    }
+
+    /// <summary>The league's join popup, with play and the room button out of the way; answers whether it opened.</summary>
+    public bool OpenJoinLeaguePopup()
+    {
+        PlayButton.Node.SetActive(false);
+        MetaButton?.Node.SetActive(false);
+        PlumoLeagueButton?.Node.SetActive(false);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        Subscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        if (Open(PopupNames.PlumoLeagueStart, null))
+            return true;
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        UpdateHomeUI();
+        return false;
+    }
+
+    private void OnJoinedToPlumoLeague()
+    {
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        UpdateHomeUI();
+        Fire(EventNames.PlumoLeagueChecked);
+    }
+
+    private void OnPlumoLeagueClicked()
+    {
+        if (IsAnimationSequenceActive || leagueService == null)
+            return;
+        if (leagueService.HasActivePlumoLeague)
+            Open(PopupNames.PlumoLeagueTable, null);
+        else if (!leagueService.IsLeagueFinished)
+            OpenJoinLeaguePopup();
+        else
+            Open(PopupNames.UpdateGame, null);
+    }
+
+    // A sign-in refused because the account is deleted offers the way back at once, over whatever asked for it.
+    private void OnLoginError()
+    {
+        if (GetService<ILoginService>().IsDeletedUser && !World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup))
+            Open(PopupNames.CancelAccountDeletion, null);
+    }
+
     private void OnPlayButtonClick()
     {
         if (
@@ -288,6 +363,9 @@ public sealed class HomeMediator : SceneMediator
         else if (leagueService is { IsLeagueFinished: true })
             Open(PopupNames.UpdateGame, null);
         // A life is needed even while unlimited lives run: the count is what the level takes from.
+        // A level whose file is damaged can't be played; Home goes on working around it.
+        else if (levelService.ActiveLevelProblem != null)
+            Open(PopupNames.InfoWithImage, LevelUnreadableNotice());
         else if (lifeService.RemainingLives <= 0)
             Open(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
         else
@@ -297,83 +375,15 @@ public sealed class HomeMediator : SceneMediator
         }
     }
 
-    private void OnPlumoLeagueClicked()
-    {
-        if (IsAnimationSequenceActive || leagueService == null)
-            return;
-        if (leagueService.HasActivePlumoLeague)
-            Open(PopupNames.PlumoLeagueTable, null);
-        else if (!leagueService.IsLeagueFinished)
-            OpenJoinLeaguePopup();
-        else
-            Open(PopupNames.UpdateGame, null);
-    }
-
-    /// <summary>The join popup over a Home without its buttons; they come back with the group, or when it gives up.</summary>
-    public void OpenJoinLeaguePopup()
-    {
-        PlayButton.Node.SetActive(false);
-        PlumoLeagueButton?.Node.SetActive(false);
-        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
-        Subscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
-        Open(PopupNames.PlumoLeagueStart, null);
-    }
-
-    private void OnJoinedToPlumoLeague()
-    {
-        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
-        UpdateHomeUI();
-        Fire(EventNames.PlumoLeagueChecked);
-    }
-
-    // A sign-in refused because the account is deleted offers the way back at once, over whatever asked for it.
-    private void OnLoginError()
-    {
-        if (GetService<ILoginService>().IsDeletedUser && !World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup))
-            Open(PopupNames.CancelAccountDeletion, null);
-    }
-
-    /// <summary>The season's rank reward that the finished table left, granted once.</summary>
-    private void CheckPlumoLeagueReward()
-    {
-        // The league may have just ended: the round, the place and the season's time go from the buttons.
-        UpdateHomeUI();
-        OnTimeTick();
-        if (leagueService?.GetAward is not { } award)
-            return;
-        // The counters keep their old values until the reward lands on them.
-        IsAnimationSequenceActive = true;
-        GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award], false);
-        leagueService.SetAward(null);
-        var view = Popups.League.LeagueAwardView.Build(award);
-        AnimationContainer!.Add(view);
-        var anchors = new PlumoLeagueCollectAwardItemsController.Anchors(
-            LocalOf(MetaContainer ?? Node),
-            LocalOf(PlayButton.Node),
-            LocalOf(RewardSequence?.GoldTarget ?? CoinText.Node),
-            LocalOf(LifeText.Node)
-        );
-        view.LocalPosition = anchors.StarSpawn;
-        view.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 1);
-        new PlumoLeagueCollectAwardItemsController().Play(
-            view,
-            award.Type,
-            anchors,
-            () =>
-            {
-                view.Destroy();
-                IsAnimationSequenceActive = false;
-                CoinText.Text = Number(currencyService.CurrentSoftCoin);
-            },
-            this
-        );
-    }
-
-    // Where a node of the screen is, in the space the rewards fly in.
-    private System.Numerics.Vector3 LocalOf(Node node) =>
-        AnimationContainer!.InverseTransformPoint(node.Position) with
+    private InfoParam LevelUnreadableNotice() =>
+        new()
         {
-            Z = 0,
+            SourceScreen = SceneNames.HomeScreen,
+            Type = InfoType.Error,
+            TitleLocalizedText = LocalizationKeys.InfoLevelUnreadableTitle,
+            DescriptionLocalizedText = LocalizationKeys.InfoLevelUnreadableDescription,
+            DescriptionArguments = [Number(levelService.ActiveLevelNo)],
+            PositiveButtonLocalizedText = LocalizationKeys.Continue,
         };
 
     private void OnSettingsButtonClick()
@@ -398,18 +408,24 @@ public sealed class HomeMediator : SceneMediator
         );
     }
 
-    // A popup whose scene is not in the game yet stays shut rather than leaving an empty dim on the screen.
-    private void Open(string popup, IParam? param)
+    /// <summary>
+    /// Opens a popup and answers whether it is opening. A popup whose scene is not in the game yet stays shut rather
+    /// than leaving an empty dim on the screen, and one asked for while another loads is not opened at all.
+    /// </summary>
+    public bool Open(string popup, IParam? param)
     {
         var scene = RegisterPopUpsCommand.Popups.First(p => p.Popup == popup).Scene;
-        if (World.Scenes.IsRegistered(scene))
-            ScreenService.OpenPopup(popup, param);
-        else
+        if (!World.Scenes.IsRegistered(scene))
+        {
             LogInfo(popup + " cannot open: its scene is not in the game.");
+            return false;
+        }
+        ScreenService.OpenPopup(popup, param);
+        return ScreenService.GetActivePopup()?.Name == popup;
     }
 
     private string Format(string key, int value) =>
         string.Format(CultureInfo.InvariantCulture, localization.GetLocalizedText(key), value);
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -48,6 +48,8 @@ public sealed class MetaServices
     public bool IsMushroomHuntAvailable => false;
     public bool IsFinisTimeAvailableGnome => false;
     public bool IsFinishEvents => false;
+    public bool IsOpenedOtherEventPopup { get; set; }
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
 
     public bool HasActivePlumoLeague => InLeague;
 
@@ -65,7 +67,8 @@ public sealed class MetaServices
     public int NewScore => 0;
     public int? GroupId => null;
     public bool HasNewPlumo => false;
-    public Game.Meta.Award.AwardItem? GetAward => null;
+
+    public Game.Meta.Award.AwardItem? GetAward() => null;
 
     public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) { }
 
@@ -91,7 +94,31 @@ public sealed class MetaServices
     public int ItemToPlay => 0;
     public int ActiveArea => 1;
     public IReadOnlyList<int> ActiveItemIds => [];
-    public bool IsAllCompleted => true;
+
+    public void UnlockItem(MetaItemModel item) { }
+
+    public string GetActiveRoomPrefabName() => "";
+
+    public string GetActiveRoomBgName() => "";
+
+    public IReadOnlyList<MetaItemModel> GetActiveItems(bool includeItemToPlay) => [];
+
+    public MetaLevelModel ActiveRoomData { get; } = new() { LevelNo = 1 };
+    public bool IsRoomFinished => false;
+
+    public void AnimationFinished() { }
+
+    public IReadOnlyList<MetaItemModel> GetNextItems() => [];
+
+    public void UnlockRoom() { }
+
+    public bool HasNextRoom => true;
+    public MetaItemModel? LastUnlockedItem => null;
+    public bool IsAllCompleted => false;
+    public IReadOnlyList<MetaLevelModel> Rooms => [ActiveRoomData];
+    public bool IsRoomRewardOwed => false;
+
+    public void ClearRoomRewardOwed() { }
 
     public void InitializeKelvoGameAnalytics() { }
 

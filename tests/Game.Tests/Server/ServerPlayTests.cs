@@ -209,10 +209,11 @@ public sealed class ServerPlayTests : IDisposable
 
     private void Run(double seconds) => game.Run(seconds);
 
-    // The answers come over real sockets, so the frames wait a little for them.
+    // The answers come over real sockets, so the frames wait for them, on a busy machine for a while.
     private void WaitFor(Func<bool> condition, string what)
     {
-        for (var i = 0; i < 1500; i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             if (condition())
                 return;

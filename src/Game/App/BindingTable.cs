@@ -3,6 +3,7 @@ using Framework.Screens;
 using Game.Board.Flow;
 using Game.Editor;
 using Game.Meta.League;
+using Game.Meta.Notifications;
 using Game.Popups.Level;
 using Game.Screens;
 using Game.Server.Accounts;
@@ -34,7 +35,8 @@ public static class BindingTable
         typeof(LinkToAccountErrorCommand),
         typeof(LoginErrorCommand),
         typeof(UnlinkToAccountErrorCommand),
-        // CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,
+        typeof(CreateLocalNotificationCommand),
+        typeof(RequestLocalNotificationAuthorizationCommand),
         typeof(SearchLevelCommand),
         typeof(LevelSavedCommand),
         typeof(SaveLevelCommand),

@@ -95,6 +95,8 @@ public sealed partial class HomeMediator : SceneMediator
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
         SetMetaProgress();
         UpdateHomeUI();
+        ChangedHomeEventsPosition();
+        InitializeEvents();
         if (MetaButton != null)
             MetaButton.Clicked += OnMetaClicked;
 
@@ -125,6 +127,7 @@ public sealed partial class HomeMediator : SceneMediator
         Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
         // A finished league lets go of the round, the place and the season's time, reward or none.
         Subscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
+        SubscribeEvents();
     }
 
     public override void DidAppear()
@@ -170,6 +173,7 @@ public sealed partial class HomeMediator : SceneMediator
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
         Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        DisposeEvents();
         tickSubscribed = false;
         countersSubscribed = false;
         // Nothing that waits may act on a screen that has gone.
@@ -354,6 +358,12 @@ public sealed partial class HomeMediator : SceneMediator
         )
         {
             OpenJoinLeaguePopup();
+            return;
+        }
+        // The first star is spent before anything else: play leads to the rooms popup the tutorial points at.
+        if (MetaTutorialActive)
+        {
+            OnMetaClicked();
             return;
         }
         if (IsAnimationSequenceActive)

@@ -48,15 +48,33 @@ internal static unsafe class GameWindow
         return null;
     }
 
+    // The first failure said while the window opens is kept: the last one only says that opening failed.
+    private static string? refusal;
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void EndOnRefusedWindow(int level, sbyte* format, sbyte* arguments)
     {
-        var text = new string(format);
-        if (level < (int)TraceLogLevel.Warning || !text.Contains("Failed to", StringComparison.Ordinal))
+        if (level < (int)TraceLogLevel.Warning)
             return;
-        Console.Error.WriteLine(
-            $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({text})."
-        );
+        var text = Formatted(format, arguments);
+        if (!text.Contains("Failed to", StringComparison.Ordinal) && !text.Contains("Error", StringComparison.Ordinal))
+            return;
+        refusal ??= text;
+        if (!text.Contains("Failed to initialize", StringComparison.Ordinal))
+            return;
+        Console.Error.WriteLine($"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal}).");
         Environment.Exit(RefusedStatus);
     }
+
+    private static string Formatted(sbyte* format, sbyte* arguments)
+    {
+        if (!OperatingSystem.IsLinux())
+            return new string(format);
+        var buffer = stackalloc byte[512];
+        var length = vsnprintf(buffer, 512, format, arguments);
+        return length < 0 ? new string(format) : Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Min(length, 511));
+    }
+
+    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
 }

@@ -15,51 +15,88 @@ public static class KillCommand
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
+    // What the game says when a busy display refuses its window as it opens: it ends cleanly and is started again.
+    private const string RefusedWindow = "the display refused the window";
+
     public static int Run(int times, int seed, string? display, TextWriter output)
     {
-        using var screen = display == null ? VirtualDisplay.Start() : null;
-        display ??= screen!.Name;
-        var dataDir = Path.Combine(Path.GetTempPath(), "glimmerpop-kill-" + Guid.NewGuid().ToString("N"));
-        var random = new Random(seed);
-        var level = 1;
-        string? verified = null;
-        var changes = 0;
+        // Games side by side, each with a display of its own, since the bots move the display's one pointer.
+        var lanes = display != null ? 1 : Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
         var clock = Stopwatch.StartNew();
-        try
+        var results = new Lane[lanes];
+        var threads = Enumerable
+            .Range(0, lanes)
+            .Select(n => new Thread(() =>
+                results[n] = Lane.Run(times / lanes + (n < times % lanes ? 1 : 0), seed, n, display)
+            ))
+            .ToList();
+        foreach (var thread in threads)
+            thread.Start();
+        foreach (var thread in threads)
+            thread.Join();
+
+        foreach (var failed in results.Where(r => r.Problem != null))
         {
-            for (var kill = 1; kill <= times; kill++)
-            {
-                var childSeed = random.Next();
-                var after = TimeSpan.FromSeconds(0.2 + random.NextDouble() * 6);
-                var (states, problem) = PlayAndKill(dataDir, childSeed, display, after);
-                // Killed before its first frame was written, the save still holds what the last check found.
-                if (verified != null)
-                    states.Add(verified);
-                problem ??= Check(dataDir, states, ref level, out verified);
-                changes += states.Count;
-                if (problem != null)
-                {
-                    output.WriteLine(
-                        $"kill {kill} of {times} (game seed {childSeed}, after {after.TotalSeconds:0.00} s): {problem}"
-                    );
-                    output.WriteLine(
-                        $"  replay: dotnet run -c Release --project tools/Playtest -- kill --times {kill} --seed {seed}"
-                    );
-                    return 1;
-                }
-            }
+            output.WriteLine(failed.Problem);
             output.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"kill seed {seed}: {times} kills in {clock.Elapsed.TotalSeconds:0} s, {changes} saved states seen, the save read whole after every kill, at level {level}"
-                )
+                $"  replay: dotnet run -c Release --project tools/Playtest -- kill --times {times} --seed {seed}"
             );
-            return 0;
         }
-        finally
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"kill seed {seed}: {results.Sum(r => r.Kills)} kills over {lanes} games side by side in {clock.Elapsed.TotalSeconds:0} s, {results.Sum(r => r.States)} saved states seen, levels reached {string.Join(", ", results.Select(r => r.Level))}, {results.Sum(r => r.Refused)} windows refused by the display and started again; {results.Count(r => r.Problem != null)} failed"
+            )
+        );
+        return results.Any(r => r.Problem != null) ? 1 : 0;
+    }
+
+    /// <summary>One save killed over and over: how many kills, states seen, the level reached, and the first fault.</summary>
+    private sealed record Lane(int Kills, int States, int Level, int Refused, string? Problem)
+    {
+        public static Lane Run(int times, int seed, int lane, string? display)
         {
-            if (Directory.Exists(dataDir))
-                Directory.Delete(dataDir, recursive: true);
+            using var screen = display == null ? VirtualDisplay.Start() : null;
+            display ??= screen!.Name;
+            var dataDir = Path.Combine(Path.GetTempPath(), "glimmerpop-kill-" + Guid.NewGuid().ToString("N"));
+            var random = new Random(seed * 31 + lane);
+            var level = 1;
+            string? verified = null;
+            var seen = 0;
+            var refused = 0;
+            try
+            {
+                for (var kill = 1; kill <= times; kill++)
+                {
+                    var childSeed = random.Next();
+                    var after = TimeSpan.FromSeconds(0.2 + random.NextDouble() * 12);
+                    var (states, problem) = PlayAndKill(dataDir, childSeed, display, after);
+                    for (var retry = 0; problem == RefusedWindow && retry < 3; retry++)
+                    {
+                        refused++;
+                        (states, problem) = PlayAndKill(dataDir, childSeed, display, after);
+                    }
+                    // Killed before its first frame was written, the save still holds what the last check found.
+                    if (verified != null)
+                        states.Add(verified);
+                    problem ??= Check(dataDir, states, ref level, out verified);
+                    seen += states.Count;
+                    if (problem != null)
+                        return new Lane(
+                            kill,
+                            seen,
+                            level,
+                            refused,
+                            $"game {lane} kill {kill} (game seed {childSeed}, after {after.TotalSeconds:0.00} s): {problem}"
+                        );
+                }
+                return new Lane(times, seen, level, refused, null);
+            }
+            finally
+            {
+                if (Directory.Exists(dataDir))
+                    Directory.Delete(dataDir, recursive: true);
+            }
         }
     }
 
@@ -108,7 +145,11 @@ public static class KillCommand
         };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        if (!started.Wait(StartLimit))
+        var waited = Stopwatch.StartNew();
+        while (!started.Wait(100) && !child.HasExited && waited.Elapsed < StartLimit) { }
+        if (!started.IsSet && child.HasExited && errors.Any(e => e.Contains(RefusedWindow, StringComparison.Ordinal)))
+            return (states, RefusedWindow);
+        if (!started.IsSet)
         {
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
@@ -153,7 +194,15 @@ public static class KillCommand
 
         public string Name { get; }
 
+        private static readonly Lock Choosing = new();
+
         public static VirtualDisplay Start()
+        {
+            lock (Choosing)
+                return StartFree();
+        }
+
+        private static VirtualDisplay StartFree()
         {
             var number = Enumerable
                 .Range(200, 100)

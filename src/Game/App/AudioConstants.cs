@@ -23,4 +23,5 @@ public static class AudioConstants
     public const string BombSound = "Audio/Game/bomb";
     public const string RocketSound = "Audio/Game/rocket";
     public const string HammerPerkSound = "Audio/Game/hammer_perk";
+    public const string ShufflePerkSound = "Audio/Game/shuffle_perk_2";
 }

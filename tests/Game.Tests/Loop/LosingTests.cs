@@ -11,7 +11,8 @@ namespace Game.Tests.Loop;
 
 public sealed class LosingTests : IDisposable
 {
-    private readonly LoopGame game = new();
+    // A seed whose first level can be lost by spending the moves on the colours no goal asks for.
+    private readonly LoopGame game = new(2);
 
     public void Dispose() => game.Dispose();
 
@@ -56,6 +57,7 @@ public sealed class LosingTests : IDisposable
         game.Press(game.Mediator<LevelFailedPopupMediator>(SceneNames.LevelFailedPopup).TryAgainButton);
         game.WaitFor(() => game.IsAtRest, 10, "the new board");
         Assert.Equal((20, 3), (Moves, Lives));
+        game.FollowTutorial();
 
         for (var left = 2; left >= 0; left--)
         {

@@ -92,6 +92,9 @@ public sealed class BotGame : IDisposable
         }
     }
 
+    /// <summary>Boots and opens the numbered level's board, for a test that plays it step by step; null when it is up.</summary>
+    public GameResult? Open(int levelNo) => Boot() ?? Start(levelNo);
+
     private IScreenService Screens => ServiceLocator.Instance.GetService<IScreenService>();
 
     private GameResult? Boot()

@@ -22,8 +22,12 @@ using Game.Board.Time;
 using Game.Board.Tween;
 using Game.Board.View;
 using Game.Elements.Boosters;
+using Game.Elements.Boosters.Effects;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Perks;
+using Game.Elements.Tutorial;
 using Game.Entities;
+using Game.Meta.Inventory;
 using Game.Screens.Views;
 
 namespace Game.Board.Controller;
@@ -45,6 +49,8 @@ public sealed class ClassicModeSystems : SystemList
         var events = controller;
         var level = controller.GetService<ILevelService>();
         var audio = controller.GetService<IAudioService>();
+        var async = controller.GetService<IAsyncService>();
+        var perks = controller.GetService<IPerkService>();
         var views = new VantuViewService();
         // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
         var pool = controller.World.FindComponent<IPoolMediator>();
@@ -87,12 +93,12 @@ public sealed class ClassicModeSystems : SystemList
         // 27 PinataSpawnSystem(game, level): obstacles
 
         // Tutorial
-        // 28 HighlightTargetChipsSystem(game, events): tutorial
-        // 29 HighlightTargetChipsByTapSystem(game, events): tutorial
-        // 30 CheckOnBoardingSystem(game, events): tutorial
-        // 31 ListenAnyTapForOnBoardingSystem(input, game): tutorial
-        // 32 ListenGrassDestroyForOnBoardingSystem(game): tutorial
-        // 33 UpdateOnBoardingSystem(game, events): tutorial
+        Add(new HighlightTargetChipsSystem(game, events)); //                    28
+        Add(new HighlightTargetChipsByTapSystem(game, events)); //               29
+        Add(new CheckOnBoardingSystem(game, events)); //                         30
+        Add(new ListenAnyTapForOnBoardingSystem(input, game)); //                31
+        Add(new ListenGrassDestroyForOnBoardingSystem(game)); //                 32
+        Add(new UpdateOnBoardingSystem(game, events)); //                        33
 
         // Start of the game, its start boosters and gift
         Add(new CheckBoostersAndGiftSystem(game, events)); //                    34
@@ -101,7 +107,7 @@ public sealed class ClassicModeSystems : SystemList
         // Touch input, taps, chains and extra moves
         Add(new ListenInputSystem(inputService)); //                             36
         Add(new ListenTapSystem(input, game)); //                                37
-        // 38 ListenTapForPerkTutorialSystem(input, game, events): tutorial
+        Add(new ListenTapForPerkTutorialSystem(input, game, events)); //         38
         Add(new ChainStartOrMoveSystem(input, game, audio, events)); //          39
         Add(new ChainEndSystem(input, game, events, audio)); //                  40
         Add(new ChainEndForBoosterSwipeSystem(input, game)); //                  41
@@ -112,10 +118,10 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CheckChainHighlightSystem(game)); //                             46
 
         // Perks
-        // 47 ListenPerkEventsSystem(game, events, perks, audio): perks
-        // 48 AddDamageToTileByHammerSystem(game, events, perks, audio): perks
-        // 49 AddDamageToRowSystem(game, events, perks, audio): perks
-        // 50 AddDamageToColumnSystem(game, events, perks, audio): perks
+        Add(new ListenPerkEventsSystem(game, events, perks, audio)); //          47
+        Add(new AddDamageToTileByHammerSystem(game, events, perks, audio)); //   48
+        Add(new AddDamageToRowSystem(game, events, perks)); //                   49
+        Add(new AddDamageToColumnSystem(game, events, perks)); //                50
 
         // Shuffle
         Add(new AutoShuffleSystem(game)); //                                     51
@@ -124,22 +130,21 @@ public sealed class ClassicModeSystems : SystemList
         Add(new RemoveShufflingSystem(game)); //                                 54
 
         // Boosters
-        // 55 CheckComboHintSystem(game): boosters
+        Add(new CheckComboHintSystem(game)); //                                  55
         Add(new CreateBoosterSystem(game, audio)); //                            56
-        // 57 UpdateCreateBoosterCounterSystem(game): boosters
+        Add(new UpdateCreateBoosterCounterSystem(game)); //                      57
         Add(new TapToBoosterSystem(game, events)); //                            58
-        // 59 UpdateBoosterComboCounterSystem(game): boosters
-        // 60 ExplodeAlteredBoostersByColorBombSystem(game): boosters
-        // 61 ColorBombRocketSystem(game, audio): boosters
-        // 62 ColorBombBombSystem(game, audio): boosters
-        // 63 ExplodeBombSystem(game, audio): boosters
-        // 64 ExplodeColorBombSystem(game, audio): boosters
-        // 65 ExplodeBombBombSystem(game, audio, async, events): boosters
-        // 66 ExplodeColorBombColorBombSystem(game, audio, events): boosters
-        // 67 RocketSystem(game, events, audio): boosters
-        // 68 RocketRocketSystem(game, events, audio): boosters
-        // 69 RocketBombSystem(game, events, audio): boosters
-        Add(new EndUnplayedBoosterEffectsSystem(game)); //                     until 61-69 come
+        Add(new UpdateBoosterComboCounterSystem(game)); //                       59
+        Add(new ExplodeAlteredBoostersByColorBombSystem(game)); //               60
+        Add(new ColorBombRocketSystem(game, audio)); //                          61
+        Add(new ColorBombBombSystem(game, audio)); //                            62
+        Add(new ExplodeBombSystem(game, audio)); //                              63
+        Add(new ExplodeColorBombSystem(game, audio)); //                         64
+        Add(new ExplodeBombBombSystem(game, audio, async, events)); //           65
+        Add(new ExplodeColorBombColorBombSystem(game, audio, events, async)); // 66
+        Add(new RocketSystem(game, audio)); //                                   67
+        Add(new RocketRocketSystem(game, audio)); //                             68
+        Add(new RocketBombSystem(game, audio)); //                               69
         Add(new AddBoosterIndicatorSystem(game)); //                             70
         Add(new RemoveBoosterIndicatorSystem(game)); //                          71
 
@@ -160,7 +165,8 @@ public sealed class ClassicModeSystems : SystemList
         // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
         Add(new DisposeReduceHpSystem(game)); //                                 86
         Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
-        // 88 UpdateUsedBoosterCounterSystem(game): boosters
+        Add(new UpdateUsedBoosterCounterSystem(game)); //                        88
+        Add(new RestoreComboSurvivorsSystem(game)); //                     after 88
         // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
 
         // Glow and particles
@@ -182,7 +188,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
         // 102 UpdateDuckObjectiveSystem(game, events): obstacles
         Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
-        // 104 UpdateQuestCounterSystem(game): quest counter
+        Add(new UpdateQuestCounterSystem(game)); //                             104
 
         // Fill
         Add(new FillEmptyTilesSystem(game, level, events)); //                  105
@@ -206,7 +212,7 @@ public sealed class ClassicModeSystems : SystemList
         if (controller.ViewLoading is { } viewLoading)
             Add(viewLoading(contexts)); //                                      117
         else if (pool != null)
-            Add(new LoadAssetSystem(contexts, views, controller.GetService<IAsyncService>(), pool)); //  117
+            Add(new LoadAssetSystem(contexts, views, async, pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 
         // Disposal and clean-up of the frame's entities

@@ -55,6 +55,25 @@ public sealed class BoardPicker
         return tile == null ? null : context.GetEntityWithChipIndex(tile.tileIndex.Value);
     }
 
+    /// <summary>The chip and the tile under a screen point, each null where there is none.</summary>
+    public (GameEntity? Chip, GameEntity? Tile) ChipAndTileAt(Vector2 screen)
+    {
+        GameEntity? chip = null;
+        GameEntity? tile = null;
+        if (Camera is not { } camera)
+            return (chip, tile);
+        var count = Query(ToWorld(camera, screen));
+        for (var i = 0; i < count; i++)
+        {
+            var entity = EntityOf(hits[i]);
+            if (chip == null && entity is { isChip: true, hasChipIndex: true })
+                chip = entity;
+            else if (tile == null && entity is { isTile: true, hasTileIndex: true })
+                tile = entity;
+        }
+        return (chip, tile);
+    }
+
     /// <summary>
     /// The world points along a finger's screen path, in order, filled in wherever two positions lie far apart, so
     /// that a chip the finger crossed between two samples is still met.

@@ -66,10 +66,17 @@ public static class LevelCheck
     private static string? ChipsProblem(LevelModel level)
     {
         var taken = new HashSet<(int Layer, Cell Cell)>();
+        // A 2x2 piece's other cells may be listed as empty places: they are the piece's, not a second entry.
+        var underPieces = (level.Chips ?? [])
+            .Where(c => c != null && c.ChipType is ChipTypes.BottleShelf or ChipTypes.Cupboard or ChipTypes.Flask)
+            .SelectMany(Covered)
+            .ToHashSet();
         foreach (var (chip, n) in (level.Chips ?? []).Select((c, i) => (c, i)))
         {
             if (chip == null)
                 return Text("chip {0} is empty", n);
+            if (chip.ChipType == ChipTypes.Empty && underPieces.Contains(chip.Index))
+                continue;
             if (EntryProblem(chip) is { } wrong)
                 return Text("chip {0} at ({1}, {2}) {3}", n, chip.Index.X, chip.Index.Y, wrong);
             var cells = Covered(chip).ToList();

@@ -38,7 +38,7 @@ public sealed class LevelService : BaseService, ILevelService
 
     public LevelModel GetActiveLevel =>
         levelEditor.IsActive
-            ? levelEditor.GetCurrentLevel
+            ? levelEditor.PlayedLevel
             : activeLevel
                 ?? throw new InvalidOperationException(
                     string.Format(

@@ -59,17 +59,18 @@ public sealed class ShuffleChipsSystem : ReactiveSystem<GameEntity>
         this.input = input;
         this.events = events;
         shuffleable = game.GetGroup(GameMatcher.Shuffleable);
-        blocking = game.GetGroup(
-            GameMatcher.AnyOf(
-                GameMatcher.Shuffling,
-                GameMatcher.Falling,
-                GameMatcher.BoosterEffect,
-                GameMatcher.ReduceHp,
-                GameMatcher.Tween,
-                GameMatcher.MakeBooster
-            )
-        );
+        blocking = game.GetGroup(Blocking);
     }
+
+    /// <summary>While any of these is on the board a shuffle request is dropped.</summary>
+    public static readonly Matcher<GameEntity> Blocking = GameMatcher.AnyOf(
+        GameMatcher.Shuffling,
+        GameMatcher.Falling,
+        GameMatcher.BoosterEffect,
+        GameMatcher.ReduceHp,
+        GameMatcher.Tween,
+        GameMatcher.MakeBooster
+    );
 
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.ShuffleChips);
 

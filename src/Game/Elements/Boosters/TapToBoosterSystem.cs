@@ -46,6 +46,8 @@ public sealed class TapToBoosterSystem : ReactiveSystem<GameEntity>
         && context.GetEntityWithChipIndex(entity.index.Value) is { hasChipType: true } chip
         && chip.chipType.Value == ChipTypes.Booster
         && pending.count == 0
+        // A fill about to run would move the members from under their glide and their hits.
+        && !context.isWaitingForFill
         && (!context.hasOnBoardingStage || context.hasOnBoardingTapSomeTiles);
 
     protected override void Execute(List<GameEntity> entities)

@@ -56,6 +56,16 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
         }
     }
 
+    /// <summary>Brings every picture back to full sight over the time given, in seconds.</summary>
+    public void Unfade(float duration)
+    {
+        foreach (var icon in ChipIconRenderers)
+        {
+            Tween.Kill(icon);
+            icon.FadeTo(1, duration).SetEase(Ease.Linear);
+        }
+    }
+
     public override void Dispose()
     {
         StopAllRoutines();

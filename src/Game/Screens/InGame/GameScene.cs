@@ -9,7 +9,9 @@ using Game.Board;
 using Game.Board.Controller;
 using Game.Board.Hint;
 using Game.Board.Level;
+using Game.Elements.Perks;
 using Game.Screens.Board;
+using Game.Screens.InGame.Perks;
 using Game.Screens.Theme;
 using Game.Screens.Views;
 using static Game.Screens.Theme.Widgets;
@@ -45,15 +47,18 @@ public static class GameScene
         var cameraController = new CameraController { MainCamera = camera, BoardSize = ActiveBoardSize };
         root.Add(new Node("Main Camera") { camera, cameraController });
 
-        // The garden fills the camera's height at the background's scale.
+        // The room being decorated (the garden until the rooms are known) fills the camera's height at the
+        // background's scale.
+        var backdrop = new SpriteRenderer
+        {
+            Sprite = "Game/Backdrop",
+            PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
+            OrderInLayer = -100,
+        };
         var background = new Node("Background")
         {
-            new SpriteRenderer
-            {
-                Sprite = "Game/Backdrop",
-                PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
-                OrderInLayer = -100,
-            },
+            backdrop,
+            new Game.Meta.Rooms.Views.LevelBackdrop { Renderer = backdrop },
         };
         root.Add(background);
 
@@ -83,6 +88,8 @@ public static class GameScene
         root.Add(canvas);
         ui.ScreenCanvasContainer = canvas;
         root.Add(ui);
+        root.Add(OnboardingScene.Build(board, out var onboarding));
+        ui.Onboarding = onboarding;
 
         root.Add(
             new Node("MoveTextPoint") { Tag = BoardTags.MoveText }.With(new CanvasAnchor { Target = ui.MovesText.Rect })
@@ -141,6 +148,7 @@ public static class GameScene
             shadow,
             flights,
             hand,
+            PerkBarScene.ShuffleSwirl(),
         };
         board.Tag = BoardTags.Board;
         camera.BoardContainer = board;
@@ -184,10 +192,21 @@ public static class GameScene
         var bottomBar = Box("BottomBar", CanvasSpace.Width, BottomBarHeight).At(0.5f, 0, 0, BottomBarHeight / 2 + 40);
         var perks = Row(
             60,
-            PerkSlot("Hammer", "Icon/Hammer", out var hammer),
-            PerkSlot("Shuffle", GameArt.Lock, out var shuffle),
-            PerkSlot("RowDestroy", GameArt.Lock, out var row),
-            PerkSlot("ColumnDestroy", GameArt.Lock, out var column)
+            PerkBarScene.PerkButton("Hammer", PerkType.Hammer, PerkBarScene.HammerIcon, out var hammerPerk),
+            PerkBarScene.PerkButton("Shuffle", PerkType.Shuffle, PerkBarScene.ShuffleIcon, out var shufflePerk),
+            PerkBarScene.PerkButton("RowDestroy", PerkType.RowDestroy, PerkBarScene.RowIcon, out var rowPerk),
+            PerkBarScene.PerkButton(
+                "ColumnDestroy",
+                PerkType.ColumnDestroy,
+                PerkBarScene.ColumnIcon,
+                out var columnPerk
+            )
+        );
+        var (hammer, shuffle, row, column) = (
+            perks.Children[0],
+            perks.Children[1],
+            perks.Children[2],
+            perks.Children[3]
         );
         perks.Name = "PerkContainer";
         bottomBar.Add(perks.At(0.5f, 0.5f));
@@ -211,7 +230,47 @@ public static class GameScene
         canvasNode.Add(goalShadow);
         canvasNode.Add(goalArea);
         canvasNode.Add(perkShadow);
+        var bar = new InGameBottomBarMediator
+        {
+            HammerPerk = hammerPerk,
+            ShufflePerk = shufflePerk,
+            RowPerk = rowPerk,
+            ColumnPerk = columnPerk,
+            ToastParent = canvasNode,
+        };
+        canvasNode.Add(
+            PerkBarScene.BoardPanel<InGameHammerActionMediator>(
+                "HammerAction",
+                PerkBarScene.HammerIcon,
+                LocalizationKeys.PerkHammerHint,
+                out var hammerPanel
+            )
+        );
+        canvasNode.Add(
+            PerkBarScene.BoardPanel<InGameRowDestroyActionMediator>(
+                "RowDestroyAction",
+                PerkBarScene.RowIcon,
+                LocalizationKeys.PerkWheelbarrowHint,
+                out var rowPanel
+            )
+        );
+        canvasNode.Add(
+            PerkBarScene.BoardPanel<InGameColumnDestroyActionMediator>(
+                "ColumnDestroyAction",
+                PerkBarScene.ColumnIcon,
+                LocalizationKeys.PerkRakeHint,
+                out var columnPanel
+            )
+        );
+        canvasNode.Add(PerkBarScene.ShufflePanel(out var shufflePanel));
+        (bar.HammerActionMediator, bar.RowDestroyActionMediator, bar.ColumnDestroyActionMediator) = (
+            hammerPanel,
+            rowPanel,
+            columnPanel
+        );
+        bar.ShuffleActionMediator = shufflePanel;
         InGameSettingsScene.Attach(canvasNode, perks);
+        canvasNode.Add(bar);
         return canvasNode;
     }
 
@@ -257,23 +316,6 @@ public static class GameScene
         panel.Add(ribbon.At(0.5f, 1, 0, 6));
         ui.ObjectiveHeader = header;
         return panel.At(0.5f, 0.5f, -12, 0);
-    }
-
-    private static Node PerkSlot(string name, string icon, out Node slot)
-    {
-        slot = Box(
-            name,
-            196,
-            196,
-            new Image
-            {
-                Sprite = GameArt.PerkSlot,
-                Type = ImageType.Sliced,
-                RaycastTarget = false,
-            }
-        );
-        slot.Add(Picture(icon, 120).At(0.5f, 0.5f, 0, 8));
-        return slot;
     }
 
     private static Node BuildGoalCounter()
@@ -326,7 +368,6 @@ public static class GameArt
     public const string MovesPlate = "Game/MovesPlate";
     public const string TopPanel = "Game/TopPanel";
     public const string GoalSlot = "Game/GoalSlot";
-    public const string PerkSlot = "Ui/ButtonBlue";
     public const string Lock = "Ui/Lock";
     public const string Check = "Ui/Check";
     public const string Hand = "Ui/Hand";

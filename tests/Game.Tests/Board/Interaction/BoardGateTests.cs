@@ -17,7 +17,7 @@ public sealed class BoardGateTests
         new()
         {
             "no move left",
-            "a perk tool armed",
+            "the shuffle perk asking",
             "a hit still to land",
             "a fill waiting to run",
             "chips being shuffled",
@@ -32,8 +32,8 @@ public sealed class BoardGateTests
             case "no move left":
                 game.Game.ReplaceMoveCount(0);
                 break;
-            case "a perk tool armed":
-                game.Game.isActiveRowDestroy = true;
+            case "the shuffle perk asking":
+                game.Game.isActiveShuffleUi = true;
                 break;
             case "a hit still to land":
                 game.Game.CreateEntity().isReduceHp = true;

@@ -13,8 +13,8 @@ public sealed class BoosterSwipeAndSkipTests
         using var game = GameDriver.InLevel(
             moves: 5,
             """
-            R R R Y G
-            b b Y G v
+            R R R Y G P Y
+            b b Y G v R v
             """
         );
         var taps = new List<Cell>();
@@ -33,12 +33,12 @@ public sealed class BoosterSwipeAndSkipTests
         Assert.False(game.Game.isBoosterSwipeStart);
 
         // So the next press on a booster far from the first starts a swipe of its own.
-        game.Hold((4, 0)).Run(1).Lift();
-        Assert.Equal([new Cell(1, 0), new Cell(4, 0)], taps);
+        game.Hold((6, 0)).Run(1).Lift();
+        Assert.Equal([new Cell(1, 0), new Cell(6, 0)], taps);
 
-        // A quick press is a tap of the touch package too: one request.
-        game.Tap((0, 0));
-        Assert.Equal([new Cell(1, 0), new Cell(4, 0), new Cell(0, 0)], taps);
+        // A quick press is a tap of the touch package too: one request, once the rocket's line has cleared.
+        game.Settle().Tap((4, 0));
+        Assert.Equal([new Cell(1, 0), new Cell(6, 0), new Cell(4, 0)], taps);
     }
 
     [Fact]

@@ -61,7 +61,8 @@ public sealed class BoosterTapTests
         Assert.Equal(4, game.MovesLeft);
 
         game.Settle();
-        Assert.Equal([effect], effects);
+        // What the combination's blast sets off comes after it: the colour bomb's own bombs and rockets.
+        Assert.Equal(effect, effects[0]);
         Assert.Empty(game.All(GameMatcher.BoosterType));
     }
 
@@ -82,10 +83,12 @@ public sealed class BoosterTapTests
         Assert.Equal(ChipFactoryPosition(0, 0), gliding.positionTween.To);
         game.Tap((1, 0)).Settle();
 
-        // The rocket that touches the group only at a corner goes off on its own tap, later.
+        // The rocket that touches the group only at a corner goes off on its own tap, later, once the pair's cross
+        // has cleared the row below it and it has fallen.
         Assert.Equal([BoosterEffect.RocketRocket], effects);
         Assert.Equal(4, game.MovesLeft);
-        game.Tap((3, 1)).Settle();
+        Assert.Equal(BoosterType.Rocket, game.BoosterAt(3, 0));
+        game.Tap((3, 0)).Settle();
         Assert.Equal([BoosterEffect.RocketRocket, BoosterEffect.Rocket], effects);
         Assert.Equal(3, game.MovesLeft);
     }

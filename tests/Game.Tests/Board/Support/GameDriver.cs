@@ -39,10 +39,9 @@ namespace Game.Tests.Board.Support;
 /// and played by hand: hits where a released chain or a booster would hit, moves spent, goals met.
 /// </summary>
 /// <remarks>
-/// The board's list still has open places. Until they are filled this driver stands in for them from outside the
-/// list, the way those systems will act: it binds views at the view loader's place (<see cref="StandInViewLoader"/>),
-/// and lets every booster effect end at once, blasting nothing, after each frame. Fingers play through the real
-/// pointer: a camera looks at the board, and the stand-in views carry the chip and tile colliders.
+/// Unless asked for the real views, the driver binds stand-in views at the view loader's place
+/// (<see cref="StandInViewLoader"/>). Fingers play through the real pointer: a camera looks at the board, and the
+/// stand-in views carry the chip and tile colliders.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
@@ -251,21 +250,11 @@ public sealed class GameDriver : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Window.Step();
-            EndBoosterEffects();
         }
         return this;
     }
 
     public GameDriver Run(double seconds) => Step((int)Math.Ceiling(seconds / WindowlessGame.FrameSeconds - 1e-9));
-
-    // Stands in for the booster effect systems: an effect ends as soon as it starts.
-    private void EndBoosterEffects()
-    {
-        if (!Controller.HasBoard)
-            return;
-        foreach (var effect in Game.GetGroup(GameMatcher.BoosterEffect).GetEntities())
-            effect.Destroy();
-    }
 
     /// <summary>Plays until nothing falls, fills, waits to be hit or holds the end back, for three frames in a row.</summary>
     public GameDriver Settle(int maxFrames = 1200)
@@ -287,16 +276,7 @@ public sealed class GameDriver : IDisposable
     /// <summary>Plays until the condition holds, failing after the given game time.</summary>
     public GameDriver RunUntil(Func<bool> condition, double maxSeconds = 30)
     {
-        if (
-            !Window.StepUntil(
-                () =>
-                {
-                    EndBoosterEffects();
-                    return condition();
-                },
-                (int)(maxSeconds / WindowlessGame.FrameSeconds)
-            )
-        )
+        if (!Window.StepUntil(condition, (int)(maxSeconds / WindowlessGame.FrameSeconds)))
             throw new TimeoutException($"Not reached within {maxSeconds} s of game time.");
         return this;
     }

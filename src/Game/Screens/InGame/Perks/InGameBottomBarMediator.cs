@@ -1,0 +1,241 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Events;
+using Framework.Localization;
+using Framework.Screens;
+using Game.App;
+using Game.Elements.Perks;
+using Game.Entities;
+using Game.Meta.Inventory;
+using Game.Popups;
+using Game.Popups.Shared;
+using Game.Screens.Views;
+
+namespace Game.Screens.InGame.Perks;
+
+/// <summary>
+/// The perk buttons under the board: a tap picks the perk when the board is still and a move is left; with none in
+/// stock it offers a pack, otherwise it opens the perk's panel and arms the tool. During a tutorial only the taught
+/// perk opens.
+/// </summary>
+public sealed class InGameBottomBarMediator : BaseMediator
+{
+    public InGamePerkController ShufflePerk { get; set; } = null!;
+
+    public InGamePerkController HammerPerk { get; set; } = null!;
+
+    public InGamePerkController RowPerk { get; set; } = null!;
+
+    public InGamePerkController ColumnPerk { get; set; } = null!;
+
+    public InGameShuffleActionMediator ShuffleActionMediator { get; set; } = null!;
+
+    public InGameHammerActionMediator HammerActionMediator { get; set; } = null!;
+
+    public InGameRowDestroyActionMediator RowDestroyActionMediator { get; set; } = null!;
+
+    public InGameColumnDestroyActionMediator ColumnDestroyActionMediator { get; set; } = null!;
+
+    /// <summary>Where a passing message about the perks shows.</summary>
+    public Node ToastParent { get; set; } = null!;
+
+    private IPerkService perkService = null!;
+    private IScreenService screenService = null!;
+
+    protected override void Awake()
+    {
+        perkService = GetService<IPerkService>();
+        screenService = GetService<IScreenService>();
+        ShufflePerk.Initialize(perkService.IsShuffleActive);
+        HammerPerk.Initialize(perkService.IsHammerActive);
+        RowPerk.Initialize(perkService.IsWheelbarrowActive);
+        ColumnPerk.Initialize(perkService.IsRakeActive);
+        ShuffleActionMediator.Initialize();
+        HammerActionMediator.Initialize();
+        RowDestroyActionMediator.Initialize();
+        ColumnDestroyActionMediator.Initialize();
+        Subscribe(EventNames.InGameSelectPerk, OnSelectPerk);
+        Subscribe(EventNames.PurchasedPerk, OnSelectPerk);
+        Subscribe(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe(EventNames.InGameSelectPerk, OnSelectPerk);
+        Unsubscribe(EventNames.PurchasedPerk, OnSelectPerk);
+        Unsubscribe(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+    }
+
+    public void OnSelectPerk(IEvent? e)
+    {
+        if (e is not SelectedPerkEvent selected)
+            return;
+        perkService.SelectedPerkType = selected.Type;
+        SelectPerk();
+    }
+
+    public void SelectPerk()
+    {
+        if (perkService.SelectedPerkType is not { } perk || !BoardIsStill())
+            return;
+        switch (perk)
+        {
+            case PerkType.Hammer:
+                Open(perk, HammerActionMediator, EventNames.ActivateHammer, nextFrame: false);
+                break;
+            case PerkType.Shuffle:
+                Open(perk, ShuffleActionMediator, null, nextFrame: false);
+                break;
+            case PerkType.ColumnDestroy:
+                Open(perk, ColumnDestroyActionMediator, EventNames.ActivateColumnDestroy, nextFrame: true);
+                break;
+            case PerkType.RowDestroy:
+                Open(perk, RowDestroyActionMediator, EventNames.ActivateRowDestroy, nextFrame: true);
+                break;
+        }
+    }
+
+    public void OnCloseInfoPopup(IEvent? e)
+    {
+        if (
+            e is InfoEvent { SourceScreen: SceneNames.ShopPopup }
+            && perkService.SelectedPerkType is { } perk
+            && perkService.GetPerkCount(perk) > 0
+        )
+            SelectPerk();
+    }
+
+    private static bool BoardIsStill()
+    {
+        var game = Contexts.sharedInstance.game;
+        if (game.isBlockPerk || game.hasMoveCount && game.moveCount.Value <= 0)
+            return false;
+        return game.GetGroup(PerkGate.Busy).count == 0;
+    }
+
+    private void Open(PerkType perk, IPerkPanel panel, string? arm, bool nextFrame)
+    {
+        var game = Contexts.sharedInstance.game;
+        if (
+            game.hasOnBoardingStage
+            && !string.Equals(
+                game.onBoardingStage.TutorialName,
+                PerkGate.TutorialName(perk),
+                StringComparison.OrdinalIgnoreCase
+            )
+        )
+            return;
+        if (perkService.GetPerkCount(perk) <= 0)
+        {
+            OfferPack(perk);
+            return;
+        }
+        panel.Show();
+        if (arm == null)
+            return;
+        if (nextFrame)
+            GetService<IAsyncService>().WaitForSecond(0f, () => Fire(arm));
+        else
+            Fire(arm);
+    }
+
+    // The pack offer is a popup of its own; until the game has it, the player is told and stays in the level.
+    private void OfferPack(PerkType perk)
+    {
+        if (World.Scenes.IsRegistered(SceneNames.PurchasePerkPopup))
+        {
+            screenService.OpenPopup(PopupNames.PurchasePerk, new PurchasePerkParam(perk, SceneNames.GameScreen));
+            return;
+        }
+        perkService.SelectedPerkType = null;
+        ErrorToast.Show(
+            ToastParent,
+            GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.PerkNoneLeft)
+        );
+    }
+}
+
+/// <summary>One perk button: its picture, or a lock until the perk opens, and the stock on its badge.</summary>
+public sealed class InGamePerkController : BaseMediator
+{
+    public PerkType PerkType { get; set; }
+
+    public Node DisableObject { get; set; } = null!;
+
+    public Node ActiveObject { get; set; } = null!;
+
+    public Button OpenButton { get; set; } = null!;
+
+    public Label CountText { get; set; } = null!;
+
+    /// <summary>The count's badge, and the plus that stands for it when none is left.</summary>
+    public Node CountBadge { get; set; } = null!;
+
+    public Node EmptyBadge { get; set; } = null!;
+
+    public int Count { get; private set; }
+
+    private bool isActive;
+
+    protected override void Awake() => Subscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe(EventNames.PerkCountChanged, OnPerkCountChanged);
+        OpenButton.Clicked -= OnOpenButtonAction;
+    }
+
+    public void Initialize(bool active)
+    {
+        isActive = active;
+        Count = GetService<IPerkService>().GetPerkCount(PerkType);
+        OpenButton.Clicked -= OnOpenButtonAction;
+        if (active)
+            OpenButton.Clicked += OnOpenButtonAction;
+        OpenButton.Interactable = active;
+        ActiveObject.SetActive(active);
+        DisableObject.SetActive(!active);
+        ShowCount();
+    }
+
+    public void OnOpenButtonAction() => Fire(EventNames.InGameSelectPerk, new SelectedPerkEvent(PerkType));
+
+    public void OnPerkCountChanged(IEvent? e)
+    {
+        if (e is not PerkCountChangedEvent changed || changed.Type != PerkType)
+            return;
+        Count = changed.Count;
+        ShowCount();
+    }
+
+    private void ShowCount()
+    {
+        CountText.Text = Count.ToString(CultureInfo.InvariantCulture);
+        CountBadge.SetActive(isActive && Count > 0);
+        EmptyBadge.SetActive(isActive && Count <= 0);
+    }
+}
+
+/// <summary>When the perk bar may act, and the tutorials' names of the perks.</summary>
+public static class PerkGate
+{
+    /// <summary>A chain drawn, chips falling or shuffled, damage or a booster on its way: the bar waits.</summary>
+    public static readonly Ecs.Matcher<GameEntity> Busy = GameMatcher.AnyOf(
+        GameMatcher.ChainItem,
+        GameMatcher.Falling,
+        GameMatcher.Shuffling,
+        GameMatcher.ReduceHp,
+        GameMatcher.MakeBooster
+    );
+
+    public static string TutorialName(PerkType perk) =>
+        perk switch
+        {
+            PerkType.Hammer => "hammer",
+            PerkType.Shuffle => "shuffle",
+            PerkType.ColumnDestroy => "rake",
+            _ => "wheelbarrow",
+        };
+}

@@ -62,7 +62,9 @@ internal static unsafe class GameWindow
         refusal ??= text;
         if (!text.Contains("Failed to initialize", StringComparison.Ordinal))
             return;
-        Console.Error.WriteLine($"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal}).");
+        Console.Error.WriteLine(
+            $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal})."
+        );
         Environment.Exit(RefusedStatus);
     }
 

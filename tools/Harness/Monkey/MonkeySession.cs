@@ -67,6 +67,9 @@ public sealed class MonkeySession : IDisposable
         "collect",
     ];
 
+    // The keys a player presses; the debug console's key is the developers', whose options crash the game on purpose.
+    private static readonly EditKey[] PlayerKeys = [.. Enum.GetValues<EditKey>().Where(k => k != EditKey.Console)];
+
     private readonly Random random;
     private readonly string dataRoot;
     private readonly double sessionSeconds;
@@ -293,7 +296,7 @@ public sealed class MonkeySession : IDisposable
         if (random.NextDouble() < 0.3)
             keyboard.Type(random.NextDouble() < 0.5 ? "Çağla ğüşiö" : "x<b>1</b>{0}%s");
         else
-            keyboard.Press((EditKey)random.Next(Enum.GetValues<EditKey>().Length));
+            keyboard.Press(PlayerKeys[random.Next(PlayerKeys.Length)]);
         return Run(random.Next(1, 20));
     }
 
@@ -370,7 +373,10 @@ public sealed class MonkeySession : IDisposable
                 continue;
             }
             var place = Place();
-            if (Screens.IsPopupActive() && tried.Add(place + "/escape"))
+            // A level that teaches a move takes nothing else until that move is made, as the bot makes it.
+            if (!Screens.IsPopupActive() && Board() != null && random.NextDouble() < 0.5)
+                BotMove();
+            else if (Screens.IsPopupActive() && tried.Add(place + "/escape"))
                 game.Host.ScriptedKeyboard.Press(EditKey.Escape);
             else if (WayOut(place, tried) is { } rect)
             {
@@ -406,7 +412,7 @@ public sealed class MonkeySession : IDisposable
             if (Step() is { } stepped)
                 return stepped;
         }
-        return "Home's Play button opened nothing";
+        return "Home's Play button opened nothing: " + Where();
     }
 
     // Each button of the top scene in turn, those named as ways out first, as a player looking for the way would
@@ -435,6 +441,16 @@ public sealed class MonkeySession : IDisposable
         var board = Board() is { } b
             ? $", board with {(b.hasMoveCount ? b.moveCount.Value : 0)} moves, active {(b.hasGameStatus && b.gameStatus.IsActive)}, won {(b.hasGameStatus && b.gameStatus.IsWon)}, end stage {(b.hasGameEndStatus ? b.gameEndStatus.Value.ToString() : "none")}"
             : ", no board";
+        if (
+            IsAtHome()
+            && game
+                .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+                .Roots[0]
+                .GetComponent<Game.Screens.Home.HomeMediator>()
+                is { } home
+        )
+            board +=
+                $", Home busy with its rewards {home.IsAnimationSequenceActive}, lives {ServiceLocator.Instance.GetService<ILifeService>().RemainingLives}";
         var lastLines = string.Join(" | ", log.Lines.TakeLast(6).Select(l => l.Split('\n')[0].Trim()));
         return $"screen {Screens.GetActiveScreen()?.Name ?? "none"}, popup {popup}, buttons [{buttons}]{board}; last log: {lastLines}";
     }

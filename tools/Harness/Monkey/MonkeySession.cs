@@ -290,6 +290,9 @@ public sealed class MonkeySession : IDisposable
 
     private string? TapAnywhere() => Click(RandomPoint(), random.Next(4));
 
+    // The debug console is the testers' and designers' tool, whose crash option crashes on purpose.
+    private static readonly EditKey[] PlayerKeys = Enum.GetValues<EditKey>().Where(k => k != EditKey.Console).ToArray();
+
     private string? PressKeys()
     {
         var keyboard = game.Host.ScriptedKeyboard;

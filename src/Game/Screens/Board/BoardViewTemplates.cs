@@ -22,7 +22,6 @@ public static class BoardViewTemplates
     public static readonly Template RocketV = Chip("RocketV", "Booster/RocketV", "");
     public static readonly Template Bomb = Chip("Bomb", "Booster/Bomb", "");
     public static readonly Template Star = Chip("Star", "Booster/ColorBomb", "");
-    public static readonly Template Crate = Chip("Crate", "Obstacle/Crate", "CrateBreak");
 
     public static readonly Template FruitBurst = Burst(
         "FruitBurst",
@@ -31,13 +30,6 @@ public static class BoardViewTemplates
         new BurstPart("Fx/Ring", 1, 0.32f, 0.15f, 0.6f, Light: true),
         new BurstPart("Fx/Juice", 9, 0.55f, 1f, 0.4f, 4f, 8f, Gravity: 14f, AlongFlight: true),
         new BurstPart("Fx/Spark", 5, 0.4f, 0.6f, 0.2f, 5f, 9f, Light: true)
-    );
-
-    public static readonly Template CrateBurst = Burst(
-        "CrateBurst",
-        new BurstPart("Fx/Smoke", 4, 0.55f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Color.Hex("#e9d2a8")),
-        new BurstPart("Fx/Juice", 9, 0.6f, 0.9f, 0.4f, 4f, 8f, Gravity: 16f, Spin: 540, Fixed: Color.Hex("#b9772e")),
-        new BurstPart("Fx/Spark", 3, 0.3f, 0.5f, 0.2f, 4f, 7f, Fixed: Color.Hex("#fff7b0"))
     );
 
     public static readonly Template BoosterSpawn = Burst(
@@ -84,8 +76,7 @@ public static class BoardViewTemplates
         new("Purple burst", PoolTypes.PurpleParticle, FruitBurst),
         new("Red burst", PoolTypes.RedParticle, FruitBurst),
         new("Yellow burst", PoolTypes.YellowParticle, FruitBurst),
-        new("Crate", PoolTypes.Crate, Crate),
-        new("Crate burst", PoolTypes.CrateDestroyParticle, CrateBurst),
+        .. Obstacles.ObstacleViewTemplates.PoolList,
         new("Rocket", PoolTypes.Rocket, RocketH),
         new("Vertical rocket", PoolTypes.RocketV, RocketV),
         new("Bomb", PoolTypes.Bomb, Bomb),
@@ -97,7 +88,7 @@ public static class BoardViewTemplates
         new("Prize coin", PoolTypes.CoinParticle, Coin),
     ];
 
-    private static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
+    internal static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
         new()
         {
             Sprite = sprite,
@@ -226,7 +217,7 @@ public static class BoardViewTemplates
         };
     }
 
-    private static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
+    internal static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
 
     private static Template Burst(string name, string layer, params BurstPart[] parts) =>
         new(
@@ -240,7 +231,7 @@ public static class BoardViewTemplates
             }
         );
 
-    private static Node BuildFlyer(string sprite, bool spins, string arrival)
+    internal static Node BuildFlyer(string sprite, bool spins, string arrival)
     {
         var picture = Picture(sprite, BoardArt.BurstOrder);
         picture.SortingLayer = BoardArt.Overlay;
@@ -257,13 +248,13 @@ public static class BoardViewTemplates
         };
     }
 
-    private static Node Scaled(this Node node, float scale)
+    internal static Node Scaled(this Node node, float scale)
     {
         node.LocalScale = new Vector3(scale, scale, 1);
         return node;
     }
 
-    private static Node Moved(this Node node, float x, float y)
+    internal static Node Moved(this Node node, float x, float y)
     {
         node.LocalPosition = new Vector3(x, y, 0);
         return node;

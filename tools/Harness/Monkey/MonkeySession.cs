@@ -67,9 +67,6 @@ public sealed class MonkeySession : IDisposable
         "collect",
     ];
 
-    // The keys a player presses; the debug console's key is the developers', whose options crash the game on purpose.
-    private static readonly EditKey[] PlayerKeys = [.. Enum.GetValues<EditKey>().Where(k => k != EditKey.Console)];
-
     private readonly Random random;
     private readonly string dataRoot;
     private readonly double sessionSeconds;

@@ -98,6 +98,9 @@ internal static class ObstacleShots
             hit.AddIndex(piece.chipIndex.Value);
             hit.AddReduceHpId("shot");
         }
+        // And a flask counted down to nothing, bursting.
+        foreach (var flask in Bases(GameMatcher.Flask).Take(1))
+            flask.ReplaceHp(0);
         return g.Run(0.12);
     }
 

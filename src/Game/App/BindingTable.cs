@@ -2,6 +2,7 @@ using Framework.Network;
 using Framework.Screens;
 using Game.Board.Flow;
 using Game.Editor;
+using Game.Meta.Notifications;
 using Game.Popups.Level;
 using Game.Screens;
 
@@ -21,7 +22,9 @@ public static class BindingTable
         // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
         // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
         // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
-        // UnlinkToAccountErrorCommand, CreateLocalNotificationCommand, RequestLocalNotificationAuthorizationCommand,
+        // UnlinkToAccountErrorCommand,
+        typeof(CreateLocalNotificationCommand),
+        typeof(RequestLocalNotificationAuthorizationCommand),
         typeof(SearchLevelCommand),
         typeof(LevelSavedCommand),
         typeof(SaveLevelCommand),

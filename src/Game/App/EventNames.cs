@@ -139,6 +139,13 @@ public static class EventNames
     public const string ForceUpdateLife = "ForceUpdateLife";
     public const string DisplayNameChanged = "DisplayNameChanged";
     public const string CloseShopPopup = "CloseShopPopup";
+
+    /// <summary>The store has answered and the catalogue's prices are known.</summary>
+    public const string InitialInAppPurchase = "InitialInAppPurchase";
+    public const string OpenHomeEvent = "OpenHomeEvent";
+    public const string ChangedQuestItem = "ChangedQuestItem";
+    public const string OpenOrCloseMushroomHuntInfoPopup = "OpenOrCloseMushroomHuntInfoPopup";
+    public const string ToggleGnomeButton = "ToggleGnomeButton";
     public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";

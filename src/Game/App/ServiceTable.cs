@@ -16,6 +16,8 @@ using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
+using Game.Meta.DailyBonus;
+using Game.Meta.FirstTimeOffer;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.League;
@@ -24,6 +26,7 @@ using Game.Meta.MushroomHunt;
 using Game.Meta.Notifications;
 using Game.Meta.Quest;
 using Game.Meta.Rooms;
+using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
@@ -43,7 +46,7 @@ public static class ServiceTable
     public static readonly Type[] Services =
     [
         typeof(UserService),
-        // VantuInAppPurchaseService
+        typeof(VantuInAppPurchaseService),
         typeof(TimeService),
         typeof(SettingService),
         typeof(QuestSystemService),
@@ -58,14 +61,14 @@ public static class ServiceTable
         typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
-        // InAppPurchaseService
+        typeof(InAppPurchaseService),
         typeof(GameFocusService),
-        // FirstTimeOfferService
+        typeof(FirstTimeOfferService),
         typeof(FirebaseService),
         // FacebookService
         typeof(EndGameService),
         typeof(TovraService),
-        // DailyBonusService
+        typeof(DailyBonusService),
         typeof(CurrencyService),
         typeof(BoosterService),
         typeof(PlumoLeagueService),
@@ -87,5 +90,8 @@ public static class ServiceTable
         typeof(AppStateService),
         typeof(KelvoGamesAnalyticsService),
         typeof(SqLiteService),
+        // The machine's store and notification service, which a host may replace
+        typeof(SandboxStore),
+        typeof(LoggedNotificationPresenter),
     ];
 }

@@ -87,6 +87,8 @@ public sealed partial class HomeMediator : SceneMediator
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
         SetMetaProgress();
         UpdateHomeUI();
+        ChangedHomeEventsPosition();
+        InitializeEvents();
         if (MetaButton != null)
             MetaButton.Clicked += OnMetaClicked;
 
@@ -113,6 +115,7 @@ public sealed partial class HomeMediator : SceneMediator
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Subscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
         Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
+        SubscribeEvents();
     }
 
     public override void DidAppear()
@@ -150,6 +153,7 @@ public sealed partial class HomeMediator : SceneMediator
         Unsubscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        DisposeEvents();
         tickSubscribed = false;
         countersSubscribed = false;
         // Nothing that waits may act on a screen that has gone.
@@ -294,6 +298,12 @@ public sealed partial class HomeMediator : SceneMediator
         )
         {
             OpenJoinLeaguePopup();
+            return;
+        }
+        // The first star is spent before anything else: play leads to the rooms popup the tutorial points at.
+        if (MetaTutorialActive)
+        {
+            OnMetaClicked();
             return;
         }
         if (IsAnimationSequenceActive)

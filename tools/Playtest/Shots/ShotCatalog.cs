@@ -52,8 +52,41 @@ internal static class ShotCatalog
             }
         ),
         .. RoomShots(),
+        new(
+            "home-room-tutorial",
+            g =>
+            {
+                g.Boot();
+                g.StandIn<Game.Board.Level.ILevelService, StandInLevel>().LastWonLevelIndex = 0;
+                g.Service<Game.Meta.Rooms.IMetaService>().AddStar(1);
+                g.Service<Game.Meta.Rooms.IMetaService>().SetStarForAnimationAmount(1);
+                HomeOf(g).RewardSequence!.StartHomeAnimation();
+                g.Run(3);
+            }
+        ),
         new("meta-progress", g => g.Boot().OpenPopup(PopupNames.MetaProgress, new MetaProgressParam())),
         new("meta-reward", g => g.Boot().OpenPopup(PopupNames.MetaReward)),
+        new(
+            "meta-reward-open",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.MetaReward);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(Framework.Events.FrameworkEventNames.FingerTap);
+                g.Run(3);
+            }
+        ),
+        new(
+            "room-garden-arrival",
+            g =>
+            {
+                g.Boot();
+                var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                meta.AddStar(1);
+                meta.UnlockItem(meta.GetNextItems()[1]);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.PlayMetaVexilAnim);
+                g.Run(1.45);
+            }
+        ),
         new("meta-not-enough-star", g => g.Boot().OpenPopup(PopupNames.MetaNotEnoughStar)),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
         new(
@@ -379,6 +412,12 @@ internal static class ShotCatalog
 
     private static ShotGame OpenEvent(ShotGame g) =>
         g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).MushroomHuntButton!.Button, settle: 1.6);
+
+    private static Game.Screens.Home.HomeMediator HomeOf(ShotGame g) =>
+        g
+            .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+            .Roots[0]
+            .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
 
     // The fifth level, three goals, with a rocket chosen at its start: the garden of the game's own picture.
     private static ShotGame InShippedLevel(ShotGame g)

@@ -300,6 +300,12 @@ public sealed partial class HomeMediator : SceneMediator
             OpenJoinLeaguePopup();
             return;
         }
+        // The first star is spent before anything else: play leads to the rooms popup the tutorial points at.
+        if (MetaTutorialActive)
+        {
+            OnMetaClicked();
+            return;
+        }
         if (IsAnimationSequenceActive)
             return;
         if (leagueService is { HasActivePlumoLeague: true, IsTimeUp: true })

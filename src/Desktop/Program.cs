@@ -7,7 +7,12 @@ return DesktopApp.Run(
     (host, settings) =>
     {
         var world = new GameWorld(host);
-        GameStart.Run(world, Console.WriteLine, settings);
+        GameStart.Run(
+            world,
+            Console.WriteLine,
+            settings,
+            services: [typeof(Desktop.Platform.DesktopNotificationPresenter)]
+        );
         return world;
     }
 );

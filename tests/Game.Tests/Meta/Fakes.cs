@@ -330,4 +330,6 @@ internal sealed class RecordingFirebase : IFirebaseService
     public void LevelEnd(string levelName, bool isSuccess) { }
 
     public void LevelUp(int levelNo) { }
+
+    public void Purchase(Game.Meta.Shop.PurchaseItem? purchaseItem, string biId) { }
 }

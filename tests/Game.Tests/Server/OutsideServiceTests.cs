@@ -215,4 +215,20 @@ internal sealed class FakeLogin : ILoginService
     public void RemoveLoginType(LoginType loginType) => Types.Remove(loginType);
 
     public bool IsContainsLoginType(LoginType loginType) => Types.Contains(loginType);
+
+    public void LogOutSdk() { }
+
+    public void AddLoginType(LoginType loginType) => Types.Add(loginType);
+
+    public LoginType LastLoginType => LoginType.Default;
+
+    public LoginType RegisterLoginType { get; set; }
+
+    public LoginType LinkedLoginType { get; set; }
+
+    public LoginType UnlinkedLoginType { get; set; }
+
+    public bool IsLoginUser { get; set; }
+
+    public bool IsDeletedUser { get; set; }
 }

@@ -169,10 +169,13 @@ public sealed class InAppPurchaseService : BaseService, IInAppPurchaseService
                 }
             );
         if (data.IsSuccess && GetPurchaseItem(data.ProductId) is { } bought)
+        {
+            GetService<IFirebaseService>().Purchase(bought, purchaseId);
             GetService<IAdjustService>()
                 .OnPurchaseSuccess(
                     new AdjustPurchaseData { Amount = (double)bought.Price, IsoCurrencyCode = bought.CurrencyCode }
                 );
+        }
         GetService<ILoadingService>().Hide();
     }
 

@@ -76,7 +76,7 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService: Sign in with Apple is switched off in this game
+        typeof(AppleService),
         typeof(AnalyticsService),
         typeof(AdjustService),
         typeof(ScreenService),

@@ -238,7 +238,7 @@ public sealed class SignedInFacebook : BaseService, IFacebookService
 
     protected override void Initialized() { }
 
-    public void InitializeService() { }
+    public void InitializeService() => Fire(EventNames.FacebookInitializeCompleted);
 
     public string GetProfileImageUrl(string userId) => "";
 

@@ -212,6 +212,16 @@ public sealed partial class HomeMediator : SceneMediator
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LeagueJoin);
         else
             PlayButtonText.Text = Format(LocalizationKeys.LevelStartLevel, levelService.ActiveLevelNo);
+        ShowLeagueTime();
+    }
+
+    private void ShowLeagueTime()
+    {
+        // A finished league keeps its season's record, but Home no longer counts its time.
+        var end = leagueService is { IsLeagueFinished: false } ? leagueService.ActiveSeason?.EndDate : null;
+        var left = end is { } at ? Popups.League.LeagueTime.Left(timeService, at) : "";
+        foreach (var label in PlumoLeagueTimeTexts)
+            label.Text = left;
     }
 
     /// <summary>The life number, or the infinity sign while unlimited lives run.</summary>
@@ -227,10 +237,7 @@ public sealed partial class HomeMediator : SceneMediator
 
     public void OnTimeTick()
     {
-        var end = leagueService?.ActiveSeason?.EndDate;
-        var left = end is { } at ? Popups.League.LeagueTime.Left(timeService, at) : "";
-        foreach (var label in PlumoLeagueTimeTexts)
-            label.Text = left;
+        ShowLeagueTime();
         if (lifeService.IsAnimate)
             return;
         var free = lifeService.RemainingFreeLifeDuration;

@@ -35,14 +35,21 @@ public sealed class LeBucketGridController : BaseMediator
 /// <summary>Builds the pictures of editor types, in the world, at a given size.</summary>
 public static class EditorPictures
 {
+    /// <summary>A picture whose longer side is <paramref name="size"/> world units, whatever its drawn size.</summary>
     public static SpriteRenderer Sprite(string sprite, float size, string layer, int order) =>
         new()
         {
             Sprite = sprite,
-            PixelsPerUnit = 128 / size,
+            PixelsPerUnit = NativeSize(sprite) / size,
             SortingLayer = layer,
             OrderInLayer = order,
         };
+
+    // Board pictures are drawn on a 128 grid; a 2x2 piece is 256 across.
+    private static float NativeSize(string sprite) =>
+        GameWorld.Current?.Atlas is { } atlas && atlas.Sprites.TryGetValue(sprite, out var info)
+            ? Math.Max(info.Width, info.Height)
+            : 128;
 
     /// <summary>A world label: white with an outline, as on the board's plates.</summary>
     public static WorldText Text(string text, float size, float width, string layer, int order) =>
@@ -168,7 +175,7 @@ public sealed class LeTileController : BaseMediator
 public sealed class LeSlotController : BaseMediator
 {
     /// <summary>World units between two options of the open menu.</summary>
-    public const float OptionPitch = 1.4f;
+    public const float OptionPitch = 1.7f;
 
     private readonly List<LeSlotOptionController> optionControllers = [];
     private bool menuOpen;

@@ -82,8 +82,8 @@ public static class LevelEditorScene
         ChipColors.Blue,
     ];
 
-    private const float SlotSize = 1.5f;
-    private const float SlotPitch = 1.85f;
+    private const float SlotSize = 1.75f;
+    private const float SlotPitch = 1.9f;
     private const int SlotsPerRow = 6;
     private const float PaletteTop = -8.9f;
     private const float SwatchY = -13.75f;
@@ -291,7 +291,7 @@ public static class LevelEditorScene
         {
             new LeColorController { Color = color, Tick = tick },
             new CircleCollider2D { Radius = 0.62f },
-            new Node("Bg") { EditorPictures.Sprite(EditorArt.Plate, 1.3f, Layer, 50) },
+            new Node("Bg") { EditorPictures.Sprite(EditorArt.Plate, 1.45f, Layer, 50) },
             new Node("Picture") { EditorPictures.Sprite(picture, color == ChipColors.None ? 0.7f : 1f, Layer, 60) },
             tick,
         };

@@ -135,8 +135,16 @@ internal static class MemoryProbe
                 Mediator<LevelWinPopupMediator>(world, SceneNames.LevelWonPopup)?.ContinueButton
                 ?? Mediator<EndGameOutOfMovePopupMediator>(world, SceneNames.EndGameOutOfMovePopup)?.CloseButton
                 ?? Mediator<LevelFailedPopupMediator>(world, SceneNames.LevelFailedPopup)?.CloseButton;
-            if (!Press(game, button))
-                game.Step();
+            if (Press(game, button))
+                continue;
+            // Home opens popups of its own now and then (a quest, a reward): closed as their close button would.
+            if (world.Scenes.IsLoaded(SceneNames.HomeScreen) && Screens.IsPopupActive() && !Screens.IsPopupLoading())
+            {
+                Screens.ClosePopup();
+                game.Run(0.8);
+                continue;
+            }
+            game.Step();
         }
         return false;
     }

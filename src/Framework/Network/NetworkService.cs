@@ -215,7 +215,8 @@ public sealed class NetworkService : BaseService, INetworkService
     private void OnFailure(RestCallBase call, Exception exception)
     {
         var failure = exception as RequestFailure;
-        LogError("Error on network call : " + (selectedEnvironment?.BaseURL ?? "") + call.Request.GetUri());
+        var baseUrl = call.Request.AppendBaseURL ? selectedEnvironment?.BaseURL ?? "" : "";
+        LogError("Error on network call : " + baseUrl + call.Request.GetUri());
         LogError(
             "Source : "
                 + exception.Source

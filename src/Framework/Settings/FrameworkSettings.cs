@@ -21,6 +21,24 @@ public sealed class FrameworkSettings
 
     public string ProdBaseUrl { get; init; } = "https://glimmerpop.example:44313";
 
+    /// <summary>The analytics collector's base URL; empty sends the records to the local game server's collector.</summary>
+    public string AnalyticsUrl { get; init; } = "";
+
+    /// <summary>The application id that every analytics upload names.</summary>
+    public string AnalyticsAppId { get; init; } = "5f0c6c1e-2b7d-4e93-9a41-6d2f8b3c7e10";
+
+    /// <summary>The attribution service's app token; it names this game to that service and is never logged.</summary>
+    public string AttributionAppToken { get; init; } = "q7mz2kd9w4xe";
+
+    /// <summary>The attribution service's token of the install event.</summary>
+    public string AttributionInstallToken { get; init; } = "k3v8pa";
+
+    /// <summary>The attribution service's token of the purchase event.</summary>
+    public string AttributionPurchaseToken { get; init; } = "x9c2nf";
+
+    /// <summary>Whether Apple sign-in is offered; off, as the game ships.</summary>
+    public bool AppleSignIn { get; init; }
+
     /// <summary>How long a request to the game server may take before it counts as failed.</summary>
     public double RequestTimeoutSeconds { get; init; } = 10;
 }

@@ -63,7 +63,7 @@ public static class EventNames
     public const string RowDestroyUsed = "RowDestroyUsed";
     public const string ColumnDestroyUsed = "ColumnDestroyUsed";
 
-    // The perk bar arming and disarming the board's tools
+    // The perk bar arming and disarming the board's tools, and their panels closing
     public const string InGameSelectPerk = "InGameSelectPerk";
     public const string ActivateHammer = "ActivateHammer";
     public const string DeactivateHammer = "DeactivateHammer";
@@ -73,6 +73,11 @@ public static class EventNames
     public const string DeactivateColumnDestroy = "DeactivateColumnDestroy";
     public const string ShuffleClickedFromBottomBar = "ShuffleClickedFromBottomBar";
     public const string ShuffleClosedFromBottomBar = "ShuffleClosedFromBottomBar";
+
+    // Tutorial overlay
+    public const string ShowOnBoardingStage = "ShowOnBoardingStage";
+    public const string HideOnBoardingStage = "HideOnBoardingStage";
+    public const string HideOnBoardingFinger = "HideOnBoardingFinger";
 
     // Home's reward sequence: the end of each step
     public const string GameWonStarAnimationEnded = "GameWonStarAnimationEnded";
@@ -114,6 +119,8 @@ public static class EventNames
     public const string FacebookAuthFailed = "FacebookAuthFailed";
     public const string AppleAuthSuccess = "AppleAuthSuccess";
     public const string AppleAuthFailed = "AppleAuthFailed";
+    public const string FacebookInitializeCompleted = "FacebookInitializeCompleted";
+    public const string AppleInitializeCompleted = "AppleInitializeCompleted";
     public const string AccountDeletionSuccess = "AccountDeletionSuccess";
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";

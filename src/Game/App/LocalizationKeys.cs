@@ -35,6 +35,19 @@ public static class LocalizationKeys
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
 
+    // The sign-in sheets of the outside services, and the privacy notice's links
+    public const string FacebookSheetTitle = "local_id_facebook_sheet_title";
+    public const string FacebookSheetBody = "local_id_facebook_sheet_body";
+    public const string FacebookSheetNote = "local_id_facebook_sheet_note";
+    public const string FacebookSheetAccept = "local_id_facebook_sheet_accept";
+    public const string FacebookSheetCancel = "local_id_facebook_sheet_cancel";
+    public const string AppleSheetTitle = "local_id_apple_sheet_title";
+    public const string AppleSheetBody = "local_id_apple_sheet_body";
+    public const string AppleSheetNote = "local_id_apple_sheet_note";
+    public const string AppleSheetAccept = "local_id_apple_sheet_accept";
+    public const string TermsServiceTitle = "local_id_terms_service_title";
+    public const string PrivacyPolicyTitle = "local_id_privacy_policy_title";
+
     public const string GameName = "local_id_game_name";
     public const string LevelStartLevel = "local_id_level_start_level";
     public const string LeagueRound = "local_id_plumo_league_round";

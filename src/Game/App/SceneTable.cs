@@ -58,10 +58,14 @@ public static class SceneTable
             world.Templates.TryAdd(template.Name, template);
     }
 
-    /// <summary>The start scene: the logo on the backdrop, and the controller the boot waits for.</summary>
+    /// <summary>The start scene: the logo on the backdrop, and the outside services' controllers the boot waits for.</summary>
     public static Node BuildSplash()
     {
-        var root = new Node(SceneNames.SplashScreen) { new Canvas(), new SDKController() };
+        var crashReporter = new FirebaseController();
+        var attribution = new AdjustController();
+        var sdks = new SDKController();
+        sdks.InitializableSDKs.AddRange([crashReporter, attribution]);
+        var root = new Node(SceneNames.SplashScreen) { new Canvas(), crashReporter, attribution, sdks };
         // The rays spread from behind the logo.
         root.Add(Widgets.Backdrop("Splash/Backdrop", Palette.Frame.Bottom, focus: new(0.5f, 0.6f)));
         // The logo's plate is left empty for the name, set in type 500 units below the picture's top.

@@ -27,7 +27,9 @@ using Game.Meta.Rooms;
 using Game.Meta.User;
 using Game.Screens.Loading;
 using Game.Server.Analytics;
+using Game.Server.Analytics.Client;
 using Game.Server.Api;
+using Game.Server.Sdk;
 
 namespace Game.App;
 
@@ -58,7 +60,9 @@ public static class ServiceTable
         typeof(LevelService),
         // InAppPurchaseService
         typeof(GameFocusService),
-        // FirstTimeOfferService, FirebaseService, FacebookService
+        // FirstTimeOfferService
+        typeof(FirebaseService),
+        // FacebookService
         typeof(EndGameService),
         typeof(TovraService),
         // DailyBonusService
@@ -68,9 +72,9 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService; the analytics facade writes to the log until the analytics client is in
-        typeof(LoggingAnalyticsService),
-        // AdjustService
+        // AppleService
+        typeof(AnalyticsService),
+        typeof(AdjustService),
         typeof(ScreenService),
         typeof(PersistenceService),
         typeof(NetworkService),
@@ -81,6 +85,7 @@ public static class ServiceTable
         typeof(AudioService),
         typeof(AsyncService),
         typeof(AppStateService),
-        // KelvoGamesAnalyticsService, SqLiteService
+        typeof(KelvoGamesAnalyticsService),
+        typeof(SqLiteService),
     ];
 }

@@ -40,11 +40,16 @@ public sealed class IdentityAndEnvironmentTests : IDisposable
     [Fact]
     public void A_stored_device_id_of_minus_one_is_replaced_by_the_digest_of_the_machine_id()
     {
-        Service<IPersistenceService>().SaveData(PathConstants.DeviceId, "-1");
+        // The boot's first step reads the device id, so the damaged one is in the save before the game starts.
+        ServiceLocator.Stop();
+        using var restarted = new WindowlessGame(seed: 2);
+        restarted.World.Preferences.SetString(PathConstants.DeviceId, "-1");
+        GameStart.Run(restarted.World, _ => { });
+        restarted.Step(2);
 
         var id = Service<IApplicationService>().DeviceId;
 
-        Assert.Equal(CryptoUtil.ComputeMD5Hash(game.Host.Platform.DeviceId), id);
+        Assert.Equal(CryptoUtil.ComputeMD5Hash(restarted.Host.Platform.DeviceId), id);
         Assert.Equal(id, Service<IPersistenceService>().GetString(PathConstants.DeviceId));
     }
 

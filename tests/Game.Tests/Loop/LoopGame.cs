@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Locator;
 using Framework.Screens;
+using Framework.Settings;
 using Game.App;
 using Game.Board.Hint;
 using Game.Board.Level;
@@ -25,10 +26,12 @@ internal sealed class LoopGame : IDisposable
         "glimmerpop-loop-" + Guid.NewGuid().ToString("N")
     );
     private readonly int seed;
+    private readonly FrameworkSettings? settings;
 
-    public LoopGame(int seed = 1)
+    public LoopGame(int seed = 1, FrameworkSettings? settings = null)
     {
         this.seed = seed;
+        this.settings = settings;
         Window = Boot();
     }
 
@@ -82,6 +85,21 @@ internal sealed class LoopGame : IDisposable
         Press(Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButton);
         Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
         WaitFor(() => IsLoaded(SceneNames.GameScreen) && IsAtRest, 20, "board ready to play");
+        return FollowTutorial();
+    }
+
+    /// <summary>Does what the level's tutorial asks, stage by stage, as a player would, until it is over.</summary>
+    public LoopGame FollowTutorial()
+    {
+        var bot = new Harness.Bots.GoalBot(Window);
+        var deadline = Window.World.Time.Time + 60;
+        while (Board.hasOnBoardingStage)
+        {
+            Assert.True(Window.World.Time.Time < deadline, "the tutorial did not end");
+            if (!bot.TryMove(Board))
+                Window.Step();
+        }
+        WaitFor(() => IsAtRest, 20, "board ready to play after the tutorial");
         return this;
     }
 
@@ -177,7 +195,7 @@ internal sealed class LoopGame : IDisposable
     private WindowlessGame Boot()
     {
         var window = new WindowlessGame(seed, dataRoot, ContentCatalog.DefaultRoot);
-        GameStart.Run(window.World, Log.Add);
+        GameStart.Run(window.World, Log.Add, settings);
         if (
             !window.StepUntil(() =>
                 window.World.Scenes.IsLoaded(SceneNames.HomeScreen)

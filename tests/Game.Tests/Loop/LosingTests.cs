@@ -56,6 +56,7 @@ public sealed class LosingTests : IDisposable
         game.Press(game.Mediator<LevelFailedPopupMediator>(SceneNames.LevelFailedPopup).TryAgainButton);
         game.WaitFor(() => game.IsAtRest, 10, "the new board");
         Assert.Equal((20, 3), (Moves, Lives));
+        game.FollowTutorial();
 
         for (var left = 2; left >= 0; left--)
         {

@@ -254,4 +254,20 @@ internal sealed class RecordingFirebase : IFirebaseService
     public void CrashlyticsLog(string message) { }
 
     public void LowMemory(bool pauseState, bool focusState) { }
+
+    public bool IsFirebaseInitialized { get; set; }
+
+    public void InitializeFirebase() { }
+
+    public void CrashlyticsSetUserId(string userId) { }
+
+    public void CrashlyticsNonFatal(Exception exception) { }
+
+    public void LogScreen(string screenName) { }
+
+    public void LevelStart(string levelName) { }
+
+    public void LevelEnd(string levelName, bool isSuccess) { }
+
+    public void LevelUp(int levelNo) { }
 }

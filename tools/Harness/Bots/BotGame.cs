@@ -57,6 +57,7 @@ public sealed class BotGame : IDisposable
         Window = new WindowlessGame(seed, contentRoot: contentRoot ?? ContentCatalog.DefaultRoot);
         Window.World.Log = log;
         Window.World.Web = new OfflineWeb(Window.World);
+        Window.Host.Platform.IsNetworkReachable = false;
         Bot = new GoalBot(Window);
     }
 
@@ -90,6 +91,9 @@ public sealed class BotGame : IDisposable
             return End(Outcome.Error, $"{error.GetType().Name}: {error.Message}");
         }
     }
+
+    /// <summary>Boots and opens the numbered level's board, for a test that plays it step by step; null when it is up.</summary>
+    public GameResult? Open(int levelNo) => Boot() ?? Start(levelNo);
 
     private IScreenService Screens => ServiceLocator.Instance.GetService<IScreenService>();
 

@@ -126,6 +126,13 @@ public sealed class ChainFinder
                 var chip = game.GetEntityWithChipIndex(cell);
                 var fruit = chip is { hasColor: true } && ChainRules.IsRestingFruit(chip);
                 colours[i] = fruit ? chip!.color.Value : ChipColors.None;
+                // While the grass tutorial waits, chains keep to fruit on grass.
+                if (
+                    fruit
+                    && game.isOnBoardingWaitGrassDispose
+                    && game.GetEntityWithLowerChipIndex(cell) is not { isGrass: true }
+                )
+                    (fruit, colours[i]) = (false, ChipColors.None);
                 startable[i] = fruit && !ChainRules.IsUnderRope(game, chip!);
                 onPath[i] = false;
                 reached[i]?.Clear();

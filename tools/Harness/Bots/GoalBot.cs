@@ -21,6 +21,7 @@ public sealed class GoalBot
     private Group<GameEntity> busy = null!;
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> boosters = null!;
+    private Group<GameEntity> chips = null!;
 
     public GoalBot(WindowlessGame window) => this.window = window;
 
@@ -32,6 +33,8 @@ public sealed class GoalBot
     public bool TryMove(GameContext context)
     {
         Bind(context);
+        if (game!.hasOnBoardingStage && TryTutorialStep())
+            return true;
         if (!IsSettled())
             return false;
         var chain = finder.Find(game!);
@@ -53,7 +56,81 @@ public sealed class GoalBot
         && g.hasBoardSize
         && busy.count == 0
         && resting.count == 0
-        && InteractionGate.ChainMayStart(g, busy);
+        && InteractionGate.ChainMayStart(g, busy)
+        && ViewsInPlace();
+
+    // A chip's view can still be easing into its cell after its fall has ended; a finger aims at what it sees.
+    private bool ViewsInPlace()
+    {
+        foreach (var chip in chips.GetEntities())
+        {
+            if (!chip.hasView || !chip.hasPosition)
+                continue;
+            var node = chip.view.Instance.GetGameObject();
+            if (Vector2.Distance(new Vector2(node.LocalPosition.X, node.LocalPosition.Y), chip.position.Value) > 0.05f)
+                return false;
+        }
+        return true;
+    }
+
+    // A tutorial asks for one thing at a time, and the bot does it as a player would: the chain shown, the cell to
+    // tap, a tap anywhere; a perk tutorial it declines with a tap beside the raised button.
+    private bool TryTutorialStep()
+    {
+        var g = game!;
+        if (busy.count > 0 || resting.count > 0 || g.hasChain)
+            return false;
+        if (g.isOnBoardingWaitAnyTap)
+        {
+            Tap(window.World.MainCamera!.WorldToScreen(BoardCentre()));
+            return true;
+        }
+        if (g.isBlockInteraction)
+        {
+            if (!IsPerkTutorial(g.onBoardingStage.TutorialName) || g.isBlockPerk || perkWait-- > 0)
+                return false;
+            perkWait = PerkRetryFrames;
+            Tap(new Vector2(Engine.Rendering.CanvasSpace.Width / 2f, Engine.Rendering.CanvasSpace.Height / 2f));
+            return false;
+        }
+        if (
+            g.hasOnBoardingChainOrder
+            && g.onBoardingChainOrder.Order.All(c => g.GetEntityWithChipIndex(c) is { hasView: true })
+        )
+        {
+            Drag([.. g.onBoardingChainOrder.Order]);
+            Moves++;
+            return true;
+        }
+        if (g.hasOnBoardingTapSomeTiles && g.onBoardingTapSomeTiles.Indexes is [var cell, ..])
+        {
+            Tap(ScreenOf(cell));
+            Moves++;
+            return true;
+        }
+        return false;
+    }
+
+    private const int PerkRetryFrames = 60;
+    private int perkWait;
+
+    private static bool IsPerkTutorial(string name) =>
+        name.ToLowerInvariant() is "hammer" or "shuffle" or "wheelbarrow" or "rake";
+
+    private Vector3 BoardCentre()
+    {
+        var size = game!.boardSize.Value;
+        var centre = game.GetEntityWithChipIndex(new Cell(size.X / 2, size.Y / 2));
+        return centre is { hasView: true } ? centre.view.Instance.GetGameObject().Position : Vector3.Zero;
+    }
+
+    private void Tap(Vector2 at)
+    {
+        window.Pointer.Press(at);
+        window.Step();
+        window.Pointer.Release(at);
+        window.Step();
+    }
 
     private void Bind(GameContext context)
     {
@@ -63,6 +140,7 @@ public sealed class GoalBot
         busy = context.GetGroup(InteractionGate.BusyMatcher);
         resting = context.GetGroup(EndGameRest.Busy);
         boosters = context.GetGroup(GameMatcher.BoosterType);
+        chips = context.GetGroup(GameMatcher.Chip);
     }
 
     private void Drag(Cell[] chain)
@@ -88,6 +166,9 @@ public sealed class GoalBot
     private bool TapBooster()
     {
         if (boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is not { } booster)
+            return false;
+        // A tutorial takes booster taps only on the cells it names.
+        if (game!.hasOnBoardingStage && !game.hasOnBoardingTapSomeTiles)
             return false;
         var cell = booster.chipIndex.Value;
         var moves = game!.moveCount.Value;

@@ -24,6 +24,7 @@ using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Boosters.Effects;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Tutorial;
 using Game.Elements.Perks;
 using Game.Entities;
 using Game.Meta.Inventory;
@@ -92,12 +93,12 @@ public sealed class ClassicModeSystems : SystemList
         // 27 PinataSpawnSystem(game, level): obstacles
 
         // Tutorial
-        // 28 HighlightTargetChipsSystem(game, events): tutorial
-        // 29 HighlightTargetChipsByTapSystem(game, events): tutorial
-        // 30 CheckOnBoardingSystem(game, events): tutorial
-        // 31 ListenAnyTapForOnBoardingSystem(input, game): tutorial
-        // 32 ListenGrassDestroyForOnBoardingSystem(game): tutorial
-        // 33 UpdateOnBoardingSystem(game, events): tutorial
+        Add(new HighlightTargetChipsSystem(game, events)); //                    28
+        Add(new HighlightTargetChipsByTapSystem(game, events)); //               29
+        Add(new CheckOnBoardingSystem(game, events)); //                         30
+        Add(new ListenAnyTapForOnBoardingSystem(input, game)); //                31
+        Add(new ListenGrassDestroyForOnBoardingSystem(game)); //                 32
+        Add(new UpdateOnBoardingSystem(game, events)); //                        33
 
         // Start of the game, its start boosters and gift
         Add(new CheckBoostersAndGiftSystem(game, events)); //                    34

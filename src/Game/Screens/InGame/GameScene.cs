@@ -85,6 +85,8 @@ public static class GameScene
         root.Add(canvas);
         ui.ScreenCanvasContainer = canvas;
         root.Add(ui);
+        root.Add(OnboardingScene.Build(board, out var onboarding));
+        ui.Onboarding = onboarding;
 
         root.Add(
             new Node("MoveTextPoint") { Tag = BoardTags.MoveText }.With(new CanvasAnchor { Target = ui.MovesText.Rect })

@@ -80,6 +80,9 @@ public sealed class InGameUiMediator : SceneMediator
 
     public Button PerkShadowButton { get; set; } = null!;
 
+    /// <summary>The tutorial's overlay, set up with the rest of the screen.</summary>
+    public OnboardingMediator? Onboarding { get; set; }
+
     public Node CoinPrize { get; set; } = null!;
 
     public Label ObjectiveHeader { get; set; } = null!;
@@ -118,6 +121,7 @@ public sealed class InGameUiMediator : SceneMediator
         BottomBarContainer.AnchoredPosition = BottomBarStartPos;
         SlideIn(TopBarContainer, TopBarDefaultPos);
         SlideIn(BottomBarContainer, BottomBarDefaultPos);
+        Onboarding?.Initialize();
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
         objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);

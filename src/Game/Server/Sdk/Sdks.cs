@@ -54,17 +54,8 @@ public sealed class InitializeSdksCommand : BaseCommand
     }
 }
 
-/// <summary>Boot step: the privacy notice, which this game does not show.</summary>
-public sealed class ShowApplePrivacyCommand : BaseCommand
-{
-    public override void Execute(IEvent? e) => Completed();
-}
-
-/// <summary>
-/// Boot step: asks for tracking permission through the attribution service, whose prompt is off. Until that service
-/// exists the step completes at once, as it would with the prompt off.
-/// </summary>
+/// <summary>Boot step: settles the tracking question through the attribution service; its prompt is off.</summary>
 public sealed class CheckIdfaPermissionCommand : BaseCommand
 {
-    public override void Execute(IEvent? e) => Completed();
+    public override void Execute(IEvent? e) => GetService<IAdjustService>().CheckIdfaPermission(Completed);
 }

@@ -1,0 +1,202 @@
+using System.Globalization;
+using Framework.Locator;
+using Microsoft.Data.Sqlite;
+
+namespace Game.Server.Analytics.Client;
+
+/// <summary>The analytics records between their saving and a confirmed upload, one row each.</summary>
+public interface ISqLiteService : IService
+{
+    void InsertEvent(string eventString);
+
+    /// <summary>Inserts the records in order; a failure keeps the rows before it.</summary>
+    /// <exception cref="AnalyticsStoreException">With the number of records that were inserted.</exception>
+    void InsertManyEvent(List<string> events);
+
+    void DeleteEvent(List<string> rowIds);
+
+    long NumberOfEvents();
+
+    /// <summary>The oldest rows, oldest first, as (event id, record).</summary>
+    List<KeyValuePair<string, string>> GetEvents(int maxAllowed);
+}
+
+/// <summary>A failed batch insert and how much of it was stored before the failure.</summary>
+public sealed class AnalyticsStoreException(int inserted, Exception inner)
+    : Exception("The analytics store refused a record: " + inner.Message, inner)
+{
+    public int Inserted { get; } = inserted;
+}
+
+/// <summary>
+/// One SQLite file in the data folder, a connection per operation and no transactions, so the file is whole after
+/// every statement. A file that cannot be made leaves the store in memory for the run. The client calls it off the
+/// frame, one operation at a time.
+/// </summary>
+[GameService(false, false)]
+public sealed class SqLiteService : BaseService, ISqLiteService
+{
+    public const string DBFileName = "Glimmerpop_analytics.db";
+    public const string TableName = "events";
+    public const string EventColumnName = "event";
+    public const string EventIDColumnName = "event_id";
+
+    private const string CreateTemplate =
+        "CREATE TABLE IF NOT EXISTS {0} ({1} TEXT NOT NULL,{2} TEXT NOT NULL UNIQUE )";
+    private const string InsertTemplate = "INSERT INTO {0}  ({1},{2}) values(@eventString , @eventId )";
+    private const string ReadTemplate = "SELECT {0},{1} FROM {2} ORDER BY ROWID LIMIT @limit ";
+    private const string DeleteTemplate = "DELETE FROM {0} WHERE {1} = @eventId ";
+    private const string CountTemplate = "SELECT COUNT(*) C FROM {0} ";
+
+    private string _dBfileFullPath = "";
+    private string connectionString = "";
+
+    // Keeps the in-memory database alive between operations when the file could not be used.
+    private SqliteConnection? memoryKeeper;
+
+    protected override void Initialized()
+    {
+        try
+        {
+            CreateOrOpenDatabase();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            LogError(
+                "The analytics store "
+                    + _dBfileFullPath
+                    + " cannot be used ("
+                    + e.Message
+                    + "); records are kept in memory for this run."
+            );
+            OpenInMemory();
+        }
+    }
+
+    /// <summary>Whether the records live only in memory this run.</summary>
+    public bool InMemory => memoryKeeper != null;
+
+    public void CreateOrOpenDatabase()
+    {
+        var folder = DevicePlatformInfo.Instance.PersistentDataPath ?? Host.Host.DataRoot;
+        _dBfileFullPath = Path.Combine(folder, DBFileName);
+        if (!File.Exists(_dBfileFullPath))
+        {
+            var directory = Path.GetDirectoryName(_dBfileFullPath);
+            if (!string.IsNullOrEmpty(directory) && !Directory.Exists(directory))
+                Directory.CreateDirectory(directory);
+        }
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = _dBfileFullPath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        }.ToString();
+        Execute(Format(CreateTemplate, TableName, EventColumnName, EventIDColumnName));
+    }
+
+    public void InsertEvent(string eventString) => InsertManyEvent([eventString]);
+
+    public void InsertManyEvent(List<string> events)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = Format(InsertTemplate, TableName, EventColumnName, EventIDColumnName);
+        var text = command.Parameters.Add("@eventString", SqliteType.Text);
+        var id = command.Parameters.Add("@eventId", SqliteType.Text);
+        for (var i = 0; i < events.Count; i++)
+        {
+            text.Value = events[i];
+            id.Value = NewEventId();
+            try
+            {
+                command.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw new AnalyticsStoreException(i, e);
+            }
+        }
+    }
+
+    public void DeleteEvent(List<string> rowIds)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        // One statement per id, each with its id as a parameter: ids come back from the file, and the file is not ours alone.
+        command.CommandText = Format(DeleteTemplate, TableName, EventIDColumnName);
+        var id = command.Parameters.Add("@eventId", SqliteType.Text);
+        foreach (var rowId in rowIds)
+        {
+            id.Value = rowId;
+            command.ExecuteNonQuery();
+        }
+    }
+
+    public long NumberOfEvents()
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = Format(CountTemplate, TableName);
+        using var reader = command.ExecuteReader();
+        long count = 0;
+        while (reader.Read())
+            count = reader.GetInt64(0);
+        return count;
+    }
+
+    public List<KeyValuePair<string, string>> GetEvents(int maxAllowed)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = Format(ReadTemplate, EventIDColumnName, EventColumnName, TableName);
+        command.Parameters.AddWithValue("@limit", maxAllowed);
+        using var reader = command.ExecuteReader();
+        var rows = new List<KeyValuePair<string, string>>();
+        while (reader.Read())
+            rows.Add(new(reader.GetString(0), reader.GetString(1)));
+        return rows;
+    }
+
+    private void OpenInMemory()
+    {
+        connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = "analytics-" + NewEventId(),
+            Mode = SqliteOpenMode.Memory,
+            Cache = SqliteCacheMode.Shared,
+        }.ToString();
+        memoryKeeper = new SqliteConnection(connectionString);
+        memoryKeeper.Open();
+        Execute(Format(CreateTemplate, TableName, EventColumnName, EventIDColumnName));
+    }
+
+    private void Execute(string statement)
+    {
+        using var connection = Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        return connection;
+    }
+
+    // Row ids must never repeat in the file, whatever seed a run plays with.
+    private static string NewEventId() => Guid.NewGuid().ToString("D");
+
+    private static string Format(string template, params object[] names) =>
+        string.Format(CultureInfo.InvariantCulture, template, names);
+}

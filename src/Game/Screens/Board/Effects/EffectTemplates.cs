@@ -173,14 +173,14 @@ public static class EffectTemplates
                 (swell, new Vector3(1.4f, 1.4f, 1), Ease.InQuad)
             )
             .Rotation("Bomb", (0, 0f), (swell * 0.25f, 8f), (swell * 0.5f, -8f), (swell * 0.75f, 6f), (swell, 0f))
-            .Scale("Blast/Ring", (swell, new Vector3(0.2f, 0.2f, 1)), (swell + 0.45f, Vector3.One, Ease.OutQuad))
+            .Scale("Blast/Ring", (swell, new Vector3(0.2f, 0.2f, 1), Ease.OutQuad), (swell + 0.45f, Vector3.One))
             .Alpha("Blast/Ring", (swell, 1f), (swell + 0.5f, 0f))
-            .Scale("Blast/Flash", (swell, new Vector3(0.4f, 0.4f, 1)), (swell + 0.2f, Vector3.One, Ease.OutQuad))
+            .Scale("Blast/Flash", (swell, new Vector3(0.4f, 0.4f, 1), Ease.OutQuad), (swell + 0.2f, Vector3.One))
             .Alpha("Blast/Flash", (swell, 1f), (swell + 0.35f, 0f));
         if (pair)
         {
-            clip = clip.Position("Bomb/Body", (0, new Vector3(-0.5f, 0, 0)), (swell * 0.6f, Vector3.Zero, Ease.InQuad))
-                .Position("Bomb/Second", (0, new Vector3(0.5f, 0, 0)), (swell * 0.6f, Vector3.Zero, Ease.InQuad))
+            clip = clip.Position("Bomb/Body", (0, new Vector3(-0.5f, 0, 0), Ease.InQuad), (swell * 0.6f, Vector3.Zero))
+                .Position("Bomb/Second", (0, new Vector3(0.5f, 0, 0), Ease.InQuad), (swell * 0.6f, Vector3.Zero))
                 .Alpha("Bomb/Glow", (0, 0f), (swell, 1f))
                 .Scale("Bomb/Glow", (0, new Vector3(0.5f, 0.5f, 1)), (swell, new Vector3(1.6f, 1.6f, 1)));
         }
@@ -189,7 +189,7 @@ public static class EffectTemplates
             var angle = i * MathF.Tau / 3 + 0.5f;
             var to = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * reach * 0.35f;
             clip = clip.Position($"Blast/Smoke{i}", (swell, Vector3.Zero), (swell + 1f, to, Ease.OutQuad))
-                .Scale($"Blast/Smoke{i}", (swell, new Vector3(0.3f, 0.3f, 1)), (swell + 1f, Vector3.One, Ease.OutQuad))
+                .Scale($"Blast/Smoke{i}", (swell, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad), (swell + 1f, Vector3.One))
                 .Alpha($"Blast/Smoke{i}", (swell, 0.8f), (swell + 1f, 0f));
         }
         for (var i = 0; i < 10; i++)
@@ -253,10 +253,10 @@ public static class EffectTemplates
     {
         const float t = ColorBombJoinViewController.JoinSeconds;
         var clip = Clip.Build(ColorBombJoinViewController.Join, t)
-            .Rotation("Orbit", (0, 0f), (t * 0.5f, 300f, Ease.InSine), (t, 1080f, Ease.InQuad))
-            .Position("Orbit/A", (0, new Vector3(-0.7f, 0, 0)), (t, Vector3.Zero, Ease.InQuad))
-            .Position("Orbit/B", (0, new Vector3(0.7f, 0, 0)), (t, Vector3.Zero, Ease.InQuad))
-            .Scale("Glow", (0, new Vector3(0.4f, 0.4f, 1)), (t, new Vector3(2.6f, 2.6f, 1), Ease.InQuad))
+            .Rotation("Orbit", (0, 0f, Ease.InSine), (t * 0.5f, 300f, Ease.InQuad), (t, 1080f))
+            .Position("Orbit/A", (0, new Vector3(-0.7f, 0, 0), Ease.InQuad), (t, Vector3.Zero))
+            .Position("Orbit/B", (0, new Vector3(0.7f, 0, 0), Ease.InQuad), (t, Vector3.Zero))
+            .Scale("Glow", (0, new Vector3(0.4f, 0.4f, 1), Ease.InQuad), (t, new Vector3(2.6f, 2.6f, 1)))
             .Alpha("Glow", (0, 0.3f), (t, 1f))
             .Build();
         return Root(
@@ -276,15 +276,15 @@ public static class EffectTemplates
     private static Node BuildColorBombPairBlast()
     {
         var clip = Clip.Build(ColorBombColorBombParticleViewController.Explode, 1.6f)
-            .Scale("Flash", (0, new Vector3(0.5f, 0.5f, 1)), (0.5f, new Vector3(6, 6, 1), Ease.OutQuad))
+            .Scale("Flash", (0, new Vector3(0.5f, 0.5f, 1), Ease.OutQuad), (0.5f, new Vector3(6, 6, 1)))
             .Alpha("Flash", (0, 1f), (0.2f, 1f), (0.9f, 0f))
-            .Scale("Ring", (0, new Vector3(0.3f, 0.3f, 1)), (0.8f, new Vector3(8, 8, 1), Ease.OutQuad))
+            .Scale("Ring", (0, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad), (0.8f, new Vector3(8, 8, 1)))
             .Alpha("Ring", (0, 1f), (1f, 0f))
             .Scale(
                 "Ring2",
                 (0, new Vector3(0.1f, 0.1f, 1)),
-                (0.3f, new Vector3(0.1f, 0.1f, 1)),
-                (1.2f, new Vector3(7, 7, 1), Ease.OutQuad)
+                (0.3f, new Vector3(0.1f, 0.1f, 1), Ease.OutQuad),
+                (1.2f, new Vector3(7, 7, 1))
             )
             .Alpha("Ring2", (0, 0f), (0.3f, 1f), (1.4f, 0f))
             .Build();
@@ -292,9 +292,9 @@ public static class EffectTemplates
             "ColorBombPairBlast",
             new ColorBombColorBombParticleViewController(),
             new Animator().AddState(clip),
-            Part("Flash", Picture(Flash, BoardArt.BurstOrder + 2), Color.White),
-            Part("Ring", Picture(Ring, BoardArt.BurstOrder + 1), Cream),
-            Part("Ring2", Picture(Ring, BoardArt.BurstOrder + 1), Gold)
+            Part("Flash", Picture(Flash, BoardArt.BurstOrder + 2, masked: false), Color.White),
+            Part("Ring", Picture(Ring, BoardArt.BurstOrder + 1, masked: false), Cream),
+            Part("Ring2", Picture(Ring, BoardArt.BurstOrder + 1, masked: false), Gold)
         );
     }
 
@@ -304,11 +304,11 @@ public static class EffectTemplates
         const float t = RocketBombJoinViewController.JoinSeconds;
         var rocket = Part("Rocket", Picture(Rocket, BoardArt.BurstOrder + 2));
         var clip = Clip.Build(RocketBombJoinViewController.Join, t)
-            .Scale("Bomb", (0, Vector3.One), (t, new Vector3(1.5f, 1.5f, 1), Ease.InQuad))
+            .Scale("Bomb", (0, Vector3.One, Ease.InQuad), (t, new Vector3(1.5f, 1.5f, 1)))
             .Rotation("Rocket", (0, vertical ? 90f : 0f), (t, (vertical ? 90f : 0f) + 360f, Ease.InSine))
             .Scale("Rocket", (0, Vector3.One), (t, new Vector3(1.3f, 1.3f, 1)))
             .Alpha("Glow", (0, 0f), (t, 1f))
-            .Scale("Glow", (0, new Vector3(0.5f, 0.5f, 1)), (t, new Vector3(2.2f, 2.2f, 1), Ease.InQuad))
+            .Scale("Glow", (0, new Vector3(0.5f, 0.5f, 1), Ease.InQuad), (t, new Vector3(2.2f, 2.2f, 1)))
             .Build();
         return Root(
             vertical ? "RocketBombJoinV" : "RocketBombJoinH",
@@ -331,14 +331,14 @@ public static class EffectTemplates
             .Position(
                 "Mirror/Swing",
                 (0, new Vector3(1.1f, 1.3f, 0)),
-                (0.35f, new Vector3(1.0f, 1.5f, 0)),
-                (strike, new Vector3(0.55f, 0.35f, 0), Ease.InQuad)
+                (0.35f, new Vector3(1.0f, 1.5f, 0), Ease.InQuad),
+                (strike, new Vector3(0.55f, 0.35f, 0))
             )
             .Rotation(
                 "Mirror/Swing",
-                (0, -20f),
-                (0.35f, -55f, Ease.OutSine),
-                (strike, 25f, Ease.InQuad),
+                (0, -20f, Ease.OutSine),
+                (0.35f, -55f, Ease.InQuad),
+                (strike, 25f),
                 (strike + 0.08f, 15f),
                 (strike + 0.16f, 22f)
             )
@@ -377,8 +377,8 @@ public static class EffectTemplates
         var clip = Clip.Build("HammerHit", 2f)
             .Position(
                 "Rake",
-                (0, new Vector3(0, 0.9f, 0)),
-                (start, Vector3.Zero, Ease.OutQuad),
+                (0, new Vector3(0, 0.9f, 0), Ease.OutQuad),
+                (start, Vector3.Zero),
                 (start + 13 * perCell, new Vector3(0, -reach, 0))
             )
             .Alpha("Rake/Picture", (0, 0f), (0.2f, 1f), (start + 12 * perCell, 1f), (2f, 0f))

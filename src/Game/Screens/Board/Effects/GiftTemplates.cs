@@ -64,7 +64,7 @@ public static class GiftTemplates
         {
             view,
             animator,
-            new Node("Character") { Picture(CharacterArt.Gift, 1.8f) },
+            new Node("Character") { Picture(CharacterArt.Gift, 1.5f) },
             hands,
         };
     }

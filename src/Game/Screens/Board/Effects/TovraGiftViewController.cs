@@ -152,7 +152,7 @@ public sealed class TovraGiftViewController : PooledView
         var size = game.boardSize.Value;
         var chips = game.chipContainer.Value;
         Node.Position = chips.TransformPoint(
-            new Vector3((size.X - 1) * 0.5f * BoardArt.Cell, (size.Y - 0.2f) * BoardArt.Cell, 0)
+            new Vector3((size.X - 1) * 0.5f * BoardArt.Cell, (size.Y + 0.1f) * BoardArt.Cell, 0)
         );
     }
 

@@ -10,8 +10,8 @@ namespace Harness.Bots;
 /// <summary>
 /// Plays a board the way a player does, through the pointer: it waits until the board has settled, reads the board's
 /// entities (and changes none of them), picks a chain with <see cref="ChainFinder"/> and drags through the chips'
-/// centres, one chip a frame, as they stand on screen through the board's camera. With no chain on the board it taps
-/// a booster. Every system, view, collider and animation of the game sees the same input a finger would give.
+/// centres, one chip a frame, as they stand on screen through the board's camera. It sets a booster off, a pairing
+/// first, rather than draw a chain too short to earn one. Every system, view, collider and animation of the game sees the same input a finger would give.
 /// </summary>
 public sealed class GoalBot
 {
@@ -38,13 +38,16 @@ public sealed class GoalBot
         if (!IsSettled())
             return false;
         var chain = finder.Find(game!);
+        // A booster on the board beats a chain too short to earn one; a pairing beats a lone booster.
+        if (chain.Length < Game.App.GamePlayConstants.ChainCountForRocket && TapBooster())
+            return true;
         if (chain.Length > 0)
         {
             Drag(chain);
             Moves++;
             return true;
         }
-        return TapBooster();
+        return false;
     }
 
     /// <summary>
@@ -162,10 +165,11 @@ public sealed class GoalBot
             );
     }
 
-    // With no chain on the board the first booster goes off; a settled board always takes the tap and its move.
+    // A booster beside another goes off first, as a pairing; a settled board always takes the tap and its move.
     private bool TapBooster()
     {
-        if (boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is not { } booster)
+        var standing = boosters.GetEntities().Where(b => b.hasChipIndex && b.hasView).ToList();
+        if ((standing.Find(b => b.isBoosterComboHint) ?? standing.FirstOrDefault()) is not { } booster)
             return false;
         // A tutorial takes booster taps only on the cells it names.
         if (game!.hasOnBoardingStage && !game.hasOnBoardingTapSomeTiles)

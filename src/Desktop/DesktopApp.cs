@@ -3,6 +3,7 @@ using Desktop.Audio;
 using Desktop.Rendering;
 using Desktop.Window;
 using Engine.Host;
+using Engine.Storage;
 using Framework.Settings;
 using Raylib_cs;
 
@@ -11,6 +12,11 @@ namespace Desktop;
 /// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
 internal static class DesktopApp
 {
+    private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(1.5);
+
+    // As a process ended by the signal reports itself.
+    private const int StoppedStatus = 128 + 15;
+
     public static int Run(string[] args, Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame)
     {
         DesktopSettings settings;
@@ -24,9 +30,22 @@ internal static class DesktopApp
             return 2;
         }
 
-        Directory.CreateDirectory(settings.DataDir);
+        // A save that cannot be kept is said before anything is opened, and nothing is made in its place.
+        if (SqlitePreferences.Unusable(Path.Combine(settings.DataDir, SqlitePreferences.FileName)) is { } unusable)
+        {
+            Console.Error.WriteLine($"Glimmerpop cannot start: {unusable}.");
+            return 3;
+        }
         var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
+
+        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
+        // quit callbacks run and the save is committed; a game busy in one long frame, or still opening its window,
+        // ends within the grace period all the same, with every frame committed before then on the disk.
+        DesktopHost? host = null;
+        using var deadline = new Timer(_ => StopNow());
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
 
         if (GameWindow.Open() is { } problem)
         {
@@ -35,11 +54,7 @@ internal static class DesktopApp
         }
 
         using var sound = RaylibSoundDevice.Open();
-        var host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
-        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
-        // quit callbacks run and the save is committed.
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+        host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
         try
         {
             using var pages = new TexturePages(host.ContentRoot);
@@ -55,7 +70,16 @@ internal static class DesktopApp
         void StopGracefully(PosixSignalContext signal)
         {
             signal.Cancel = true;
-            host.Platform.Quit();
+            host?.Platform.Quit();
+            deadline.Change(GracePeriod, Timeout.InfiniteTimeSpan);
+        }
+
+        void StopNow()
+        {
+            Console.Error.WriteLine(
+                "Glimmerpop did not close within its grace period after being told to stop; ending now."
+            );
+            Environment.Exit(StoppedStatus);
         }
     }
 }

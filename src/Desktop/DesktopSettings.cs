@@ -17,8 +17,44 @@ internal sealed record DesktopSettings(int? Seed, string DataDir, FrameworkSetti
         ["--data-dir"] = "DataDir",
     };
 
-    public static string DefaultDataDir =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Glimmerpop");
+    public const string FolderName = "Glimmerpop";
+
+    /// <summary>
+    /// The game's folder in the user's data folder: on Linux $XDG_DATA_HOME or ~/.local/share, on macOS
+    /// ~/Library/Application Support, on Windows the roaming application data. Never a relative path: a folder that
+    /// is not known is refused. A save left in ~/.config by earlier versions stays in use until there is a new one.
+    /// </summary>
+    /// <exception cref="FormatException">No absolute user data folder is known.</exception>
+    public static string DefaultDataDir => DefaultDataDirFrom(Environment.GetEnvironmentVariable);
+
+    internal static string DefaultDataDirFrom(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+            return Absolute(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)) is { } appData
+                ? Path.Combine(appData, FolderName)
+                : throw new FormatException("Windows names no application data folder; name one with --data-dir.");
+
+        var home = Absolute(environment("HOME"));
+        var data = OperatingSystem.IsMacOS()
+            ? home is null
+                ? null
+                : Path.Combine(home, "Library", "Application Support")
+            : Absolute(environment("XDG_DATA_HOME")) ?? (home is null ? null : Path.Combine(home, ".local", "share"));
+        if (data is null)
+            throw new FormatException(
+                "No user data folder is known (HOME and XDG_DATA_HOME are unset or not absolute); name one with --data-dir."
+            );
+        var folder = Path.Combine(data, FolderName);
+        var earlier = Absolute(environment("XDG_CONFIG_HOME")) ?? (home is null ? null : Path.Combine(home, ".config"));
+        return
+            earlier != null
+            && !File.Exists(Path.Combine(folder, Engine.Storage.SqlitePreferences.FileName))
+            && File.Exists(Path.Combine(earlier, FolderName, Engine.Storage.SqlitePreferences.FileName))
+            ? Path.Combine(earlier, FolderName)
+            : folder;
+    }
+
+    private static string? Absolute(string? path) => Path.IsPathFullyQualified(path ?? "") ? path : null;
 
     /// <exception cref="FormatException">A setting has a value that does not parse.</exception>
     public static DesktopSettings Load(string[] args, IEnumerable<string> settingsFiles)

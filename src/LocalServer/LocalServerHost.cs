@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Configuration;
 using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
 
 namespace LocalServer;
 
@@ -35,6 +36,8 @@ public static class LocalServerHost
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             });
         builder.Services.AddRoutingCore();
+        builder.Logging.AddProvider(new BadRequestLog(options.Log));
+        builder.Logging.AddFilter(BadRequestLog.Category, LogLevel.Debug);
         var app = builder.Build();
 
         var tokens = new TokenStore(database, options.Clock, options.TokenLifetime);
@@ -50,7 +53,7 @@ public static class LocalServerHost
             )
         );
         ServerRoutes.Map(
-            new WireRoutes(app, tokens, options.Clock),
+            new WireRoutes(app, tokens, options.Clock, options.Log),
             signIn,
             new ExternalLogins(database, signIn),
             new Profile(database),

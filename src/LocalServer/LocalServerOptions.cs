@@ -17,6 +17,9 @@ public sealed class LocalServerOptions
 
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
+    /// <summary>Where the server says what it refused and what failed in it; the standard error by default.</summary>
+    public Action<string> Log { get; set; } = Console.Error.WriteLine;
+
     /// <summary>The league codes the server runs a league for.</summary>
     public IReadOnlyList<string> LeagueCodes { get; set; } = ["plumoleague"];
 

@@ -33,13 +33,72 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void Without_settings_the_seed_is_open_and_the_save_goes_to_the_application_data_folder()
+    public void Without_settings_the_seed_is_open_and_the_save_goes_to_the_users_data_folder()
     {
         var settings = DesktopSettings.Load([], []);
 
         Assert.Null(settings.Seed);
         Assert.Equal(DesktopSettings.DefaultDataDir, settings.DataDir);
         Assert.EndsWith("Glimmerpop", settings.DataDir);
+    }
+
+    [Theory]
+    [InlineData("/x/data", "/home/pat", "/x/data/Glimmerpop")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/Glimmerpop")]
+    [InlineData("relative/data", "/home/pat", "/home/pat/.local/share/Glimmerpop")]
+    [InlineData("/x/data", null, "/x/data/Glimmerpop")]
+    [InlineData(null, null, null)]
+    [InlineData(null, "home/pat", null)]
+    public void The_default_save_is_in_the_users_data_folder_and_never_relative(
+        string? dataHome,
+        string? home,
+        string? expected
+    )
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        string? Environment(string name) =>
+            name switch
+            {
+                "XDG_DATA_HOME" => dataHome,
+                "HOME" => home,
+                _ => null,
+            };
+
+        if (expected == null)
+            Assert.Contains(
+                "--data-dir",
+                Assert.Throws<FormatException>(() => DesktopSettings.DefaultDataDirFrom(Environment)).Message
+            );
+        else
+            Assert.Equal(expected, DesktopSettings.DefaultDataDirFrom(Environment));
+    }
+
+    [Fact]
+    public void A_save_that_earlier_versions_left_in_the_config_folder_stays_in_use_until_there_is_a_new_one()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        var home = Directory.CreateTempSubdirectory("glimmerpop-home").FullName;
+        try
+        {
+            string? Environment(string name) => name == "HOME" ? home : null;
+            var earlier = Path.Combine(home, ".config", "Glimmerpop");
+            var current = Path.Combine(home, ".local", "share", "Glimmerpop");
+            Assert.Equal(current, DesktopSettings.DefaultDataDirFrom(Environment));
+
+            Directory.CreateDirectory(earlier);
+            File.WriteAllText(Path.Combine(earlier, "save.db"), "");
+            Assert.Equal(earlier, DesktopSettings.DefaultDataDirFrom(Environment));
+
+            Directory.CreateDirectory(current);
+            File.WriteAllText(Path.Combine(current, "save.db"), "");
+            Assert.Equal(current, DesktopSettings.DefaultDataDirFrom(Environment));
+        }
+        finally
+        {
+            Directory.Delete(home, recursive: true);
+        }
     }
 
     [Theory]

@@ -92,4 +92,52 @@ public sealed class WireTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, LocalServerOptions.DatabaseFileName)));
         Assert.Equal(TimeSpan.FromDays(1), season.EndDate - season.StartDate);
     }
+
+    public static TheoryData<string, string> MalformedRequests =>
+        new()
+        {
+            { "chunk of 2^31", "Transfer-Encoding: chunked\r\n\r\n80000000\r\n{}\r\n0\r\n\r\n" },
+            { "chunk of 2^32", "Transfer-Encoding: chunked\r\n\r\n100000000\r\n{}\r\n0\r\n\r\n" },
+            { "chunk of 2^63", "Transfer-Encoding: chunked\r\n\r\n8000000000000000\r\n{}\r\n0\r\n\r\n" },
+            { "chunk size that is no number", "Transfer-Encoding: chunked\r\n\r\nzz\r\n{}\r\n0\r\n\r\n" },
+            { "chunk longer than it said", "Transfer-Encoding: chunked\r\n\r\n1\r\n{}\r\n0\r\n\r\n" },
+            { "negative length", "Content-Length: -5\r\n\r\n{}" },
+            {
+                "body of invalid text",
+                "Content-Type: application/json\r\nContent-Length: 4\r\n\r\n\u00ff\u00fe\u00fd\u00fc"
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(MalformedRequests))]
+    public async Task A_malformed_request_is_answered_4xx_and_the_refusal_is_logged(string name, string rest)
+    {
+        var logged = new List<string>();
+        using var server = ServerUnderTest.StartNew(o =>
+            o.Log = line =>
+            {
+                lock (logged)
+                    logged.Add(line);
+            }
+        );
+        using var tcp = new System.Net.Sockets.TcpClient();
+        var address = new Uri(server.Server.BaseUrl);
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        var request = $"POST {Paths.Login} HTTP/1.1\r\nHost: {address.Authority}\r\nConnection: close\r\n" + rest;
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
+        using var reader = new StreamReader(stream, Encoding.Latin1);
+        var statusLine = await reader.ReadLineAsync() ?? "";
+
+        var status = int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(status is >= 400 and < 500, $"{name}: {statusLine}");
+        lock (logged)
+            Assert.Contains(
+                logged,
+                l =>
+                    l.StartsWith($"Refused POST {Paths.Login} from 127.0.0.1: {status}", StringComparison.Ordinal)
+                    // What the web server turns away before the routes is refused in its own words.
+                    || l.StartsWith("Refused a request: ", StringComparison.Ordinal)
+            );
+    }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Playtest.Bench;
+using Playtest.Monkey;
 using Playtest.Play;
 using Playtest.Shots;
 
@@ -79,5 +80,26 @@ bench.SetAction(result =>
         : BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out)
 );
 
-var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench };
+var minutes = new Option<double>("--minutes")
+{
+    Description = "Minutes of game time to play, over sessions of five minutes.",
+    DefaultValueFactory = _ => 60,
+};
+var monkeySeed = new Option<int>("--seed")
+{
+    Description = "The run's seed; each session's comes from it.",
+    DefaultValueFactory = _ => 1,
+};
+var monkeyReplay = new Option<int?>("--replay") { Description = "Play one session with this session seed." };
+var monkey = new Command("monkey", "Random play on the whole game, one session a core, checking it never breaks.")
+{
+    minutes,
+    monkeySeed,
+    monkeyReplay,
+};
+monkey.SetAction(result =>
+    MonkeyCommand.Run(result.GetValue(minutes), result.GetValue(monkeySeed), result.GetValue(monkeyReplay), Console.Out)
+);
+
+var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench, monkey };
 return root.Parse(args).Invoke();

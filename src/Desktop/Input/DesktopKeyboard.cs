@@ -74,6 +74,7 @@ internal sealed class DesktopKeyboard : IKeyboardSource
             KeyboardKey.Insert when shift => EditKey.Paste,
             KeyboardKey.C when command => EditKey.Copy,
             KeyboardKey.Insert when command => EditKey.Copy,
+            KeyboardKey.F12 => EditKey.Console,
             _ => null,
         };
 

@@ -82,7 +82,10 @@ public sealed partial class GameWorld : IFrameDriver
 
     /// <summary>The save, opened on first use in the host's data folder.</summary>
     public SqlitePreferences Preferences =>
-        preferences ??= SqlitePreferences.Open(Path.Combine(Host.DataRoot, "save.db"), new LogOfWorld(this));
+        preferences ??= SqlitePreferences.Open(
+            Path.Combine(Host.DataRoot, SqlitePreferences.FileName),
+            new LogOfWorld(this)
+        );
 
     /// <summary>HTTP through the host's network; answers arrive on the main thread in a later frame.</summary>
     public IWebRequests Web

@@ -76,6 +76,9 @@ public enum EditKey
     Tab,
     Paste,
     Copy,
+
+    /// <summary>Opens and closes the debug console (F12 on the desktop).</summary>
+    Console,
 }
 
 /// <summary>The sound card. Clips are baked files; gains are linear, the mixer converts from decibels.</summary>

@@ -23,6 +23,12 @@ public sealed class Finger
     /// <summary>Set by the canvas when the current press began over a widget; the press is still reported as a finger.</summary>
     public bool StartedOverWidget { get; set; }
 
+    /// <summary>
+    /// Set by the canvas when the current press began on a canvas that keeps its presses (a console over the game):
+    /// such a press reaches the widgets only, never the finger listeners.
+    /// </summary>
+    public bool Captured { get; set; }
+
     /// <summary>The farthest the finger got from its start during the current press.</summary>
     public float MaxDistance { get; internal set; }
 }

@@ -37,6 +37,31 @@ public static class PointerTargets
         return false;
     }
 
+    /// <summary>
+    /// Every active node in the loaded scenes (and persistent) that can be clicked now, with its rectangle, in draw
+    /// order: what is drawn on top, and so hit first, comes last.
+    /// </summary>
+    public static List<(Node Node, RectF Rect)> All(GameWorld world)
+    {
+        var found = new List<(Node, RectF)>();
+        foreach (var scene in world.Scenes.Live)
+        {
+            foreach (var root in scene.Roots)
+                Collect(root, found);
+        }
+        return [.. found.OrderBy(f => world.Scenes.DrawRankOf(f.Item1))];
+    }
+
+    private static void Collect(Node at, List<(Node, RectF)> found)
+    {
+        if (!at.ActiveInHierarchy)
+            return;
+        if (at.GetComponent<IPointerTarget>() is { } target && target.TryGetScreenRect(out var rect))
+            found.Add((at, rect));
+        foreach (var child in at.Children)
+            Collect(child, found);
+    }
+
     private static bool Search(Node at, string name, out Node node, out RectF rect)
     {
         if (

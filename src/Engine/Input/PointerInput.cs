@@ -135,6 +135,7 @@ public sealed class PointerInput
         finger.StartPosition = at;
         finger.StartTime = world.Time.Realtime;
         finger.StartedOverWidget = false;
+        finger.Captured = false;
         finger.MaxDistance = 0;
         pressPathStart = path.Count;
         path.Add(at);
@@ -198,6 +199,8 @@ public sealed class PointerInput
         for (var e = 0; e < events.Count; e++)
         {
             var fingerEvent = events[e];
+            if (fingerEvent.Finger.Captured)
+                continue;
             var listeners = fingerEvent.Kind switch
             {
                 FingerEventKind.Down => downs,

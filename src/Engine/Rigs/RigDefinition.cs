@@ -70,7 +70,8 @@ public sealed class RigDefinition
     public IReadOnlyList<Clip> Animations { get; }
 
     /// <summary>A node named after the rig with a <see cref="Rig"/>, a node a bone under it, and a sprite a slot.</summary>
-    public Node Instantiate(string? name = null)
+    /// <param name="inCanvas">Shown inside a canvas, in its units, a texel to a unit, in the canvas's tree order.</param>
+    public Node Instantiate(string? name = null, bool inCanvas = false)
     {
         var root = new Node(name ?? Name);
         var boneNodes = new Node[Bones.Count];
@@ -92,6 +93,11 @@ public sealed class RigDefinition
         {
             var slot = Slots[i];
             renderers[i] = new SpriteRenderer { Sprite = slot.Sprite ?? "", Color = slot.Color };
+            if (inCanvas)
+            {
+                renderers[i].DrawInWorld = false;
+                renderers[i].PixelsPerUnit = 1;
+            }
             boneNodes[IndexOfBone(slot.Bone)].Add(new Node(slot.Name) { renderers[i] });
             renderers[i].Node.LocalPosition = slot.Offset;
         }

@@ -24,7 +24,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         this.log = log;
         Path = path;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+        if (Unusable(path) is { } problem)
+            throw new SaveUnusableException(problem);
         lockFile = TryLock(path + ".lock");
         if (lockFile == null)
         {
@@ -33,15 +34,52 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             LoadReadOnly();
             return;
         }
+        if (IsWriteProtected(path))
+        {
+            WriteProtected = true;
+            log.Warning($"The save {path} cannot be written to; the game is played without saving");
+            LoadReadOnly();
+            return;
+        }
         connection = OpenWritable();
     }
 
+    /// <exception cref="SaveUnusableException">The save's folder, or the save itself, cannot be used at all.</exception>
     public static SqlitePreferences Open(string path, ILogSink log) => new(path, log);
+
+    /// <summary>The save's name in its data folder.</summary>
+    public const string FileName = "save.db";
+
+    /// <summary>
+    /// Why the save at <paramref name="path"/> cannot be used, naming the folder or file and the reason; null when it
+    /// can. A missing folder is made; nothing else is left behind.
+    /// </summary>
+    public static string? Unusable(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var folder = System.IO.Path.GetDirectoryName(full)!;
+        if (File.Exists(folder))
+            return $"the data folder {folder} is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be made ({error.Message})";
+        }
+        if (Directory.Exists(full))
+            return $"the save {full} is a folder, not a file";
+        return FolderRefusesFiles(full);
+    }
 
     public string Path { get; }
 
     /// <summary>Another copy of the game holds this save: it was read, and nothing will be written to it.</summary>
     public bool InUseElsewhere { get; }
+
+    /// <summary>The save file itself is write-protected: it was read, and nothing will be written to it.</summary>
+    public bool WriteProtected { get; }
 
     /// <summary>Where an unreadable save was moved before a fresh one was started; null if it was readable.</summary>
     public string? SetAsidePath { get; private set; }
@@ -242,15 +280,55 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    // In a folder that takes files, a lock that cannot be had is held by another copy.
     private static FileStream? TryLock(string lockPath)
     {
         try
         {
             return new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return null;
+        }
+    }
+
+    // The save's journal is made beside it at every commit, so a folder that takes no new file takes no write.
+    private static string? FolderRefusesFiles(string path)
+    {
+        var probe = path + ".probe-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            using var _ = new FileStream(
+                probe,
+                FileMode.CreateNew,
+                FileAccess.Write,
+                FileShare.None,
+                1,
+                FileOptions.DeleteOnClose
+            );
+            return null;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+            return $"the data folder {folder} cannot be written to ({error.Message})";
+        }
+    }
+
+    // The database library opens a file it may not write read-only without a word, and every commit would fail.
+    private static bool IsWriteProtected(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
         }
     }
 
@@ -261,3 +339,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>A write (Value set), a delete (Value null) or, with no key, a delete of everything.</summary>
     private readonly record struct Change(string? Key, object? Value);
 }
+
+/// <summary>The save's folder, or the save itself, cannot be used: the message names which and why.</summary>
+public sealed class SaveUnusableException(string message) : IOException(message);

@@ -13,6 +13,9 @@ public sealed class Canvas : Renderer
 
     public override bool InWorldSpace => false;
 
+    /// <summary>A press that begins on this canvas's widgets or pictures never reaches the finger listeners.</summary>
+    public bool KeepsPresses { get; set; }
+
     public override bool DrawsSubtree => true;
 
     protected override void Awake()

@@ -26,6 +26,9 @@ public sealed class Dropdown : Selectable
 
     public float ListPadding { get; set; } = 16f;
 
+    /// <summary>The least room kept between the open list and the canvas's edges.</summary>
+    public float ScreenMargin { get; set; } = 8f;
+
     public IReadOnlyList<string> Options => options;
 
     public bool IsOpen => open != null;
@@ -114,13 +117,17 @@ public sealed class Dropdown : Selectable
         blocker.SetParent(canvas.Node, keepWorldPosition: false);
         blocker.GetComponent<RectTransform>()!.Stretch();
 
-        // The list hangs below the drop-down, as wide as it.
+        // The list hangs below the drop-down, as wide as it, and rises as far as it must to stay on the canvas.
         var bounds = Rect.CanvasBounds;
         var rect = list.GetComponent<RectTransform>()!;
         rect.SetAnchors(Vector2.Zero, Vector2.Zero);
         rect.Pivot = new Vector2(0.5f, 1);
         rect.SizeDelta = new Vector2(bounds.Width, 0);
-        rect.AnchoredPosition = new Vector2(bounds.X + bounds.Width / 2, bounds.Y - 8);
+        var height = ListPadding * 2;
+        foreach (var item in list.Children)
+            height += item.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0;
+        var top = MathF.Min(canvas.Rect.Size.Y - ScreenMargin, MathF.Max(bounds.Y - 8, height + ScreenMargin));
+        rect.AnchoredPosition = new Vector2(bounds.X + bounds.Width / 2, top);
         open = blocker;
     }
 

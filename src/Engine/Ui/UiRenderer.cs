@@ -56,7 +56,11 @@ internal static class UiRenderer
                     InWorldSpace: false
                 } renderer
             )
+            {
+                context.GroupAlpha = alpha;
                 renderer.Draw(context);
+                context.GroupAlpha = 1;
+            }
             if (components[i] is not Graphic { Enabled: true } graphic)
                 continue;
             if (!haveMatrix)

@@ -59,6 +59,7 @@ public sealed partial class UiSystem
     {
         var hit = HitTest(e.Position);
         e.Finger.StartedOverWidget = hit != null;
+        e.Finger.Captured = hit?.GetComponentInParent<Canvas>() is { KeepsPresses: true };
         var target = hit?.GetComponentInParent<Selectable>();
         if (Focused != null && target != Focused)
             Focus(null);

@@ -13,6 +13,9 @@ public sealed class DrawContext
 
     public Atlas? Atlas { get; private set; }
 
+    /// <summary>The alpha of the canvas groups above a renderer drawn inside a canvas; 1 elsewhere.</summary>
+    public float GroupAlpha { get; internal set; } = 1;
+
     /// <summary>World units to canvas units, through the main camera.</summary>
     public Matrix4x4 WorldToCanvas => worldToCanvas;
 

@@ -38,19 +38,25 @@ public class SpriteRenderer : Renderer, IColorable, ISpriteDisplay
 
     public QuadMaterial Material { get; set; } = QuadMaterial.Sprite;
 
+    /// <summary>Drawn through the camera in world units; off, it draws in canvas units where it stands in a canvas.</summary>
+    public bool DrawInWorld { get; set; } = true;
+
+    public override bool InWorldSpace => DrawInWorld;
+
     public override void Draw(DrawContext context)
     {
-        if (Color.A <= 0 || lookup.Resolve(context, Sprite) is not { } sprite)
+        var tint = context.GroupAlpha < 1 ? Color with { A = Color.A * context.GroupAlpha } : Color;
+        if (tint.A <= 0 || lookup.Resolve(context, Sprite) is not { } sprite)
             return;
         var toCanvas = context.ToCanvas(this);
         if (DrawMode == SpriteDrawMode.Sliced)
-            context.DrawSliced(sprite, toCanvas, Size, Color, 1f / PixelsPerUnit, Material);
+            context.DrawSliced(sprite, toCanvas, Size, tint, 1f / PixelsPerUnit, Material);
         else
             context.DrawSprite(
                 sprite,
                 toCanvas,
                 new Vector2(sprite.Width, sprite.Height) / PixelsPerUnit,
-                Color,
+                tint,
                 FlipX,
                 FlipY,
                 Material

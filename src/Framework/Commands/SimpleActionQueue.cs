@@ -7,6 +7,7 @@ public sealed class SimpleActionQueue : BaseCommand
 {
     private readonly List<(Action Action, string EventOnComplete)> actions = [];
     private (Action Action, string EventOnComplete) activeAction;
+    private bool stopped;
 
     public SimpleActionQueue Add(Action action, string eventOnComplete)
     {
@@ -16,8 +17,19 @@ public sealed class SimpleActionQueue : BaseCommand
 
     public override void Execute(IEvent? e) => Next();
 
+    /// <summary>Drops the actions left and stops listening, without completing: its owner has gone.</summary>
+    public void Stop()
+    {
+        if (activeAction.EventOnComplete != null)
+            Unsubscribe(activeAction.EventOnComplete, OnActionCompleted);
+        actions.Clear();
+        stopped = true;
+    }
+
     private void Next()
     {
+        if (stopped)
+            return;
         if (actions.Count == 0)
         {
             Completed();

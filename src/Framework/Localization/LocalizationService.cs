@@ -16,6 +16,13 @@ public interface ILocalizationService : IService
     string GetLocalizedText(string localizationKey);
 
     LocalizationLanguageType SelectedLanguage { get; set; }
+
+    /// <summary>Raised when another language is chosen, so the texts on screen can follow.</summary>
+    event Action? LanguageChanged
+    {
+        add { }
+        remove { }
+    }
 }
 
 public static class ExtensionLocalizationLanguageType
@@ -36,7 +43,21 @@ public sealed class LocalizationService : BaseService, ILocalizationService
 {
     private readonly Dictionary<LocalizationLanguageType, Dictionary<string, string>> texts = [];
 
-    public LocalizationLanguageType SelectedLanguage { get; set; }
+    private LocalizationLanguageType selectedLanguage;
+
+    public LocalizationLanguageType SelectedLanguage
+    {
+        get => selectedLanguage;
+        set
+        {
+            if (selectedLanguage == value)
+                return;
+            selectedLanguage = value;
+            LanguageChanged?.Invoke();
+        }
+    }
+
+    public event Action? LanguageChanged;
 
     protected override void Initialized()
     {

@@ -27,4 +27,10 @@ public interface ILog : IService
     void Log(LogLevel type, object message);
 
     void Log(LogLevel type, object message, string identifier);
+
+    /// <summary>The last lines written, oldest first, for the debug console.</summary>
+    IReadOnlyCollection<string> RecentLines { get; }
+
+    /// <summary>Each line as it is written.</summary>
+    event Action<string>? LineWritten;
 }

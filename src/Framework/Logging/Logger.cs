@@ -8,7 +8,16 @@ namespace Framework.Logging;
 public sealed class Logger : ILog
 {
     private readonly FrameworkHost host = ServiceLocator.Instance.Host;
+
+    /// <summary>How many lines the console can scroll back through.</summary>
+    public const int RecentLineCount = 200;
+
+    private readonly Queue<string> recent = new(RecentLineCount);
     private LogLevel level = LogLevel.Trace;
+
+    public IReadOnlyCollection<string> RecentLines => recent;
+
+    public event Action<string>? LineWritten;
 
     public void Initialize() { }
 
@@ -37,5 +46,9 @@ public sealed class Logger : ILog
         if (identifier != null)
             line += " \nfrom: " + identifier;
         host.LogOutput(line);
+        if (recent.Count == RecentLineCount)
+            recent.Dequeue();
+        recent.Enqueue(line);
+        LineWritten?.Invoke(line);
     }
 }

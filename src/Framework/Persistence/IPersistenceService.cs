@@ -36,11 +36,17 @@ public interface IPersistenceService : IService
 
     bool GetBool(string key, bool defaultValue);
 
-    /// <summary>The record under the key; null when the key is missing.</summary>
+    /// <summary>
+    /// The record under the key; null when the key is missing. A stored text that does not decode as the record is
+    /// kept aside under <see cref="SetAsideKey"/> and read as missing.
+    /// </summary>
     T? GetObject<T>(string key);
 
-    /// <summary>The default only when the key is missing; a stored "null" reads as null.</summary>
+    /// <summary>The default when the key is missing or its record does not decode; a stored "null" reads as null.</summary>
     T? GetObject<T>(string key, T defaultValue);
+
+    /// <summary>The keys whose records did not decode in this run, in the order they were read.</summary>
+    IReadOnlyList<string> SetAsideRecords { get; }
 
     void DeleteData(string key);
 
@@ -55,4 +61,8 @@ public static class FrameworkPersistenceKeys
 
     /// <summary>The scheduled local notifications, as JSON.</summary>
     public const string PENDING_NOTIFICATIONS = "PendingLocalNotifications";
+
+    /// <summary>Where a record that did not decode is kept: its key with the first free number.</summary>
+    public static string SetAsideKey(string key, int number) =>
+        key + ".unreadable-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -14,6 +14,7 @@ public sealed class PersistenceService : BaseService, IPersistenceService
 {
     private IPreferences preferences = null!;
     private JsonSerializerSettings settings = null!;
+    private readonly List<string> setAside = [];
 
     protected override void Initialized()
     {
@@ -57,9 +58,41 @@ public sealed class PersistenceService : BaseService, IPersistenceService
 
     public bool GetBool(string key, bool defaultValue) => preferences.GetInt(key, defaultValue ? 1 : 0) != 0;
 
-    public T? GetObject<T>(string key) => JsonConvert.DeserializeObject<T>(preferences.GetString(key), settings);
+    public IReadOnlyList<string> SetAsideRecords => setAside;
 
-    public T? GetObject<T>(string key, T defaultValue) => HasKey(key) ? GetObject<T>(key) : defaultValue;
+    public T? GetObject<T>(string key) => Decode(key, default(T));
+
+    public T? GetObject<T>(string key, T defaultValue) => HasKey(key) ? Decode(key, defaultValue) : defaultValue;
+
+    // A record of the wrong shape must not stop every start: it is moved, as it stands, to a key of its own that
+    // nothing writes to, so no later write to its key loses it, and the caller starts from its default.
+    private T? Decode<T>(string key, T? fallback)
+    {
+        var text = preferences.GetString(key);
+        try
+        {
+            return JsonConvert.DeserializeObject<T>(text, settings);
+        }
+        catch (Exception error) when (error is JsonException or InvalidCastException or ArgumentException)
+        {
+            var number = 1;
+            while (preferences.HasKey(FrameworkPersistenceKeys.SetAsideKey(key, number)))
+            {
+                if (preferences.GetString(FrameworkPersistenceKeys.SetAsideKey(key, number)) == text)
+                    break;
+                number++;
+            }
+            var aside = FrameworkPersistenceKeys.SetAsideKey(key, number);
+            preferences.SetString(aside, text);
+            // Moved, not copied: the next start finds the part missing and begins it anew, without asking again.
+            preferences.DeleteKey(key);
+            if (!setAside.Contains(key))
+                setAside.Add(key);
+            var why = error.InnerException is { } inner ? $"{error.Message} {inner.Message}" : error.Message;
+            LogError($"The saved record {key} does not read ({why}); it was kept as {aside} and starts anew.");
+            return fallback;
+        }
+    }
 
     public void DeleteData(string key) => preferences.DeleteKey(key);
 

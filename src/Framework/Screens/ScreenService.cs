@@ -191,7 +191,17 @@ public sealed class ScreenService : BaseService, IScreenService
     private void PopupLoaded(PopupData popup, LoadScenesAsyncCommand load)
     {
         popupLoading = false;
-        if (ReferenceEquals(activePopup, popup))
+        if (ReferenceEquals(activePopup, popup) && load.Loaded.Count() < popup.Scenes.Count)
+        {
+            // A popup whose scene is missing or failed to build would leave the player behind an empty dim: it goes
+            // as if closed, with its background, and the popup under it, if any, comes back.
+            LogError("The popup " + popup.Name + " could not be opened: a scene of it did not load.");
+            DropUnwanted(load.Loaded, unloadBackground: false);
+            ClosePopup(ignoreUnload: true);
+            if (activePopup == null && !popupLoading && pendingReopen == null)
+                Fire(FrameworkEventNames.UnloadScene, new UnloadSceneEvent(PopupBackground));
+        }
+        else if (ReferenceEquals(activePopup, popup))
         {
             foreach (var scene in popup.Scenes)
             {
@@ -221,7 +231,7 @@ public sealed class ScreenService : BaseService, IScreenService
 
     // The popup was closed, or a screen opened, while its scenes were loading: they go again at once, and so does the
     // background unless a popup still needs it.
-    private void DropUnwanted(IEnumerable<Scene> arrived)
+    private void DropUnwanted(IEnumerable<Scene> arrived, bool unloadBackground = true)
     {
         foreach (var scene in arrived)
         {
@@ -234,7 +244,7 @@ public sealed class ScreenService : BaseService, IScreenService
             if (scene.IsLoaded)
                 World.Scenes.Unload(scene);
         }
-        if (activePopup == null && pendingReopen == null)
+        if (unloadBackground && activePopup == null && pendingReopen == null)
             Fire(FrameworkEventNames.UnloadScene, new UnloadSceneEvent(PopupBackground));
     }
 

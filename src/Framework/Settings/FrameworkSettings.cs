@@ -36,6 +36,12 @@ public sealed class FrameworkSettings
     /// <summary>The attribution service's token of the purchase event.</summary>
     public string AttributionPurchaseToken { get; init; } = "x9c2nf";
 
+    /// <summary>Where Facebook's profile pictures are addressed.</summary>
+    public string FacebookGraphHost { get; init; } = "https://graph.facebook.com";
+
+    /// <summary>The game's web site, where the terms of service and the privacy policy live.</summary>
+    public string WebSite { get; init; } = "https://glimmerpop.example";
+
     /// <summary>Whether Apple sign-in is offered; off, as the game ships.</summary>
     public bool AppleSignIn { get; init; }
 

@@ -80,13 +80,53 @@ public static class EventNames
     public const string HideOnBoardingFinger = "HideOnBoardingFinger";
 
     // Home's reward sequence: the end of each step
+    public const string CheckWelcomePackOfferButtonFinished = "CheckWelcomePackOfferButtonFinished";
+    public const string GameWonPlumoAnimationEnded = "GameWonPlumoAnimationEnded";
     public const string GameWonStarAnimationEnded = "GameWonStarAnimationEnded";
+    public const string GameWonMushroomAnimationEnded = "GameWonMushroomAnimationEnded";
     public const string GameWonCoinAnimationEnded = "GameWonCoinAnimationEnded";
+    public const string PlumoLeagueAnimationEnded = "PlumoLeagueAnimationEnded";
+    public const string ShopPurchasedAnimFinished = "ShopPurchasedAnimFinished";
+    public const string QuestAnimFinished = "QuestAnimFinished";
+    public const string QuestPopupChecked = "QuestPopupChecked";
+    public const string MushroomHuntPopupChecked = "MushroomHuntPopupChecked";
+    public const string MushroomHuntAwardAnimFinished = "MushroomHuntAwardAnimFinished";
+    public const string CheckMushroomHuntFinishedEvent = "CheckMushroomHuntFinishedEvent";
+    public const string DailyBonusAwardAnimFinished = "DailyBonusAwardAnimFinished";
+    public const string PlumoLeagueChecked = "PlumoLeagueChecked";
+
+    // Home's sequences start again when these popups have closed
+    public const string CheckPlumoLeagueReward = "CheckPlumoLeagueReward";
+    public const string CloseGnomeBrokePopup = "CloseGnomeBrokePopup";
+    public const string CloseDailyBonus = "CloseDailyBonus";
+    public const string CloseWelcomePackOfferPopup = "CloseWelcomePackOfferPopup";
+    public const string JoinedLeagueDataFetched = "JoinedLeagueDataFetched";
+
+    // Home's room transitions: the end of each step
+    public const string HomeFadeOutCompleted = "HomeFadeOutCompleted";
+    public const string NewRoomLoaded = "NewRoomLoaded";
+    public const string MetaInfoFadedIn = "MetaInfoFadedIn";
+    public const string MetaInfoFadedOut = "MetaInfoFadedOut";
+    public const string HomeFadeInCompleted = "HomeFadeInCompleted";
 
     // Meta
     public const string TimeTick = "TimeTick";
     public const string CoinAmountChanged = "CoinAmountChanged";
     public const string StarAmountChanged = "StarAmountChanged";
+    public const string MetaItemUnlocked = "MetaItemUnlocked";
+    public const string RoomUnlocked = "RoomUnlocked";
+
+    /// <summary>Home asks the room view to play the pending item's unlock animation.</summary>
+    public const string PlayMetaVexilAnim = "PlayMetaVexilAnim";
+
+    /// <summary>The room view has played the pending item's unlock animation.</summary>
+    public const string MetaVexilAnimFinished = "MetaVexilAnimFinished";
+
+    /// <summary>The rooms popup has sold an item: Home plays its arrival, then reopens the popup.</summary>
+    public const string PlayUnlockedMetaHomeSequence = "PlayUnlockedMetaHomeSequence";
+    public const string UnlockedMetaButtonFaded = "UnlockedMetaButtonFaded";
+    public const string MetaItemUnlockButtonAnimationCompleted = "MetaItemUnlockButtonAnimationCompleted";
+    public const string MetaProgressPopupAreaCompleted = "MetaProgressPopupAreaCompleted";
     public const string LifeAmountChanged = "LifeAmountChanged";
     public const string FreeLifeDurationChanged = "FreeLifeDurationChanged";
     public const string PerkCountChanged = "PerkCountChanged";

@@ -55,6 +55,10 @@ public static class GamePlayConstants
     public const int RakeInitialDelay = 460;
     public const int RakeSpeedPerTile = 90;
 
+    // Rooms
+    /// <summary>The number of the last room to decorate.</summary>
+    public const int LastRoomId = 8;
+
     // Lives
     public const int MaxLifeAmount = 5;
     public const int SecondsPerLife = 300;

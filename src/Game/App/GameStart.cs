@@ -29,8 +29,12 @@ public static class GameStart
     {
         LoadContent(world);
         SceneTable.RegisterAll(world);
-        // The coin that prices on buttons name inline.
-        UiSystem.Of(world).AtlasChanged += atlas => atlas?.Alias("coin_icon", IconArt.Coin);
+        // The coin and the star that prices on buttons name inline.
+        UiSystem.Of(world).AtlasChanged += atlas =>
+        {
+            atlas?.Alias("coin_icon", IconArt.Coin);
+            atlas?.Alias("img_icon_StarBig", IconArt.Star);
+        };
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);

@@ -34,6 +34,24 @@ public static class LocalizationKeys
     public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
+    public const string InfoSaveReadOnlyTitle = "local_id_info_save_read_only_title";
+    public const string InfoSaveReadOnlyDescription = "local_id_info_save_read_only_description";
+    public const string InfoProgressResetTitle = "local_id_info_progress_reset_title";
+    public const string InfoProgressResetDescription = "local_id_info_progress_reset_description";
+    public const string SavePartLevels = "local_id_save_part_levels";
+    public const string SavePartCoins = "local_id_save_part_coins";
+    public const string SavePartLives = "local_id_save_part_lives";
+    public const string SavePartBoosters = "local_id_save_part_boosters";
+    public const string SavePartPerks = "local_id_save_part_perks";
+    public const string SavePartRooms = "local_id_save_part_rooms";
+    public const string SavePartProfile = "local_id_save_part_profile";
+    public const string SavePartQuest = "local_id_save_part_quest";
+    public const string SavePartEvent = "local_id_save_part_event";
+    public const string SavePartLeague = "local_id_save_part_league";
+    public const string SavePartGift = "local_id_save_part_gift";
+    public const string SavePartSettings = "local_id_save_part_settings";
+    public const string InfoLevelUnreadableTitle = "local_id_info_level_unreadable_title";
+    public const string InfoLevelUnreadableDescription = "local_id_info_level_unreadable_description";
 
     // The sign-in sheets of the outside services, and the privacy notice's links
     public const string FacebookSheetTitle = "local_id_facebook_sheet_title";
@@ -105,6 +123,66 @@ public static class LocalizationKeys
     public const string SettingsSound = "local_id_settings_sound";
     public const string SettingsVibration = "local_id_settings_vibration";
     public const string SettingsQuit = "local_id_settings_quit";
+
+    // The debug console and the level editor.
+    public const string DebugConsoleTitle = "local_id_debug_console_title";
+    public const string DebugConsoleOptions = "local_id_debug_console_options";
+    public const string DebugConsoleLog = "local_id_debug_console_log";
+    public const string EditorPlay = "local_id_editor_play";
+    public const string EditorSave = "local_id_editor_save";
+    public const string EditorSearch = "local_id_editor_search";
+    public const string EditorSettingsTitle = "local_id_editor_settings_title";
+    public const string EditorResultsTitle = "local_id_editor_results_title";
+    public const string EditorBoard = "local_id_editor_board";
+    public const string EditorBucket = "local_id_editor_bucket";
+    public const string EditorMoves = "local_id_editor_moves";
+    public const string EditorLevelName = "local_id_editor_level_name";
+    public const string EditorLevelNo = "local_id_editor_level_no";
+    public const string EditorTutorial = "local_id_editor_tutorial";
+    public const string EditorAuthor = "local_id_editor_author";
+    public const string EditorStartWeights = "local_id_editor_start_weights";
+    public const string EditorFallWeights = "local_id_editor_fall_weights";
+    public const string EditorGoals = "local_id_editor_goals";
+    public const string EditorAmount = "local_id_editor_amount";
+    public const string EditorSpawnFrom = "local_id_editor_spawn_from";
+    public const string EditorSpawnUntil = "local_id_editor_spawn_until";
+    public const string EditorStartBoosters = "local_id_editor_start_boosters";
+    public const string EditorGiftLevel = "local_id_editor_gift_level";
+    public const string EditorHitPoints = "local_id_editor_hit_points";
+    public const string EditorSaved = "local_id_editor_saved";
+    public const string EditorSaveError = "local_id_editor_save_error";
+    public const string EditorCantSaveToLevel = "local_id_editor_cant_save_to_level";
+    public const string EditorSelectAuthor = "local_id_editor_select_author";
+    public const string EditorNameRequired = "local_id_editor_name_required";
+    public const string EditorNoAboveZero = "local_id_editor_no_above_zero";
+    public const string EditorNoRequired = "local_id_editor_no_required";
+    public const string EditorFileMissing = "local_id_editor_file_missing";
+    public const string EditorNoLevelFound = "local_id_editor_no_level_found";
+    public const string EditorSearchError = "local_id_editor_search_error";
+    public const string EditorLoadError = "local_id_editor_load_error";
+    public const string EditorDoubleGoal = "local_id_editor_double_goal";
+    public const string EditorNoWeight = "local_id_editor_no_weight";
+
+    // Rooms
+    public const string MetaHomeButtonLabel = "meta_home_button_label";
+    public const string MetaHomeNewRoom = "meta_home_new_room";
+    public const string MetaTutorialInfo = "meta_tutorial_info_1";
+    public const string MetaItemBuyLabel = "meta_item_buy_label";
+    public const string MetaProgressCompleted = "meta_progress_completed";
+    public const string MetaRewardHeader = "meta_reward_header";
+    public const string MetaRewardTapToOpen = "meta_reward_tap_to_open";
+    public const string MetaRewardTapToContinue = "meta_reward_tap_to_continue";
+    public const string MetaNotEnoughStarTitle = "meta_not_enough_star_title";
+    public const string MetaNotEnoughStarDescription = "meta_not_enough_star_description";
+    public const string MetaNotEnoughStarPlay = "meta_not_enough_star_play";
+
+    /// <summary>A room's name, by its number.</summary>
+    public static string MetaRoomName(int room) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_name", room);
+
+    /// <summary>An item's name, by its room's number and its id.</summary>
+    public static string MetaItemName(int room, int item) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "meta_{0}_item_{1}", room, item);
 
     /// <summary>The tips of the hint screen, shown in this order, one a level start.</summary>
     public static readonly string[] Hints = [Hint1, Hint2, Hint3, Hint4, Hint5, Hint6, Hint7, Hint8];

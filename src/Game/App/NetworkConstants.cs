@@ -19,6 +19,14 @@ public static class NetworkConstants
     public const string LevelFetched = "LevelFetched";
     public const string LevelFetchFailed = "LevelFetchFailed";
 
+    /// <summary>Request paths of the game server.</summary>
+    public static class Uri
+    {
+        public const string SaveLevel = "/api/app/level-editor/level-create-or-update";
+        public const string SearchLevel = "/api/app/level-editor/levels-by-search";
+        public const string LevelInfo = "/api/app/level-editor/level-info";
+    }
+
     /// <summary>Success and error events of the account and league calls.</summary>
     public static class Events
     {

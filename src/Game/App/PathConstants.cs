@@ -37,6 +37,9 @@ public static class PathConstants
     public const string BoosterDataKey = "BoosterDataKey";
     public const string PerkDataKey = "PerkDataKey";
     public const string MetaDataKey = "MetaDataKey";
+
+    /// <summary>Bool: the finished room's chest has not been opened yet.</summary>
+    public const string MetaRewardOwed = "MetaRewardOwed";
     public const string QuestSystemDataKey = "QuestSystemDataKey";
     public const string MushroomHuntDataKey = "MushroomHuntDataKey";
     public const string PlumoLeagueData = "PlumoLeagueData";

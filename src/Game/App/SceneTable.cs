@@ -2,10 +2,12 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
+using Game.Meta.Rooms.Views;
 using Game.Popups.EndGame;
 using Game.Popups.Info;
 using Game.Popups.Level;
 using Game.Popups.Lives;
+using Game.Popups.Meta;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Hint;
@@ -26,6 +28,7 @@ public static class SceneTable
         (SceneNames.GameScreen, GameScene.Build),
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
+        (SceneNames.LevelEditor, Editor.LevelEditorScene.Build),
         (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
         (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
         (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
@@ -37,6 +40,9 @@ public static class SceneTable
         (SceneNames.PopupBg, PopUpBgMediator.Build),
         (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
+        (SceneNames.MetaProgressPopup, MetaProgressPopupMediator.Build),
+        (SceneNames.MetaRewardPopup, MetaRewardMediator.Build),
+        (SceneNames.MetaNotEnoughStarPopup, MetaNotEnoughStarMediator.Build),
     ];
 
     public static readonly Template[] Templates =
@@ -44,6 +50,8 @@ public static class SceneTable
         new(LoadingService.TemplateName, BuildLoading),
         GameScene.BoardController,
         ErrorToast.Template,
+        new(Debug.DebugConsole.TemplateName, Debug.DebugConsole.Build),
+        .. RoomViews.Templates,
     ];
 
     /// <summary>Registers every scene and template a host has not already provided.</summary>

@@ -6,6 +6,7 @@ using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Screens;
+using Newtonsoft.Json;
 
 namespace Game.Editor;
 
@@ -18,8 +19,14 @@ public sealed class LevelEditorService : ILevelEditorService
     public const int DefaultMoveCount = 25;
 
     private LevelModel currentLevel = new();
+    private LevelModel? playedLevel;
 
     public LevelModel GetCurrentLevel => currentLevel;
+
+    public LevelModel PlayedLevel => playedLevel ?? currentLevel;
+
+    public void TakePlayedLevel() =>
+        playedLevel = JsonConvert.DeserializeObject<LevelModel>(JsonConvert.SerializeObject(currentLevel));
 
     public bool IsActive { get; set; }
 

@@ -40,6 +40,12 @@ public sealed class InfoParam : IParam
 
     public string DescriptionLocalizedText { get; set; } = "";
 
+    /// <summary>Text keys whose texts, joined by commas, fill the description's "{0}".</summary>
+    public IReadOnlyList<string> DescriptionArgumentKeys { get; set; } = [];
+
+    /// <summary>Texts that fill the description's "{0}", "{1}" and on, as they stand.</summary>
+    public IReadOnlyList<string> DescriptionArguments { get; set; } = [];
+
     public string PositiveButtonLocalizedText { get; set; } = "";
 
     public string NegativeButtonLocalizedText { get; set; } = "";

@@ -11,7 +11,7 @@ internal enum Access
 }
 
 /// <summary>Maps the game's POST calls: read the body, check the bearer token, run the handler, write the envelope.</summary>
-internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProvider clock)
+internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProvider clock, Action<string> log)
 {
     private const string BearerPrefix = "Bearer ";
 
@@ -28,6 +28,7 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException)
         {
+            Refused(http, StatusCodes.Status400BadRequest, e.Message);
             answer = Answer<TData>.Failure(
                 StatusCodes.Status400BadRequest,
                 WireCodes.InvalidBody,
@@ -37,6 +38,7 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
         }
         catch (BadHttpRequestException e)
         {
+            Refused(http, e.StatusCode, e.Message);
             answer = Answer<TData>.Failure(
                 e.StatusCode,
                 WireCodes.InvalidBody,
@@ -46,6 +48,7 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
+            log($"Failed {http.Request.Method} {http.Request.Path}: {e}");
             answer = Answer<TData>.Failure(
                 StatusCodes.Status500InternalServerError,
                 ErrorCodes.INTERNAL_SERVER_ERROR,
@@ -75,10 +78,29 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
             caller = new Caller(userId.Value);
         }
         using var reader = new StreamReader(http.Request.Body);
-        var text = await reader.ReadToEndAsync(http.RequestAborted);
+        string text;
+        try
+        {
+            text = await reader.ReadToEndAsync(http.RequestAborted);
+        }
+        // Whatever the framing of the body gets wrong (a chunk size past what a length can hold, a cut-off chunk)
+        // is the request's fault, not the server's.
+        catch (Exception e) when (e is not (OperationCanceledException or BadHttpRequestException))
+        {
+            throw new BadHttpRequestException(
+                "The body cannot be read: " + e.Message,
+                StatusCodes.Status400BadRequest,
+                e
+            );
+        }
         var body = string.IsNullOrWhiteSpace(text) ? new TBody() : WireJson.Read<TBody>(text) ?? new TBody();
         return handle(body, caller);
     }
+
+    private void Refused(HttpContext http, int status, string reason) =>
+        log(
+            $"Refused {http.Request.Method} {http.Request.Path} from {http.Connection.RemoteIpAddress}: {status} {reason}"
+        );
 
     private static string? BearerToken(HttpRequest request)
     {

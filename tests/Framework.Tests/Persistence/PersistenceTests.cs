@@ -88,11 +88,14 @@ public sealed class PersistenceTests
     {
         using var game = TestGame.Start();
         var store = game.Service<IPersistenceService>();
-        game.Preferences.SetString("chest", $$"""{"Name":"x","Rewards":[{"$type":"{{typeName}}","Amount":1}]}""");
+        var stored = $$"""{"Name":"x","Rewards":[{"$type":"{{typeName}}","Amount":1}]}""";
+        game.Preferences.SetString("chest", stored);
 
-        var error = Assert.Throws<JsonSerializationException>(() => store.GetObject<Chest>("chest"));
-
-        Assert.Contains("not a record of this game", error.InnerException?.Message);
+        // Nothing is built from it: the record reads as missing and is kept aside as it stood.
+        Assert.Null(store.GetObject<Chest>("chest"));
+        Assert.Equal(["chest"], store.SetAsideRecords);
+        Assert.Equal(stored, game.Preferences.GetString(FrameworkPersistenceKeys.SetAsideKey("chest", 1)));
+        Assert.Contains(game.LogLines, l => l.Contains("not a record of this game"));
     }
 
     [Fact]

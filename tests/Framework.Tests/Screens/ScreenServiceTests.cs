@@ -18,10 +18,11 @@ public sealed class ScreenServiceTests : IDisposable
         Screens.RegisterScreen(new ScreenData { Name = "Home", Scenes = [new SceneData { SceneName = "Home" }] });
         Screens.RegisterScreen(new ScreenData { Name = "Game", Scenes = [new SceneData { SceneName = "Game" }] });
         Screens.RegisterScreen(new ScreenData { Name = "HomeAgain", Scenes = [new SceneData { SceneName = "Home" }] });
-        foreach (var popup in new[] { "A", "B", "C" })
+        foreach (var popup in new[] { "A", "B", "C", "Unbuilt", "Broken" })
             Screens.RegisterPopup(
                 new PopupData { Name = popup, Scenes = [new SceneData { SceneName = popup + "Popup" }] }
             );
+        game.World.Scenes.Register("BrokenPopup", () => throw new InvalidOperationException("no picture"));
         game.World.Scenes.Load("Splash");
         game.Frame();
     }
@@ -133,6 +134,29 @@ public sealed class ScreenServiceTests : IDisposable
 
         Assert.Equal("A", Screens.GetActivePopup()!.Name);
         Assert.DoesNotContain("BPopup", Loaded());
+    }
+
+    [Theory]
+    [InlineData("Unbuilt")]
+    [InlineData("Broken")]
+    public void A_popup_whose_scene_does_not_load_takes_its_dim_away_and_lets_the_player_go_on(string popup)
+    {
+        Screens.OpenScreen("Home");
+        Settle();
+
+        Screens.OpenPopup(popup);
+        Settle();
+        Assert.Equal(["Home"], Loaded());
+        Assert.False(Screens.IsPopupActive());
+        Assert.False(Screens.IsPopupLoading());
+
+        Screens.OpenPopup("A", new Param("first"));
+        Settle();
+        Screens.OpenPopup(popup, stack: true);
+        Settle();
+        Assert.Equal(["Home", ScreenService.PopupBackground, "APopup"], Loaded());
+        Assert.Equal("A", Screens.GetActivePopup()!.Name);
+        Assert.EndsWith("APopup appear first", calls[^1]);
     }
 
     [Fact]

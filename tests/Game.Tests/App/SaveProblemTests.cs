@@ -17,19 +17,36 @@ public sealed class SaveProblemTests : IDisposable
 
     public SaveProblemTests() => Directory.CreateDirectory(dataRoot);
 
-    public void Dispose() => Directory.Delete(dataRoot, recursive: true);
+    public void Dispose()
+    {
+        Immutable(Path.Combine(dataRoot, "save.db"), false);
+        Directory.Delete(dataRoot, recursive: true);
+    }
+
+    // Root, as CI runs, writes through permission bits; the immutable mark stops it too.
+    private static void Immutable(string path, bool on)
+    {
+        if (!File.Exists(path))
+            return;
+        using var chattr = System.Diagnostics.Process.Start("chattr", [on ? "+i" : "-i", path]);
+        chattr.WaitForExit();
+        if (on && chattr.ExitCode != 0 && !OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead);
+    }
 
     public enum SaveState
     {
         Healthy,
         OpenInAnotherCopy,
         Unreadable,
+        WriteProtected,
     }
 
     [Theory]
     [InlineData(SaveState.Healthy, null)]
     [InlineData(SaveState.OpenInAnotherCopy, LocalizationKeys.InfoSaveInUseTitle)]
     [InlineData(SaveState.Unreadable, LocalizationKeys.InfoSaveSetAsideTitle)]
+    [InlineData(SaveState.WriteProtected, LocalizationKeys.InfoSaveReadOnlyTitle)]
     public void Home_tells_the_player_when_the_save_is_held_elsewhere_or_was_set_aside(SaveState state, string? title)
     {
         using var other = new WindowlessGame(dataRoot: dataRoot);
@@ -40,6 +57,12 @@ public sealed class SaveProblemTests : IDisposable
                 Path.Combine(dataRoot, "save.db"),
                 [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]
             );
+        if (state == SaveState.WriteProtected)
+        {
+            using (var writer = new WindowlessGame(dataRoot: dataRoot))
+                writer.World.Preferences.SetInt("HintOrder", 2);
+            Immutable(Path.Combine(dataRoot, "save.db"), true);
+        }
 
         using var game = new PopupGame(dataRoot);
 

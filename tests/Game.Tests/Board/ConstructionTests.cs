@@ -94,7 +94,7 @@ public sealed class ConstructionTests
         game.NewBoard();
 
         Assert.False(game.Controller.HasBoard);
-        Assert.Contains(game.Log, l => l.Contains("could not be built") && l.Contains("(1, 0)"));
+        Assert.Contains(game.Log, l => l.Contains("shares its place") && l.Contains("(1, 0)"));
         Assert.Contains(game.Events, e => e.Name == Game.App.EventNames.OpenHomeScreen);
     }
 }

@@ -156,14 +156,16 @@ public sealed class EndGameTests
     [Fact]
     public void The_celebration_waits_for_the_board_to_come_to_rest()
     {
+        // A level gives one move at least; this one has just been spent.
         using var game = GameDriver.InLevel(
-            moves: 0,
+            moves: 1,
             """
             Y
             R
             """,
             goals: TenReds
         );
+        game.SpendMove();
 
         game.Hit((0, 0)).Step(2);
         Assert.True(game.ChipAt(0, 0)!.isFalling);
@@ -184,7 +186,10 @@ public sealed class EndGameTests
         string grid
     )
     {
-        using var game = GameDriver.InLevel(moves, grid, goals: TenReds);
+        // A level gives one move at least; with none left, the one it gave has just been spent.
+        using var game = GameDriver.InLevel(Math.Max(1, moves), grid, goals: TenReds);
+        if (moves == 0)
+            game.SpendMove().Events.Clear();
 
         game.SetGoal(ObjectiveTypes.RedChip, 0).Run(2.3 + 0.3 + 0.1);
         game.Run(5);

@@ -20,19 +20,21 @@ public sealed class LevelServiceTests : IDisposable
     {
         // Every level teaches something except number 150, so a replay can only land there.
         for (var no = 1; no <= LevelService.LevelCount; no++)
-            Write(
-                no,
-                new LevelModel
-                {
-                    BoardSize = new Cell(3, 3),
-                    MoveCount = 10 + no,
-                    Name = "L" + no,
-                    Tutorial = no == 150 ? "" : "link",
-                }
-            );
+            Write(no, Small("L" + no, 10 + no, tutorial: no == 150 ? "" : "link"));
     }
 
     public void Dispose() => Directory.Delete(content, recursive: true);
+
+    // The least the game plays: a small board with one goal.
+    private static LevelModel Small(string name, int moves, string tutorial = "") =>
+        new()
+        {
+            BoardSize = new Cell(3, 3),
+            MoveCount = moves,
+            Name = name,
+            Tutorial = tutorial,
+            Objectives = [new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 10 }],
+        };
 
     private void Write(int no, LevelModel level) => Write(no, JsonConvert.SerializeObject(level));
 
@@ -46,7 +48,7 @@ public sealed class LevelServiceTests : IDisposable
     [Fact]
     public void A_new_player_starts_on_the_first_file()
     {
-        using var game = GameDriver.Unbuilt(new LevelModel { Name = "only", MoveCount = 9 });
+        using var game = GameDriver.Unbuilt(Small("only", 9));
 
         Assert.Equal(
             (1, 0, -1),
@@ -89,7 +91,7 @@ public sealed class LevelServiceTests : IDisposable
         // Levels 4 to 200 are not there: the third is the last numbered one, and only the first teaches nothing.
         foreach (var no in Enumerable.Range(4, LevelService.LevelCount - 3))
             File.Delete(Path.Combine(content, "Levels", "AGroup", $"level_{no}.json"));
-        Write(1, new LevelModel { MoveCount = 11, Name = "L1" });
+        Write(1, Small("L1", 11));
         using var game = GameDriver.OnContent(content, 3);
         var levels = game.Levels;
 
@@ -104,9 +106,10 @@ public sealed class LevelServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "Level 1 file is missing on Resources/Levels/AGroup/level_1")]
-    [InlineData("[1, 2]", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
-    [InlineData("{ \"MoveCount\": \"many\" }", "Level 1 file Resources/Levels/AGroup/level_1 does not read as a level")]
+    [InlineData(null, "is missing")]
+    [InlineData("[1, 2]", "does not read as a level")]
+    [InlineData("{ \"MoveCount\": \"many\" }", "does not read as a level")]
+    [InlineData("{ \"MoveCount\": 5 }", "is not a playable level: the board is 0 x 0")]
     public void A_level_file_that_cannot_be_read_is_named_in_the_log_and_the_board_goes_home_instead(
         string? text,
         string error
@@ -118,9 +121,10 @@ public sealed class LevelServiceTests : IDisposable
             Write(1, text);
         using var game = GameDriver.OnContent(content, 1);
 
-        Assert.Contains(game.Log, l => l.Contains(error));
-        var thrown = Assert.Throws<LevelFileException>(() => game.Levels.SetLevel());
-        Assert.StartsWith(error, thrown.Message);
+        var named = $"Level 1 file {Path.Combine(folder, "level_1.json")} {error}";
+        Assert.Contains(game.Log, l => l.Contains(named));
+        game.Levels.SetLevel();
+        Assert.StartsWith(named, game.Levels.ActiveLevelProblem);
 
         game.NewBoard();
         Assert.False(game.Controller.HasBoard);
@@ -182,7 +186,7 @@ public sealed class LevelServiceTests : IDisposable
     [Fact]
     public void A_game_id_is_a_fresh_identifier_each_time()
     {
-        using var game = GameDriver.Unbuilt(new LevelModel());
+        using var game = GameDriver.Unbuilt(Small("any", 5));
 
         game.Levels.SetNewGameId();
         var first = game.Levels.GameId;

@@ -28,6 +28,7 @@ internal sealed class LoopGame : IDisposable
     private readonly int seed;
     private readonly FrameworkSettings? settings;
 
+    /// <param name="settings">The game's settings, such as the game server's address; the defaults otherwise.</param>
     public LoopGame(int seed = 1, FrameworkSettings? settings = null)
     {
         this.seed = seed;

@@ -11,7 +11,8 @@ namespace Game.Tests.Loop;
 
 public sealed class LosingTests : IDisposable
 {
-    private readonly LoopGame game = new();
+    // A seed whose first level can be lost by spending the moves on the colours no goal asks for.
+    private readonly LoopGame game = new(2);
 
     public void Dispose() => game.Dispose();
 

@@ -46,15 +46,47 @@ public sealed class PlayerLoopTests : IDisposable
             game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 5, "Home");
             // The counters hold back what the level won until it has flown in.
             Assert.Equal(coinsBefore, Shown(Home.CoinText));
-            game.WaitFor(() => !Home.IsAnimationSequenceActive, 6, "the rewards landing");
+            // The first star starts the room tutorial; the second opens the rooms popup by itself.
+            game.WaitFor(
+                () => !Home.IsAnimationSequenceActive || Home.MetaTutorialActive || game.Screens.IsPopupActive(),
+                6,
+                "the rewards landing"
+            );
 
             var coins = game.Service<ICurrencyService>().CurrentSoftCoin;
             Assert.True(coins > coinsBefore);
             Assert.Equal(coins, Shown(Home.CoinText));
-            Assert.Equal(level, Shown(Home.StarText));
+            // Each level brings one star, and the one before it went on an item.
+            Assert.Equal(1, Shown(Home.StarText));
             Assert.Equal([AudioConstants.MainMusic], Music);
+            if (level == 1)
+            {
+                Assert.True(Home.MetaTutorialActive);
+                game.Press(Home.MetaButton!);
+            }
+            if (level < 3)
+            {
+                game.WaitFor(() => game.IsLoaded(SceneNames.MetaProgressPopup), 3, "the rooms popup");
+                game.Run(0.6);
+                game.Press(
+                    game.Mediator<Game.Popups.Meta.MetaProgressPopupMediator>(
+                        SceneNames.MetaProgressPopup
+                    ).FirstItemButton.BuyButton
+                );
+                game.WaitFor(
+                    () => game.IsLoaded(SceneNames.MetaProgressPopup) && game.Service<IMetaService>().ItemToPlay == 0,
+                    12,
+                    "the item in the room"
+                );
+                game.Run(3);
+                game.Press(
+                    game.Mediator<Game.Popups.Meta.MetaProgressPopupMediator>(SceneNames.MetaProgressPopup).CloseButton
+                );
+                game.WaitFor(() => !Home.IsAnimationSequenceActive && !game.Screens.IsPopupActive(), 5, "Home at rest");
+            }
         }
-        Assert.Equal(3, game.Restart().Service<IMetaService>().CurrentStar);
+        // Two of the three stars went on the garden's first two items.
+        Assert.Equal(1, game.Restart().Service<IMetaService>().CurrentStar);
         Assert.Equal("Level 4", Home.PlayButtonText.Text);
     }
 }

@@ -219,6 +219,10 @@ internal sealed class FakeQuest : IQuestSystemService
 [GameService(true, false)]
 internal sealed class FakeMushroomHunt : IMushroomHuntService
 {
+    public bool IsOpenedOtherEventPopup { get; set; }
+
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
+
     public void Initialize() { }
 
     public bool IsShowEngGamePopup { get; set; }

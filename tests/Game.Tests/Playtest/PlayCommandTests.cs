@@ -17,7 +17,7 @@ public sealed class PlayCommandTests
         int errors
     )
     {
-        using var level = new BotLevel(grid, moves: 1, (ObjectiveTypes.ClearCrate, 6), (ObjectiveTypes.RedChip, 99));
+        using var level = new BotLevel(grid, moves: 1, (ObjectiveTypes.RedChip, 99));
         var output = new StringWriter();
         var errorOutput = new StringWriter();
 
@@ -62,7 +62,7 @@ public sealed class PlayCommandTests
     }
 
     [Fact]
-    public void A_level_file_the_game_cannot_read_fails_every_game_with_the_game_s_own_error()
+    public void A_level_file_the_game_cannot_read_is_refused_under_its_own_name_before_any_game()
     {
         var file = Path.Combine(Path.GetTempPath(), "glimmerpop-bot-" + Guid.NewGuid().ToString("N") + ".json");
         File.WriteAllText(file, """{ "BoardSize": """);
@@ -77,9 +77,9 @@ public sealed class PlayCommandTests
                 false
             );
 
-            Assert.Equal(1, code);
-            Assert.Contains("does not read as a level", output.ToString());
-            Assert.Matches(@"\s2\s+0\s+0\s+0\s+2\s*$", output.ToString().Split('\n')[1]);
+            Assert.Equal(2, code);
+            Assert.StartsWith($"Level 1 file {file} does not read as a level", errorOutput.ToString());
+            Assert.Empty(output.ToString());
         }
         finally
         {

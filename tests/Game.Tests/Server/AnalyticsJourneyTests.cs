@@ -18,7 +18,9 @@ public sealed class AnalyticsJourneyTests : IDisposable
     [Fact]
     public void A_level_played_five_moves_bought_and_a_quit_reach_the_collector_once_each_after_a_restart()
     {
+        // A seed whose first level can be lost by spending the moves on other colours.
         using var game = new LoopGame(
+            seed: 2,
             settings: new FrameworkSettings { AnalyticsUrl = collector.Url, RequestTimeoutSeconds = 1 }
         );
         // Offline until the restart, so everything of the first run has to wait in the store.

@@ -1,4 +1,5 @@
 using Game.Server.Analytics.Client;
+using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Server;
@@ -98,6 +99,31 @@ public sealed class AnalyticsUploadTests : IDisposable
         Assert.True(game.RunUntil(() => collector.CountMarker("after the bad one") == 1, 40));
         Assert.Contains(game.Log, l => l.Contains("cannot be read and is dropped"));
         Assert.DoesNotContain(game.Service<ISqLiteService>().GetEvents(1000), row => row.Value.StartsWith("{{{{"));
+    }
+
+    [Fact]
+    public void Records_that_a_busy_store_refuses_wait_in_memory_and_go_out_once_when_it_takes_them()
+    {
+        using var game = new AnalyticsGame(collector);
+        game.Run(2);
+        using (
+            var holder = new SqliteConnection("Data Source=" + Path.Combine(game.DataRoot, SqLiteService.DBFileName))
+        )
+        {
+            holder.Open();
+            using var hold = holder.CreateCommand();
+            hold.CommandText = "BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+            game.Mark("while held");
+            game.Run(12);
+            Assert.Contains(game.Log, l => l.Contains("The analytics store failed"));
+            hold.CommandText = "ROLLBACK";
+            hold.ExecuteNonQuery();
+        }
+
+        Assert.True(game.RunUntil(() => collector.CountMarker("while held") == 1, 60));
+        game.Run(35);
+        Assert.Equal(1, collector.CountMarker("while held"));
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using Engine.Core;
 using Framework.Events;
+using Framework.Localization;
 using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
 using Game.Server.Login;
 using Game.Server.Sdk;
+using Newtonsoft.Json.Linq;
 using Protocol.Core;
 
 namespace Game.Tests.Server;
@@ -163,6 +165,24 @@ public sealed class OutsideServiceTests : IDisposable
 
         Assert.True(completed);
         Assert.False(game.Service<IAppleService>().IsUseAppleLogin);
+    }
+
+    [Fact]
+    public void The_privacy_links_name_the_terms_first_with_titles_in_the_chosen_language()
+    {
+        using var game = new AnalyticsGame(collector);
+        var texts = game.Service<ILocalizationService>();
+        var command = new ShowApplePrivacyCommand();
+
+        texts.SelectedLanguage = LocalizationLanguageType.Turkish;
+        var turkish = JObject.Parse(command.GetLinksText())["links"]!;
+        texts.SelectedLanguage = LocalizationLanguageType.English;
+        var english = JObject.Parse(command.GetLinksText())["links"]!;
+
+        Assert.Equal(["Hizmet Koşulları", "Gizlilik Politikası"], turkish.Select(l => (string?)l["title"]));
+        Assert.Equal(["Terms of Service", "Privacy Policy"], english.Select(l => (string?)l["title"]));
+        Assert.Equal(english.Select(l => (string?)l["link"]), turkish.Select(l => (string?)l["link"]));
+        Assert.EndsWith("/terms-of-service-agreement-2", (string?)english[0]!["link"]);
     }
 
     private static List<(string Name, IEvent? Payload)> Record(AnalyticsGame game, params string[] names)

@@ -20,7 +20,10 @@ public sealed class WindowlessHost : IHost
         Platform = new WindowlessPlatform(seed);
     }
 
-    public SteppedClock SteppedClock { get; } = new(new DateTimeOffset(2025, 1, 6, 9, 0, 0, TimeSpan.Zero));
+    /// <summary>Where every windowless game's wall clock starts.</summary>
+    public static readonly DateTimeOffset Start = new(2025, 1, 6, 9, 0, 0, TimeSpan.Zero);
+
+    public SteppedClock SteppedClock { get; } = new(Start);
 
     public TimeProvider Clock => SteppedClock;
 

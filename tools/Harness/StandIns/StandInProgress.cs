@@ -159,6 +159,10 @@ public sealed class StandInQuest : BaseService, IQuestSystemService
 [GameService(false, false)]
 public sealed class StandInMushroomHunt : BaseService, IMushroomHuntService
 {
+    public bool IsOpenedOtherEventPopup { get; set; }
+
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
+
     public bool IsShowEngGamePopup { get; set; }
 
     public int ActiveWonMushroomAmount { get; set; } = 12;
@@ -216,7 +220,6 @@ public static class StandInServices
 {
     public static readonly Type[] All =
     [
-        typeof(StandInStars),
         typeof(StandInLevel),
         typeof(StandInQuest),
         typeof(StandInMushroomHunt),

@@ -8,7 +8,7 @@ namespace Playtest.Play;
 /// <summary>
 /// Plays levels with the goal bot on every core and tells, a row a level, how the games ended; every game that
 /// threw or got stuck is listed with its seed and the command that replays it. Exits 1 when there was such a game,
-/// 2 when the arguments or the level file are wrong.
+/// 2 when the arguments are wrong or the level file is not one the game would play (the message names the file).
 /// </summary>
 public static class PlayCommand
 {
@@ -27,6 +27,11 @@ public static class PlayCommand
         if (numbers == null && !File.Exists(options.Levels))
         {
             errors.WriteLine($"No level file at '{options.Levels}'.");
+            return 2;
+        }
+        if (numbers == null && Unplayable(options.Levels) is { } problem)
+        {
+            errors.WriteLine(problem);
             return 2;
         }
         using var file = numbers == null ? LevelFileContent.Create(options.Levels) : null;
@@ -61,6 +66,20 @@ public static class PlayCommand
             report.WriteLine("  replay: " + PlayOptions.ReplayCommand(game.Level, result.Seed));
         }
         return bad.Count == 0 ? 0 : 1;
+    }
+
+    // The game would refuse the file under the copy's name; it is checked here under the name it was given.
+    private static string? Unplayable(string levelFile)
+    {
+        try
+        {
+            Game.Board.Level.LevelCheck.Read(levelFile, 1);
+            return null;
+        }
+        catch (Game.Board.Level.LevelFileException error)
+        {
+            return error.Message;
+        }
     }
 
     private static Dictionary<string, object> Row(LevelTally tally) =>

@@ -47,6 +47,10 @@ internal static class ShotCatalog
                 g.Boot();
             }
         ),
+        .. RoomShots(),
+        new("meta-progress", g => g.Boot().OpenPopup(PopupNames.MetaProgress, new MetaProgressParam())),
+        new("meta-reward", g => g.Boot().OpenPopup(PopupNames.MetaReward)),
+        new("meta-not-enough-star", g => g.Boot().OpenPopup(PopupNames.MetaNotEnoughStar)),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
         new(
             "info-with-image",
@@ -331,4 +335,45 @@ internal static class ShotCatalog
                 g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.EndGameQuit, Snapshot(page), settle: 1.4);
             }
         );
+
+    // Every room with a view, bare and with every item bought, idling.
+    private static IEnumerable<Shot> RoomShots()
+    {
+        foreach (var art in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        {
+            foreach (var full in new[] { false, true })
+                yield return new(
+                    "room-" + art.Name.ToLowerInvariant() + (full ? "-full" : "-bare"),
+                    g =>
+                    {
+                        g.Boot();
+                        var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                        while (meta.ActiveRoomData.PrefabName != art.Name)
+                        {
+                            foreach (var item in meta.ActiveRoomData.Items)
+                                Buy(meta, item);
+                            meta.UnlockRoom();
+                        }
+                        if (full)
+                            foreach (var item in meta.ActiveRoomData.Items)
+                                Buy(meta, item);
+                        var home = g
+                            .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+                            .Roots[0]
+                            .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
+                        home.LoadRoom();
+                        home.SetMetaProgress();
+                        // Past the move into the room, its caption and the interface coming back.
+                        g.Run(6);
+                    }
+                );
+        }
+    }
+
+    private static void Buy(Game.Meta.Rooms.IMetaService meta, Game.Meta.Rooms.MetaItemModel item)
+    {
+        meta.AddStar(item.Cost);
+        meta.UnlockItem(item);
+        meta.AnimationFinished();
+    }
 }

@@ -14,6 +14,13 @@ public interface ILevelService : IService
     /// <summary>The level in play: the level editor's while the editor plays one.</summary>
     LevelModel GetActiveLevel { get; }
 
+    /// <summary>
+    /// A fresh model of a shipped level, read by its number; a missing or unreadable file throws
+    /// <see cref="LevelFileException"/> naming it.
+    /// </summary>
+    LevelModel GetLevel(int levelNo) =>
+        throw new LevelFileException("No level files are shipped here: level " + levelNo + " cannot be read.");
+
     /// <summary>Index from 0 of the loaded level file.</summary>
     int ActiveLevelIndex { get; }
 
@@ -35,6 +42,9 @@ public interface ILevelService : IService
     GameObjective[] GoalObjectives { get; }
 
     void SetLevel();
+
+    /// <summary>Why the level to play next could not be loaded, naming its file; null while it is loaded.</summary>
+    string? ActiveLevelProblem => null;
 
     void ResetLevelVariables();
 

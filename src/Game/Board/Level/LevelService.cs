@@ -38,7 +38,7 @@ public sealed class LevelService : BaseService, ILevelService
 
     public LevelModel GetActiveLevel =>
         levelEditor.IsActive
-            ? levelEditor.GetCurrentLevel
+            ? levelEditor.PlayedLevel
             : activeLevel
                 ?? throw new InvalidOperationException(
                     string.Format(
@@ -83,18 +83,13 @@ public sealed class LevelService : BaseService, ILevelService
             PathConstants.LevelDataKey,
             new LevelData { LastWonIndex = -1, LastLevelNo = 1 }
         )!;
-        // A broken level file must not stop the game from starting; the error names the file, and the board refuses
-        // to build without a level.
-        try
-        {
-            SetLevel();
-        }
-        catch (LevelFileException error)
-        {
-            LogError(error.Message);
-        }
+        SetLevel();
     }
 
+    public string? ActiveLevelProblem { get; private set; }
+
+    // A broken level file must not stop the game: the error names the file, Home says the level can't be opened, and
+    // the board refuses to build without a level.
     public void SetLevel()
     {
         var no = levelData.LastLevelNo;
@@ -103,10 +98,20 @@ public sealed class LevelService : BaseService, ILevelService
         ActiveLevelIndex = index;
         if (index > NumberedLevels - 1)
             return;
-        var level = GetLevel(index + 1);
+        LevelModel level;
+        try
+        {
+            level = GetLevel(index + 1);
+        }
+        catch (LevelFileException error)
+        {
+            LogError(error.Message);
+            (activeLevel, ActiveLevelProblem) = (null, error.Message);
+            return;
+        }
         if (no > NumberedLevels)
-            level.MoveCount -= TestGroup.DecrementMoveCountWhenAllLevelFinish();
-        activeLevel = level;
+            level.MoveCount = Math.Max(1, level.MoveCount - TestGroup.DecrementMoveCountWhenAllLevelFinish());
+        (activeLevel, ActiveLevelProblem) = (level, null);
     }
 
     /// <summary>The replayed level: the stored one until it is won, then a new draw.</summary>
@@ -119,9 +124,7 @@ public sealed class LevelService : BaseService, ILevelService
         // none after them.
         var drawable = Enumerable.Range(0, Math.Max(0, NumberedLevels - 1)).ToList();
         var later = drawable.Where(i => i + 1 > ReplayAfterLevelNo).ToList();
-        var candidates = (later.Count > 0 ? later : drawable)
-            .Where(i => string.IsNullOrEmpty(GetLevel(i + 1).Tutorial))
-            .ToList();
+        var candidates = (later.Count > 0 ? later : drawable).Where(i => IsReplayable(i + 1)).ToList();
         var index = candidates.Count > 0 ? candidates[random.Next(candidates.Count)] : 0;
         persistence.SaveData(PathConstants.LastLevelKey, index);
         return index;
@@ -137,36 +140,24 @@ public sealed class LevelService : BaseService, ILevelService
             Enumerable.Range(1, LevelCount).TakeWhile(no => File.Exists(LevelFile(no))).Count()
         );
 
-    private string LevelFile(int levelNo) => Path.Combine(Host.ContentRoot, TestGroup.LevelPath(levelNo) + ".json");
-
-    /// <summary>A fresh model of the numbered level, read from the baked content.</summary>
-    public LevelModel GetLevel(int levelNo)
+    // A replay is a level without a tutorial whose file reads.
+    private bool IsReplayable(int levelNo)
     {
-        var path = TestGroup.LevelPath(levelNo);
-        var file = LevelFile(levelNo);
-        if (!File.Exists(file))
-            throw new LevelFileException(
-                string.Format(CultureInfo.InvariantCulture, "Level {0} file is missing on Resources/{1}", levelNo, path)
-            );
         try
         {
-            return JsonConvert.DeserializeObject<LevelModel>(File.ReadAllText(file))
-                ?? throw new JsonSerializationException("the file holds no level");
+            return string.IsNullOrEmpty(GetLevel(levelNo).Tutorial);
         }
-        catch (JsonException error)
+        catch (LevelFileException)
         {
-            throw new LevelFileException(
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    "Level {0} file Resources/{1} does not read as a level: {2}",
-                    levelNo,
-                    path,
-                    error.Message
-                ),
-                error
-            );
+            return false;
         }
     }
+
+    private string LevelFile(int levelNo) => Path.Combine(Host.ContentRoot, TestGroup.LevelPath(levelNo) + ".json");
+
+    /// <summary>A fresh model of the numbered level, read from the baked content and checked.</summary>
+    /// <exception cref="LevelFileException">The file is missing, unreadable or not playable; the message names it.</exception>
+    public LevelModel GetLevel(int levelNo) => LevelCheck.Read(LevelFile(levelNo), levelNo);
 
     private UserTestGroupType TestGroup => user.UserTestGroupType;
 

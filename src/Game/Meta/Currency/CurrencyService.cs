@@ -14,6 +14,14 @@ public sealed class CurrencyData
 
     /// <summary>Coins already in <see cref="SoftCoin"/> that the home screen has yet to fly into its counter.</summary>
     public int SoftCoinForAnimation { get; set; }
+
+    /// <summary>The record with no negative balance and no more coins waiting to fly in than there are.</summary>
+    public CurrencyData InRange()
+    {
+        SoftCoin = Math.Max(0, SoftCoin);
+        SoftCoinForAnimation = Math.Clamp(SoftCoinForAnimation, 0, SoftCoin);
+        return this;
+    }
 }
 
 /// <summary>Payload of "CoinAmountChanged".</summary>
@@ -64,13 +72,16 @@ public sealed class CurrencyService : BaseService, ICurrencyService
         firebaseService = ServiceLocator.Instance.IsDeclared<IFirebaseService>()
             ? GetService<IFirebaseService>()
             : null;
-        data = persistenceService.GetObject(PathConstants.CurrencyDataKey, new CurrencyData()) ?? new CurrencyData();
+        data = (
+            persistenceService.GetObject(PathConstants.CurrencyDataKey, new CurrencyData()) ?? new CurrencyData()
+        ).InRange();
         Save();
     }
 
     public int AddSoftCoin(int amount, bool isAnimate)
     {
-        data.SoftCoin += amount;
+        // A balance at the top stays there rather than wrapping to a debt.
+        data.SoftCoin = (int)Math.Clamp((long)data.SoftCoin + amount, 0, int.MaxValue);
         Save();
         if (!isAnimate)
             Fire(EventNames.CoinAmountChanged, new CoinAmountChangedEvent(data.SoftCoin, amount));

@@ -58,6 +58,16 @@ public sealed class BoosterData
 
     private static BoosterItem StartingStock(BoosterType type) =>
         new() { Type = type, Amount = GamePlayConstants.StartingPowerUpCount };
+
+    /// <summary>The record without empty entries, negative stocks or negative windows, and with every kind.</summary>
+    public BoosterData InRange()
+    {
+        Boosters = (Boosters ?? []).OfType<BoosterItem>().ToList();
+        foreach (var item in Boosters)
+            (item.Amount, item.Duration) = (Math.Max(0, item.Amount), Math.Max(0, item.Duration));
+        Boosters.AddRange(FirstStart().Boosters.Where(start => Boosters.All(b => b.Type != start.Type)));
+        return this;
+    }
 }
 
 /// <summary>
@@ -142,9 +152,10 @@ public sealed class BoosterService : BaseService, IBoosterService
         screenService = GetService<IScreenService>();
         analyticsService = GetService<IAnalyticsService>();
         userService = GetService<IUserService>();
-        data =
+        data = (
             persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart())
-            ?? BoosterData.FirstStart();
+            ?? BoosterData.FirstStart()
+        ).InRange();
         this.SubscribeShopClosed(_ => BuyBoosters());
         this.SubscribeLevelBoundaries(() => SelectedBoosterType = null);
         Subscribe(EventNames.TimeTick, EndRunOutWindows);
@@ -180,7 +191,7 @@ public sealed class BoosterService : BaseService, IBoosterService
     {
         if (GetBooster(type) is { } item)
         {
-            item.Amount += amount;
+            item.Amount = (int)Math.Clamp((long)item.Amount + amount, 0, int.MaxValue);
             // A window that has run out but not yet been cleared by the tick is over: the new time starts a new one.
             if (item.StartDateDuration == null || RemainingFreeSeconds(item) <= 0)
             {

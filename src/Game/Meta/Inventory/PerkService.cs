@@ -38,6 +38,16 @@ public sealed class PerkData
 
     private static PerkItem StartingStock(PerkType type) =>
         new() { Type = type, Amount = GamePlayConstants.PerkBuyCount };
+
+    /// <summary>The record without empty entries or negative stocks, and with every kind, a missing one as at the start.</summary>
+    public PerkData InRange()
+    {
+        Perks = (Perks ?? []).OfType<PerkItem>().ToList();
+        foreach (var item in Perks)
+            item.Amount = Math.Max(0, item.Amount);
+        Perks.AddRange(FirstStart().Perks.Where(start => Perks.All(p => p.Type != start.Type)));
+        return this;
+    }
 }
 
 /// <summary>
@@ -102,7 +112,9 @@ public sealed class PerkService : BaseService, IPerkService
         userService = GetService<IUserService>();
         this.SubscribeShopClosed(_ => BuyPerks());
         this.SubscribeLevelBoundaries(() => (SelectedPerkType, PendingPurchase) = (null, null));
-        data = persistenceService.GetObject(PathConstants.PerkDataKey, PerkData.FirstStart()) ?? PerkData.FirstStart();
+        data = (
+            persistenceService.GetObject(PathConstants.PerkDataKey, PerkData.FirstStart()) ?? PerkData.FirstStart()
+        ).InRange();
     }
 
     // Fetched on first use: the level service starts later and itself asks for the stocks.
@@ -127,7 +139,7 @@ public sealed class PerkService : BaseService, IPerkService
     {
         // Every stored record holds all four kinds; one without the kind is a fault of the record.
         var item = GetPerk(perkType) ?? throw new InvalidOperationException($"The perk stock has no {perkType} entry.");
-        item.Amount += amount;
+        item.Amount = (int)Math.Clamp((long)item.Amount + amount, 0, int.MaxValue);
         SaveAndReport(item);
         return true;
     }

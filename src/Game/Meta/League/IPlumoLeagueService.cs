@@ -1,4 +1,5 @@
 using Framework.Locator;
+using Game.Meta.Award;
 
 namespace Game.Meta.League;
 
@@ -21,4 +22,14 @@ public interface IPlumoLeagueService : IService
 
     /// <summary>The active season's time has run out.</summary>
     bool IsTimeUp { get; }
+
+    /// <summary>A won round's cup is still to fly to the league button.</summary>
+    bool HasNewPlumo => false;
+
+    void ClearNewPlumo() { }
+
+    /// <summary>The season reward waiting to be handed out; none without one.</summary>
+    AwardItem? GetAward() => null;
+
+    void SetAward(AwardItem? award) { }
 }

@@ -19,6 +19,14 @@ public sealed class LifeData
 
     /// <summary>When the current refill period began; none while the lives are full.</summary>
     public DateTime? NewLifeStartDate { get; set; }
+
+    /// <summary>The record with its numbers brought into their range, as a damaged or edited save may not have them.</summary>
+    public LifeData InRange()
+    {
+        Lives = Math.Clamp(Lives, 0, GamePlayConstants.MaxLifeAmount);
+        FreeLifeAmount = double.IsFinite(FreeLifeAmount) ? Math.Max(0, FreeLifeAmount) : 0;
+        return this;
+    }
 }
 
 /// <summary>
@@ -68,7 +76,7 @@ public sealed class LifeService : BaseService, ILifeService
     {
         timeService = GetService<ITimeService>();
         persistenceService = GetService<IPersistenceService>();
-        data = persistenceService.GetObject(PathConstants.LifeDataKey, new LifeData()) ?? new LifeData();
+        data = (persistenceService.GetObject(PathConstants.LifeDataKey, new LifeData()) ?? new LifeData()).InRange();
         CheckLifeGains();
         Save();
         Subscribe(FrameworkEventNames.ApplicationUnpaused, CheckLifeGainsWhileRefilling);

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Framework.Locator;
 
 namespace Game.Meta.MushroomHunt;
@@ -22,4 +23,22 @@ public interface IMushroomHuntService : IService
     bool IsFinisTimeAvailableGnome { get; }
 
     bool IsFinishEvents { get; }
+
+    /// <summary>Mushrooms won since the home screen last flew them in.</summary>
+    int LastWonMushroomAmount => 0;
+
+    /// <summary>The home screen has flown the won mushrooms in.</summary>
+    void ClearLastWonMushroom() { }
+
+    /// <summary>Another feature's first popup is due in this run of Home's sequence, so the event's waits.</summary>
+    bool IsOpenedOtherEventPopup { get; set; }
+
+    /// <summary>Ends an event whose time is over.</summary>
+    void CheckFinishEvent() { }
+
+    /// <summary>Starts the event the first time its popup is shown.</summary>
+    void StartMushroomHunt() { }
+
+    /// <summary>The reward views the gnome popup leaves on Home for its fly-in; none when empty.</summary>
+    List<Node>? AwardItemTransforms { get; set; }
 }

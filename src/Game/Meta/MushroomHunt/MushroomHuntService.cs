@@ -56,6 +56,10 @@ public sealed class MushroomHuntService : BaseService, IMushroomHuntService
 
     public bool IsMushroomHuntAvailable => false;
 
+    public bool IsOpenedOtherEventPopup { get; set; }
+
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
+
     public bool IsShowEngGamePopup => IsMushroomHuntAvailable;
 
     public bool IsFinisTimeAvailableGnome => false;

@@ -26,4 +26,22 @@ public interface IQuestSystemService : IService
 
     /// <summary>Whether <paramref name="count"/> more items would complete the active step.</summary>
     bool IsStepGoingToBeCompleted(int count);
+
+    /// <summary>The quest is open to the player at the level reached.</summary>
+    bool IsQuestSystemAvailable => false;
+
+    /// <summary>Items won that the home screen has yet to move into the steps.</summary>
+    int NewCollectedItemAmount => 0;
+
+    /// <summary>Moves the new items into the steps and answers the bar's steps to play; none without new items.</summary>
+    List<ProgressBarAnimationStepData>? CheckCollectQuestSystemItemsCount() => null;
+
+    /// <summary>Starts the quest of the day the first time its popup is shown.</summary>
+    void StartQuest() { }
+
+    /// <summary>The quest has not progressed yet: its popup is the introduction, not the reward list.</summary>
+    bool IsStartNewQuest => true;
 }
+
+/// <summary>One step of the quest bar's fill: from and to an amount, of the step's target.</summary>
+public sealed record ProgressBarAnimationStepData(int StepIndex, int From, int To, int Target);

@@ -1,68 +1,54 @@
+using System.Globalization;
 using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
 using Game.Server.Analytics;
+using Newtonsoft.Json;
 
 namespace Game.Meta.Rooms;
 
-/// <summary>One decoration item of a room, as the room definitions give it.</summary>
-public sealed class MetaItemModel
-{
-    public string Name { get; set; } = "";
-
-    public int Id { get; set; }
-
-    /// <summary>Order of offering, lower first.</summary>
-    public int Priority { get; set; }
-
-    public int SkinOrder { get; set; }
-
-    /// <summary>Position of the item's unlock animation, from 1; 0 for none.</summary>
-    public int AnimOrder { get; set; }
-
-    /// <summary>Price in stars.</summary>
-    public int Cost { get; set; }
-
-    /// <summary>Items that must be owned before this one is offered.</summary>
-    public List<int> Requirements { get; set; } = [];
-}
-
-/// <summary>The player's rooms: stars to spend, the room being decorated and what is bought in it.</summary>
-public sealed class MetaData
-{
-    public int StarCount { get; set; }
-
-    /// <summary>Stars already counted that the home screen has not yet shown flying in.</summary>
-    public int StarCountForAnimation { get; set; }
-
-    public int ActiveArea { get; set; } = 1;
-
-    /// <summary>Items bought in the current room, in order of purchase; none while the room is bare.</summary>
-    public List<int>? ActiveItems { get; set; }
-
-    public int ItemToPlay { get; set; }
-
-    public MetaItemModel? LastUnlockedItem { get; set; }
-}
-
 /// <summary>
-/// Keeps the stars each won level brings and the state of the rooms they decorate. The rooms and their items come
-/// with the room views; until then the player stands in a bare first room with every star saved.
+/// Keeps the stars each won level brings and the rooms they decorate: the room being decorated, what is bought in
+/// it, and the one item at a time whose unlock animation the home screen has yet to play. The rooms come from the
+/// data asset "Data/MetaDefinitions".
 /// </summary>
 [GameService(true, false)]
 public sealed class MetaService : BaseService, IMetaService
 {
+    public const string DefinitionsResource = "Data/MetaDefinitions.json";
+
+    /// <summary>Items offered at once.</summary>
+    public const int OfferSize = 2;
+
     private IPersistenceService persistenceService = null!;
     private IAnalyticsService analyticsService = null!;
     private MetaData data = null!;
+    private List<MetaLevelModel> rooms = [];
 
     protected override void Initialized()
     {
         persistenceService = GetService<IPersistenceService>();
         analyticsService = GetService<IAnalyticsService>();
         data = persistenceService.GetObject(PathConstants.MetaDataKey, new MetaData()) ?? new MetaData();
+        rooms = ReadDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
         Save();
     }
+
+    /// <summary>The rooms of a definitions file, in room order; a room missing from 1 to 8 is a fault of the file.</summary>
+    public static List<MetaLevelModel> ReadDefinitions(string file)
+    {
+        var definitions =
+            JsonConvert.DeserializeObject<MetaDefinitions>(File.ReadAllText(file))
+            ?? throw new InvalidDataException(file + " holds no rooms.");
+        for (var number = 1; number <= GamePlayConstants.LastRoomId; number++)
+        {
+            if (!definitions.Rooms.Exists(r => r.LevelNo == number))
+                throw new InvalidDataException(file + " has no room " + number + ".");
+        }
+        return definitions.Rooms;
+    }
+
+    public IReadOnlyList<MetaLevelModel> Rooms => rooms;
 
     public int CurrentStar => data.StarCount;
 
@@ -74,22 +60,48 @@ public sealed class MetaService : BaseService, IMetaService
 
     public IReadOnlyList<int> ActiveItemIds => data.ActiveItems ?? [];
 
+    public MetaItemModel? LastUnlockedItem => data.LastUnlockedItem;
+
+    public MetaLevelModel ActiveRoomData => rooms.First(r => r.LevelNo == data.ActiveArea);
+
+    public bool IsRoomFinished => ActiveItemIds.Count >= ActiveRoomData.Items.Count;
+
+    public bool HasNextRoom => data.ActiveArea < GamePlayConstants.LastRoomId;
+
+    public bool IsAllCompleted => IsRoomFinished && data.ActiveArea > GamePlayConstants.LastRoomId - 1;
+
+    public bool IsRoomRewardOwed => persistenceService.GetBool(PathConstants.MetaRewardOwed);
+
+    public string GetActiveRoomPrefabName() => ActiveRoomData.PrefabName;
+
+    public string GetActiveRoomBgName() => ActiveRoomData.BgName;
+
     public int AddStar(int amount)
     {
-        analyticsService.SendEconomyEvent(
-            new AnalyticEconomyEventModel
-            {
-                Source = AnalyticsConstants.EconomyEvent.MetaAward,
-                Balance = data.StarCount,
-                Transaction = amount,
-                TransactionType = AnalyticsConstants.TransactionType.Star,
-            }
-        );
+        SendStarEconomy(amount);
         data.StarCount += amount;
         Save();
         Fire(EventNames.StarAmountChanged, new StarAmountChangedEvent(data.StarCount, amount));
         return data.StarCount;
     }
+
+    public void UnlockItem(MetaItemModel item)
+    {
+        if (data.StarCount < item.Cost || ActiveItemIds.Contains(item.Id) || data.ItemToPlay > 0)
+            return;
+        data.StarCount -= item.Cost;
+        (data.ActiveItems ??= []).Add(item.Id);
+        data.LastUnlockedItem = item;
+        data.ItemToPlay = item.Id;
+        Save();
+        // The chest of a finished room is owed from the purchase on, so a game quit before its last tap still pays it.
+        if (IsRoomFinished)
+            persistenceService.SaveData(PathConstants.MetaRewardOwed, true);
+        Fire(EventNames.MetaItemUnlocked, new MetaItemUnlockedEvent(item));
+        Fire(EventNames.StarAmountChanged, new StarAmountChangedEvent(data.StarCount, -item.Cost));
+    }
+
+    public void ClearRoomRewardOwed() => persistenceService.DeleteData(PathConstants.MetaRewardOwed);
 
     public void SetStarForAnimationAmount(int amount)
     {
@@ -102,6 +114,62 @@ public sealed class MetaService : BaseService, IMetaService
         data.StarCountForAnimation = 0;
         Save();
     }
+
+    public IReadOnlyList<MetaItemModel> GetActiveItems(bool includeItemToPlay) =>
+        ActiveRoomData
+            .Items.Where(i => ActiveItemIds.Contains(i.Id) && (includeItemToPlay || i.Id != data.ItemToPlay))
+            .ToList();
+
+    public void AnimationFinished()
+    {
+        data.ItemToPlay = 0;
+        Save();
+        Fire(EventNames.MetaVexilAnimFinished);
+    }
+
+    // OrderBy is a stable sort: items of equal priority keep the order of the definitions.
+    public IReadOnlyList<MetaItemModel> GetNextItems()
+    {
+        var owned = ActiveItemIds;
+        return ActiveRoomData
+            .Items.Where(i => !owned.Contains(i.Id) && i.Requirements.All(owned.Contains))
+            .OrderBy(i => i.Priority)
+            .Take(OfferSize)
+            .ToList();
+    }
+
+    public void UnlockRoom()
+    {
+        if (data.ActiveArea > GamePlayConstants.LastRoomId - 1)
+            return;
+        data.ActiveItems = null;
+        data.ActiveArea++;
+        data.ItemToPlay = 0;
+        Save();
+        Fire(EventNames.RoomUnlocked);
+        var room = ActiveRoomData;
+        analyticsService.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = "UnlockNewMetaArea",
+                StageFirst = room.LevelNo.ToString(CultureInfo.InvariantCulture),
+                StageSecond = room.Name,
+                StageThird = room.Items.Count.ToString(CultureInfo.InvariantCulture),
+            }
+        );
+    }
+
+    /// <summary>The economy event of a change in stars, with the balance before it.</summary>
+    private void SendStarEconomy(int change) =>
+        analyticsService.SendEconomyEvent(
+            new AnalyticEconomyEventModel
+            {
+                Source = AnalyticsConstants.EconomyEvent.MetaAward,
+                Balance = data.StarCount,
+                Transaction = change,
+                TransactionType = AnalyticsConstants.TransactionType.Star,
+            }
+        );
 
     private void Save() => persistenceService.SaveData(PathConstants.MetaDataKey, data);
 }

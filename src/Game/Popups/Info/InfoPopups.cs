@@ -36,6 +36,18 @@ public abstract class InfoPopupMediator : PopUpMediator
         );
         Show(TitleText, infoParam.TitleLocalizedText);
         Show(DescriptionText, infoParam.DescriptionLocalizedText);
+        if (DescriptionText != null && infoParam.DescriptionArgumentKeys.Count > 0)
+            DescriptionText.Text = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                DescriptionText.Text,
+                string.Join(", ", infoParam.DescriptionArgumentKeys.Select(Localization.GetLocalizedText))
+            );
+        else if (DescriptionText != null && infoParam.DescriptionArguments.Count > 0)
+            DescriptionText.Text = string.Format(
+                System.Globalization.CultureInfo.InvariantCulture,
+                DescriptionText.Text,
+                [.. infoParam.DescriptionArguments]
+            );
         Listen(CloseButton, OnCloseButtonClicked);
         base.WillAppear(data, param);
     }

@@ -18,11 +18,11 @@ using Game.Server.Analytics;
 namespace Game.Screens.Home;
 
 /// <summary>
-/// The main menu and the place every level returns to: the coin, star and life counters with the refill count-down,
-/// and the play button with the next level. The room, the reward sequence, the events and the league hang on the
-/// places left for them here.
+/// The main menu and the place every level returns to: the room being decorated, the coin, star and life counters
+/// with the refill count-down, the room button and the play button with the next level. Each appearance runs the
+/// reward sequence; the room's own moments (an item arriving, a new room, the first tutorial) follow it.
 /// </summary>
-public sealed class HomeMediator : SceneMediator
+public sealed partial class HomeMediator : SceneMediator
 {
     private ILevelService levelService = null!;
     private ILocalizationService localization = null!;
@@ -32,6 +32,7 @@ public sealed class HomeMediator : SceneMediator
     private IMetaService metaService = null!;
     private IPlumoLeagueService? leagueService;
     private bool tickSubscribed;
+    private bool countersSubscribed;
     private bool isHealthFull;
     private double tempFreeLifeSecond;
     private double tempNewLifeSecond;
@@ -47,10 +48,10 @@ public sealed class HomeMediator : SceneMediator
     public Button? SettingsButton { get; set; }
 
     /// <summary>The room of the decoration feature goes here.</summary>
-    public Node? MetaContainer { get; set; }
+    public Node MetaContainer { get; set; } = null!;
 
     /// <summary>Everything that flies in to the counters moves under this layer.</summary>
-    public Node? AnimationContainer { get; set; }
+    public Node AnimationContainer { get; set; } = null!;
 
     /// <summary>Flies what the last level won into the counters each time the screen appears.</summary>
     public HomeRewardSequence? RewardSequence { get; set; }
@@ -84,8 +85,25 @@ public sealed class HomeMediator : SceneMediator
         // Rewards still to fly in are held back from the counters until they land.
         StarText.Text = Number(metaService.CurrentStar - metaService.StarForAnimationAmount);
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
+        SetMetaProgress();
         UpdateHomeUI();
+        if (MetaButton != null)
+            MetaButton.Clicked += OnMetaClicked;
 
+        SubscribeCounters();
+        LoadRoom();
+
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>()
+                .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+    }
+
+    // Heard from the set-up on; a screen shown again without being loaded anew hears them again.
+    private void SubscribeCounters()
+    {
+        if (countersSubscribed)
+            return;
+        countersSubscribed = true;
         Subscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
         Subscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
         Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
@@ -93,14 +111,13 @@ public sealed class HomeMediator : SceneMediator
         Subscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Subscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
-
-        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
-            GetService<IAnalyticsService>()
-                .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
+        Subscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
+        Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
     }
 
     public override void DidAppear()
     {
+        SubscribeCounters();
         // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
         // from a purchase without a flight would freeze the life counter for good.
         if (!IsAnimationSequenceActive && lifeService.IsAnimate)
@@ -115,7 +132,8 @@ public sealed class HomeMediator : SceneMediator
             Subscribe(EventNames.TimeTick, OnTimeTick);
             tickSubscribed = true;
         }
-        RewardSequence?.Play();
+        RewardSequence?.Subscribe();
+        RewardSequence?.StartHomeAnimation();
         base.DidAppear();
     }
 
@@ -128,14 +146,24 @@ public sealed class HomeMediator : SceneMediator
         Unsubscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
         Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
+        Unsubscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
+        Unsubscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         tickSubscribed = false;
+        countersSubscribed = false;
+        // Nothing that waits may act on a screen that has gone.
+        RewardSequence?.Unsubscribe();
+        StopQueues();
         base.WillDisappear(willDestroy);
     }
 
     /// <summary>The play button's label: the league round, or the next level.</summary>
     public void UpdateHomeUI()
     {
+        MetaButton?.Node.SetActive(
+            !metaService.IsAllCompleted && !(metaService.IsRoomFinished && !metaService.HasNextRoom)
+        );
         PlayButton.Node.SetActive(true);
         if (leagueService is { HasActivePlumoLeague: true })
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
@@ -196,6 +224,7 @@ public sealed class HomeMediator : SceneMediator
 
     private void OnStarAmountChanged(IEvent? e)
     {
+        SetMetaProgress();
         if (metaService.StarForAnimationAmount <= 0 && e is Game.Meta.Rooms.StarAmountChangedEvent changed)
             StarText.Text = Number(changed.StarAmount);
     }
@@ -228,8 +257,45 @@ public sealed class HomeMediator : SceneMediator
         PrepareLifeUI();
     }
 
+    /// <summary>The run keeps the life count-downs as they stand, and shows them on the saved values until it ends.</summary>
+    public void KeepLifeCountdowns()
+    {
+        if (lifeService.RemainingFreeLifeDuration > 0)
+            tempFreeLifeSecond = lifeService.RemainingFreeLifeDuration;
+        if (lifeService.RemainingTimeForNewLife > 0)
+            tempNewLifeSecond = lifeService.RemainingTimeForNewLife;
+    }
+
+    /// <summary>The league's join popup, with play and the room button out of the way; answers whether it opened.</summary>
+    public bool OpenJoinLeaguePopup()
+    {
+        PlayButton.Node.SetActive(false);
+        MetaButton?.Node.SetActive(false);
+        Subscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        if (Open(PopupNames.PlumoLeagueStart, null))
+            return true;
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        UpdateHomeUI();
+        return false;
+    }
+
+    private void OnJoinedToPlumoLeague()
+    {
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
+        UpdateHomeUI();
+        Fire(EventNames.PlumoLeagueChecked);
+    }
+
     private void OnPlayButtonClick()
     {
+        if (
+            levelService.IsAllLevelsFinished
+            && leagueService is { IsLeagueFinished: false, HasActivePlumoLeague: false }
+        )
+        {
+            OpenJoinLeaguePopup();
+            return;
+        }
         if (IsAnimationSequenceActive)
             return;
         if (leagueService is { HasActivePlumoLeague: true, IsTimeUp: true })
@@ -237,6 +303,9 @@ public sealed class HomeMediator : SceneMediator
         else if (leagueService is { IsLeagueFinished: true })
             Open(PopupNames.UpdateGame, null);
         // A life is needed even while unlimited lives run: the count is what the level takes from.
+        // A level whose file is damaged can't be played; Home goes on working around it.
+        else if (levelService.ActiveLevelProblem != null)
+            Open(PopupNames.InfoWithImage, LevelUnreadableNotice());
         else if (lifeService.RemainingLives <= 0)
             Open(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
         else
@@ -245,6 +314,17 @@ public sealed class HomeMediator : SceneMediator
             Open(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneNames.HomeScreen });
         }
     }
+
+    private InfoParam LevelUnreadableNotice() =>
+        new()
+        {
+            SourceScreen = SceneNames.HomeScreen,
+            Type = InfoType.Error,
+            TitleLocalizedText = LocalizationKeys.InfoLevelUnreadableTitle,
+            DescriptionLocalizedText = LocalizationKeys.InfoLevelUnreadableDescription,
+            DescriptionArguments = [Number(levelService.ActiveLevelNo)],
+            PositiveButtonLocalizedText = LocalizationKeys.Continue,
+        };
 
     private void OnSettingsButtonClick()
     {
@@ -268,18 +348,24 @@ public sealed class HomeMediator : SceneMediator
         );
     }
 
-    // A popup whose scene is not in the game yet stays shut rather than leaving an empty dim on the screen.
-    private void Open(string popup, IParam? param)
+    /// <summary>
+    /// Opens a popup and answers whether it is opening. A popup whose scene is not in the game yet stays shut rather
+    /// than leaving an empty dim on the screen, and one asked for while another loads is not opened at all.
+    /// </summary>
+    public bool Open(string popup, IParam? param)
     {
         var scene = RegisterPopUpsCommand.Popups.First(p => p.Popup == popup).Scene;
-        if (World.Scenes.IsRegistered(scene))
-            ScreenService.OpenPopup(popup, param);
-        else
+        if (!World.Scenes.IsRegistered(scene))
+        {
             LogInfo(popup + " cannot open: its scene is not in the game.");
+            return false;
+        }
+        ScreenService.OpenPopup(popup, param);
+        return ScreenService.GetActivePopup()?.Name == popup;
     }
 
     private string Format(string key, int value) =>
         string.Format(CultureInfo.InvariantCulture, localization.GetLocalizedText(key), value);
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -4,53 +4,162 @@ using Engine.Core;
 using Engine.Motion;
 using Engine.Tweens;
 using Engine.Ui;
+using Framework.Async;
 using Framework.Audio;
 using Framework.Commands;
+using Framework.Events;
+using Framework.Locator;
+using Framework.Persistence;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
+using Game.Meta.Award;
 using Game.Meta.Currency;
+using Game.Meta.FirstTimeOffer;
+using Game.Meta.League;
+using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
 using Game.Meta.Rooms;
+using Game.Popups;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 
 /// <summary>
-/// What the last level won arrives on Home one piece after another, each step finished by its own event: the star
-/// flies to the star counter, then a shower of coins to the coin counter, which counts up as they land. While it
-/// runs Home is busy. The other features add their steps to the queue as they come.
+/// What the last level and the popups earned arrives on Home one piece after another, each step finished by its own
+/// event: the league's cup, the star, the mushrooms, a shower of coins, the season award, the shop's goods, the
+/// quest, the gnome rewards and the daily card; and the features met for the first time open their popups. A step
+/// with nothing to show, or for a feature the player has not reached, finishes at once; one whose popup did not open
+/// finishes too, so Home never waits for nothing. While a run goes Home is busy; the room's moments follow it.
 /// </summary>
 public sealed class HomeRewardSequence : BaseMediator
 {
     public const int CoinCount = 15;
     public const float CoinInterval = 0.06f;
 
+    private readonly Dictionary<HomeAnimationPoints, Node> positions = [];
     private Random? random;
 
     public HomeMediator Home { get; set; } = null!;
 
-    /// <summary>Where the rewards come from: the middle of the screen, where the level was.</summary>
-    public Node Spawn { get; set; } = null!;
+    /// <summary>The anchors by point, in the flights' layer.</summary>
+    public IReadOnlyDictionary<HomeAnimationPoints, Node> Positions => positions;
 
-    public Node StarTarget { get; set; } = null!;
-
-    public Node GoldTarget { get; set; } = null!;
-
-    /// <summary>Starts a run, a moment after Home has appeared.</summary>
-    public void Play()
+    /// <summary>Hears the popups after which a new run starts; Home calls this when it appears.</summary>
+    public void Subscribe()
     {
-        Home.IsAnimationSequenceActive = true;
-        var queue = new SimpleActionQueue()
-            .Add(CheckStarReward, EventNames.GameWonStarAnimationEnded)
-            .Add(CheckGameGoldReward, EventNames.GameWonCoinAnimationEnded);
-        queue.OnComplete += _ =>
-        {
-            Home.IsAnimationSequenceActive = false;
-            Home.CoinText.Text = Number(GetService<ICurrencyService>().CurrentSoftCoin);
-        };
-        Tween.Sequence().AppendInterval(0.1f).OnComplete(() => queue.Execute(null)).SetTarget(Node);
+        Unsubscribe();
+        Subscribe(EventNames.CloseInfoPopup, CloseInfoPopup);
+        Subscribe(EventNames.CloseGnomeBrokePopup, OnRestart);
+        Subscribe(EventNames.CloseDailyBonus, OnRestart);
+        Subscribe(EventNames.CloseWelcomePackOfferPopup, OnRestart);
+        Subscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
     }
 
+    public void Unsubscribe()
+    {
+        Unsubscribe(EventNames.CloseInfoPopup, CloseInfoPopup);
+        Unsubscribe(EventNames.CloseGnomeBrokePopup, OnRestart);
+        Unsubscribe(EventNames.CloseDailyBonus, OnRestart);
+        Unsubscribe(EventNames.CloseWelcomePackOfferPopup, OnRestart);
+        Unsubscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+    }
+
+    /// <summary>Starts a run, a moment after Home has appeared.</summary>
+    public void StartHomeAnimation()
+    {
+        Home.IsAnimationSequenceActive = true;
+        if (Optional<IMushroomHuntService>() is { } hunt)
+            hunt.IsOpenedOtherEventPopup = false;
+        Home.KeepLifeCountdowns();
+        var queue = new SimpleActionQueue()
+            .Add(CheckWelcomePackOfferButton, EventNames.CheckWelcomePackOfferButtonFinished)
+            .Add(CheckPlumoReward, EventNames.GameWonPlumoAnimationEnded)
+            .Add(CheckStarReward, EventNames.GameWonStarAnimationEnded)
+            .Add(CheckMushroomReward, EventNames.GameWonMushroomAnimationEnded)
+            .Add(CheckGameGoldReward, EventNames.GameWonCoinAnimationEnded)
+            .Add(CheckPlumoLeagueReward, EventNames.PlumoLeagueAnimationEnded)
+            .Add(CheckPurchased, EventNames.ShopPurchasedAnimFinished)
+            .Add(CheckQuest, EventNames.QuestAnimFinished)
+            .Add(CheckQuestPopup, EventNames.QuestPopupChecked)
+            .Add(CheckMushroomHuntPopup, EventNames.MushroomHuntPopupChecked)
+            .Add(CheckMushroomHuntAwards, EventNames.MushroomHuntAwardAnimFinished)
+            .Add(CheckFinishMushroomHuntEvent, EventNames.CheckMushroomHuntFinishedEvent)
+            .Add(CheckDailyBonusAwards, EventNames.DailyBonusAwardAnimFinished)
+            .Add(CheckPlumoLeagueJoin, EventNames.PlumoLeagueChecked);
+        Home.RunQueue(queue, 0.1f, Completed);
+        // By the time the run starts the screen has been laid out, so the anchors take their places on it.
+        this.WaitForSecond(0.05f, CollectAnchors);
+    }
+
+    private void Completed()
+    {
+        LogInfo("onCompleted");
+        Home.IsAnimationSequenceActive = false;
+        Home.MetaForceOpen = false;
+        Home.CoinText.Text = HomeMediator.Number(GetService<ICurrencyService>().CurrentSoftCoin);
+        Home.CheckMetaAnimation();
+    }
+
+    /// <summary>Gathers every anchor of the screen into the flights' layer; a later anchor of a point wins.</summary>
+    public void CollectAnchors()
+    {
+        var helpers = new List<HomeAnimationLocatorHelper>();
+        foreach (var root in World.Scenes.Loaded.SelectMany(s => s.Roots))
+            root.GetComponentsInChildren(helpers, includeInactive: true);
+        foreach (var helper in helpers)
+        {
+            helper.Initialize();
+            positions[helper.GetPositionType] = helper.Node;
+        }
+    }
+
+    /// <summary>The anchor's place in the flights' layer.</summary>
+    public Vector3 At(HomeAnimationPoints point) =>
+        positions.TryGetValue(point, out var anchor) ? anchor.LocalPosition with { Z = 0 } : Vector3.Zero;
+
+    private void CloseInfoPopup(IEvent? e)
+    {
+        if (e is InfoEvent { SourceScreen: SceneNames.ShopPopup })
+            StartHomeAnimation();
+    }
+
+    private void OnRestart() => StartHomeAnimation();
+
+    // 1. The welcome pack's button: an offer never started starts the first time Home is seen.
+    private void CheckWelcomePackOfferButton()
+    {
+        if (
+            Optional<IFirstTimeOfferService>() is { } offer
+            && !offer.IsActiveFirstTimeOffer
+            && offer.IsShowFirstTimeOffer
+        )
+            offer.StartFirstTimeOffer();
+        Fire(EventNames.CheckWelcomePackOfferButtonFinished);
+    }
+
+    // 2. The cup of a won league round flies to the league button.
+    private void CheckPlumoReward()
+    {
+        if (Optional<IPlumoLeagueService>() is not { HasActivePlumoLeague: true, HasNewPlumo: true } league)
+        {
+            Fire(EventNames.GameWonPlumoAnimationEnded);
+            return;
+        }
+        league.ClearNewPlumo();
+        FlyOne(
+            IconArt.Trophy,
+            HomeAnimationPoints.CupSpawn,
+            HomeAnimationPoints.RankButton,
+            -100,
+            0.3f,
+            () => Fire(EventNames.GameWonPlumoAnimationEnded)
+        );
+    }
+
+    // 3. One star flies to the star counter, whatever the amount.
     private void CheckStarReward()
     {
         var rooms = GetService<IMetaService>();
@@ -60,34 +169,46 @@ public sealed class HomeRewardSequence : BaseMediator
             return;
         }
         rooms.ClearStarForAnimationAmount();
-        // One star flies whatever the amount.
-        var star = Flyer(IconArt.Star, 170);
-        var start = LocalOf(Spawn);
-        var end = LocalOf(StarTarget);
-        star.LocalPosition = start;
-        var image = star.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0 };
-        Tween
-            .Sequence()
-            .Append(image.FadeTo(1, 0.5f))
-            .Insert(0, star.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
-            .Insert(
-                0.5f,
-                star.MoveLocalAlongPath([end, start + new Vector3(0, -100, 0), end + new Vector3(-100, 100, 0)], 0.6f)
-                    .SetEase(Ease.InOutSine)
-            )
-            .Insert(0.6f, star.ScaleTo(0.3f, 0.5f))
-            .SetTarget(star)
-            .OnComplete(() =>
+        FlyOne(
+            IconArt.Star,
+            HomeAnimationPoints.StarSpawn,
+            HomeAnimationPoints.StarTarget,
+            -100,
+            0.3f,
+            () =>
             {
-                star.Destroy();
-                Home.StarText.Text = Number(rooms.CurrentStar);
+                Home.StarText.Text = HomeMediator.Number(rooms.CurrentStar);
                 Home.StarText.Node.PunchScale(new Vector3(0.3f), 0.3f, vibrato: 4, elasticity: 0.6f);
+                Home.SetMetaProgress();
                 Sound(AudioConstants.StarSound);
                 Fire(EventNames.GameWonStarAnimationEnded);
-            });
+            }
+        );
     }
 
+    // 4. The mushrooms won fly to the event's button.
+    private void CheckMushroomReward()
+    {
+        if (
+            Optional<IMushroomHuntService>()
+            is not { IsMushroomHuntAvailable: true, LastWonMushroomAmount: > 0, IsFinisTimeAvailableGnome: false } hunt
+        )
+        {
+            Fire(EventNames.GameWonMushroomAnimationEnded);
+            return;
+        }
+        hunt.ClearLastWonMushroom();
+        FlyOne(
+            HomeScene.MushroomIcon,
+            HomeAnimationPoints.MushroomSpawn,
+            HomeAnimationPoints.MushroomHuntHomeEvent,
+            -100,
+            0.3f,
+            () => Fire(EventNames.GameWonMushroomAnimationEnded)
+        );
+    }
+
+    // 5. A shower of coins; the counter steps up with each and ends on the wallet exactly.
     private void CheckGameGoldReward()
     {
         var coins = GetService<ICurrencyService>();
@@ -99,15 +220,161 @@ public sealed class HomeRewardSequence : BaseMediator
         }
         coins.ClearSoftCoinForAnimationAmount();
         random ??= World.Host.CreateRandom(nameof(HomeRewardSequence));
-        var start = LocalOf(Spawn);
-        var end = LocalOf(GoldTarget);
+        var start = At(HomeAnimationPoints.GoldSpawn);
+        var end = At(HomeAnimationPoints.GoldTarget);
         for (var index = 0; index < CoinCount; index++)
         {
             var from = start + new Vector3(random.Next(-120, 120), random.Next(-120, 120), 0);
             var landed = index;
             FlyCoin(from, end, index * CoinInterval, () => OnCoinLanded(landed, amount, coins));
         }
-        FloatAmount("+" + Number(amount), start);
+        FloatAmount("+" + HomeMediator.Number(amount), start);
+    }
+
+    // 6. The league season's award is granted at once and flies home.
+    private void CheckPlumoLeagueReward()
+    {
+        if (Optional<IPlumoLeagueService>() is not { } league || league.GetAward() is not { } award)
+        {
+            Fire(EventNames.PlumoLeagueAnimationEnded);
+            return;
+        }
+        Home.UpdateHomeUI();
+        GetService<IAwardService>().GiveRewards("PlumoLeagueAward", [award]);
+        league.SetAward(null);
+        var view = RewardFlyIn.AwardView(award);
+        Home.AnimationContainer.Add(view);
+        view.LocalPosition = At(HomeAnimationPoints.QuestAwardSpawn);
+        Home.AnimationContainer.GetComponentInChildren<DailyBonusCollectAwardItemsController>()!
+            .FlyAlone(view, award.Type, positions, () => Fire(EventNames.PlumoLeagueAnimationEnded));
+    }
+
+    // 7, 11, 13. The fly-ins of goods the popups left on Home: not while a popup is open, when they wait for a later run.
+    private void CheckPurchased() => FlyIn<ShopCollectPurchasedController>(EventNames.ShopPurchasedAnimFinished);
+
+    private void CheckMushroomHuntAwards() =>
+        FlyIn<MushroomHuntCollectAwardItemsController>(EventNames.MushroomHuntAwardAnimFinished);
+
+    private void CheckDailyBonusAwards() =>
+        FlyIn<DailyBonusCollectAwardItemsController>(EventNames.DailyBonusAwardAnimFinished);
+
+    private void FlyIn<T>(string finished)
+        where T : RewardFlyIn
+    {
+        if (
+            GetService<IScreenService>().IsPopupActive()
+            || Home.AnimationContainer.GetComponentInChildren<T>() is not { } controller
+        )
+            Fire(finished);
+        else
+            controller.PlayRewardSequence(positions);
+    }
+
+    // 8. The quest's new items fly into its bar; without a quest there is nothing to move.
+    private void CheckQuest()
+    {
+        if (Optional<IQuestSystemService>() is not { IsActiveQuestSystem: true } quest)
+        {
+            Fire(EventNames.QuestAnimFinished);
+            return;
+        }
+        var count = quest.NewCollectedItemAmount;
+        if (quest.CheckCollectQuestSystemItemsCount() is not { Count: > 0 })
+        {
+            Fire(EventNames.QuestAnimFinished);
+            return;
+        }
+        FlyOne(
+            quest.QuestIconSprite ?? IconArt.Star,
+            HomeAnimationPoints.QuestItemSpawn,
+            HomeAnimationPoints.QuestItemTarget,
+            -100,
+            1f,
+            () => Fire(EventNames.QuestAnimFinished),
+            "+" + HomeMediator.Number(count)
+        );
+    }
+
+    // 9. The quest's first popup, once per quest.
+    private void CheckQuestPopup()
+    {
+        var level = GetService<ILevelService>();
+        var persistence = GetService<IPersistenceService>();
+        if (
+            level.IsAllLevelsFinished
+            || Optional<IQuestSystemService>() is not { IsQuestSystemAvailable: true } quest
+            || persistence.GetBool(PathConstants.QuestFirstShowPopup)
+        )
+        {
+            Fire(EventNames.QuestPopupChecked);
+            return;
+        }
+        if (Optional<IMushroomHuntService>() is { } hunt)
+            hunt.IsOpenedOtherEventPopup = !persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup);
+        persistence.SaveData(PathConstants.QuestFirstShowPopup, true);
+        quest.StartQuest();
+        var param = new QuestSystemParam
+        {
+            SourceScreen = SceneNames.HomeScreen,
+            IsQuestPopupChecked = quest.IsStartNewQuest,
+            IsAutomaticOpening = true,
+        };
+        if (!Home.Open(quest.IsStartNewQuest ? PopupNames.QuestSystem : PopupNames.QuestSystemRewardList, param))
+            Fire(EventNames.QuestPopupChecked);
+    }
+
+    // 10. The event's first popup, once per event.
+    private void CheckMushroomHuntPopup()
+    {
+        var persistence = GetService<IPersistenceService>();
+        if (
+            GetService<ILevelService>().IsAllLevelsFinished
+            || Optional<IMushroomHuntService>()
+                is not {
+                    IsMushroomHuntAvailable: true,
+                    IsOpenedOtherEventPopup: false,
+                    IsFinisTimeAvailableGnome: false
+                } hunt
+            || persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup)
+        )
+        {
+            Fire(EventNames.MushroomHuntPopupChecked);
+            return;
+        }
+        persistence.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
+        hunt.StartMushroomHunt();
+        if (!Home.Open(PopupNames.MushroomHunt, null))
+            Fire(EventNames.MushroomHuntPopupChecked);
+    }
+
+    // 12. An event whose time is over ends.
+    private void CheckFinishMushroomHuntEvent()
+    {
+        Optional<IMushroomHuntService>()?.CheckFinishEvent();
+        Fire(EventNames.CheckMushroomHuntFinishedEvent);
+    }
+
+    // 14. With every level played and no league, the league's join popup; the run waits until the player has joined.
+    private void CheckPlumoLeagueJoin()
+    {
+        var league = Optional<IPlumoLeagueService>();
+        if (
+            !GetService<ILevelService>().IsAllLevelsFinished
+            || league is null or { HasActivePlumoLeague: true } or { IsLeagueFinished: true }
+        )
+        {
+            Fire(EventNames.PlumoLeagueChecked);
+            return;
+        }
+        Home.MetaForceOpen = true;
+        this.WaitForSecond(
+            0.1f,
+            () =>
+            {
+                if (!Home.OpenJoinLeaguePopup())
+                    Fire(EventNames.PlumoLeagueChecked);
+            }
+        );
     }
 
     // Each coin but the last raises the counter by its share; the last one makes it the wallet exactly.
@@ -117,17 +384,54 @@ public sealed class HomeRewardSequence : BaseMediator
         if (index < CoinCount - 1)
         {
             var shown = int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-            label.Text = Number(shown + amount / CoinCount);
+            label.Text = HomeMediator.Number(shown + amount / CoinCount);
         }
         else
         {
-            label.Text = Number(coins.CurrentSoftCoin);
+            label.Text = HomeMediator.Number(coins.CurrentSoftCoin);
             Fire(EventNames.GameWonCoinAnimationEnded);
         }
         label.Node.KillTweens(complete: true);
         label.Node.PunchScale(new Vector3(0.15f), 0.15f, vibrato: 2, elasticity: 0.5f);
         if (index % 3 == 0 || index == CoinCount - 1)
             Sound(AudioConstants.CoinSound);
+    }
+
+    // One object fades in with a punch, then flies along its curve to the anchor, shrinking as it lands.
+    private void FlyOne(
+        string sprite,
+        HomeAnimationPoints from,
+        HomeAnimationPoints to,
+        float bend,
+        float endScale,
+        Action landed,
+        string? caption = null
+    )
+    {
+        var node = Flyer(sprite, 170);
+        if (caption != null)
+            node.Add(Label(TextStyle.Counter.WithSize(64), caption, 200, 90).At(0.5f, 0, 0, -20));
+        var start = At(from);
+        var end = At(to);
+        node.LocalPosition = start;
+        var image = node.GetComponent<Image>()!;
+        image.Color = image.Color with { A = 0 };
+        Tween
+            .Sequence()
+            .Append(image.FadeTo(1, 0.5f))
+            .Insert(0, node.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
+            .Insert(
+                0.5f,
+                node.MoveLocalAlongPath([end, start + new Vector3(0, -100, 0), end + new Vector3(bend, 100, 0)], 0.6f)
+                    .SetEase(Ease.InOutSine)
+            )
+            .Insert(0.6f, node.ScaleTo(endScale, 0.5f))
+            .SetTarget(node)
+            .OnComplete(() =>
+            {
+                node.Destroy();
+                landed();
+            });
     }
 
     private void FlyCoin(Vector3 from, Vector3 to, float delay, Action landed)
@@ -156,7 +460,7 @@ public sealed class HomeRewardSequence : BaseMediator
     private void FloatAmount(string text, Vector3 at)
     {
         var node = Label(TextStyle.Counter.WithSize(90), out var label, text, 400, 120);
-        Home.AnimationContainer!.Add(node);
+        Home.AnimationContainer.Add(node);
         node.LocalPosition = at + new Vector3(0, 150, 0);
         Tween
             .Sequence()
@@ -169,14 +473,12 @@ public sealed class HomeRewardSequence : BaseMediator
     private Node Flyer(string sprite, float size)
     {
         var node = Picture(sprite, size);
-        Home.AnimationContainer!.Add(node);
+        Home.AnimationContainer.Add(node);
         return node;
     }
 
-    // Where a node of the screen is, in the space the rewards fly in.
-    private Vector3 LocalOf(Node node) => Home.AnimationContainer!.InverseTransformPoint(node.Position) with { Z = 0 };
+    private T? Optional<T>()
+        where T : class, IService => ServiceLocator.Instance.IsDeclared<T>() ? GetService<T>() : null;
 
     private void Sound(string clip) => GetService<IAudioService>().PlayEffect(clip, Vector3.Zero, 1);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

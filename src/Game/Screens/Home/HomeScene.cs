@@ -8,11 +8,16 @@ using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 
-/// <summary>The home screen as it reads: the counters along the top, the room in the middle, play at the bottom.</summary>
+/// <summary>
+/// The home screen as it reads: the room fills it, the counters run along the top, the room button and play at the
+/// bottom. Every flight moves in the top layer, where the anchors gather.
+/// </summary>
 public static class HomeScene
 {
     public const string PlayButtonSprite = "Home/PlayButton";
     public const string PlayButtonPressedSprite = "Home/PlayButtonPressed";
+    public const string RoomIcon = "Home/RoomIcon";
+    public const string MushroomIcon = "Home/Mushroom";
 
     public static Node Build()
     {
@@ -22,10 +27,10 @@ public static class HomeScene
             new Canvas(),
             new SceneMusic { Clip = AudioConstants.MainMusic },
         };
-        // The lawn stays under the buttons and the hedge behind them.
+        // Behind the room, and in its place should a room fail to load.
         root.Add(Backdrop("Home/Backdrop", Palette.Backdrop, focus: new(0.5f, 0.35f)));
+        var room = Box("Room", 0, 0).Filling();
 
-        var room = Box("Room", 1080, 1100).At(0.5f, 0.52f);
         var lives = LifeCounter(home);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 330, 100);
         var stars = Counter(IconArt.Star, out var starText, "0", 250, 100);
@@ -36,9 +41,17 @@ public static class HomeScene
             .At(0, 0, 130, 250);
         var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
             .At(1, 0, -130, 250);
-        var flights = Box("Flights", 0, 0).Filling();
+        var metaButton = MetaButton(home).At(0, 0, 215, 470);
+        var interfaceGroup = new CanvasGroup();
+        var fadeOut = Box("Interface", 0, 0, interfaceGroup).Filling().With(topBar, play, settings, shop, metaButton);
 
-        root.With(room, topBar, play, settings, shop, flights);
+        var caption = Ribbon(out var areaName, "", 820);
+        var captionGroup = new CanvasGroup { Alpha = 0 };
+        var areaInfo = Box("NewArea", 820, 160, captionGroup).At(0.5f, 0.62f).With(caption.Filling());
+
+        var flights = Box("Flights", 0, 0).Filling();
+        root.With(room, fadeOut, areaInfo, flights);
+
         home.CoinText = coinText;
         home.StarText = starText;
         home.PlayButton = playButton;
@@ -46,17 +59,83 @@ public static class HomeScene
         home.SettingsButton = settingsButton;
         home.ShopButton = shopButton;
         home.MetaContainer = room;
+        home.FadeOutContainer = interfaceGroup;
+        home.NewAreaInfo = captionGroup;
+        home.NewAreaName = areaName;
         home.AnimationContainer = flights;
-        home.RewardSequence = new HomeRewardSequence
-        {
-            Home = home,
-            Spawn = room,
-            StarTarget = stars.Children[^1],
-            GoldTarget = coins.Children[^1],
-        };
+
+        // The anchors stand on what they name; Home gathers them into the flights' layer.
+        var middle = Box("Middle", 10, 10).At(0.5f, 0.5f);
+        var questBar = Box("QuestBar", 10, 10).At(0.5f, 1, 0, -260);
+        var eventColumn = Box("Events", 10, 10).At(0, 0.5f, 130, 0);
+        root.Add(middle);
+        root.Add(questBar);
+        root.Add(eventColumn);
+        Anchor(
+            middle,
+            flights,
+            HomeAnimationPoints.GoldSpawn,
+            HomeAnimationPoints.StarSpawn,
+            HomeAnimationPoints.CupSpawn,
+            HomeAnimationPoints.MushroomSpawn,
+            HomeAnimationPoints.QuestItemSpawn,
+            HomeAnimationPoints.QuestAwardSpawn,
+            HomeAnimationPoints.DailyBonusSpawn
+        );
+        Anchor(coins.Children[^1], flights, HomeAnimationPoints.GoldTarget);
+        Anchor(stars.Children[^1], flights, HomeAnimationPoints.StarTarget);
+        Anchor(lives.Children[^1], flights, HomeAnimationPoints.Health);
+        Anchor(play, flights, HomeAnimationPoints.PlayButton, HomeAnimationPoints.RankButton);
+        Anchor(metaButton, flights, HomeAnimationPoints.MetaButton);
+        Anchor(questBar, flights, HomeAnimationPoints.QuestItemTarget, HomeAnimationPoints.QuestAwardIcon);
+        Anchor(eventColumn, flights, HomeAnimationPoints.MushroomHuntHomeEvent);
+
+        home.RewardSequence = new HomeRewardSequence { Home = home };
         root.Add(home.RewardSequence);
+        foreach (var controller in RewardFlyIn.Controllers(home))
+            flights.Add(new Node(controller.GetType().Name) { controller });
         root.Add(home);
         return root;
+    }
+
+    private static void Anchor(Node widget, Node layer, params HomeAnimationPoints[] points)
+    {
+        foreach (var point in points)
+            HomeAnimationLocatorHelper.On(widget, point, layer);
+    }
+
+    // The room button: the room's number and how far it is decorated, or, once it is done, the way to the next.
+    private static Node MetaButton(HomeMediator home)
+    {
+        var node = ThemedButton(ButtonSkin.Blue, out var button, "", null, 340, 170, "MetaButton", ButtonType.Open);
+        var content = node.Find("Content")!;
+        foreach (var child in content.Children.ToArray())
+            child.Destroy();
+        var progressFace = Box("Progress", 300, 130).At(0.5f, 0.5f);
+        progressFace.Add(Label(TextStyle.Button.WithSize(44), out var label, "", 200, 56).At(0.5f, 1, 30, -30));
+        progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 30, 34));
+        progressFace.Add(Label(TextStyle.Button.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 30, 34));
+        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        var newFace = Box("New", 300, 130).At(0.5f, 0.5f);
+        newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        newFace.Add(
+            LocalizedWidgets
+                .Text(TextStyle.Button.WithSize(44), LocalizationKeys.MetaHomeNewRoom, 200, 90)
+                .At(0.5f, 0.5f, 30, 0)
+        );
+        content.Add(progressFace);
+        content.Add(newFace);
+        var badge = Badge(out var badgeText, "", 72).At(1, 1, -8, -8);
+        node.Add(badge);
+        home.MetaButton = button;
+        home.MetaButtonLabel = label;
+        home.MetaBarText = barText;
+        home.MetaButtonProgress = bar;
+        home.BadgeText = badgeText;
+        home.BadgeContainer = badge;
+        home.ButtonProgressArea = progressFace;
+        home.ButtonNewArea = newFace;
+        return node;
     }
 
     // The heart carries the number of lives (or infinity), the plate the refill count-down or "Full".

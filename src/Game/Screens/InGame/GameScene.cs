@@ -47,15 +47,18 @@ public static class GameScene
         var cameraController = new CameraController { MainCamera = camera, BoardSize = ActiveBoardSize };
         root.Add(new Node("Main Camera") { camera, cameraController });
 
-        // The garden fills the camera's height at the background's scale.
+        // The room being decorated (the garden until the rooms are known) fills the camera's height at the
+        // background's scale.
+        var backdrop = new SpriteRenderer
+        {
+            Sprite = "Game/Backdrop",
+            PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
+            OrderInLayer = -100,
+        };
         var background = new Node("Background")
         {
-            new SpriteRenderer
-            {
-                Sprite = "Game/Backdrop",
-                PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
-                OrderInLayer = -100,
-            },
+            backdrop,
+            new Game.Meta.Rooms.Views.LevelBackdrop { Renderer = backdrop },
         };
         root.Add(background);
 

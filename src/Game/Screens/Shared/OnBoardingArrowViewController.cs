@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
@@ -92,4 +93,17 @@ public sealed class OnBoardingArrowViewController : BaseMediator
     }
 
     protected override void OnDestroy() => mySequence?.Kill();
+
+    /// <summary>The arrow, a picture that passes the pointer through.</summary>
+    public static Node Build()
+    {
+        var arrow = Widgets.Picture(UiArt.Arrow, 150);
+        arrow.Name = "OnBoardingArrow";
+        var image = arrow.GetComponent<Image>()!;
+        image.RaycastTarget = false;
+        var holder = new Node("OnBoardingArrowHolder");
+        holder.Add(arrow);
+        holder.Add(new OnBoardingArrowViewController { Image = image });
+        return holder;
+    }
 }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Tweens;
 using Engine.Ui;
 using Framework.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Shared;
 
@@ -26,5 +29,19 @@ public sealed class OnBoardingTextViewController : BaseMediator
         if (TextArea != null)
             TextArea.Text = text;
         CanvasGroup?.FadeTo(1, FadeSeconds);
+    }
+
+    /// <summary>A paper bubble with a line of ink, clear until it is shown.</summary>
+    public static Node Build()
+    {
+        var group = new CanvasGroup { Alpha = 0, BlocksRaycasts = false };
+        var view = new OnBoardingTextViewController { CanvasGroup = group };
+        var bubble = PaperPanel(900, 400).With(Label(TextStyle.OnPaper, out var text, "", 780, 300).Filling(50));
+        bubble.Name = "OnBoardingText";
+        bubble.Add(group);
+        bubble.Add(view);
+        view.TextArea = text;
+        view.Rect = bubble.GetComponent<RectTransform>();
+        return bubble;
     }
 }

@@ -10,10 +10,26 @@ public sealed class LocalizedLabel : MonoServiceLayer
 {
     public string Key { get; set; } = "";
 
+    private ILocalizationService? localization;
+
     protected override void Awake()
     {
+        localization = GetService<ILocalizationService>();
+        localization.LanguageChanged += Say;
+        Say();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (localization != null)
+            localization.LanguageChanged -= Say;
+    }
+
+    // A language chosen while the label is shown rewrites it.
+    private void Say()
+    {
         if (GetComponent<Label>() is { } label)
-            label.Text = GetService<ILocalizationService>().GetLocalizedText(Key);
+            label.Text = localization!.GetLocalizedText(Key);
     }
 }
 

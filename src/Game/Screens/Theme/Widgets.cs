@@ -267,6 +267,12 @@ public static class Widgets
                 )
                 .At(0.5f, 0.5f, height * 0.3f)
         );
+        // A counter reads on one line up to the largest number it can hold; a long one is set smaller.
+        value.Settings = value.Settings with
+        {
+            Wrap = false,
+            MinSize = height * 0.2f,
+        };
         plate.Add(well);
         plate.Add(Picture(icon, height * 1.1f).At(0, 0.5f, height * 0.45f));
         return plate;

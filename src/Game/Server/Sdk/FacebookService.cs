@@ -20,7 +20,6 @@ namespace Game.Server.Sdk;
 [GameService(true, false)]
 public sealed class FacebookService : BaseService, IFacebookService
 {
-    public const string GraphHost = "https://graph.facebook.com";
     public const string MeQuery = "/me?fields=id,name,picture";
     public const long TokenRefreshMarginSeconds = 3600;
 
@@ -108,7 +107,7 @@ public sealed class FacebookService : BaseService, IFacebookService
 
     public string GetProfileImageUrl(string userId)
     {
-        var path = GraphHost + "/v15.0/" + userId + "/picture";
+        var path = Host.Settings.FacebookGraphHost + "/v15.0/" + userId + "/picture";
         if (IsActive && Sdk.IsInitialized && Sdk.IsLoggedIn && Sdk.CurrentAccessToken?.TokenString is { Length: > 0 })
             return path + "?access_token=" + Token;
         return path;

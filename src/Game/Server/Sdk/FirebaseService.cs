@@ -24,6 +24,7 @@ public sealed class FirebaseService : BaseService, IFirebaseService
     private bool isFirebaseInitialized;
     private string? crashUserId;
     private Task check = Task.CompletedTask;
+    private bool closed;
 
     protected override void Initialized()
     {
@@ -72,9 +73,13 @@ public sealed class FirebaseService : BaseService, IFirebaseService
         crashUserId = deviceId;
     }
 
-    /// <summary>The game is closing: every report asked for reaches its file first.</summary>
+    /// <summary>
+    /// The game is closing: every report asked for reaches its file first, and what the closing itself reports is
+    /// written at once, since the folder may go with the game.
+    /// </summary>
     public void Dispose()
     {
+        closed = true;
         check.Wait();
         files.Flush();
     }
@@ -132,6 +137,8 @@ public sealed class FirebaseService : BaseService, IFirebaseService
         if (!isInitialized || !reportedCrashes.Add(error.GetType().FullName + error.Message + error.StackTrace))
             return;
         files.WriteCrashReport(error, fatal: true, crashUserId, [.. breadcrumbs]);
+        if (closed)
+            files.Flush();
     }
 
     private void Event(string name, params (string Key, object? Value)[] parameters)
@@ -139,6 +146,8 @@ public sealed class FirebaseService : BaseService, IFirebaseService
         if (!isInitialized)
             return;
         files.WriteEvent(ServiceName, name, parameters);
+        if (closed)
+            files.Flush();
         AddBreadcrumb(name + " " + string.Join(", ", parameters.Select(p => p.Key + "=" + p.Value)));
     }
 

@@ -71,6 +71,8 @@ public sealed class LocalSdkFiles
     {
         var now = Now;
         var number = Interlocked.Increment(ref crashCount);
+        // A handler called by reflection wraps what it threw: the report is headed by the exception itself.
+        var cause = error is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : error;
         var path = Path.Combine(
             CrashFolder,
             now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)
@@ -85,9 +87,9 @@ public sealed class LocalSdkFiles
             .Append("User: ")
             .AppendLine(userId ?? "(not set)")
             .Append("Exception: ")
-            .AppendLine(error.GetType().FullName)
+            .AppendLine(cause.GetType().FullName)
             .Append("Message: ")
-            .AppendLine(error.Message)
+            .AppendLine(cause.Message)
             .AppendLine()
             .AppendLine("Stack:")
             .AppendLine(error.ToString())

@@ -31,7 +31,6 @@ public sealed class PrivacyLinks
 public sealed class ShowApplePrivacyCommand : BaseCommand
 {
     public const string PersistenceShowedPrivacy = "PersistenceShowedPrivacy";
-    public const string Site = "https://glimmerpop.example";
 
     public override void Execute(IEvent? e) => CompletedPrivacy();
 
@@ -59,12 +58,12 @@ public sealed class ShowApplePrivacyCommand : BaseCommand
                     new PrivacyLink
                     {
                         Title = GetLocalizedText(LocalizationKeys.TermsServiceTitle),
-                        Link = Site + "/terms-of-service-agreement-2",
+                        Link = Host.Settings.WebSite + "/terms-of-service-agreement-2",
                     },
                     new PrivacyLink
                     {
                         Title = GetLocalizedText(LocalizationKeys.PrivacyPolicyTitle),
-                        Link = Site + "/privacy",
+                        Link = Host.Settings.WebSite + "/privacy",
                     },
                 ],
             }

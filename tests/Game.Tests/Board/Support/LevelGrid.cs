@@ -46,7 +46,8 @@ public static class LevelGrid
             InitialColorProbabilities = AllColors,
             RuntimeColorProbabilities = fillColors ?? AllColors,
             MoveCount = moves,
-            Objectives = [],
+            // A level needs a goal to be played at all; tests set their own.
+            Objectives = [new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 99 }],
             Tutorial = "",
         };
     }

@@ -48,6 +48,8 @@ public sealed class MetaServices
     public bool IsMushroomHuntAvailable => false;
     public bool IsFinisTimeAvailableGnome => false;
     public bool IsFinishEvents => false;
+    public bool IsOpenedOtherEventPopup { get; set; }
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
 
     public bool HasActivePlumoLeague => InLeague;
 
@@ -70,6 +72,31 @@ public sealed class MetaServices
     public int ItemToPlay => 0;
     public int ActiveArea => 1;
     public IReadOnlyList<int> ActiveItemIds => [];
+
+    public void UnlockItem(MetaItemModel item) { }
+
+    public string GetActiveRoomPrefabName() => "";
+
+    public string GetActiveRoomBgName() => "";
+
+    public IReadOnlyList<MetaItemModel> GetActiveItems(bool includeItemToPlay) => [];
+
+    public MetaLevelModel ActiveRoomData { get; } = new() { LevelNo = 1 };
+    public bool IsRoomFinished => false;
+
+    public void AnimationFinished() { }
+
+    public IReadOnlyList<MetaItemModel> GetNextItems() => [];
+
+    public void UnlockRoom() { }
+
+    public bool HasNextRoom => true;
+    public MetaItemModel? LastUnlockedItem => null;
+    public bool IsAllCompleted => false;
+    public IReadOnlyList<MetaLevelModel> Rooms => [ActiveRoomData];
+    public bool IsRoomRewardOwed => false;
+
+    public void ClearRoomRewardOwed() { }
 
     public void InitializeKelvoGameAnalytics() { }
 

@@ -77,6 +77,7 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
     private bool _lastRequestIsSuccess = true;
     private bool _hasNextBatch;
     private Task storeWork = Task.CompletedTask;
+    private bool quitting;
 
     public event EventHandler<SessionChangedArgs>? SessionChangedEvent;
 
@@ -325,6 +326,7 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
     // The process ends after this: no later frame would finish a save, so this one waits for the store.
     private void OnApplicationQuit()
     {
+        quitting = true;
         try
         {
             storeWork.Wait();
@@ -375,6 +377,9 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
     /// <summary>Runs a store operation beside the frame; the routine resumes on the frame after it ends.</summary>
     private IEnumerator OffFrame(Action work, Action<Exception> failed)
     {
+        // After the quit the store is the quit's alone.
+        if (quitting)
+            yield break;
         _sqlInUse = true;
         storeWork = Task.Run(work);
         while (!storeWork.IsCompleted)

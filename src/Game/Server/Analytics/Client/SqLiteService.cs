@@ -91,6 +91,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
             DataSource = _dBfileFullPath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // A store held by something else fails soon and is tried again later, rather than tying up a worker.
+            DefaultTimeout = 2,
         }.ToString();
         Execute(Format(CreateTemplate, TableName, EventColumnName, EventIDColumnName));
     }

@@ -1,0 +1,241 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Host;
+using Engine.Text;
+using Engine.Ui;
+using Framework.Locator;
+using Framework.Logging;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.FormWidgets;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.App.Debug;
+
+/// <summary>
+/// The debug console: F12 shows it over whatever is on screen and hides it again. One page lists every option of the
+/// registered containers by category, read anew each time the page is shown; the other scrolls through the log. A
+/// press that begins on the console stays with it, so nothing under it is played.
+/// </summary>
+public sealed class DebugConsole : MonoServiceLayer
+{
+    public const string TemplateName = "DebugConsole";
+
+    /// <summary>The log page keeps this many of the latest lines.</summary>
+    public const int LogLines = 60;
+
+    private const float RowWidth = 900;
+
+    private ILog log = null!;
+    private bool showingLog;
+
+    public Node Panel { get; set; } = null!;
+
+    public Node OptionPage { get; set; } = null!;
+
+    public RectTransform OptionContent { get; set; } = null!;
+
+    public Node LogPage { get; set; } = null!;
+
+    public RectTransform LogContent { get; set; } = null!;
+
+    public Button OptionsTab { get; set; } = null!;
+
+    public Button LogTab { get; set; } = null!;
+
+    public Button CloseButton { get; set; } = null!;
+
+    public bool IsOpen => Panel.ActiveSelf;
+
+    protected override void Start()
+    {
+        log = GetService<ILog>();
+        log.LineWritten += OnLineWritten;
+        OptionsTab.Clicked += () => ShowPage(log: false);
+        LogTab.Clicked += () => ShowPage(log: true);
+        CloseButton.Clicked += Close;
+        Panel.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (log != null)
+            log.LineWritten -= OnLineWritten;
+    }
+
+    protected override void Update()
+    {
+        if (World.Keyboard.WasPressed(EditKey.Console))
+            Toggle();
+    }
+
+    public void Toggle()
+    {
+        if (IsOpen)
+            Close();
+        else
+            Open();
+    }
+
+    public void Open()
+    {
+        Panel.SetActive(true);
+        ShowPage(showingLog);
+    }
+
+    public void Close() => Panel.SetActive(false);
+
+    private void ShowPage(bool log)
+    {
+        showingLog = log;
+        OptionPage.SetActive(!log);
+        LogPage.SetActive(log);
+        if (log)
+            FillLog();
+        else
+            FillOptions();
+    }
+
+    private void OnLineWritten(string line)
+    {
+        if (IsOpen && showingLog)
+            FillLog();
+    }
+
+    private void FillOptions()
+    {
+        Clear(OptionContent.Node);
+        foreach (var category in DebugOptionList.ByCategory())
+        {
+            OptionContent.Node.Add(
+                Label(TextStyle.Heading.WithSize(52), out _, category.Key, RowWidth, 76, "Category")
+            );
+            foreach (var entry in category)
+                OptionContent.Node.Add(EntryRow(entry));
+        }
+    }
+
+    private static Node EntryRow(DebugEntry entry)
+    {
+        var name = Box(
+            "Name",
+            RowWidth * 0.5f,
+            84,
+            new Label
+            {
+                Text = entry.Name,
+                Look = TextStyle.Body.Look,
+                Settings = new TextSettings(40, Wrap: false, Horizontal: HorizontalAlign.Left),
+            }
+        );
+        return Row(20, name, Control(entry));
+    }
+
+    private static Node Control(DebugEntry entry)
+    {
+        const float width = RowWidth * 0.5f - 20;
+        switch (entry.Kind)
+        {
+            case DebugEntryKind.Action:
+                var action = BlueButton(out var run, entry.Name, width: width, height: 96, name: entry.Name);
+                run.Clicked += entry.Run;
+                return action;
+            case DebugEntryKind.Number:
+                var number = TextInput(out var field, entry.Name, width, 84, characterLimit: 9);
+                field.Text = entry.ReadText();
+                field.Submitted += text =>
+                {
+                    entry.WriteNumber(text);
+                    field.Text = entry.ReadText();
+                };
+                return number;
+            case DebugEntryKind.Choice:
+                var choice = Choice(out var dropdown, entry.Choices, entry.Name, width, 84);
+                dropdown.Value = entry.ReadChoice();
+                dropdown.Changed += entry.WriteChoice;
+                return choice;
+            default:
+                return Label(TextStyle.Body.WithSize(40), out _, entry.ReadText(), width, 84, entry.Name);
+        }
+    }
+
+    private void FillLog()
+    {
+        Clear(LogContent.Node);
+        foreach (var line in log.RecentLines.TakeLast(LogLines).Reverse())
+        {
+            LogContent.Node.Add(
+                Box(
+                    "Line",
+                    RowWidth,
+                    96,
+                    new Label
+                    {
+                        Text = OneLine(line),
+                        Markup = false,
+                        Look = (
+                            line.Contains("Error :", StringComparison.Ordinal) ? TextStyle.Title : TextStyle.Body
+                        ).Look,
+                        Settings = new TextSettings(36, Horizontal: HorizontalAlign.Left),
+                    }
+                )
+            );
+        }
+    }
+
+    // "  Info : message \ntime : 1.5" reads as "1.5  Info : message".
+    private static string OneLine(string line)
+    {
+        var parts = line.Split(" \n", StringSplitOptions.None);
+        var time = parts.FirstOrDefault(p => p.StartsWith("time : ", StringComparison.Ordinal));
+        var seconds =
+            time != null && double.TryParse(time[7..], CultureInfo.InvariantCulture, out var s)
+                ? s.ToString("0.0", CultureInfo.InvariantCulture)
+                : "";
+        return (seconds + " " + string.Join("  ", parts.Where(p => p != time).Select(p => p.Trim()))).Trim();
+    }
+
+    private static void Clear(Node content)
+    {
+        foreach (var child in content.Children.ToArray())
+            child.Destroy();
+    }
+
+    /// <summary>The console's tree: a frame over the upper screen with its two pages, hidden until opened.</summary>
+    public static Node Build()
+    {
+        var console = new DebugConsole();
+        var root = new Node(TemplateName)
+        {
+            new Canvas { OrderInLayer = 100, KeepsPresses = true },
+        };
+        var panel = Panel(1040, 1560).At(0.5f, 1, 0, -800);
+        panel.Name = "DebugConsolePanel";
+        panel.Add(
+            Label(TextStyle.Title.WithSize(64), "", 620, 90).Say(LocalizationKeys.DebugConsoleTitle).At(0.5f, 1, 0, -80)
+        );
+        panel.Add(CloseButton(out var close, 100, "DebugConsoleClose").At(1, 1, -70, -70));
+        var tabs = Row(
+            30,
+            GreenButton(out var optionsTab, "", width: 380, height: 110, name: "DebugOptionsTab")
+                .Say(LocalizationKeys.DebugConsoleOptions),
+            BlueButton(out var logTab, "", width: 380, height: 110, name: "DebugLogTab")
+                .Say(LocalizationKeys.DebugConsoleLog)
+        );
+        panel.Add(tabs.At(0.5f, 1, 0, -200));
+        var options = ScrollList("DebugOptions", 960, 1200, out var optionContent);
+        var logPage = ScrollList("DebugLog", 960, 1200, out var logContent);
+        panel.Add(options.At(0.5f, 0, 0, 640));
+        panel.Add(logPage.At(0.5f, 0, 0, 640));
+        root.Add(panel);
+        console.Panel = panel;
+        console.OptionPage = options;
+        console.OptionContent = optionContent;
+        console.LogPage = logPage;
+        console.LogContent = logContent;
+        console.OptionsTab = optionsTab;
+        console.LogTab = logTab;
+        console.CloseButton = close;
+        root.Add(console);
+        return root;
+    }
+}

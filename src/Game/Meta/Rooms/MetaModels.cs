@@ -1,0 +1,112 @@
+using Framework.Events;
+
+namespace Game.Meta.Rooms;
+
+/// <summary>The kinds of room, as stored in the room definitions.</summary>
+public enum RoomType
+{
+    Mansion = 1,
+    Kitchen = 2,
+    Pool = 3,
+    Bedroom = 4,
+    Garden = 5,
+    DiningRoom = 6,
+    Garage = 7,
+    HobbyRoom = 8,
+    KidsRoom = 9,
+}
+
+/// <summary>One decoration item of a room, as the room definitions give it.</summary>
+public sealed class MetaItemModel
+{
+    public string Name { get; set; } = "";
+
+    public int Id { get; set; }
+
+    /// <summary>Order of offering, lower first.</summary>
+    public int Priority { get; set; }
+
+    /// <summary>Index of the item's look in the room view's list of skins, from 0.</summary>
+    public int SkinOrder { get; set; }
+
+    /// <summary>Position of the item's unlock animation in the room view's list of animations, from 1; 0 for none.</summary>
+    public int AnimOrder { get; set; }
+
+    /// <summary>Price in stars.</summary>
+    public int Cost { get; set; }
+
+    /// <summary>Items of the same room that must be owned before this one is offered.</summary>
+    public List<int> Requirements { get; set; } = [];
+}
+
+/// <summary>When the room view loops one of its idle animations: the first rule, by priority, whose items are owned.</summary>
+public sealed class MetaIdleRuleModel
+{
+    public string Name { get; set; } = "";
+
+    public List<int> Requirements { get; set; } = [];
+
+    public int Priority { get; set; }
+
+    /// <summary>Position of the idle animation in the room view's list of animations, from 1.</summary>
+    public int AnimOrder { get; set; }
+}
+
+/// <summary>One room: its items and idle rules, the view that shows it and the backdrop of its levels.</summary>
+public sealed class MetaLevelModel
+{
+    public string Name { get; set; } = "";
+
+    public RoomType RoomType { get; set; }
+
+    /// <summary>The room's number, from 1.</summary>
+    public int LevelNo { get; set; }
+
+    public List<MetaItemModel> Items { get; set; } = [];
+
+    public List<MetaIdleRuleModel> Idles { get; set; } = [];
+
+    /// <summary>The room's view, the template "Meta/Prefabs/" + this.</summary>
+    public string PrefabName { get; set; } = "";
+
+    /// <summary>The backdrop of the room's levels, the picture "Meta/Backgrounds/" + this.</summary>
+    public string BgName { get; set; } = "";
+}
+
+/// <summary>The data asset of the rooms.</summary>
+public sealed class MetaDefinitions
+{
+    public List<MetaLevelModel> Rooms { get; set; } = [];
+}
+
+/// <summary>The player's rooms: stars to spend, the room being decorated and what is bought in it.</summary>
+public sealed class MetaData
+{
+    public int StarCount { get; set; }
+
+    /// <summary>Stars already counted that the home screen has not yet shown flying in.</summary>
+    public int StarCountForAnimation { get; set; }
+
+    public int ActiveArea { get; set; } = 1;
+
+    /// <summary>Items bought in the current room, in order of purchase; none while the room is bare.</summary>
+    public List<int>? ActiveItems { get; set; }
+
+    public int ItemToPlay { get; set; }
+
+    public MetaItemModel? LastUnlockedItem { get; set; }
+}
+
+/// <summary>Payload of "StarAmountChanged": the new total and the change.</summary>
+public sealed class StarAmountChangedEvent(int starAmount, int changeAmount) : BaseEvent
+{
+    public int StarAmount { get; } = starAmount;
+
+    public int ChangeAmount { get; } = changeAmount;
+}
+
+/// <summary>Payload of "MetaItemUnlocked": the item just bought.</summary>
+public sealed class MetaItemUnlockedEvent(MetaItemModel item) : BaseEvent
+{
+    public MetaItemModel Item { get; } = item;
+}

@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Routines;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Localization;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Rooms;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Meta;
+
+/// <summary>
+/// One item on offer: its name and a buy button with its price; or, just bought, its tick, after which the next
+/// item slides into its place.
+/// </summary>
+public sealed class MetaItemButtonMediator : BaseMediator
+{
+    private MetaItemModel itemData = null!;
+    private MetaItemModel? nextItem;
+    private Action<MetaItemModel>? onBuyCallback;
+
+    public Label ItemLabel { get; set; } = null!;
+    public Label Cost { get; set; } = null!;
+    public Button BuyButton { get; set; } = null!;
+    public CanvasGroup ButtonCanvas { get; set; } = null!;
+    public CanvasGroup ItemCanvas { get; set; } = null!;
+    public Node Tick { get; set; } = null!;
+
+    public MetaItemModel ItemData => itemData;
+
+    public void Initialize(MetaItemModel item, Action<MetaItemModel> onBuy, bool forAnim, MetaItemModel? next)
+    {
+        itemData = item;
+        nextItem = next;
+        onBuyCallback = onBuy;
+        ItemLabel.Text = ItemName(item);
+        ButtonCanvas.Node.SetActive(!forAnim);
+        Tick.SetActive(false);
+        if (forAnim)
+            StartRoutine(TickSequence());
+        else
+            Offer();
+    }
+
+    public void OnBuyClicked() => onBuyCallback?.Invoke(itemData);
+
+    /// <summary>The buy button fades; half a second later the popup hears of it.</summary>
+    public void FadeButton() =>
+        ButtonCanvas
+            .FadeTo(0, 0.5f)
+            .SetTarget(this)
+            .OnComplete(() => this.WaitForSecond(0.5f, () => Fire(EventNames.UnlockedMetaButtonFaded)));
+
+    private void Offer()
+    {
+        var localization = GetService<ILocalizationService>();
+        Cost.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} <sprite name=img_icon_StarBig> {1}",
+            localization.GetLocalizedText(LocalizationKeys.MetaItemBuyLabel),
+            itemData.Cost
+        );
+        ButtonCanvas.Alpha = 1;
+        ButtonCanvas.Node.SetActive(true);
+    }
+
+    private IEnumerator TickSequence()
+    {
+        yield return Wait.Seconds(0.2f);
+        Tick.SetActive(true);
+        Tick.LocalScale = new Vector3(1.5f);
+        Tick.Rotation = 30;
+        Tick.ScaleTo(1, 0.3f).SetEase(Ease.OutBack);
+        Tick.RotateTo(0, 0.3f);
+        yield return Wait.Seconds(1.3f);
+        ItemCanvas.FadeTo(0, 0.5f);
+        yield return Wait.Seconds(0.6f);
+        if (nextItem == null)
+        {
+            Fire(EventNames.MetaProgressPopupAreaCompleted);
+            yield break;
+        }
+        itemData = nextItem;
+        ItemLabel.Text = ItemName(itemData);
+        Tick.SetActive(false);
+        Offer();
+        ItemCanvas.FadeTo(1, 0.4f);
+        Node.PunchScale(new Vector3(0.1f), 0.5f, vibrato: 3, elasticity: 0.7f);
+        yield return Wait.Seconds(0.3f);
+        Fire(EventNames.MetaItemUnlockButtonAnimationCompleted);
+    }
+
+    private string ItemName(MetaItemModel item) =>
+        GetService<ILocalizationService>()
+            .GetLocalizedText(
+                LocalizationKeys.MetaItemName(GetService<IMetaService>().ActiveRoomData.LevelNo, item.Id)
+            );
+
+    public static Node Build(out MetaItemButtonMediator mediator)
+    {
+        mediator = new MetaItemButtonMediator();
+        var itemGroup = new CanvasGroup();
+        var card = Box("Item", 340, 400, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
+        card.Add(Label(TextStyle.OnPaper.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -90));
+        card.Add(Picture(IconArt.Star, 110).At(0.5f, 0.5f, 0, 10));
+        var buttonGroup = new CanvasGroup();
+        var buy = GreenButton(out var buyButton, "", width: 280, height: 120);
+        var buyHolder = Box("Buy", 280, 120, buttonGroup).At(0.5f, 0, 0, 80).With(buy.Filling());
+        card.Add(buyHolder);
+        var tick = Picture(UiArt.Check, 150).At(0.5f, 0, 0, 90);
+        card.Add(tick);
+        card.Add(mediator);
+        mediator.ItemLabel = label;
+        mediator.Cost = Game.Popups.Shared.PopUpMediator.LabelOf(buy);
+        mediator.BuyButton = buyButton;
+        mediator.ButtonCanvas = buttonGroup;
+        mediator.ItemCanvas = itemGroup;
+        mediator.Tick = tick;
+        var self = mediator;
+        buyButton.Clicked += self.OnBuyClicked;
+        return card;
+    }
+}
+
+/// <summary>The room's progress bar: owned items of all, grown over the last item bought.</summary>
+public sealed class MetaBarMediator : BaseMediator
+{
+    public const float Span = 540;
+    public const float Lead = 50;
+
+    public RectTransform CompletedBar { get; set; } = null!;
+
+    public static float Width(int owned, int count) =>
+        owned <= 0 || count <= 0 ? 0 : (float)owned / count * Span + Lead;
+
+    public void SetBar()
+    {
+        var (owned, count) = Progress();
+        SetWidth(Width(owned, count));
+    }
+
+    public void PlayBar()
+    {
+        var (owned, count) = Progress();
+        if (owned == 0)
+            return;
+        StartRoutine(Grow(Width(owned - 1, count), Width(owned, count)));
+    }
+
+    private IEnumerator Grow(float from, float to)
+    {
+        var elapsed = 0f;
+        while (true)
+        {
+            var p = Math.Clamp(elapsed / 0.8f, 0, 1);
+            SetWidth(from + (to - from) * p);
+            if (p >= 1)
+                yield break;
+            elapsed = Math.Min(elapsed + World.Time.Delta, 0.8f);
+            yield return null;
+        }
+    }
+
+    private (int Owned, int Count) Progress()
+    {
+        var meta = GetService<IMetaService>();
+        return (meta.GetActiveItems(false).Count, meta.ActiveRoomData.Items.Count);
+    }
+
+    private void SetWidth(float width) => CompletedBar.SizeDelta = CompletedBar.SizeDelta with { X = width };
+
+    public static Node Build(out MetaBarMediator mediator)
+    {
+        var track = Box(
+            "Bar",
+            Span + Lead + 12,
+            56,
+            new Image { Sprite = UiArt.ProgressTrack, Type = ImageType.Sliced }
+        );
+        var fill = new RectTransform { Pivot = new(0, 0.5f) };
+        var fillNode = new Node("Fill")
+        {
+            fill,
+            new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced },
+        };
+        fill.SetAnchors(new(0, 0.5f), new(0, 0.5f));
+        fill.AnchoredPosition = new(6, 0);
+        fill.SizeDelta = new(0, 44);
+        track.Add(fillNode);
+        mediator = new MetaBarMediator { CompletedBar = fill };
+        track.Add(mediator);
+        return track;
+    }
+}
+
+/// <summary>The star the rooms popup flies from its counter into the button of the item just bought.</summary>
+public static class MetaPopupStarAnimationController
+{
+    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed)
+    {
+        star.LocalPosition = start;
+        var image = star.GetComponent<Image>()!;
+        image.Color = image.Color with { A = 0 };
+        Tween
+            .Sequence()
+            .Append(image.FadeTo(1, 0.5f))
+            .Insert(0, star.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
+            .Insert(
+                0.5f,
+                star.MoveLocalAlongPath(
+                        [target, start + new Vector3(0, -100, 0), target + new Vector3(-250, 100, 0)],
+                        0.6f
+                    )
+                    .SetEase(Ease.InOutSine)
+            )
+            .Insert(0.6f, star.ScaleTo(0.5f, 0.5f))
+            .SetTarget(star)
+            .OnComplete(() =>
+            {
+                star.Destroy();
+                landed();
+            });
+    }
+}

@@ -1,0 +1,269 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Events;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Board;
+using Game.Board.Level;
+using Game.Meta.Rooms;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Shared;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Meta;
+
+/// <summary>
+/// Where stars buy the room's items: the room, how much of it is done, the stars held and the next two items with
+/// their prices. A purchase flies a star into its button and closes the popup, so Home can show the item arriving;
+/// Home then reopens it after the arrival, when the item gets its tick and the next one slides in, or the room is
+/// complete and its chest follows.
+/// </summary>
+public sealed class MetaProgressPopupMediator : PopUpMediator
+{
+    private readonly Dictionary<int, MetaItemButtonMediator> metaButtonDic = [];
+    private IMetaService meta = null!;
+    private bool blockClose;
+    private Node? arrow;
+
+    public Button CloseButton { get; set; } = null!;
+    public Label TitleText { get; set; } = null!;
+    public Label ProgressText { get; set; } = null!;
+    public Label StarText { get; set; } = null!;
+    public MetaItemButtonMediator FirstItemButton { get; set; } = null!;
+    public MetaItemButtonMediator SecondItemButton { get; set; } = null!;
+    public Node AnimationContainer { get; set; } = null!;
+    public Node StarSpawnPosition { get; set; } = null!;
+    public Node FirstButtonPosition { get; set; } = null!;
+    public Node SecondButtonPosition { get; set; } = null!;
+    public MetaBarMediator MetaBarMediator { get; set; } = null!;
+    public Node Seperator { get; set; } = null!;
+    public CanvasGroup CompletedInfo { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        meta = GetService<IMetaService>();
+        var level = GetService<ILevelService>();
+        Subscribe(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
+        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Subscribe(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
+        Subscribe(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
+        Subscribe(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
+        Listen(CloseButton, OnCloseClicked);
+        // The anchors and the flying star share the flights' layer.
+        foreach (var anchor in new[] { StarSpawnPosition, FirstButtonPosition, SecondButtonPosition })
+            anchor.SetParent(AnimationContainer, keepWorldPosition: true);
+        SendScreenEvent("");
+
+        var room = meta.ActiveRoomData;
+        StarText.Text = Number(meta.CurrentStar);
+        TitleText.Text = Text(LocalizationKeys.MetaRoomName(room.LevelNo));
+        ProgressText.Text = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}/{1}",
+            meta.GetActiveItems(false).Count,
+            room.Items.Count
+        );
+        var next = meta.GetNextItems();
+        var afterUnlock = param is MetaProgressParam { AfterUnlockAnimation: true };
+        FirstItemButton.Node.SetActive(next.Count > 0 || afterUnlock);
+        SecondItemButton.Node.SetActive(next.Count > 1);
+        if (afterUnlock)
+        {
+            blockClose = true;
+            MetaBarMediator.PlayBar();
+            FirstItemButton.Initialize(
+                meta.LastUnlockedItem ?? next.FirstOrDefault() ?? room.Items[0],
+                OnBuyClicked,
+                forAnim: true,
+                next.FirstOrDefault()
+            );
+            if (next.Count > 0)
+                metaButtonDic[next[0].Id] = FirstItemButton;
+        }
+        else
+        {
+            if (level.LastWonLevelIndex == 0 && meta.CurrentStar > 0 && next.Count > 0)
+            {
+                blockClose = true;
+                arrow = OnBoardingArrowViewController.Build();
+                FirstButtonPosition.Parent!.Add(arrow);
+                arrow
+                    .GetComponent<OnBoardingArrowViewController>()!
+                    .Play(Directions.Up, FirstButtonPosition.LocalPosition + new Vector3(0, -280, 0));
+            }
+            MetaBarMediator.SetBar();
+            if (next.Count > 0)
+            {
+                FirstItemButton.Initialize(next[0], OnBuyClicked, forAnim: false, null);
+                metaButtonDic[next[0].Id] = FirstItemButton;
+            }
+        }
+        if (next.Count > 1)
+        {
+            SecondItemButton.Initialize(next[^1], OnBuyClicked, forAnim: false, null);
+            metaButtonDic[next[^1].Id] = SecondItemButton;
+        }
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Unsubscribe(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
+        Unsubscribe(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
+        Unsubscribe(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnBuyClicked(MetaItemModel item)
+    {
+        var level = GetService<ILevelService>();
+        if (meta.ItemToPlay > 0 || (blockClose && level.LastWonLevelIndex > 0))
+            return;
+        arrow?.Destroy();
+        arrow = null;
+        SendButtonEvent("UnlockMetaItemButton");
+        if (meta.CurrentStar < item.Cost)
+        {
+            ScreenService.OpenPopup(PopupNames.MetaNotEnoughStar);
+            return;
+        }
+        var analytics = ServiceLocator.Instance.IsDeclared<IAnalyticsService>()
+            ? GetService<IAnalyticsService>()
+            : null;
+        analytics?.SendEconomyEvent(
+            new AnalyticEconomyEventModel
+            {
+                Source = AnalyticsConstants.EconomyEvent.MetaAward,
+                Balance = meta.CurrentStar,
+                Transaction = -item.Cost,
+                TransactionType = AnalyticsConstants.TransactionType.Star,
+            }
+        );
+        meta.UnlockItem(item);
+        analytics?.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = "UnlockMetaItem",
+                StageFirst = Number(item.Cost),
+                StageSecond = item.Name,
+                StageThird = Number(meta.ActiveRoomData.LevelNo),
+            }
+        );
+    }
+
+    private void OnMetaItemUnlocked(IEvent? e)
+    {
+        if (e is not MetaItemUnlockedEvent { Item: var item } || !metaButtonDic.TryGetValue(item.Id, out var button))
+            return;
+        blockClose = true;
+        StarText.Text = Number(meta.CurrentStar);
+        var star = Picture(IconArt.Star, 150);
+        AnimationContainer.Add(star);
+        var target = button == FirstItemButton ? FirstButtonPosition : SecondButtonPosition;
+        MetaPopupStarAnimationController.Fly(
+            star,
+            StarSpawnPosition.LocalPosition,
+            target.LocalPosition,
+            button.FadeButton
+        );
+        PlaySound(AudioConstants.StarSound);
+    }
+
+    private void OnUnlockedMetaButtonFaded()
+    {
+        blockClose = false;
+        Fire(EventNames.PlayUnlockedMetaHomeSequence);
+        OnCloseClicked();
+    }
+
+    private void OnUnlockButtonAnimationCompleted() => blockClose = false;
+
+    private void OnAreaCompleted()
+    {
+        if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
+            GetService<IAnalyticsService>()
+                .SendSpecialEvent(
+                    new AnalyticSpecialEventModel
+                    {
+                        EventName = "MetaAreaCompleted",
+                        StageFirst = Number(meta.ActiveRoomData.LevelNo),
+                    }
+                );
+        Seperator.SetActive(false);
+        CompletedInfo.Alpha = 0;
+        CompletedInfo.Node.SetActive(true);
+        CompletedInfo.FadeTo(1, 0.2f).SetTarget(this);
+        PlaySound(AudioConstants.MetaUnlockSound);
+        this.WaitForSecond(1, () => ScreenService.OpenPopup(PopupNames.MetaReward));
+    }
+
+    private void OnCloseClicked()
+    {
+        if (!blockClose)
+            ClosePopup(false, true, false, false);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    public static Node Build()
+    {
+        var popup = new MetaProgressPopupMediator();
+        var layer = Box("Flights", 0, 0);
+        var first = MetaItemButtonMediator.Build(out var firstButton);
+        var second = MetaItemButtonMediator.Build(out var secondButton);
+        var bar = MetaBarMediator.Build(out var barMediator);
+        var stars = Counter(IconArt.Star, out var starText, "0", 260, 100);
+        var progress = Label(TextStyle.OnPaper.WithSize(56), out var progressText, "0/0", 120, 70);
+        var separator = Box(
+            "Separator",
+            700,
+            8,
+            new Image { Sprite = UiArt.White, Color = Palette.Ink with { A = 0.25f } }
+        );
+        var completedGroup = new CanvasGroup { Alpha = 0 };
+        var completed = Box("Completed", 700, 130, completedGroup)
+            .With(
+                LocalizedWidgets
+                    .Text(TextStyle.OnPaper.WithSize(64), LocalizationKeys.MetaProgressCompleted, 700, 110)
+                    .Filling()
+            );
+        completed.SetActive(false);
+        var items = Layered(760, 420, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
+        var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
+        var dialog = Dialog("", out var close, Column(30, stars, paper), 940, 1120);
+        popup.TitleText = TitleOf(dialog);
+        popup.CloseButton = close;
+        popup.StarText = starText;
+        popup.ProgressText = progressText;
+        popup.FirstItemButton = firstButton;
+        popup.SecondItemButton = secondButton;
+        popup.MetaBarMediator = barMediator;
+        popup.Seperator = separator;
+        popup.CompletedInfo = completedGroup;
+        popup.AnimationContainer = layer;
+        popup.StarSpawnPosition = Spot(stars.Children[^1], "StarSpawn");
+        popup.FirstButtonPosition = Spot(first, "FirstButton");
+        popup.SecondButtonPosition = Spot(second, "SecondButton");
+        var root = Scene(SceneNames.MetaProgressPopup, popup, dialog);
+        root.Add(layer.Filling());
+        return root;
+    }
+
+    private static Node Spot(Node on, string name)
+    {
+        var spot = new Node(name);
+        on.Add(spot);
+        return spot;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Events;
+using Framework.Screens;
+using Game.Meta.Award;
+using Game.Meta.Rooms;
+using Game.Meta.User;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Meta;
+
+/// <summary>
+/// The finished room's chest: a tap opens it and five rewards fly out (four perks and the room's coins), the next
+/// tap grants them and closes. The chest stays owed until that grant, so a game that stops before it opens it again
+/// from Home.
+/// </summary>
+public sealed class MetaRewardMediator : PopUpMediator
+{
+    public const float PromptDelay = 0.3f;
+
+    private readonly List<Node> rewards = [];
+    private Sequence? sequence;
+    private bool tapForAnim;
+    private bool collectWaiting;
+    private bool granted;
+
+    public Node Chest { get; set; } = null!;
+    public Image ChestLid { get; set; } = null!;
+    public Node[] RewardSpawnPositions { get; set; } = [];
+    public Node[] RewardTargetPositions { get; set; } = [];
+    public string[] RewardSprites { get; set; } = [];
+    public Node AnimationContainer { get; set; } = null!;
+    public Label Header { get; set; } = null!;
+    public Label TapToOpen { get; set; } = null!;
+    public Label TapToContinue { get; set; } = null!;
+
+    public bool IsCollectWaiting => collectWaiting;
+
+    /// <summary>The rewards in the order they are granted: the four perks, then the room's coins.</summary>
+    public static AwardItem[] Rewards(UserTestGroupType group) =>
+        [
+            new() { Type = AwardType.HammerPerk, Amount = 1 },
+            new() { Type = AwardType.ShufflePerk, Amount = 1 },
+            new() { Type = AwardType.WheelbarrowPerk, Amount = 1 },
+            new() { Type = AwardType.RakePerk, Amount = 1 },
+            new() { Type = AwardType.Coin, Amount = group.GetMetaCoinRewardAmount() },
+        ];
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent("");
+        rewards.Clear();
+        Subscribe(Framework.Events.FrameworkEventNames.FingerTap, OnTap);
+        TapToOpen.FadeTo(1, 0.3f).SetTarget(this);
+        Pulse(TapToOpen, () => !tapForAnim);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(Framework.Events.FrameworkEventNames.FingerTap, OnTap);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnTap(IEvent? e)
+    {
+        if (!tapForAnim)
+        {
+            tapForAnim = true;
+            TapToOpen.Node.SetActive(false);
+            Chest.ShakeRotation(8, 0.28f, vibrato: 12);
+            sequence = Tween
+                .Sequence()
+                .Insert(0.28f, Chest.ScaleTo(1.3f, 0.3f).SetEase(Ease.OutCubic))
+                .Insert(0.58f, Chest.ScaleTo(1.2f, 0.3f).SetEase(Ease.InCubic))
+                .Insert(
+                    0.28f,
+                    Chest.MoveLocalTo(Chest.LocalPosition + new Vector3(0, -600, 0), 0.7f).SetEase(Ease.InBack)
+                )
+                .SetTarget(this)
+                .OnComplete(() =>
+                {
+                    sequence = null;
+                    RewardsComeOut();
+                });
+            return;
+        }
+        if (!collectWaiting || granted)
+            return;
+        granted = true;
+        var group = GetService<IUserService>().UserTestGroupType;
+        // The grant and the end of the debt land in the same frame, so neither is ever kept without the other.
+        GetService<IAwardService>().GiveRewards("MetaAward", Rewards(group));
+        GetService<IMetaService>().ClearRoomRewardOwed();
+        PlaySound(Game.App.AudioConstants.CoinSound);
+        ClosePopup(false, true, false, false);
+    }
+
+    private void RewardsComeOut()
+    {
+        ChestLid.Sprite = ChestArt.Open;
+        PlaySound(Game.App.AudioConstants.MetaUnlockSound);
+        var coins = GetService<IUserService>().UserTestGroupType.GetMetaCoinRewardAmount();
+        var flight = Tween.Sequence().SetTarget(this);
+        for (var i = 0; i < RewardTargetPositions.Length; i++)
+        {
+            RewardTargetPositions[i].SetParent(AnimationContainer, keepWorldPosition: true);
+            var view = Picture(RewardSprites[i], 170);
+            AnimationContainer.Add(view);
+            var start = AnimationContainer.InverseTransformPoint(RewardSpawnPositions[i].Position) with { Z = 0 };
+            view.LocalPosition = start;
+            view.LocalScale = new Vector3(0.5f);
+            if (i == 2)
+                view.Add(
+                    Label(TextStyle.Counter.WithSize(56), coins.ToString(CultureInfo.InvariantCulture), 220, 80)
+                        .At(0.5f, 0, 0, -20)
+                );
+            rewards.Add(view);
+            var target = RewardTargetPositions[i].LocalPosition with { Z = 0 };
+            var at = 0.5f + 0.2f * i;
+            flight.Insert(at, view.MoveLocalAlongPath([target, start + new Vector3(0, 100, 0), target], 0.5f));
+            flight.Insert(at, view.ScaleTo(1, 0.5f));
+        }
+        sequence = flight.OnComplete(() =>
+        {
+            Header.FadeTo(1, 0.3f).SetTarget(this);
+            TapToContinue.FadeTo(1, 0.3f).SetTarget(this);
+            Pulse(TapToContinue, () => true);
+            sequence = null;
+            collectWaiting = true;
+        });
+    }
+
+    // A prompt breathes while its moment lasts.
+    private void Pulse(Label label, Func<bool> go) =>
+        Tween
+            .Sequence()
+            .AppendInterval(PromptDelay)
+            .Append(label.Node.PunchScale(new Vector3(-0.1f), 0.5f, vibrato: 2, elasticity: 1))
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                if (go())
+                    Pulse(label, go);
+            });
+
+    public static Node Build()
+    {
+        var popup = new MetaRewardMediator();
+        var layer = Box("Flights", 0, 0);
+        var header = Label(TextStyle.Title.WithSize(110), out var headerText, "", 900, 150).At(0.5f, 0.78f);
+        headerText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardHeader });
+        headerText.Color = headerText.Color with { A = 0 };
+        var chest = Box("Chest", 520, 460).At(0.5f, 0.5f, 0, 60);
+        var lid = new Image { Sprite = ChestArt.Closed };
+        chest.Add(new Node("Picture") { new RectTransform(), lid }.Filling());
+        var open = Label(TextStyle.Title.WithSize(72), out var openText, "", 800, 110).At(0.5f, 0.28f);
+        openText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToOpen });
+        openText.Color = openText.Color with { A = 0 };
+        var cont = Label(TextStyle.Title.WithSize(72), out var continueText, "", 800, 110).At(0.5f, 0.2f);
+        continueText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToContinue });
+        continueText.Color = continueText.Color with { A = 0 };
+        var spawns = new Node[5];
+        var targets = new Node[5];
+        var row = Box("Targets", 1000, 200).At(0.5f, 0.5f, 0, -120);
+        for (var i = 0; i < 5; i++)
+        {
+            spawns[i] = new Node("Spawn" + i) { LocalPosition = new Vector3((i - 2) * 30, 0, 0) };
+            chest.Add(spawns[i]);
+            targets[i] = new Node("Target" + i) { LocalPosition = new Vector3((i - 2) * 200, i % 2 == 0 ? 0 : 60, 0) };
+            row.Add(targets[i]);
+        }
+        popup.Chest = chest;
+        popup.ChestLid = lid;
+        popup.RewardSpawnPositions = spawns;
+        popup.RewardTargetPositions = targets;
+        popup.RewardSprites = ["Icon/Hammer", "Icon/Shuffle", IconArt.Coin, "Icon/RowClear", "Icon/ColumnClear"];
+        popup.AnimationContainer = layer;
+        popup.Header = headerText;
+        popup.TapToOpen = openText;
+        popup.TapToContinue = continueText;
+        var root = new Node(SceneNames.MetaRewardPopup) { new Canvas(), new CanvasGroup() };
+        root.With(header, chest, row, open, cont, layer.Filling());
+        root.Add(popup);
+        return root;
+    }
+}
+
+/// <summary>The chest's two looks.</summary>
+public static class ChestArt
+{
+    public const string Closed = "Meta/ChestClosed";
+    public const string Open = "Meta/ChestOpen";
+}

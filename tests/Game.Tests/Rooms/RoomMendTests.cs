@@ -1,0 +1,164 @@
+using Engine.Core;
+using Framework.Events;
+using Game.App;
+using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Rooms;
+using Game.Popups;
+using Game.Popups.Meta;
+using Game.Screens;
+using Game.Screens.Home;
+using Game.Tests.Loop;
+
+namespace Game.Tests.Rooms;
+
+/// <summary>The room feature's ways of getting stuck, each played as a player meets it.</summary>
+public sealed class RoomMendTests : IDisposable
+{
+    private readonly LoopGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private HomeMediator Home => game.Mediator<HomeMediator>(SceneNames.HomeScreen);
+
+    private IMetaService Meta => game.Service<IMetaService>();
+
+    private void Visit()
+    {
+        game.Service<IEventDispatcher>().Fire(EventNames.OpenHomeScreen);
+        game.Run(0.3);
+    }
+
+    [Fact]
+    public void An_item_without_an_unlock_animation_arrives_at_once_and_Home_fades_back_in()
+    {
+        var item = Meta.GetNextItems()[0];
+        item.AnimOrder = 0;
+        Meta.AddStar(1);
+        Meta.UnlockItem(item);
+
+        Home.PlayUnlockMetaSequence();
+        game.WaitFor(() => Meta.ItemToPlay == 0 && Home.FadeOutContainer.Alpha >= 1, 5, "Home faded back in");
+
+        Assert.True(
+            game.IsLoaded(SceneNames.MetaProgressPopup)
+                || game.Screens.GetActivePopup()?.Name == PopupNames.MetaProgress
+        );
+    }
+
+    [Fact]
+    public void A_run_left_behind_by_Home_acts_on_nothing_and_a_step_whose_popup_cannot_open_finishes()
+    {
+        game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");
+        // A popup loading at the moment a step opens its own: the step finishes instead of waiting for ever.
+        game.Screens.OpenPopup(PopupNames.LevelStart);
+        Assert.False(Home.Open(PopupNames.MetaProgress, null));
+        game.WaitFor(() => game.IsLoaded(SceneNames.LevelStartPopup), 3, "level start");
+        game.Screens.ClosePopup();
+        game.Run(0.5);
+
+        // A run waits on the star's flight when Home is left for a level.
+        Meta.AddStar(1);
+        Meta.SetStarForAnimationAmount(1);
+        Home.RewardSequence!.StartHomeAnimation();
+        game.Run(0.4);
+        var completed = game.Log.Count(line => line.Contains("onCompleted", StringComparison.Ordinal));
+        game.Service<IEventDispatcher>().Fire(EventNames.StartGame);
+        game.WaitFor(() => !game.IsLoaded(SceneNames.HomeScreen), 5, "Home gone");
+
+        // The old run's events come while Home is away: the dead screen's run neither moves on nor completes.
+        var dispatcher = game.Service<IEventDispatcher>();
+        foreach (
+            var step in new[]
+            {
+                EventNames.GameWonStarAnimationEnded,
+                EventNames.GameWonMushroomAnimationEnded,
+                EventNames.GameWonCoinAnimationEnded,
+                EventNames.PlumoLeagueAnimationEnded,
+                EventNames.ShopPurchasedAnimFinished,
+                EventNames.QuestAnimFinished,
+                EventNames.QuestPopupChecked,
+                EventNames.MushroomHuntPopupChecked,
+                EventNames.MushroomHuntAwardAnimFinished,
+                EventNames.CheckMushroomHuntFinishedEvent,
+                EventNames.DailyBonusAwardAnimFinished,
+                EventNames.PlumoLeagueChecked,
+            }
+        )
+            dispatcher.Fire(step);
+        Assert.Equal(completed, game.Log.Count(line => line.Contains("onCompleted", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Reward_views_that_went_with_an_earlier_Home_are_dropped_and_the_sequence_goes_on()
+    {
+        game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");
+        var hunt = game.Service<IMushroomHuntService>();
+        // The gnome popup left a coin reward on a Home that has since gone.
+        var view = RewardFlyIn.AwardView(
+            new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 50 }
+        );
+        Home.AnimationContainer.Add(view);
+        hunt.AwardItemTransforms = [view];
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        game.WaitFor(() => !game.IsLoaded(SceneNames.HomeScreen), 3, "Home gone");
+        var coins = 0;
+        game.Service<IEventDispatcher>().Subscribe(EventNames.ForceUpdateCoin, () => coins++);
+
+        game.Screens.OpenScreen(ScreenNames.Home);
+        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen), 3, "Home");
+        game.Run(0.5);
+        game.WaitFor(() => !Home.IsAnimationSequenceActive, 5, "the sequence past the gnome rewards");
+
+        Assert.Empty(hunt.AwardItemTransforms!);
+        Assert.Equal(1, coins);
+    }
+
+    [Fact]
+    public void Without_lives_the_not_enough_stars_popup_leads_to_the_out_of_lives_popup()
+    {
+        var lives = game.Service<ILifeService>();
+        while (lives.RemainingLives > 0)
+            lives.LifeLost();
+        game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");
+        game.Screens.OpenPopup(PopupNames.MetaNotEnoughStar);
+        game.WaitFor(() => game.IsLoaded(SceneNames.MetaNotEnoughStarPopup), 3, "the popup");
+        game.Run(0.5);
+
+        game.Press(game.Mediator<MetaNotEnoughStarMediator>(SceneNames.MetaNotEnoughStarPopup).ContinueButton);
+
+        game.WaitFor(() => game.IsLoaded(SceneNames.OutOfLifePopup), 3, "out of lives");
+        Assert.False(game.IsLoaded(SceneNames.LevelStartPopup));
+    }
+
+    [Fact]
+    public void The_rooms_cost_two_hundred_stars_and_every_item_has_its_look_its_arrival_and_its_names()
+    {
+        Assert.Equal(200, Meta.Rooms.Sum(r => r.Items.Sum(i => i.Cost)));
+        // The tutorial's star must buy whatever the first room offers.
+        Assert.All(Meta.Rooms[0].Items, i => Assert.Equal(1, i.Cost));
+        foreach (var room in Meta.Rooms)
+        {
+            var ids = room.Items.Select(i => i.Id).ToHashSet();
+            Assert.InRange(room.Items.Count, 8, 12);
+            Assert.All(
+                room.Items,
+                i =>
+                    Assert.True(i.Requirements.All(ids.Contains), $"{room.Name}/{i.Name} needs an item of another room")
+            );
+            // Requirements without cycles: each item needs only items that come before it.
+            Assert.All(room.Items, i => Assert.True(i.Requirements.All(r => r < i.Id), $"{room.Name}/{i.Name}"));
+        }
+        foreach (var art in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        {
+            var room = Meta.Rooms.Single(r => r.PrefabName == art.Name);
+            var rig = Game.Meta.Rooms.Views.RoomRig.Build(art);
+            Assert.All(room.Items, i => Assert.InRange(i.SkinOrder, 0, rig.Skins.Count - 1));
+            Assert.All(
+                room.Items,
+                i => Assert.True(rig.Animations[i.AnimOrder - 1].Length >= 2, $"{art.Name} {i.Name}")
+            );
+            Assert.All(room.Idles, r => Assert.InRange(r.AnimOrder, 1, rig.Animations.Count));
+        }
+    }
+}

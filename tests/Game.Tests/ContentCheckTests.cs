@@ -107,6 +107,9 @@ public sealed class ContentCheckTests
                     case Engine.World.SpriteRenderer { Sprite: { Length: > 0 } sprite }:
                         found.Add(sprite);
                         break;
+                    case Engine.Particles.ParticleSystem { Sprite: { Length: > 0 } sprite }:
+                        found.Add(sprite);
+                        break;
                 }
             }
             foreach (var child in node.Children)

@@ -95,7 +95,23 @@ public sealed class WindowlessGame : IDisposable
     public void Dispose()
     {
         World.Quit();
-        if (ownsDataRoot && Directory.Exists(Host.DataRoot))
-            Directory.Delete(Host.DataRoot, recursive: true);
+        if (ownsDataRoot)
+            DeleteDataRoot();
+    }
+
+    // A file that a worker of the game finishes writing as the game closes can land while the folder goes.
+    private void DeleteDataRoot()
+    {
+        for (var attempt = 1; Directory.Exists(Host.DataRoot); attempt++)
+        {
+            try
+            {
+                Directory.Delete(Host.DataRoot, recursive: true);
+            }
+            catch (IOException) when (attempt < 5)
+            {
+                Thread.Sleep(20 * attempt);
+            }
+        }
     }
 }

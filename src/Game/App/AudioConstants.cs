@@ -16,6 +16,20 @@ public static class AudioConstants
     public const string FailSound = "Audio/Game/Fail";
     public const string LifeLostSound = "Audio/Menu/LifeLost";
 
+    public const string CrateHitSound = "Audio/Game/CrateHit";
+    public const string CrateBreakSound = "Audio/Game/CrateBreak";
+    public const string BarrelHitSound = "Audio/Game/BarrelHit";
+    public const string BulbHitSound = "Audio/Game/BulbHit";
+    public const string GlassBreakSound = "Audio/Game/GlassBreak";
+    public const string CeramicBreakSound = "Audio/Game/CeramicBreak";
+    public const string PinataHitSound = "Audio/Game/PinataHit";
+    public const string GrassCutSound = "Audio/Game/GrassCut";
+    public const string RopeSnapSound = "Audio/Game/RopeSnap";
+    public const string DoorOpenSound = "Audio/Game/DoorOpen";
+    public const string EggLaidSound = "Audio/Game/EggLaid";
+    public const string DuckQuackSound = "Audio/Game/DuckQuack";
+    public const string BubbleSound = "Audio/Game/Bubble";
+
     public const string ConnectSound = "Audio/Game/Connect";
     public const string TileMatchSound = "Audio/Game/TileMatch";
     public const string ReachedGoalSound = "Audio/Game/ReachedGoal";

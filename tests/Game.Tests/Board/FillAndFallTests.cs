@@ -166,9 +166,10 @@ public sealed class FillAndFallTests
         game.Hit((0, 0), (0, 1), (1, 0)).Settle();
         Assert.Equal("D P b\nR Y b", game.Board);
 
-        // The crate entry is used up as a place of its own; what takes it comes by chance.
+        // The crate entry is used up as a place of its own; what takes it comes by chance. The duck, down on the
+        // bottom row, leaves the board, and chance fills its cell too.
         game.Hit((0, 0)).Settle();
-        Assert.Equal("P P b\nD Y b", game.Board);
+        Assert.Equal("P P b\nP Y b", game.Board);
         Assert.Empty(game.Game.GetEntityWithBucket(0)!.bucket.Queue);
     }
 

@@ -44,7 +44,6 @@ public sealed class LevelCheckTests : IDisposable
             { "Objectives[1].ObjectiveType=1", "the goal RedChip is given twice" },
             { "Objectives[0].ObjectiveType=77", "unknown type 77" },
             { "Objectives[1].ObjectiveType=6", "the goal ClearCrate asks for 0" },
-            { "Objectives[0].LastSpawnMoveCount=5", "spawns from 0 to 5" },
             { "Chips[0].ChipType=42", "chip 0 at (0, 0) has the unknown type 42" },
             { "Chips[0].Color=9", "has the unknown colour 9" },
             { "Chips[0].Color=0", "is a fruit of no fruit colour" },

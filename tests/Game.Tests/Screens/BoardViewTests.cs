@@ -76,7 +76,7 @@ public sealed class BoardViewTests
         var missing = game.Game.CreateEntity();
         missing.AddAsset("Nowhere");
         var unpooled = game.Game.CreateEntity();
-        unpooled.AddPoolType(PoolTypes.Duck);
+        unpooled.AddPoolType(PoolTypes.RocketParticleB);
 
         game.Step();
         Assert.False(byPath.hasView);

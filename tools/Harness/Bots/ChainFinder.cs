@@ -34,7 +34,7 @@ public sealed class ChainFinder
         (ObjectiveTypes.Barrel, ChipTypes.Barrel),
         (ObjectiveTypes.BottleShelf, ChipTypes.BottleShelf),
         (ObjectiveTypes.Cupboard, ChipTypes.Cupboard),
-        (ObjectiveTypes.Flask, ChipTypes.Flask),
+        (ObjectiveTypes.Chicken, ChipTypes.Basket),
     ];
 
     private static readonly Cell[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
@@ -43,6 +43,7 @@ public sealed class ChainFinder
     private readonly HashSet<GameEntity> touched = [];
     private readonly HashSet<ChipTypes> goalPieces = [];
     private readonly Dictionary<ChipColors, int> colourGoalsLeft = [];
+    private readonly List<Cell> ducks = [];
     private bool grassIsGoal;
     private int openGoals;
 
@@ -58,6 +59,9 @@ public sealed class ChainFinder
     private Cell[] best = [];
     private int bestScore;
     private int steps;
+
+    /// <summary>Whether the last chain found wins the level.</summary>
+    public bool Wins => bestScore >= LevelWon;
 
     /// <summary>The chain to draw, first cell first, or an empty array when no chain of three is on the board.</summary>
     public Cell[] Find(GameContext game)
@@ -98,11 +102,37 @@ public sealed class ChainFinder
                 colourGoalsLeft[colour] = left;
             else if (type == ObjectiveTypes.ClearGrass)
                 grassIsGoal = true;
+            else if (type == ObjectiveTypes.Flask)
+                AddFlaskColours(game);
+            else if (type == ObjectiveTypes.Duck)
+                FindDucks(game);
             foreach (var (obstacleGoal, piece) in ObstacleGoals)
             {
                 if (obstacleGoal == type)
                     goalPieces.Add(piece);
             }
+        }
+    }
+
+    // A flask counts the fruit of its colour wherever they go: those fruits are goal fruit while it waits for them.
+    private void AddFlaskColours(GameContext game)
+    {
+        foreach (var flask in game.GetGroup(GameMatcher.AllOf(GameMatcher.Flask, GameMatcher.MultiTileBase)))
+        {
+            if (flask is { hasColor: true, hasHp: true } && flask.hp.Value > 0)
+                colourGoalsLeft[flask.color.Value] =
+                    colourGoalsLeft.GetValueOrDefault(flask.color.Value) + flask.hp.Value;
+        }
+    }
+
+    // A duck moves down as the cells under it clear.
+    private void FindDucks(GameContext game)
+    {
+        ducks.Clear();
+        foreach (var duck in game.GetGroup(GameMatcher.Duck))
+        {
+            if (duck.hasChipIndex)
+                ducks.Add(duck.chipIndex.Value);
         }
     }
 
@@ -146,15 +176,33 @@ public sealed class ChainFinder
     {
         if (grassIsGoal && game.GetEntityWithLowerChipIndex(cell) is { isGrass: true } grass)
             (reached[i] ??= []).Add(grass);
+        var colour = colours[i];
         foreach (var side in Sides)
         {
             if (
                 game.GetEntityWithChipIndex(new Cell(cell.X + side.X, cell.Y + side.Y)) is { hasChipType: true } piece
                 && goalPieces.Contains(piece.chipType.Value)
+                && TakesFrom(game, piece, colour)
             )
-                (reached[i] ??= []).Add(piece);
+                (reached[i] ??= []).Add(Whole(game, piece));
         }
     }
+
+    // A coloured crate heeds only chains of its colour, a shelf only those of a bottle it still holds.
+    private static bool TakesFrom(GameContext game, GameEntity piece, ChipColors colour) =>
+        piece.chipType.Value switch
+        {
+            ChipTypes.Crate => !piece.hasColor || piece.color.Value == ChipColors.None || piece.color.Value == colour,
+            ChipTypes.BottleShelf => Whole(game, piece) is { hasBottleShelfData: true } shelf
+                && shelf.bottleShelfData.Value.GetValueOrDefault(colour),
+            _ => true,
+        };
+
+    // The four parts of a 2x2 obstacle count as one piece.
+    private static GameEntity Whole(GameContext game, GameEntity piece) =>
+        piece.hasMultiTileGroupId && game.GetEntityWithMultiTileBase(piece.multiTileGroupId.Value) is { } basePart
+            ? basePart
+            : piece;
 
     private void Walk(Cell cell, ChipColors colour)
     {
@@ -206,7 +254,25 @@ public sealed class ChainFinder
             if (reached[cell.X + cell.Y * width] is { Count: > 0 } pieces)
                 touched.UnionWith(pieces);
         }
-        return score + GoalObstacle * touched.Count;
+        return score + GoalObstacle * (touched.Count + DucksLowered());
+    }
+
+    // Ducks with a cell of the chain below them in their column come a step nearer the bottom.
+    private int DucksLowered()
+    {
+        var lowered = 0;
+        foreach (var duck in ducks)
+        {
+            foreach (var cell in path)
+            {
+                if (cell.X == duck.X && cell.Y < duck.Y)
+                {
+                    lowered++;
+                    break;
+                }
+            }
+        }
+        return lowered;
     }
 
     // What the booster a chain leaves is worth, in fruits: it clears more later.

@@ -3,6 +3,7 @@ using Ecs;
 using Game.Board.EndGame;
 using Game.Board.Interaction;
 using Game.Board.Level;
+using Game.Elements.Boosters;
 using Game.Entities;
 
 namespace Harness.Bots;
@@ -38,8 +39,15 @@ public sealed class GoalBot
         if (!IsSettled())
             return false;
         var chain = finder.Find(game!);
-        // A booster on the board beats a chain too short to earn one; a pairing beats a lone booster.
-        if (chain.Length < Game.App.GamePlayConstants.ChainCountForRocket && TapBooster())
+        // A booster that serves a goal goes first, unless the chain wins the level.
+        if ((chain.Length == 0 || !finder.Wins) && BoosterOnGoal() is { } blast)
+            return TapOn(blast);
+        // Any other booster beats a chain too short to earn one; a pairing beats a lone booster.
+        if (
+            chain.Length < Game.App.GamePlayConstants.ChainCountForRocket
+            && !(chain.Length > 0 && finder.Wins)
+            && TapBooster()
+        )
             return true;
         if (chain.Length > 0)
         {
@@ -169,18 +177,67 @@ public sealed class GoalBot
     private bool TapBooster()
     {
         var standing = boosters.GetEntities().Where(b => b.hasChipIndex && b.hasView).ToList();
-        if ((standing.Find(b => b.isBoosterComboHint) ?? standing.FirstOrDefault()) is not { } booster)
-            return false;
+        return (standing.Find(b => b.isBoosterComboHint) ?? standing.FirstOrDefault()) is { } booster && TapOn(booster);
+    }
+
+    private static readonly (ObjectiveTypes Goal, ChipTypes Piece)[] HitGoals =
+    [
+        (ObjectiveTypes.Pinata, ChipTypes.Pinata),
+        (ObjectiveTypes.ClearCrate, ChipTypes.Crate),
+        (ObjectiveTypes.Barrel, ChipTypes.Barrel),
+        (ObjectiveTypes.LightBulb, ChipTypes.LightBulb),
+        (ObjectiveTypes.Vase, ChipTypes.Vase),
+        (ObjectiveTypes.Chicken, ChipTypes.Basket),
+        (ObjectiveTypes.Cupboard, ChipTypes.Cupboard),
+        (ObjectiveTypes.BottleShelf, ChipTypes.BottleShelf),
+    ];
+
+    // A booster whose blast reaches a piece of an open goal, or the cell under a duck the level still asks for.
+    // Pinatas take only hits, and a booster left standing is a cell no chain can use.
+    private GameEntity? BoosterOnGoal()
+    {
+        var targets = new HashSet<Cell>();
+        foreach (var (goal, piece) in HitGoals)
+        {
+            if (game?.GetEntityWithObjectiveCount(goal) is not { objectiveCount.Amount: > 0 })
+                continue;
+            foreach (var chip in game.GetGroup(GameMatcher.ChipType).GetEntities())
+            {
+                if (chip.hasChipIndex && chip.chipType.Value == piece)
+                    targets.Add(chip.chipIndex.Value);
+            }
+        }
+        if (game?.GetEntityWithObjectiveCount(ObjectiveTypes.Duck) is { objectiveCount.Amount: > 0 })
+        {
+            foreach (var duck in game.GetGroup(GameMatcher.Duck).GetEntities().Where(d => d.hasChipIndex))
+                targets.Add(duck.chipIndex.Value with { Y = duck.chipIndex.Value.Y - 1 });
+        }
+        return targets.Count == 0
+            ? null
+            : boosters!.GetEntities().FirstOrDefault(b => b.hasChipIndex && targets.Any(t => Reaches(b, t)));
+    }
+
+    private static bool Reaches(GameEntity booster, Cell target)
+    {
+        var at = booster.chipIndex.Value;
+        return booster.boosterType.Value switch
+        {
+            BoosterType.Rocket => booster.hasAxis && booster.axis.Value == AxisType.Vertical
+                ? at.X == target.X
+                : at.Y == target.Y,
+            BoosterType.Bomb => Math.Abs(at.X - target.X) <= 1 && Math.Abs(at.Y - target.Y) <= 1,
+            _ => false,
+        };
+    }
+
+    private bool TapOn(GameEntity booster)
+    {
         // A tutorial takes booster taps only on the cells it names.
         if (game!.hasOnBoardingStage && !game.hasOnBoardingTapSomeTiles)
             return false;
         var cell = booster.chipIndex.Value;
         var moves = game!.moveCount.Value;
-        var at = ScreenOf(cell);
-        window.Pointer.Press(at);
-        window.Step();
-        window.Pointer.Release(at);
-        window.Step();
+        Tap(ScreenOf(cell));
         if (game.moveCount.Value == moves)
             throw new BotException($"Tapped the booster at ({cell.X}, {cell.Y}), the board took no move.");
         Moves++;

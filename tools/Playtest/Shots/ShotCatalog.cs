@@ -232,6 +232,7 @@ internal static class ShotCatalog
                     .Press(g.Mediator<InGameSettingsMediator>(SceneNames.GameScreen).SettingsButton, settle: 1),
             OnShippedLevels: true
         ),
+        .. ObstacleShots.All,
         new(
             "out-of-lives",
             g =>

@@ -23,7 +23,15 @@ using Game.Board.Tween;
 using Game.Board.View;
 using Game.Elements.Boosters;
 using Game.Elements.Boosters.Effects;
+using Game.Elements.Obstacles.Basket;
+using Game.Elements.Obstacles.BottleShelf;
 using Game.Elements.Obstacles.Bucket;
+using Game.Elements.Obstacles.Cupboard;
+using Game.Elements.Obstacles.Duck;
+using Game.Elements.Obstacles.Flask;
+using Game.Elements.Obstacles.Grass;
+using Game.Elements.Obstacles.OneCell;
+using Game.Elements.Obstacles.Spawn;
 using Game.Elements.Perks;
 using Game.Elements.Tutorial;
 using Game.Entities;
@@ -86,11 +94,11 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CreateObjectivesSystem(game, level, events)); //                 22
 
         // Obstacle spawn schedules
-        // 23 DuckSpawnSystem(game, level): obstacles
-        // 24 LightBulbSpawnSystem(game, level): obstacles
-        // 25 BarrelSpawnSystem(game, level): obstacles
-        // 26 VaseSpawnSystem(game, level): obstacles
-        // 27 PinataSpawnSystem(game, level): obstacles
+        Add(new DuckSpawnSystem(game, level)); //                                23
+        Add(new LightBulbSpawnSystem(game, level)); //                           24
+        Add(new BarrelSpawnSystem(game, level)); //                              25
+        Add(new VaseSpawnSystem(game, level)); //                                26
+        Add(new PinataSpawnSystem(game, level)); //                              27
 
         // Tutorial
         Add(new HighlightTargetChipsSystem(game, events)); //                    28
@@ -150,24 +158,24 @@ public sealed class ClassicModeSystems : SystemList
 
         // Hit points, obstacle damage and disposal marking
         Add(new ReduceHpSystem(game)); //                                        72
-        // 73 CrateHpReduceByDamageSystem(game): obstacles
-        // 74 LightBulbHpReduceByDamageSystem(game): obstacles
-        // 75 BarrelHpReduceByDamageSystem(game): obstacles
-        // 76 VaseHpReduceByDamageSystem(game): obstacles
-        // 77 BottleShelfBreakBottleByDamageSystem(game, events): obstacles
-        // 78 BreakBottleByReduceHpSystem(game, events): obstacles
-        // 79 DestroyBottleShelfWhenEmptySystem(game): obstacles
-        // 80 UpdateBasketObjectiveSystem(game): obstacles
-        // 81 UpdateBasketObjectiveByReduceHpSystem(game): obstacles
-        // 82 BreakCupboardByReduceHpSystem(game, events): obstacles
-        // 83 BreakCupboardByDamageSystem(game, events): obstacles
-        // 84 DestroyCupboardWhenEmptySystem(game): obstacles
-        // 85 DestroyFlaskWhenEmptySystem(game, events): obstacles
+        Add(new CrateHpReduceByDamageSystem(game)); //                           73
+        Add(new LightBulbHpReduceByDamageSystem(game)); //                       74
+        Add(new BarrelHpReduceByDamageSystem(game)); //                          75
+        Add(new VaseHpReduceByDamageSystem(game)); //                            76
+        Add(new BottleShelfBreakBottleByDamageSystem(game, events)); //          77
+        Add(new BreakBottleByReduceHpSystem(game, events)); //                   78
+        Add(new DestroyBottleShelfWhenEmptySystem(game)); //                     79
+        Add(new UpdateBasketObjectiveSystem(game)); //                           80
+        Add(new UpdateBasketObjectiveByReduceHpSystem(game)); //                 81
+        Add(new BreakCupboardByReduceHpSystem(game, events)); //                 82
+        Add(new BreakCupboardByDamageSystem(game, events)); //                   83
+        Add(new DestroyCupboardWhenEmptySystem(game)); //                        84
+        Add(new DestroyFlaskWhenEmptySystem(game, events, audio)); //            85
         Add(new DisposeReduceHpSystem(game)); //                                 86
         Add(new MarkChipsForDisposeByHpSystem(game)); //                         87
         Add(new UpdateUsedBoosterCounterSystem(game)); //                        88
         Add(new RestoreComboSurvivorsSystem(game)); //                     after 88
-        // 89 GrassHpReduceByFruitDisposeSystem(game): obstacles
+        Add(new GrassHpReduceByFruitDisposeSystem(game)); //                     89
 
         // Glow and particles
         Add(new AddGlowOnChainItemAddSystem(game)); //                           90
@@ -177,7 +185,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new SpawnParticleOnGameWinSystem(game, events)); //                   94
 
         // Flask
-        // 95 ReduceFlaskHpSystem(game): obstacles
+        Add(new ReduceFlaskHpSystem(game)); //                                   95
 
         // Objective counting
         Add(new UpdateColorObjectivesSystem(game, events)); //                   96
@@ -186,7 +194,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new UpdateVaseObjectivesSystem(game, events)); //                    99
         Add(new UpdatePinataObjectivesSystem(game, events)); //                 100
         Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
-        // 102 UpdateDuckObjectiveSystem(game, events): obstacles
+        Add(new UpdateDuckObjectiveSystem(game, events)); //                    102
         Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
         Add(new UpdateQuestCounterSystem(game)); //                             104
 
@@ -196,7 +204,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new TriggerFillByChipDestroySystem(game)); //                       107
         Add(new TriggerFillByDelayRemoveSystem(game)); //                       108
         Add(new TriggerFillByDisposeAfterFallSystem(game)); //                  109
-        // 110 DisposeDuckSystem(game): obstacles
+        Add(new DisposeDuckSystem(game)); //                                    110
 
         // Hints
         Add(new CheckHintTimerSystem(game)); //                                 111

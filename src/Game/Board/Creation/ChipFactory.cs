@@ -23,7 +23,7 @@ public static class ChipFactory
 
     public static GameEntity CreateFruitChip(GameContext context, ChipColors color, Cell index)
     {
-        var chip = Middle(context, index, ChipTypes.Fruit, hp: 1, FruitPool(color));
+        var chip = Middle(context, index, ChipTypes.Fruit, hp: 1, PoolExtensions.GetPoolType(color));
         chip.AddColor(color);
         chip.isShuffleable = true;
         chip.isFallable = true;
@@ -63,7 +63,14 @@ public static class ChipFactory
         bool isHighlight
     )
     {
-        var chip = Booster(context, index, BoosterType.Star, reason, isHighlight, StarPool(color));
+        var chip = Booster(
+            context,
+            index,
+            BoosterType.Star,
+            reason,
+            isHighlight,
+            PoolExtensions.GetPoolType(BoosterType.Star, color)
+        );
         chip.AddColor(color);
         return chip;
     }
@@ -181,28 +188,6 @@ public static class ChipFactory
 
     public static List<GameEntity> CreateFlask(GameContext context, Cell index, ChipColors color, int hp) =>
         MultiTile(context, index, ChipTypes.Flask, hp, PoolTypes.Flask, e => e.isFlask = true, b => b.AddColor(color));
-
-    public static PoolTypes FruitPool(ChipColors color) =>
-        color switch
-        {
-            ChipColors.Green => PoolTypes.SimpleGreenChip,
-            ChipColors.Red => PoolTypes.SimpleRedChip,
-            ChipColors.Yellow => PoolTypes.SimpleYellowChip,
-            ChipColors.Purple => PoolTypes.SimplePurpleChip,
-            ChipColors.Blue => PoolTypes.SimpleBlueChip,
-            _ => PoolTypes.Default,
-        };
-
-    public static PoolTypes StarPool(ChipColors color) =>
-        color switch
-        {
-            ChipColors.Red => PoolTypes.RedStar,
-            ChipColors.Blue => PoolTypes.BlueStar,
-            ChipColors.Green => PoolTypes.GreenStar,
-            ChipColors.Purple => PoolTypes.PurpleStar,
-            ChipColors.Yellow => PoolTypes.YellowStar,
-            _ => PoolTypes.Star,
-        };
 
     private static GameEntity Booster(
         GameContext context,

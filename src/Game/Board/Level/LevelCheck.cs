@@ -163,17 +163,6 @@ public static class LevelCheck
                     level.AmountOf(goal),
                     MaxAmount
                 );
-            if (
-                goal.FirstSpawnMoveCount < 0
-                || goal.LastSpawnMoveCount < 0
-                || goal.LastSpawnMoveCount > goal.FirstSpawnMoveCount
-            )
-                return Text(
-                    "the goal {0} spawns from {1} to {2} moves left, which is no span",
-                    goal.ObjectiveType,
-                    goal.FirstSpawnMoveCount,
-                    goal.LastSpawnMoveCount
-                );
         }
         return null;
     }

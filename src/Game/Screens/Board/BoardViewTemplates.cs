@@ -23,7 +23,6 @@ public static class BoardViewTemplates
     public static readonly Template RocketV = Booster("RocketV", "Booster/RocketV");
     public static readonly Template Bomb = Booster("Bomb", "Booster/Bomb");
     public static readonly Template Star = Booster("Star", "Booster/ColorBomb");
-    public static readonly Template Crate = Chip("Crate", "Obstacle/Crate", "CrateBreak");
 
     public static readonly Template FruitBurst = Burst(
         "FruitBurst",
@@ -34,25 +33,10 @@ public static class BoardViewTemplates
         new BurstPart("Fx/Spark", 5, 0.4f, 0.6f, 0.2f, 5f, 9f, Light: true)
     );
 
-    public static readonly Template CrateBurst = Burst(
-        "CrateBurst",
-        new BurstPart("Fx/Smoke", 4, 0.55f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Color.Hex("#e9d2a8")),
-        new BurstPart("Fx/Juice", 9, 0.6f, 0.9f, 0.4f, 4f, 8f, Gravity: 16f, Spin: 540, Fixed: Color.Hex("#b9772e")),
-        new BurstPart("Fx/Spark", 3, 0.3f, 0.5f, 0.2f, 4f, 7f, Fixed: Color.Hex("#fff7b0"))
-    );
-
     public static readonly Template BoosterSpawn = Burst(
         "BoosterSpawn",
         new BurstPart("Fx/Ring", 1, 0.4f, 0.3f, 1.2f, Fixed: Color.Hex("#fff7b0")),
         new BurstPart("Fx/Star", 7, 0.55f, 0.7f, 0.2f, 3f, 6f, Spin: 360, Fixed: Color.Hex("#ffd21f"))
-    );
-
-    /// <summary>Where a colour bomb's strikes end: a last flash on its cell.</summary>
-    public static readonly Template StrikeBurst = Burst(
-        "StrikeBurst",
-        new BurstPart("Fx/Ring", 1, 0.45f, 0.3f, 1.6f, Fixed: Color.Hex("#fff7b0")),
-        new BurstPart("Fx/Burst", 1, 0.3f, 0.5f, 1.4f, Fixed: Color.Hex("#fffaf0")),
-        new BurstPart("Fx/Star", 6, 0.6f, 0.6f, 0.2f, 3f, 6f, Spin: 360, Fixed: Color.Hex("#ffd21f"))
     );
 
     /// <summary>The celebration of a won level, thrown from the middle of the screen.</summary>
@@ -93,8 +77,7 @@ public static class BoardViewTemplates
         new("Purple burst", PoolTypes.PurpleParticle, FruitBurst),
         new("Red burst", PoolTypes.RedParticle, FruitBurst),
         new("Yellow burst", PoolTypes.YellowParticle, FruitBurst),
-        new("Crate", PoolTypes.Crate, Crate),
-        new("Crate burst", PoolTypes.CrateDestroyParticle, CrateBurst),
+        .. Obstacles.ObstacleViewTemplates.PoolList,
         new("Rocket", PoolTypes.Rocket, RocketH),
         new("Vertical rocket", PoolTypes.RocketV, RocketV),
         new("Bomb", PoolTypes.Bomb, Bomb),
@@ -105,8 +88,6 @@ public static class BoardViewTemplates
         new("Bomb blast", PoolTypes.BombParticle, EffectTemplates.BombBlast),
         new("Two bombs' blast", PoolTypes.BombBombParticle, EffectTemplates.BombBombBlast),
         new("Colour bomb blast", PoolTypes.ColorBombSpawnParticle, EffectTemplates.ColorBombBlast),
-        new("Colour bomb trail", PoolTypes.ColorBombTrail, MoveSpark),
-        new("Colour bomb's last strike", PoolTypes.ObjectiveDestroy, StrikeBurst),
         new("Two colour bombs joining", PoolTypes.ColorBombJoin, EffectTemplates.ColorBombJoin),
         new("Two colour bombs' blast", PoolTypes.ColorBombColorBombParticle, EffectTemplates.ColorBombPairBlast),
         new("Rocket joining a bomb", PoolTypes.RocketBombJoinH, EffectTemplates.RocketBombJoinH),
@@ -124,7 +105,7 @@ public static class BoardViewTemplates
         new("Prize coin", PoolTypes.CoinParticle, Coin),
     ];
 
-    private static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
+    internal static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
         new()
         {
             Sprite = sprite,
@@ -288,7 +269,7 @@ public static class BoardViewTemplates
         };
     }
 
-    private static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
+    internal static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
 
     private static Template Burst(string name, string layer, params BurstPart[] parts) =>
         new(
@@ -302,7 +283,7 @@ public static class BoardViewTemplates
             }
         );
 
-    private static Node BuildFlyer(string sprite, bool spins, string arrival)
+    internal static Node BuildFlyer(string sprite, bool spins, string arrival)
     {
         var picture = Picture(sprite, BoardArt.BurstOrder);
         picture.SortingLayer = BoardArt.Overlay;
@@ -319,13 +300,13 @@ public static class BoardViewTemplates
         };
     }
 
-    private static Node Scaled(this Node node, float scale)
+    internal static Node Scaled(this Node node, float scale)
     {
         node.LocalScale = new Vector3(scale, scale, 1);
         return node;
     }
 
-    private static Node Moved(this Node node, float x, float y)
+    internal static Node Moved(this Node node, float x, float y)
     {
         node.LocalPosition = new Vector3(x, y, 0);
         return node;

@@ -33,7 +33,8 @@ public sealed record BurstPart(
 
 /// <summary>
 /// A short burst of pieces in the colour of what burst, at its entity's place; when the last piece has faded it
-/// goes back to its pool and takes its entity with it.
+/// goes back to its pool and takes its entity with it. A burst whose entity carries a delay stays out of sight until
+/// the delay has passed, and counts it into its end.
 /// </summary>
 public sealed class BurstView : SelfEndingView
 {
@@ -118,8 +119,11 @@ public sealed class BurstView : SelfEndingView
             End();
             return;
         }
-        foreach (var piece in pieces)
-            piece.Step(Time.Delta);
+        if (age > 0)
+        {
+            foreach (var piece in pieces)
+                piece.Step(MathF.Min(Time.Delta, age));
+        }
         Pose();
     }
 
@@ -177,6 +181,11 @@ public sealed class BurstView : SelfEndingView
 
         public void Pose(float age)
         {
+            if (age < 0)
+            {
+                renderer.Color = tint.WithAlpha(0);
+                return;
+            }
             var t = MathF.Min(age / life, 1);
             var scale = part.StartScale + (part.EndScale - part.StartScale) * (1 - (1 - t) * (1 - t));
             node.LocalPosition = new Vector3(position, 0);

@@ -17,12 +17,15 @@ namespace Game.Screens.Board;
 /// </summary>
 public class ChipViewController : PooledView, IHighlightListener, IHighlightRemovedListener
 {
-    /// <summary>The clip under "Audio/Game/" played when the chip goes; empty for none.</summary>
+    /// <summary>The sound played when the chip goes; empty for none.</summary>
     public string DisposeSound { get; set; } = "";
 
     public List<SpriteRenderer> ChipIconRenderers { get; set; } = [];
 
     public Animator? Animator { get; set; }
+
+    /// <summary>Pieces the view throws as it goes, for an obstacle whose ending no board burst shows; none for most.</summary>
+    public Engine.Particles.ParticleSystem? Shatter { get; set; }
 
     /// <summary>A state played from its start when the view is bound; empty for none.</summary>
     public string AnimationName { get; set; } = "";
@@ -70,7 +73,22 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
     {
         StopAllRoutines();
         if (DisposeSound.Length > 0)
-            GetService<IAudioService>().PlayEffect("Audio/Game/" + DisposeSound, Vector3.Zero, 1);
+            GetService<IAudioService>().PlayEffect(DisposeSound, Vector3.Zero, 1);
+        if (Shatter is { } pieces)
+        {
+            // The pictures go at once; the view stays for its pieces to fall, then goes back to its pool.
+            foreach (var icon in ChipIconRenderers)
+                icon.Color = icon.Color.WithAlpha(0);
+            pieces.Play();
+            StartRoutine(ReturnAfterShatter(pieces.Duration + pieces.StartLifetime.Max));
+            return;
+        }
+        ReturnToPool();
+    }
+
+    private System.Collections.IEnumerator ReturnAfterShatter(float seconds)
+    {
+        yield return Engine.Routines.Wait.Seconds(seconds);
         ReturnToPool();
     }
 
@@ -82,6 +100,7 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
             Tween.Kill(icon);
             icon.Color = icon.Color.WithAlpha(1);
         }
+        Shatter?.Stop(clear: true);
     }
 
     private void SetLayer(string layer)

@@ -22,6 +22,16 @@ public sealed record GameObjectiveTypeHolder(string Name, ObjectiveTypes Type, s
         new("Green fruit", ObjectiveTypes.GreenChip, "Fruit/Green"),
         new("Purple fruit", ObjectiveTypes.PurpleChip, "Fruit/Purple"),
         new("Crate", ObjectiveTypes.ClearCrate, "Obstacle/Crate"),
+        new("Grass", ObjectiveTypes.ClearGrass, "Obstacle/Grass"),
+        new("Duck", ObjectiveTypes.Duck, "Obstacle/Duck"),
+        new("Egg", ObjectiveTypes.Chicken, "Obstacle/Egg"),
+        new("Bottle", ObjectiveTypes.BottleShelf, "Obstacle/BottleRed"),
+        new("Light bulb", ObjectiveTypes.LightBulb, "Obstacle/LightBulbOn"),
+        new("Pinata", ObjectiveTypes.Pinata, "Obstacle/Pinata"),
+        new("Vase", ObjectiveTypes.Vase, "Obstacle/Vase"),
+        new("Plate", ObjectiveTypes.Cupboard, "Obstacle/Plate"),
+        new("Barrel", ObjectiveTypes.Barrel, "Obstacle/Barrel"),
+        new("Flask", ObjectiveTypes.Flask, "Obstacle/Flask"),
     ];
 
     /// <summary>The picture of a kind of goal, or null when the table has none.</summary>

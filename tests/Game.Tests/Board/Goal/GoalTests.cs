@@ -47,8 +47,12 @@ public sealed class GoalTests
         Assert.NotEmpty(game.All(GameMatcher.DelayEndGameAnim));
         game.Settle();
 
-        var updates = Payloads(game, EventNames.ObjectiveUpdated).Cast<ObjectiveUpdatedEvent>().ToArray();
-        Assert.All(updates, u => Assert.Equal((ObjectiveTypes.RedChip, ChipColors.Red), (u.Type, u.Color)));
+        // The crates above the chain take its damage too; the reds are counted on their own.
+        var updates = Payloads(game, EventNames.ObjectiveUpdated)
+            .Cast<ObjectiveUpdatedEvent>()
+            .Where(u => u.Type == ObjectiveTypes.RedChip)
+            .ToArray();
+        Assert.All(updates, u => Assert.Equal(ChipColors.Red, u.Color));
         Assert.Equal([2, 1, 0], updates.Select(u => u.RemainingAmount));
         Assert.Equal([0f, 0f, 0.06f], updates.Select(u => u.Delay), (a, b) => Math.Abs(a - b) < 1e-4);
         Assert.Equal(0, game.Game.GetEntityWithObjectiveCount(ObjectiveTypes.RedChip)!.objectiveCount.Amount);

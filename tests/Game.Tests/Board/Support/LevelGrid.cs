@@ -7,6 +7,7 @@ namespace Game.Tests.Board.Support;
 /// A level drawn as text, top row first as the player sees it, one letter a cell:
 /// R Y P G B a fruit of that colour, * a random fruit, + no entry (a random fruit, or a cell a 2x2 element covers),
 /// . a cell that starts empty, # a hole, C a crate, K a basket, D a duck, F a red flask's lower-left cell,
+/// L a light bulb, V a vase, A a barrel, N a pinata, S a bottle shelf's and U a cupboard's lower-left cell,
 /// h v a horizontal or vertical rocket, b a bomb, s a colour bomb.
 /// </summary>
 public static class LevelGrid
@@ -72,6 +73,12 @@ public static class LevelGrid
             'C' => new ChipData { ChipType = ChipTypes.Crate, Hp = 1 },
             'K' => new ChipData { ChipType = ChipTypes.Basket },
             'D' => new ChipData { ChipType = ChipTypes.Duck },
+            'L' => new ChipData { ChipType = ChipTypes.LightBulb },
+            'V' => new ChipData { ChipType = ChipTypes.Vase },
+            'A' => new ChipData { ChipType = ChipTypes.Barrel },
+            'N' => new ChipData { ChipType = ChipTypes.Pinata },
+            'S' => new ChipData { ChipType = ChipTypes.BottleShelf },
+            'U' => new ChipData { ChipType = ChipTypes.Cupboard },
             'F' => new ChipData
             {
                 ChipType = ChipTypes.Flask,
@@ -118,6 +125,12 @@ public static class LevelGrid
             ChipTypes.Basket => 'K',
             ChipTypes.Duck => 'D',
             ChipTypes.Flask => 'F',
+            ChipTypes.LightBulb => 'L',
+            ChipTypes.Vase => 'V',
+            ChipTypes.Barrel => 'A',
+            ChipTypes.Pinata => 'N',
+            ChipTypes.BottleShelf => 'S',
+            ChipTypes.Cupboard => 'U',
             ChipTypes.Booster => chip.boosterType.Value switch
             {
                 BoosterType.Bomb => 'b',

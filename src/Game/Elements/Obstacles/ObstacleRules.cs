@@ -1,0 +1,89 @@
+using System.Numerics;
+using Ecs;
+using Framework.Events;
+using Game.App;
+using Game.Board;
+using Game.Board.Level;
+using Game.Entities;
+
+namespace Game.Elements.Obstacles;
+
+/// <summary>What the obstacles' rules share: how a chain or a hit reaches them, and how a piece of a goal is counted.</summary>
+public static class ObstacleRules
+{
+    /// <summary>A released chain's damage record, or a booster's or tool's hit, falls due when added without a delay or when its delay runs out.</summary>
+    public static Trigger<GameEntity> ChainDamageDue { get; } =
+        Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay), GroupEvent.Added);
+
+    public static Trigger<GameEntity> HitDue { get; } =
+        Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ReduceHp, GameMatcher.Delay), GroupEvent.Added);
+
+    /// <summary>A chain chip whose fruit was really taken (no rope over it), with its delay gone.</summary>
+    public static bool IsDueChainDamage(GameEntity entity) =>
+        entity.hasChainDamage && entity.chainDamage.IsFruitDestroyed && !entity.hasDelay && entity.hasIndex;
+
+    public static bool IsDueHit(GameEntity entity) => entity.isReduceHp && !entity.hasDelay && entity.hasIndex;
+
+    /// <summary>The same cell or one of its four sides; a diagonal neighbour is not reached.</summary>
+    public static bool Reaches(Cell a, Cell b)
+    {
+        var dx = Math.Abs(a.X - b.X);
+        var dy = Math.Abs(a.Y - b.Y);
+        return dx <= 1 && dy <= 1 && !(dx == 1 && dy == 1);
+    }
+
+    /// <summary>
+    /// One more piece of a goal is done: the goal's count drops by one (never below zero) and the game screen hears
+    /// it, with the place the piece went from. Without such a goal on the level nothing happens.
+    /// </summary>
+    /// <returns>What is left of the goal, or null when the level has no such goal.</returns>
+    public static int? CountDown(GameContext game, IEventLayer events, ObjectiveTypes type, Vector2? at = null)
+    {
+        if (game.GetEntityWithObjectiveCount(type) is not { } goal)
+            return null;
+        var left = Math.Max(0, goal.objectiveCount.Amount - 1);
+        goal.ReplaceObjectiveCount(type, left, goal.objectiveCount.TotalAmount);
+        events.Fire(
+            EventNames.ObjectiveUpdated,
+            new ObjectiveUpdatedEvent
+            {
+                Type = type,
+                RemainingAmount = left,
+                ChipPosition = at is { } p ? new Vector3(p, 0) : Vector3.Zero,
+            }
+        );
+        return left;
+    }
+
+    /// <summary>The base of a 2x2 obstacle from any of its four parts.</summary>
+    public static GameEntity? BaseOf(GameContext game, GameEntity part) =>
+        part.hasMultiTileGroupId ? game.GetEntityWithMultiTileBase(part.multiTileGroupId.Value) : null;
+
+    /// <summary>Marks the four parts of a 2x2 obstacle for disposal.</summary>
+    public static void DisposeGroup(GameContext game, GameEntity basePart)
+    {
+        foreach (var part in game.GetEntitiesWithMultiTileGroupId(basePart.multiTileGroupId.Value).ToList())
+            part.isMarkedForDispose = true;
+    }
+
+    /// <summary>An effect at a 2x2 obstacle's base, moved by the offset (board units) from the base's place.</summary>
+    public static GameEntity EffectAt(
+        GameContext game,
+        GameEntity basePart,
+        Vector2 offset,
+        Screens.Views.PoolTypes kind
+    )
+    {
+        var effect = game.CreateEntity();
+        effect.AddPosition((basePart.hasPosition ? basePart.position.Value : Vector2.Zero) + offset);
+        effect.AddPoolType(kind);
+        if (basePart.hasIndex)
+            effect.AddIndex(basePart.index.Value);
+        if (basePart.hasParent)
+            effect.AddParent(basePart.parent.Value);
+        return effect;
+    }
+
+    /// <summary>The middle of a 2x2 obstacle, from its base's place.</summary>
+    public static readonly Vector2 Centre = new(GamePlayConstants.TileWidth / 2, GamePlayConstants.TileHeight / 2);
+}

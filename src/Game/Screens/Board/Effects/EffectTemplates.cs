@@ -138,8 +138,8 @@ public static class EffectTemplates
             .Alpha("Axis/Right", (0, 1f), (arrive, 1f), (arrive + 0.01f, 0f))
             .Scale(
                 "Axis/Flash",
-                (0, new Vector3(0.3f, 0.3f, 1)),
-                (start + 0.1f, new Vector3(1.2f, 1.2f, 1), Ease.OutQuad)
+                (0, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad),
+                (start + 0.1f, new Vector3(1.2f, 1.2f, 1))
             )
             .Alpha("Axis/Flash", (0, 1f), (start + 0.25f, 0f))
             .Build();
@@ -168,9 +168,9 @@ public static class EffectTemplates
         var clip = Clip.Build(BombParticleViewController.Explode, swell + 1f)
             .Scale(
                 "Bomb",
-                (0, Vector3.One),
-                (swell * 0.5f, new Vector3(1.12f, 0.92f, 1), Ease.InOutSine),
-                (swell, new Vector3(1.4f, 1.4f, 1), Ease.InQuad)
+                (0, Vector3.One, Ease.InOutSine),
+                (swell * 0.5f, new Vector3(1.12f, 0.92f, 1), Ease.InQuad),
+                (swell, new Vector3(1.4f, 1.4f, 1))
             )
             .Rotation("Bomb", (0, 0f), (swell * 0.25f, 8f), (swell * 0.5f, -8f), (swell * 0.75f, 6f), (swell, 0f))
             .Scale("Blast/Ring", (swell, new Vector3(0.2f, 0.2f, 1), Ease.OutQuad), (swell + 0.45f, Vector3.One))
@@ -188,7 +188,7 @@ public static class EffectTemplates
         {
             var angle = i * MathF.Tau / 3 + 0.5f;
             var to = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * reach * 0.35f;
-            clip = clip.Position($"Blast/Smoke{i}", (swell, Vector3.Zero), (swell + 1f, to, Ease.OutQuad))
+            clip = clip.Position($"Blast/Smoke{i}", (swell, Vector3.Zero, Ease.OutQuad), (swell + 1f, to))
                 .Scale($"Blast/Smoke{i}", (swell, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad), (swell + 1f, Vector3.One))
                 .Alpha($"Blast/Smoke{i}", (swell, 0.8f), (swell + 1f, 0f));
         }
@@ -197,7 +197,7 @@ public static class EffectTemplates
             var angle = i * MathF.Tau / 10;
             var far = reach * (i % 2 == 0 ? 1.1f : 0.8f);
             var to = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * far;
-            clip = clip.Position($"Blast/Spark{i}", (swell, Vector3.Zero), (swell + 0.6f, to, Ease.OutQuad))
+            clip = clip.Position($"Blast/Spark{i}", (swell, Vector3.Zero, Ease.OutQuad), (swell + 0.6f, to))
                 .Rotation($"Blast/Spark{i}", (swell, 0f), (swell + 0.8f, i % 2 == 0 ? 180f : -240f))
                 .Alpha($"Blast/Spark{i}", (swell, 1f), (swell + 0.4f, 1f), (swell + 0.8f, 0f));
         }
@@ -305,7 +305,7 @@ public static class EffectTemplates
         var rocket = Part("Rocket", Picture(Rocket, BoardArt.BurstOrder + 2));
         var clip = Clip.Build(RocketBombJoinViewController.Join, t)
             .Scale("Bomb", (0, Vector3.One, Ease.InQuad), (t, new Vector3(1.5f, 1.5f, 1)))
-            .Rotation("Rocket", (0, vertical ? 90f : 0f), (t, (vertical ? 90f : 0f) + 360f, Ease.InSine))
+            .Rotation("Rocket", (0, vertical ? 90f : 0f, Ease.InSine), (t, (vertical ? 90f : 0f) + 360f))
             .Scale("Rocket", (0, Vector3.One), (t, new Vector3(1.3f, 1.3f, 1)))
             .Alpha("Glow", (0, 0f), (t, 1f))
             .Scale("Glow", (0, new Vector3(0.5f, 0.5f, 1), Ease.InQuad), (t, new Vector3(2.2f, 2.2f, 1)))
@@ -345,14 +345,14 @@ public static class EffectTemplates
             .Alpha("Mirror/Swing/Head", (0, 0f), (0.12f, 1f), (1.1f, 1f), (1.4f, 0f))
             .Scale(
                 "Mirror/Ring",
-                (strike, new Vector3(0.2f, 0.2f, 1)),
-                (strike + 0.35f, new Vector3(0.9f, 0.9f, 1), Ease.OutQuad)
+                (strike, new Vector3(0.2f, 0.2f, 1), Ease.OutQuad),
+                (strike + 0.35f, new Vector3(0.9f, 0.9f, 1))
             )
             .Alpha("Mirror/Ring", (0, 0f), (strike, 1f), (strike + 0.4f, 0f))
             .Scale(
                 "Mirror/Stars",
-                (strike, new Vector3(0.3f, 0.3f, 1)),
-                (strike + 0.3f, new Vector3(1.3f, 1.3f, 1), Ease.OutQuad)
+                (strike, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad),
+                (strike + 0.3f, new Vector3(1.3f, 1.3f, 1))
             )
             .Rotation("Mirror/Stars", (strike, 0f), (strike + 0.6f, 90f))
             .Alpha("Mirror/Stars", (0, 0f), (strike, 1f), (strike + 0.55f, 0f))

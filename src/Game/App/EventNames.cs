@@ -139,6 +139,13 @@ public static class EventNames
     public const string ForceUpdateLife = "ForceUpdateLife";
     public const string DisplayNameChanged = "DisplayNameChanged";
     public const string CloseShopPopup = "CloseShopPopup";
+
+    /// <summary>The store has answered and the catalogue's prices are known.</summary>
+    public const string InitialInAppPurchase = "InitialInAppPurchase";
+    public const string OpenHomeEvent = "OpenHomeEvent";
+    public const string ChangedQuestItem = "ChangedQuestItem";
+    public const string OpenOrCloseMushroomHuntInfoPopup = "OpenOrCloseMushroomHuntInfoPopup";
+    public const string ToggleGnomeButton = "ToggleGnomeButton";
     public const string PurchasedPerk = "PurchasedPerk";
     public const string ScheduleLocalNotification = "ScheduleLocalNotification";
     public const string RequestLocalNotificationAuthorization = "RequestLocalNotificationAuthorization";
@@ -148,6 +155,8 @@ public static class EventNames
     public const string JoinToLeague = "JoinToLeague";
     public const string FetchJoinedPlumoLeagueGroup = "FetchJoinedPlumoLeagueGroup";
     public const string PlumoLeagueLogin = "PlumoLeagueLogin";
+    public const string PlumoLeagueLoginSuccess = "PlumoLeagueLoginSuccess";
+    public const string PlumoLeagueLoginError = "PlumoLeagueLoginError";
 
     // Accounts and sign-in
     public const string ChangeUserName = "ChangeUserName";
@@ -165,6 +174,12 @@ public static class EventNames
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";
     public const string AccountReactivationFailed = "AccountReactivationFailed";
+    public const string LoginSuccess = "LoginSuccess";
+    public const string LinkedAccount = "LinkedAccount";
+    public const string LinkedAccountFailed = "LinkedAccountFailed";
+    public const string UnlinkedAccount = "UnlinkedAccount";
+    public const string UnlinkedAccountFailed = "UnlinkedAccountFailed";
+    public const string CloseCancelAccountDelete = "CloseCancelAccountDelete";
 
     // Level editor
     public const string SearchLevel = "SearchLevel";

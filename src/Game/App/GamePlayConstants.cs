@@ -55,6 +55,9 @@ public static class GamePlayConstants
     public const int RakeInitialDelay = 460;
     public const int RakeSpeedPerTile = 90;
 
+    /// <summary>The level from which the daily bonus is open.</summary>
+    public const int DailyBonusActiveLevel = 10;
+
     // Rooms
     /// <summary>The number of the last room to decorate.</summary>
     public const int LastRoomId = 8;

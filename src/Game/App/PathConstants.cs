@@ -24,10 +24,15 @@ public static class PathConstants
     /// <summary>Int: how often the hint screen has been shown.</summary>
     public const string HintOrder = "HintOrder";
 
-    public const string DailyBonusButtonShow = "DailyBonusButtonShow";
-    public const string MushroomHuntFirstShowPopup = "MushroomHuntFirstShowPopup";
-    public const string QuestFirstShowPopup = "QuestFirstShowPopup";
-    public const string LoginTypes = "LoginTypes";
+    /// <summary>Bool: Home has started the daily bonus once.</summary>
+    public const string DailyBonusButtonShow = "PersistenceKeyDailyBonusButtonShow";
+
+    /// <summary>Bool: the event's first popup has opened by itself for the running event.</summary>
+    public const string MushroomHuntFirstShowPopup = "PersistenceKeyFirstShowMushroomHuntPopup";
+
+    /// <summary>Bool: the quest's first popup has opened by itself for the running quest.</summary>
+    public const string QuestFirstShowPopup = "PersistenceKeyFirstShowQuestSystemPopup";
+    public const string LoginTypes = "PersistenceLoginTypesKey";
     public const string AdjustInstalled = "AdjustInstalled";
 
     // Records of the player's meta-game state, one JSON object each.
@@ -43,6 +48,13 @@ public static class PathConstants
     public const string QuestSystemDataKey = "QuestSystemDataKey";
     public const string MushroomHuntDataKey = "MushroomHuntDataKey";
     public const string PlumoLeagueData = "PlumoLeagueData";
+    public const string DailyBonusDataKey = "DailyBonusDataKey";
+
+    /// <summary>The welcome pack's phase record, from the first home visit on.</summary>
+    public const string FirstTimeOfferDataKey = "PersistenceFirstTimeOfferDataKey";
+
+    /// <summary>Bool: the welcome pack has been bought.</summary>
+    public const string BoughtFirstTimeOffer = "PersistenceBoughtFirstTimeOffer";
 
     /// <summary>Bool: the player's switch for reminders; on when absent.</summary>
     public const string NotificationsActive = "NotificationsActive";

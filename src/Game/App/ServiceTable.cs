@@ -16,6 +16,8 @@ using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
+using Game.Meta.DailyBonus;
+using Game.Meta.FirstTimeOffer;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.League;
@@ -24,8 +26,10 @@ using Game.Meta.MushroomHunt;
 using Game.Meta.Notifications;
 using Game.Meta.Quest;
 using Game.Meta.Rooms;
+using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Screens.Loading;
+using Game.Server.Accounts;
 using Game.Server.Analytics;
 using Game.Server.Analytics.Client;
 using Game.Server.Api;
@@ -43,7 +47,7 @@ public static class ServiceTable
     public static readonly Type[] Services =
     [
         typeof(UserService),
-        // VantuInAppPurchaseService
+        typeof(VantuInAppPurchaseService),
         typeof(TimeService),
         typeof(SettingService),
         typeof(QuestSystemService),
@@ -51,28 +55,28 @@ public static class ServiceTable
         typeof(EnvironmentService),
         typeof(MushroomHuntService),
         typeof(MetaService),
-        // LoginService
+        typeof(LoginService),
         typeof(LocalNotificationService),
         typeof(LocalizationService),
         typeof(LoadingService),
         typeof(LifeService),
         typeof(LevelEditorService),
         typeof(LevelService),
-        // InAppPurchaseService
+        typeof(InAppPurchaseService),
         typeof(GameFocusService),
-        // FirstTimeOfferService
+        typeof(FirstTimeOfferService),
         typeof(FirebaseService),
-        // FacebookService
+        typeof(FacebookService),
         typeof(EndGameService),
         typeof(TovraService),
-        // DailyBonusService
+        typeof(DailyBonusService),
         typeof(CurrencyService),
         typeof(BoosterService),
         typeof(PlumoLeagueService),
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService
+        typeof(AppleService),
         typeof(AnalyticsService),
         typeof(AdjustService),
         typeof(ScreenService),
@@ -87,5 +91,8 @@ public static class ServiceTable
         typeof(AppStateService),
         typeof(KelvoGamesAnalyticsService),
         typeof(SqLiteService),
+        // The machine's store and notification service, which a host may replace
+        typeof(SandboxStore),
+        typeof(LoggedNotificationPresenter),
     ];
 }

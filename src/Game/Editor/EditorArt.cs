@@ -18,9 +18,11 @@ public static class EditorArt
     public const string Check = "Ui/Check";
     public const string NoColour = "Editor/NoColour";
 
-    public static string Picture(ChipEditorTypes type) =>
+    public static string Picture(ChipEditorTypes type, ChipColors color = ChipColors.None) =>
         type switch
         {
+            ChipEditorTypes.Flask when color is >= ChipColors.Red and <= ChipColors.Blue => "Obstacle/FlaskLiquid"
+                + color,
             ChipEditorTypes.Random => Random,
             ChipEditorTypes.Empty => Empty,
             ChipEditorTypes.Tile => "Board/TileA",
@@ -37,8 +39,30 @@ public static class EditorArt
             or ChipEditorTypes.LowerCleaner
             or ChipEditorTypes.GridCleaner
             or ChipEditorTypes.MidCleaner => Eraser,
+            ChipEditorTypes.LightBulb => "Obstacle/LightBulbOn",
             _ => "Obstacle/" + type,
         };
+
+    /// <summary>
+    /// The pictures drawn over the type's own, as the board stacks them: a crate's planks for each hit point above
+    /// the first and the badge of its colour, a flask's glass over its liquid.
+    /// </summary>
+    public static IEnumerable<string> Overlays(ChipEditorTypes type, ChipColors color)
+    {
+        var hp = type switch
+        {
+            ChipEditorTypes.Crate2Hp => 2,
+            ChipEditorTypes.Crate3Hp => 3,
+            ChipEditorTypes.Crate4Hp => 4,
+            _ => 1,
+        };
+        for (var n = 2; n <= hp; n++)
+            yield return "Obstacle/CrateHp" + n;
+        if (type.IsColored() && type != ChipEditorTypes.Flask && color is >= ChipColors.Red and <= ChipColors.Blue)
+            yield return "Obstacle/CrateBadge";
+        if (type == ChipEditorTypes.Flask && color is >= ChipColors.Red and <= ChipColors.Blue)
+            yield return "Obstacle/Flask";
+    }
 
     /// <summary>The fruit whose mark a coloured crate, flask or colour bomb carries; None for no mark.</summary>
     public static ChipColors Mark(ChipEditorTypes type, ChipColors color) =>

@@ -35,14 +35,21 @@ public sealed class LeBucketGridController : BaseMediator
 /// <summary>Builds the pictures of editor types, in the world, at a given size.</summary>
 public static class EditorPictures
 {
+    /// <summary>A picture whose longer side is <paramref name="size"/> world units, whatever its drawn size.</summary>
     public static SpriteRenderer Sprite(string sprite, float size, string layer, int order) =>
         new()
         {
             Sprite = sprite,
-            PixelsPerUnit = 128 / size,
+            PixelsPerUnit = NativeSize(sprite) / size,
             SortingLayer = layer,
             OrderInLayer = order,
         };
+
+    // Board pictures are drawn on a 128 grid; a 2x2 piece is 256 across.
+    private static float NativeSize(string sprite) =>
+        GameWorld.Current?.Atlas is { } atlas && atlas.Sprites.TryGetValue(sprite, out var info)
+            ? Math.Max(info.Width, info.Height)
+            : 128;
 
     /// <summary>A world label: white with an outline, as on the board's plates.</summary>
     public static WorldText Text(string text, float size, float width, string layer, int order) =>
@@ -63,36 +70,36 @@ public static class EditorPictures
     public static Node Of(ChipEditorTypes type, ChipColors color, int hp, float size, string layer, int order)
     {
         var node = new Node(type.ToString());
-        var picture = EditorArt.Picture(type);
+        var picture = EditorArt.Picture(type, color);
         if (EditorArt.IsInAtlas(GameWorld.Current, picture))
+        {
             node.Add(new Node("Picture") { Sprite(picture, size, layer, order) });
+            foreach (var overlay in EditorArt.Overlays(type, color))
+                node.Add(new Node(overlay) { Sprite(overlay, size, layer, ++order) });
+        }
         else
         {
             node.Add(new Node("Plate") { Sprite(EditorArt.Plate, size * 0.9f, layer, order) });
             node.Add(new Node("Name") { Text(EditorArt.Caption(type), size * 0.18f, size * 0.85f, layer, order + 2) });
         }
+        // The fruit mark sits in the middle of a crate's badge or a flask's glass, and on a colour bomb's corner.
         if (EditorArt.Mark(type, color) is var mark and not ChipColors.None)
         {
+            var onCorner = type is >= ChipEditorTypes.StarRed and <= ChipEditorTypes.StarBlue;
             var markNode = new Node("Mark") { Sprite(BoardArt.Fruit(mark), size * 0.42f, layer, order + 1) };
-            markNode.LocalPosition = new Vector3(size * 0.28f, -size * 0.28f, 0);
+            if (onCorner)
+                markNode.LocalPosition = new Vector3(size * 0.28f, -size * 0.28f, 0);
             node.Add(markNode);
         }
-        var number = type switch
-        {
-            ChipEditorTypes.Crate1Hp => 1,
-            ChipEditorTypes.Crate2Hp => 2,
-            ChipEditorTypes.Crate3Hp => 3,
-            ChipEditorTypes.Crate4Hp => 4,
-            ChipEditorTypes.Flask => hp,
-            _ => -1,
-        };
+        // The flask's hit points are the designer's number; a crate shows its own in its planks.
+        var number = type == ChipEditorTypes.Flask ? hp : -1;
         if (number >= 0)
         {
             var label = new Node("Hp")
             {
                 Text(number.ToString(CultureInfo.InvariantCulture), size * 0.3f, size * 0.5f, layer, order + 2),
             };
-            label.LocalPosition = new Vector3(-size * 0.28f, -size * 0.28f, 0);
+            label.LocalPosition = new Vector3(0, -size * 0.3f, 0);
             node.Add(label);
         }
         return node;
@@ -168,7 +175,7 @@ public sealed class LeTileController : BaseMediator
 public sealed class LeSlotController : BaseMediator
 {
     /// <summary>World units between two options of the open menu.</summary>
-    public const float OptionPitch = 1.4f;
+    public const float OptionPitch = 1.7f;
 
     private readonly List<LeSlotOptionController> optionControllers = [];
     private bool menuOpen;

@@ -3,8 +3,10 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Tweens;
 using Engine.Ui;
+using Framework.Audio;
 using Framework.Events;
 using Framework.Screens;
+using Game.App;
 using Game.Board.Level;
 using Game.Screens.Board;
 
@@ -168,7 +170,10 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
         view.Initialize(type, color, hp, BoardArt.Cell * (bucket ? BucketChipScale : 1), kept != null);
         // What the designer paints springs in; a level loading shows at once.
         if (!loading)
+        {
             node.PunchScale(new Vector3(0.25f, 0.25f, 0), 0.3f, vibrato: 4);
+            GetService<IAudioService>().PlayEffect(AudioConstants.ConnectSound, Vector3.Zero, 0.6f);
+        }
         return node;
     }
 

@@ -82,8 +82,8 @@ public static class LevelEditorScene
         ChipColors.Blue,
     ];
 
-    private const float SlotSize = 1.5f;
-    private const float SlotPitch = 1.85f;
+    private const float SlotSize = 1.75f;
+    private const float SlotPitch = 1.9f;
     private const int SlotsPerRow = 6;
     private const float PaletteTop = -8.9f;
     private const float SwatchY = -13.75f;
@@ -291,7 +291,7 @@ public static class LevelEditorScene
         {
             new LeColorController { Color = color, Tick = tick },
             new CircleCollider2D { Radius = 0.62f },
-            new Node("Bg") { EditorPictures.Sprite(EditorArt.Plate, 1.3f, Layer, 50) },
+            new Node("Bg") { EditorPictures.Sprite(EditorArt.Plate, 1.45f, Layer, 50) },
             new Node("Picture") { EditorPictures.Sprite(picture, color == ChipColors.None ? 0.7f : 1f, Layer, 60) },
             tick,
         };
@@ -334,7 +334,7 @@ public static class LevelEditorScene
 
         canvas.Add(SettingsPanel(screen));
         // Prompts show over the panel too, where save and search report.
-        var prompts = Box("Prompts", 900, 400).At(0.5f, 0.5f);
+        var prompts = Box("Prompts", 900, 140).At(0.5f, 0.12f);
         canvas.Add(prompts);
 
         screen.SettingsButton = settingsButton;
@@ -347,7 +347,19 @@ public static class LevelEditorScene
     public static Node Prompt()
     {
         var group = new CanvasGroup();
-        var plate = Box("Prompt", 860, 130, new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced }, group);
+        // A prompt only tells: the pointer goes through it to whatever lies under it.
+        var plate = Box(
+            "Prompt",
+            860,
+            130,
+            new Image
+            {
+                Sprite = UiArt.Paper,
+                Type = ImageType.Sliced,
+                RaycastTarget = false,
+            },
+            group
+        );
         plate.Add(Label(TextStyle.OnPaper, out var text, "", 800, 100).At(0.5f, 0.5f));
         plate.Add(new LePromptController { TextArea = text, Group = group });
         return plate;
@@ -442,7 +454,7 @@ public static class LevelEditorScene
         var row = Row(14);
         foreach (var (color, name) in WeightColours)
         {
-            var field = TextInput(out var input, name + kind + "Probability", 120, 76, characterLimit: 4);
+            var field = TextInput(out var input, name + kind + "Probability", 110, 76, characterLimit: 4);
             fields[color] = input;
             row.Add(Row(4, Picture(BoardArt.Fruit(color), 64), field));
         }

@@ -5,6 +5,7 @@ using Engine.Rendering;
 using Engine.Ui;
 using Engine.World;
 using Framework.Async;
+using Framework.Audio;
 using Framework.Events;
 using Framework.Input;
 using Framework.Localization;
@@ -669,9 +670,13 @@ public sealed class LevelEditorScreenMediator : SceneMediator
 
     private void SlotCheck(Vector2 at)
     {
-        if (!Blocked && Under<LeSlotController>(at) is { } slot)
-            Fire(EditorEventNames.SlotSelected, new SlotSelectedEvent(slot.Type));
+        if (Blocked || Under<LeSlotController>(at) is not { } slot)
+            return;
+        Click();
+        Fire(EditorEventNames.SlotSelected, new SlotSelectedEvent(slot.Type));
     }
+
+    private void Click() => GetService<IAudioService>().PlayEffect(AudioConstants.ButtonSound, Vector3.Zero, 1);
 
     private void LongPressCheck(TouchEvent touch)
     {
@@ -680,6 +685,7 @@ public sealed class LevelEditorScreenMediator : SceneMediator
         if (Under<LeSlotController>(touch.Position) is { HasSubOptions: true } slot)
         {
             slotSubMenuOpened = true;
+            Click();
             Fire(EditorEventNames.OpenSlotOptions, new OpenSlotOptionsEvent(slot.Type));
         }
     }
@@ -692,6 +698,7 @@ public sealed class LevelEditorScreenMediator : SceneMediator
         if (Under<LeSlotOptionController>(at) is { } option)
         {
             slotSubMenuOpened = false;
+            Click();
             Fire(EditorEventNames.SlotOptionSelected, new SlotOptionSelectedEvent(option.GetChipType));
             Fire(EditorEventNames.SlotSelected, new SlotSelectedEvent(option.GetChipType));
         }
@@ -706,7 +713,9 @@ public sealed class LevelEditorScreenMediator : SceneMediator
 
     private void ColourCheck(Vector2 at)
     {
-        if (!Blocked && Under<LeColorController>(at) is { } swatch)
-            Fire(EditorEventNames.ColorSelected, new ColorSelectedEvent(swatch.GetColor));
+        if (Blocked || Under<LeColorController>(at) is not { } swatch)
+            return;
+        Click();
+        Fire(EditorEventNames.ColorSelected, new ColorSelectedEvent(swatch.GetColor));
     }
 }

@@ -1,8 +1,11 @@
+using Engine.Core;
 using Framework.Screens;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Elements.Perks;
+using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
+using Game.Screens.Home;
 
 namespace Game.Popups;
 
@@ -41,6 +44,31 @@ public sealed class QuestSystemParam : IParam
 
     /// <summary>The home screen opened it by itself.</summary>
     public bool IsAutomaticOpening { get; set; }
+}
+
+/// <summary>Where the daily bonus leaves its reward on Home, and the layer it flies in.</summary>
+public sealed class DailyBonusParam : IParam
+{
+    public IReadOnlyDictionary<HomeAnimationPoints, Node> Positions { get; set; } =
+        new Dictionary<HomeAnimationPoints, Node>();
+
+    public Node? AnimationContainer { get; set; }
+}
+
+public sealed class MushroomHuntParam : IParam
+{
+    /// <summary>The home screen opened it by itself.</summary>
+    public bool IsAutomaticOpening { get; set; }
+
+    /// <summary>Home's layer for flying views, where the gnome's rewards are left.</summary>
+    public Node? AnimationContainer { get; set; }
+}
+
+public sealed class MushroomHuntBrokeParam : IParam
+{
+    public GnomeType GnomeType { get; set; }
+
+    public Node? AnimationContainer { get; set; }
 }
 
 public enum EnterNameReason

@@ -34,6 +34,22 @@ public sealed class SettingsAndFocusTests : IDisposable
         public void CancelAllNotifications() => Calls.Add("cancel all");
 
         public void ToggleNotifications(bool isActive) => IsActive = isActive;
+
+        public void Initialize(GameNotificationChannel[] channels) { }
+
+        public IGameNotification? CreateNotification() => new GameNotification();
+
+        public int ScheduleNotification(IGameNotification? notification)
+        {
+            Calls.Add("schedule " + notification?.Body);
+            return 1;
+        }
+
+        public void CancelNotification(int notificationId) { }
+
+        public void CancelNotificationsByChannel(string channelId) { }
+
+        public void RequestNotificationAuthorization() { }
     }
 
     [GameService(true, false)]

@@ -103,6 +103,36 @@ public sealed class EditorTests
         painted += mid[new Cell(3, 3)].Type == ChipEditorTypes.Red ? 1 : 0;
         Assert.Equal(1, painted);
         Assert.Equal(63, mid.Count);
+        // The screen hears each answer once.
+        editor
+            .Game.Service<Framework.Events.IEventDispatcher>()
+            .Fire(Game.App.NetworkConstants.LevelSaveFailed, new Framework.Network.NetworkError());
+        editor.Game.Run(0.1);
+        Assert.Single(editor.ShownPrompts);
+    }
+
+    [Fact]
+    public void Goals_typed_in_the_panel_are_played_as_typed_with_the_panel_shut_and_the_board_gets_a_copy()
+    {
+        using var editor = new EditorGame();
+        editor.OpenSettings();
+        var goals = editor.Screen.Goals;
+        goals[0].Type.Value = Array.IndexOf(LevelEditorScreenMediator.GoalOptions, ObjectiveTypes.Duck);
+        (goals[0].Amount.Text, goals[0].SpawnMin.Text, goals[0].SpawnMax.Text) = ("3", "10", "2");
+        goals[2].Type.Value = Array.IndexOf(LevelEditorScreenMediator.GoalOptions, ObjectiveTypes.RedChip);
+        (goals[2].Amount.Text, goals[2].SpawnMin.Text) = ("40", "9");
+        goals[3].Type.Value = Array.IndexOf(LevelEditorScreenMediator.GoalOptions, ObjectiveTypes.ClearCrate);
+        goals[3].Amount.Text = "12";
+        editor.Click("SettingsClose").Click("EditorPlay");
+
+        var level = editor.Service.GetCurrentLevel;
+        Assert.Equal(
+            [(ObjectiveTypes.Duck, 3, 10, 2), (ObjectiveTypes.RedChip, 40, 0, 0), (ObjectiveTypes.ClearCrate, 0, 0, 0)],
+            level.Objectives!.Select(o => (o.ObjectiveType, o.Amount, o.FirstSpawnMoveCount, o.LastSpawnMoveCount))
+        );
+        Assert.True(editor.Service.IsActive);
+        Assert.NotSame(level, editor.Service.PlayedLevel);
+        Assert.Equal(JsonConvert.SerializeObject(level), JsonConvert.SerializeObject(editor.Service.PlayedLevel));
     }
 
     [Fact]
@@ -193,6 +223,24 @@ public sealed class EditorTests
         );
         Assert.False(again.Board[EditorLayer.Tiles].ContainsKey(new Cell(6, 8)));
         Assert.Equal("My Level 2", again.Service.GetCurrentLevel.Name);
+        Assert.False(again.Screen.IsSettingsOpen);
+
+        // Two levels of one author: a search without a number lists both, newest answer first, and a click loads one.
+        again.OpenSettings();
+        again.Screen.LevelName.Text = "Second";
+        again.Screen.LevelNo.Text = "16";
+        again.Click("EditorSave");
+        again.WaitForServer(() => again.ShownPrompts.Contains("Saved!"), "the second save");
+        again.Search("Other", 0);
+        again.WaitForServer(() => again.Screen.LoadLevelArea.ActiveSelf, "the result list");
+        var buttons = again
+            .Screen.LoadLevelButtonContainer.Node.Children.Select(b =>
+                b.GetComponent<LeLoadLevelButtonController>()!.Label.Text
+            )
+            .ToList();
+        Assert.Equal(["other - second - 16", "other - my_level_2 - 15"], buttons);
+        again.Click("LevelButton");
+        again.WaitForServer(() => again.Service.GetCurrentLevel.LevelNo == 16, "the chosen level");
         Assert.False(again.Screen.IsSettingsOpen);
         Directory.Delete(folder, recursive: true);
     }

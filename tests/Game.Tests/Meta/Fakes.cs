@@ -191,6 +191,7 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     public void SendGameWinEvent(CustomAnalyticsAttribute[] attributes) { }
 }
 
+/// <summary>A quest that the test steers: running or not, and how many items the active step still misses.</summary>
 [GameService(true, false)]
 internal sealed class FakeQuest : IQuestSystemService
 {
@@ -214,8 +215,29 @@ internal sealed class FakeQuest : IQuestSystemService
     public string QuestCollectedItemError => "";
 
     public int ActiveStepTargetCount => 0;
+
+    public void StartQuest() { }
+
+    public List<ProgressBarAnimationStepData>? CheckCollectQuestSystemItemsCount() => null;
+
+    public QuestStep? GetQuestStepByIndex(int index) => null;
+
+    public bool IsQuestSystemAvailable => IsActiveQuestSystem;
+    public QuestStep ActiveQuestStep => new();
+    public DateTime QuestEndTime => default;
+    public int ActiveStepCollectedAmount => 0;
+    public int NewCollectedItemAmount => 0;
+    public QuestSystemItem? ActiveQuestSystemItem => null;
+    public string QuestTitle => "";
+    public string QuestDescription => "";
+    public string? QuestBasketSprite => null;
+    public bool IsActiveQuestSystemFinished => false;
+    public QuestStep[] QuestSteps => [];
+    public int ActiveStepIndex => 0;
+    public bool IsStartNewQuest => true;
 }
 
+/// <summary>An event that the test steers: whether its end-of-level page applies.</summary>
 [GameService(true, false)]
 internal sealed class FakeMushroomHunt : IMushroomHuntService
 {
@@ -238,6 +260,40 @@ internal sealed class FakeMushroomHunt : IMushroomHuntService
     public bool IsFinisTimeAvailableGnome => false;
 
     public bool IsFinishEvents => false;
+
+    public void StartMushroomHunt() { }
+
+    public void ClearLastWonMushroom() { }
+
+    public MushroomHuntGnome GetGnome(GnomeType gnomeType) => new() { GnomeType = gnomeType };
+
+    public Game.Meta.Award.AwardItem[] GetMushroomAwards(GnomeType gnomeType) => [];
+
+    public bool IsCanBeBreakGnome(GnomeType gnomeType) => false;
+
+    public int GetGnomeTargetCount(GnomeType gnomeType) => 0;
+
+    public int GetGnomeWillBrokeCount(GnomeType gnomeType) => 0;
+
+    public void ClearNewWonMushroom() { }
+
+    public void CheckFinishEvent() { }
+
+    public float GetRatio(bool isCheckFinishTarget, bool isAddNewAmount) => 0;
+
+    public int GetCountCanBeBreakGnome() => 0;
+
+    public GnomeType GetActiveGnomeType(bool isCheckFinishTarget) => GnomeType.First;
+
+    public bool BreakGnome(GnomeType gnomeType) => false;
+
+    public bool IsActiveMushroomHunt => false;
+    public int NewWonMushroomAmount => 0;
+    public int LastWonMushroomAmount => 0;
+    public bool IsCanBeBreakAnyGnome => false;
+    public bool IsBrokeAllGnome => false;
+    public GnomeType LastBrokeGnomeType { get; set; }
+    public DateTime MushroomHuntEndTime => default;
 }
 
 [GameService(true, false)]
@@ -274,4 +330,6 @@ internal sealed class RecordingFirebase : IFirebaseService
     public void LevelEnd(string levelName, bool isSuccess) { }
 
     public void LevelUp(int levelNo) { }
+
+    public void Purchase(Game.Meta.Shop.PurchaseItem? purchaseItem, string biId) { }
 }

@@ -81,6 +81,7 @@ public sealed class LaterFeatureTests : IDisposable
                 Type = QuestSystemType.Strawberry,
                 ActiveStepCollectedAmount = 7,
                 Steps = [new() { TargetCount = 10 }],
+                TimerEndDate = game.Clock.GetTime().AddDays(2),
             }
         );
         var me = new PlumoLeagueUserModel

@@ -14,11 +14,12 @@ namespace Game.Tests.Popups;
 internal sealed class PopupGame : IDisposable
 {
     /// <param name="dataRoot">The save's folder; a fresh one of its own by default.</param>
-    public PopupGame(string? dataRoot = null)
+    /// <param name="services">Services in the place of the game's, beside the stand-ins.</param>
+    public PopupGame(string? dataRoot = null, params Type[] services)
     {
         Game = new(dataRoot: dataRoot, contentRoot: Engine.Content.ContentCatalog.DefaultRoot);
         Game.World.Scenes.Register(SceneNames.GameScreen, () => new Node(SceneNames.GameScreen) { new Canvas() });
-        GameStart.Run(Game.World, _ => { }, services: StandInServices.All);
+        GameStart.Run(Game.World, _ => { }, services: [.. StandInServices.All, .. services]);
         Game.StepUntil(() =>
             Screens.GetActiveScreen()?.Name == ScreenNames.Home && Game.World.Scenes.IsLoaded(SceneNames.HomeScreen)
         );

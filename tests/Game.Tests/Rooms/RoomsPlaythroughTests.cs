@@ -31,8 +31,10 @@ public sealed class RoomsPlaythroughTests : IDisposable
         game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
         game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
         Assert.Equal(1, Meta.CurrentStar);
-        game.Press(Home.MetaButton!);
+        // Play leads where the tutorial points: the first star is spent before the next level.
+        game.Press(Home.PlayButton);
         var popup = Popup();
+        Assert.False(game.IsLoaded(SceneNames.LevelStartPopup));
         // The tutorial cannot be closed before an item is bought.
         game.Press(popup.CloseButton);
         Assert.True(game.IsLoaded(SceneNames.MetaProgressPopup));

@@ -287,13 +287,16 @@ public sealed class MonkeySession : IDisposable
 
     private string? TapAnywhere() => Click(RandomPoint(), random.Next(4));
 
+    // The debug console is the testers' and designers' tool, whose crash option crashes on purpose.
+    private static readonly EditKey[] PlayerKeys = Enum.GetValues<EditKey>().Where(k => k != EditKey.Console).ToArray();
+
     private string? PressKeys()
     {
         var keyboard = game.Host.ScriptedKeyboard;
         if (random.NextDouble() < 0.3)
             keyboard.Type(random.NextDouble() < 0.5 ? "Çağla ğüşiö" : "x<b>1</b>{0}%s");
         else
-            keyboard.Press((EditKey)random.Next(Enum.GetValues<EditKey>().Length));
+            keyboard.Press(PlayerKeys[random.Next(PlayerKeys.Length)]);
         return Run(random.Next(1, 20));
     }
 

@@ -5,8 +5,6 @@ using Game.Elements.Boosters;
 using Game.Meta.Continue;
 using Game.Meta.Gift;
 using Game.Meta.League;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
 using Game.Popups;
 using Game.Server.Analytics;
 
@@ -133,54 +131,6 @@ public sealed class StandInLevel : BaseService, ILevelService
 }
 
 [GameService(false, false)]
-public sealed class StandInQuest : BaseService, IQuestSystemService
-{
-    public bool IsActiveQuestSystem { get; set; }
-
-    public QuestSystemType ActiveQuestSystemType { get; set; } = QuestSystemType.Strawberry;
-
-    public string? QuestIconSprite => IsActiveQuestSystem ? "Fruit/Red" : null;
-
-    public string QuestCollectedAllItemError => Text("local_id_quest_collected_all_item_error");
-
-    public string QuestCollectedItemError => Text("local_id_quest_collected_item_error");
-
-    public int ActiveStepTargetCount { get; set; } = 40;
-
-    public bool IsStepGoingToBeCompleted(int count) => count >= ActiveStepTargetCount;
-
-    protected override void Initialized() { }
-
-    public void ItemsCollected(Dictionary<QuestSystemType, int>? items) { }
-
-    private string Text(string key) => GetService<Framework.Localization.ILocalizationService>().GetLocalizedText(key);
-}
-
-[GameService(false, false)]
-public sealed class StandInMushroomHunt : BaseService, IMushroomHuntService
-{
-    public bool IsOpenedOtherEventPopup { get; set; }
-
-    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
-
-    public bool IsShowEngGamePopup { get; set; }
-
-    public int ActiveWonMushroomAmount { get; set; } = 12;
-
-    public int AllTargetMushroomAmount { get; set; } = 30;
-
-    public bool IsMushroomHuntAvailable => IsShowEngGamePopup;
-
-    public bool IsFinisTimeAvailableGnome => false;
-
-    public bool IsFinishEvents => false;
-
-    protected override void Initialized() { }
-
-    public void WonMushroom(int amount) => ActiveWonMushroomAmount += amount;
-}
-
-[GameService(false, false)]
 public sealed class StandInLeague : BaseService, IPlumoLeagueService
 {
     public bool HasActivePlumoLeague { get; set; }
@@ -193,9 +143,41 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
 
     public bool IsTimeUp { get; set; }
 
+    public bool IsActiveSeasonsFetched => ActiveSeason != null;
+
+    public Guid LeagueId => Guid.Empty;
+
+    public int Rank { get; set; } = -1;
+
+    public Protocol.League.LeagueSeasonInfoDto? ActiveSeason { get; set; }
+
+    public List<PlumoLeagueUserModel> Users { get; set; } = [];
+
+    public int NewScore { get; set; }
+
+    public int? GroupId { get; set; }
+
+    public bool HasNewPlumo { get; set; }
+
+    private Game.Meta.Award.AwardItem? award;
+
+    public Game.Meta.Award.AwardItem? GetAward() => award;
+
     protected override void Initialized() { }
 
     public void RoundWon() => ActiveRound++;
+
+    public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) => ActiveSeason ??= season;
+
+    public void JoinedToLeague() => (HasActivePlumoLeague, ActiveRound) = (true, 1);
+
+    public void FinishLeague() => (HasActivePlumoLeague, IsLeagueFinished, ActiveRound) = (false, true, -1);
+
+    public void JoinedLeagueDataFetched(Protocol.League.LeagueSeasonGroupDto group, bool fromScoreUpdate) { }
+
+    public void ClearNewPlumo() => HasNewPlumo = false;
+
+    public void SetAward(Game.Meta.Award.AwardItem? award) => this.award = award;
 }
 
 /// <summary>The level editor, switched off: a player's game.</summary>
@@ -218,12 +200,5 @@ public sealed class StandInLevelEditor : BaseService, Game.Editor.ILevelEditorSe
 /// <summary>Every stand-in, to serve the contracts that no real service serves yet, or to replace those that do.</summary>
 public static class StandInServices
 {
-    public static readonly Type[] All =
-    [
-        typeof(StandInLevel),
-        typeof(StandInQuest),
-        typeof(StandInMushroomHunt),
-        typeof(StandInLeague),
-        typeof(StandInLevelEditor),
-    ];
+    public static readonly Type[] All = [typeof(StandInLevel), typeof(StandInLeague), typeof(StandInLevelEditor)];
 }

@@ -9,9 +9,14 @@ using Game.Meta.Inventory;
 using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
+using Game.Meta.Shop;
 using Game.Popups;
+using Game.Popups.Account;
+using Game.Popups.Events;
 using Game.Popups.Shared;
+using Game.Popups.Shop;
 using Game.Screens;
+using Game.Screens.Home;
 using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Harness.StandIns;
@@ -48,8 +53,41 @@ internal static class ShotCatalog
             }
         ),
         .. RoomShots(),
+        new(
+            "home-room-tutorial",
+            g =>
+            {
+                g.Boot();
+                g.StandIn<Game.Board.Level.ILevelService, StandInLevel>().LastWonLevelIndex = 0;
+                g.Service<Game.Meta.Rooms.IMetaService>().AddStar(1);
+                g.Service<Game.Meta.Rooms.IMetaService>().SetStarForAnimationAmount(1);
+                HomeOf(g).RewardSequence!.StartHomeAnimation();
+                g.Run(3);
+            }
+        ),
         new("meta-progress", g => g.Boot().OpenPopup(PopupNames.MetaProgress, new MetaProgressParam())),
         new("meta-reward", g => g.Boot().OpenPopup(PopupNames.MetaReward)),
+        new(
+            "meta-reward-open",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.MetaReward);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(Framework.Events.FrameworkEventNames.FingerTap);
+                g.Run(3);
+            }
+        ),
+        new(
+            "room-garden-arrival",
+            g =>
+            {
+                g.Boot();
+                var meta = g.Service<Game.Meta.Rooms.IMetaService>();
+                meta.AddStar(1);
+                meta.UnlockItem(meta.GetNextItems()[1]);
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.PlayMetaVexilAnim);
+                g.Run(1.45);
+            }
+        ),
         new("meta-not-enough-star", g => g.Boot().OpenPopup(PopupNames.MetaNotEnoughStar)),
         new("hint", g => g.Boot().OpenScreen(ScreenNames.Hint, settle: 0.6)),
         new(
@@ -222,6 +260,183 @@ internal static class ShotCatalog
                 g.Boot().Run(1.2);
             }
         ),
+        new(
+            "home-league",
+            g =>
+            {
+                InLeague(g, timeUp: false);
+                g.Boot();
+            }
+        ),
+        new(
+            "league-start",
+            g =>
+            {
+                League(g).ActiveSeason = Season(g);
+                g.Boot().OpenPopup(PopupNames.PlumoLeagueStart);
+            }
+        ),
+        new(
+            "league-table",
+            g =>
+            {
+                InLeague(g, timeUp: false);
+                g.Boot().OpenPopup(PopupNames.PlumoLeagueTable);
+            }
+        ),
+        new(
+            "league-table-result",
+            g =>
+            {
+                InLeague(g, timeUp: true);
+                g.Boot().OpenPopup(PopupNames.PlumoLeagueTable);
+            }
+        ),
+        new(
+            "home-league-reward",
+            g =>
+            {
+                League(g).IsLeagueFinished = true;
+                League(g)
+                    .SetAward(new Game.Meta.Award.AwardItem { Type = Game.Meta.Award.AwardType.Coin, Amount = 250 });
+                g.Boot();
+                g.Service<Framework.Events.IEventDispatcher>().Fire(EventNames.CheckPlumoLeagueReward);
+                g.Run(1.25);
+            }
+        ),
+        new("league-info", g => g.Boot().OpenPopup(PopupNames.PlumoLeagueInfo)),
+        new(
+            "league-win",
+            g =>
+            {
+                InLeague(g, timeUp: false);
+                League(g).ActiveRound = 5;
+                g.Boot().OpenPopup(PopupNames.PlumoLeagueWin);
+            }
+        ),
+        new("league-update-game", g => g.Boot().OpenPopup(PopupNames.UpdateGame)),
+        new(
+            "enter-name",
+            g => g.Boot().OpenPopup(PopupNames.EnterName, new EnterNameParams(EnterNameReason.JoinLeague))
+        ),
+        new(
+            "enter-name-refused",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.EnterName, new EnterNameParams(EnterNameReason.JoinLeague));
+                var popup = g.Mediator<Game.Popups.Account.EnterNamePopupMediator>(SceneNames.EnterNamePopup);
+                popup.Input.Text = "Al";
+                ErrorToast.Show(
+                    popup.EnterNameTransform,
+                    g.Service<ILocalizationService>().GetLocalizedText("name_too_short")
+                );
+                g.Run(0.5);
+            }
+        ),
+        new("settings", g => g.Boot().OpenPopup(PopupNames.Settings)),
+        new("account-delete-start", g => g.Boot().OpenPopup(PopupNames.StartAccountDeletion)),
+        new(
+            "account-delete-confirm",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.ConfirmAccountDeletion);
+                var popup = g.Mediator<Game.Popups.Account.ConfirmAccountDeletionPopupMediator>(
+                    SceneNames.ConfirmAccountDeletionPopup
+                );
+                popup.Input.Text = g.Service<ILocalizationService>()
+                    .GetLocalizedText(LocalizationKeys.AccountDeleteConfirmWord)
+                    .ToUpperInvariant();
+                g.Run(0.3);
+            }
+        ),
+        new("account-delete-received", g => g.Boot().OpenPopup(PopupNames.ReceivedAccountDeletion)),
+        new("account-reactivate", g => g.Boot().OpenPopup(PopupNames.CancelAccountDeletion)),
+        // The shop, its store sheet and the purchases for coins.
+        new("shop", g => g.Boot().OpenPopup(PopupNames.Shop, new ShopParam { SourceScreen = SceneNames.HomeScreen })),
+        new(
+            "shop-store-sheet",
+            g =>
+            {
+                g.Boot().OpenPopup(PopupNames.Shop, new ShopParam { SourceScreen = SceneNames.HomeScreen });
+                var shop = g.Mediator<ShopMediator>(SceneNames.ShopPopup);
+                g.Press(shop.Rows.First(r => r.Item!.Type == PurchaseItemType.Package).BuyButton, settle: 1);
+            }
+        ),
+        new(
+            "purchase-booster",
+            g =>
+                g.Boot()
+                    .OpenPopup(
+                        PopupNames.PurchaseBooster,
+                        new PurchaseBoosterParam(BoosterType.Bomb, SceneNames.LevelStartPopup)
+                    )
+        ),
+        new(
+            "purchase-perk",
+            g =>
+                g.Boot()
+                    .OpenPopup(
+                        PopupNames.PurchasePerk,
+                        new PurchasePerkParam(Game.Elements.Perks.PerkType.Hammer, SceneNames.GameScreen)
+                    )
+        ),
+        new("welcome-pack", g => g.Boot().OpenPopup(PopupNames.WelcomePackOffer)),
+        // The weekly features on a Tuesday at level 50: the strawberry quest and the gnome event both run.
+        new("home-features", g => Features(g, mushrooms: 6).Boot().Run(1.5)),
+        new("daily-bonus", g => OpenDailyBonus(Features(g).Boot())),
+        new(
+            "daily-bonus-chosen",
+            g =>
+            {
+                var popup = OpenDailyBonus(Features(g).Boot())
+                    .Mediator<DailyBonusPopupMediator>(SceneNames.DailyBonusPopup);
+                g.Press(popup.Dealt[4].Button, settle: 3);
+            }
+        ),
+        new("event", g => OpenEvent(Features(g, mushrooms: 6).Boot())),
+        new(
+            "event-break",
+            g =>
+                g.Press(
+                    OpenEvent(Features(g, mushrooms: 6).Boot())
+                        .Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup)
+                        .PlayButton,
+                    1.2
+                )
+        ),
+        new(
+            "event-broken",
+            g =>
+            {
+                g.Press(
+                    OpenEvent(Features(g, mushrooms: 6).Boot())
+                        .Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup)
+                        .PlayButton,
+                    1.2
+                );
+                g.Press(
+                    g.Mediator<MushroomHuntBrokeGnomePopupMediator>(SceneNames.MushroomHuntBrokeGnomePopup).BreakButton,
+                    1.5
+                );
+            }
+        ),
+        new(
+            "quest",
+            g =>
+                Features(g)
+                    .Boot()
+                    .OpenPopup(PopupNames.QuestSystem, new QuestSystemParam { SourceScreen = SceneNames.HomeScreen })
+        ),
+        new(
+            "quest-steps",
+            g =>
+            {
+                Features(g);
+                g.Service<IQuestSystemService>().ItemsCollected(new() { [QuestSystemType.Strawberry] = 70 });
+                g.Service<IQuestSystemService>().CheckCollectQuestSystemItemsCount();
+                g.Boot().OpenPopup(PopupNames.QuestSystemRewardList, new QuestSystemParam(), settle: 1.5);
+            }
+        ),
         new("game", g => InShippedLevel(g), OnShippedLevels: true),
         new("game-chain", g => InShippedLevel(g).HoldBestChain(), OnShippedLevels: true),
         .. BoosterShots.All,
@@ -268,6 +483,111 @@ internal static class ShotCatalog
 
     private static ILifeService Lives(ShotGame g) => g.Service<ILifeService>();
 
+    private static StandInLeague League(ShotGame g) => g.StandIn<Game.Meta.League.IPlumoLeagueService, StandInLeague>();
+
+    // A season with its place rewards as the game server gives them: coins for the podium, hammers after it.
+    private static Protocol.League.LeagueSeasonInfoDto Season(ShotGame g, double daysLeft = 12.4)
+    {
+        var now = g.World.Host.Clock.GetUtcNow().UtcDateTime;
+        return new()
+        {
+            Id = Guid.NewGuid(),
+            LeagueCode = "plumoleague",
+            StartDate = now.AddDays(-20),
+            EndDate = now.AddDays(daysLeft),
+            Rewards =
+            [
+                Reward(0, 1, 500),
+                Reward(1, 1, 250),
+                Reward(2, 1, 150),
+                Reward(3, 32, 3),
+                Reward(4, 32, 2),
+                Reward(5, 32, 1),
+            ],
+        };
+    }
+
+    private static Protocol.League.LeagueRewardModel Reward(int rank, int type, int count) =>
+        new()
+        {
+            Id = rank + 1,
+            Rank = rank,
+            Reward = new Newtonsoft.Json.Linq.JObject { ["rewardType"] = type, ["count"] = count },
+        };
+
+    // A joined league with a full group, the player in second place.
+    private static void InLeague(ShotGame g, bool timeUp)
+    {
+        var league = League(g);
+        league.HasActivePlumoLeague = true;
+        league.ActiveRound = 9;
+        league.ActiveSeason = Season(g, timeUp ? -0.1 : 12.4);
+        league.IsTimeUp = timeUp;
+        var me = g.Service<Game.Meta.User.IUserService>();
+        me.SaveUserId(Guid.Parse("00000000-0000-0000-0000-00000000a11e"));
+        me.SaveDisplayName("Ada", true);
+        string[] names =
+        [
+            "Zeynep",
+            "Ada",
+            "Mert",
+            "Lena",
+            "Kerem",
+            "Ilgın",
+            "Noah",
+            "Defne",
+            "Omar",
+            "Ece",
+            "Felix",
+            "Sena",
+            "Arda",
+            "Mia",
+            "Cem",
+        ];
+        league.Users = names
+            .Select(
+                (name, i) =>
+                    new Game.Meta.League.PlumoLeagueUserModel
+                    {
+                        Name = name,
+                        Score = 44 - i * 3,
+                        Order = i + 1,
+                        PlayerId = name == "Ada" ? me.UserId : Guid.NewGuid(),
+                    }
+            )
+            .ToList();
+        league.Rank = 2;
+    }
+
+    private static Game.Screens.Home.HomeMediator HomeOf(ShotGame g) =>
+        g
+            .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+            .Roots[0]
+            .GetComponentInChildren<Game.Screens.Home.HomeMediator>()!;
+
+    // A player at level 50 on a Tuesday who has met the quest and the event, with some mushrooms won.
+    private static ShotGame Features(ShotGame g, int mushrooms = 0)
+    {
+        AtLevel(g, 50);
+        g.Advance(TimeSpan.FromDays(1));
+        var store = g.Service<Framework.Persistence.IPersistenceService>();
+        g.Service<IQuestSystemService>().StartQuest();
+        store.SaveData(PathConstants.QuestFirstShowPopup, true);
+        var hunt = g.Service<IMushroomHuntService>();
+        hunt.StartMushroomHunt();
+        for (var i = 0; i < mushrooms; i++)
+            hunt.WonMushroom(1);
+        hunt.ClearLastWonMushroom();
+        store.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
+        return g;
+    }
+
+    private static ShotGame OpenDailyBonus(ShotGame g) =>
+        g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).DailyBonusButton!.Button, settle: 1.2);
+
+    private static ShotGame OpenEvent(ShotGame g) =>
+        g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).MushroomHuntButton!.Button, settle: 1.6);
+
     // The fifth level, three goals, with a rocket chosen at its start: the garden of the game's own picture.
     private static ShotGame InShippedLevel(ShotGame g)
     {
@@ -309,10 +629,17 @@ internal static class ShotCatalog
     // Each page of the end-of-level popups with the feature it warns about running.
     private static void RunFeatures(ShotGame g)
     {
-        AtLevel(g, 41);
+        AtLevel(g, 50);
         Gift(g, 2);
-        g.StandIn<IQuestSystemService, StandInQuest>().IsActiveQuestSystem = true;
-        g.StandIn<IMushroomHuntService, StandInMushroomHunt>().IsShowEngGamePopup = true;
+        // A Thursday: the strawberry quest and the gnome event both run.
+        g.Advance(TimeSpan.FromDays(3));
+        g.Service<IQuestSystemService>().StartQuest();
+        var hunt = g.Service<IMushroomHuntService>();
+        hunt.StartMushroomHunt();
+        hunt.WonMushroom(6);
+        hunt.ClearNewWonMushroom();
+        g.Service<Framework.Persistence.IPersistenceService>()
+            .SaveData(Game.App.PathConstants.MushroomHuntFirstShowPopup, true);
     }
 
     private static Shot Offer(string name, EndGameStateType page) =>

@@ -49,6 +49,9 @@ internal sealed class ShotGame : IDisposable
 
     public IScreenService Screens => Service<IScreenService>();
 
+    /// <summary>Moves the wall clock on without running a frame.</summary>
+    public void Advance(TimeSpan by) => game.Host.SteppedClock.Advance(by);
+
     /// <summary>Runs the boot to the home screen.</summary>
     public ShotGame Boot()
     {

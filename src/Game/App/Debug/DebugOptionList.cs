@@ -56,7 +56,18 @@ public sealed class DebugEntry
 
     public int ReadChoice() => Array.IndexOf(Enum.GetValues(property!.PropertyType), Read());
 
-    public void Run() => action!.Invoke(container, null);
+    /// <summary>Runs the action; what it throws comes out as it was thrown.</summary>
+    public void Run()
+    {
+        try
+        {
+            action!.Invoke(container, null);
+        }
+        catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } thrown)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(thrown);
+        }
+    }
 
     /// <summary>Writes a typed number, held within the entry's range; text that is not a number writes nothing.</summary>
     public bool WriteNumber(string text)

@@ -3,11 +3,12 @@ using Framework.Events;
 
 namespace Game.Meta.Shop;
 
-/// <summary>
-/// Boot step: starts the store with the catalogue's products, without waiting for it. Completes at once until the
-/// purchase service exists.
-/// </summary>
+/// <summary>Boot step: starts the store with the catalogue's products, without waiting for its answer.</summary>
 public sealed class InitialPurchasingCommand : BaseCommand
 {
-    public override void Execute(IEvent? e) => Completed();
+    public override void Execute(IEvent? e)
+    {
+        GetService<IInAppPurchaseService>().InitializePurchasing();
+        Completed();
+    }
 }

@@ -11,6 +11,7 @@ using Framework.Localization;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Rooms;
+using Game.Meta.Rooms.Views;
 using Game.Screens.Theme;
 using static Game.Screens.Theme.Widgets;
 
@@ -33,6 +34,9 @@ public sealed class MetaItemButtonMediator : BaseMediator
     public CanvasGroup ItemCanvas { get; set; } = null!;
     public Node Tick { get; set; } = null!;
 
+    /// <summary>The item's own picture, as the room shows it.</summary>
+    public Image Picture { get; set; } = null!;
+
     public MetaItemModel ItemData => itemData;
 
     public void Initialize(MetaItemModel item, Action<MetaItemModel> onBuy, bool forAnim, MetaItemModel? next)
@@ -41,6 +45,7 @@ public sealed class MetaItemButtonMediator : BaseMediator
         nextItem = next;
         onBuyCallback = onBuy;
         ItemLabel.Text = ItemName(item);
+        ShowPicture(item);
         ButtonCanvas.Node.SetActive(!forAnim);
         Tick.SetActive(false);
         if (forAnim)
@@ -89,12 +94,24 @@ public sealed class MetaItemButtonMediator : BaseMediator
         }
         itemData = nextItem;
         ItemLabel.Text = ItemName(itemData);
+        ShowPicture(itemData);
         Tick.SetActive(false);
         Offer();
         ItemCanvas.FadeTo(1, 0.4f);
         Node.PunchScale(new Vector3(0.1f), 0.5f, vibrato: 3, elasticity: 0.7f);
         yield return Wait.Seconds(0.3f);
         Fire(EventNames.MetaItemUnlockButtonAnimationCompleted);
+    }
+
+    private void ShowPicture(MetaItemModel item)
+    {
+        var room = GetService<IMetaService>().ActiveRoomData.PrefabName;
+        var piece = RoomViews.Rooms.FirstOrDefault(r => r.Name == room)?.Pieces.FirstOrDefault(p => p.Item == item.Id);
+        // The picture that stands still stands for the item: the cat rather than its tail, the lamp rather than its glow.
+        Picture.Sprite =
+            piece == null
+                ? IconArt.Star
+                : (piece.Parts.FirstOrDefault(p => p.Idle == Idle.None) ?? piece.Parts[0]).Sprite;
     }
 
     private string ItemName(MetaItemModel item) =>
@@ -109,7 +126,10 @@ public sealed class MetaItemButtonMediator : BaseMediator
         var itemGroup = new CanvasGroup();
         var card = Box("Item", 340, 400, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
         card.Add(Label(TextStyle.OnPaper.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -90));
-        card.Add(Picture(IconArt.Star, 110).At(0.5f, 0.5f, 0, 10));
+        var picture = Picture(IconArt.Star, 260, 170).At(0.5f, 0.5f, 0, 10);
+        var image = picture.GetComponent<Image>()!;
+        image.PreserveAspect = true;
+        card.Add(picture);
         var buttonGroup = new CanvasGroup();
         var buy = GreenButton(out var buyButton, "", width: 280, height: 120);
         var buyHolder = Box("Buy", 280, 120, buttonGroup).At(0.5f, 0, 0, 80).With(buy.Filling());
@@ -123,6 +143,7 @@ public sealed class MetaItemButtonMediator : BaseMediator
         mediator.ButtonCanvas = buttonGroup;
         mediator.ItemCanvas = itemGroup;
         mediator.Tick = tick;
+        mediator.Picture = image;
         var self = mediator;
         buyButton.Clicked += self.OnBuyClicked;
         return card;
@@ -203,29 +224,6 @@ public sealed class MetaBarMediator : BaseMediator
 /// <summary>The star the rooms popup flies from its counter into the button of the item just bought.</summary>
 public static class MetaPopupStarAnimationController
 {
-    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed)
-    {
-        star.LocalPosition = start;
-        var image = star.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0 };
-        Tween
-            .Sequence()
-            .Append(image.FadeTo(1, 0.5f))
-            .Insert(0, star.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
-            .Insert(
-                0.5f,
-                star.MoveLocalAlongPath(
-                        [target, start + new Vector3(0, -100, 0), target + new Vector3(-250, 100, 0)],
-                        0.6f
-                    )
-                    .SetEase(Ease.InOutSine)
-            )
-            .Insert(0.6f, star.ScaleTo(0.5f, 0.5f))
-            .SetTarget(star)
-            .OnComplete(() =>
-            {
-                star.Destroy();
-                landed();
-            });
-    }
+    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed) =>
+        Game.Screens.Home.SingleFlight.Fly(star, start, target, -250, 0.5f, landed);
 }

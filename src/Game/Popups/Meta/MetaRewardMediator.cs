@@ -158,18 +158,18 @@ public sealed class MetaRewardMediator : PopUpMediator
         var header = Label(TextStyle.Title.WithSize(110), out var headerText, "", 900, 150).At(0.5f, 0.78f);
         headerText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardHeader });
         headerText.Color = headerText.Color with { A = 0 };
-        var chest = Box("Chest", 520, 460).At(0.5f, 0.5f, 0, 60);
+        var chest = Box("Chest", 520, 460).At(0.5f, 0.5f, 0, 300);
         var lid = new Image { Sprite = ChestArt.Closed };
         chest.Add(new Node("Picture") { new RectTransform(), lid }.Filling());
-        var open = Label(TextStyle.Title.WithSize(72), out var openText, "", 800, 110).At(0.5f, 0.28f);
+        var open = Label(TextStyle.Title.WithSize(72), out var openText, "", 800, 110).At(0.5f, 0.46f);
         openText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToOpen });
         openText.Color = openText.Color with { A = 0 };
-        var cont = Label(TextStyle.Title.WithSize(72), out var continueText, "", 800, 110).At(0.5f, 0.2f);
+        var cont = Label(TextStyle.Title.WithSize(72), out var continueText, "", 800, 110).At(0.5f, 0.13f);
         continueText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToContinue });
         continueText.Color = continueText.Color with { A = 0 };
         var spawns = new Node[5];
         var targets = new Node[5];
-        var row = Box("Targets", 1000, 200).At(0.5f, 0.5f, 0, -120);
+        var row = Box("Targets", 1000, 200).At(0.5f, 0.5f, 0, 170);
         for (var i = 0; i < 5; i++)
         {
             spawns[i] = new Node("Spawn" + i) { LocalPosition = new Vector3((i - 2) * 30, 0, 0) };

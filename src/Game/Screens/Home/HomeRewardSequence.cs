@@ -34,7 +34,7 @@ namespace Game.Screens.Home;
 /// with nothing to show, or for a feature the player has not reached, finishes at once; one whose popup did not open
 /// finishes too, so Home never waits for nothing. While a run goes Home is busy; the room's moments follow it.
 /// </summary>
-public sealed class HomeRewardSequence : BaseMediator
+public sealed partial class HomeRewardSequence : BaseMediator
 {
     public const int CoinCount = 15;
     public const float CoinInterval = 0.06f;
@@ -131,12 +131,12 @@ public sealed class HomeRewardSequence : BaseMediator
     // 1. The welcome pack's button: an offer never started starts the first time Home is seen.
     private void CheckWelcomePackOfferButton()
     {
-        if (
-            Optional<IFirstTimeOfferService>() is { } offer
-            && !offer.IsActiveFirstTimeOffer
-            && offer.IsShowFirstTimeOffer
-        )
-            offer.StartFirstTimeOffer();
+        if (Optional<IFirstTimeOfferService>() is { } offer)
+        {
+            if (!offer.IsActiveFirstTimeOffer && offer.IsShowFirstTimeOffer)
+                offer.StartFirstTimeOffer();
+            ShowWelcomePackButton(offer);
+        }
         Fire(EventNames.CheckWelcomePackOfferButtonFinished);
     }
 
@@ -189,11 +189,14 @@ public sealed class HomeRewardSequence : BaseMediator
     // 4. The mushrooms won fly to the event's button.
     private void CheckMushroomReward()
     {
-        if (
-            Optional<IMushroomHuntService>()
-            is not { IsMushroomHuntAvailable: true, LastWonMushroomAmount: > 0, IsFinisTimeAvailableGnome: false } hunt
-        )
+        if (Optional<IMushroomHuntService>() is not { } hunt)
         {
+            Fire(EventNames.GameWonMushroomAnimationEnded);
+            return;
+        }
+        if (hunt is not { IsMushroomHuntAvailable: true, LastWonMushroomAmount: > 0, IsFinisTimeAvailableGnome: false })
+        {
+            ShowMushroomHuntButton(hunt, landed: false);
             Fire(EventNames.GameWonMushroomAnimationEnded);
             return;
         }
@@ -204,7 +207,11 @@ public sealed class HomeRewardSequence : BaseMediator
             HomeAnimationPoints.MushroomHuntHomeEvent,
             -100,
             0.3f,
-            () => Fire(EventNames.GameWonMushroomAnimationEnded)
+            () =>
+            {
+                ShowMushroomHuntButton(hunt, landed: true);
+                Fire(EventNames.GameWonMushroomAnimationEnded);
+            }
         );
     }
 
@@ -279,7 +286,7 @@ public sealed class HomeRewardSequence : BaseMediator
             return;
         }
         var count = quest.NewCollectedItemAmount;
-        if (quest.CheckCollectQuestSystemItemsCount() is not { Count: > 0 })
+        if (quest.CheckCollectQuestSystemItemsCount() is not { Count: > 0 } steps)
         {
             Fire(EventNames.QuestAnimFinished);
             return;
@@ -290,7 +297,7 @@ public sealed class HomeRewardSequence : BaseMediator
             HomeAnimationPoints.QuestItemTarget,
             -100,
             1f,
-            () => Fire(EventNames.QuestAnimFinished),
+            () => PlayQuestSteps(steps, 0),
             "+" + HomeMediator.Number(count)
         );
     }
@@ -311,8 +318,11 @@ public sealed class HomeRewardSequence : BaseMediator
         }
         if (Optional<IMushroomHuntService>() is { } hunt)
             hunt.IsOpenedOtherEventPopup = !persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup);
-        persistence.SaveData(PathConstants.QuestFirstShowPopup, true);
+        // Started before the key is written: a new quest clears the key, which would bring this popup back.
         quest.StartQuest();
+        persistence.SaveData(PathConstants.QuestFirstShowPopup, true);
+        Home.QuestBarContainer?.SetActive(quest.IsActiveQuestSystem);
+        Home.ChangedHomeEventsPosition();
         var param = new QuestSystemParam
         {
             SourceScreen = SceneNames.HomeScreen,
@@ -338,19 +348,37 @@ public sealed class HomeRewardSequence : BaseMediator
             || persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup)
         )
         {
+            // An event the player can no longer take part in takes its button away.
+            if (
+                !GetService<ILevelService>().IsAllLevelsFinished
+                && Optional<IMushroomHuntService>() is { IsMushroomHuntAvailable: false } over
+                && (!over.IsFinisTimeAvailableGnome || over.IsFinishEvents)
+            )
+                Home.MushroomHuntButton?.Node.SetActive(false);
             Fire(EventNames.MushroomHuntPopupChecked);
             return;
         }
         persistence.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
         hunt.StartMushroomHunt();
-        if (!Home.Open(PopupNames.MushroomHunt, null))
+        if (Home.MushroomHuntButton is { } button)
+        {
+            button.Node.SetActive(true);
+            button.HomeEventInteractable = hunt.LastBrokeGnomeType < GnomeType.Third;
+            ShowMushroomHuntButton(hunt, landed: false);
+        }
+        if (!Home.OpenMushroomHunt(true))
             Fire(EventNames.MushroomHuntPopupChecked);
     }
 
     // 12. An event whose time is over ends.
     private void CheckFinishMushroomHuntEvent()
     {
-        Optional<IMushroomHuntService>()?.CheckFinishEvent();
+        if (Optional<IMushroomHuntService>() is { } hunt)
+        {
+            hunt.CheckFinishEvent();
+            if (hunt.IsActiveMushroomHunt && (hunt.IsFinishEvents || hunt.IsCanBeBreakGnome(GnomeType.Third)))
+                Home.MushroomHuntButton?.ShowFinishEventText();
+        }
         Fire(EventNames.CheckMushroomHuntFinishedEvent);
     }
 
@@ -411,27 +439,7 @@ public sealed class HomeRewardSequence : BaseMediator
         var node = Flyer(sprite, 170);
         if (caption != null)
             node.Add(Label(TextStyle.Counter.WithSize(64), caption, 200, 90).At(0.5f, 0, 0, -20));
-        var start = At(from);
-        var end = At(to);
-        node.LocalPosition = start;
-        var image = node.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0 };
-        Tween
-            .Sequence()
-            .Append(image.FadeTo(1, 0.5f))
-            .Insert(0, node.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
-            .Insert(
-                0.5f,
-                node.MoveLocalAlongPath([end, start + new Vector3(0, -100, 0), end + new Vector3(bend, 100, 0)], 0.6f)
-                    .SetEase(Ease.InOutSine)
-            )
-            .Insert(0.6f, node.ScaleTo(endScale, 0.5f))
-            .SetTarget(node)
-            .OnComplete(() =>
-            {
-                node.Destroy();
-                landed();
-            });
+        SingleFlight.Fly(node, At(from), At(to), bend, endScale, landed);
     }
 
     private void FlyCoin(Vector3 from, Vector3 to, float delay, Action landed)

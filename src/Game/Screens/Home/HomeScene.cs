@@ -42,8 +42,36 @@ public static class HomeScene
         var shop = IconButton(ButtonSkin.Blue, out var shopButton, IconArt.Shop, 150, "Shop", ButtonType.Open)
             .At(1, 0, -130, 250);
         var metaButton = MetaButton(home).At(0, 0, 215, 470);
+
+        // The feature buttons stand in two columns under the counters, the quest bar across the top above them.
+        var hunt = HomeEventButtons.WithProgress(out var huntButton);
+        var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
+        var welcome = HomeEventButtons.WithTimer(
+            HomeEventType.WelcomePackOffer,
+            EventSprites.WelcomePack,
+            out var welcomeButton
+        );
+        var left = Column(70, hunt, daily).At(0, 1, 150, -402);
+        var right = Column(70, welcome).At(1, 1, -150, -402);
+        hunt.SetActive(false);
+        daily.SetActive(false);
+        welcome.SetActive(false);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 760);
+        var questButton = Box(
+                "QuestBar",
+                820,
+                150,
+                new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced },
+                new Button { PressDepth = 4 }
+            )
+            .With(questBar)
+            .At(0.5f, 1, 0, -260);
+
         var interfaceGroup = new CanvasGroup();
-        var fadeOut = Box("Interface", 0, 0, interfaceGroup).Filling().With(topBar, play, settings, shop, metaButton);
+        var league = LeagueButton(home).At(1, 0, -130, 470);
+        var fadeOut = Box("Interface", 0, 0, interfaceGroup)
+            .Filling()
+            .With(topBar, left, right, questButton, play, settings, shop, metaButton, league);
 
         var caption = Ribbon(out var areaName, "", 820);
         var captionGroup = new CanvasGroup { Alpha = 0 };
@@ -63,14 +91,17 @@ public static class HomeScene
         home.NewAreaInfo = captionGroup;
         home.NewAreaName = areaName;
         home.AnimationContainer = flights;
+        home.MushroomHuntButton = huntButton;
+        home.DailyBonusButton = dailyButton;
+        home.WelcomePackButton = welcomeButton;
+        home.QuestSystemButton = questButton.GetComponent<Button>();
+        home.QuestBarContainer = questButton;
+        home.QuestBar = questBarMediator;
+        home.EventColumns = [left, right];
 
         // The anchors stand on what they name; Home gathers them into the flights' layer.
         var middle = Box("Middle", 10, 10).At(0.5f, 0.5f);
-        var questBar = Box("QuestBar", 10, 10).At(0.5f, 1, 0, -260);
-        var eventColumn = Box("Events", 10, 10).At(0, 0.5f, 130, 0);
         root.Add(middle);
-        root.Add(questBar);
-        root.Add(eventColumn);
         Anchor(
             middle,
             flights,
@@ -87,8 +118,8 @@ public static class HomeScene
         Anchor(lives.Children[^1], flights, HomeAnimationPoints.Health);
         Anchor(play, flights, HomeAnimationPoints.PlayButton, HomeAnimationPoints.RankButton);
         Anchor(metaButton, flights, HomeAnimationPoints.MetaButton);
-        Anchor(questBar, flights, HomeAnimationPoints.QuestItemTarget, HomeAnimationPoints.QuestAwardIcon);
-        Anchor(eventColumn, flights, HomeAnimationPoints.MushroomHuntHomeEvent);
+        Anchor(questButton, flights, HomeAnimationPoints.QuestItemTarget, HomeAnimationPoints.QuestAwardIcon);
+        Anchor(hunt, flights, HomeAnimationPoints.MushroomHuntHomeEvent);
 
         home.RewardSequence = new HomeRewardSequence { Home = home };
         root.Add(home.RewardSequence);
@@ -152,6 +183,19 @@ public static class HomeScene
         home.LifeCounterText = countdown;
         home.InfinityImage = infinity;
         return counter;
+    }
+
+    // The cup with the player's place under it and the season's time left above.
+    private static Node LeagueButton(HomeMediator home)
+    {
+        var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
+        node.Add(Label(TextStyle.Badge.WithSize(36), out var label, "", 260, 60, name: "Rank").At(0.5f, 0, 0, -26));
+        node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
+        home.PlumoLeagueButton = button;
+        home.PlumoLeagueButtonLabel = label;
+        home.PlumoLeagueTimeTexts = [time];
+        node.SetActive(false);
+        return node;
     }
 
     private static Node PlayButton(out Button button, out Label text)

@@ -101,8 +101,9 @@ public sealed class OnBoardingArrowViewController : BaseMediator
         arrow.Name = "OnBoardingArrow";
         var image = arrow.GetComponent<Image>()!;
         image.RaycastTarget = false;
-        var holder = new Node("OnBoardingArrowHolder");
-        holder.Add(arrow);
+        // A rectangle of its own at its parent's middle, so that its local position is where the arrow stands.
+        var holder = Widgets.Box("OnBoardingArrowHolder", 0, 0);
+        holder.Add(arrow.At(0.5f, 0.5f));
         holder.Add(new OnBoardingArrowViewController { Image = image });
         return holder;
     }

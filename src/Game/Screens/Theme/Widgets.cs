@@ -85,6 +85,14 @@ public static class Widgets
             }
         );
 
+    /// <summary>A picture whose sprite the controller sets later; it draws nothing until then.</summary>
+    public static Node EmptyPicture(float size)
+    {
+        var node = Picture(UiArt.White, size);
+        node.GetComponent<Image>()!.Sprite = null;
+        return node;
+    }
+
     public static Node Label(
         TextStyle style,
         out Label label,
@@ -298,6 +306,28 @@ public static class Widgets
         fill.AnchoredPosition = new(bar.Inset, 0);
         node.Add(fillNode);
         return node;
+    }
+
+    /// <summary>
+    /// A list that scrolls up and down inside a box of the given size; its rows go into <paramref name="content"/>,
+    /// stacked from the top.
+    /// </summary>
+    public static Node ScrollList(float width, float height, out Node content, float gap = 24)
+    {
+        var rect = new RectTransform { Pivot = new(0.5f, 1) };
+        rect.SetAnchors(new(0.5f, 1), new(0.5f, 1));
+        content = new Node("Content")
+        {
+            rect,
+            new StackLayout
+            {
+                FitContent = true,
+                Gap = gap,
+                MainAlign = LayoutAlign.Start,
+                Padding = new Padding(0, 20, 0, 20),
+            },
+        };
+        return Box("List", width, height, new ScrollView { Content = rect }).With(content);
     }
 
     /// <summary>An on-off switch: the on picture, covered by the off picture while the switch is off.</summary>

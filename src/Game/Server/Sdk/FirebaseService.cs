@@ -125,6 +125,19 @@ public sealed class FirebaseService : BaseService, IFirebaseService
             ("value", (long)spendVirtualCurrencyValue)
         );
 
+    public void Purchase(Meta.Shop.PurchaseItem? purchaseItem, string biId)
+    {
+        if (purchaseItem == null)
+            return;
+        Event(
+            "purchase",
+            ("transaction_id", biId),
+            ("currency", purchaseItem.CurrencyCode),
+            ("value", (double)purchaseItem.Price),
+            ("item_id", purchaseItem.Id)
+        );
+    }
+
     public void LowMemory(bool pauseState, bool focusState) =>
         Event("LowMemory", ("Pause", pauseState ? "True" : "False"), ("Focus", focusState ? "True" : "False"));
 

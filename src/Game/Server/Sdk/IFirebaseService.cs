@@ -28,4 +28,7 @@ public interface IFirebaseService : ICrashReporter
     void EarnVirtualCurrency(string earnVirtualCurrencyName, int earnVirtualCurrencyValue);
 
     void SpendVirtualCurrency(string spendVirtualCurrencyName, int spendVirtualCurrencyValue);
+
+    /// <summary>A completed store purchase; nothing for no item.</summary>
+    void Purchase(Meta.Shop.PurchaseItem? purchaseItem, string biId);
 }

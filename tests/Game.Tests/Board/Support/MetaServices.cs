@@ -39,6 +39,63 @@ public sealed class MetaServices
 
     public void ItemsCollected(Dictionary<QuestSystemType, int>? items) => QuestItems = items;
 
+    // A player with no quest and no event: what a board test needs of the rest.
+    public void StartQuest() { }
+
+    public List<ProgressBarAnimationStepData>? CheckCollectQuestSystemItemsCount() => null;
+
+    public QuestStep? GetQuestStepByIndex(int index) => null;
+
+    public bool IsQuestSystemAvailable => false;
+    public QuestStep ActiveQuestStep => new();
+    public DateTime QuestEndTime => default;
+    public int ActiveStepCollectedAmount => 0;
+    public int NewCollectedItemAmount => 0;
+    public QuestSystemItem? ActiveQuestSystemItem => null;
+    public string QuestTitle => "";
+    public string QuestDescription => "";
+    public string? QuestBasketSprite => null;
+    public bool IsActiveQuestSystemFinished => false;
+    public QuestStep[] QuestSteps => [];
+    public int ActiveStepIndex => 0;
+    public bool IsStartNewQuest => true;
+
+    public void StartMushroomHunt() { }
+
+    public void ClearLastWonMushroom() { }
+
+    public MushroomHuntGnome GetGnome(GnomeType gnomeType) => new() { GnomeType = gnomeType };
+
+    public Game.Meta.Award.AwardItem[] GetMushroomAwards(GnomeType gnomeType) => [];
+
+    public bool IsCanBeBreakGnome(GnomeType gnomeType) => false;
+
+    public int GetGnomeTargetCount(GnomeType gnomeType) => 0;
+
+    public int GetGnomeWillBrokeCount(GnomeType gnomeType) => 0;
+
+    public void ClearNewWonMushroom() { }
+
+    public void CheckFinishEvent() { }
+
+    public float GetRatio(bool isCheckFinishTarget, bool isAddNewAmount) => 0;
+
+    public int GetCountCanBeBreakGnome() => 0;
+
+    public GnomeType GetActiveGnomeType(bool isCheckFinishTarget) => GnomeType.First;
+
+    public bool BreakGnome(GnomeType gnomeType) => false;
+
+    public bool IsActiveMushroomHunt => false;
+    public int NewWonMushroomAmount => 0;
+    public int LastWonMushroomAmount => 0;
+    public bool IsCanBeBreakAnyGnome => false;
+    public bool IsBrokeAllGnome => false;
+    public GnomeType LastBrokeGnomeType { get; set; }
+    public DateTime MushroomHuntEndTime => default;
+    public bool IsOpenedOtherEventPopup { get; set; }
+    public List<Engine.Core.Node>? AwardItemTransforms { get; set; } = [];
+
     public bool IsShowEngGamePopup => false;
     public int ActiveWonMushroomAmount => 0;
     public int AllTargetMushroomAmount => 0;
@@ -48,8 +105,6 @@ public sealed class MetaServices
     public bool IsMushroomHuntAvailable => false;
     public bool IsFinisTimeAvailableGnome => false;
     public bool IsFinishEvents => false;
-    public bool IsOpenedOtherEventPopup { get; set; }
-    public List<Engine.Core.Node>? AwardItemTransforms { get; set; }
 
     public bool HasActivePlumoLeague => InLeague;
 
@@ -59,6 +114,28 @@ public sealed class MetaServices
     public int CountTrophiesWon => 0;
     public bool IsLeagueFinished => false;
     public bool IsTimeUp => false;
+    public bool IsActiveSeasonsFetched => false;
+    public Guid LeagueId => Guid.Empty;
+    public int Rank => -1;
+    public Protocol.League.LeagueSeasonInfoDto? ActiveSeason => null;
+    public List<PlumoLeagueUserModel> Users => [];
+    public int NewScore => 0;
+    public int? GroupId => null;
+    public bool HasNewPlumo => false;
+
+    public Game.Meta.Award.AwardItem? GetAward() => null;
+
+    public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) { }
+
+    public void JoinedToLeague() { }
+
+    public void FinishLeague() { }
+
+    public void JoinedLeagueDataFetched(Protocol.League.LeagueSeasonGroupDto group, bool fromScoreUpdate) { }
+
+    public void ClearNewPlumo() { }
+
+    public void SetAward(Game.Meta.Award.AwardItem? award) { }
 
     public int AddStar(int amount) => Stars += amount;
 

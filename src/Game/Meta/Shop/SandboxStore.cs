@@ -1,0 +1,201 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Localization;
+using Framework.Locator;
+using Game.App;
+using Game.Screens.Shared;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Meta.Shop;
+
+/// <summary>A product as the test store lists it.</summary>
+public sealed class StoreListing
+{
+    public string Id { get; set; } = "";
+
+    /// <summary>A text key: the name the store shows.</summary>
+    public string Title { get; set; } = "";
+
+    public decimal Price { get; set; }
+
+    public string Currency { get; set; } = "TRY";
+}
+
+public sealed class StoreListings
+{
+    public const string Path = "Data/StoreProducts";
+
+    public StoreListing[] Products { get; set; } = [];
+}
+
+/// <summary>How the test store answers a purchase.</summary>
+public enum SandboxPurchaseAnswer
+{
+    /// <summary>The sheet asks the player, who buys or cancels.</summary>
+    AskPlayer,
+
+    /// <summary>The payment is declined without asking.</summary>
+    Fail,
+
+    /// <summary>No answer ever comes.</summary>
+    Hang,
+}
+
+/// <summary>
+/// The game's store: no real payments are taken. Its sheet, drawn over the game, names the product and its price,
+/// says that no money is charged, and buys or cancels. It starts and answers a moment later, as a real store does; a
+/// harness can make it refuse to start, never start, decline or never answer.
+/// </summary>
+[GameService(false, true)]
+public sealed class SandboxStore : BaseMonoService, IStorePlatform
+{
+    public const float AnswerSeconds = 0.4f;
+
+    private readonly Dictionary<string, StoreProduct> products = [];
+    private readonly Dictionary<string, StoreListing> listings = [];
+    private IStoreListener? listener;
+    private Node? sheet;
+    private Label? titleText;
+    private Label? priceText;
+    private string? asking;
+
+    /// <summary>The store refuses to start.</summary>
+    public bool RefuseInitialize { get; set; }
+
+    /// <summary>The store never finishes starting.</summary>
+    public bool HangInitialize { get; set; }
+
+    public SandboxPurchaseAnswer PurchaseAnswer { get; set; } = SandboxPurchaseAnswer.AskPlayer;
+
+    /// <summary>The product the sheet is asking about, if it is up.</summary>
+    public string? Asking => asking;
+
+    public Button BuyButton { get; private set; } = null!;
+
+    public Button CancelButton { get; private set; } = null!;
+
+    protected override void Initialized()
+    {
+        foreach (var listing in DataAssets.Load<StoreListings>(StoreListings.Path)?.Products ?? [])
+            listings[listing.Id] = listing;
+        sheet = BuildSheet();
+        Node.Add(sheet);
+        sheet.SetActive(false);
+    }
+
+    public void Initialize(IReadOnlyList<PurchasingProduct> registered, IStoreListener storeListener)
+    {
+        listener = storeListener;
+        if (HangInitialize)
+            return;
+        Later(() =>
+        {
+            if (RefuseInitialize)
+            {
+                storeListener.OnInitializeFailed(StoreInitializationFailureReason.PurchasingUnavailable);
+                return;
+            }
+            foreach (var product in registered)
+            {
+                if (listings.TryGetValue(product.Id, out var listing))
+                    products[product.Id] = new StoreProduct(
+                        listing.Id,
+                        listing.Price,
+                        listing.Price.ToString("0.00", CultureInfo.InvariantCulture) + " " + listing.Currency,
+                        listing.Currency,
+                        true
+                    );
+            }
+            if (products.Count == 0)
+                storeListener.OnInitializeFailed(StoreInitializationFailureReason.NoProductsAvailable);
+            else
+                storeListener.OnInitialized();
+        });
+    }
+
+    public StoreProduct? GetProduct(string productId) => products.GetValueOrDefault(productId);
+
+    public void InitiatePurchase(string productId)
+    {
+        var product = GetProduct(productId);
+        switch (PurchaseAnswer)
+        {
+            case SandboxPurchaseAnswer.Hang:
+                return;
+            case SandboxPurchaseAnswer.Fail:
+                Later(() => listener?.OnPurchaseFailed(product, StorePurchaseFailureReason.PaymentDeclined));
+                return;
+        }
+        // One purchase at a time: a second request while the sheet asks is declined as pending.
+        if (asking != null)
+        {
+            Later(() => listener?.OnPurchaseFailed(product, StorePurchaseFailureReason.ExistingPurchasePending));
+            return;
+        }
+        asking = productId;
+        var listing = listings[productId];
+        titleText!.Text = GetService<ILocalizationService>().GetLocalizedText(listing.Title);
+        priceText!.Text = product!.LocalizedPriceString;
+        // Over the waiting panel, which came up after this store's node.
+        Node.SetAsLastSibling();
+        sheet!.SetActive(true);
+    }
+
+    public void ConfirmPendingPurchase(string productId) { }
+
+    private void Answer(bool bought)
+    {
+        if (asking is not { } productId)
+            return;
+        asking = null;
+        sheet!.SetActive(false);
+        var product = GetProduct(productId)!;
+        Later(() =>
+        {
+            if (bought)
+                listener?.ProcessPurchase(product);
+            else
+                listener?.OnPurchaseFailed(product, StorePurchaseFailureReason.UserCancelled);
+        });
+    }
+
+    private void Later(Action answer) => GetService<IAsyncService>().WaitForSecond(AnswerSeconds, answer);
+
+    private Node BuildSheet()
+    {
+        var buy = GreenButton(out var buyButton, "", width: 360, name: "StoreBuy").Say(LocalizationKeys.StoreSheetBuy);
+        var cancel = RedButton(out var cancelButton, "", width: 360, name: "StoreCancel")
+            .Say(LocalizationKeys.StoreSheetCancel);
+        BuyButton = buyButton;
+        CancelButton = cancelButton;
+        buyButton.Clicked += () => Answer(true);
+        cancelButton.Clicked += () => Answer(false);
+        var panel = PaperPanel(
+            1000,
+            680,
+            Column(
+                    24,
+                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetTitle, 800, 60),
+                    Label(TextStyle.OnPaper.WithSize(64), out var title, "", 900, 90),
+                    Row(
+                        16,
+                        Picture(IconArt.Shop, 110),
+                        Label(TextStyle.OnPaper.WithSize(84), out var price, "", 480, 110)
+                    ),
+                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetNoCharge, 880, 120),
+                    Row(40, cancel, buy)
+                )
+                .At(0.5f, 0.5f)
+        );
+        titleText = title;
+        priceText = price;
+        // The sheet stands at the bottom edge as a store's own sheet does, under the waiting panel's line; that
+        // panel's dim is behind it and keeps the game from the pointer.
+        var root = new Node("StoreSheet") { new Canvas { OrderInLayer = 10 } };
+        root.Add(panel.At(0.5f, 0, 0, 345));
+        return root;
+    }
+}

@@ -1,0 +1,352 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Motion;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Award;
+using Game.Meta.Clock;
+using Game.Meta.DailyBonus;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Home;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Events;
+
+/// <summary>
+/// Nine face-down cards; the player turns one and its reward is granted at once, the others turn after it. The
+/// collect button, which comes only then, leaves the reward on Home for its fly-in and closes. The popup dims the
+/// screen itself: Home opens it without the shared background.
+/// </summary>
+public sealed class DailyBonusPopupMediator : PopUpMediator
+{
+    private DailyBonusParam? param;
+    private AwardItem? selected;
+
+    public CanvasGroup ClaimButtonGroup { get; set; } = null!;
+    public Label DescriptionText { get; set; } = null!;
+    public Button CollectButton { get; set; } = null!;
+    public Node Cards { get; set; } = null!;
+
+    public List<DailyBonusCardViewController> Dealt { get; } = [];
+
+    public override void WillAppear(SceneData data, IParam? opening)
+    {
+        param = opening as DailyBonusParam;
+        SendScreenEvent(SceneNames.HomeScreen);
+        Listen(CollectButton, OnCollectButtonClicked);
+        DescriptionText.Text = Text(LocalizationKeys.DailyBonusSelectCard);
+        PrepareUI();
+        base.WillAppear(data, opening);
+    }
+
+    public void PrepareUI()
+    {
+        var awards = GetService<IDailyBonusService>().GetAwards();
+        for (var index = 0; index < awards.Count; index++)
+        {
+            var card = DailyBonusCardViewController.Build(out var controller);
+            Cards.Add(card);
+            var award = awards[index];
+            controller.PrepareUI(award, index, () => SelectedCard(controller, award));
+            Dealt.Add(controller);
+        }
+    }
+
+    public void SelectedCard(DailyBonusCardViewController card, AwardItem award)
+    {
+        if (selected != null)
+            return;
+        selected = award;
+        ClaimButtonGroup.Node.SetActive(true);
+        // The chosen card stands out: it grows, and the others fall back into the shade as they turn.
+        var rest = Dealt.Where(c => c != card).ToList();
+        var sequence = Tween.Sequence();
+        foreach (var other in rest)
+            sequence.Insert(0, other.Group.FadeTo(0.45f, 0.5f));
+        sequence.Insert(0.5f, card.Node.ScaleTo(card.Node.LocalScale * 1.2f, 0.5f).SetEase(Ease.OutBack));
+        for (var i = 0; i < rest.Count; i++)
+        {
+            if (rest[i].GetOpenCardSequenceAnimation(false, 0.5f) is { } turn)
+                sequence.Insert(0.7f + i * 0.1f, turn);
+        }
+        sequence.Insert((rest.Count - 1) * 0.1f + 1.2f, ClaimButtonGroup.FadeTo(1, 0.5f));
+        sequence.OnComplete(() => DescriptionText.Text = Text(LocalizationKeys.DailyBonusSelectedCard)).SetTarget(this);
+        ClaimAwards();
+    }
+
+    // Granted as the card turns, so leaving the game during the show loses nothing.
+    public void ClaimAwards()
+    {
+        GetService<IAnalyticsService>()
+            .SendSpecialEvent(
+                new AnalyticSpecialEventModel
+                {
+                    EventName = AnalyticsConstants.SpecialEvents.ClaimDailyBonus,
+                    StageFirst = selected!.Type.ToString(),
+                }
+            );
+        GetService<IDailyBonusService>().CollectedBonus();
+        GetService<IAwardService>().GiveRewards(AnalyticsConstants.EconomyEvent.DailyBonusAward, [selected]);
+    }
+
+    private void OnCollectButtonClicked()
+    {
+        if (selected == null)
+            return;
+        var service = GetService<IDailyBonusService>();
+        service.AwardItemTransforms = [];
+        if (param?.AnimationContainer is { } container)
+        {
+            var view = AwardView.Build(out var award);
+            container.Add(view);
+            if (param.Positions.TryGetValue(HomeAnimationPoints.DailyBonusSpawn, out var spawn))
+                view.LocalPosition = container.InverseTransformPoint(spawn.Position) with { Z = 0 };
+            view.LocalScale = new Vector3(0, 0, 1);
+            award.PrepareUI(selected);
+            service.AwardItemTransforms.Add(view);
+        }
+        ClosePopup(false, true, false, false);
+        Fire(EventNames.CloseDailyBonus);
+    }
+
+    public static Node Build()
+    {
+        var popup = new DailyBonusPopupMediator();
+        var cards = Box(
+            "Cards",
+            900,
+            900,
+            new GridLayout
+            {
+                CellSize = new(250, 280),
+                Spacing = new(36, 30),
+                Columns = 3,
+            }
+        );
+        var collect = GreenButton(out var collectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
+        var claimGroup = new CanvasGroup { Alpha = 0 };
+        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 130);
+        claim.SetActive(false);
+        var title = Ribbon(out var titleText, "", 700);
+        titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });
+        var description = Label(TextStyle.Body.WithSize(54), out var descriptionText, "", 980, 100);
+        var body = Column(30, title, description, cards);
+        popup.ClaimButtonGroup = claimGroup;
+        popup.DescriptionText = descriptionText;
+        popup.CollectButton = collectButton;
+        popup.Cards = cards;
+        // Home opens it without the shared background, so it brings its own dim.
+        return Scene(SceneNames.DailyBonusPopup, popup, body, Dim()).With(claim);
+    }
+}
+
+/// <summary>One card: its back shaking gently until it is turned to show its reward.</summary>
+public sealed class DailyBonusCardViewController : BaseMediator
+{
+    private AwardItem? award;
+    private int index;
+    private Action? onSelected;
+    private Sequence? shake;
+    private bool isOpen;
+
+    public Node OpenCardObject { get; set; } = null!;
+    public Node CloseCardObject { get; set; } = null!;
+    public DailyBonusAwardViewController Face { get; set; } = null!;
+    public Button Button { get; set; } = null!;
+    public CanvasGroup Group { get; set; } = null!;
+
+    public bool IsOpen => isOpen;
+
+    public void PrepareUI(AwardItem item, int place, Action selected)
+    {
+        award = item;
+        index = place;
+        onSelected = selected;
+        Face.PrepareUI(item);
+        Button.Clicked += OnSelectCard;
+        GetService<Framework.Async.IAsyncService>().WaitForSecond(0.1f, ShakeCardAnim);
+    }
+
+    public void OnSelectCard()
+    {
+        if (isOpen)
+            return;
+        SelectedCard();
+        onSelected?.Invoke();
+    }
+
+    public void SelectedCard()
+    {
+        shake?.Kill();
+        GetOpenCardSequenceAnimation(true, 0.5f);
+        GetService<IAnalyticsService>()
+            .SendSpecialEvent(
+                new AnalyticSpecialEventModel
+                {
+                    EventName = AnalyticsConstants.SpecialEvents.SelectedDailyBonusCard,
+                    StageFirst = award!.Type.ToString(),
+                    StageSecond = (index + 1).ToString(CultureInfo.InvariantCulture),
+                }
+            );
+    }
+
+    /// <summary>Turns the card over, its face coming round halfway; none for a card already open.</summary>
+    public Sequence? GetOpenCardSequenceAnimation(bool isSelected, float duration)
+    {
+        if (isOpen)
+            return null;
+        isOpen = true;
+        Button.Clicked -= OnSelectCard;
+        return Tween
+            .Sequence()
+            .Insert(
+                0,
+                Node.RotateYTo(-90, duration / 2)
+                    .OnComplete(() =>
+                    {
+                        CloseCardObject.SetActive(false);
+                        OpenCardObject.SetActive(true);
+                    })
+            )
+            .Insert(
+                duration / 2,
+                Node.RotateYTo(-180, duration / 2)
+                    .OnComplete(() =>
+                    {
+                        // The face was drawn for the far side; it reads the right way round once turned.
+                        Node.RotationY = 0;
+                        if (!isSelected)
+                        {
+                            shake?.Kill();
+                            ShakeCardAnim();
+                        }
+                    })
+            )
+            .SetTarget(this);
+    }
+
+    public void ShakeCardAnim()
+    {
+        if (Node == null || Node.IsDestroyed)
+            return;
+        shake = Tween
+            .Sequence()
+            .Append(Node.ShakePosition(20, new Vector3(1.6f, 1.6f, 0), 4, 90, snapping: true, fadeOut: false))
+            .SetLoops(-1)
+            .SetTarget(this);
+    }
+
+    protected override void OnDestroy() => shake?.Kill();
+
+    public static Node Build(out DailyBonusCardViewController card)
+    {
+        var back = Picture(EventArt.CardBack, 260, 300);
+        var front = Picture(EventArt.CardFront, 260, 300);
+        var face = DailyBonusAwardViewController.Build(out var faceController);
+        front.Add(face.At(0.5f, 0.5f));
+        front.SetActive(false);
+        card = new DailyBonusCardViewController
+        {
+            OpenCardObject = front,
+            CloseCardObject = back,
+            Face = faceController,
+        };
+        var group = new CanvasGroup();
+        var node = Box(
+            "Card",
+            260,
+            300,
+            new Image { Sprite = UiArt.White, Color = default },
+            new Button { PressDepth = 0, HoverBrighten = 0 },
+            group,
+            card
+        );
+        card.Button = node.GetComponent<Button>()!;
+        card.Group = group;
+        return node.With(back.Filling(), front.Filling());
+    }
+}
+
+/// <summary>A card's face: the reward's picture and its amount, in the colour of its kind.</summary>
+public sealed class DailyBonusAwardViewController : BaseMediator
+{
+    public Image AwardImage { get; set; } = null!;
+    public Image InfinityImage { get; set; } = null!;
+    public Label RedText { get; set; } = null!;
+    public Label BlueText { get; set; } = null!;
+    public Label YellowText { get; set; } = null!;
+
+    public void PrepareUI(AwardItem award)
+    {
+        AwardImage.Sprite = AwardItemHolder.Standard.FirstOrDefault(h => h.AwardType == award.Type)?.Sprite;
+        foreach (var label in new[] { RedText, BlueText, YellowText })
+            label.Node.SetActive(false);
+        InfinityImage.Node.SetActive(false);
+        switch (award.Type)
+        {
+            case AwardType.HammerPerk
+            or AwardType.ShufflePerk
+            or AwardType.WheelbarrowPerk
+            or AwardType.RakePerk
+            or AwardType.RocketBooster
+            or AwardType.BombBooster
+            or AwardType.LollipopBooster:
+                Show(BlueText, "x" + award.Amount.ToString(CultureInfo.InvariantCulture));
+                break;
+            case AwardType.Coin:
+                Show(YellowText, award.Amount.ToString(CultureInfo.InvariantCulture));
+                break;
+            case AwardType.TimedHeart:
+                Show(RedText, GetService<ITimeService>().GetFormattedDuration(award.Duration, TimeUnit.Second));
+                InfinityImage.Node.SetActive(true);
+                break;
+        }
+    }
+
+    private static void Show(Label label, string text)
+    {
+        label.Text = text;
+        label.Node.SetActive(true);
+    }
+
+    public static Node Build(out DailyBonusAwardViewController face)
+    {
+        var picture = EmptyPicture(150).At(0.5f, 0.58f);
+        var infinity = Picture(UiArt.Infinity, 70).At(0.5f, 0.6f);
+        Node Amount(Engine.Rendering.Color edge, out Label label) =>
+            Label(new TextStyle(54, TextStyle.OnColour(edge)), out label, "", 230, 70).At(0.5f, 0.16f);
+        var red = Amount(Palette.Accent.Edge, out var redText);
+        var blue = Amount(Palette.Frame.Edge, out var blueText);
+        var yellow = Amount(new Engine.Rendering.Color(0xa8, 0x62, 0x00), out var yellowText);
+        face = new DailyBonusAwardViewController
+        {
+            AwardImage = picture.GetComponent<Image>()!,
+            InfinityImage = infinity.GetComponent<Image>()!,
+            RedText = redText,
+            BlueText = blueText,
+            YellowText = yellowText,
+        };
+        return Box("Face", 260, 300, face).With(picture, infinity, red, blue, yellow);
+    }
+}
+
+/// <summary>The pictures of the timed events.</summary>
+public static class EventArt
+{
+    public const string CardBack = "Events/CardBack";
+    public const string CardFront = "Events/CardFront";
+    public const string Calendar = "Events/Calendar";
+    public const string Mushroom = Game.Screens.Home.HomeScene.MushroomIcon;
+    public const string GnomeBlue = "Events/GnomeBlue";
+    public const string GnomePurple = "Events/GnomePurple";
+    public const string GnomeRed = "Events/GnomeRed";
+    public const string GnomeShards = "Events/GnomeShards";
+    public const string Basket = "Quest/Basket";
+    public const string RocketCrate = "Quest/RocketCrate";
+}

@@ -1,0 +1,224 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Framework.Utils;
+using Game.App;
+using Game.Board.Level;
+using Game.Meta.League;
+using Game.Meta.Life;
+using Game.Meta.Quest;
+using Game.Popups.Events;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Quest;
+
+/// <summary>
+/// The quest of the week: its name, what to collect and its basket, and a play button into a level. Opened by Home for
+/// a new quest, it tells Home when it is gone, however it goes.
+/// </summary>
+public sealed class QuestSystemPopupMediator : PopUpMediator
+{
+    private bool isQuestPopupChecked;
+
+    public Image BasketIcon { get; set; } = null!;
+    public Button PlayButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Label TitleText { get; set; } = null!;
+    public Label DescriptionText { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        var quest = param as QuestSystemParam;
+        SendScreenEvent(
+            quest?.SourceScreen ?? "",
+            new CustomAnalyticsAttribute { Key = "IsAutOpen", Value = quest?.IsAutomaticOpening }
+        );
+        isQuestPopupChecked = quest?.IsQuestPopupChecked ?? false;
+        Listen(PlayButton, OnPlayClicked);
+        Listen(CloseButton, OnCloseClicked);
+        Fill();
+        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Subscribe(EventNames.ChangedQuestItem, Fill);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        if (isQuestPopupChecked)
+            Fire(EventNames.QuestPopupChecked);
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Unsubscribe(EventNames.ChangedQuestItem, Fill);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void Fill()
+    {
+        var quest = GetService<IQuestSystemService>();
+        TitleText.Text = quest.QuestTitle;
+        DescriptionText.Text = quest.QuestDescription;
+        BasketIcon.Sprite = quest.QuestBasketSprite;
+    }
+
+    private void OnPlayClicked()
+    {
+        if (GetService<IPlumoLeagueService>().IsLeagueFinished)
+            ScreenService.OpenPopup(PopupNames.UpdateGame);
+        else if (GetService<ILifeService>().RemainingLives <= 0)
+            ScreenService.OpenPopup(
+                PopupNames.OutOfLife,
+                new OutOfLifeParam { SourceScreen = SceneNames.QuestSystemPopup }
+            );
+        else
+        {
+            GetService<ILevelService>().ClearInitialBoosters();
+            ScreenService.OpenPopup(
+                PopupNames.LevelStart,
+                new LevelStartParam { SourceScreen = SceneNames.QuestSystemPopup }
+            );
+        }
+    }
+
+    private void OnCloseClicked() => ClosePopup(false, true, false, false);
+
+    public static Node Build()
+    {
+        var popup = new QuestSystemPopupMediator();
+        var basket = Picture(EventArt.Basket, 380);
+        var timer = Row(
+            10,
+            Picture(IconArt.Clock, 70),
+            Label(TextStyle.OnPaper.WithSize(60), out var time, "", 320, 80)
+        );
+        timer.Add(new QuestSystemTimerMediator { TimerText = time });
+        var paper = PaperPanel(
+            820,
+            760,
+            Column(16, basket, Label(TextStyle.OnPaper, out var description, "", 740, 200), timer).At(0.5f, 0.5f)
+        );
+        var play = GreenButton(out var playButton, "", width: 440, name: "Play").Say(LocalizationKeys.LevelStartPlay);
+        var dialog = Dialog("", out var close, Column(40, paper, play), 940, 1200);
+        popup.BasketIcon = basket.GetComponent<Image>()!;
+        popup.PlayButton = playButton;
+        popup.CloseButton = close;
+        popup.TitleText = TitleOf(dialog);
+        popup.DescriptionText = description;
+        return Scene(SceneNames.QuestSystemPopup, popup, dialog);
+    }
+}
+
+/// <summary>
+/// The quest's steps as a list, the active one centred: done steps ticked, the active one shining with its reward,
+/// later ones locked. Its info and bar buttons open the quest popup over it; closing it tells Home it is gone.
+/// </summary>
+public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
+{
+    public ScrollView Scroll { get; set; } = null!;
+    public Node ScrollContent { get; set; } = null!;
+    public Button QuestInfoButton { get; set; } = null!;
+    public Button QuestSystemButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Label TitleText { get; set; } = null!;
+
+    public List<QuestSystemRewardListItemController> Rows { get; } = [];
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(
+            SceneNames.HomeScreen,
+            new CustomAnalyticsAttribute { Key = "IsAutOpen", Value = (param as QuestSystemParam)?.IsAutomaticOpening }
+        );
+        Listen(QuestInfoButton, () => OpenQuest("QuestSystemRewardInfoButton"));
+        Listen(QuestSystemButton, () => OpenQuest("QuestSystemBarButton"));
+        Listen(CloseButton, OnCloseClicked);
+        var quest = GetService<IQuestSystemService>();
+        TitleText.Text = quest.QuestTitle;
+        var steps = quest.QuestSteps;
+        for (var index = 0; index < steps.Length; index++)
+        {
+            var row = QuestSystemRewardListItemController.Build(out var controller);
+            ScrollContent.Add(row);
+            controller.Initialize(steps[index], index);
+            Rows.Add(controller);
+        }
+        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Subscribe(EventNames.ChangedQuestItem, OnQuestChanged);
+        base.WillAppear(data, param);
+    }
+
+    public override void DidAppear()
+    {
+        // Centred once the rows have been laid out, on the next frame.
+        GetService<Framework.Async.IAsyncService>()
+            .WaitForSecond(
+                0f,
+                () =>
+                {
+                    var active = GetService<IQuestSystemService>().ActiveStepIndex;
+                    if (
+                        !Node.IsDestroyed
+                        && active < Rows.Count
+                        && Rows[active].Node.GetComponent<RectTransform>() is { } rect
+                    )
+                        Scroll.FocusOnItem(rect);
+                }
+            );
+        base.DidAppear();
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        Unsubscribe(EventNames.ChangedQuestItem, OnQuestChanged);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OpenQuest(string button)
+    {
+        SendButtonEvent(button);
+        ScreenService.OpenPopup(
+            PopupNames.QuestSystem,
+            new QuestSystemParam { SourceScreen = SceneNames.QuestSystemRewardListPopup },
+            stack: true
+        );
+    }
+
+    private void OnQuestChanged() =>
+        ScreenService.OpenPopup(
+            PopupNames.QuestSystem,
+            new QuestSystemParam { SourceScreen = SceneNames.QuestSystemRewardListPopup }
+        );
+
+    private void OnCloseClicked()
+    {
+        Fire(EventNames.QuestPopupChecked);
+        ClosePopup(false, true, false, false);
+    }
+
+    public static Node Build()
+    {
+        var popup = new QuestSystemRewardListPopupMediator();
+        var list = ScrollList(880, 980, out var content, 0);
+        var bar = QuestSystemBarMediator.Build(out _, 700);
+        var barButton = Box(
+                "QuestBar",
+                760,
+                140,
+                new Image { Sprite = UiArt.White, Color = default },
+                new Button { PressDepth = 0, HoverBrighten = 0 }
+            )
+            .With(bar);
+        var info = IconButton(ButtonSkin.Blue, out var infoButton, UiArt.Info, 110, "QuestInfo");
+        var dialog = Dialog("", out var close, Column(24, Row(16, barButton, info), list), 980, 1460);
+        popup.Scroll = list.GetComponent<ScrollView>()!;
+        popup.ScrollContent = content;
+        popup.QuestInfoButton = infoButton;
+        popup.QuestSystemButton = barButton.GetComponent<Button>()!;
+        popup.CloseButton = close;
+        popup.TitleText = TitleOf(dialog);
+        return Scene(SceneNames.QuestSystemRewardListPopup, popup, dialog);
+    }
+}

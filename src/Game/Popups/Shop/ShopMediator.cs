@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Currency;
+using Game.Meta.FirstTimeOffer;
+using Game.Meta.Inventory;
+using Game.Meta.League;
+using Game.Meta.Shop;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Analytics;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Shop;
+
+/// <summary>
+/// The shop: the catalogue as rows of bundles, coin packs and, until it is bought, the welcome pack, each bought
+/// through the store. Closing it tells the purchases that waited for coins that they may go on.
+/// </summary>
+public sealed class ShopMediator : PopUpMediator
+{
+    private ShopParam shopParam = new();
+
+    public ScrollView Scroll { get; set; } = null!;
+    public Node ScrollContent { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public Label CoinText { get; set; } = null!;
+
+    /// <summary>The rows built at the last opening, in the order shown.</summary>
+    public List<PurchasePackageController> Rows { get; } = [];
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        shopParam = param as ShopParam ?? new ShopParam();
+        shopParam.Step1 = SceneNames.ShopPopup;
+        Listen(CloseButton, OnCloseButtonClicked);
+        CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
+        SendScreenEvent(
+            shopParam.SourceScreen,
+            new CustomAnalyticsAttribute { Key = "ItemName", Value = shopParam.ItemName ?? "" },
+            new CustomAnalyticsAttribute { Key = "SourceScreen", Value = shopParam.SourceScreen ?? "" },
+            new CustomAnalyticsAttribute { Key = "SourceButton", Value = shopParam.SourceButton ?? "" },
+            new CustomAnalyticsAttribute { Key = "ScreenState", Value = shopParam.ScreenState ?? "" }
+        );
+        base.WillAppear(data, param);
+    }
+
+    public override void DidAppear()
+    {
+        PreparePurchaseItems();
+        base.DidAppear();
+    }
+
+    public void PreparePurchaseItems()
+    {
+        var purchases = GetService<IInAppPurchaseService>();
+        var boosters = GetService<IBoosterService>();
+        var perks = GetService<IPerkService>();
+        var league = GetService<IPlumoLeagueService>().HasActivePlumoLeague;
+        var offer = GetService<IFirstTimeOfferService>();
+        foreach (var item in purchases.PurchaseItems)
+        {
+            var isWelcomePack = item.Type == PurchaseItemType.FirstTimeOffer;
+            if (!item.IsActive(boosters.IsShownLastBooster, perks.IsShownLastPerk, league, isWelcomePack))
+                continue;
+            Node? row = item.Type switch
+            {
+                PurchaseItemType.Package => PurchasePackageController.BuildPackage(out var package),
+                PurchaseItemType.Single => PurchasePackageController.BuildSingle(out var single),
+                PurchaseItemType.FirstTimeOffer when offer.IsShowFirstTimeOffer =>
+                    PurchasePackageController.BuildPackage(out var welcome, name: "WelcomePackRow"),
+                _ => null,
+            };
+            if (row == null)
+                continue;
+            ScrollContent.Add(row);
+            var controller = row.GetComponent<PurchasePackageController>()!;
+            controller.SetPurchaseItem(item, shopParam);
+            Rows.Add(controller);
+        }
+    }
+
+    private void OnCloseButtonClicked()
+    {
+        ClosePopup(false, true, false, false);
+        GetService<IAsyncService>().WaitForSecond(0.2f, () => Fire(EventNames.CloseShopPopup));
+    }
+
+    public static Node Build()
+    {
+        var popup = new ShopMediator();
+        var list = ScrollList(940, 1180, out var content);
+        var dialog = Dialog("", out var close, list, 1000, 1380);
+        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
+        var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
+        popup.Scroll = list.GetComponent<ScrollView>()!;
+        popup.ScrollContent = content;
+        popup.CloseButton = close;
+        popup.CoinText = coinText;
+        return Scene(SceneNames.ShopPopup, popup, Column(70, coins, dialog));
+    }
+}

@@ -1,0 +1,112 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Clock;
+using Game.Meta.FirstTimeOffer;
+using Game.Meta.Shop;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Shop;
+
+/// <summary>The welcome pack on its own: the one product, its price, and how long the offer lasts.</summary>
+public sealed class WelcomePackOfferPopupMediator : PopUpMediator
+{
+    public Button CloseButton { get; set; } = null!;
+    public PurchasePackageController Row { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.HomeScreen);
+        Listen(CloseButton, OnCloseClicked);
+        PrepareUI();
+        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void PrepareUI()
+    {
+        var id = GetService<IFirstTimeOfferService>().GetProductId(FirstTimeOfferTimeType.WelcomePack);
+        if (GetService<IInAppPurchaseService>().GetPurchaseItem(id) is not { } item)
+            return;
+        Row.SetPurchaseItem(
+            item,
+            new ShopParam
+            {
+                ItemName = "WelcomePack",
+                SourceScreen = SceneNames.WelcomePackOfferPopup,
+                SourceButton = "WelcomePack",
+                IsAnimateCollected = true,
+            }
+        );
+    }
+
+    private void OnCloseClicked()
+    {
+        ClosePopup(false, true, false, false);
+        Fire(EventNames.CloseWelcomePackOfferPopup);
+    }
+
+    public static Node Build()
+    {
+        var popup = new WelcomePackOfferPopupMediator();
+        var row = PurchasePackageController.BuildPackage(out var controller, 860, "WelcomePackRow");
+        var timer = Row(
+            12,
+            Picture(IconArt.Clock, 80),
+            LocalizedWidgets.Text(TextStyle.Body, LocalizationKeys.WelcomePackEndsIn, 380, 70),
+            Label(TextStyle.Timer, out var time, "", 300, 80)
+        );
+        timer.Add(new WelcomePackOfferTimerController { TimerText = time });
+        var body = Column(
+            24,
+            Picture(ShopArt.WelcomePack, 320),
+            LocalizedWidgets.Text(TextStyle.Body, LocalizationKeys.WelcomePackDescription, 820, 90),
+            row,
+            timer
+        );
+        var dialog = Dialog("", out var close, body, 960, 1380);
+        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.WelcomePackTitle });
+        popup.CloseButton = close;
+        popup.Row = controller;
+        return Scene(SceneNames.WelcomePackOfferPopup, popup, dialog);
+    }
+}
+
+/// <summary>The welcome pack's count-down: the rest of the active phase, kept at its last text below a second.</summary>
+public sealed class WelcomePackOfferTimerController : BaseMediator
+{
+    public Label TimerText { get; set; } = null!;
+
+    protected override void Awake()
+    {
+        OnTimeTick();
+        Subscribe(EventNames.TimeTick, OnTimeTick);
+    }
+
+    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
+
+    public void OnTimeTick()
+    {
+        var offer = GetService<IFirstTimeOfferService>();
+        if (!offer.IsHomeButtonActive)
+            return;
+        var clock = GetService<ITimeService>();
+        var remaining = clock.GetRemainingTimeBySeconds(
+            offer.WelcomePackActiveStartTime,
+            offer.ActiveDuration,
+            TimeUnit.Second
+        );
+        if (remaining >= 1)
+            TimerText.Text = clock.GetFormattedTimeWithAbbreviation(remaining, TimeUnit.Second);
+    }
+}

@@ -1,0 +1,73 @@
+using Game.App;
+using Game.Meta.FirstTimeOffer;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
+
+namespace Game.Screens.Home;
+
+// What the sequence's steps show on the feature buttons of Home: the welcome pack's button, the event's ring and
+// finish text, the quest bar filling step by step.
+public sealed partial class HomeRewardSequence
+{
+    // Step 1: the welcome pack's button shows in an active phase, with its count-down.
+    private void ShowWelcomePackButton(IFirstTimeOfferService offer)
+    {
+        if (Home.WelcomePackButton is not { } button)
+            return;
+        button.Node.SetActive(offer.IsHomeButtonActive);
+        if (!offer.IsHomeButtonActive)
+            return;
+        button.Initialized(0);
+        button.HideFinishEventText();
+    }
+
+    // Step 4: the event's button as the mushrooms left it, or filling on to the ones that have just landed.
+    private void ShowMushroomHuntButton(IMushroomHuntService hunt, bool landed)
+    {
+        if (Home.MushroomHuntButton is not { } button)
+            return;
+        if (landed)
+        {
+            button.HomeEventInteractable = hunt.LastBrokeGnomeType < GnomeType.Third;
+            button.ChangedImage(HomeMediator.GnomeIcon(hunt.GetActiveGnomeType(true)));
+            var ratio = hunt.GetRatio(true, true);
+            button.PlayBarAnimation(ratio, hunt.GetCountCanBeBreakGnome());
+            if (ratio < 1)
+                button.HideFinishEventText();
+            else
+                button.ShowFinishEventText(
+                    GetService<Framework.Localization.ILocalizationService>()
+                        .GetLocalizedText(LocalizationKeys.MushroomHuntClaimAwards)
+                );
+        }
+        else if (hunt.IsMushroomHuntAvailable)
+        {
+            button.ChangedImage(HomeMediator.GnomeIcon(hunt.GetActiveGnomeType(false)));
+            button.Initialized(hunt.GetRatio(false, true), hunt.GetCountCanBeBreakGnome());
+            button.HideFinishEventText();
+        }
+        else if (hunt.IsCanBeBreakGnome(GnomeType.Third))
+            button.ShowFinishEventText();
+    }
+
+    // Step 8: the bar fills pass by pass; the rewards of the steps it completes were granted as they were counted.
+    private void PlayQuestSteps(List<ProgressBarAnimationStepData> steps, int index)
+    {
+        if (Home.QuestBar is not { } bar || index >= steps.Count || Node == null || Node.IsDestroyed)
+        {
+            Home.QuestBar?.ShowReward();
+            Fire(EventNames.QuestAnimFinished);
+            return;
+        }
+        var step = steps[index];
+        bar.PlayBar(
+            step,
+            () =>
+            {
+                if (step.To == step.Target)
+                    bar.ClearBar();
+                PlayQuestSteps(steps, index + 1);
+            }
+        );
+    }
+}

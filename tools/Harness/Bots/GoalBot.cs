@@ -11,8 +11,8 @@ namespace Harness.Bots;
 /// <summary>
 /// Plays a board the way a player does, through the pointer: it waits until the board has settled, reads the board's
 /// entities (and changes none of them), picks a chain with <see cref="ChainFinder"/> and drags through the chips'
-/// centres, one chip a frame, as they stand on screen through the board's camera. With no chain on the board it taps
-/// a booster. Every system, view, collider and animation of the game sees the same input a finger would give.
+/// centres, one chip a frame, as they stand on screen through the board's camera. It sets a booster off, a pairing
+/// first, rather than draw a chain too short to earn one. Every system, view, collider and animation of the game sees the same input a finger would give.
 /// </summary>
 public sealed class GoalBot
 {
@@ -42,13 +42,20 @@ public sealed class GoalBot
         // A booster that serves a goal goes first, unless the chain wins the level.
         if ((chain.Length == 0 || !finder.Wins) && BoosterOnGoal() is { } blast)
             return TapOn(blast);
+        // Any other booster beats a chain too short to earn one; a pairing beats a lone booster.
+        if (
+            chain.Length < Game.App.GamePlayConstants.ChainCountForRocket
+            && !(chain.Length > 0 && finder.Wins)
+            && TapBooster()
+        )
+            return true;
         if (chain.Length > 0)
         {
             Drag(chain);
             Moves++;
             return true;
         }
-        return TapBooster();
+        return false;
     }
 
     /// <summary>
@@ -166,9 +173,12 @@ public sealed class GoalBot
             );
     }
 
-    // With no chain on the board the first booster goes off; a settled board always takes the tap and its move.
-    private bool TapBooster() =>
-        boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is { } booster && TapOn(booster);
+    // A booster beside another goes off first, as a pairing; a settled board always takes the tap and its move.
+    private bool TapBooster()
+    {
+        var standing = boosters.GetEntities().Where(b => b.hasChipIndex && b.hasView).ToList();
+        return (standing.Find(b => b.isBoosterComboHint) ?? standing.FirstOrDefault()) is { } booster && TapOn(booster);
+    }
 
     private static readonly (ObjectiveTypes Goal, ChipTypes Piece)[] HitGoals =
     [

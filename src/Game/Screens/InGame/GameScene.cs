@@ -149,6 +149,7 @@ public static class GameScene
             flights,
             hand,
             PerkBarScene.ShuffleSwirl(),
+            new Node("TovraGiftContainer") { Tag = BoardTags.TovraGiftContainer },
         };
         board.Tag = BoardTags.Board;
         camera.BoardContainer = board;

@@ -2,12 +2,21 @@ using Desktop;
 using Engine.Core;
 using Game.App;
 
-return DesktopApp.Run(
-    args,
-    (host, settings) =>
-    {
-        var world = new GameWorld(host);
-        GameStart.Run(world, Console.WriteLine, settings);
-        return world;
-    }
-);
+HostedServer? server = null;
+try
+{
+    return DesktopApp.Run(
+        args,
+        (host, settings) =>
+        {
+            (settings, server) = HostedServer.For(settings, host.DataRoot);
+            var world = new GameWorld(host);
+            GameStart.Run(world, Console.WriteLine, settings);
+            return world;
+        }
+    );
+}
+finally
+{
+    server?.Dispose();
+}

@@ -1,5 +1,6 @@
 using System.Net;
 using LocalServer.Accounts;
+using LocalServer.Analytics;
 using LocalServer.Http;
 using LocalServer.League;
 using LocalServer.LevelEditor;
@@ -31,7 +32,7 @@ public static class LocalServerHost
             .WebHost.UseKestrelCore()
             .ConfigureKestrel(kestrel =>
             {
-                kestrel.Listen(IPAddress.Loopback, options.Port);
+                kestrel.Listen(options.Address, options.Port);
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             });
@@ -40,7 +41,7 @@ public static class LocalServerHost
         builder.Logging.AddFilter(BadRequestLog.Category, LogLevel.Debug);
         var app = builder.Build();
 
-        var tokens = new TokenStore(database, options.Clock, options.TokenLifetime);
+        var tokens = new TokenStore(database, options.Clock);
         var signIn = new SignIn(database, tokens, options.Clock);
         var league = new LeagueService(
             database,
@@ -60,6 +61,8 @@ public static class LocalServerHost
             league,
             new LevelService(database, options.Clock)
         );
+
+        new Collector(database, options.Clock).Map(app);
 
         app.Start();
         var address = app

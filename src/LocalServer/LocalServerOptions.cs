@@ -3,9 +3,12 @@ using Microsoft.Extensions.Configuration;
 
 namespace LocalServer;
 
-/// <summary>How the stand-in game server runs. It always listens on the loopback address only, over plain HTTP.</summary>
+/// <summary>How the stand-in game server runs: over plain HTTP, on the loopback address unless told otherwise.</summary>
 public sealed class LocalServerOptions
 {
+    /// <summary>The address to listen on; the loopback address unless a host names another one.</summary>
+    public System.Net.IPAddress Address { get; set; } = System.Net.IPAddress.Loopback;
+
     public const int DefaultPort = 44313;
     public const string DatabaseFileName = "glimmerpop-server.db";
 
@@ -26,17 +29,18 @@ public sealed class LocalServerOptions
     /// <summary>How many sit in a league group, players and bots together.</summary>
     public int LeagueGroupSize { get; set; } = 15;
 
-    public TimeSpan SeasonLength { get; set; } = TimeSpan.FromDays(7);
+    /// <summary>
+    /// How long a season runs. A season that ends finishes the league on every device that played it, so the default
+    /// is a year; the next season starts the moment one ends.
+    /// </summary>
+    public TimeSpan SeasonLength { get; set; } = TimeSpan.FromDays(365);
 
     /// <summary>The most wins one score report may add; a larger figure is refused as a fault.</summary>
     public int MaxScorePerReport { get; set; } = 1000;
 
-    /// <summary>How long a bearer token signs its account in.</summary>
-    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
-
     /// <summary>
     /// Options from a configuration section: "Port", "DataFolder", "LeagueGroupSize", "SeasonLength" (a time span such
-    /// as "7.00:00:00") and "TokenLifetime"; what the section leaves out keeps its default.
+    /// as "365.00:00:00"); what the section leaves out keeps its default.
     /// </summary>
     public static LocalServerOptions From(IConfiguration section)
     {
@@ -45,7 +49,6 @@ public sealed class LocalServerOptions
         options.DataFolder = section.GetValue("DataFolder", options.DataFolder) ?? options.DataFolder;
         options.LeagueGroupSize = section.GetValue("LeagueGroupSize", options.LeagueGroupSize);
         options.SeasonLength = Span(section["SeasonLength"]) ?? options.SeasonLength;
-        options.TokenLifetime = Span(section["TokenLifetime"]) ?? options.TokenLifetime;
         return options;
     }
 
@@ -55,8 +58,8 @@ public sealed class LocalServerOptions
             throw new ArgumentOutOfRangeException(nameof(Port), Port, "A port is a number from 0 to 65535.");
         if (LeagueGroupSize < 2)
             throw new ArgumentOutOfRangeException(nameof(LeagueGroupSize), LeagueGroupSize, "A group needs two seats.");
-        if (SeasonLength <= TimeSpan.Zero || TokenLifetime <= TimeSpan.Zero || MaxScorePerReport <= 0)
-            throw new ArgumentOutOfRangeException(nameof(SeasonLength), "Lengths, lifetimes and limits are positive.");
+        if (SeasonLength <= TimeSpan.Zero || MaxScorePerReport <= 0)
+            throw new ArgumentOutOfRangeException(nameof(SeasonLength), "Lengths and limits are positive.");
         if (string.IsNullOrWhiteSpace(DataFolder))
             throw new ArgumentException("The server needs a data folder.", nameof(DataFolder));
     }

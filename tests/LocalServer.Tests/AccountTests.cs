@@ -60,18 +60,19 @@ public sealed class AccountTests : IDisposable
     }
 
     [Fact]
-    public async Task A_token_lapses_after_its_lifetime()
+    public async Task A_token_still_names_its_player_years_later()
     {
         var signedIn = await server.Guest("device-1");
-        server.Clock.Advance(TimeSpan.FromDays(31));
+        server.Clock.Advance(TimeSpan.FromDays(3 * 365));
 
         var reply = await server.Post<UserInfoModel>(
             Paths.ChangeName,
-            new UpdateProfileInputDto { Name = "Late" },
+            new UpdateProfileInputDto { Name = "Later" },
             signedIn.Token
         );
 
-        Assert.Equal(HttpStatusCode.Unauthorized, reply.Status);
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal("Later", reply.Envelope.Data!.Name);
     }
 
     [Fact]
@@ -167,9 +168,10 @@ public sealed class AccountTests : IDisposable
         var unlinked = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
         Assert.True(unlinked.Envelope.Data!.IsSuccess);
         var unlinkedAgain = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
+        // Unlinking what is not linked is no fault: the game signs out of the network all the same.
         Assert.True(unlinkedAgain.Envelope.Success);
-        Assert.False(unlinkedAgain.Envelope.Data!.IsSuccess);
-        Assert.Equal("login_not_linked", unlinkedAgain.FirstCode);
+        Assert.True(unlinkedAgain.Envelope.Data!.IsSuccess);
+        Assert.Empty(unlinkedAgain.Envelope.Messages!);
 
         var newcomer = await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-2", "fb-100"));
         Assert.NotEqual(guest.UserId, newcomer.Envelope.Data!.UserId);

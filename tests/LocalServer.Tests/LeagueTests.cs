@@ -25,7 +25,7 @@ public sealed class LeagueTests : IDisposable
         Assert.Equal("plumoleague", season.LeagueCode);
         Assert.NotEqual(Guid.Empty, season.LeagueId);
         Assert.InRange(server.Clock.GetUtcNow().UtcDateTime, season.StartDate, season.EndDate!.Value);
-        Assert.Equal(TimeSpan.FromDays(7), season.EndDate.Value - season.StartDate);
+        Assert.Equal(TimeSpan.FromDays(365), season.EndDate.Value - season.StartDate);
 
         server.Clock.Advance(season.EndDate.Value - server.Clock.GetUtcNow().UtcDateTime);
         var next = await Season();
@@ -131,8 +131,9 @@ public sealed class LeagueTests : IDisposable
             players.Values.OrderByDescending(p => p.Score).Select(p => p.Score),
             players.Values.Select(p => p.Score)
         );
-        // Two days into the season even the keenest bot has won at most 31 levels, so 42 tops the table.
-        Assert.Equal(player.UserId, players[1].UserId);
+        // The key is the place: everyone above the player has as many wins or more, everyone below fewer or as many.
+        var place = players.Single(p => p.Value.UserId == player.UserId).Key;
+        Assert.InRange(place, 1 + players.Values.Count(p => p.Score > 42), players.Values.Count(p => p.Score >= 42));
     }
 
     [Fact]
@@ -242,6 +243,55 @@ public sealed class LeagueTests : IDisposable
             players.Properties().Select(p => p.Name)
         );
         Assert.NotNull(players["1"]!["userId"]);
+    }
+
+    [Fact]
+    public async Task Rivals_of_a_group_opened_late_in_the_season_start_from_scratch_and_then_climb()
+    {
+        var season = await Season();
+        server.Clock.Advance(TimeSpan.FromDays(200));
+        var player = await server.Guest("late-1");
+        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+
+        var opened = await Group(season, player);
+        Assert.All(opened.Group!.Players!.Values, p => Assert.InRange(p.Score, 0, 3));
+
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        var later = await Group(season, player);
+        Assert.True(later.Group!.Players!.Values.Sum(p => p.Score) > opened.Group.Players.Values.Sum(p => p.Score));
+    }
+
+    [Fact]
+    public async Task Sixty_four_players_reporting_at_once_lose_no_increment()
+    {
+        var season = await Season();
+        var players = await Task.WhenAll(Enumerable.Range(0, 64).Select(i => server.Guest("crowd-" + i)));
+        foreach (var player in players)
+            Assert.True((await server.Post<bool>(Paths.Join, Body(season, player), player.Token)).Envelope.Success);
+        var groups = await Task.WhenAll(players.Select(p => Group(season, p)));
+
+        // Every player reports one win at a time, five times over, all of them side by side.
+        const int Reports = 5;
+        var replies = await Task.WhenAll(
+            players.Select(
+                async (player, i) =>
+                {
+                    for (var report = 0; report < Reports; report++)
+                    {
+                        var reply = await server.Post<LeagueSeasonGroupDto>(
+                            Paths.Score,
+                            Score(season, groups[i], player, 1),
+                            player.Token
+                        );
+                        Assert.True(reply.Envelope.Success, reply.Text);
+                    }
+                    return await Group(season, player);
+                }
+            )
+        );
+
+        for (var i = 0; i < players.Length; i++)
+            Assert.Equal(Reports, replies[i].Group!.Players!.Values.Single(p => p.UserId == players[i].UserId).Score);
     }
 
     private async Task<LeagueSeasonInfoDto> Season()

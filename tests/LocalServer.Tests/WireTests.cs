@@ -93,6 +93,77 @@ public sealed class WireTests : IDisposable
         Assert.Equal(TimeSpan.FromDays(1), season.EndDate - season.StartDate);
     }
 
+    [Fact]
+    public async Task Calls_whose_address_ends_in_a_question_mark_are_served()
+    {
+        // The game's transport always puts a query mark after the path, with no pairs behind it.
+        var reply = await server.Post<LoginResult>(Paths.Login + "?", SignInAs.Guest("device-1"));
+
+        Assert.Equal(HttpStatusCode.OK, reply.Status);
+        Assert.Equal(LoginResultType.Success, reply.Envelope.Data!.Result);
+    }
+
+    [Theory]
+    [InlineData(Paths.Join, "{\"SeasonId\": 7}")]
+    [InlineData(Paths.Score, "{\"Score\": \"lots\"}")]
+    [InlineData(Paths.Score, "{\"Score\": 99999999999}")]
+    [InlineData(Paths.ChangeName, "{\"Name\": {\"a\": 1}}")]
+    [InlineData(Paths.Link, "{\"LoginType\": [4]}")]
+    [InlineData(Paths.Group, "null")]
+    [InlineData(Paths.SearchLevels, "{\"Search\": ")]
+    public async Task A_hostile_body_is_refused_without_a_server_fault_and_changes_nothing(string path, string body)
+    {
+        var player = await server.Guest("device-1");
+
+        var reply = await server.Post<object>(path, body, player.Token);
+
+        Assert.True((int)reply.Status is >= 200 and < 500, reply.Status + " " + reply.Text);
+        Assert.False(reply.Envelope.Success, reply.Text);
+        var info = await server.Post<object>(
+            Paths.ChangeName,
+            new Protocol.User.UpdateProfileInputDto { Name = "Still" },
+            player.Token
+        );
+        Assert.True(info.Envelope.Success, info.Text);
+    }
+
+    [Fact]
+    public async Task The_collector_keeps_whole_batches_across_a_restart_and_refuses_others()
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
+        var batch = new JArray(Enumerable.Range(0, 20).Select(i => new JObject { ["eventName"] = "e" + i }));
+
+        var accepted = await http.PostAsync("/bulk?appId=game", Json(batch.ToString()));
+        Assert.Equal(HttpStatusCode.OK, accepted.StatusCode);
+        Assert.Equal(20, (int)JObject.Parse(await accepted.Content.ReadAsStringAsync())["accepted"]!);
+
+        string?[][] refused =
+        [
+            ["/bulk", "[]"],
+            ["/bulk?appId=game", new JArray(Enumerable.Range(0, 21).Select(_ => new JObject())).ToString()],
+            ["/bulk?appId=game", "{\"eventName\": \"alone\"}"],
+            ["/bulk?appId=game", "[1, 2]"],
+            ["/bulk?appId=game", "[{\"eventName\": "],
+        ];
+        foreach (var pair in refused)
+        {
+            var answer = await http.PostAsync(pair[0], Json(pair[1]!));
+            Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+            Assert.Equal(JTokenType.String, JObject.Parse(await answer.Content.ReadAsStringAsync())["error"]!.Type);
+        }
+
+        using var restarted = server.Restart();
+        using var file = new Microsoft.Data.Sqlite.SqliteConnection(
+            "Data Source=" + Path.Combine(server.Folder, LocalServerOptions.DatabaseFileName)
+        );
+        file.Open();
+        using var count = file.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM analytics_events";
+        Assert.Equal(20L, (long)count.ExecuteScalar()!);
+    }
+
+    private static StringContent Json(string text) => new(text, Encoding.UTF8, "application/json");
+
     public static TheoryData<string, string> MalformedRequests =>
         new()
         {

@@ -4,7 +4,7 @@ namespace Framework.Settings;
 /// Values a host may set from its configuration. The defaults are the ones the game ships with; changing the cipher
 /// key or vector makes every stored token unreadable, so they stay as they are on a player's machine.
 /// </summary>
-public sealed class FrameworkSettings
+public sealed record FrameworkSettings
 {
     /// <summary>Text whose UTF-16 bytes are the 256-bit key that keeps the server token unreadable in the store.</summary>
     public string CipherKey { get; init; } = "vasqueldorbinpex";

@@ -58,6 +58,8 @@ public sealed class AppStartPoint : EventLayer
             new FetchTovraDataCommand(),
             new RegisterScreensCommand(),
             new RegisterPopUpsCommand(),
+            new InitializeFacebookServiceCommand(),
+            new InitializeAppleServiceCommand(),
             new InitializeSdksCommand(),
             new InitialPurchasingCommand(),
             new OpenHomeScreenCommand(),

@@ -2,9 +2,12 @@ using Framework.Network;
 using Framework.Screens;
 using Game.Board.Flow;
 using Game.Editor;
+using Game.Meta.League;
 using Game.Meta.Notifications;
 using Game.Popups.Level;
 using Game.Screens;
+using Game.Server.Accounts;
+using Game.Server.League;
 
 namespace Game.App;
 
@@ -16,13 +19,22 @@ public static class BindingTable
 {
     public static readonly Type[] Bindings =
     [
-        // ChangeUserNameCommand, UserNameChangedCommand
+        typeof(ChangeUserNameCommand),
+        typeof(UserNameChangedCommand),
         typeof(OpenHomeScreenCommand),
         typeof(OpenSuccessGamePopupCommand),
-        // LinkToAccountResponseCommand, LoginResponseCommand, UnlinkToAccountResponseCommand,
-        // AppleLoginRequestCommand, FacebookLoginRequestCommand, GuestLoginRequestCommand, LinkAppleToAccountRequestCommand,
-        // LinkFbToAccountRequestCommand, LoginRequestCommand, LinkToAccountErrorCommand, LoginErrorCommand,
-        // UnlinkToAccountErrorCommand,
+        typeof(LinkToAccountResponseCommand),
+        typeof(LoginResponseCommand),
+        typeof(UnlinkToAccountResponseCommand),
+        typeof(AppleLoginRequestCommand),
+        typeof(FacebookLoginRequestCommand),
+        typeof(GuestLoginRequestCommand),
+        typeof(LinkAppleToAccountRequestCommand),
+        typeof(LinkFbToAccountRequestCommand),
+        typeof(LoginRequestCommand),
+        typeof(LinkToAccountErrorCommand),
+        typeof(LoginErrorCommand),
+        typeof(UnlinkToAccountErrorCommand),
         typeof(CreateLocalNotificationCommand),
         typeof(RequestLocalNotificationAuthorizationCommand),
         typeof(SearchLevelCommand),
@@ -35,11 +47,20 @@ public static class BindingTable
         typeof(SendStartGameEventsCommand),
         typeof(StartGameCommand),
         // FacebookLoginFailedCommand,
-        // SendPlumoLeagueScoreCommand, SendPlumoLeagueScoreResponseFetchedCommand, JoinToPlumoLeagueCommand,
-        // JoinToPlumoLeagueResponseFetchedCommand, ActivePlumoLeagueSeasonsFetchedCommand, GetJoinedPlumoLeagueGroupCommand,
-        // JoinedPlumoLeagueGroupFetchedCommand, PlumoLeagueLoginCommand, AppleLoginFailedCommand,
-        // AccountDeletionResponseCommand and AccountReactivationResponseCommand (on "AccountDeletionResponse" and
-        // "AccountReactivationResponse"), AccountDeletionErrorCommand, AccountReactivationErrorCommand
+        typeof(SendPlumoLeagueScoreCommand),
+        typeof(SendPlumoLeagueScoreResponseFetchedCommand),
+        typeof(JoinToPlumoLeagueCommand),
+        typeof(JoinToPlumoLeagueResponseFetchedCommand),
+        typeof(JoinToPlumoLeagueErrorCommand),
+        typeof(ActivePlumoLeagueSeasonsFetchedCommand),
+        typeof(GetJoinedPlumoLeagueGroupCommand),
+        typeof(JoinedPlumoLeagueGroupFetchedCommand),
+        typeof(PlumoLeagueLoginCommand),
+        // AppleLoginFailedCommand,
+        typeof(AccountDeletionResponseCommand),
+        typeof(AccountReactivationResponseCommand),
+        typeof(AccountDeletionErrorCommand),
+        typeof(AccountReactivationErrorCommand),
         typeof(LoadSceneAsyncCommand),
         typeof(OpenScreenCommand),
         typeof(UnloadSceneAsyncCommand),

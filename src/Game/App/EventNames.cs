@@ -155,6 +155,8 @@ public static class EventNames
     public const string JoinToLeague = "JoinToLeague";
     public const string FetchJoinedPlumoLeagueGroup = "FetchJoinedPlumoLeagueGroup";
     public const string PlumoLeagueLogin = "PlumoLeagueLogin";
+    public const string PlumoLeagueLoginSuccess = "PlumoLeagueLoginSuccess";
+    public const string PlumoLeagueLoginError = "PlumoLeagueLoginError";
 
     // Accounts and sign-in
     public const string ChangeUserName = "ChangeUserName";
@@ -172,6 +174,12 @@ public static class EventNames
     public const string AccountDeletionFailed = "AccountDeletionFailed";
     public const string AccountReactivationSuccess = "AccountReactivationSuccess";
     public const string AccountReactivationFailed = "AccountReactivationFailed";
+    public const string LoginSuccess = "LoginSuccess";
+    public const string LinkedAccount = "LinkedAccount";
+    public const string LinkedAccountFailed = "LinkedAccountFailed";
+    public const string UnlinkedAccount = "UnlinkedAccount";
+    public const string UnlinkedAccountFailed = "UnlinkedAccountFailed";
+    public const string CloseCancelAccountDelete = "CloseCancelAccountDelete";
 
     // Level editor
     public const string SearchLevel = "SearchLevel";

@@ -72,6 +72,8 @@ public static class LocalizationKeys
     public const string LevelStartPlay = "local_id_level_start_play";
     public const string LeagueJoin = "local_id_plumo_league_join";
     public const string LeagueRank = "local_id_plumo_league_rank";
+    public const string LeagueJoinFailedTitle = "local_id_plumo_league_join_failed_title";
+    public const string LeagueJoinFailedDescription = "local_id_plumo_league_join_failed_description";
     public const string BoosterSelectionTitle = "local_id_booster_selection_title";
     public const string UnlockBoosterSelectionTitle = "local_id_unlock_booster_selection_title";
     public const string GoalTitle = "local_id_goal_title";
@@ -123,6 +125,47 @@ public static class LocalizationKeys
     public const string SettingsSound = "local_id_settings_sound";
     public const string SettingsVibration = "local_id_settings_vibration";
     public const string SettingsQuit = "local_id_settings_quit";
+
+    // League, name, settings and account
+    public const string LeagueTitle = "local_id_plumo_league_title";
+    public const string LeagueStartInfo = "local_id_plumo_league_start_info";
+    public const string LeagueMetaInfo = "local_id_plumo_league_meta_info";
+    public const string LeagueErrorInternet = "plumo_league_error_internet";
+    public const string LeagueErrorTechnic = "plumo_league_error_technic";
+    public const string LeagueClaimAwards = "local_id_plumo_league_claim_awards";
+    public const string LeagueYourRank = "local_id_plumo_league_your_rank";
+    public const string LeagueInfoTitle = "local_id_plumo_league_info_title";
+    public const string LeagueInfoPlay = "local_id_plumo_league_info_play";
+    public const string LeagueInfoCups = "local_id_plumo_league_info_cups";
+    public const string LeagueInfoRewards = "local_id_plumo_league_info_rewards";
+    public const string LeagueWonCaption = "local_id_plumo_league_won_caption";
+    public const string UpdateGameTitle = "local_id_update_game_title";
+    public const string UpdateGameInfo = "local_id_update_game_info";
+    public const string UpdateGameButton = "local_id_update_game_button";
+    public const string EnterNameTitle = "local_id_enter_name_title";
+    public const string EnterNameInfo = "local_id_enter_name_info";
+    public const string EnterNamePlaceholder = "local_id_enter_name_placeholder";
+    public const string EnterNameSubmit = "local_id_enter_name_submit";
+    public const string NameCannotBeEmpty = "name_cannot_be_null_or_empty";
+    public const string SettingsNotifications = "local_id_settings_notifications";
+    public const string SettingsPrivacy = "local_id_settings_privacy";
+    public const string SettingsTerms = "local_id_settings_terms";
+    public const string SettingsDeleteAccount = "local_id_settings_delete_account";
+    public const string FacebookLogin = "local_id_facebook_login";
+    public const string FacebookLogout = "local_id_facebook_logout";
+    public const string AppleLogin = "local_id_apple_login";
+    public const string AppleLogout = "local_id_apple_logout";
+    public const string Cancel = "local_id_cancel";
+    public const string AccountDelete = "local_id_account_delete";
+    public const string AccountDeleteTitle = "local_id_account_delete_title";
+    public const string AccountDeleteStartInfo = "local_id_account_delete_start_info";
+    public const string AccountDeleteConfirmInfo = "local_id_account_delete_confirm_info";
+    public const string AccountDeleteConfirmWord = "local_id_account_confirm_delete_popup_input_placeholder";
+    public const string AccountDeleteReceivedInfo = "local_id_account_delete_received_info";
+    public const string AccountDeleteQuit = "local_id_account_delete_quit";
+    public const string AccountReactivateTitle = "local_id_account_reactivate_title";
+    public const string AccountReactivateInfo = "local_id_account_reactivate_info";
+    public const string AccountReactivate = "local_id_account_reactivate";
 
     public const string ShopTitle = "local_id_shop_title";
     public const string PurchaseItemPopularBadgeTitle = "local_id_purchase_item_popular_badge_title";

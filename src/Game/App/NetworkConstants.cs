@@ -43,8 +43,12 @@ public static class NetworkConstants
         public const string AccountReactivationError = "AccountReactivationError";
 
         public const string SendPlumoLeagueScoreResponseFetched = "SendPlumoLeagueScoreResponseFetched";
+        public const string SendPlumoLeagueScoreResponseFetchError = "SendPlumoLeagueScoreResponseFetchError";
         public const string JoinToPlumoLeagueResponseFetched = "JoinToPlumoLeagueResponseFetched";
+        public const string JoinToPlumoLeagueError = "JoinToPlumoLeagueError";
         public const string ActivePlumoLeagueSeasonsFetched = "ActivePlumoLeagueSeasonsFetched";
+        public const string ActivePlumoLeagueSeasonsFetchError = "ActivePlumoLeagueSeasonsFetchError";
         public const string JoinedPlumoLeagueGroupFetched = "JoinedPlumoLeagueGroupFetched";
+        public const string JoinedPlumoLeagueGroupFetchError = "JoinedPlumoLeagueGroupFetchError";
     }
 }

@@ -32,7 +32,7 @@ public static class PathConstants
 
     /// <summary>Bool: the quest's first popup has opened by itself for the running quest.</summary>
     public const string QuestFirstShowPopup = "PersistenceKeyFirstShowQuestSystemPopup";
-    public const string LoginTypes = "LoginTypes";
+    public const string LoginTypes = "PersistenceLoginTypesKey";
     public const string AdjustInstalled = "AdjustInstalled";
 
     // Records of the player's meta-game state, one JSON object each.

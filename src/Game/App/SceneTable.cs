@@ -3,9 +3,11 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Meta.Rooms.Views;
+using Game.Popups.Account;
 using Game.Popups.EndGame;
 using Game.Popups.Events;
 using Game.Popups.Info;
+using Game.Popups.League;
 using Game.Popups.Level;
 using Game.Popups.Lives;
 using Game.Popups.Meta;
@@ -49,6 +51,17 @@ public static class SceneTable
         (SceneNames.QuestSystemRewardListPopup, QuestSystemRewardListPopupMediator.Build),
         (SceneNames.EndGameOutOfMovePopup, EndGameOutOfMovePopupMediator.Build),
         (SceneNames.EndGameQuitPopup, EndGameQuitPopupMediator.Build),
+        (SceneNames.PlumoLeagueStartPopup, PlumoLeagueStartPopupMediator.Build),
+        (SceneNames.PlumoLeagueTablePopup, PlumoLeagueTablePopupMediator.Build),
+        (SceneNames.PlumoLeagueLevelWonPopup, PlumoLeagueWinPopupMediator.Build),
+        (SceneNames.PlumoLeagueInfoPopup, PlumoLeagueInfoPopupMediator.Build),
+        (SceneNames.UpdateGamePopup, UpdateGamePopupMediator.Build),
+        (SceneNames.EnterNamePopup, EnterNamePopupMediator.Build),
+        (SceneNames.SettingsPopup, SettingsPopupMediator.Build),
+        (SceneNames.StartAccountDeletionPopup, StartAccountDeletionPopupMediator.Build),
+        (SceneNames.ConfirmAccountDeletionPopup, ConfirmAccountDeletionPopupMediator.Build),
+        (SceneNames.ReceivedAccountDeletionPopup, ReceivedAccountDeletionPopupMediator.Build),
+        (SceneNames.CancelAccountDeletionPopup, CancelAccountDeletionPopupMediator.Build),
         (SceneNames.PopupBg, PopUpBgMediator.Build),
         (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
         (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),

@@ -29,6 +29,7 @@ using Game.Meta.Rooms;
 using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Screens.Loading;
+using Game.Server.Accounts;
 using Game.Server.Analytics;
 using Game.Server.Analytics.Client;
 using Game.Server.Api;
@@ -54,7 +55,7 @@ public static class ServiceTable
         typeof(EnvironmentService),
         typeof(MushroomHuntService),
         typeof(MetaService),
-        // LoginService
+        typeof(LoginService),
         typeof(LocalNotificationService),
         typeof(LocalizationService),
         typeof(LoadingService),
@@ -65,7 +66,7 @@ public static class ServiceTable
         typeof(GameFocusService),
         typeof(FirstTimeOfferService),
         typeof(FirebaseService),
-        // FacebookService
+        typeof(FacebookService),
         typeof(EndGameService),
         typeof(TovraService),
         typeof(DailyBonusService),
@@ -75,7 +76,7 @@ public static class ServiceTable
         typeof(AwardService),
         typeof(ApplicationVersionService),
         typeof(ApplicationService),
-        // AppleService
+        typeof(AppleService),
         typeof(AnalyticsService),
         typeof(AdjustService),
         typeof(ScreenService),

@@ -8,6 +8,10 @@ namespace LocalServer.Accounts;
 /// <summary>Attaching a social identity to the signed-in account and taking it off again.</summary>
 internal sealed class ExternalLogins(ServerDatabase database, SignIn signIn)
 {
+    public const string TypeAlreadyLinked = "login_type_already_linked";
+    public const string LinkedAccountDeleted = "linked_account_deleted";
+    public const string LastLogin = "last_login_cannot_be_removed";
+
     public Answer<ExternalLoginResultModel> Link(ExternalLoginModel login, Caller caller)
     {
         if (SignInIdentity.OfSocial(login) is not { } identity)
@@ -18,19 +22,14 @@ internal sealed class ExternalLogins(ServerDatabase database, SignIn signIn)
         if (owner == null)
         {
             if (AccountStore.LoginsOf(session, caller.UserId).Any(l => l.LoginType == identity.Type))
-                return Declined(
-                    login,
-                    caller,
-                    "login_type_already_linked",
-                    "Another account of this kind is linked already."
-                );
+                return Declined(login, caller, TypeAlreadyLinked, "Another account of this kind is linked already.");
             AccountStore.AddLogin(session, identity, caller.UserId);
             answer = Linked(session, login, caller.UserId, former: []);
         }
         else if (owner.UserId == caller.UserId)
             answer = Linked(session, login, caller.UserId, former: []);
         else if (owner.IsDeleted)
-            return Declined(login, caller, "linked_account_deleted", "The account of this sign-in was deleted.");
+            return Declined(login, caller, LinkedAccountDeleted, "The account of this sign-in was deleted.");
         else
         {
             // The identity has an account of its own: the player carries on with that one, and hears which
@@ -48,15 +47,11 @@ internal sealed class ExternalLogins(ServerDatabase database, SignIn signIn)
             return Unknown();
         using var session = database.Begin();
         var logins = AccountStore.LoginsOf(session, caller.UserId);
+        // What is not linked is off already: the game may sign out of the network as it asked to.
         if (!logins.Any(l => l.LoginType == identity.Type && l.AccountId == identity.AccountId))
-            return Declined(login, caller, "login_not_linked", "This sign-in is not linked to the account.");
+            return Answer<ExternalLoginResultModel>.Ok(Result(login, caller.UserId, isSuccess: true));
         if (logins.Count == 1)
-            return Declined(
-                login,
-                caller,
-                "last_login_cannot_be_removed",
-                "The account's only sign-in cannot be taken off."
-            );
+            return Declined(login, caller, LastLogin, "The account's only sign-in cannot be taken off.");
         AccountStore.RemoveLogin(session, identity);
         session.Commit();
         return Answer<ExternalLoginResultModel>.Ok(Result(login, caller.UserId, isSuccess: true));
@@ -93,5 +88,8 @@ internal sealed class ExternalLogins(ServerDatabase database, SignIn signIn)
         };
 
     private static Answer<ExternalLoginResultModel> Unknown() =>
-        Answer<ExternalLoginResultModel>.Invalid("invalid_login", "Say which social network and which account.");
+        Answer<ExternalLoginResultModel>.Invalid(
+            SignIn.InvalidLoginCode,
+            "Say which social network and which account."
+        );
 }

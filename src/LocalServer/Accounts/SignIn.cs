@@ -10,6 +10,9 @@ internal sealed class SignIn(ServerDatabase database, TokenStore tokens, TimePro
     /// <summary>The message code of a sign-in refused because the account was deleted; the game looks for it.</summary>
     public const string DeletedCode = "Deleted";
 
+    /// <summary>A sign-in that says neither how nor with which account.</summary>
+    public const string InvalidLoginCode = "invalid_login";
+
     public Answer<LoginResult> LoginOrRegister(AccountModel account, Caller _)
     {
         if (SignInIdentity.Of(account) is not { } identity)
@@ -83,7 +86,7 @@ internal sealed class SignIn(ServerDatabase database, TokenStore tokens, TimePro
     private static Answer<LoginResult> Unknown() =>
         new(
             new LoginResult { Result = LoginResultType.InvalidUserNameOrPassword },
-            [new Message("invalid_login", "Say how to sign in and with which account.", MessageType.Validation)]
+            [new Message(InvalidLoginCode, "Say how to sign in and with which account.", MessageType.Validation)]
         );
 }
 

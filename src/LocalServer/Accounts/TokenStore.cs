@@ -7,31 +7,29 @@ namespace LocalServer.Accounts;
 
 /// <summary>
 /// Bearer tokens: 256 random bits handed to the client once. Only their SHA-256 is stored, so a copy of the data
-/// file signs nobody in; a plain hash suffices because the tokens are random, not chosen by people.
+/// file signs nobody in; a plain hash suffices because the tokens are random, not chosen by people. A token does not
+/// lapse: the game keeps the one it got and signs in again only when a feature asks, so an old token must still
+/// name its player. Deleting the account ends every token it had.
 /// </summary>
-internal sealed class TokenStore(ServerDatabase database, TimeProvider clock, TimeSpan lifetime)
+internal sealed class TokenStore(ServerDatabase database, TimeProvider clock)
 {
     public string Issue(DbSession session, Guid userId)
     {
-        var now = clock.GetUtcNow();
         var token = Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
-        session.Execute(
-            "DELETE FROM tokens WHERE user_id = @userId AND expires_at <= @now",
-            new { userId = userId.ToString(), now = Stamp.Of(now) }
-        );
         session.Execute(
             "INSERT INTO tokens (hash, user_id, expires_at) VALUES (@hash, @userId, @expiresAt)",
             new
             {
                 hash = Hash(token),
                 userId = userId.ToString(),
-                expiresAt = Stamp.Of(now + lifetime),
+                // The column keeps when the token was issued.
+                expiresAt = Stamp.Of(clock.GetUtcNow()),
             }
         );
         return token;
     }
 
-    /// <summary>The live account a token belongs to; null for no token, an unknown or lapsed one, or a deleted account.</summary>
+    /// <summary>The live account a token belongs to; null for no token, an unknown one, or a deleted account.</summary>
     public Guid? Resolve(string? token)
     {
         if (string.IsNullOrEmpty(token))
@@ -40,9 +38,9 @@ internal sealed class TokenStore(ServerDatabase database, TimeProvider clock, Ti
         var userId = session.Find<string>(
             """
             SELECT t.user_id FROM tokens t JOIN users u ON u.id = t.user_id
-            WHERE t.hash = @hash AND t.expires_at > @now AND u.is_deleted = 0
+            WHERE t.hash = @hash AND u.is_deleted = 0
             """,
-            new { hash = Hash(token), now = Stamp.Of(clock.GetUtcNow()) }
+            new { hash = Hash(token) }
         );
         return userId == null ? null : Guid.Parse(userId);
     }

@@ -85,16 +85,16 @@ internal static class BotPlayers
         return bots;
     }
 
-    /// <summary>A bot's score at a moment: what it started with plus its wins since the season began.</summary>
+    /// <summary>A bot's score at a moment: what it started with plus its wins since it took its seat.</summary>
     public static int ScoreAt(
         int startScore,
         double winsPerDay,
-        DateTimeOffset seasonStart,
+        DateTimeOffset playingSince,
         DateTimeOffset seasonEnd,
         DateTimeOffset now
     )
     {
-        var played = (Min(now, seasonEnd) - seasonStart).TotalDays;
+        var played = (Min(now, seasonEnd) - playingSince).TotalDays;
         return startScore + (int)Math.Floor(winsPerDay * Math.Max(0, played));
     }
 

@@ -93,8 +93,8 @@ internal sealed class LeagueService(ServerDatabase database, TimeProvider clock,
             var number = (last?.Number ?? 0) + 1;
             var seat = 0;
             foreach (var bot in BotPlayers.Make(settings.GroupSize - 1, Random.Shared))
-                LeagueStore.Seat(session, season.SeasonId, number, ++seat, bot);
-            LeagueStore.Seat(session, season.SeasonId, number, ++seat, userId);
+                LeagueStore.Seat(session, season.SeasonId, number, ++seat, bot, now);
+            LeagueStore.Seat(session, season.SeasonId, number, ++seat, userId, now);
             return;
         }
         var members = LeagueStore.Group(session, season.SeasonId, last.Number);
@@ -104,7 +104,7 @@ internal sealed class LeagueService(ServerDatabase database, TimeProvider clock,
             .ThenByDescending(m => m.Seat)
             .First();
         LeagueStore.Unseat(session, season.SeasonId, Guid.Parse(weakest.MemberId));
-        LeagueStore.Seat(session, season.SeasonId, last.Number, members.Max(m => m.Seat) + 1, userId);
+        LeagueStore.Seat(session, season.SeasonId, last.Number, members.Max(m => m.Seat) + 1, userId, now);
     }
 
     /// <summary>The group's standing now: highest score first, earlier seats first among equals.</summary>
@@ -140,8 +140,17 @@ internal sealed class LeagueService(ServerDatabase database, TimeProvider clock,
         return table;
     }
 
+    // A rival wins from the moment its group opened (the season's start for seats of an older server).
     private static int ScoreOf(MemberRow member, SeasonRow season, DateTimeOffset now) =>
-        member.IsBot ? BotPlayers.ScoreAt(member.Score, member.Pace, season.Start, season.End, now) : member.Score;
+        member.IsBot
+            ? BotPlayers.ScoreAt(
+                member.Score,
+                member.Pace,
+                member.SeatedAt is { } seated ? DateTimeOffset.FromUnixTimeMilliseconds(seated) : season.Start,
+                season.End,
+                now
+            )
+            : member.Score;
 
     private T Describe<T>(SeasonRow season, T info)
         where T : LeagueSeasonInfoDto

@@ -26,6 +26,9 @@ internal sealed class MemberRow
     public int Avatar { get; init; }
     public int Score { get; init; }
     public double Pace { get; init; }
+
+    /// <summary>When the member took the seat; null for seats of an older server.</summary>
+    public long? SeatedAt { get; init; }
 }
 
 internal sealed class GroupFill
@@ -80,7 +83,7 @@ internal static class LeagueStore
 
     public static MemberRow? FindMember(DbSession session, Guid seasonId, Guid memberId) =>
         session.Find<MemberRow>(
-            "SELECT member_id, group_number, seat, is_bot, name, avatar, score, pace FROM league_members "
+            "SELECT member_id, group_number, seat, is_bot, name, avatar, score, pace, seated_at FROM league_members "
                 + "WHERE season_id = @seasonId AND member_id = @memberId",
             new { seasonId = seasonId.ToString(), memberId = memberId.ToString() }
         );
@@ -93,7 +96,7 @@ internal static class LeagueStore
             .Query<MemberRow>(
                 """
                 SELECT m.member_id, m.group_number, m.seat, m.is_bot, coalesce(u.name, m.name) AS name,
-                    coalesce(u.avatar, m.avatar) AS avatar, m.score, m.pace
+                    coalesce(u.avatar, m.avatar) AS avatar, m.score, m.pace, m.seated_at
                 FROM league_members m LEFT JOIN users u ON u.id = m.member_id AND m.is_bot = 0
                 WHERE m.season_id = @seasonId AND m.group_number = @groupNumber
                     AND (m.is_bot = 1 OR u.is_deleted = 0)
@@ -112,7 +115,14 @@ internal static class LeagueStore
             new { seasonId = seasonId.ToString() }
         );
 
-    public static void Seat(DbSession session, Guid seasonId, int groupNumber, int seat, BotPlayer bot) =>
+    public static void Seat(
+        DbSession session,
+        Guid seasonId,
+        int groupNumber,
+        int seat,
+        BotPlayer bot,
+        DateTimeOffset now
+    ) =>
         Insert(
             session,
             seasonId,
@@ -123,11 +133,31 @@ internal static class LeagueStore
             bot.Name,
             bot.Avatar,
             bot.StartScore,
-            bot.WinsPerDay
+            bot.WinsPerDay,
+            now
         );
 
-    public static void Seat(DbSession session, Guid seasonId, int groupNumber, int seat, Guid userId) =>
-        Insert(session, seasonId, groupNumber, seat, userId, isBot: false, name: null, avatar: 0, score: 0, pace: 0);
+    public static void Seat(
+        DbSession session,
+        Guid seasonId,
+        int groupNumber,
+        int seat,
+        Guid userId,
+        DateTimeOffset now
+    ) =>
+        Insert(
+            session,
+            seasonId,
+            groupNumber,
+            seat,
+            userId,
+            isBot: false,
+            name: null,
+            avatar: 0,
+            score: 0,
+            pace: 0,
+            now
+        );
 
     public static void Unseat(DbSession session, Guid seasonId, Guid memberId) =>
         session.Execute(
@@ -156,12 +186,14 @@ internal static class LeagueStore
         string? name,
         int avatar,
         int score,
-        double pace
+        double pace,
+        DateTimeOffset seatedAt
     ) =>
         session.Execute(
             """
-            INSERT INTO league_members (season_id, member_id, group_number, seat, is_bot, name, avatar, score, pace)
-            VALUES (@seasonId, @memberId, @groupNumber, @seat, @isBot, @name, @avatar, @score, @pace)
+            INSERT INTO league_members
+                (season_id, member_id, group_number, seat, is_bot, name, avatar, score, pace, seated_at)
+            VALUES (@seasonId, @memberId, @groupNumber, @seat, @isBot, @name, @avatar, @score, @pace, @seatedAt)
             """,
             new
             {
@@ -174,6 +206,7 @@ internal static class LeagueStore
                 avatar,
                 score,
                 pace,
+                seatedAt = Stamp.Of(seatedAt),
             }
         );
 }

@@ -9,8 +9,8 @@ namespace LocalServer.Storage;
 /// </summary>
 internal sealed class ServerDatabase
 {
-    // Matches the user_version that the schema below sets.
-    private const int SchemaVersion = 1;
+    // Matches the user_version that the last step below sets.
+    private const int SchemaVersion = 3;
 
     private readonly string connectionString;
 
@@ -29,10 +29,12 @@ internal sealed class ServerDatabase
         var version = connection.ExecuteScalar<long>("PRAGMA user_version");
         if (version > SchemaVersion)
             throw new InvalidOperationException("The server's data file was written by a newer server.");
-        if (version < SchemaVersion)
+        // A file of an older server is brought up to date step by step; nothing it holds is rewritten.
+        string[] steps = [Schema, AnalyticsSchema, RivalsSchema];
+        for (var step = (int)version; step < SchemaVersion; step++)
         {
             using var transaction = connection.BeginTransaction();
-            connection.Execute(Schema, transaction: transaction);
+            connection.Execute(steps[step], transaction: transaction);
             transaction.Commit();
         }
     }
@@ -133,5 +135,23 @@ internal sealed class ServerDatabase
         );
 
         PRAGMA user_version = 1;
+        """;
+
+    private const string AnalyticsSchema = """
+        CREATE TABLE analytics_events (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            app_id TEXT NOT NULL,
+            received_at INTEGER NOT NULL,
+            record TEXT NOT NULL
+        );
+
+        PRAGMA user_version = 2;
+        """;
+
+    // A rival plays from the moment its group opens, so a group opened late in a long season is still a race.
+    private const string RivalsSchema = """
+        ALTER TABLE league_members ADD COLUMN seated_at INTEGER;
+
+        PRAGMA user_version = 3;
         """;
 }

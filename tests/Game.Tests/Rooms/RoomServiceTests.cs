@@ -1,3 +1,4 @@
+using Game.App;
 using Game.Meta.Rooms;
 using Game.Screens;
 using Game.Screens.Home;
@@ -68,6 +69,55 @@ public sealed class RoomServiceTests : IDisposable
 
         Assert.Equal(8, Meta.ActiveArea);
         Assert.False(Meta.IsAllCompleted);
+    }
+
+    [Fact]
+    public void The_rooms_cost_two_hundred_stars_and_every_item_has_its_look_its_arrival_and_its_names()
+    {
+        Assert.Equal(200, Meta.Rooms.Sum(r => r.Items.Sum(i => i.Cost)));
+        // The tutorial's star must buy whatever the first room offers.
+        Assert.All(Meta.Rooms[0].Items, i => Assert.Equal(1, i.Cost));
+        foreach (var room in Meta.Rooms)
+        {
+            var ids = room.Items.Select(i => i.Id).ToHashSet();
+            Assert.InRange(room.Items.Count, 8, 12);
+            Assert.All(
+                room.Items,
+                i =>
+                    Assert.True(i.Requirements.All(ids.Contains), $"{room.Name}/{i.Name} needs an item of another room")
+            );
+            // Requirements without cycles: each item needs only items that come before it.
+            Assert.All(room.Items, i => Assert.True(i.Requirements.All(r => r < i.Id), $"{room.Name}/{i.Name}"));
+        }
+        foreach (var language in new[] { "en", "tr" })
+        {
+            var texts = Newtonsoft.Json.JsonConvert.DeserializeObject<Dictionary<string, string>>(
+                File.ReadAllText(Path.Combine(ContentCheckTests.ContentRoot, "Text", language + ".json"))
+            )!;
+            var keys = Meta.Rooms.SelectMany(r =>
+                r.Items.Select(i => LocalizationKeys.MetaItemName(r.LevelNo, i.Id))
+                    .Append(LocalizationKeys.MetaRoomName(r.LevelNo))
+            );
+            Assert.All(
+                keys,
+                key => Assert.False(string.IsNullOrWhiteSpace(texts.GetValueOrDefault(key)), language + " lacks " + key)
+            );
+        }
+        Assert.Equal(
+            Meta.Rooms.Select(r => r.PrefabName).Order(),
+            Game.Meta.Rooms.Views.RoomViews.Rooms.Select(r => r.Name).Order()
+        );
+        foreach (var art in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        {
+            var room = Meta.Rooms.Single(r => r.PrefabName == art.Name);
+            var rig = Game.Meta.Rooms.Views.RoomRig.Build(art);
+            Assert.All(room.Items, i => Assert.InRange(i.SkinOrder, 0, rig.Skins.Count - 1));
+            Assert.All(
+                room.Items,
+                i => Assert.True(rig.Animations[i.AnimOrder - 1].Length >= 2, $"{art.Name} {i.Name}")
+            );
+            Assert.All(room.Idles, r => Assert.InRange(r.AnimOrder, 1, rig.Animations.Count));
+        }
     }
 
     [Fact]

@@ -69,8 +69,6 @@ public sealed class OutsideServiceTests : IDisposable
         using var game = new AnalyticsGame(collector, services: [typeof(FacebookService), typeof(FakeLogin)]);
         var heard = Record(game, EventNames.FacebookAuthSuccess, EventNames.FacebookAuthFailed);
         var facebook = game.Service<IFacebookService>();
-        facebook.InitializeService();
-        game.Run(0.1);
 
         facebook.Login();
         game.Run(0.5);
@@ -96,25 +94,23 @@ public sealed class OutsideServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_facebook_session_without_a_linked_account_is_dropped_when_the_service_starts()
+    public void A_facebook_session_without_a_linked_account_is_dropped_when_the_next_start_sets_the_service_up()
     {
         using var game = new AnalyticsGame(collector, services: [typeof(FacebookService), typeof(FakeLogin)]);
         var facebook = game.Service<IFacebookService>();
-        facebook.InitializeService();
-        game.Run(0.1);
         facebook.Login();
         game.Run(0.5);
         game.Window.Click(PlatformSheet.AcceptButtonName);
         game.Run(0.2);
         Assert.True(facebook.IsLoggedIn);
+        Assert.True(game.Service<IPersistenceService>().HasKey(LocalFacebookSdk.SessionKey));
 
+        // The boot starts the service, which finds a session that no stored login type links to the account.
         game.Restart(TimeSpan.FromMinutes(1));
-        facebook = game.Service<IFacebookService>();
-        Assert.True(facebook.IsLoggedIn, "the session did not outlive the run");
-        facebook.InitializeService();
-        game.Run(0.1);
+        game.Run(0.2);
 
-        Assert.False(facebook.IsLoggedIn);
+        Assert.False(game.Service<IFacebookService>().IsLoggedIn);
+        Assert.False(game.Service<IPersistenceService>().HasKey(LocalFacebookSdk.SessionKey));
     }
 
     [Fact]
@@ -215,4 +211,20 @@ internal sealed class FakeLogin : ILoginService
     public void RemoveLoginType(LoginType loginType) => Types.Remove(loginType);
 
     public bool IsContainsLoginType(LoginType loginType) => Types.Contains(loginType);
+
+    public void LogOutSdk() { }
+
+    public void AddLoginType(LoginType loginType) => Types.Add(loginType);
+
+    public LoginType LastLoginType => LoginType.Default;
+
+    public LoginType RegisterLoginType { get; set; }
+
+    public LoginType LinkedLoginType { get; set; }
+
+    public LoginType UnlinkedLoginType { get; set; }
+
+    public bool IsLoginUser { get; set; }
+
+    public bool IsDeletedUser { get; set; }
 }

@@ -143,9 +143,41 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
 
     public bool IsTimeUp { get; set; }
 
+    public bool IsActiveSeasonsFetched => ActiveSeason != null;
+
+    public Guid LeagueId => Guid.Empty;
+
+    public int Rank { get; set; } = -1;
+
+    public Protocol.League.LeagueSeasonInfoDto? ActiveSeason { get; set; }
+
+    public List<PlumoLeagueUserModel> Users { get; set; } = [];
+
+    public int NewScore { get; set; }
+
+    public int? GroupId { get; set; }
+
+    public bool HasNewPlumo { get; set; }
+
+    private Game.Meta.Award.AwardItem? award;
+
+    public Game.Meta.Award.AwardItem? GetAward() => award;
+
     protected override void Initialized() { }
 
     public void RoundWon() => ActiveRound++;
+
+    public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) => ActiveSeason ??= season;
+
+    public void JoinedToLeague() => (HasActivePlumoLeague, ActiveRound) = (true, 1);
+
+    public void FinishLeague() => (HasActivePlumoLeague, IsLeagueFinished, ActiveRound) = (false, true, -1);
+
+    public void JoinedLeagueDataFetched(Protocol.League.LeagueSeasonGroupDto group, bool fromScoreUpdate) { }
+
+    public void ClearNewPlumo() => HasNewPlumo = false;
+
+    public void SetAward(Game.Meta.Award.AwardItem? award) => this.award = award;
 }
 
 /// <summary>The level editor, switched off: a player's game.</summary>

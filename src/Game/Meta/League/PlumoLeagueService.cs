@@ -3,6 +3,7 @@ using Framework.Persistence;
 using Game.App;
 using Game.Meta.Award;
 using Game.Meta.Clock;
+using Game.Meta.User;
 using Protocol.League;
 
 namespace Game.Meta.League;
@@ -56,19 +57,21 @@ public sealed class PlumoLeagueData
 
 /// <summary>
 /// The league's local state. The league opens once every numbered level is won and the player joins a season on the
-/// server; until then the record stays empty and a won level is an ordinary level.
+/// server; until then the record stays empty and a won level is an ordinary level. Every change is saved at once.
 /// </summary>
 [GameService(true, false)]
 public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
 {
     private IPersistenceService persistenceService = null!;
     private ITimeService timeService = null!;
+    private IUserService userService = null!;
     private PlumoLeagueData data = null!;
 
     protected override void Initialized()
     {
         persistenceService = GetService<IPersistenceService>();
         timeService = GetService<ITimeService>();
+        userService = GetService<IUserService>();
         data =
             persistenceService.GetObject(PathConstants.PlumoLeagueData, new PlumoLeagueData()) ?? new PlumoLeagueData();
         // The stored own row is a copy; it is the ranking's row again.
@@ -78,16 +81,34 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
 
     public bool HasActivePlumoLeague => data.HasActiveLeague;
 
-    public int ActiveRound => data.HasActiveLeague ? data.Round : -1;
-
-    public int CountTrophiesWon => 1;
+    public bool IsActiveSeasonsFetched => data.ActiveSeason != null;
 
     public bool IsLeagueFinished => data.LastFinishedLeagueId == PlumoLeagueData.FinishedLeagueId;
+
+    public Guid LeagueId => data.Id;
+
+    public int ActiveRound => data.HasActiveLeague ? data.Round : -1;
+
+    public int Rank => data.MyUser?.Order ?? -1;
+
+    public LeagueSeasonInfoDto? ActiveSeason => data.ActiveSeason;
+
+    public List<PlumoLeagueUserModel> Users => data.HasActiveLeagueDataFetched ? data.Users : [];
+
+    public int NewScore => data.NewScore;
+
+    public int? GroupId => data.GroupData?.Group?.Id;
+
+    public bool HasNewPlumo => data.NewCup;
+
+    public int CountTrophiesWon => 1;
 
     // A season without an end date counts as ended.
     public bool IsTimeUp =>
         data.ActiveSeason is { } season
         && (season.EndDate is not { } end || timeService.GetRemainingTimeBySeconds(end) <= 0);
+
+    public AwardItem? GetAward() => data.Award;
 
     public void RoundWon()
     {
@@ -96,13 +117,85 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         data.NewScore++;
         if (data.MyUser != null)
             data.MyUser.Score++;
-        var ranked = data.Users.OrderByDescending(u => u.Score).ToList();
-        for (var i = 0; i < ranked.Count; i++)
-            ranked[i].Order = i + 1;
-        data.Users = ranked;
+        Rerank();
         // The next round is a new draw among the replayable levels.
         persistenceService.SaveData(PathConstants.LastLevelKey, -1);
-        persistenceService.SaveData(PathConstants.PlumoLeagueData, data);
+        Save();
         Fire(EventNames.SendPlumoLeagueScore);
     }
+
+    public void SetActiveSeasonsData(LeagueSeasonInfoDto? season)
+    {
+        if (season == null)
+            return;
+        data.ActiveSeason = season;
+        Save();
+    }
+
+    public void JoinedToLeague()
+    {
+        data.HasActiveLeague = true;
+        data.Round = 1;
+        Save();
+        Fire(EventNames.FetchJoinedPlumoLeagueGroup);
+    }
+
+    public void FinishLeague()
+    {
+        data = new PlumoLeagueData { LastFinishedLeagueId = PlumoLeagueData.FinishedLeagueId, Award = data.Award };
+        Save();
+    }
+
+    public void JoinedLeagueDataFetched(LeagueSeasonGroupDto group, bool fromScoreUpdate)
+    {
+        data.GroupData = group;
+        data.HasActiveLeagueDataFetched = true;
+        // The server's standing is the order of the keys.
+        data.Users = (group.Group?.Players ?? [])
+            .OrderBy(p => p.Key)
+            .Select(
+                (p, i) =>
+                    new PlumoLeagueUserModel
+                    {
+                        PlayerId = p.Value.UserId,
+                        Name = p.Value.Name,
+                        Score = p.Value.Score,
+                        Order = i + 1,
+                    }
+            )
+            .ToList();
+        var me = userService.UserId;
+        data.MyUser = data.Users.FirstOrDefault(u => u.PlayerId == me);
+        if (fromScoreUpdate)
+            data.NewScore = 0;
+        else if (data.MyUser != null && data.NewScore > 0)
+        {
+            data.MyUser.Score += data.NewScore;
+            Rerank();
+        }
+        Save();
+        Fire(EventNames.JoinedLeagueDataFetched);
+    }
+
+    public void ClearNewPlumo()
+    {
+        data.NewCup = false;
+        Save();
+    }
+
+    public void SetAward(AwardItem? award)
+    {
+        data.Award = award;
+        Save();
+    }
+
+    // Highest score first; equal scores keep their order (a stable sort), whatever the culture.
+    private void Rerank()
+    {
+        data.Users = LeagueRanking.Sorted(data.Users);
+        for (var i = 0; i < data.Users.Count; i++)
+            data.Users[i].Order = i + 1;
+    }
+
+    private void Save() => persistenceService.SaveData(PathConstants.PlumoLeagueData, data);
 }

@@ -224,29 +224,6 @@ public sealed class MetaBarMediator : BaseMediator
 /// <summary>The star the rooms popup flies from its counter into the button of the item just bought.</summary>
 public static class MetaPopupStarAnimationController
 {
-    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed)
-    {
-        star.LocalPosition = start;
-        var image = star.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0 };
-        Tween
-            .Sequence()
-            .Append(image.FadeTo(1, 0.5f))
-            .Insert(0, star.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
-            .Insert(
-                0.5f,
-                star.MoveLocalAlongPath(
-                        [target, start + new Vector3(0, -100, 0), target + new Vector3(-250, 100, 0)],
-                        0.6f
-                    )
-                    .SetEase(Ease.InOutSine)
-            )
-            .Insert(0.6f, star.ScaleTo(0.5f, 0.5f))
-            .SetTarget(star)
-            .OnComplete(() =>
-            {
-                star.Destroy();
-                landed();
-            });
-    }
+    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed) =>
+        Game.Screens.Home.SingleFlight.Fly(star, start, target, -250, 0.5f, landed);
 }

@@ -14,6 +14,7 @@ using Game.Meta.Life;
 using Game.Meta.Rooms;
 using Game.Popups;
 using Game.Server.Analytics;
+using Game.Server.Login;
 
 namespace Game.Screens.Home;
 
@@ -46,6 +47,11 @@ public sealed partial class HomeMediator : SceneMediator
     public Label PlayButtonText { get; set; } = null!;
     public Button? ShopButton { get; set; }
     public Button? SettingsButton { get; set; }
+    public Button? PlumoLeagueButton { get; set; }
+    public Label? PlumoLeagueButtonLabel { get; set; }
+
+    /// <summary>Every label that shows the season's time left.</summary>
+    public List<Label> PlumoLeagueTimeTexts { get; set; } = [];
 
     /// <summary>The room of the decoration feature goes here.</summary>
     public Node MetaContainer { get; set; } = null!;
@@ -80,6 +86,8 @@ public sealed partial class HomeMediator : SceneMediator
             SettingsButton.Clicked += OnSettingsButtonClick;
         if (ShopButton != null)
             ShopButton.Clicked += OnShopButtonClick;
+        if (PlumoLeagueButton != null)
+            PlumoLeagueButton.Clicked += OnPlumoLeagueClicked;
 
         PrepareLifeUI();
         // Rewards still to fly in are held back from the counters until they land.
@@ -115,12 +123,19 @@ public sealed partial class HomeMediator : SceneMediator
         Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Subscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
         Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
+        Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
+        // A finished league lets go of the round, the place and the season's time, reward or none.
+        Subscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
         SubscribeEvents();
     }
 
     public override void DidAppear()
     {
         SubscribeCounters();
+        // A deleted account is offered its way back each time Home shows.
+        if (GetService<ILoginService>().IsDeletedUser)
+            Open(PopupNames.CancelAccountDeletion, null);
         // A life reward flies in only from the reward sequence, which clears this flag when it lands; a flag left
         // from a purchase without a flight would freeze the life counter for good.
         if (!IsAnimationSequenceActive && lifeService.IsAnimate)
@@ -133,6 +148,7 @@ public sealed partial class HomeMediator : SceneMediator
         if (!tickSubscribed)
         {
             Subscribe(EventNames.TimeTick, OnTimeTick);
+            Subscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
             tickSubscribed = true;
         }
         RewardSequence?.Subscribe();
@@ -151,7 +167,11 @@ public sealed partial class HomeMediator : SceneMediator
         Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
         Unsubscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
         Unsubscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
+        Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
+        Unsubscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
+        Unsubscribe(NetworkConstants.Events.LoginError, OnLoginError);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
+        Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         DisposeEvents();
         tickSubscribed = false;
@@ -162,13 +182,28 @@ public sealed partial class HomeMediator : SceneMediator
         base.WillDisappear(willDestroy);
     }
 
-    /// <summary>The play button's label: the league round, or the next level.</summary>
+    /// <summary>The play button's label (the league round, or the next level) and the league button.</summary>
     public void UpdateHomeUI()
     {
         MetaButton?.Node.SetActive(
             !metaService.IsAllCompleted && !(metaService.IsRoomFinished && !metaService.HasNextRoom)
         );
         PlayButton.Node.SetActive(true);
+        // The league is reached from its button once the numbered levels are behind the player, as well as once joined.
+        PlumoLeagueButton?.Node.SetActive(
+            leagueService is { HasActivePlumoLeague: true } or { IsLeagueFinished: true }
+                || levelService.IsAllLevelsFinished
+                || levelService.LastWonLevelIndex >= LevelService.LevelCount - 1
+        );
+        if (PlumoLeagueButtonLabel != null)
+            PlumoLeagueButtonLabel.Text = leagueService switch
+            {
+                { HasActivePlumoLeague: true, Rank: <= 0 } => localization.GetLocalizedText(
+                    LocalizationKeys.LeagueJoin
+                ),
+                { HasActivePlumoLeague: true } league => Format(LocalizationKeys.LeagueRank, league.Rank),
+                _ => "",
+            };
         if (leagueService is { HasActivePlumoLeague: true })
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
         else if (leagueService is { IsLeagueFinished: true })
@@ -177,6 +212,16 @@ public sealed partial class HomeMediator : SceneMediator
             PlayButtonText.Text = localization.GetLocalizedText(LocalizationKeys.LeagueJoin);
         else
             PlayButtonText.Text = Format(LocalizationKeys.LevelStartLevel, levelService.ActiveLevelNo);
+        ShowLeagueTime();
+    }
+
+    private void ShowLeagueTime()
+    {
+        // A finished league keeps its season's record, but Home no longer counts its time.
+        var end = leagueService is { IsLeagueFinished: false } ? leagueService.ActiveSeason?.EndDate : null;
+        var left = end is { } at ? Popups.League.LeagueTime.Left(timeService, at) : "";
+        foreach (var label in PlumoLeagueTimeTexts)
+            label.Text = left;
     }
 
     /// <summary>The life number, or the infinity sign while unlimited lives run.</summary>
@@ -192,6 +237,7 @@ public sealed partial class HomeMediator : SceneMediator
 
     public void OnTimeTick()
     {
+        ShowLeagueTime();
         if (lifeService.IsAnimate)
             return;
         var free = lifeService.RemainingFreeLifeDuration;
@@ -275,6 +321,8 @@ public sealed partial class HomeMediator : SceneMediator
     {
         PlayButton.Node.SetActive(false);
         MetaButton?.Node.SetActive(false);
+        PlumoLeagueButton?.Node.SetActive(false);
+        Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         Subscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         if (Open(PopupNames.PlumoLeagueStart, null))
             return true;
@@ -288,6 +336,25 @@ public sealed partial class HomeMediator : SceneMediator
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         UpdateHomeUI();
         Fire(EventNames.PlumoLeagueChecked);
+    }
+
+    private void OnPlumoLeagueClicked()
+    {
+        if (IsAnimationSequenceActive || leagueService == null)
+            return;
+        if (leagueService.HasActivePlumoLeague)
+            Open(PopupNames.PlumoLeagueTable, null);
+        else if (!leagueService.IsLeagueFinished)
+            OpenJoinLeaguePopup();
+        else
+            Open(PopupNames.UpdateGame, null);
+    }
+
+    // A sign-in refused because the account is deleted offers the way back at once, over whatever asked for it.
+    private void OnLoginError()
+    {
+        if (GetService<ILoginService>().IsDeletedUser && !World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup))
+            Open(PopupNames.CancelAccountDeletion, null);
     }
 
     private void OnPlayButtonClick()

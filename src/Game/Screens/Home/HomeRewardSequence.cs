@@ -439,27 +439,7 @@ public sealed partial class HomeRewardSequence : BaseMediator
         var node = Flyer(sprite, 170);
         if (caption != null)
             node.Add(Label(TextStyle.Counter.WithSize(64), caption, 200, 90).At(0.5f, 0, 0, -20));
-        var start = At(from);
-        var end = At(to);
-        node.LocalPosition = start;
-        var image = node.GetComponent<Image>()!;
-        image.Color = image.Color with { A = 0 };
-        Tween
-            .Sequence()
-            .Append(image.FadeTo(1, 0.5f))
-            .Insert(0, node.PunchScale(new Vector3(0.25f), 0.4f, vibrato: 5, elasticity: 0.7f))
-            .Insert(
-                0.5f,
-                node.MoveLocalAlongPath([end, start + new Vector3(0, -100, 0), end + new Vector3(bend, 100, 0)], 0.6f)
-                    .SetEase(Ease.InOutSine)
-            )
-            .Insert(0.6f, node.ScaleTo(endScale, 0.5f))
-            .SetTarget(node)
-            .OnComplete(() =>
-            {
-                node.Destroy();
-                landed();
-            });
+        SingleFlight.Fly(node, At(from), At(to), bend, endScale, landed);
     }
 
     private void FlyCoin(Vector3 from, Vector3 to, float delay, Action landed)

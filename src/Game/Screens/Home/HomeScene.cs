@@ -68,9 +68,10 @@ public static class HomeScene
             .At(0.5f, 1, 0, -260);
 
         var interfaceGroup = new CanvasGroup();
+        var league = LeagueButton(home).At(1, 0, -130, 470);
         var fadeOut = Box("Interface", 0, 0, interfaceGroup)
             .Filling()
-            .With(topBar, left, right, questButton, play, settings, shop, metaButton);
+            .With(topBar, left, right, questButton, play, settings, shop, metaButton, league);
 
         var caption = Ribbon(out var areaName, "", 820);
         var captionGroup = new CanvasGroup { Alpha = 0 };
@@ -182,6 +183,19 @@ public static class HomeScene
         home.LifeCounterText = countdown;
         home.InfinityImage = infinity;
         return counter;
+    }
+
+    // The cup with the player's place under it and the season's time left above.
+    private static Node LeagueButton(HomeMediator home)
+    {
+        var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
+        node.Add(Label(TextStyle.Badge.WithSize(36), out var label, "", 260, 60, name: "Rank").At(0.5f, 0, 0, -26));
+        node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
+        home.PlumoLeagueButton = button;
+        home.PlumoLeagueButtonLabel = label;
+        home.PlumoLeagueTimeTexts = [time];
+        node.SetActive(false);
+        return node;
     }
 
     private static Node PlayButton(out Button button, out Label text)

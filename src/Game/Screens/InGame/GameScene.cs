@@ -210,7 +210,8 @@ public static class GameScene
         var goalShadow = Flat(Palette.Dim);
         goalShadow.Name = "GoalShadow";
         goalShadow.SetActive(false);
-        var goalArea = Box("GoalArea", 0, 0).Filling();
+        // The top bar lives in the goal area, so raising the area lifts the goal counters above the tutorial's dim.
+        var goalArea = Box("GoalArea", 0, 0).Filling().With(topBar);
         var perkShadow = Flat(Palette.Dim);
         perkShadow.Name = "PerkShadow";
         var skip = new Button { PressDepth = 0 };
@@ -218,10 +219,9 @@ public static class GameScene
         perkShadow.SetActive(false);
         (ui.GoalShadow, ui.GoalArea, ui.PerkShadow, ui.PerkShadowButton) = (goalShadow, goalArea, perkShadow, skip);
 
-        canvasNode.Add(topBar);
+        canvasNode.Add(goalArea);
         canvasNode.Add(bottomBar);
         canvasNode.Add(goalShadow);
-        canvasNode.Add(goalArea);
         canvasNode.Add(perkShadow);
         var bar = new InGameBottomBarMediator
         {

@@ -32,10 +32,30 @@ public sealed class LoginErrorEvent : IEvent
 /// </summary>
 public interface ILoginService : IService
 {
-    /// <summary>Unlinks the login type from the account.</summary>
+    /// <summary>Unlinks the login type from the account; the outside service is signed out after.</summary>
     void LogOut(LoginType loginType);
+
+    /// <summary>Signs out of the outside service of <see cref="UnlinkedLoginType"/> and forgets that kind.</summary>
+    void LogOutSdk();
+
+    void AddLoginType(LoginType loginType);
 
     void RemoveLoginType(LoginType loginType);
 
     bool IsContainsLoginType(LoginType loginType);
+
+    /// <summary>The kind added last; Default before any sign-in.</summary>
+    LoginType LastLoginType { get; }
+
+    LoginType RegisterLoginType { get; set; }
+
+    LoginType LinkedLoginType { get; set; }
+
+    LoginType UnlinkedLoginType { get; set; }
+
+    /// <summary>A sign-in succeeded in this run.</summary>
+    bool IsLoginUser { get; set; }
+
+    /// <summary>The server refused the last sign-in because the account is deleted.</summary>
+    bool IsDeletedUser { get; set; }
 }

@@ -25,7 +25,7 @@ public sealed class AppleService : BaseService, IAppleService
     private IPersistenceService persistence = null!;
     private IApplicationService application = null!;
     private IAnalyticsService analytics = null!;
-    private SignInWithAppleController controller = null!;
+    private SignInWithAppleController? controller;
     private string? userId;
     private string? userName;
     private bool? isUseAppleLogin;
@@ -36,12 +36,16 @@ public sealed class AppleService : BaseService, IAppleService
         persistence = GetService<IPersistenceService>();
         application = GetService<IApplicationService>();
         analytics = GetService<IAnalyticsService>();
+        // Behind its switch there is nothing to sign in with: no controller, no manager, nothing asked of the platform.
+        if (!IsUseAppleLogin)
+            return;
         var node = new Engine.Core.Node(nameof(SignInWithAppleController));
         Host.World.Scenes.MakePersistent(node);
         controller = node.Add(new SignInWithAppleController());
     }
 
-    public SignInWithAppleController Controller => controller;
+    /// <summary>The engine object of the sign-in; none while the switch is off.</summary>
+    public SignInWithAppleController? Controller => controller;
 
     public bool IsUseAppleLogin => isUseAppleLogin ??= Host.Settings.AppleSignIn;
 
@@ -63,7 +67,10 @@ public sealed class AppleService : BaseService, IAppleService
     public void Login()
     {
         isCallLogin = true;
-        controller.SignInWithApple(SaveLocalParameters);
+        if (controller == null)
+            Refuse();
+        else
+            controller.SignInWithApple(SaveLocalParameters);
     }
 
     public void LogOut()
@@ -74,7 +81,22 @@ public sealed class AppleService : BaseService, IAppleService
         persistence.DeleteData(PersistenceAppleDisplayName);
     }
 
-    public void InitializedAppleAuthManager() => controller.InitializedAppleAuthManager(UserId, SaveLocalParameters);
+    public void InitializedAppleAuthManager()
+    {
+        if (controller != null)
+        {
+            controller.InitializedAppleAuthManager(UserId, SaveLocalParameters);
+            return;
+        }
+        Refuse();
+        Fire(EventNames.AppleInitializeCompleted);
+    }
+
+    private void Refuse()
+    {
+        LogError("SignInWithAppleController " + SignInWithAppleController.NotActive);
+        Fire(EventNames.AppleAuthFailed, SignInWithAppleController.Failure(SignInWithAppleController.NotActive));
+    }
 
     private void SaveLocalParameters(AppleIdCredential credential)
     {
@@ -103,6 +125,8 @@ public sealed class AppleService : BaseService, IAppleService
 /// </summary>
 public sealed class SignInWithAppleController : BaseMediator
 {
+    public const string NotActive = "Bu cihaz için apple login aktif değil";
+
     private IApplicationService application = null!;
 
     public LocalAppleAuthManager? Manager { get; private set; }
@@ -114,7 +138,7 @@ public sealed class SignInWithAppleController : BaseMediator
         var apple = GetService<IAppleService>();
         if (!LocalAppleAuthManager.IsCurrentPlatformSupported(apple.IsUseAppleLogin))
         {
-            LogError("SignInWithAppleController Bu cihaz için apple login aktif değil");
+            LogError("SignInWithAppleController " + NotActive);
             return;
         }
         Manager = new LocalAppleAuthManager(
@@ -138,7 +162,7 @@ public sealed class SignInWithAppleController : BaseMediator
     {
         if (!IsActive || Manager == null)
         {
-            HandlerError("Bu cihaz için apple login aktif değil");
+            HandlerError(NotActive);
             return;
         }
         Manager.LoginWithAppleId(
@@ -160,7 +184,7 @@ public sealed class SignInWithAppleController : BaseMediator
     {
         if (!IsActive || Manager == null)
         {
-            HandlerError("Bu cihaz için apple login aktif değil");
+            HandlerError(NotActive);
             Fire(EventNames.AppleInitializeCompleted);
             return;
         }
@@ -207,16 +231,16 @@ public sealed class SignInWithAppleController : BaseMediator
     private void HandlerError(string errorText)
     {
         LogError("SignInWithAppleController " + errorText);
-        Fire(
-            EventNames.AppleAuthFailed,
-            new LoginErrorEvent
-            {
-                LoginResourceType = LoginResourceType.Sdk,
-                LoginType = LoginType.Apple,
-                ErrorText = errorText,
-            }
-        );
+        Fire(EventNames.AppleAuthFailed, Failure(errorText));
     }
+
+    public static LoginErrorEvent Failure(string errorText) =>
+        new()
+        {
+            LoginResourceType = LoginResourceType.Sdk,
+            LoginType = LoginType.Apple,
+            ErrorText = errorText,
+        };
 }
 
 [BindEvent(EventNames.AppleAuthFailed)]

@@ -114,6 +114,28 @@ public sealed class MetaServices
     public int CountTrophiesWon => 0;
     public bool IsLeagueFinished => false;
     public bool IsTimeUp => false;
+    public bool IsActiveSeasonsFetched => false;
+    public Guid LeagueId => Guid.Empty;
+    public int Rank => -1;
+    public Protocol.League.LeagueSeasonInfoDto? ActiveSeason => null;
+    public List<PlumoLeagueUserModel> Users => [];
+    public int NewScore => 0;
+    public int? GroupId => null;
+    public bool HasNewPlumo => false;
+
+    public Game.Meta.Award.AwardItem? GetAward() => null;
+
+    public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) { }
+
+    public void JoinedToLeague() { }
+
+    public void FinishLeague() { }
+
+    public void JoinedLeagueDataFetched(Protocol.League.LeagueSeasonGroupDto group, bool fromScoreUpdate) { }
+
+    public void ClearNewPlumo() { }
+
+    public void SetAward(Game.Meta.Award.AwardItem? award) { }
 
     public int AddStar(int amount) => Stars += amount;
 

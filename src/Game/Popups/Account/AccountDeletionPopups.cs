@@ -1,0 +1,337 @@
+using Engine.Core;
+using Engine.Tweens;
+using Engine.Ui;
+using Framework.Async;
+using Framework.Network;
+using Framework.Screens;
+using Game.App;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Loading;
+using Game.Screens.Theme;
+using Game.Server.Accounts;
+using Game.Server.Login;
+using Game.Server.Sdk;
+using Protocol.Core;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Account;
+
+/// <summary>The warning before an account is deleted; delete goes on to the confirmation.</summary>
+public sealed class StartAccountDeletionPopupMediator : PopUpMediator
+{
+    public Button DeleteButton { get; set; } = null!;
+    public Button CancelButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Listen(DeleteButton, OnContinue);
+        Listen(CancelButton, OnClose);
+        Listen(CloseButton, OnClose);
+    }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.SettingsPopup);
+        Subscribe(EventNames.ClosePopupBackground, OnClose);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnClose()
+    {
+        SendButtonEvent("StartAccountDeletionCloseButton");
+        ClosePopup(false, true, false, false);
+    }
+
+    private void OnContinue()
+    {
+        SendButtonEvent("StartAccountDeletionDeleteButton");
+        ScreenService.OpenPopup(PopupNames.ConfirmAccountDeletion);
+    }
+
+    public static Node Build()
+    {
+        var popup = new StartAccountDeletionPopupMediator();
+        var body = Column(
+            24,
+            Picture(IconArt.HeartBroken, 200),
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteStartInfo, 700, 300)
+        );
+        var buttons = Row(
+            30,
+            BlueButton(out var cancel, "", width: 360, name: "Cancel").Say(LocalizationKeys.Cancel),
+            RedButton(out var delete, "", width: 360, name: "Delete").Say(LocalizationKeys.AccountDelete)
+        );
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, PaperPanel(820, 640, body.At(0.5f, 0.5f)), buttons),
+            940,
+            1020
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.AccountDeleteTitle);
+        popup.DeleteButton = delete;
+        popup.CancelButton = cancel;
+        popup.CloseButton = close;
+        return Scene(SceneNames.StartAccountDeletionPopup, popup, dialog);
+    }
+}
+
+/// <summary>
+/// The confirmation: delete becomes pressable only once the word the placeholder shows is typed, in any case. The
+/// panel rises with an on-screen keyboard.
+/// </summary>
+public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
+{
+    private const float OverlaySeconds = 30;
+
+    private int newKeyboardHeight;
+
+    public Node ConfirmTransform { get; set; } = null!;
+    public Button DeleteButton { get; set; } = null!;
+    public Button CancelButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public TextField Input { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.StartAccountDeletionPopup);
+        Listen(DeleteButton, OnDeleteClicked);
+        Listen(CancelButton, OnCloseClicked);
+        Listen(CloseButton, OnCloseClicked);
+        Input.Changed += OnValueChanged;
+        Input.Submitted += text => LogInfo("OnEndEdit " + text);
+        DeleteButton.Interactable = false;
+        Subscribe(EventNames.AccountDeletionSuccess, OnDeleted);
+        Subscribe(EventNames.AccountDeletionFailed, OnFailed);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.AccountDeletionSuccess, OnDeleted);
+        Unsubscribe(EventNames.AccountDeletionFailed, OnFailed);
+        base.WillDisappear(willDestroy);
+    }
+
+    /// <summary>Whether <paramref name="text"/> is the confirmation word, case apart; spaces count.</summary>
+    public static bool IsConfirmation(string text, string word) =>
+        string.Equals(text, word, StringComparison.OrdinalIgnoreCase)
+        || text.ToLower(System.Globalization.CultureInfo.CurrentCulture)
+            == word.ToLower(System.Globalization.CultureInfo.CurrentCulture);
+
+    private void OnValueChanged(string text) =>
+        DeleteButton.Interactable = IsConfirmation(text, Text(LocalizationKeys.AccountDeleteConfirmWord));
+
+    protected override void Update()
+    {
+        var height = Framework.Utils.SoftwareKeyboardArea.Height;
+        if (height == newKeyboardHeight)
+            return;
+        LogInfo($"SoftwareKeyboardArea Update Height: {height} newKeyboardHeight: {newKeyboardHeight}");
+        newKeyboardHeight = height;
+        var rect = ConfirmTransform.GetComponent<RectTransform>()!;
+        rect.MoveAnchoredTo(rect.AnchoredPosition with { Y = height / 2 - 20 }, 0.5f);
+    }
+
+    private void OnDeleteClicked()
+    {
+        SendButtonEvent("ConfirmAccountDeletionDeleteButton");
+        if (GetService<INetworkService>().HasInternetConnection())
+        {
+            GetService<ILoadingService>().Show(OverlaySeconds);
+            GetService<INetworkService>().ApiCall(AccountCalls.AccountDeletion());
+        }
+        else
+            AccountDialogs.NoConnection(ScreenService, SceneNames.ConfirmAccountDeletionPopup);
+    }
+
+    private void OnCloseClicked()
+    {
+        SendButtonEvent("ConfirmAccountDeletionCloseButton");
+        ClosePopup(false, true, false, false);
+    }
+
+    private void OnDeleted()
+    {
+        GetService<ILoadingService>().Hide();
+        ScreenService.OpenPopup(PopupNames.ReceivedAccountDeletion);
+    }
+
+    private void OnFailed() => GetService<ILoadingService>().Hide();
+
+    public static Node Build()
+    {
+        var popup = new ConfirmAccountDeletionPopupMediator();
+        var body = Column(
+            26,
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteConfirmInfo, 700, 220),
+            InputField.Build(out var input, LocalizationKeys.AccountDeleteConfirmWord, 620, 20)
+        );
+        var buttons = Row(
+            30,
+            BlueButton(out var cancel, "", width: 360, name: "Cancel").Say(LocalizationKeys.Cancel),
+            RedButton(out var delete, "", width: 360, name: "Delete").Say(LocalizationKeys.AccountDelete)
+        );
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, PaperPanel(820, 520, body.At(0.5f, 0.5f)), buttons),
+            940,
+            900
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.AccountDeleteTitle);
+        popup.ConfirmTransform = dialog;
+        popup.DeleteButton = delete;
+        popup.CancelButton = cancel;
+        popup.CloseButton = close;
+        popup.Input = input;
+        return Scene(SceneNames.ConfirmAccountDeletionPopup, popup, dialog);
+    }
+}
+
+/// <summary>The request is in; the only way on is to leave the game.</summary>
+public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
+{
+    public Button ContinueButton { get; set; } = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Listen(ContinueButton, OnContinue);
+    }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.ConfirmAccountDeletionPopup);
+        base.WillAppear(data, param);
+    }
+
+    private void OnContinue()
+    {
+        SendButtonEvent("ReceivedAccountDeletionCloseApplicationButton");
+        Host.Platform.Quit();
+    }
+
+    public static Node Build()
+    {
+        var popup = new ReceivedAccountDeletionPopupMediator();
+        var body = Column(
+            24,
+            Picture(UiArt.Check, 180),
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteReceivedInfo, 700, 300)
+        );
+        var panel = Panel(
+            940,
+            960,
+            Column(
+                    40,
+                    PaperPanel(820, 600, body.At(0.5f, 0.5f)),
+                    GreenButton(out var quit, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
+                )
+                .At(0.5f, 0.5f, 0, -30),
+            Ribbon(out var title, "").At(0.5f, 1, 0, 10)
+        );
+        title.Node.Say(LocalizationKeys.AccountDeleteTitle);
+        popup.ContinueButton = quit;
+        return Scene(SceneNames.ReceivedAccountDeletionPopup, popup, Box("Dialog", 940, 960).With(panel.Filling()));
+    }
+}
+
+/// <summary>
+/// Shown by Home while the account waits for its deletion: the button brings it back, signed in the way the player
+/// last signed in when that service still is, else as this device.
+/// </summary>
+public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
+{
+    private const float CloseEventDelay = 0.2f;
+
+    public Button CancelButton { get; set; } = null!;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        Listen(CancelButton, OnCancel);
+    }
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.HomeScreen);
+        Subscribe(EventNames.AccountReactivationSuccess, OnReactivated);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.AccountReactivationSuccess, OnReactivated);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnCancel()
+    {
+        SendButtonEvent("CancelAccountDeletionCancelButton");
+        if (!GetService<INetworkService>().HasInternetConnection())
+        {
+            AccountDialogs.NoConnection(ScreenService, SceneNames.CancelAccountDeletionPopup);
+            return;
+        }
+        GetService<INetworkService>().ApiCall(AccountCalls.AccountReactivation(GetRequestModel()));
+    }
+
+    private AccountModel GetRequestModel()
+    {
+        var deviceId = GetService<IApplicationService>().DeviceId;
+        var account = AccountRecord.Of(this, LoginType.DeviceUniqueId, deviceId);
+        switch (GetService<ILoginService>().LastLoginType)
+        {
+            case LoginType.Apple when AppleSignIn.Of(this) is { IsLoggedIn: true } apple:
+                account.LoginType = LoginType.Apple;
+                account.AccountId = apple.UserId;
+                break;
+            case LoginType.Facebook when GetService<IFacebookService>() is { IsLoggedIn: true } facebook:
+                account.LoginType = LoginType.Facebook;
+                account.AccountId = facebook.UserId;
+                break;
+        }
+        return account;
+    }
+
+    private void OnReactivated()
+    {
+        ClosePopup(false, true, false, false);
+        var fire = () => Fire(EventNames.CloseCancelAccountDelete);
+        GetService<IAsyncService>().WaitForSecond(CloseEventDelay, fire);
+    }
+
+    public static Node Build()
+    {
+        var popup = new CancelAccountDeletionPopupMediator();
+        var body = Column(
+            24,
+            Picture(IconArt.Heart, 200),
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountReactivateInfo, 700, 300)
+        );
+        var panel = Panel(
+            940,
+            960,
+            Column(
+                    40,
+                    PaperPanel(820, 600, body.At(0.5f, 0.5f)),
+                    GreenButton(out var reactivate, "", width: 560).Say(LocalizationKeys.AccountReactivate)
+                )
+                .At(0.5f, 0.5f, 0, -30),
+            Ribbon(out var title, "").At(0.5f, 1, 0, 10)
+        );
+        title.Node.Say(LocalizationKeys.AccountReactivateTitle);
+        popup.CancelButton = reactivate;
+        return Scene(SceneNames.CancelAccountDeletionPopup, popup, Box("Dialog", 940, 960).With(panel.Filling()));
+    }
+}

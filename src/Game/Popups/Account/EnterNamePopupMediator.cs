@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Accounts;
+using Protocol.User;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Account;
+
+/// <summary>
+/// Asks for the name the league table lists the player under. The server decides what is allowed: a refusal comes
+/// back as a toast with its code's text, a plain answer closes the popup and goes on with the join.
+/// </summary>
+public sealed class EnterNamePopupMediator : PopUpMediator
+{
+    public const int NameLimit = 16;
+
+    private EnterNameParams? enterNameParams;
+
+    public Node EnterNameTransform { get; set; } = null!;
+    public Button SubmitButton { get; set; } = null!;
+    public Button CloseButton { get; set; } = null!;
+    public TextField Input { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        enterNameParams = param as EnterNameParams;
+        Listen(CloseButton, OnClose);
+        Listen(SubmitButton, OnSubmit);
+        SendScreenEvent(SceneNames.PlumoLeagueStartPopup);
+        Subscribe(NetworkConstants.UserNameChangedEvent, OnAnswer);
+        Subscribe(NetworkConstants.UserNameChangeError, OnTransportFailure);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(NetworkConstants.UserNameChangedEvent, OnAnswer);
+        Unsubscribe(NetworkConstants.UserNameChangeError, OnTransportFailure);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnSubmit()
+    {
+        SubmitButton.Interactable = false;
+        if (Input.Text.Length == 0)
+        {
+            Toast(LocalizationKeys.NameCannotBeEmpty);
+            return;
+        }
+        // Sent as typed: the server trims, checks and answers.
+        Fire(EventNames.ChangeUserName, new ChangeUserNameEvent(new UpdateProfileInputDto { Name = Input.Text }));
+    }
+
+    // A refusal, or any message at all, is shown; an answer without its user is no success either.
+    private void OnAnswer(Framework.Events.IEvent? e)
+    {
+        var response = (e as UserNameChangedEvent)?.Response;
+        if (response?.Messages is [var first, ..])
+        {
+            Toast(first.Code ?? LocalizationKeys.LeagueErrorTechnic);
+            return;
+        }
+        if (response is not { Success: true, Data: not null })
+        {
+            Toast(LocalizationKeys.LeagueErrorTechnic);
+            return;
+        }
+        SubmitButton.Interactable = true;
+        if (enterNameParams?.Reason == EnterNameReason.JoinLeague)
+            Fire(EventNames.JoinToLeague);
+        ClosePopup(false, true, false, false);
+    }
+
+    private void OnTransportFailure() => SubmitButton.Interactable = true;
+
+    private void Toast(string key) =>
+        ErrorToast.Show(EnterNameTransform, Text(key)).FinishShowed += () => SubmitButton.Interactable = true;
+
+    private void OnClose()
+    {
+        ClosePopup(false, true, false, false);
+        Fire(EventNames.UpdateHomeUI);
+    }
+
+    public static Node Build()
+    {
+        var popup = new EnterNamePopupMediator();
+        var body = Column(
+            30,
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.EnterNameInfo, 680, 150),
+            InputField.Build(out var input, LocalizationKeys.EnterNamePlaceholder, 680, NameLimit)
+        );
+        var paper = PaperPanel(820, 420, body.At(0.5f, 0.5f));
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, paper, GreenButton(out var submit, "").Say(LocalizationKeys.EnterNameSubmit)),
+            940,
+            800
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.EnterNameTitle);
+        popup.EnterNameTransform = dialog;
+        popup.SubmitButton = submit;
+        popup.CloseButton = close;
+        popup.Input = input;
+        // The popup keeps its place over a raised keyboard; a tap outside it does not close it.
+        return Scene(SceneNames.EnterNamePopup, popup, dialog);
+    }
+}

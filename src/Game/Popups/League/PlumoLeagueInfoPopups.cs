@@ -1,0 +1,130 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Life;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.League;
+
+/// <summary>
+/// The league's rules, above the table. Its continue button goes straight into the next round through the level
+/// start, which takes this popup's place so the table comes back after; without a life it offers lives instead.
+/// </summary>
+public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
+{
+    public Button CloseButton { get; set; } = null!;
+    public Button ContinueButton { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.PlumoLeagueTablePopup);
+        Subscribe(EventNames.ClosePopupBackground, OnClose);
+        Listen(CloseButton, OnClose);
+        Listen(ContinueButton, OnContinue);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnClose() => ClosePopup(false, true, false, false);
+
+    private void OnContinue()
+    {
+        // A round needs a life like any level.
+        if (GetService<ILifeService>().RemainingLives <= 0)
+            ScreenService.OpenPopup(
+                PopupNames.OutOfLife,
+                new OutOfLifeParam { SourceScreen = SceneNames.PlumoLeagueInfoPopup },
+                ignoreBgLoad: true
+            );
+        else
+            ScreenService.OpenPopup(
+                PopupNames.LevelStart,
+                new LevelStartParam { SourceScreen = SceneNames.PlumoLeagueInfoPopup },
+                ignoreBgLoad: true
+            );
+    }
+
+    public static Node Build()
+    {
+        var popup = new PlumoLeagueInfoPopupMediator();
+        var rules = Column(
+            22,
+            Rule(IconArt.Star, LocalizationKeys.LeagueInfoPlay),
+            Rule(IconArt.Trophy, LocalizationKeys.LeagueInfoCups),
+            Rule(IconArt.Coin, LocalizationKeys.LeagueInfoRewards)
+        );
+        var paper = PaperPanel(820, 760, rules.At(0.5f, 0.5f));
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
+            940,
+            1120
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.LeagueInfoTitle);
+        popup.CloseButton = close;
+        popup.ContinueButton = play;
+        return Scene(SceneNames.PlumoLeagueInfoPopup, popup, dialog);
+    }
+
+    private static Node Rule(string icon, string key) =>
+        Row(24, Picture(icon, 130), LocalizedWidgets.Text(TextStyle.OnPaperSmall, key, 560, 200));
+}
+
+/// <summary>Shown once the league is over on this device: the game's store page has what comes next.</summary>
+public sealed class UpdateGamePopupMediator : PopUpMediator
+{
+    public const string StorePage = "https://play.google.com/store/apps/details?id=com.glimmerpop.game";
+
+    public Button CloseButton { get; set; } = null!;
+    public Button ContinueButton { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.HomeScreen);
+        Subscribe(EventNames.ClosePopupBackground, OnClose);
+        Listen(CloseButton, OnClose);
+        // The popup stays: the player may come back from the store page and press again.
+        Listen(ContinueButton, () => Host.Platform.OpenUrl(StorePage));
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void OnClose() => ClosePopup(false, true, false, false);
+
+    public static Node Build()
+    {
+        var popup = new UpdateGamePopupMediator();
+        var body = Column(
+            26,
+            Picture(IconArt.Trophy, 240),
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.UpdateGameInfo, 700, 260)
+        );
+        var paper = PaperPanel(820, 640, body.At(0.5f, 0.5f));
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, paper, GreenButton(out var update, "").Say(LocalizationKeys.UpdateGameButton)),
+            940,
+            1000
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.UpdateGameTitle);
+        popup.CloseButton = close;
+        popup.ContinueButton = update;
+        return Scene(SceneNames.UpdateGamePopup, popup, dialog);
+    }
+}

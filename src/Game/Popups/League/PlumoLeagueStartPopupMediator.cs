@@ -1,0 +1,161 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Network;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Clock;
+using Game.Meta.League;
+using Game.Meta.Rooms;
+using Game.Meta.User;
+using Game.Popups.Account;
+using Game.Popups.Shared;
+using Game.Screens;
+using Game.Screens.Theme;
+using Game.Server.Accounts;
+using Game.Server.Analytics;
+using Game.Server.Login;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.League;
+
+/// <summary>
+/// The invitation into the league: the season's time left and a continue button that runs the join checks. Every
+/// check that fails leads somewhere (the rooms, a toast, the sign-in, the name), and every way that gives up the join
+/// gives the home screen its buttons back.
+/// </summary>
+public sealed class PlumoLeagueStartPopupMediator : PopUpMediator
+{
+    public Button CloseButton { get; set; } = null!;
+    public Button ContinueButton { get; set; } = null!;
+    public Label TimeText { get; set; } = null!;
+    public Label DescriptionText { get; set; } = null!;
+    public Node ErrorContainer { get; set; } = null!;
+
+    public override void WillAppear(SceneData data, IParam? param)
+    {
+        SendScreenEvent(SceneNames.HomeScreen);
+        DescriptionText.Text = Text(
+            GetService<IMetaService>().IsAllCompleted
+                ? LocalizationKeys.LeagueStartInfo
+                : LocalizationKeys.LeagueMetaInfo
+        );
+        RefreshTimer();
+        Subscribe(EventNames.TimeTick, RefreshTimer);
+        Subscribe(EventNames.ClosePopupBackground, OnClose);
+        Subscribe(EventNames.PlumoLeagueLoginSuccess, OnContinue);
+        Subscribe(EventNames.PlumoLeagueLoginError, OnLoginError);
+        Listen(CloseButton, OnClose);
+        Listen(ContinueButton, OnContinue);
+        base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        Unsubscribe(EventNames.TimeTick, RefreshTimer);
+        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
+        Unsubscribe(EventNames.PlumoLeagueLoginSuccess, OnContinue);
+        Unsubscribe(EventNames.PlumoLeagueLoginError, OnLoginError);
+        base.WillDisappear(willDestroy);
+    }
+
+    private void RefreshTimer()
+    {
+        var season = GetService<IPlumoLeagueService>().ActiveSeason;
+        TimeText.Text = season?.EndDate is { } end ? LeagueTime.Left(GetService<ITimeService>(), end) : "";
+    }
+
+    private void OnContinue()
+    {
+        SendButtonEvent("JoinPlumoLeagueButton");
+        var league = GetService<IPlumoLeagueService>();
+        var joined = false;
+        string reason;
+        if (!GetService<IMetaService>().IsAllCompleted)
+        {
+            Fire(EventNames.UpdateHomeUI);
+            ScreenService.OpenPopup(PopupNames.MetaProgress);
+            reason = "Meta Not Completed";
+        }
+        else if (!GetService<INetworkService>().HasInternetConnection())
+        {
+            ShowError(LocalizationKeys.LeagueErrorInternet);
+            reason = "Has Not Internet Connection";
+        }
+        // Signed in without a season (from the settings, say) asks for the season the same way.
+        else if (!GetService<ILoginService>().IsLoginUser || !league.IsActiveSeasonsFetched)
+        {
+            Fire(EventNames.PlumoLeagueLogin);
+            reason = "Has Internet Connection but Has Not Api Token";
+        }
+        else if (!GetService<IUserService>().HasDisplayNameRequested)
+        {
+            ScreenService.OpenPopup(PopupNames.EnterName, new EnterNameParams(EnterNameReason.JoinLeague));
+            reason = "Has Not Display Name";
+        }
+        else
+        {
+            Fire(EventNames.JoinToLeague);
+            ClosePopup(false, true, false, false);
+            joined = true;
+            reason = "";
+        }
+        GetService<IAnalyticsService>()
+            .SendSpecialEvent(
+                new AnalyticSpecialEventModel
+                {
+                    EventName = "PlumoLeagueJoinButton",
+                    StageFirst = joined ? "True" : "False",
+                    Attributes = [new CustomAnalyticsAttribute { Key = "FailureReason", Value = reason }],
+                }
+            );
+    }
+
+    private void OnLoginError() => ShowError(LocalizationKeys.LeagueErrorTechnic);
+
+    // The button waits while the toast is up, so a quick second press shows nothing twice.
+    private void ShowError(string key)
+    {
+        ContinueButton.Interactable = false;
+        ErrorToast.Show(ErrorContainer, Text(key)).FinishShowed += () => ContinueButton.Interactable = true;
+    }
+
+    private void OnClose()
+    {
+        ClosePopup(false, true, false, false);
+        Fire(EventNames.UpdateHomeUI);
+    }
+
+    public static Node Build()
+    {
+        var popup = new PlumoLeagueStartPopupMediator();
+        var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out var time, "", 420, 80));
+        var body = Column(
+            26,
+            Picture(IconArt.Trophy, 260),
+            Label(TextStyle.OnPaperSmall, out var description, "", 700, 220),
+            PaperWell(560, 110, timer.At(0.5f, 0.5f))
+        );
+        var paper = PaperPanel(820, 760, body.At(0.5f, 0.5f));
+        var dialog = Dialog(
+            "",
+            out var close,
+            Column(40, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)),
+            940,
+            1120
+        );
+        TitleOf(dialog).Node.Say(LocalizationKeys.LeagueTitle);
+        popup.CloseButton = close;
+        popup.ContinueButton = next;
+        popup.TimeText = time;
+        popup.DescriptionText = description;
+        popup.ErrorContainer = dialog;
+        return Scene(SceneNames.PlumoLeagueStartPopup, popup, dialog);
+    }
+}
+
+public static class LeagueTime
+{
+    /// <summary>The time left until the season's end, never below zero, with the language's abbreviations.</summary>
+    public static string Left(ITimeService time, DateTime end) =>
+        time.GetFormattedTimeWithAbbreviation(Math.Max(0, time.GetRemainingTimeBySeconds(end)), TimeUnit.Second);
+}

@@ -1,0 +1,188 @@
+using Framework.Commands;
+using Framework.Events;
+using Framework.Network;
+using Game.App;
+using Game.Meta.User;
+using Game.Screens.Loading;
+using Game.Server.Api;
+using Game.Server.Login;
+using Game.Server.Sdk;
+using Protocol.Core;
+using static Game.App.NetworkConstants.Events;
+
+namespace Game.Server.Accounts;
+
+/// <summary>A Facebook sign-in that the settings began is attached to the server account.</summary>
+[BindEvent(EventNames.FacebookAuthSuccess)]
+public sealed class LinkFbToAccountRequestCommand : BaseCommand
+{
+    /// <summary>The overlay stands while the link is under way; its answer or failure hides it.</summary>
+    public const float LinkOverlaySeconds = 30;
+
+    public override void Execute(IEvent? e)
+    {
+        if (e is not FacebookSuccessEvent { IsAuthCallLogin: true })
+            return;
+        var facebook = GetService<IFacebookService>();
+        GetService<ILoginService>().LinkedLoginType = LoginType.Facebook;
+        GetService<ILoadingService>().Show(LinkOverlaySeconds);
+        GetService<INetworkService>()
+            .ApiCall(
+                AccountCalls.LinkExternalLogin(
+                    new ExternalLoginModel
+                    {
+                        LoginType = LoginType.Facebook,
+                        AccountId = facebook.UserId,
+                        UserName = facebook.UserName,
+                    }
+                )
+            );
+    }
+}
+
+[BindEvent(EventNames.AppleAuthSuccess)]
+public sealed class LinkAppleToAccountRequestCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if (AppleSignIn.Of(this) is not { } apple)
+            return;
+        GetService<ILoginService>().LinkedLoginType = LoginType.Apple;
+        GetService<ILoadingService>().Show(LinkFbToAccountRequestCommand.LinkOverlaySeconds);
+        GetService<INetworkService>()
+            .ApiCall(
+                AccountCalls.LinkExternalLogin(
+                    new ExternalLoginModel
+                    {
+                        LoginType = LoginType.Apple,
+                        AccountId = apple.UserId,
+                        UserName = apple.UserName,
+                    }
+                )
+            );
+    }
+}
+
+/// <summary>
+/// Takes the link answer. A link the server took keeps the kind, the user and the new token; one it refused (or an
+/// empty answer) takes the identity off again, so no half-linked state stays on the device.
+/// </summary>
+[BindEvent(LinkExternalLoginResponse)]
+public sealed class LinkToAccountResponseCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        GetService<ILoadingService>().Hide();
+        var login = GetService<ILoginService>();
+        var response = (e as LinkExternalLoginFetchedEvent)?.ExternalLoginResponse;
+        var success = false;
+        var message = "";
+        if (response == null)
+        {
+            LogError("");
+            login.LogOut(login.LinkedLoginType);
+        }
+        else if (response is { Success: true, Data: { IsSuccess: true } data })
+        {
+            success = true;
+            login.AddLoginType(data.LoginType);
+            var user = GetService<IUserService>();
+            var result = data.LoginResult;
+            user.SaveDisplayName(result?.UserInfo?.Name ?? "", false);
+            user.SaveUserId(result?.UserInfo?.UserId ?? result?.UserId ?? user.UserId);
+            Fire(Framework.Events.FrameworkEventNames.UpdateToken, new UpdateTokenEvent(result?.Token ?? ""));
+            Fire(EventNames.LinkedAccount, e);
+        }
+        else
+        {
+            message = ServerCall.FirstMessage(response);
+            LogError(message);
+            login.LogOut(login.LinkedLoginType);
+        }
+        AccountAnalytics.Send(
+            this,
+            "LinkExternalLogin",
+            login.LinkedLoginType.ToString(),
+            success,
+            AccountAnalytics.Attribute("ErrorMessage", message)
+        );
+    }
+}
+
+/// <summary>Takes the unlink answer: the outside service is signed out and the kind forgotten.</summary>
+[BindEvent(UnlinkExternalLoginResponse)]
+public sealed class UnlinkToAccountResponseCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        GetService<ILoadingService>().Hide();
+        var login = GetService<ILoginService>();
+        var response = (e as UnlinkExternalLoginFetchedEvent)?.ExternalLoginResponse;
+        var success = false;
+        var message = "";
+        if (response == null)
+            LogError("");
+        else if (response is { Success: true, Data: { IsSuccess: true } data })
+        {
+            success = true;
+            login.LogOutSdk();
+            login.RemoveLoginType(data.LoginType);
+            Fire(EventNames.UnlinkedAccount, e);
+        }
+        else
+        {
+            message = ServerCall.FirstMessage(response);
+            LogError(message);
+        }
+        AccountAnalytics.Send(
+            this,
+            "UnlinkExternalLogin",
+            login.UnlinkedLoginType.ToString(),
+            success,
+            AccountAnalytics.Attribute("ErrorMessage", message)
+        );
+    }
+}
+
+/// <summary>A link or unlink that failed in transport, reported to the settings with the kind concerned.</summary>
+public abstract class ExternalLoginErrorCommand(string failureEvent) : BaseCommand
+{
+    protected abstract LoginType Concerned(ILoginService login);
+
+    public override void Execute(IEvent? e)
+    {
+        GetService<ILoadingService>().Hide();
+        var (line, errorText) = ServerCall.Describe(GetType().Name, e);
+        if (line != null)
+            LogError(line);
+        var type = Concerned(GetService<ILoginService>());
+        Fire(
+            failureEvent,
+            new LoginErrorEvent
+            {
+                LoginResourceType = LoginResourceType.Service,
+                LoginType = type,
+                ErrorText = errorText,
+            }
+        );
+        AccountAnalytics.Send(
+            this,
+            "Login",
+            type.ToString(),
+            false,
+            AccountAnalytics.Attribute("ErrorMessage", errorText)
+        );
+    }
+}
+
+[BindEvent(LinkExternalLoginError)]
+public sealed class LinkToAccountErrorCommand() : ExternalLoginErrorCommand(EventNames.LinkedAccountFailed)
+{
+    protected override LoginType Concerned(ILoginService login) => login.LinkedLoginType;
+}
+
+[BindEvent(UnlinkExternalLoginError)]
+public sealed class UnlinkToAccountErrorCommand() : ExternalLoginErrorCommand(EventNames.UnlinkedAccountFailed)
+{
+    protected override LoginType Concerned(ILoginService login) => login.UnlinkedLoginType;
+}

@@ -1,0 +1,74 @@
+using Framework.Network;
+using Game.Server.Api;
+using Protocol.Core;
+using Protocol.League;
+using static Game.App.NetworkConstants.Events;
+
+namespace Game.Server.League;
+
+public sealed class ActivePlumoLeagueSeasonsFetchedEvent(ResponseModel<LeagueSeasonInfoDto>? response)
+    : ServerAnswerEvent<LeagueSeasonInfoDto>(response);
+
+public sealed class JoinToPlumoLeagueResponseFetchedEvent(ResponseModel<bool>? response)
+    : ServerAnswerEvent<bool>(response);
+
+public sealed class GetJoinedPlumoLeagueGroupFetchedEvent(ResponseModel<LeagueSeasonGroupDto>? response)
+    : ServerAnswerEvent<LeagueSeasonGroupDto>(response);
+
+public sealed class SendPlumoLeagueScoreResponseFetchedEvent(ResponseModel<LeagueSeasonGroupDto>? response)
+    : ServerAnswerEvent<LeagueSeasonGroupDto>(response);
+
+/// <summary>The league's four calls to the game server.</summary>
+public static class LeagueCalls
+{
+    /// <summary>The code of the league this game plays.</summary>
+    public const string LeagueCode = "plumoleague";
+
+    public const string SeasonsPath = "/api/app/league/get-active-seasons-by-league-code";
+    public const string JoinPath = "/api/app/league/join";
+    public const string GroupPath = "/api/app/league/get-season-group-info";
+    public const string ScorePath = "/api/app/league/update-score";
+
+    public static CallWithEventHandle ActiveSeasons() =>
+        ServerCall.Post<LeagueSeasonInfoDto, ActivePlumoLeagueSeasonsFetchedEvent>(
+            SeasonsPath,
+            new SeasonGroupInputDto { LeagueCode = LeagueCode },
+            ActivePlumoLeagueSeasonsFetched,
+            ActivePlumoLeagueSeasonsFetchError
+        );
+
+    public static CallWithEventHandle Join(SeasonGroupInputDto season) =>
+        ServerCall.Post<bool, JoinToPlumoLeagueResponseFetchedEvent>(
+            JoinPath,
+            season,
+            JoinToPlumoLeagueResponseFetched,
+            JoinToPlumoLeagueError
+        );
+
+    public static CallWithEventHandle Group(SeasonGroupInputDto season) =>
+        ServerCall.Post<LeagueSeasonGroupDto, GetJoinedPlumoLeagueGroupFetchedEvent>(
+            GroupPath,
+            season,
+            JoinedPlumoLeagueGroupFetched,
+            JoinedPlumoLeagueGroupFetchError
+        );
+
+    public static CallWithEventHandle Score(LeagueGameEndInputDto result) =>
+        ServerCall.Post<LeagueSeasonGroupDto, SendPlumoLeagueScoreResponseFetchedEvent>(
+            ScorePath,
+            result,
+            SendPlumoLeagueScoreResponseFetched,
+            SendPlumoLeagueScoreResponseFetchError
+        );
+
+    /// <summary>The season body of the join and the group fetch.</summary>
+    public static SeasonGroupInputDto SeasonBody(LeagueSeasonInfoDto season, Guid userId) =>
+        new()
+        {
+            UserId = userId,
+            SeasonId = season.Id,
+            LeagueId = season.LeagueId,
+            LeagueCode = season.LeagueCode,
+            SeasonCode = season.SeasonCode,
+        };
+}

@@ -1,0 +1,197 @@
+using Framework.Commands;
+using Framework.Events;
+using Framework.Network;
+using Game.App;
+using Game.Meta.Clock;
+using Game.Meta.League;
+using Game.Meta.User;
+using Game.Popups;
+using Game.Server.Analytics;
+using Protocol.League;
+using static Game.App.NetworkConstants.Events;
+
+namespace Game.Server.League;
+
+/// <summary>Asks for the running season; the league login command starts it once signed in.</summary>
+public sealed class FetchActivePlumoLeagueSeasonsCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        GetService<INetworkService>().ApiCall(LeagueCalls.ActiveSeasons());
+        Completed();
+    }
+}
+
+[BindEvent(ActivePlumoLeagueSeasonsFetched)]
+public sealed class ActivePlumoLeagueSeasonsFetchedCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if ((e as ActivePlumoLeagueSeasonsFetchedEvent)?.Response is not { Success: true } response)
+            return;
+        GetService<ITimeService>().SetTime(response.ServerDateTime);
+        GetService<IPlumoLeagueService>().SetActiveSeasonsData(response.Data);
+        Completed();
+    }
+}
+
+[BindEvent(EventNames.JoinToLeague)]
+public sealed class JoinToPlumoLeagueCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        var league = GetService<IPlumoLeagueService>();
+        if (league is { IsActiveSeasonsFetched: true, ActiveSeason: { } season })
+            GetService<INetworkService>()
+                .ApiCall(LeagueCalls.Join(LeagueCalls.SeasonBody(season, GetService<IUserService>().UserId)));
+        else
+        {
+            Fire(EventNames.UpdateHomeUI);
+            LogError("Seasons are not fetched!");
+        }
+        Completed();
+    }
+}
+
+/// <summary>
+/// The server seated the player: the league starts and its table is fetched. A refusal (or a join that failed in
+/// transport, below) gives the home screen its buttons back and says that the league could not be joined.
+/// </summary>
+[BindEvent(JoinToPlumoLeagueResponseFetched)]
+public sealed class JoinToPlumoLeagueResponseFetchedCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if ((e as JoinToPlumoLeagueResponseFetchedEvent)?.Response is not { Success: true })
+        {
+            JoinFailed.Tell(this);
+            return;
+        }
+        GetService<IPlumoLeagueService>().JoinedToLeague();
+        GetService<IAnalyticsService>()
+            .SendSpecialEvent(new AnalyticSpecialEventModel { EventName = "PlumoLeagueJoin" });
+        Completed();
+    }
+}
+
+[BindEvent(JoinToPlumoLeagueError)]
+public sealed class JoinToPlumoLeagueErrorCommand : BaseCommand
+{
+    public override void Execute(IEvent? e) => JoinFailed.Tell(this);
+}
+
+internal static class JoinFailed
+{
+    public static void Tell(BaseCommand command)
+    {
+        command.Fire(EventNames.UpdateHomeUI);
+        command
+            .GetService<Framework.Screens.IScreenService>()
+            .OpenPopup(
+                PopupNames.InfoWithImage,
+                new InfoParam
+                {
+                    SourceScreen = Screens.SceneNames.HomeScreen,
+                    Type = InfoType.Error,
+                    TitleLocalizedText = LocalizationKeys.LeagueJoinFailedTitle,
+                    DescriptionLocalizedText = LocalizationKeys.LeagueJoinFailedDescription,
+                    PositiveButtonLocalizedText = LocalizationKeys.Continue,
+                }
+            );
+    }
+}
+
+[BindEvent(EventNames.FetchJoinedPlumoLeagueGroup)]
+public sealed class GetJoinedPlumoLeagueGroupCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        var league = GetService<IPlumoLeagueService>();
+        var userId = GetService<IUserService>().UserId;
+        if (!league.HasActivePlumoLeague)
+            LogInfo("Not joined to league!");
+        else if (league.ActiveSeason is { } season && userId != Guid.Empty)
+            GetService<INetworkService>().ApiCall(LeagueCalls.Group(LeagueCalls.SeasonBody(season, userId)));
+        Completed();
+    }
+}
+
+/// <summary>
+/// The group's table arrived. An answer without its group is no table. Wins still waiting for the server go out now
+/// that the group is known, so rounds won offline reach the table without waiting for the next win.
+/// </summary>
+[BindEvent(JoinedPlumoLeagueGroupFetched)]
+public sealed class JoinedPlumoLeagueGroupFetchedCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if (
+            (e as GetJoinedPlumoLeagueGroupFetchedEvent)?.Response
+            is not { Success: true, Data.Group: not null } response
+        )
+            return;
+        GetService<ITimeService>().SetTime(response.ServerDateTime);
+        var league = GetService<IPlumoLeagueService>();
+        league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: false);
+        if (league.NewScore > 0)
+            Fire(EventNames.SendPlumoLeagueScore);
+        Completed();
+    }
+}
+
+/// <summary>
+/// Reports the wins the server has not yet taken. Without a group (its fetch failed) the wins stay pending and the
+/// group is asked for again; its answer sends them.
+/// </summary>
+[BindEvent(EventNames.SendPlumoLeagueScore)]
+public sealed class SendPlumoLeagueScoreCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        var league = GetService<IPlumoLeagueService>();
+        if (league.ActiveSeason is not { } season || league.NewScore <= 0)
+        {
+            Completed();
+            return;
+        }
+        if (league.GroupId is not { } groupId)
+        {
+            Fire(EventNames.FetchJoinedPlumoLeagueGroup);
+            Completed();
+            return;
+        }
+        GetService<INetworkService>()
+            .ApiCall(
+                LeagueCalls.Score(
+                    new LeagueGameEndInputDto
+                    {
+                        LeagueId = season.LeagueId,
+                        LeagueCode = season.LeagueCode,
+                        SeasonId = season.Id,
+                        SeasonCode = season.SeasonCode,
+                        GroupId = groupId,
+                        UserId = GetService<IUserService>().UserId,
+                        IsWinner = true,
+                        Score = league.NewScore,
+                    }
+                )
+            );
+        Completed();
+    }
+}
+
+[BindEvent(SendPlumoLeagueScoreResponseFetched)]
+public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if (
+            (e as SendPlumoLeagueScoreResponseFetchedEvent)?.Response
+            is not { Success: true, Data.Group: not null } response
+        )
+            return;
+        GetService<ITimeService>().SetTime(response.ServerDateTime);
+        GetService<IPlumoLeagueService>().JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
+        Completed();
+    }
+}

@@ -6,10 +6,7 @@ namespace Game.Tests.Playtest;
 /// <summary>Every shipped level played once by the bot, tutorials included: none gets stuck and none logs an error.</summary>
 public sealed class EveryLevelTests
 {
-    // All 200 play through in about half a minute on this machine; one game still parts: on level 182 (replay seed
-    // 1306341610) the second chain is dragged while fruit views beside it still slide sideways after the first move,
-    // and the finger's trace passes over them. The run is switched on once the bot waits for those views.
-    [Fact(Skip = "level 182: the bot drags while fruit views still slide")]
+    [Fact]
     public void Every_shipped_level_plays_to_its_end_without_getting_stuck()
     {
         List<PlayLevel> levels =

@@ -69,6 +69,10 @@ var seconds = new Option<double>("--seconds")
     Description = "Game time the windowless simulation plays, in seconds.",
     DefaultValueFactory = _ => 300,
 };
+var pairing = new Option<int?>("--pairing")
+{
+    Description = "Instead, time every frame of this many blasts of two colour bombs on a full 9 x 9 board.",
+};
 var runs = new Option<int>("--runs")
 {
     Description = "Runs of each measurement in a window, back to back with the bare window.",
@@ -84,18 +88,21 @@ var bench = new Command(
     runs,
     level,
     seconds,
+    pairing,
 };
 bench.SetAction(result =>
-    BenchCommand.Run(
-        new BenchOptions(
-            result.GetValue(benchJson),
-            result.GetValue(runs),
-            result.GetValue(level),
-            result.GetValue(seconds)
-        ),
-        Console.Out,
-        Console.Error
-    )
+    result.GetValue(pairing) is { } blasts
+        ? PairingBench.Run(blasts, Console.Out)
+        : BenchCommand.Run(
+            new BenchOptions(
+                result.GetValue(benchJson),
+                result.GetValue(runs),
+                result.GetValue(level),
+                result.GetValue(seconds)
+            ),
+            Console.Out,
+            Console.Error
+        )
 );
 
 var probeName = new Argument<string>("PROBE");

@@ -65,12 +65,21 @@ var seconds = new Option<double>("--seconds")
     Description = "Game time to play, in seconds.",
     DefaultValueFactory = _ => 600,
 };
+var pairing = new Option<int?>("--pairing")
+{
+    Description = "Instead, time every frame of this many blasts of two colour bombs on a full 9 x 9 board.",
+};
 var bench = new Command("bench", "Measures game-seconds per wall-second of one windowless game on one thread.")
 {
     level,
     seconds,
+    pairing,
 };
-bench.SetAction(result => BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out));
+bench.SetAction(result =>
+    result.GetValue(pairing) is { } runs
+        ? PairingBench.Run(runs, Console.Out)
+        : BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out)
+);
 
 var minutes = new Option<double>("--minutes")
 {

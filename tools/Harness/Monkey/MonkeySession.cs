@@ -452,7 +452,10 @@ public sealed class MonkeySession : IDisposable
         if (targets.Count == 0)
             return null;
         var topRank = game.World.Scenes.DrawRankOf(targets[^1].Node);
-        var top = targets.Where(t => game.World.Scenes.DrawRankOf(t.Node) == topRank).ToList();
+        // A button still beyond the edge, about to slide in, is not there yet for the player.
+        var top = targets.Where(t => game.World.Scenes.DrawRankOf(t.Node) == topRank && OnCanvas(t.Rect)).ToList();
+        if (top.Count == 0)
+            return null;
         var untried = top.Where(t => !tried.Contains(place + "/" + t.Node.Name))
             .OrderBy(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)) ? 0 : 1)
             .ThenBy(_ => random.Next())
@@ -567,6 +570,10 @@ public sealed class MonkeySession : IDisposable
         }
         return null;
     }
+
+    private static bool OnCanvas(RectF rect) =>
+        rect.X + rect.Width / 2 is >= 0 and <= CanvasSpace.Width
+        && rect.Y + rect.Height / 2 is >= 0 and <= CanvasSpace.Height;
 
     private Vector2 RandomPoint() =>
         new((float)random.NextDouble() * CanvasSpace.Width, (float)random.NextDouble() * CanvasSpace.Height);

@@ -50,6 +50,19 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_play_while_the_rewards_fly_opens_the_level_start_when_they_land()
+    {
+        Home.IsAnimationSequenceActive = true;
+
+        game.Game.Click("Play").Run(1);
+        Assert.Null(game.Screens.GetActivePopup());
+
+        Home.IsAnimationSequenceActive = false;
+        game.Game.Run(1);
+        Assert.Equal(Game.Popups.PopupNames.LevelStart, game.Screens.GetActivePopup()?.Name);
+    }
+
+    [Fact]
     public void A_life_reward_flag_left_without_a_flight_does_not_freeze_the_counter()
     {
         var lives = game.Service<ILifeService>();

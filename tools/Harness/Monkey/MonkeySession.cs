@@ -428,10 +428,14 @@ public sealed class MonkeySession : IDisposable
     {
         if (!PointerTargets.TryFind(game.World, "Play", out _, out var rect))
             return "Home shows no Play button";
+        var asked = gameSeconds;
         if (Click(Inside(rect), 2) is { } fault)
             return fault;
+        // A tap while Home's rewards fly in is answered when they land.
         for (var frame = 0; frame < 180; frame++)
         {
+            if (HomeIsBusy() && gameSeconds - asked < EscapeSeconds)
+                frame = 0;
             if (Screens.IsPopupActive())
                 return null;
             if (Step() is { } stepped)
@@ -441,14 +445,17 @@ public sealed class MonkeySession : IDisposable
     }
 
     // Each button of the top scene in turn, those named as ways out first, as a player looking for the way would
-    // try them; once all were tried here, any of them. None while nothing can be pressed.
+    // try them; once all were tried here, all of them again. None while nothing can be pressed.
     private RectF? WayOut(string place, HashSet<string> tried, bool namedOnly)
     {
         var targets = PointerTargets.All(game.World);
         if (targets.Count == 0)
             return null;
         var topRank = game.World.Scenes.DrawRankOf(targets[^1].Node);
-        var top = targets.Where(t => game.World.Scenes.DrawRankOf(t.Node) == topRank).ToList();
+        // A button still beyond the edge, about to slide in, is not there yet for the player.
+        var top = targets.Where(t => game.World.Scenes.DrawRankOf(t.Node) == topRank && OnCanvas(t.Rect)).ToList();
+        if (top.Count == 0)
+            return null;
         var untried = top.Where(t => !tried.Contains(place + "/" + t.Node.Name))
             .OrderBy(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)) ? 0 : 1)
             .ThenBy(_ => random.Next())
@@ -457,8 +464,15 @@ public sealed class MonkeySession : IDisposable
             untried = untried
                 .Where(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)))
                 .ToList();
+        if (untried.Count == 0 && namedOnly)
+            return null;
+        // Everything here was tried and led somewhere that came back: the way out can be a few steps deep (the
+        // level's settings, then its quit, then the popup's give-up), so this place is tried afresh, named first.
         if (untried.Count == 0)
-            return namedOnly ? null : top[random.Next(top.Count)].Rect;
+        {
+            tried.RemoveWhere(t => t.StartsWith(place + "/", StringComparison.Ordinal));
+            return WayOut(place, tried, namedOnly: true) ?? top[random.Next(top.Count)].Rect;
+        }
         tried.Add(place + "/" + untried[0].Node.Name);
         return untried[0].Rect;
     }
@@ -500,6 +514,11 @@ public sealed class MonkeySession : IDisposable
         );
         return $"screen {Screens.GetActiveScreen()?.Name ?? "none"}, popup {popup}, buttons [{buttons}]{board}; last log: {lastLines}";
     }
+
+    private bool HomeIsBusy() =>
+        IsAtHome()
+        && game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponent<Game.Screens.Home.HomeMediator>()
+            is { IsAnimationSequenceActive: true };
 
     private bool IsAtHome() =>
         Screens.GetActiveScreen()?.Name == ScreenNames.Home && game.World.Scenes.IsLoaded(SceneNames.HomeScreen);
@@ -551,6 +570,10 @@ public sealed class MonkeySession : IDisposable
         }
         return null;
     }
+
+    private static bool OnCanvas(RectF rect) =>
+        rect.X + rect.Width / 2 is >= 0 and <= CanvasSpace.Width
+        && rect.Y + rect.Height / 2 is >= 0 and <= CanvasSpace.Height;
 
     private Vector2 RandomPoint() =>
         new((float)random.NextDouble() * CanvasSpace.Width, (float)random.NextDouble() * CanvasSpace.Height);

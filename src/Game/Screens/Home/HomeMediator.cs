@@ -64,9 +64,25 @@ public sealed partial class HomeMediator : SceneMediator
 
     /// <summary>
     /// Set while the reward sequence or a room transition runs: the screen's own buttons wait, the counters ignore
-    /// their change events, and the life count-downs run on the values kept when the last reward landed.
+    /// their change events, and the life count-downs run on the values kept when the last reward landed. A tap on
+    /// Play meanwhile is kept and answered when it ends.
     /// </summary>
-    public bool IsAnimationSequenceActive { get; set; }
+    public bool IsAnimationSequenceActive
+    {
+        get => animationSequenceActive;
+        set
+        {
+            animationSequenceActive = value;
+            if (value || !playAsked)
+                return;
+            playAsked = false;
+            if (!ScreenService.IsPopupActive() && !ScreenService.IsPopupLoading())
+                OnPlayButtonClick();
+        }
+    }
+
+    private bool animationSequenceActive;
+    private bool playAsked;
 
     public override void Initialize()
     {
@@ -374,7 +390,10 @@ public sealed partial class HomeMediator : SceneMediator
             return;
         }
         if (IsAnimationSequenceActive)
+        {
+            playAsked = true;
             return;
+        }
         if (leagueService is { HasActivePlumoLeague: true, IsTimeUp: true })
             Open(PopupNames.PlumoLeagueTable, null);
         else if (leagueService is { IsLeagueFinished: true })

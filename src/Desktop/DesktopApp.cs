@@ -12,7 +12,7 @@ namespace Desktop;
 /// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
 internal static class DesktopApp
 {
-    private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(2);
 
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;

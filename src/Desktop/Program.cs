@@ -11,7 +11,12 @@ try
         {
             (settings, server) = HostedServer.For(settings, host.DataRoot);
             var world = new GameWorld(host);
-            GameStart.Run(world, Console.WriteLine, settings);
+            GameStart.Run(
+                world,
+                Console.WriteLine,
+                settings,
+                services: [typeof(Desktop.Platform.DesktopNotificationPresenter)]
+            );
             return world;
         }
     );

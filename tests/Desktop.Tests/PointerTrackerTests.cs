@@ -88,4 +88,74 @@ public class PointerTrackerTests
         Assert.Equal(new PointerSample(1000, 0, false), samples[^1]);
         Assert.True(samples.Count <= 258);
     }
+
+    [Fact]
+    public void A_click_between_two_readings_is_made_up_from_the_systems_count_of_releases()
+    {
+        pointer.Observe(100, 200, buttonDown: false);
+        Frame();
+
+        // The count reaches the game a moment before the readings would; only a count that stays ahead is a click.
+        pointer.CatchUp(1, 10.000);
+        Assert.Equal([new(100, 200, false)], Frame());
+        pointer.CatchUp(2, 10.010);
+        Assert.Equal([new(100, 200, true), new(100, 200, false), new(100, 200, true), new(100, 200, false)], Frame());
+        pointer.CatchUp(2, 10.100);
+        Assert.Equal([new(100, 200, false)], Frame());
+    }
+
+    [Theory]
+    // The readings see the click first, and the count follows.
+    [InlineData(true)]
+    // The count comes while the readings still show the button held.
+    [InlineData(false)]
+    public void A_click_the_readings_saw_is_not_made_up_again(bool readingsFirst)
+    {
+        pointer.Observe(5, 5, false);
+        pointer.Observe(5, 5, true);
+        if (!readingsFirst)
+            pointer.CatchUp(1, 1.000);
+        pointer.Observe(5, 5, false);
+        pointer.CatchUp(readingsFirst ? 0 : 1, 1.001);
+        pointer.CatchUp(1, 1.050);
+        pointer.CatchUp(1, 1.200);
+
+        Assert.Equal([new(5, 5, true), new(5, 5, false)], Frame());
+    }
+
+    [Fact]
+    public void Releases_from_before_the_count_began_are_let_go_and_later_quick_clicks_still_count()
+    {
+        pointer.Observe(7, 7, true);
+        pointer.Observe(7, 7, false);
+        pointer.Observe(7, 7, true);
+        pointer.Observe(7, 7, false);
+        Frame();
+
+        pointer.CatchUp(0, 2.0);
+        pointer.CatchUp(0, 2.2);
+        pointer.CatchUp(1, 2.3);
+        pointer.CatchUp(1, 2.31);
+
+        Assert.Equal([new(7, 7, true), new(7, 7, false)], Frame());
+    }
+
+    [Fact]
+    public void A_quick_stroke_keeps_every_point_it_crossed_between_two_readings()
+    {
+        pointer.Observe(0, 0, true);
+        pointer.Observe(100, 0, true);
+
+        Assert.Equal(
+            [
+                new(0, 0, true),
+                new(24, 0, true),
+                new(48, 0, true),
+                new(72, 0, true),
+                new(96, 0, true),
+                new(100, 0, true),
+            ],
+            Frame()
+        );
+    }
 }

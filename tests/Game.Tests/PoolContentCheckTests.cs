@@ -15,28 +15,6 @@ public sealed partial class PoolContentCheckTests
     // The file of the kinds themselves, and the mapping functions, which name kinds that no code creates.
     private static readonly string[] NotCreating = ["PoolTypes.cs", "PoolExtensions.cs"];
 
-    // Kinds that the boosters' own effect views show; they are being drawn alongside and must be listed here only
-    // until their templates are in the pool list.
-    private static readonly PoolTypes[] EffectViewsToCome =
-    [
-        PoolTypes.RocketParticleH,
-        PoolTypes.RocketParticleV,
-        PoolTypes.BombParticle,
-        PoolTypes.BombBombParticle,
-        PoolTypes.RocketBombJoinH,
-        PoolTypes.RocketBombJoinV,
-        PoolTypes.ColorBombJoin,
-        PoolTypes.ColorBombSpawnParticle,
-        PoolTypes.ColorBombColorBombParticle,
-        PoolTypes.HammerLeft,
-        PoolTypes.HammerRight,
-        PoolTypes.Rake,
-        PoolTypes.Wheelbarrow,
-        PoolTypes.TovraGift1,
-        PoolTypes.TovraGift2,
-        PoolTypes.TovraGift3,
-    ];
-
     [GeneratedRegex(@"\bPoolTypes\.([A-Za-z0-9]+)\b")]
     private static partial Regex KindNamed();
 
@@ -94,11 +72,9 @@ public sealed partial class PoolContentCheckTests
         var listed = BoardViewTemplates.PoolList.Select(h => h.PoolType).ToHashSet();
         var created = NamedInCode().Concat(Mapped()).Where(k => k != PoolTypes.Default).ToHashSet();
 
-        var missing = created.Where(k => !listed.Contains(k) && !EffectViewsToCome.Contains(k)).Order().ToList();
+        var missing = created.Where(k => !listed.Contains(k)).Order().ToList();
 
         Assert.True(missing.Count == 0, "Kinds without a template: " + string.Join(", ", missing));
-        var arrived = EffectViewsToCome.Where(listed.Contains).ToList();
-        Assert.True(arrived.Count == 0, "Listed as still to come, but in the pool list: " + string.Join(", ", arrived));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Playtest.Bench;
+using Playtest.Kill;
 using Playtest.Monkey;
 using Playtest.Play;
 using Playtest.Shots;
@@ -64,12 +65,21 @@ var seconds = new Option<double>("--seconds")
     Description = "Game time to play, in seconds.",
     DefaultValueFactory = _ => 600,
 };
+var pairing = new Option<int?>("--pairing")
+{
+    Description = "Instead, time every frame of this many blasts of two colour bombs on a full 9 x 9 board.",
+};
 var bench = new Command("bench", "Measures game-seconds per wall-second of one windowless game on one thread.")
 {
     level,
     seconds,
+    pairing,
 };
-bench.SetAction(result => BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out));
+bench.SetAction(result =>
+    result.GetValue(pairing) is { } runs
+        ? PairingBench.Run(runs, Console.Out)
+        : BenchCommand.Run(result.GetValue(level), result.GetValue(seconds), Console.Out)
+);
 
 var minutes = new Option<double>("--minutes")
 {
@@ -92,5 +102,38 @@ monkey.SetAction(result =>
     MonkeyCommand.Run(result.GetValue(minutes), result.GetValue(monkeySeed), result.GetValue(monkeyReplay), Console.Out)
 );
 
-var root = new RootCommand("Plays and pictures the game without a player.") { shots, play, bench, monkey };
+var times = new Option<int>("--times") { Description = "How many kills.", DefaultValueFactory = _ => 20 };
+var killSeed = new Option<int>("--seed")
+{
+    Description = "The run's seed: the moments of the kills and each game's seed come from it.",
+    DefaultValueFactory = _ => 1,
+};
+var display = new Option<string?>("--display")
+{
+    Description = "An X display to play on; by default a virtual one of its own.",
+};
+var kill = new Command("kill", "Kills the desktop game at random moments while a bot plays and checks the save.")
+{
+    times,
+    killSeed,
+    display,
+};
+kill.SetAction(result =>
+    KillCommand.Run(result.GetValue(times), result.GetValue(killSeed), result.GetValue(display), Console.Out)
+);
+var dataDir = new Option<string>("--data-dir") { Required = true };
+var childSeed = new Option<int>("--seed");
+var killChild = new Command("kill-child", "The game that kill runs and kills.") { dataDir, childSeed };
+killChild.Hidden = true;
+killChild.SetAction(result => KillChild.Run(result.GetValue(dataDir)!, result.GetValue(childSeed)));
+
+var root = new RootCommand("Plays and pictures the game without a player.")
+{
+    shots,
+    play,
+    bench,
+    monkey,
+    kill,
+    killChild,
+};
 return root.Parse(args).Invoke();

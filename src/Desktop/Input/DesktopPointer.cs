@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Window;
 using Engine.Host;
 using Raylib_cs;
@@ -8,6 +9,7 @@ namespace Desktop.Input;
 internal sealed class DesktopPointer : IPointerSource
 {
     private readonly PointerTracker tracker = new();
+    private readonly X11ButtonCount? buttons = X11ButtonCount.TryStart();
     private float wheel;
     private CursorShape shownCursor = CursorShape.Arrow;
 
@@ -15,6 +17,14 @@ internal sealed class DesktopPointer : IPointerSource
     {
         var canvas = viewport.ToCanvas(Raylib.GetMousePosition());
         tracker.Observe(canvas.X, canvas.Y, Raylib.IsMouseButtonDown(MouseButton.Left));
+        if (buttons is { Releases: var released })
+        {
+            // Only a click over the window is the window's.
+            if (Raylib.IsCursorOnScreen())
+                tracker.CatchUp(released, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
+            else
+                tracker.Forget(released);
+        }
         // The window reports only the last wheel step of a poll, so steps are summed here.
         wheel += Raylib.GetMouseWheelMove();
     }

@@ -1,11 +1,16 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Window;
 
 /// <summary>The one window: portrait, resizable, sized to the screen it opens on.</summary>
-internal static class GameWindow
+internal static unsafe class GameWindow
 {
     public const string Title = "Glimmerpop";
+
+    /// <summary>The exit status of a run whose display refused the window.</summary>
+    public const int RefusedStatus = 1;
 
     /// <summary>Opens the window, or says why it cannot be opened.</summary>
     public static string? Open()
@@ -16,7 +21,11 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Hidden until it has its real size, so it never flashes at the first one.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        // The window library goes on to draw into a window it failed to make, which crashes: its report of the
+        // failure, made while it opens, ends the run there with a word instead.
+        Raylib.SetTraceLogCallback(&EndOnRefusedWindow);
         Raylib.InitWindow(540, 960, Title);
+        Raylib.SetTraceLogCallback(null);
         if (!Raylib.IsWindowReady())
             return "no OpenGL 3.3 window could be made on this display";
 
@@ -38,4 +47,36 @@ internal static class GameWindow
         Raylib.SetTargetFPS(0);
         return null;
     }
+
+    // The first failure said while the window opens is kept: the last one only says that opening failed.
+    private static string? refusal;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void EndOnRefusedWindow(int level, sbyte* format, sbyte* arguments)
+    {
+        if (level < (int)TraceLogLevel.Warning)
+            return;
+        var text = Formatted(format, arguments);
+        if (!text.Contains("Failed to", StringComparison.Ordinal) && !text.Contains("Error", StringComparison.Ordinal))
+            return;
+        refusal ??= text;
+        if (!text.Contains("Failed to initialize", StringComparison.Ordinal))
+            return;
+        Console.Error.WriteLine(
+            $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal})."
+        );
+        Environment.Exit(RefusedStatus);
+    }
+
+    private static string Formatted(sbyte* format, sbyte* arguments)
+    {
+        if (!OperatingSystem.IsLinux())
+            return new string(format);
+        var buffer = stackalloc byte[512];
+        var length = vsnprintf(buffer, 512, format, arguments);
+        return length < 0 ? new string(format) : Marshal.PtrToStringUTF8((IntPtr)buffer, Math.Min(length, 511));
+    }
+
+    [DllImport("libc", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int vsnprintf(byte* buffer, nuint size, sbyte* format, sbyte* arguments);
 }

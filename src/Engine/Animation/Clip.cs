@@ -4,6 +4,9 @@ namespace Engine.Animation;
 public readonly record struct Key<T>(float Time, T Value, Motion.Ease Ease = Motion.Ease.Linear)
 {
     public static implicit operator Key<T>((float Time, T Value) key) => new(key.Time, key.Value);
+
+    public static implicit operator Key<T>((float Time, T Value, Motion.Ease Ease) key) =>
+        new(key.Time, key.Value, key.Ease);
 }
 
 /// <summary>A named moment in a clip. <see cref="Argument"/> is passed to receivers that take one.</summary>

@@ -21,8 +21,19 @@ public sealed class WeeklyFeatureTests : IDisposable
         typeof(DailyBonusService),
         typeof(FirstTimeOfferService),
         typeof(LocalNotificationService),
-        typeof(LoggedNotificationPresenter)
+        typeof(RecordingPresenter)
     );
+
+    /// <summary>The machine's notification service, as far as the reminders shown on it.</summary>
+    [Framework.Locator.GameService(false, false)]
+    private sealed class RecordingPresenter : Framework.Locator.BaseService, INotificationPresenter
+    {
+        public List<string> Shown { get; } = [];
+
+        protected override void Initialized() { }
+
+        public void Present(string title, string body) => Shown.Add(body);
+    }
 
     public WeeklyFeatureTests() => game.Level.ActiveLevelNo = 50;
 
@@ -268,5 +279,35 @@ public sealed class WeeklyFeatureTests : IDisposable
         Assert.Equal(2, first.Distinct().Count());
         Assert.DoesNotContain(-1, first);
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_reminder_due_while_the_game_is_in_the_background_is_shown_and_one_due_in_front_is_not()
+    {
+        var reminders = game.Service<ILocalNotificationService>();
+        var shown = ((RecordingPresenter)game.Service<INotificationPresenter>()).Shown;
+        void Schedule(string body, TimeSpan after)
+        {
+            var notification = reminders.CreateNotification()!;
+            notification.Body = body;
+            notification.DeliveryTime =
+                Framework.Locator.ServiceLocator.Instance.Host.Clock.GetLocalNow().DateTime + after;
+            reminders.ScheduleNotification(notification);
+        }
+
+        Schedule("in front", TimeSpan.FromSeconds(2));
+        game.Advance(5);
+        game.Tick();
+        game.Fire(Framework.Events.FrameworkEventNames.ApplicationLostFocus);
+        Schedule("behind", TimeSpan.FromSeconds(2));
+        Schedule("cancelled", TimeSpan.FromMinutes(1));
+        reminders.CancelNotificationsByChannel(LocalNotificationsConstants.Promotion);
+        game.Advance(3);
+        game.Tick();
+        reminders.CancelAllNotifications();
+        game.Advance(120);
+        game.Tick();
+
+        Assert.Equal(["behind"], shown);
     }
 }

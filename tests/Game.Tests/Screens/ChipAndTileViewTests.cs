@@ -54,7 +54,9 @@ public sealed class ChipAndTileViewTests
         using var game = GameDriver.InLevel(moves: 5, "R G", realViews: true);
         var tile = (TileViewController)game.Game.GetEntityWithTileIndex(new Cell(0, 0))!.view.Instance;
         game.Bus.Fire(EventNames.ShowBoardBorders);
-        Assert.All(tile.Renderers, r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
+        // The outline rises over the interface; the bed stays under the chips.
+        Assert.All(Outline(tile), r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
+        Assert.Equal(BoardArt.InGame, tile.C!.SortingLayer);
         game.Bus.Fire(EventNames.HideBoardBorders);
 
         game.Bus.Fire(EventNames.DestroyEcsora);
@@ -67,8 +69,11 @@ public sealed class ChipAndTileViewTests
         game.NewBoard().Settle();
         Assert.True(tile.Node.ActiveInHierarchy);
         game.Bus.Fire(EventNames.ShowBoardBorders);
-        Assert.All(tile.Renderers, r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
+        Assert.All(Outline(tile), r => Assert.Equal(BoardArt.Ui, r.SortingLayer));
     }
+
+    private static IEnumerable<Engine.World.SpriteRenderer> Outline(TileViewController tile) =>
+        tile.Renderers.Where(r => r != tile.C);
 
     [Fact]
     public void Drawing_a_chain_dims_what_cannot_join_it_and_a_view_back_from_the_pool_is_bright_and_at_rest()

@@ -18,15 +18,18 @@ internal sealed class AnalyticsGame : IDisposable
     private readonly TestCollector collector;
     private readonly IReadOnlyList<Type> services;
     private readonly bool appleSignIn;
+    private readonly double requestTimeoutSeconds;
 
     /// <param name="services">Services that the game's table does not have yet, or that stand in for its own.</param>
     public AnalyticsGame(
         TestCollector collector,
         string? dataRoot = null,
         bool appleSignIn = false,
+        double requestTimeoutSeconds = 10,
         params Type[] services
     )
     {
+        this.requestTimeoutSeconds = requestTimeoutSeconds;
         this.collector = collector;
         this.services = services;
         this.appleSignIn = appleSignIn;
@@ -101,7 +104,7 @@ internal sealed class AnalyticsGame : IDisposable
         var settings = new FrameworkSettings
         {
             AnalyticsUrl = collector.Url,
-            RequestTimeoutSeconds = 1,
+            RequestTimeoutSeconds = requestTimeoutSeconds,
             AppleSignIn = appleSignIn,
         };
         GameStart.Run(window.World, Log.Add, settings, services);

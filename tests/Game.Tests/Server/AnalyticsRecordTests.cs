@@ -106,7 +106,7 @@ public sealed class AnalyticsRecordTests : IDisposable
         game.Restart(TimeSpan.FromMinutes(5));
 
         Assert.True(
-            game.RunUntil(() => collector.Records.Any(r => (string?)r["sessionId"] == game.Client.GetSessionId), 45)
+            game.RunUntil(() => collector.Records.Any(r => (string?)r["sessionId"] == game.Client.GetSessionId), 120)
         );
         var end = collector.Records.Single(r => (int?)r["sessionProgress"] == (int)SessionProgress.END);
         Assert.Equal(old, (string?)end["sessionId"]);

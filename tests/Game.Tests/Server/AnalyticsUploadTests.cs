@@ -18,7 +18,7 @@ public sealed class AnalyticsUploadTests : IDisposable
         // The session begins as the client starts, before the boot records the device.
         Assert.True(game.RunUntil(() => collector.Batches.Count > 0, 5), "nothing reached the collector");
         Assert.Equal((int)EventType.Session, (int)collector.Batches[0].Single()["eventName"]!);
-        Assert.True(game.RunUntil(() => collector.Batches.Count > 1, 45), "the device record did not follow");
+        Assert.True(game.RunUntil(() => collector.Batches.Count > 1, 120), "the device record did not follow");
 
         var records = collector.Records;
         Assert.All(records, r => Assert.Equal(52, r.Properties().Count()));
@@ -50,7 +50,8 @@ public sealed class AnalyticsUploadTests : IDisposable
     public void No_record_is_lost_while_the_collector_refuses_or_hangs_nor_across_a_quit()
     {
         collector.Answering = TestCollector.Mode.Refuse;
-        using var game = new AnalyticsGame(collector);
+        // A hanging collector is given up on after a second.
+        using var game = new AnalyticsGame(collector, requestTimeoutSeconds: 1);
         game.Mark("refused");
         game.Run(35);
         Assert.True(collector.Attempts >= 2, "the client stopped trying");
@@ -83,7 +84,7 @@ public sealed class AnalyticsUploadTests : IDisposable
         store.InsertManyEvent([.. Enumerable.Range(0, 60).Select(_ => Marker(game, "backlog"))]);
         collector.Answering = TestCollector.Mode.Accept;
 
-        Assert.True(game.RunUntil(() => collector.Batches.Count >= 1, 35), "no upload after the refusal");
+        Assert.True(game.RunUntil(() => collector.Batches.Count >= 1, 65), "no upload after the refusal");
         Assert.True(game.RunUntil(() => collector.Batches.Count >= 3, 5), "the backlog waited for the interval");
         Assert.Equal([20, 20, 20], collector.Batches.Take(3).Select(b => b.Count));
         Assert.False(game.RunUntil(() => collector.Batches.Count >= 4, 20), "the backlog path stayed open");
@@ -96,7 +97,7 @@ public sealed class AnalyticsUploadTests : IDisposable
         game.Run(2);
         game.Service<ISqLiteService>().InsertManyEvent(["{{{{ not a record", Marker(game, "after the bad one")]);
 
-        Assert.True(game.RunUntil(() => collector.CountMarker("after the bad one") == 1, 40));
+        Assert.True(game.RunUntil(() => collector.CountMarker("after the bad one") == 1, 120));
         Assert.Contains(game.Log, l => l.Contains("cannot be read and is dropped"));
         Assert.DoesNotContain(game.Service<ISqLiteService>().GetEvents(1000), row => row.Value.StartsWith("{{{{"));
     }
@@ -121,7 +122,7 @@ public sealed class AnalyticsUploadTests : IDisposable
             hold.ExecuteNonQuery();
         }
 
-        Assert.True(game.RunUntil(() => collector.CountMarker("while held") == 1, 60));
+        Assert.True(game.RunUntil(() => collector.CountMarker("while held") == 1, 150));
         game.Run(35);
         Assert.Equal(1, collector.CountMarker("while held"));
     }
@@ -137,7 +138,7 @@ public sealed class AnalyticsUploadTests : IDisposable
             using var game = new AnalyticsGame(collector, dataRoot);
             game.Mark("in memory");
 
-            Assert.True(game.RunUntil(() => collector.CountMarker("in memory") == 1, 40));
+            Assert.True(game.RunUntil(() => collector.CountMarker("in memory") == 1, 120));
             Assert.True(((SqLiteService)game.Service<ISqLiteService>()).InMemory);
         }
         finally

@@ -5,14 +5,15 @@ using Game.Board.Interaction;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
+using Game.Screens.InGame;
 
 namespace Harness.Bots;
 
 /// <summary>
 /// Plays a board the way a player does, through the pointer: it waits until the board has settled, reads the board's
 /// entities (and changes none of them), picks a chain with <see cref="ChainFinder"/> and drags through the chips'
-/// centres, one chip a frame, as they stand on screen through the board's camera. With no chain on the board it taps
-/// a booster. Every system, view, collider and animation of the game sees the same input a finger would give.
+/// centres, one chip a frame, as they stand on screen through the board's camera. It sets a booster off, a pairing
+/// first, rather than draw a chain too short to earn one. Every system, view, collider and animation of the game sees the same input a finger would give.
 /// </summary>
 public sealed class GoalBot
 {
@@ -23,6 +24,7 @@ public sealed class GoalBot
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> boosters = null!;
     private Group<GameEntity> chips = null!;
+    private CameraController? camera;
 
     public GoalBot(WindowlessGame window) => this.window = window;
 
@@ -42,18 +44,25 @@ public sealed class GoalBot
         // A booster that serves a goal goes first, unless the chain wins the level.
         if ((chain.Length == 0 || !finder.Wins) && BoosterOnGoal() is { } blast)
             return TapOn(blast);
+        // Any other booster beats a chain too short to earn one; a pairing beats a lone booster.
+        if (
+            chain.Length < Game.App.GamePlayConstants.ChainCountForRocket
+            && !(chain.Length > 0 && finder.Wins)
+            && TapBooster()
+        )
+            return true;
         if (chain.Length > 0)
         {
             Drag(chain);
             Moves++;
             return true;
         }
-        return TapBooster();
+        return false;
     }
 
     /// <summary>
     /// The board is at rest and open to a finger: a level in play with moves left, nothing falling, filling, waiting
-    /// to be hit, being made or shuffled, and no chain held.
+    /// to be hit, being made or shuffled, no chain held, and the board done sliding in.
     /// </summary>
     public bool IsSettled() =>
         game is { hasChain: false } g
@@ -61,7 +70,17 @@ public sealed class GoalBot
         && busy.count == 0
         && resting.count == 0
         && InteractionGate.ChainMayStart(g, busy)
-        && ViewsInPlace();
+        && ViewsInPlace()
+        && BoardInPlace();
+
+    // The board slides in from the side as a level starts or restarts: a drag across a moving board traces over the
+    // chips it passes, and can take back the chain's last link.
+    private bool BoardInPlace()
+    {
+        if (camera == null || camera.IsDestroyed)
+            camera = window.World.FindComponent<CameraController>();
+        return camera == null || Vector3.Distance(camera.BoardContainer.LocalPosition, camera.DefaultPosition) < 0.001f;
+    }
 
     // A chip's view can still be easing into its cell after its fall has ended; a finger aims at what it sees.
     private bool ViewsInPlace()
@@ -166,9 +185,12 @@ public sealed class GoalBot
             );
     }
 
-    // With no chain on the board the first booster goes off; a settled board always takes the tap and its move.
-    private bool TapBooster() =>
-        boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex) is { } booster && TapOn(booster);
+    // A booster beside another goes off first, as a pairing; a settled board always takes the tap and its move.
+    private bool TapBooster()
+    {
+        var standing = boosters.GetEntities().Where(b => b.hasChipIndex && b.hasView).ToList();
+        return (standing.Find(b => b.isBoosterComboHint) ?? standing.FirstOrDefault()) is { } booster && TapOn(booster);
+    }
 
     private static readonly (ObjectiveTypes Goal, ChipTypes Piece)[] HitGoals =
     [

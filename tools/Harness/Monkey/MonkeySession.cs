@@ -341,6 +341,17 @@ public sealed class MonkeySession : IDisposable
         return Run(random.Next(1, 60));
     }
 
+    private string? TapAChip(Game.Entities.GameContext board)
+    {
+        var chips = board.GetGroup(Game.Entities.GameMatcher.ChipIndex).GetEntities().Where(c => c.hasView).ToList();
+        if (chips.Count == 0)
+            return null;
+        if (game.World.MainCamera is not { } camera)
+            return null;
+        var chip = chips[random.Next(chips.Count)];
+        return Click(camera.WorldToScreen(chip.view.Instance.GetGameObject().Position), 2);
+    }
+
     private void BotMove()
     {
         if (Screens.IsPopupActive() || Screens.IsPopupLoading() || Board() is not { } board)
@@ -366,16 +377,33 @@ public sealed class MonkeySession : IDisposable
         string? playFault = null;
         while (gameSeconds - started < EscapeSeconds)
         {
+            // Home can ask for something first (a tutorial pointing at another button): Play waits, the rest is tried.
             if (IsAtHome() && !Screens.IsPopupActive() && !Screens.IsPopupLoading())
             {
                 if ((playFault = PlayAnswers()) == null)
                     return null;
-                continue;
+                if (Screens.IsPopupActive())
+                    continue;
             }
             var place = Place();
+            var roll = random.NextDouble();
             if (Screens.IsPopupActive() && tried.Add(place + "/escape"))
                 game.Host.ScriptedKeyboard.Press(EditKey.Escape);
-            else if (WayOut(place, tried) is { } rect)
+            else if (WayOut(place, tried, namedOnly: true) is { } named)
+            {
+                if (Click(Inside(named), 2) is { } fault)
+                    return fault;
+            }
+            // A level that teaches a move takes nothing else until that move is made, as the bot makes it; a tool
+            // in hand waits for a cell of the board to be tapped.
+            else if (!Screens.IsPopupActive() && Board() is { } board && roll < 0.6)
+            {
+                if (roll < 0.3)
+                    BotMove();
+                else if (TapAChip(board) is { } tapped)
+                    return tapped;
+            }
+            else if (WayOut(place, tried, namedOnly: false) is { } rect)
             {
                 if (Click(Inside(rect), 2) is { } fault)
                     return fault;
@@ -409,12 +437,12 @@ public sealed class MonkeySession : IDisposable
             if (Step() is { } stepped)
                 return stepped;
         }
-        return "Home's Play button opened nothing";
+        return "Home's Play button opened nothing: " + Where();
     }
 
     // Each button of the top scene in turn, those named as ways out first, as a player looking for the way would
     // try them; once all were tried here, any of them. None while nothing can be pressed.
-    private RectF? WayOut(string place, HashSet<string> tried)
+    private RectF? WayOut(string place, HashSet<string> tried, bool namedOnly)
     {
         var targets = PointerTargets.All(game.World);
         if (targets.Count == 0)
@@ -425,8 +453,12 @@ public sealed class MonkeySession : IDisposable
             .OrderBy(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)) ? 0 : 1)
             .ThenBy(_ => random.Next())
             .ToList();
+        if (namedOnly)
+            untried = untried
+                .Where(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)))
+                .ToList();
         if (untried.Count == 0)
-            return top[random.Next(top.Count)].Rect;
+            return namedOnly ? null : top[random.Next(top.Count)].Rect;
         tried.Add(place + "/" + untried[0].Node.Name);
         return untried[0].Rect;
     }
@@ -438,7 +470,34 @@ public sealed class MonkeySession : IDisposable
         var board = Board() is { } b
             ? $", board with {(b.hasMoveCount ? b.moveCount.Value : 0)} moves, active {(b.hasGameStatus && b.gameStatus.IsActive)}, won {(b.hasGameStatus && b.gameStatus.IsWon)}, end stage {(b.hasGameEndStatus ? b.gameEndStatus.Value.ToString() : "none")}"
             : ", no board";
-        var lastLines = string.Join(" | ", log.Lines.TakeLast(6).Select(l => l.Split('\n')[0].Trim()));
+        if (game.World.FindComponent<Game.Screens.InGame.InGameSettingsMediator>() is { } panel)
+            board +=
+                $", settings panel shown {panel.Container.ActiveSelf}, shared board tutorial {Game.Entities.Contexts.sharedInstance.game.hasOnBoardingStage}, same board {ReferenceEquals(Game.Entities.Contexts.sharedInstance.game, Board())}";
+        if (Board() is { hasOnBoardingStage: true } taught)
+            board +=
+                $", tutorial {taught.onBoardingStage.TutorialName} waiting (any tap {taught.isOnBoardingWaitAnyTap}, cells {taught.hasOnBoardingTapSomeTiles}, chain {taught.hasOnBoardingChainOrder}, perks blocked {taught.isBlockPerk})";
+        if (
+            IsAtHome()
+            && game
+                .World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+                .Roots[0]
+                .GetComponent<Game.Screens.Home.HomeMediator>()
+                is { } home
+        )
+            board +=
+                $", Home busy with its rewards {home.IsAnimationSequenceActive}, lives {ServiceLocator.Instance.GetService<ILifeService>().RemainingLives}";
+        // The game's own steps, without the analytics' regular chatter.
+        var lastLines = string.Join(
+            " | ",
+            log.Lines.Select(l => l.Split('\n')[0].Trim())
+                .Where(l =>
+                    !l.Contains("ession", StringComparison.Ordinal)
+                    && !l.Contains("nalytics", StringComparison.Ordinal)
+                    && !l.Contains("events", StringComparison.Ordinal)
+                    && !l.StartsWith("[Debug]", StringComparison.Ordinal)
+                )
+                .TakeLast(10)
+        );
         return $"screen {Screens.GetActiveScreen()?.Name ?? "none"}, popup {popup}, buttons [{buttons}]{board}; last log: {lastLines}";
     }
 

@@ -15,7 +15,20 @@ public static class MonkeyCommand
         var clock = Stopwatch.StartNew();
         var results = replay is { } one
             ? [MonkeySession.Play(one, MonkeyRun.SessionSeconds)]
-            : MonkeyRun.Play(minutes, seed);
+            : MonkeyRun.Play(
+                minutes,
+                seed,
+                played =>
+                {
+                    lock (output)
+                        output.WriteLine(
+                            string.Create(
+                                CultureInfo.InvariantCulture,
+                                $"  session seed {played.Seed} from {played.Stage}: {(played.Fault == null ? "held" : "failed")} at {clock.Elapsed.TotalSeconds:0} s"
+                            )
+                        );
+                }
+            );
         var gameHours = results.Sum(r => r.GameSeconds) / 3600;
         var failed = results.Where(r => r.Fault != null).ToList();
         output.WriteLine(

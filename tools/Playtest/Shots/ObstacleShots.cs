@@ -21,7 +21,7 @@ internal static class ObstacleShots
         new("obstacles-worn", g => Worn(OnBoard(g, FairLevel)), OnShippedLevels: true),
         new("obstacles-worn-more", g => WornMore(OnBoard(g, FairLevel)), OnShippedLevels: true),
         new("obstacles-breaking", g => Breaking(OnBoard(g, FairLevel)), OnShippedLevels: true),
-        new("obstacles-crates", g => OnBoard(g, "mixed_3.json"), OnShippedLevels: true),
+        new("obstacles-crates", g => Toughest(OnBoard(g, "mixed_3.json")), OnShippedLevels: true),
         new("obstacles-farmyard", g => Laying(OnBoard(g, "mixed_1.json")), OnShippedLevels: true),
         new("obstacles-asleep", g => Asleep(OnBoard(g, "mixed_1.json")), OnShippedLevels: true),
     ];
@@ -98,7 +98,25 @@ internal static class ObstacleShots
             hit.AddIndex(piece.chipIndex.Value);
             hit.AddReduceHpId("shot");
         }
+        // And a flask counted down to nothing, bursting.
+        foreach (var flask in Bases(GameMatcher.Flask).Take(1))
+            flask.ReplaceHp(0);
         return g.Run(0.12);
+    }
+
+    // Crates at their toughest, and a pinata dropped in where a fruit stood, as the spawn schedule drops them.
+    private static ShotGame Toughest(ShotGame g)
+    {
+        foreach (var crate in Bases(GameMatcher.Crate).Take(4))
+            crate.ReplaceHp(4);
+        var cell = new Cell(4, 5);
+        if (Board.GetEntityWithChipIndex(cell) is { hasView: true } fruit)
+        {
+            fruit.view.Instance.Dispose(0);
+            fruit.Destroy();
+            Game.Board.Creation.ChipFactory.CreatePinata(Board, cell);
+        }
+        return g.Run(0.3);
     }
 
     private static ShotGame Laying(ShotGame g)

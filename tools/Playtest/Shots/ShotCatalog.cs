@@ -439,6 +439,7 @@ internal static class ShotCatalog
         ),
         new("game", g => InShippedLevel(g), OnShippedLevels: true),
         new("game-chain", g => InShippedLevel(g).HoldBestChain(), OnShippedLevels: true),
+        .. BoosterShots.All,
         new(
             "game-settings",
             g =>

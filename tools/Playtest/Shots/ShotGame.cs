@@ -104,10 +104,7 @@ internal sealed class ShotGame : IDisposable
     /// <summary>From Home through the level start, with the start boosters chosen there, to the board at rest.</summary>
     public ShotGame IntoLevel(params BoosterType[] startBoosters)
     {
-        Boot().Press(Mediator<HomeMediator>(SceneNames.HomeScreen).PlayButton);
-        foreach (var booster in startBoosters)
-            Service<ILevelService>().SelectInitialBooster(booster, true);
-        Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
+        StartLevel(startBoosters);
         if (
             !game.StepUntil(
                 () =>
@@ -117,6 +114,22 @@ internal sealed class ShotGame : IDisposable
         )
             throw new InvalidOperationException("The board did not come to rest.");
         return Run(1);
+    }
+
+    /// <summary>From Home through the level start's play button, and no further.</summary>
+    public ShotGame StartLevel(params BoosterType[] startBoosters)
+    {
+        Boot().Press(Mediator<HomeMediator>(SceneNames.HomeScreen).PlayButton);
+        foreach (var booster in startBoosters)
+            Service<ILevelService>().SelectInitialBooster(booster, true);
+        return Press(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton);
+    }
+
+    /// <summary>Taps a cell of the board through the pointer.</summary>
+    public ShotGame TapCell(Cell cell)
+    {
+        game.Tap(BoardOnScreen.ScreenOf(World, cell));
+        return this;
     }
 
     /// <summary>Presses on the best chain's first fruit and moves over the rest, keeping the finger down.</summary>

@@ -37,14 +37,28 @@ public sealed class ListenTapSystem : ReactiveSystem<InputEntity>
         {
             if (!game.onBoardingTapSomeTiles.Indexes.Contains(cell))
                 return;
-            game.onBoardingTapSomeTilesEntity!.isMarkedForDispose = true;
-            if (game.hasOnBoardingStage)
-                game.ReplaceOnBoardingStage(
-                    game.onBoardingStage.TutorialName,
-                    game.onBoardingStage.CurrentStageIndex + 1
-                );
-            game.isUpdateOnBoarding = true;
+            TutorialTap.TakeTarget(game, game.onBoardingTapSomeTilesEntity!, cell);
+            return;
         }
+        TutorialTap.Request(game, cell);
+    }
+}
+
+/// <summary>A tap the tutorial asked for: its target list goes, its next stage comes, and the tap is made.</summary>
+public static class TutorialTap
+{
+    public static void TakeTarget(GameContext game, GameEntity targets, Cell cell)
+    {
+        targets.isMarkedForDispose = true;
+        if (game.hasOnBoardingStage)
+            game.ReplaceOnBoardingStage(game.onBoardingStage.TutorialName, game.onBoardingStage.CurrentStageIndex + 1);
+        game.isUpdateOnBoarding = true;
+        Request(game, cell);
+    }
+
+    /// <summary>A tap request at the cell, for the boosters and the perk tools.</summary>
+    public static void Request(GameContext game, Cell cell)
+    {
         var tap = game.CreateEntity();
         tap.isTap = true;
         tap.AddIndex(cell);

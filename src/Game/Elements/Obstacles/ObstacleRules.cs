@@ -87,3 +87,46 @@ public static class ObstacleRules
     /// <summary>The middle of a 2x2 obstacle, from its base's place.</summary>
     public static readonly Vector2 Centre = new(GamePlayConstants.TileWidth / 2, GamePlayConstants.TileHeight / 2);
 }
+
+/// <summary>
+/// A released chain reaches the obstacles beside its chips, as each chip's damage falls due 40 ms after the one
+/// before it: every piece of the kind on the chip's cell or one of its four sides, while it has hit points left.
+/// Hits of boosters and tools reach them through the board's general hit rule, or the kind's own hit system.
+/// </summary>
+public abstract class ChainDamageToObstacleSystem : ReactiveSystem<GameEntity>
+{
+    private readonly Group<GameEntity> obstacles;
+    private readonly List<GameEntity> snapshot = [];
+
+    protected ChainDamageToObstacleSystem(GameContext game, Matcher<GameEntity> kind)
+        : base(game)
+    {
+        Game = game;
+        obstacles = game.GetGroup(GameMatcher.AllOf(kind, GameMatcher.Hp));
+    }
+
+    protected GameContext Game { get; }
+
+    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
+
+    protected override bool Filter(GameEntity entity) => ObstacleRules.IsDueChainDamage(entity);
+
+    protected override void Execute(List<GameEntity> entities)
+    {
+        foreach (var damage in entities)
+        {
+            var cell = damage.index.Value;
+            foreach (var obstacle in obstacles.GetEntities(snapshot))
+            {
+                if (
+                    obstacle.hp.Value > 0
+                    && obstacle.hasChipIndex
+                    && ObstacleRules.Reaches(obstacle.chipIndex.Value, cell)
+                )
+                    Hit(obstacle, damage);
+            }
+        }
+    }
+
+    protected abstract void Hit(GameEntity obstacle, GameEntity damage);
+}

@@ -2,6 +2,7 @@ using Ecs;
 using Framework.Events;
 using Game.App;
 using Game.Board.Input;
+using Game.Board.Interaction;
 using Game.Entities;
 
 namespace Game.Elements.Perks;
@@ -51,24 +52,15 @@ public sealed class ListenTapForPerkTutorialSystem(InputContext input, GameConte
             return;
         }
         var cell = target.index.Value;
-        if (game.hasOnBoardingTapSomeTilesForPerk)
+        if (!game.hasOnBoardingTapSomeTilesForPerk)
         {
-            if (!game.onBoardingTapSomeTilesForPerk.Indexes.Contains(cell))
-            {
-                Skip();
-                return;
-            }
-            game.onBoardingTapSomeTilesForPerkEntity!.isMarkedForDispose = true;
-            if (game.hasOnBoardingStage)
-                game.ReplaceOnBoardingStage(
-                    game.onBoardingStage.TutorialName,
-                    game.onBoardingStage.CurrentStageIndex + 1
-                );
-            game.isUpdateOnBoarding = true;
+            TutorialTap.Request(game, cell);
+            return;
         }
-        var tap = game.CreateEntity();
-        tap.isTap = true;
-        tap.AddIndex(cell);
+        if (!game.onBoardingTapSomeTilesForPerk.Indexes.Contains(cell))
+            Skip();
+        else
+            TutorialTap.TakeTarget(game, game.onBoardingTapSomeTilesForPerkEntity!, cell);
     }
 
     private void Skip() => events.Fire(EventNames.SkipPerkTutorial);

@@ -131,7 +131,7 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
         );
         var collect = GreenButton(out var collectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
         var claimGroup = new CanvasGroup { Alpha = 0 };
-        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 130);
+        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 95);
         claim.SetActive(false);
         var title = Ribbon(out var titleText, "", 700);
         titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });

@@ -64,7 +64,7 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
 
     public override void WillDisappear(bool willDestroy)
     {
-        Fire(EventNames.MushroomHuntPopupChecked);
+        FireWhenClosed(EventNames.MushroomHuntPopupChecked);
         Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
         Unsubscribe(EventNames.OpenOrCloseMushroomHuntInfoPopup, OnOpenOrCloseInfoPopup);
         base.WillDisappear(willDestroy);

@@ -49,7 +49,7 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
     public override void WillDisappear(bool willDestroy)
     {
         if (isQuestPopupChecked)
-            Fire(EventNames.QuestPopupChecked);
+            FireWhenClosed(EventNames.QuestPopupChecked);
         Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
         Unsubscribe(EventNames.ChangedQuestItem, Fill);
         base.WillDisappear(willDestroy);
@@ -194,7 +194,7 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
 
     private void OnCloseClicked()
     {
-        Fire(EventNames.QuestPopupChecked);
+        FireWhenClosed(EventNames.QuestPopupChecked);
         ClosePopup(false, true, false, false);
     }
 

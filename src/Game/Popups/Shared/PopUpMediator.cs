@@ -82,11 +82,21 @@ public abstract class PopUpMediator : SceneMediator
             };
     }
 
-    /// <summary>The one screen event a popup sends when it is shown.</summary>
+    /// <summary>
+    /// Fires an event on the next frame, once this popup is closed for good: a listener that looks at the popups then
+    /// sees this one gone.
+    /// </summary>
+    protected void FireWhenClosed(string eventName)
+    {
+        var bus = GetService<Framework.Events.IEventDispatcher>();
+        GetService<Framework.Async.IAsyncService>().WaitForSecond(0f, () => bus.Fire(eventName, null));
+    }
+
     /// <summary>Plays a sound effect of the popup's moment, such as the fanfare of a win.</summary>
     protected void PlaySound(string clip) =>
         GetService<Framework.Audio.IAudioService>().PlayEffect(clip, Vector3.Zero, 1);
 
+    /// <summary>The one screen event a popup sends when it is shown.</summary>
     protected void SendScreenEvent(string ancientScreen, params CustomAnalyticsAttribute[] attributes)
     {
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())

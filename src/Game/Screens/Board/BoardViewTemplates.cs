@@ -5,6 +5,7 @@ using Engine.World;
 using Game.App;
 using Game.Board.Level;
 using Game.Board.View;
+using Game.Screens.Board.Effects;
 using Game.Screens.Views;
 
 namespace Game.Screens.Board;
@@ -18,10 +19,10 @@ public static class BoardViewTemplates
     public static readonly Template Line = new("Line", BuildLine);
     public static readonly Template Glow = new("Glow", BuildGlow);
     public static readonly Template BoosterIndicator = new("BoosterIndicator", BuildIndicator);
-    public static readonly Template RocketH = Chip("RocketH", "Booster/RocketH", "");
-    public static readonly Template RocketV = Chip("RocketV", "Booster/RocketV", "");
-    public static readonly Template Bomb = Chip("Bomb", "Booster/Bomb", "");
-    public static readonly Template Star = Chip("Star", "Booster/ColorBomb", "");
+    public static readonly Template RocketH = Booster("RocketH", "Booster/RocketH");
+    public static readonly Template RocketV = Booster("RocketV", "Booster/RocketV");
+    public static readonly Template Bomb = Booster("Bomb", "Booster/Bomb");
+    public static readonly Template Star = Booster("Star", "Booster/ColorBomb");
 
     public static readonly Template FruitBurst = Burst(
         "FruitBurst",
@@ -82,6 +83,22 @@ public static class BoardViewTemplates
         new("Bomb", PoolTypes.Bomb, Bomb),
         new("Colour bomb", PoolTypes.Star, Star),
         new("Booster spawn", PoolTypes.BoosterSpawnParticle, BoosterSpawn),
+        new("Horizontal rocket beam", PoolTypes.RocketParticleH, EffectTemplates.RocketBeamH),
+        new("Vertical rocket beam", PoolTypes.RocketParticleV, EffectTemplates.RocketBeamV),
+        new("Bomb blast", PoolTypes.BombParticle, EffectTemplates.BombBlast),
+        new("Two bombs' blast", PoolTypes.BombBombParticle, EffectTemplates.BombBombBlast),
+        new("Colour bomb blast", PoolTypes.ColorBombSpawnParticle, EffectTemplates.ColorBombBlast),
+        new("Two colour bombs joining", PoolTypes.ColorBombJoin, EffectTemplates.ColorBombJoin),
+        new("Two colour bombs' blast", PoolTypes.ColorBombColorBombParticle, EffectTemplates.ColorBombPairBlast),
+        new("Rocket joining a bomb", PoolTypes.RocketBombJoinH, EffectTemplates.RocketBombJoinH),
+        new("Rocket joining a bomb upright", PoolTypes.RocketBombJoinV, EffectTemplates.RocketBombJoinV),
+        new("Hammer from the left", PoolTypes.HammerLeft, EffectTemplates.HammerLeft),
+        new("Hammer from the right", PoolTypes.HammerRight, EffectTemplates.HammerRight),
+        new("Rake", PoolTypes.Rake, EffectTemplates.RakeSweep),
+        new("Wheelbarrow", PoolTypes.Wheelbarrow, EffectTemplates.WheelbarrowRun),
+        new("Gift of one", PoolTypes.TovraGift1, GiftTemplates.Gift1),
+        new("Gift of two", PoolTypes.TovraGift2, GiftTemplates.Gift2),
+        new("Gift of three", PoolTypes.TovraGift3, GiftTemplates.Gift3),
         new("Level won", PoolTypes.GameEndParticle, Celebration),
         new("Level won, English", PoolTypes.GameEndEng, Celebration),
         new("Move to booster", PoolTypes.MoveToBooster, MoveSpark),
@@ -121,6 +138,41 @@ public static class BoardViewTemplates
         };
         return ChipNode("Fruit", view, icon);
     }
+
+    // A booster chip also carries the ring that pulses under it while it could be tapped into a combination.
+    private static Template Booster(string name, string sprite) =>
+        new(
+            name,
+            () =>
+            {
+                var icon = Picture(sprite, BoardArt.ChipOrder, masked: true);
+                var node = ChipNode(name, new ChipViewController { ChipIconRenderers = [icon] }, icon);
+                var ring = Picture("Fx/Ring", BoardArt.GlowOrder, masked: true);
+                ring.Color = Color.Hex("#fff7b0");
+                ring.PixelsPerUnit = BoardArt.PixelsPerUnit * 1.6f;
+                var pulse = Engine
+                    .Animation.Clip.Build(BoosterComboHintListener.Pulse, 0.9f)
+                    .Looping()
+                    .Scale(
+                        "",
+                        (0, new Vector3(0.85f, 0.85f, 1)),
+                        (0.45f, new Vector3(1.05f, 1.05f, 1)),
+                        (0.9f, new Vector3(0.85f, 0.85f, 1))
+                    )
+                    .Alpha("Ring", (0, 0.5f), (0.45f, 1f), (0.9f, 0.5f))
+                    .Build();
+                var animator = new Engine.Animation.Animator { Enabled = false, DefaultState = null }.AddState(pulse);
+                var hint = new Node("ComboHint")
+                {
+                    animator,
+                    new Node("Ring") { ring },
+                };
+                hint.SetActive(false);
+                node.Add(hint);
+                node.Add(new BoosterComboHintListener { ComboHint = hint, HintAnimator = animator });
+                return node;
+            }
+        );
 
     private static Template Chip(string name, string sprite, string disposeSound) =>
         new(

@@ -43,6 +43,7 @@ public sealed class BurstView : SelfEndingView
     private readonly List<Piece> pieces = [];
     private float age;
     private float life;
+    private bool waiting;
 
     public IReadOnlyList<BurstPart> Parts { get; init; } = [];
 
@@ -77,18 +78,41 @@ public sealed class BurstView : SelfEndingView
     public override void InitializeView(Contexts contexts, Entity entity)
     {
         base.InitializeView(contexts, entity);
+        age = 0;
+        // A burst made early for a later moment (where a colour bomb's strikes end) waits out its entity's delay.
+        waiting = Entity is { hasDelay: true };
+        if (waiting)
+            Hide();
+        else
+            Begin();
+    }
+
+    private void Begin()
+    {
         var color = Entity is { hasColor: true } e ? e.color.Value : DefaultColor;
         var random = Randoms.GetValue(World, w => w.Host.CreateRandom("board bursts"));
         foreach (var piece in pieces)
             piece.Start(random, color);
-        age = Entity is { hasDelay: true } delayed ? -delayed.delay.Value / 1000f : 0;
         Pose();
+    }
+
+    private void Hide()
+    {
+        foreach (var piece in pieces)
+            piece.Hide();
     }
 
     protected override void Update()
     {
         if (Entity == null)
             return;
+        if (waiting)
+        {
+            if (Entity is { isEnabled: true, hasDelay: true })
+                return;
+            waiting = false;
+            Begin();
+        }
         age += Time.Delta;
         if (age >= life)
         {
@@ -144,6 +168,8 @@ public sealed class BurstView : SelfEndingView
                 : part.Light ? BoardArt.Light(color)
                 : BoardArt.Body(color);
         }
+
+        public void Hide() => renderer.Color = renderer.Color.WithAlpha(0);
 
         public void Step(float delta)
         {

@@ -30,7 +30,17 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
     /// <summary>A state played from its start when the view is bound; empty for none.</summary>
     public string AnimationName { get; set; } = "";
 
-    public override void OnSpawn() => SetLayer(BoardArt.InGame);
+    public override void OnSpawn()
+    {
+        SetLayer(BoardArt.InGame);
+        SetTouchable(true);
+    }
+
+    private void SetTouchable(bool touchable)
+    {
+        if (Node.GetComponent<Engine.World.Collider2D>() is { } collider)
+            collider.Enabled = touchable;
+    }
 
     public override void InitializeView(Contexts contexts, Entity entity)
     {
@@ -76,9 +86,11 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
             GetService<IAudioService>().PlayEffect(DisposeSound, Vector3.Zero, 1);
         if (Shatter is { } pieces)
         {
-            // The pictures go at once; the view stays for its pieces to fall, then goes back to its pool.
+            // The pictures go at once, and the pointer passes through to what comes into the cell; the view stays
+            // for its pieces to fall, then goes back to its pool.
             foreach (var icon in ChipIconRenderers)
                 icon.Color = icon.Color.WithAlpha(0);
+            SetTouchable(false);
             pieces.Play();
             StartRoutine(ReturnAfterShatter(pieces.Duration + pieces.StartLifetime.Max));
             return;

@@ -80,14 +80,18 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
         Unsubscribe(EventNames.HideBoardBorders, OnHideBoardBorders);
     }
 
-    private void OnShowBoardBorders() => SetLayer(BoardArt.Ui);
+    // Only the outline rises, over the interface; the bed stays under the chips, which would vanish beneath it.
+    private void OnShowBoardBorders() => SetBorderLayer(BoardArt.Ui);
 
-    private void OnHideBoardBorders() => SetLayer(BoardArt.InGame);
+    private void OnHideBoardBorders() => SetBorderLayer(BoardArt.InGame);
 
-    private void SetLayer(string layer)
+    private void SetBorderLayer(string layer)
     {
         foreach (var renderer in renderers)
-            renderer.SortingLayer = layer;
+        {
+            if (renderer != C)
+                renderer.SortingLayer = layer;
+        }
     }
 
     private void PrepareBorders()

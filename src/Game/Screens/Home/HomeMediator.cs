@@ -379,10 +379,10 @@ public sealed partial class HomeMediator : SceneMediator
             Open(PopupNames.PlumoLeagueTable, null);
         else if (leagueService is { IsLeagueFinished: true })
             Open(PopupNames.UpdateGame, null);
-        // A life is needed even while unlimited lives run: the count is what the level takes from.
         // A level whose file is damaged can't be played; Home goes on working around it.
         else if (levelService.ActiveLevelProblem != null)
             Open(PopupNames.InfoWithImage, LevelUnreadableNotice());
+        // A life is needed even while unlimited lives run: the count is what the level takes from.
         else if (lifeService.RemainingLives <= 0)
             Open(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneNames.HomeScreen });
         else

@@ -120,13 +120,7 @@ public abstract class RewardFlyIn : BaseMediator
     /// <summary>A reward's picture with its amount.</summary>
     public static Node AwardView(AwardItem award)
     {
-        var view = new AwardViewController();
-        var node = Picture(IconArt.Coin, 200);
-        node.Name = "AwardView";
-        view.AwardImage = node.GetComponent<Image>();
-        node.Add(Label(TextStyle.Counter.WithSize(60), out var amount, "", 220, 80).At(0.5f, 0, 0, 0));
-        view.AmountText = amount;
-        node.Add(view);
+        var node = Meta.Award.AwardView.Build(out var view);
         view.PrepareUI(award);
         return node;
     }

@@ -138,4 +138,27 @@ public sealed class OneCellObstacleTests
 
         Assert.True(hp <= 2 ? !piece.isEnabled : piece.hp.Value == hp - 2, type.ToString());
     }
+
+    [Fact]
+    public void A_shattering_light_bulb_lets_the_finger_through_to_the_fruit_that_falls_into_its_cell()
+    {
+        using var game = GameDriver.InLevel(
+            moves: 5,
+            """
+            G Y B
+            R R R
+            B L G
+            """,
+            realViews: true
+        );
+        var bulb = game.ChipAt(1, 0)!;
+        var pieces = (Game.Screens.Board.ChipViewController)bulb.view.Instance;
+
+        game.Hit((1, 0)).Step().Hit((1, 0));
+        game.RunUntil(() => game.ChipAt(1, 0) is { isFalling: false } landed && landed != bulb, maxSeconds: 2);
+
+        // Its glass is still falling, and the fruit in its cell is what a finger there finds.
+        Assert.True(pieces.Node.ActiveInHierarchy);
+        Assert.Same(game.ChipAt(1, 0), new Game.Board.Input.BoardPicker().ChipAt(game.ScreenOf((1, 0))));
+    }
 }

@@ -231,7 +231,8 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>The game with its level in place and no board yet.</summary>
-    public static GameDriver Unbuilt(LevelModel level, int seed = 1) => new(level, seed);
+    public static GameDriver Unbuilt(LevelModel level, int seed = 1, bool realViews = false) =>
+        new(level, seed, realViews: realViews);
 
     /// <summary>Builds a board controller in the game scene, as the scene does and as a retry does 0.1 s after the old one went.</summary>
     public GameDriver NewBoard()

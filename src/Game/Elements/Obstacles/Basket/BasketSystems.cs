@@ -7,34 +7,17 @@ namespace Game.Elements.Obstacles.Basket;
 /// A chain that runs beside a basket makes its chicken lay one egg, however many of its chips touch it; the chicken
 /// counts the eggs as it lays them.
 /// </summary>
-public sealed class UpdateBasketObjectiveSystem : ReactiveSystem<GameEntity>
+public sealed class UpdateBasketObjectiveSystem(GameContext game)
+    : ChainDamageToObstacleSystem(game, GameMatcher.Basket)
 {
-    private readonly Group<GameEntity> baskets;
-    private readonly List<GameEntity> snapshot = [];
-
-    public UpdateBasketObjectiveSystem(GameContext game)
-        : base(game) => baskets = game.GetGroup(GameMatcher.Basket);
-
-    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
-
-    protected override bool Filter(GameEntity entity) => ObstacleRules.IsDueChainDamage(entity);
-
-    protected override void Execute(List<GameEntity> entities)
+    protected override void Hit(GameEntity basket, GameEntity damage)
     {
-        foreach (var damage in entities)
-        {
-            var chain = damage.chainId.Value;
-            foreach (var basket in baskets.GetEntities(snapshot))
-            {
-                if (!basket.hasChipIndex || !ObstacleRules.Reaches(basket.chipIndex.Value, damage.index.Value))
-                    continue;
-                if (basket.hasChainId && basket.chainId.Value == chain)
-                    continue;
-                basket.ReplaceChainId(chain);
-                if (basket.hasAnimationController)
-                    basket.animationController.Value.PlayAnimation();
-            }
-        }
+        var chain = damage.chainId.Value;
+        if (basket.hasChainId && basket.chainId.Value == chain)
+            return;
+        basket.ReplaceChainId(chain);
+        if (basket.hasAnimationController)
+            basket.animationController.Value.PlayAnimation();
     }
 }
 

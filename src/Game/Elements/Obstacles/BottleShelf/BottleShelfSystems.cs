@@ -38,53 +38,18 @@ public static class BottleShelfExtensions
     }
 }
 
-/// <summary>A chain that reaches a shelf breaks the bottle of its own colour, once; a purple chain breaks none.</summary>
-public sealed class BottleShelfBreakBottleByDamageSystem : ReactiveSystem<GameEntity>
+/// <summary>A chain that reaches a shelf breaks the bottle of its colour, once; a purple chain breaks none.</summary>
+public sealed class BottleShelfBreakBottleByDamageSystem(GameContext game, IEventLayer events)
+    : ChainDamageToObstacleSystem(game, GameMatcher.BottleShelf)
 {
-    private readonly GameContext game;
-    private readonly IEventLayer events;
-    private readonly Group<GameEntity> parts;
-    private readonly List<GameEntity> snapshot = [];
-
-    public BottleShelfBreakBottleByDamageSystem(GameContext game, IEventLayer events)
-        : base(game)
+    protected override void Hit(GameEntity part, GameEntity damage)
     {
-        this.game = game;
-        this.events = events;
-        parts = game.GetGroup(GameMatcher.BottleShelf);
-    }
-
-    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
-
-    protected override bool Filter(GameEntity entity) => ObstacleRules.IsDueChainDamage(entity);
-
-    protected override void Execute(List<GameEntity> entities)
-    {
-        foreach (var damage in entities)
-        {
-            var color = damage.chainDamage.Color;
-            foreach (var part in parts.GetEntities(snapshot))
-            {
-                if (
-                    part is not { hasHp: true, hasChipIndex: true }
-                    || part.hp.Value <= 0
-                    || !ObstacleRules.Reaches(part.chipIndex.Value, damage.index.Value)
-                )
-                    continue;
-                if (
-                    ObstacleRules.BaseOf(game, part) is not { hasBottleShelfData: true } shelf
-                    || !shelf.bottleShelfData.Value.GetValueOrDefault(color)
-                )
-                    continue;
-                BottleShelfExtensions.Break(
-                    game,
-                    events,
-                    shelf,
-                    color,
-                    PoolExtensions.GetBottleParticlePoolType(color)
-                );
-            }
-        }
+        var color = damage.chainDamage.Color;
+        if (
+            ObstacleRules.BaseOf(Game, part) is { hasBottleShelfData: true } shelf
+            && shelf.bottleShelfData.Value.GetValueOrDefault(color)
+        )
+            BottleShelfExtensions.Break(Game, events, shelf, color, PoolExtensions.GetBottleParticlePoolType(color));
     }
 }
 

@@ -78,39 +78,13 @@ public sealed class BreakCupboardByReduceHpSystem(GameContext game, IEventLayer 
 }
 
 /// <summary>Chains: each chain chip beside a part of a cupboard counts once.</summary>
-public sealed class BreakCupboardByDamageSystem : ReactiveSystem<GameEntity>
+public sealed class BreakCupboardByDamageSystem(GameContext game, IEventLayer events)
+    : ChainDamageToObstacleSystem(game, GameMatcher.Cupboard)
 {
-    private readonly GameContext game;
-    private readonly IEventLayer events;
-    private readonly Group<GameEntity> parts;
-    private readonly List<GameEntity> snapshot = [];
-
-    public BreakCupboardByDamageSystem(GameContext game, IEventLayer events)
-        : base(game)
+    protected override void Hit(GameEntity part, GameEntity damage)
     {
-        this.game = game;
-        this.events = events;
-        parts = game.GetGroup(GameMatcher.Cupboard);
-    }
-
-    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
-
-    protected override bool Filter(GameEntity entity) => ObstacleRules.IsDueChainDamage(entity);
-
-    protected override void Execute(List<GameEntity> entities)
-    {
-        foreach (var damage in entities)
-        {
-            foreach (var part in parts.GetEntities(snapshot))
-            {
-                if (
-                    part.hasChipIndex
-                    && ObstacleRules.Reaches(part.chipIndex.Value, damage.index.Value)
-                    && ObstacleRules.BaseOf(game, part) is { hasHp: true } cupboard
-                )
-                    CupboardExtensions.Break(game, events, cupboard, damage.chainId.Value);
-            }
-        }
+        if (ObstacleRules.BaseOf(Game, part) is { hasHp: true } cupboard)
+            CupboardExtensions.Break(Game, events, cupboard, damage.chainId.Value);
     }
 }
 

@@ -92,7 +92,10 @@ public sealed class DestroyFlaskWhenEmptySystem : ReactiveSystem<GameEntity>
                 }
             }
             audio.PlayEffect(AudioConstants.BombSound, Vector3.Zero, 1);
-            ObstacleRules.EffectAt(game, flask, ObstacleRules.Centre, PoolTypes.FlaskParticle);
+            // The splash takes the flask's colour.
+            var splash = ObstacleRules.EffectAt(game, flask, ObstacleRules.Centre, PoolTypes.FlaskParticle);
+            if (flask.hasColor)
+                splash.AddColor(flask.color.Value);
             ObstacleRules.CountDown(game, events, ObjectiveTypes.Flask);
         }
     }

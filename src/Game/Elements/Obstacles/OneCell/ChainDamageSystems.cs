@@ -4,42 +4,6 @@ using Game.Entities;
 
 namespace Game.Elements.Obstacles.OneCell;
 
-/// <summary>
-/// A released chain wears down the one-cell obstacles beside its chips, as each chip's damage falls due 40 ms after
-/// the one before it. Hits of boosters and tools reach them through the board's general hit rule instead.
-/// </summary>
-public abstract class ChainDamageToObstacleSystem : ReactiveSystem<GameEntity>
-{
-    private readonly Group<GameEntity> obstacles;
-    private readonly List<GameEntity> snapshot = [];
-
-    protected ChainDamageToObstacleSystem(GameContext game, Matcher<GameEntity> kind)
-        : base(game) => obstacles = game.GetGroup(GameMatcher.AllOf(kind, GameMatcher.Hp));
-
-    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
-
-    protected override bool Filter(GameEntity entity) => ObstacleRules.IsDueChainDamage(entity);
-
-    protected override void Execute(List<GameEntity> entities)
-    {
-        foreach (var damage in entities)
-        {
-            var cell = damage.index.Value;
-            foreach (var obstacle in obstacles.GetEntities(snapshot))
-            {
-                if (
-                    obstacle.hp.Value > 0
-                    && obstacle.hasChipIndex
-                    && ObstacleRules.Reaches(obstacle.chipIndex.Value, cell)
-                )
-                    Hit(obstacle, damage);
-            }
-        }
-    }
-
-    protected abstract void Hit(GameEntity obstacle, GameEntity damage);
-}
-
 /// <summary>Every chain chip beside a crate takes a hit point; a coloured crate only heeds chains of its colour.</summary>
 public sealed class CrateHpReduceByDamageSystem(GameContext game) : ChainDamageToObstacleSystem(game, GameMatcher.Crate)
 {

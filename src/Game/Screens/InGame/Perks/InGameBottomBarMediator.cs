@@ -129,6 +129,9 @@ public sealed class InGameBottomBarMediator : BaseMediator
             return;
         if (perkService.GetPerkCount(perk) <= 0)
         {
+            // A perk's lesson cannot be given without the perk: it ends, rather than wait for a tool never armed.
+            if (game.hasOnBoardingStage)
+                Fire(EventNames.SkipPerkTutorial);
             OfferPack(perk);
             return;
         }

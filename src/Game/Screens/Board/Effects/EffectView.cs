@@ -1,0 +1,229 @@
+using System.Collections;
+using Ecs;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Routines;
+using Game.Elements.Boosters;
+using Game.Entities;
+using Game.Screens.Views;
+using Cell = Game.Board.Level.Cell;
+
+namespace Game.Screens.Board.Effects;
+
+/// <summary>
+/// A booster or tool effect on the board, played by its animator and ended by its own timer; its timers are routines
+/// of its own object, so going back to the pool stops them.
+/// </summary>
+public abstract class EffectView : SelfEndingView
+{
+    public Animator Animator { get; set; } = null!;
+
+    protected void Play(string state)
+    {
+        Animator.Enabled = true;
+        Animator.Play(state);
+    }
+
+    /// <summary>Runs the action after the given seconds of game time, unless the view goes back first.</summary>
+    protected void After(float seconds, Action action) => StartRoutine(AfterRoutine(seconds, action));
+
+    protected void EndAfter(float seconds) => After(seconds, End);
+
+    public override void OnDespawn()
+    {
+        base.OnDespawn();
+        Animator.Stop();
+    }
+
+    private static IEnumerator AfterRoutine(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+}
+
+/// <summary>A rocket's beam: long for a rocket or a pair of rockets, short for the three beams of a rocket and a bomb.</summary>
+public sealed class RocketParticleViewController : EffectView
+{
+    public const string Explode = "Explode";
+    public const string ExplodeShort = "ExplodeShort";
+    public const float LongSeconds = 1.97f;
+    public const float ShortSeconds = 1.77f;
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        var isShort = Entity is { hasRocketReason: true } e && e.rocketReason.Value == BoosterEffect.RocketBomb;
+        Play(isShort ? ExplodeShort : Explode);
+        EndAfter(isShort ? ShortSeconds : LongSeconds);
+    }
+}
+
+/// <summary>
+/// A bomb, and a pair of bombs: the bomb swells, then gives way to the blast; the pair swells for longer into the big
+/// one. The blast nodes show only after the switch.
+/// </summary>
+public sealed class BombParticleViewController : EffectView
+{
+    public const string Explode = "Explode";
+
+    public Node Bomb { get; set; } = null!;
+
+    public Node Blast { get; set; } = null!;
+
+    /// <summary>When the bomb gives way to the blast: 0.3 s for a bomb, 1.1 s for a pair.</summary>
+    public float SwitchSeconds { get; init; } = 0.3f;
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Bomb.SetActive(true);
+        Blast.SetActive(false);
+        Play(Explode);
+        After(
+            SwitchSeconds,
+            () =>
+            {
+                Bomb.SetActive(false);
+                Blast.SetActive(true);
+            }
+        );
+        EndAfter(SwitchSeconds + 1f);
+    }
+}
+
+/// <summary>The colour bomb's blast: it spins and throws rays in its colour while its strikes go out.</summary>
+public sealed class ColorBombSpawnParticleViewController : EffectView
+{
+    public const string Explode = "Explode";
+
+    public List<Engine.World.SpriteRenderer> Tinted { get; set; } = [];
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Play(Explode);
+    }
+
+    public override void InitializeView(Contexts contexts, Entity entity)
+    {
+        base.InitializeView(contexts, entity);
+        if (Entity is { hasColor: true } colored)
+        {
+            var tint = BoardArt.Light(colored.color.Value);
+            foreach (var renderer in Tinted)
+                renderer.Color = tint.WithAlpha(renderer.Color.A);
+        }
+        var duration = Entity is { hasDuration: true } d ? d.duration.Value : 0;
+        var delay = Entity is { hasDelay: true } w ? w.delay.Value : 0;
+        EndAfter((duration + delay) / 1000f);
+    }
+}
+
+/// <summary>Two colour bombs circle into each other; as they meet, the board's great blast begins.</summary>
+public sealed class ColorBombJoinViewController : EffectView
+{
+    public const string Join = "Join";
+    public const float JoinSeconds = 1.75f;
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Play(Join);
+        After(JoinSeconds, JoinStep);
+    }
+
+    private void JoinStep()
+    {
+        if (Entity is { isEnabled: true } join && GameContext is { } game)
+        {
+            var blast = game.CreateEntity();
+            if (join.hasPosition)
+                blast.AddPosition(join.position.Value);
+            blast.AddPoolType(PoolTypes.ColorBombColorBombParticle);
+            if (join.hasIndex)
+                blast.AddIndex(join.index.Value);
+            if (join.hasParent)
+                blast.AddParent(join.parent.Value);
+        }
+        End();
+    }
+}
+
+/// <summary>
+/// The great blast of two colour bombs: a flash and a ring that sweep the board. Its entity lasts until the level's
+/// teardown (1000 s), long after the picture has faded.
+/// </summary>
+public sealed class ColorBombColorBombParticleViewController : EffectView
+{
+    public const string Explode = "Explode";
+    public const float Seconds = 1000f;
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Play(Explode);
+        EndAfter(Seconds);
+    }
+}
+
+/// <summary>A rocket swallows a bomb, then fires three beams side by side along its axis.</summary>
+public sealed class RocketBombJoinViewController : EffectView
+{
+    public const string Join = "Join";
+    public const float JoinSeconds = 0.5f;
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Play(Join);
+        After(JoinSeconds, JoinStep);
+    }
+
+    private void JoinStep()
+    {
+        if (Entity is { isEnabled: true, hasIndex: true, hasPosition: true } join && GameContext is { } game)
+        {
+            var size = game.hasBoardSize ? game.boardSize.Value : new Cell(0, 0);
+            var (x, y) = (join.index.Value.X, join.index.Value.Y);
+            var position = join.position.Value;
+            var vertical = join.hasAxis && join.axis.Value == AxisType.Vertical;
+            for (var i = -1; i <= 1; i++)
+            {
+                var cell = vertical ? new Cell(x + i, y) : new Cell(x, y + i);
+                if (vertical ? cell.X < 0 || cell.X >= size.X : cell.Y < 0 || cell.Y >= size.Y)
+                    continue;
+                var beam = game.CreateEntity();
+                beam.AddPosition(
+                    vertical
+                        ? position + new System.Numerics.Vector2(BoardArt.Cell * i, 0)
+                        : position + new System.Numerics.Vector2(0, BoardArt.Cell * i)
+                );
+                beam.AddPoolType(vertical ? PoolTypes.RocketParticleV : PoolTypes.RocketParticleH);
+                beam.AddRocketReason(BoosterEffect.RocketBomb);
+                beam.AddIndex(cell);
+                if (join.hasParent)
+                    beam.AddParent(join.parent.Value);
+            }
+        }
+        End();
+    }
+}
+
+/// <summary>
+/// A tool's animation: the hammer's strike, the rake's sweep down a column, the wheelbarrow's run along a row. Each
+/// is timed so that the tool passes a cell as the cell's hit lands.
+/// </summary>
+public sealed class ToolViewController : EffectView
+{
+    public string State { get; init; } = "";
+
+    public float Seconds { get; init; }
+
+    public override void OnSpawn()
+    {
+        base.OnSpawn();
+        Play(State);
+        EndAfter(Seconds);
+    }
+}

@@ -1,0 +1,131 @@
+using Framework.Events;
+using Game.App;
+using Game.Meta.DailyBonus;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
+using Game.Popups;
+using Game.Popups.Events;
+using Game.Popups.Quest;
+using Game.Screens;
+using Game.Screens.Home;
+
+namespace Game.Tests.Popups;
+
+/// <summary>The quest, event and daily-bonus popups as a player leaves them, and what Home hears of it.</summary>
+public sealed class EventPopupTests : IDisposable
+{
+    private readonly PopupGame game = new();
+
+    public EventPopupTests()
+    {
+        // A Tuesday: the strawberry quest and the gnome event both run.
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(1));
+        game.Game.Run(1.2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<string, string, string> Exits =>
+        new()
+        {
+            { PopupNames.QuestSystem, "close", EventNames.QuestPopupChecked },
+            { PopupNames.QuestSystem, "background", EventNames.QuestPopupChecked },
+            { PopupNames.QuestSystem, "play", EventNames.QuestPopupChecked },
+            { PopupNames.QuestSystemRewardList, "close", EventNames.QuestPopupChecked },
+            { PopupNames.QuestSystemRewardList, "background", EventNames.QuestPopupChecked },
+            { PopupNames.MushroomHunt, "close", EventNames.MushroomHuntPopupChecked },
+            { PopupNames.MushroomHunt, "background", EventNames.MushroomHuntPopupChecked },
+            { PopupNames.MushroomHunt, "play", EventNames.MushroomHuntPopupChecked },
+        };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void Home_hears_once_that_the_quest_or_event_popup_is_gone_however_it_goes(
+        string popup,
+        string how,
+        string checkedEvent
+    )
+    {
+        game.Service<IQuestSystemService>().StartQuest();
+        game.Service<IMushroomHuntService>().StartMushroomHunt();
+        var heard = 0;
+        game.Service<IEventDispatcher>().Subscribe(checkedEvent, () => heard++);
+        var param = new QuestSystemParam { SourceScreen = SceneNames.HomeScreen, IsQuestPopupChecked = true };
+        game.Open(popup, popup == PopupNames.MushroomHunt ? new MushroomHuntParam() : param);
+
+        switch (how)
+        {
+            case "background":
+                game.Fire(EventNames.ClosePopupBackground);
+                break;
+            case "play":
+                game.Press(
+                    popup == PopupNames.MushroomHunt
+                        ? game.Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup).PlayButton
+                        : game.Mediator<QuestSystemPopupMediator>(SceneNames.QuestSystemPopup).PlayButton
+                );
+                Assert.Equal(PopupNames.LevelStart, game.Screens.GetActivePopup()?.Name);
+                break;
+            default:
+                game.Press(
+                    popup switch
+                    {
+                        PopupNames.QuestSystem => game.Mediator<QuestSystemPopupMediator>(
+                            SceneNames.QuestSystemPopup
+                        ).CloseButton,
+                        PopupNames.QuestSystemRewardList => game.Mediator<QuestSystemRewardListPopupMediator>(
+                            SceneNames.QuestSystemRewardListPopup
+                        ).CloseButton,
+                        _ => game.Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup).CloseButton,
+                    }
+                );
+                break;
+        }
+
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
+    public void The_quest_bar_waits_without_a_quest_and_fills_in_when_one_starts()
+    {
+        var bar = game.Mediator<HomeMediator>(SceneNames.HomeScreen).QuestBar!;
+
+        bar.PrepareUI();
+        Assert.Equal("", bar.CompletedBarText.Text);
+
+        game.Service<IQuestSystemService>().StartQuest();
+        bar.PrepareUI();
+        Assert.Equal("0/20", bar.CompletedBarText.Text);
+    }
+
+    [Fact]
+    public void The_daily_card_is_granted_as_it_turns_and_only_the_collect_button_leaves_the_popup()
+    {
+        var bonus = game.Service<IDailyBonusService>();
+        game.Level.ActiveLevelNo = 12;
+        bonus.StartDailyBonus();
+        game.Open(
+            PopupNames.DailyBonus,
+            new DailyBonusParam
+            {
+                AnimationContainer = game.Mediator<HomeMediator>(SceneNames.HomeScreen).AnimationContainer,
+            }
+        );
+        var popup = game.Mediator<DailyBonusPopupMediator>(SceneNames.DailyBonusPopup);
+        game.Fire(EventNames.ClosePopupBackground);
+        Assert.True(game.IsLoaded(SceneNames.DailyBonusPopup));
+        Assert.False(popup.CollectButton.Node.ActiveInHierarchy);
+
+        game.Press(popup.Dealt[4].Button, settle: 0.1);
+        Assert.True(bonus.IsCollectedBonus);
+        game.Press(popup.Dealt[4].Button, settle: 3);
+        game.Press(popup.CollectButton, settle: 0);
+
+        // The card's reward view waits on Home, unseen, for the fly-in that grows it.
+        var view = Assert.Single(bonus.AwardItemTransforms!);
+        Assert.Equal(0, view.LocalScale.X);
+        Assert.Same(game.Mediator<HomeMediator>(SceneNames.HomeScreen).AnimationContainer, view.Parent);
+        game.Game.Run(0.5);
+        Assert.False(game.IsLoaded(SceneNames.DailyBonusPopup));
+    }
+}

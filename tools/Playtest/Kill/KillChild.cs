@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop;
+using Desktop.Window;
+using Engine.Core;
+using Engine.Input;
+using Engine.Rendering;
+using Framework.Locator;
+using Framework.Screens;
+using Game.App;
+using Game.Board.Controller;
+using Game.Entities;
+using Harness.Bots;
+using Raylib_cs;
+
+namespace Playtest.Kill;
+
+/// <summary>
+/// The desktop game as it ships (its window, renderer, save and signal handling), played by a bot through the real
+/// mouse of the virtual display: it presses the buttons the screen shows, so it starts, buys and leaves levels, and it
+/// drags the chains a goal bot would. After every frame whose save changed it prints the save's state, so the one
+/// who kills it knows every state the save may hold.
+/// </summary>
+public static class KillChild
+{
+    public const string StatePrefix = "STATE ";
+
+    public static int Run(string dataDir, int seed)
+    {
+        string? last = null;
+        return DesktopApp.Run(
+            ["--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture)],
+            (host, settings) =>
+            {
+                var world = new GameWorld(host);
+                GameStart.Run(world, _ => { }, settings);
+                var bot = new MouseBot(world, new Random(seed));
+                world.AddHook(FramePhase.Update, bot.Frame);
+                world.AddHook(
+                    FramePhase.Layout,
+                    () =>
+                    {
+                        var state = SaveState.Of(world.Preferences);
+                        if (state == last)
+                            return;
+                        last = state;
+                        Console.Out.WriteLine(StatePrefix + state);
+                        Console.Out.Flush();
+                    }
+                );
+                return world;
+            }
+        );
+    }
+
+    /// <summary>Moves the system's pointer with xdotool, one gesture at a time, between frames of the game.</summary>
+    private sealed class MouseBot(GameWorld world, Random random)
+    {
+        private readonly ChainFinder finder = new();
+        private Process? gesture;
+        private int wait = 60;
+
+        public void Frame()
+        {
+            if (gesture is { HasExited: false } || --wait > 0)
+                return;
+            gesture?.Dispose();
+            gesture = null;
+            wait = random.Next(5, 40);
+            var screens = ServiceLocator.Instance.GetService<IScreenService>();
+            if (
+                !screens.IsPopupActive()
+                && world.FindComponent<ClientController>() is { HasBoard: true, Contexts: { } contexts }
+                && random.NextDouble() < 0.8
+            )
+            {
+                var chain = finder.Find(contexts.game);
+                if (chain.Length > 0 && world.MainCamera is { } camera)
+                {
+                    var points = chain
+                        .Select(c => contexts.game.GetEntityWithChipIndex(c))
+                        .Where(chip => chip is { hasView: true })
+                        .Select(chip => camera.WorldToScreen(chip!.view.Instance.GetGameObject().Position))
+                        .ToList();
+                    if (points.Count == chain.Length)
+                    {
+                        Drag(points);
+                        return;
+                    }
+                }
+            }
+            var targets = PointerTargets.All(world);
+            if (targets.Count == 0)
+                return;
+            var topRank = world.Scenes.DrawRankOf(targets[^1].Node);
+            var top = targets.Where(t => world.Scenes.DrawRankOf(t.Node) == topRank).ToList();
+            var rect = top[random.Next(top.Count)].Rect;
+            Click(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        }
+
+        private void Click(Vector2 canvas)
+        {
+            var (x, y) = Screen(canvas);
+            Start(["mousemove", x, y, "click", "1"]);
+        }
+
+        private void Drag(List<Vector2> canvas)
+        {
+            var args = new List<string>();
+            foreach (var (point, i) in canvas.Select((p, i) => (p, i)))
+            {
+                var (x, y) = Screen(point);
+                args.AddRange(["mousemove", x, y]);
+                args.AddRange(i == 0 ? ["mousedown", "1"] : []);
+                args.AddRange(["sleep", "0.04"]);
+            }
+            args.AddRange(["mouseup", "1"]);
+            Start(args);
+        }
+
+        private static (string X, string Y) Screen(Vector2 canvas)
+        {
+            var window = new CanvasViewport(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(canvas);
+            var origin = Raylib.GetWindowPosition();
+            return (
+                ((int)(origin.X + window.X)).ToString(CultureInfo.InvariantCulture),
+                ((int)(origin.Y + window.Y)).ToString(CultureInfo.InvariantCulture)
+            );
+        }
+
+        private void Start(IEnumerable<string> args)
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true };
+            foreach (var arg in args)
+                start.ArgumentList.Add(arg);
+            gesture = Process.Start(start);
+        }
+    }
+}

@@ -137,6 +137,9 @@ public sealed class DebugConsole : MonoServiceLayer
         {
             case DebugEntryKind.Action:
                 var action = BlueButton(out var run, entry.Name, width: width, height: 96, name: entry.Name);
+                // A command's name is one word: it shrinks to fit rather than breaking in two.
+                var caption = action.GetComponentInChildren<Label>(includeInactive: true)!;
+                caption.Settings = caption.Settings with { Wrap = false };
                 run.Clicked += entry.Run;
                 return action;
             case DebugEntryKind.Number:

@@ -58,9 +58,6 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         Subscribe(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
         Subscribe(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
         Listen(CloseButton, OnCloseClicked);
-        // The anchors and the flying star share the flights' layer.
-        foreach (var anchor in new[] { StarSpawnPosition, FirstButtonPosition, SecondButtonPosition })
-            anchor.SetParent(AnimationContainer, keepWorldPosition: true);
         SendScreenEvent("");
 
         var room = meta.ActiveRoomData;
@@ -94,11 +91,10 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             if (level.LastWonLevelIndex == 0 && meta.CurrentStar > 0 && next.Count > 0)
             {
                 blockClose = true;
+                // On the card itself, so that it follows the card when the fresh popup is laid out.
                 arrow = OnBoardingArrowViewController.Build();
-                FirstButtonPosition.Parent!.Add(arrow);
-                arrow
-                    .GetComponent<OnBoardingArrowViewController>()!
-                    .Play(Directions.Up, FirstButtonPosition.LocalPosition + new Vector3(0, -280, 0));
+                FirstItemButton.Node.Add(arrow);
+                arrow.GetComponent<OnBoardingArrowViewController>()!.Play(Directions.Up, new Vector3(0, -280, 0));
             }
             MetaBarMediator.SetBar();
             if (next.Count > 0)
@@ -171,14 +167,12 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         var star = Picture(IconArt.Star, 150);
         AnimationContainer.Add(star);
         var target = button == FirstItemButton ? FirstButtonPosition : SecondButtonPosition;
-        MetaPopupStarAnimationController.Fly(
-            star,
-            StarSpawnPosition.LocalPosition,
-            target.LocalPosition,
-            button.FadeButton
-        );
+        MetaPopupStarAnimationController.Fly(star, InLayer(StarSpawnPosition), InLayer(target), button.FadeButton);
         PlaySound(AudioConstants.StarSound);
     }
+
+    // The anchors ride on their cards; the flights' layer reads them when a star flies, after the layout has run.
+    private Vector3 InLayer(Node anchor) => AnimationContainer.InverseTransformPoint(anchor.Position);
 
     private void OnUnlockedMetaButtonFaded()
     {

@@ -38,8 +38,9 @@ public static class PlatformSheet
             Label(TextStyle.Body.WithSize(38), texts.GetLocalizedText(keys.Note), 760, 110),
             Row(
                 40,
-                GreenButton(out var accept, texts.GetLocalizedText(keys.Accept), width: 360, name: AcceptButtonName),
-                RedButton(out var cancel, texts.GetLocalizedText(keys.Cancel), width: 360, name: CancelButtonName)
+                // The accepting words run longest, in Turkish most of all: that button takes the room.
+                GreenButton(out var accept, texts.GetLocalizedText(keys.Accept), width: 460, name: AcceptButtonName),
+                RedButton(out var cancel, texts.GetLocalizedText(keys.Cancel), width: 260, name: CancelButtonName)
             )
         );
         var dialog = Dialog(texts.GetLocalizedText(keys.Title), out var close, body, 940, 1160).At(0.5f, 0.5f);

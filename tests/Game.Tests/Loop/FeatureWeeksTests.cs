@@ -205,6 +205,9 @@ public sealed class FeatureWeeksTests
 
         public int Grants(string source) => WeeksAnalytics.Economy.Count(e => e.Source == source);
 
+        public QuestCollectRewardController? QuestReward =>
+            Home.AnimationContainer.GetComponentInChildren<QuestCollectRewardController>();
+
         /// <summary>The day's first visit to Home, at ten in the morning.</summary>
         public void StartDay(int day, bool restart)
         {
@@ -318,6 +321,8 @@ public sealed class FeatureWeeksTests
                     Press(Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup).CloseButton);
                 else if (IsLoaded(SceneNames.InfoWithImagePopup))
                     Press(Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup).ContinueButton!);
+                else if (QuestReward is { IsWaitingForCollect: true } reward)
+                    Press(reward.CollectButton, 0.1);
                 else if (!Screens.IsPopupActive() && !Home.IsAnimationSequenceActive)
                     return;
             }

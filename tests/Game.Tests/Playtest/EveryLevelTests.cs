@@ -6,9 +6,7 @@ namespace Game.Tests.Playtest;
 /// <summary>Every shipped level played once by the bot, tutorials included: none gets stuck and none logs an error.</summary>
 public sealed class EveryLevelTests
 {
-    // Until the obstacles' systems land, the grass tutorial waits for a grass that is never cleared, and on a few
-    // boards with crates the bot's drags and the board's chains still part; the run is kept to be switched on then.
-    [Fact(Skip = "waits for the obstacles' systems")]
+    [Fact]
     public void Every_shipped_level_plays_to_its_end_without_getting_stuck()
     {
         List<PlayLevel> levels =

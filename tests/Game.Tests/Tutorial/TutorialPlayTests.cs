@@ -1,11 +1,15 @@
+using Engine.Input;
 using Engine.Ui;
 using Framework.Locator;
 using Framework.Screens;
 using Game.Board.Level;
+using Game.Elements.Perks;
 using Game.Elements.Tutorial;
 using Game.Entities;
+using Game.Meta.Inventory;
 using Game.Screens;
 using Game.Screens.InGame;
+using Game.Screens.InGame.Perks;
 using Harness;
 using Harness.Bots;
 
@@ -25,8 +29,33 @@ public sealed class TutorialPlayTests
             { 2, "rocket", 2 },
             { 3, "bomb", 2 },
             { 4, "combo", 1 },
+            { 5, "crate", 1 },
             { 6, "colorbomb", 2 },
+            { 9, "grass", 1 },
+            { 12, "duck", 2 },
+            { 15, "hammer", 2 },
+            { 18, "basket", 2 },
+            { 21, "shuffle", 1 },
+            { 25, "rope", 3 },
+            { 30, "wheelbarrow", 2 },
+            { 34, "rake", 2 },
+            { 38, "shelf", 3 },
+            { 44, "lightbulb", 3 },
+            { 52, "pinata", 1 },
+            { 61, "vase", 1 },
+            { 72, "cupboard", 1 },
+            { 85, "barrel", 1 },
         };
+
+    // A perk tutorial raises its button on the bottom bar, then asks for the tool's use: the player clicks the button,
+    // then the cell the hammer is shown on, a cell of the board for a line tool, or the shuffle's confirm.
+    private static readonly Dictionary<string, (string Button, PerkType Perk, Cell? Use)> PerkTutorials = new()
+    {
+        ["hammer"] = ("Hammer", PerkType.Hammer, new Cell(3, 6)),
+        ["shuffle"] = ("Shuffle", PerkType.Shuffle, null),
+        ["wheelbarrow"] = ("RowDestroy", PerkType.RowDestroy, new Cell(3, 4)),
+        ["rake"] = ("ColumnDestroy", PerkType.ColumnDestroy, new Cell(3, 4)),
+    };
 
     [Theory]
     [MemberData(nameof(Tutorials))]
@@ -43,6 +72,9 @@ public sealed class TutorialPlayTests
         var deadline = game.Window.World.Time.Time + 60;
         GameContext board = game.Board()!;
         Assert.Equal(script, board.onBoardingStage.TutorialName);
+        var perkSteps = 0;
+        var perks = ServiceLocator.Instance.GetService<IPerkService>();
+        var stock = PerkTutorials.TryGetValue(script, out var taught) ? perks.GetPerkCount(taught.Perk) : 0;
 
         while (board.hasOnBoardingStage && game.Window.World.Time.Time < deadline)
         {
@@ -53,6 +85,8 @@ public sealed class TutorialPlayTests
                 game.Window.Run(0.1);
                 AssertLeavesInSight(overlay, panel, script, stage);
             }
+            if (PerkTutorials.TryGetValue(script, out var perk) && TryPerkStep(game, board, perk, shown, ref perkSteps))
+                continue;
             if (!game.Bot.TryMove(board))
                 game.Window.Step();
         }
@@ -62,10 +96,62 @@ public sealed class TutorialPlayTests
         Assert.False(overlay.ShownStage != null, "a panel stayed up");
         Assert.False(overlay.IsHandShown, "the hand stayed up");
         Assert.False(board.isBlockInteraction);
+        if (PerkTutorials.ContainsKey(script))
+        {
+            Assert.Equal(2, perkSteps);
+            Assert.Equal(stock - 1, perks.GetPerkCount(taught.Perk));
+        }
         game.Window.Run(3);
         Assert.True(board.moveCount.Value > 0);
         Assert.True(board.gameStatus.IsActive, "the tutorial's moves ended the level");
         Assert.DoesNotContain(game.Log, l => l.StartsWith("  Error : ", StringComparison.Ordinal));
+    }
+
+    private static bool TryPerkStep(
+        BotGame game,
+        GameContext board,
+        (string Button, PerkType Perk, Cell? Use) perk,
+        List<int> shown,
+        ref int done
+    )
+    {
+        var stage = board.onBoardingStage.CurrentStageIndex;
+        if (
+            done == 0
+            && stage == 0
+            && game.Window.World.FindComponent<InGameUiMediator>()!.PerkShadow.ActiveInHierarchy
+        )
+        {
+            game.Window.Click(perk.Button);
+            done++;
+            return true;
+        }
+        if (done != 1)
+            return false;
+        // The bot keeps its hands off the board until the tool is used.
+        if (perk.Use is { } cell && stage == 1 && shown.Contains(1))
+            game.Window.Tap(game.Bot.ScreenOf(cell));
+        else if (
+            game.Window.World.FindComponent<InGameShuffleActionMediator>() is { Container.ActiveInHierarchy: true }
+        )
+        {
+            game.Window.Run(0.5);
+            ClickTopmost(game, "Shuffle");
+        }
+        else
+        {
+            game.Window.Step();
+            return true;
+        }
+        done++;
+        return true;
+    }
+
+    // The bar's button and the shuffle panel's confirm share a name; the one drawn on top takes the click.
+    private static void ClickTopmost(BotGame game, string name)
+    {
+        var (_, rect) = PointerTargets.All(game.Window.World).Last(t => t.Node.Name == name);
+        game.Window.Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
     }
 
     private static void AssertLeavesInSight(

@@ -5,6 +5,7 @@ using Game.Board.Interaction;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
+using Game.Screens.InGame;
 
 namespace Harness.Bots;
 
@@ -23,6 +24,7 @@ public sealed class GoalBot
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> boosters = null!;
     private Group<GameEntity> chips = null!;
+    private CameraController? camera;
 
     public GoalBot(WindowlessGame window) => this.window = window;
 
@@ -60,7 +62,7 @@ public sealed class GoalBot
 
     /// <summary>
     /// The board is at rest and open to a finger: a level in play with moves left, nothing falling, filling, waiting
-    /// to be hit, being made or shuffled, and no chain held.
+    /// to be hit, being made or shuffled, no chain held, and the board done sliding in.
     /// </summary>
     public bool IsSettled() =>
         game is { hasChain: false } g
@@ -68,7 +70,17 @@ public sealed class GoalBot
         && busy.count == 0
         && resting.count == 0
         && InteractionGate.ChainMayStart(g, busy)
-        && ViewsInPlace();
+        && ViewsInPlace()
+        && BoardInPlace();
+
+    // The board slides in from the side as a level starts or restarts: a drag across a moving board traces over the
+    // chips it passes, and can take back the chain's last link.
+    private bool BoardInPlace()
+    {
+        if (camera == null || camera.IsDestroyed)
+            camera = window.World.FindComponent<CameraController>();
+        return camera == null || Vector3.Distance(camera.BoardContainer.LocalPosition, camera.DefaultPosition) < 0.001f;
+    }
 
     // A chip's view can still be easing into its cell after its fall has ended; a finger aims at what it sees.
     private bool ViewsInPlace()

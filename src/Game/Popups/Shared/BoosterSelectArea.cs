@@ -215,7 +215,8 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         var content = Box("Content", 0, 0).Filling();
         var booster = Picture(SpriteOf(type), 132).At(0.5f, 0.56f);
         var lockPicture = Picture(UiArt.Lock, 84, 98).At(0.5f, 0.54f);
-        var time = Label(TextStyle.Counter.WithSize(40), out var timeText, "", 160, 50).At(0.5f, 0.13f);
+        // Above the picture, clear of the mark in the lower corner that shows the endless sign.
+        var time = Label(TextStyle.Counter.WithSize(40), out var timeText, "", 160, 50).At(0.5f, 0.87f);
         content.With(booster, lockPicture, time);
         button.Content = content;
         var markBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };

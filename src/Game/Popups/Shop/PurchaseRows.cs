@@ -250,7 +250,8 @@ public sealed class PurchasePackageController : BaseMediator
     private static Node CoinBlock(out PurchaseCoinController controller)
     {
         var icon = Picture(ShopArt.Coins1, 170);
-        var amount = Label(TextStyle.OnPaper.WithSize(60), out var amountText, "", 300, 80);
+        // Narrow enough that a pile beside four goods stays inside its paper; the label shrinks for the largest packs.
+        var amount = Label(TextStyle.OnPaper.WithSize(60), out var amountText, "", 200, 80);
         controller = new PurchaseCoinController { Icon = icon.GetComponent<Image>()!, AmountText = amountText };
         var block = Row(8, icon, amount);
         block.Add(controller);

@@ -203,17 +203,10 @@ public static class GameScene
                 out var columnPerk
             )
         );
-        var (hammer, shuffle, row, column) = (
-            perks.Children[0],
-            perks.Children[1],
-            perks.Children[2],
-            perks.Children[3]
-        );
         perks.Name = "PerkContainer";
         bottomBar.Add(perks.At(0.5f, 0.5f));
         ui.BottomBarContainer = bottomBar.GetComponent<RectTransform>()!;
         ui.PerkContainer = perks;
-        (ui.Hammer, ui.Shuffle, ui.RowDestroy, ui.ColumnDestroy) = (hammer, shuffle, row, column);
 
         var goalShadow = Flat(Palette.Dim);
         goalShadow.Name = "GoalShadow";

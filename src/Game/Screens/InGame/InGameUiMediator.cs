@@ -68,14 +68,6 @@ public sealed class InGameUiMediator : SceneMediator
 
     public Node GoalShadow { get; set; } = null!;
 
-    public Node Hammer { get; set; } = null!;
-
-    public Node Shuffle { get; set; } = null!;
-
-    public Node RowDestroy { get; set; } = null!;
-
-    public Node ColumnDestroy { get; set; } = null!;
-
     public Node PerkShadow { get; set; } = null!;
 
     public Button PerkShadowButton { get; set; } = null!;
@@ -328,15 +320,17 @@ public sealed class InGameUiMediator : SceneMediator
 
     private void OnHideGoalArea() => GoalShadow.SetActive(false);
 
-    private void OnShowHammerButton() => ShowPerkButton(Hammer);
+    private void OnShowHammerButton() => RaisePerkBar();
 
-    private void OnShowShuffleButton() => ShowPerkButton(Shuffle);
+    private void OnShowShuffleButton() => RaisePerkBar();
 
-    private void OnShowRowDestroyButton() => ShowPerkButton(RowDestroy);
+    private void OnShowRowDestroyButton() => RaisePerkBar();
 
-    private void OnShowColumnDestroyButton() => ShowPerkButton(ColumnDestroy);
+    private void OnShowColumnDestroyButton() => RaisePerkBar();
 
-    private void ShowPerkButton(Node button) =>
+    // The dim goes just under the bottom bar, so the perk's button shows undimmed and takes the click; the bar's
+    // other perks refuse clicks while another perk's tutorial runs.
+    private void RaisePerkBar() =>
         GetService<IAsyncService>()
             .WaitForSecond(
                 0f,
@@ -344,7 +338,7 @@ public sealed class InGameUiMediator : SceneMediator
                 {
                     PerkShadow.SetActive(true);
                     PerkShadow.SetAsLastSibling();
-                    button.SetAsLastSibling();
+                    PerkShadow.SiblingIndex = BottomBarContainer.Node.SiblingIndex;
                 }
             );
 

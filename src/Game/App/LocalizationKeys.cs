@@ -221,6 +221,8 @@ public static class LocalizationKeys
     public const string QuestRocketWillLostItem = "local_id_quest_system_rocket_will_lost_item_popup_info";
     public const string QuestRocketWillLostBar = "local_id_quest_system_rocket_will_lost_bar_popup_info";
     public const string QuestRewardsTitle = "local_id_quest_system_rewards_title";
+    public const string QuestStepRewardHeader = "local_id_quest_system_step_reward_header";
+    public const string QuestStepRewardInfo = "local_id_quest_system_step_reward_info";
 
     // The debug console and the level editor.
     public const string DebugConsoleTitle = "local_id_debug_console_title";

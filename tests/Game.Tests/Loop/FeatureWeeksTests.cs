@@ -81,6 +81,40 @@ public sealed class FeatureWeeksTests
         Assert.Empty(weeks.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_completed_quest_step_shows_its_reward_until_the_player_collects_it(bool restartMidway)
+    {
+        using var weeks = new Weeks("a") { CollectQuestRewards = false };
+        weeks.StartDay(0, restart: false);
+        var paid = weeks.QuestGrants;
+        for (var win = 0; weeks.QuestReward is not { IsWaitingForCollect: true }; win++)
+        {
+            Assert.True(win < 30, "no quest step was reached in 30 won levels: " + weeks.QuestState);
+            weeks.WinLevel();
+            weeks.StayOnHome();
+        }
+        var reward = weeks.QuestReward!;
+        // Paid as the step was counted, and shown in the middle over the shadow, with its texts in place.
+        Assert.True(weeks.QuestGrants > paid);
+        paid = weeks.QuestGrants;
+        Assert.True(reward.Shadow.Node.ActiveInHierarchy && reward.Shine.Color.A > 0.7f);
+        Assert.Equal("Quest Step Complete!", reward.HeaderText.Text);
+        Assert.False(string.IsNullOrEmpty(reward.CollectText.Text));
+        Assert.True(weeks.HomeIsBusy);
+        if (restartMidway)
+            weeks.QuitAndStart();
+        else
+            weeks.CollectQuestReward();
+        // Counted once, whether collected or quit before: Home then comes back to life.
+        Assert.Equal(paid, weeks.QuestGrants);
+        Assert.False(weeks.HomeIsBusy);
+        Assert.False(weeks.QuestReward!.Shadow.Node.ActiveInHierarchy);
+        Assert.True(weeks.CoinsShownMatchWallet);
+        Assert.Empty(weeks.Errors);
+    }
+
     private static string DataFile(string name) => Path.Combine(ContentCheckTests.ContentRoot, "Data", name + ".json");
 
     // Each run of a quest pays the steps that its window's wins fill, counted from the data as a player would.
@@ -205,6 +239,45 @@ public sealed class FeatureWeeksTests
 
         public int Grants(string source) => WeeksAnalytics.Economy.Count(e => e.Source == source);
 
+        public int QuestGrants => Grants("FruitCaseAward") + Grants("RiskyExperimentAward");
+
+        /// <summary>Whether Home's sequence collects a quest reward it shows, or leaves it waiting.</summary>
+        public bool CollectQuestRewards { get; init; } = true;
+
+        public string QuestState
+        {
+            get
+            {
+                var quest = Service<IQuestSystemService>();
+                return $"{quest.ActiveQuestSystemType} step {quest.ActiveStepIndex}, {quest.ActiveStepCollectedAmount} in, {quest.NewCollectedItemAmount} new";
+            }
+        }
+
+        public bool HomeIsBusy => Home.IsAnimationSequenceActive;
+
+        public bool CoinsShownMatchWallet =>
+            new string(Home.CoinText.Text.Where(char.IsDigit).ToArray())
+            == Service<Game.Meta.Currency.ICurrencyService>()
+                .CurrentSoftCoin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        public void CollectQuestReward()
+        {
+            Press(QuestReward!.CollectButton, 0.1);
+            SettleHome();
+        }
+
+        public void QuitAndStart() => Restart(Now);
+
+        /// <summary>A moment on Home, long enough for its sequence to start, and then until it is idle.</summary>
+        public void StayOnHome()
+        {
+            window.Run(1);
+            SettleHome();
+        }
+
+        public QuestCollectRewardController? QuestReward =>
+            Home.AnimationContainer.GetComponentInChildren<QuestCollectRewardController>();
+
         /// <summary>The day's first visit to Home, at ten in the morning.</summary>
         public void StartDay(int day, bool restart)
         {
@@ -318,6 +391,12 @@ public sealed class FeatureWeeksTests
                     Press(Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup).CloseButton);
                 else if (IsLoaded(SceneNames.InfoWithImagePopup))
                     Press(Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup).ContinueButton!);
+                else if (QuestReward is { IsWaitingForCollect: true } reward)
+                {
+                    if (!CollectQuestRewards)
+                        return;
+                    Press(reward.CollectButton, 0.1);
+                }
                 else if (!Screens.IsPopupActive() && !Home.IsAnimationSequenceActive)
                     return;
             }

@@ -437,6 +437,16 @@ internal static class ShotCatalog
                 g.Boot().OpenPopup(PopupNames.QuestSystemRewardList, new QuestSystemParam(), settle: 1.5);
             }
         ),
+        new(
+            "home-quest-reward",
+            g =>
+            {
+                Features(g);
+                g.Service<IQuestSystemService>().ItemsCollected(new() { [QuestSystemType.Strawberry] = 70 });
+                g.Boot();
+                g.Run(8);
+            }
+        ),
         new("game", g => InShippedLevel(g), OnShippedLevels: true),
         new("game-chain", g => InShippedLevel(g).HoldBestChain(), OnShippedLevels: true),
         .. BoosterShots.All,

@@ -50,24 +50,20 @@ public sealed partial class HomeRewardSequence
             button.ShowFinishEventText();
     }
 
-    // Step 8: the bar fills pass by pass; the rewards of the steps it completes were granted as they were counted.
-    private void PlayQuestSteps(List<ProgressBarAnimationStepData> steps, int index)
+    // Step 8: the bar fills pass by pass and each completed step's reward is presented and collected; the rewards
+    // themselves were granted as the steps were counted.
+    private void PlayQuestSteps(List<ProgressBarAnimationStepData> steps)
     {
-        if (Home.QuestBar is not { } bar || index >= steps.Count || Node == null || Node.IsDestroyed)
+        if (
+            Node == null
+            || Node.IsDestroyed
+            || Home.AnimationContainer.GetComponentInChildren<QuestCollectRewardController>() is not { } controller
+        )
         {
             Home.QuestBar?.ShowReward();
             Fire(EventNames.QuestAnimFinished);
             return;
         }
-        var step = steps[index];
-        bar.PlayBar(
-            step,
-            () =>
-            {
-                if (step.To == step.Target)
-                    bar.ClearBar();
-                PlayQuestSteps(steps, index + 1);
-            }
-        );
+        controller.PlayRewardSequence(steps, Positions);
     }
 }

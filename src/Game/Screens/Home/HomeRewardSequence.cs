@@ -297,7 +297,7 @@ public sealed partial class HomeRewardSequence : BaseMediator
             HomeAnimationPoints.QuestItemTarget,
             -100,
             1f,
-            () => PlayQuestSteps(steps, 0),
+            () => PlayQuestSteps(steps),
             "+" + HomeMediator.Number(count)
         );
     }

@@ -125,6 +125,7 @@ public static class HomeScene
         root.Add(home.RewardSequence);
         foreach (var controller in RewardFlyIn.Controllers(home))
             flights.Add(new Node(controller.GetType().Name) { controller });
+        flights.Add(QuestCollectRewardController.Build(questBarMediator));
         root.Add(home);
         return root;
     }

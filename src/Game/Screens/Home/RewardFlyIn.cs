@@ -25,7 +25,7 @@ public abstract class RewardFlyIn : BaseMediator
 {
     public const float FlightSeconds = 0.5f;
 
-    protected IReadOnlyDictionary<HomeAnimationPoints, Node> Positions { get; private set; } =
+    protected IReadOnlyDictionary<HomeAnimationPoints, Node> Positions { get; set; } =
         new Dictionary<HomeAnimationPoints, Node>();
 
     protected abstract string FinishedEvent { get; }

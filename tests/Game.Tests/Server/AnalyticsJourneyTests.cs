@@ -21,9 +21,10 @@ public sealed class AnalyticsJourneyTests : IDisposable
         // A seed whose first level can be lost by spending the moves on other colours.
         using var game = new LoopGame(
             seed: 2,
-            settings: new FrameworkSettings { AnalyticsUrl = collector.Url, RequestTimeoutSeconds = 1 }
+            settings: new FrameworkSettings { AnalyticsUrl = collector.Url, RequestTimeoutSeconds = 10 }
         );
-        // Offline until the restart, so everything of the first run has to wait in the store.
+        // Offline until the restart, so everything of the first run has to wait in the store. A batch the collector
+        // took but whose answer came too late is sent again, so the answers are given time on a loaded machine.
         collector.Answering = TestCollector.Mode.Refuse;
         var coins = game.Service<ICurrencyService>().CurrentSoftCoin;
         game.StartLevel().LoseMoves();

@@ -65,8 +65,8 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
         var buttons = Row(
             30,
-            RedButton(out var quit, "", width: 300).Say(LocalizationKeys.Quit),
-            GreenButton(out var keepPlaying, "", width: 500).Say(LocalizationKeys.KeepPlaying)
+            RedButton(out var quit, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
+            GreenButton(out var keepPlaying, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
         );
         var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });

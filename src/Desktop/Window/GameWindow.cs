@@ -24,7 +24,7 @@ internal static unsafe class GameWindow
         // The window library goes on to draw into a window it failed to make, which crashes: its report of the
         // failure, made while it opens, ends the run there with a word instead.
         Raylib.SetTraceLogCallback(&EndOnRefusedWindow);
-        Raylib.InitWindow(540, 960, Title);
+        OpenAwayFromWorkingFolder(() => Raylib.InitWindow(540, 960, Title));
         Raylib.SetTraceLogCallback(null);
         if (!Raylib.IsWindowReady())
             return "no OpenGL 3.3 window could be made on this display";
@@ -46,6 +46,32 @@ internal static unsafe class GameWindow
         // The loop paces itself so that it can read the mouse between frames.
         Raylib.SetTargetFPS(0);
         return null;
+    }
+
+    // The window library saves a screen capture on F12, which is the debug console's key, into the folder it opened
+    // in: it opens in a scratch folder of its own, which goes with the process.
+    private static void OpenAwayFromWorkingFolder(Action open)
+    {
+        var working = Directory.GetCurrentDirectory();
+        var scratch = Path.Combine(Path.GetTempPath(), "glimmerpop-window-" + Environment.ProcessId);
+        Directory.CreateDirectory(scratch);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (IOException) { }
+        };
+        Directory.SetCurrentDirectory(scratch);
+        try
+        {
+            open();
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
     }
 
     // The first failure said while the window opens is kept: the last one only says that opening failed.

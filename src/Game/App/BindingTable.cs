@@ -49,6 +49,7 @@ public static class BindingTable
         // FacebookLoginFailedCommand,
         typeof(SendPlumoLeagueScoreCommand),
         typeof(SendPlumoLeagueScoreResponseFetchedCommand),
+        typeof(SendPlumoLeagueScoreResponseFetchErrorCommand),
         typeof(JoinToPlumoLeagueCommand),
         typeof(JoinToPlumoLeagueResponseFetchedCommand),
         typeof(JoinToPlumoLeagueErrorCommand),

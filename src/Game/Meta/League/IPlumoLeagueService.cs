@@ -55,6 +55,15 @@ public interface IPlumoLeagueService : IService
 
     void JoinedLeagueDataFetched(LeagueSeasonGroupDto group, bool fromScoreUpdate);
 
+    /// <summary>
+    /// The wins to report now, which the next score answer takes off the pending ones; 0 while a report is on its way,
+    /// since its answer sends what was won meanwhile.
+    /// </summary>
+    int TakeScoreToSend() => 0;
+
+    /// <summary>The score report failed: its wins stay pending for the next one.</summary>
+    void ScoreSendFailed() { }
+
     void ClearNewPlumo();
 
     void SetAward(AwardItem? award);

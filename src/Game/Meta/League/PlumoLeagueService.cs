@@ -146,6 +146,19 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         Save();
     }
 
+    // Wins carried by the report on its way; only those are taken off when its answer comes.
+    private int sendingScore;
+
+    public int TakeScoreToSend()
+    {
+        if (sendingScore > 0)
+            return 0;
+        sendingScore = data.NewScore;
+        return sendingScore;
+    }
+
+    public void ScoreSendFailed() => sendingScore = 0;
+
     public void JoinedLeagueDataFetched(LeagueSeasonGroupDto group, bool fromScoreUpdate)
     {
         data.GroupData = group;
@@ -167,8 +180,11 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         var me = userService.UserId;
         data.MyUser = data.Users.FirstOrDefault(u => u.PlayerId == me);
         if (fromScoreUpdate)
-            data.NewScore = 0;
-        else if (data.MyUser != null && data.NewScore > 0)
+        {
+            data.NewScore = Math.Max(0, data.NewScore - sendingScore);
+            sendingScore = 0;
+        }
+        if (data.MyUser != null && data.NewScore > 0)
         {
             data.MyUser.Score += data.NewScore;
             Rerank();

@@ -160,6 +160,14 @@ public sealed class SendPlumoLeagueScoreCommand : BaseCommand
             Completed();
             return;
         }
+        // One report at a time: an answer that came after more wins must not clear them, nor a second report count
+        // the same wins again.
+        var score = league.TakeScoreToSend();
+        if (score <= 0)
+        {
+            Completed();
+            return;
+        }
         GetService<INetworkService>()
             .ApiCall(
                 LeagueCalls.Score(
@@ -172,7 +180,7 @@ public sealed class SendPlumoLeagueScoreCommand : BaseCommand
                         GroupId = groupId,
                         UserId = GetService<IUserService>().UserId,
                         IsWinner = true,
-                        Score = league.NewScore,
+                        Score = score,
                     }
                 )
             );
@@ -191,7 +199,22 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
         )
             return;
         GetService<ITimeService>().SetTime(response.ServerDateTime);
-        GetService<IPlumoLeagueService>().JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
+        var league = GetService<IPlumoLeagueService>();
+        league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
+        // Wins made while the report was on its way go out now.
+        if (league.NewScore > 0)
+            Fire(EventNames.SendPlumoLeagueScore);
+        Completed();
+    }
+}
+
+/// <summary>A score report that failed leaves its wins pending for the next report.</summary>
+[BindEvent(SendPlumoLeagueScoreResponseFetchError)]
+public sealed class SendPlumoLeagueScoreResponseFetchErrorCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        GetService<IPlumoLeagueService>().ScoreSendFailed();
         Completed();
     }
 }

@@ -486,7 +486,7 @@ public sealed class MonkeySession : IDisposable
             : ", no board";
         if (game.World.FindComponent<Game.Screens.InGame.InGameSettingsMediator>() is { } panel)
             board +=
-                $", settings panel shown {panel.Container.ActiveSelf}, shared board tutorial {Game.Entities.Contexts.sharedInstance.game.hasOnBoardingStage}, same board {ReferenceEquals(Game.Entities.Contexts.sharedInstance.game, Board())}";
+                $", settings panel shown {panel.Container.ActiveSelf}, level active {ServiceLocator.Instance.GetService<Game.Board.Level.ILevelService>().IsGameActive}, editor {ServiceLocator.Instance.GetService<Game.Editor.ILevelEditorService>().IsActive}, shared board tutorial {Game.Entities.Contexts.sharedInstance.game.hasOnBoardingStage}, same board {ReferenceEquals(Game.Entities.Contexts.sharedInstance.game, Board())}";
         if (Board() is { hasOnBoardingStage: true } taught)
             board +=
                 $", tutorial {taught.onBoardingStage.TutorialName} waiting (any tap {taught.isOnBoardingWaitAnyTap}, cells {taught.hasOnBoardingTapSomeTiles}, chain {taught.hasOnBoardingChainOrder}, perks blocked {taught.isBlockPerk})";

@@ -11,6 +11,8 @@ using Game.App;
 using Game.Meta.Clock;
 using Game.Meta.FirstTimeOffer;
 using Game.Meta.MushroomHunt;
+using Game.Popups.Events;
+using Game.Popups.Shop;
 using Game.Screens.Shared;
 using Game.Screens.Theme;
 using Game.Server.Analytics;
@@ -182,62 +184,6 @@ public static class EventSprites
     public const string Ring = "Events/Ring";
 }
 
-/// <summary>The welcome pack's count-down on its Home button.</summary>
-public sealed class HomeWelcomePackTimer : BaseMediator
-{
-    public Label TimerText { get; set; } = null!;
-
-    protected override void Awake()
-    {
-        OnTimeTick();
-        Subscribe(EventNames.TimeTick, OnTimeTick);
-    }
-
-    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
-
-    private void OnTimeTick()
-    {
-        var offer = GetService<IFirstTimeOfferService>();
-        if (!offer.IsHomeButtonActive)
-            return;
-        var clock = GetService<ITimeService>();
-        var remaining = clock.GetRemainingTimeBySeconds(
-            offer.WelcomePackActiveStartTime,
-            offer.ActiveDuration,
-            TimeUnit.Second
-        );
-        if (remaining >= 1)
-            TimerText.Text = clock.GetFormattedTimeWithAbbreviation(remaining, TimeUnit.Second);
-    }
-}
-
-/// <summary>The event's count-down on its Home button, at zero once the event is over.</summary>
-public sealed class HomeMushroomHuntTimer : BaseMediator
-{
-    public Label TimerText { get; set; } = null!;
-
-    protected override void Awake()
-    {
-        OnTimeTick();
-        Subscribe(EventNames.TimeTick, OnTimeTick);
-    }
-
-    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
-
-    private void OnTimeTick()
-    {
-        var hunt = GetService<IMushroomHuntService>();
-        if (!hunt.IsActiveMushroomHunt)
-            return;
-        var clock = GetService<ITimeService>();
-        var remaining = clock.GetRemainingTimeBySeconds(hunt.MushroomHuntEndTime);
-        TimerText.Text =
-            remaining < 1 && hunt.IsCanBeBreakAnyGnome
-                ? GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.HomeEventFinish)
-                : clock.GetFormattedTimeWithAbbreviation(remaining, TimeUnit.Second);
-    }
-}
-
 /// <summary>The buttons' templates.</summary>
 public static class HomeEventButtons
 {
@@ -254,7 +200,7 @@ public static class HomeEventButtons
         var node = IconButton(ButtonSkin.Blue, out var button, sprite, 170, type + "Button", ButtonType.Open);
         controller = new HomeEventTimerController { HomeEventType = type, Button = button };
         Decorate(node, controller);
-        node.Add(new HomeWelcomePackTimer { TimerText = controller.TimerText });
+        node.Add(new WelcomePackOfferTimerController { TimerText = controller.TimerText });
         node.Add(controller);
         return node;
     }
@@ -298,7 +244,7 @@ public static class HomeEventButtons
             AmountRateFillBar = ring.GetComponent<Image>()!,
         };
         Decorate(node, controller);
-        node.Add(new HomeMushroomHuntTimer { TimerText = controller.TimerText });
+        node.Add(new MushroomHuntTimerController { TimerText = controller.TimerText });
         node.Add(controller);
         return node;
     }

@@ -104,17 +104,20 @@ public sealed class WindowlessGame : IDisposable
     {
         World.Quit();
         if (ownsDataRoot)
-            DeleteDataRoot();
+            DeleteFolder(Host.DataRoot);
     }
 
-    // A file that a worker of the game finishes writing as the game closes can land while the folder goes.
-    private void DeleteDataRoot()
+    /// <summary>
+    /// Deletes a game's data folder, trying again while a file that a worker of the game finishes writing as the
+    /// game closes lands in it.
+    /// </summary>
+    public static void DeleteFolder(string folder)
     {
-        for (var attempt = 1; Directory.Exists(Host.DataRoot); attempt++)
+        for (var attempt = 1; Directory.Exists(folder); attempt++)
         {
             try
             {
-                Directory.Delete(Host.DataRoot, recursive: true);
+                Directory.Delete(folder, recursive: true);
             }
             catch (IOException) when (attempt < 5)
             {

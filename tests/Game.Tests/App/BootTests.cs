@@ -93,7 +93,7 @@ public sealed class BootTests : IDisposable
         }
         finally
         {
-            Directory.Delete(dataRoot, recursive: true);
+            WindowlessGame.DeleteFolder(dataRoot);
         }
     }
 

@@ -462,7 +462,7 @@ public sealed class FeatureWeeksTests
         {
             Quit();
             if (Directory.Exists(dataRoot))
-                Directory.Delete(dataRoot, recursive: true);
+                WindowlessGame.DeleteFolder(dataRoot);
         }
     }
 }

@@ -188,7 +188,7 @@ internal sealed class LoopGame : IDisposable
         Window.Dispose();
         ServiceLocator.Stop();
         if (Directory.Exists(dataRoot))
-            Directory.Delete(dataRoot, recursive: true);
+            WindowlessGame.DeleteFolder(dataRoot);
     }
 
     private Vector2 ScreenOf(Cell cell) => BoardOnScreen.ScreenOf(Window.World, cell);

@@ -125,7 +125,7 @@ internal sealed class MetaGame : IDisposable
     {
         Quit();
         if (Directory.Exists(dataRoot))
-            Directory.Delete(dataRoot, recursive: true);
+            WindowlessGame.DeleteFolder(dataRoot);
     }
 
     private WindowlessGame Boot(int seed, DateTime? wallTime)

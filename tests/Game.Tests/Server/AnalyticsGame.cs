@@ -92,7 +92,7 @@ internal sealed class AnalyticsGame : IDisposable
     {
         Quit();
         if (ownsDataRoot && Directory.Exists(dataRoot))
-            Directory.Delete(dataRoot, recursive: true);
+            WindowlessGame.DeleteFolder(dataRoot);
     }
 
     private WindowlessGame Boot(DateTime? at, Action<WindowlessGame>? beforeBoot = null)

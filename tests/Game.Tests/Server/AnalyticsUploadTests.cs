@@ -1,4 +1,5 @@
 using Game.Server.Analytics.Client;
+using Harness;
 using Microsoft.Data.Sqlite;
 using Newtonsoft.Json.Linq;
 
@@ -143,7 +144,7 @@ public sealed class AnalyticsUploadTests : IDisposable
         }
         finally
         {
-            Directory.Delete(dataRoot, recursive: true);
+            WindowlessGame.DeleteFolder(dataRoot);
         }
     }
 

@@ -154,6 +154,6 @@ internal sealed class OnlineGame : IDisposable
         Game.Dispose();
         ServiceLocator.Stop();
         if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
+            WindowlessGame.DeleteFolder(folder);
     }
 }

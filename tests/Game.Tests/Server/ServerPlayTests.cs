@@ -44,7 +44,7 @@ public sealed class ServerPlayTests : IDisposable
         ServiceLocator.Stop();
         server?.Dispose();
         if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
+            WindowlessGame.DeleteFolder(folder);
     }
 
     [Fact]

@@ -61,8 +61,11 @@ public interface IPlumoLeagueService : IService
     /// </summary>
     int TakeScoreToSend() => 0;
 
-    /// <summary>The score report failed: its wins stay pending for the next one.</summary>
-    void ScoreSendFailed() { }
+    /// <summary>
+    /// The score report failed: its wins stay pending for the next one. True when wins were held back while it was on
+    /// its way, so a report should go now rather than wait for the next win.
+    /// </summary>
+    bool ScoreSendFailed() => false;
 
     void ClearNewPlumo();
 

@@ -149,15 +149,27 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
     // Wins carried by the report on its way; only those are taken off when its answer comes.
     private int sendingScore;
 
+    // A report was asked for while another was on its way.
+    private bool heldBack;
+
     public int TakeScoreToSend()
     {
         if (sendingScore > 0)
+        {
+            heldBack = true;
             return 0;
+        }
         sendingScore = data.NewScore;
         return sendingScore;
     }
 
-    public void ScoreSendFailed() => sendingScore = 0;
+    public bool ScoreSendFailed()
+    {
+        sendingScore = 0;
+        var retry = heldBack;
+        heldBack = false;
+        return retry;
+    }
 
     public void JoinedLeagueDataFetched(LeagueSeasonGroupDto group, bool fromScoreUpdate)
     {
@@ -183,6 +195,7 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         {
             data.NewScore = Math.Max(0, data.NewScore - sendingScore);
             sendingScore = 0;
+            heldBack = false;
         }
         if (data.MyUser != null && data.NewScore > 0)
         {

@@ -214,7 +214,9 @@ public sealed class SendPlumoLeagueScoreResponseFetchErrorCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        GetService<IPlumoLeagueService>().ScoreSendFailed();
+        // Wins held back behind the failed report go out now; without them the next win reports them all.
+        if (GetService<IPlumoLeagueService>().ScoreSendFailed())
+            Fire(EventNames.SendPlumoLeagueScore);
         Completed();
     }
 }

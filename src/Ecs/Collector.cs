@@ -41,7 +41,6 @@ public sealed class Collector<TEntity>
 {
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _events;
-    readonly HashSet<TEntity> _seen = [];
     readonly List<TEntity> _collected = [];
     readonly GroupChanged<TEntity> _collect;
     bool _active;
@@ -94,15 +93,13 @@ public sealed class Collector<TEntity>
         foreach (var entity in _collected)
             entity.Release(this);
         _collected.Clear();
-        _seen.Clear();
     }
 
     void Collect(Group<TEntity> group, TEntity entity, int index, object component)
     {
-        if (!_seen.Add(entity))
-            return;
-        entity.Retain(this);
-        _collected.Add(entity);
+        // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
+        if (entity.TryRetain(this))
+            _collected.Add(entity);
     }
 
     public override string ToString() =>

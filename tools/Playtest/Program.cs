@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Harness.Bots;
 using Playtest.Bench;
 using Playtest.Kill;
 using Playtest.Monkey;
@@ -36,6 +37,19 @@ var replay = new Option<int?>("--replay")
 {
     Description = "Play one game with this game seed, as a bad game was listed.",
 };
+var bot = new Option<BotKind>("--bot")
+{
+    Description = "The bot that plays: goal, which goes for the goals, or random, which draws any chain.",
+    DefaultValueFactory = _ => BotKind.Goal,
+};
+var compare = new Option<bool>("--compare")
+{
+    Description = "Play every game with both bots and print each level's shares side by side.",
+};
+var moves = new Option<int>("--moves")
+{
+    Description = "Moves added to each level's move count, or taken off: --moves -2 plays with two moves fewer.",
+};
 var play = new Command("play", "Plays levels through the real game with the goal bot, on every core.")
 {
     levels,
@@ -43,6 +57,9 @@ var play = new Command("play", "Plays levels through the real game with the goal
     seed,
     json,
     replay,
+    bot,
+    compare,
+    moves,
 };
 play.SetAction(result =>
     PlayCommand.Run(
@@ -51,7 +68,10 @@ play.SetAction(result =>
             result.GetValue(games),
             result.GetValue(seed),
             result.GetValue(json),
-            result.GetValue(replay)
+            result.GetValue(replay),
+            result.GetValue(bot),
+            result.GetValue(compare),
+            result.GetValue(moves)
         ),
         Console.Out,
         Console.Error,

@@ -4,6 +4,7 @@ using Playtest.Bench;
 using Playtest.Kill;
 using Playtest.Monkey;
 using Playtest.Play;
+using Playtest.Sheet;
 using Playtest.Shots;
 
 var dir = new Argument<DirectoryInfo>("DIR")
@@ -21,6 +22,38 @@ var shots = new Command("shots", "Draws every screen, popup and popup page throu
     only,
 };
 shots.SetAction(result => ShotsCommand.Run(result.GetValue(dir)!, result.GetValue(only) ?? []));
+
+var sheetDir = new Argument<DirectoryInfo>("DIR") { Description = "Where the sheets go, as levels-FIRST-LAST.png." };
+var sheetLevels = new Option<string>("--levels")
+{
+    Description = "The levels to draw: one (3) or a range (1-50).",
+    DefaultValueFactory = _ => "1-" + Game.Board.Level.LevelService.LevelCount,
+};
+var perSheet = new Option<int>("--per-sheet") { Description = "Boards a sheet.", DefaultValueFactory = _ => 50 };
+var sheetScale = new Option<double>("--scale")
+{
+    Description = "The size of a board on the sheet, against the canvas.",
+    DefaultValueFactory = _ => 0.25,
+};
+var sheet = new Command("sheet", "Draws every level's starting board through the desktop renderer onto contact sheets.")
+{
+    sheetDir,
+    sheetLevels,
+    perSheet,
+    sheetScale,
+};
+sheet.SetAction(result =>
+{
+    var numbers = new PlayOptions(result.GetValue(sheetLevels)!, 1, 1, false).Numbers();
+    return numbers == null
+        ? 2
+        : SheetCommand.Run(
+            result.GetValue(sheetDir)!,
+            numbers,
+            Math.Max(1, result.GetValue(perSheet)),
+            result.GetValue(sheetScale)
+        );
+});
 
 var levels = new Argument<string>("LEVELS")
 {
@@ -195,6 +228,7 @@ killChild.SetAction(result => KillChild.Run(result.GetValue(dataDir)!, result.Ge
 var root = new RootCommand("Plays and pictures the game without a player.")
 {
     shots,
+    sheet,
     play,
     bench,
     monkey,

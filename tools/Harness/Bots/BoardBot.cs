@@ -74,11 +74,13 @@ public abstract class BoardBot
         && resting.count == 0
         && InteractionGate.ChainMayStart(g, busy)
         && ViewsInPlace()
-        && BoardInPlace();
+        && IsBoardInPlace();
 
-    // The board slides in from the side as a level starts or restarts: a drag across a moving board traces over the
-    // chips it passes, and can take back the chain's last link.
-    private bool BoardInPlace()
+    /// <summary>
+    /// The board slides in from the side as a level starts or restarts: a drag across a moving board traces over the
+    /// chips it passes, and can take back the chain's last link.
+    /// </summary>
+    public bool IsBoardInPlace()
     {
         if (camera == null || camera.IsDestroyed)
             camera = window.World.FindComponent<CameraController>();

@@ -44,12 +44,12 @@ public sealed class LevelFileContent : IDisposable
             if (copy != LevelPath(root, levelNo))
                 File.CreateSymbolicLink(copy, file);
         }
-        File.WriteAllText(LevelPath(root, levelNo), WithMoves(text, moveChange));
+        File.WriteAllText(LevelPath(root, levelNo), moveChange == 0 ? text : Rewritten(text, MovesChanged(moveChange)));
         return new LevelFileContent(root, levelNo);
     }
 
-    /// <summary>Every level the baked content ships, each with its move count changed (at least one left).</summary>
-    public static LevelFileContent Shipped(int moveChange, string? bakedRoot = null)
+    /// <summary>Every level the baked content ships, each changed as it is read.</summary>
+    public static LevelFileContent Shipped(Action<JObject> change, string? bakedRoot = null)
     {
         bakedRoot ??= ContentCatalog.DefaultRoot;
         var root = LinkedFolder(bakedRoot);
@@ -57,7 +57,7 @@ public sealed class LevelFileContent : IDisposable
         {
             File.WriteAllText(
                 Path.Combine(root, LevelFolder, Path.GetFileName(file)),
-                WithMoves(File.ReadAllText(file), moveChange)
+                Rewritten(File.ReadAllText(file), change)
             );
         }
         return new LevelFileContent(root, 0);
@@ -86,14 +86,21 @@ public sealed class LevelFileContent : IDisposable
         return root;
     }
 
-    // The text as it stands when nothing changes, so a file that does not read is still the game's to report.
-    private static string WithMoves(string text, int moveChange)
+    /// <summary>Moves added to a level's move count (fewer when negative), at least one left; nothing else changes.</summary>
+    public static Action<JObject> MovesChanged(int change) =>
+        level =>
+        {
+            if (level["MoveCount"] is { Type: JTokenType.Integer } moves)
+                level["MoveCount"] = Math.Max(1, (int)moves + change);
+        };
+
+    /// <summary>A level's board and goals without its tutorial.</summary>
+    public static void WithoutTutorial(JObject level) => level["Tutorial"] = "";
+
+    private static string Rewritten(string text, Action<JObject> change)
     {
-        if (moveChange == 0)
-            return text;
         var level = JObject.Parse(text);
-        if (level["MoveCount"] is { Type: JTokenType.Integer } moves)
-            level["MoveCount"] = Math.Max(1, (int)moves + moveChange);
+        change(level);
         return level.ToString();
     }
 

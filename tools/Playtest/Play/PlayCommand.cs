@@ -37,7 +37,7 @@ public static class PlayCommand
         }
         using var content =
             numbers == null ? LevelFileContent.Create(options.Levels, moveChange: options.MoveChange)
-            : options.MoveChange != 0 ? LevelFileContent.Shipped(options.MoveChange)
+            : options.MoveChange != 0 ? LevelFileContent.Shipped(LevelFileContent.MovesChanged(options.MoveChange))
             : null;
         List<PlayLevel> levels =
             numbers == null

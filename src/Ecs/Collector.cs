@@ -97,6 +97,9 @@ public sealed class Collector<TEntity>
 
     void Collect(Group<TEntity> group, TEntity entity, int index, object component)
     {
+        // A replace reaches a collector as a removal and an addition of the same entity, one after the other.
+        if (_collected.Count > 0 && ReferenceEquals(_collected[^1], entity))
+            return;
         // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
         if (entity.TryRetain(this))
             _collected.Add(entity);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ecs;
 
 /// <summary>
@@ -20,7 +22,7 @@ sealed class EntitySet<TEntity>
 
     public bool Contains(TEntity entity)
     {
-        var at = _numbers.BinarySearch(entity.creationNumber);
+        var at = Find(entity.creationNumber);
         return at >= 0 && ReferenceEquals(_members[at], entity);
     }
 
@@ -28,7 +30,7 @@ sealed class EntitySet<TEntity>
     {
         var number = entity.creationNumber;
         // Entities mostly arrive newest, at the end.
-        var at = _numbers.Count == 0 || _numbers[^1] < number ? ~_numbers.Count : _numbers.BinarySearch(number);
+        var at = _numbers.Count == 0 || _numbers[^1] < number ? ~_numbers.Count : Find(number);
         if (at >= 0)
         {
             if (ReferenceEquals(_members[at], entity))
@@ -46,13 +48,32 @@ sealed class EntitySet<TEntity>
 
     public bool Remove(TEntity entity)
     {
-        var at = _numbers.BinarySearch(entity.creationNumber);
+        var at = Find(entity.creationNumber);
         if (at < 0 || !ReferenceEquals(_members[at], entity))
             return false;
         _members.RemoveAt(at);
         _numbers.RemoveAt(at);
         _ordered = null;
         return true;
+    }
+
+    // Where the number stands, or the complement of where it would go.
+    int Find(int number)
+    {
+        var numbers = CollectionsMarshal.AsSpan(_numbers);
+        var (low, high) = (0, numbers.Length - 1);
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var at = numbers[middle];
+            if (at == number)
+                return middle;
+            if (at < number)
+                low = middle + 1;
+            else
+                high = middle - 1;
+        }
+        return ~low;
     }
 
     /// <summary>The members in creation order; the same array until the set changes, so callers must not write to it.</summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Harness.Bots;
 using Playtest.Bench;
+using Playtest.Curve;
 using Playtest.Kill;
 using Playtest.Monkey;
 using Playtest.Play;
@@ -44,16 +45,44 @@ var sheet = new Command("sheet", "Draws every level's starting board through the
 };
 sheet.SetAction(result =>
 {
-    var numbers = new PlayOptions(result.GetValue(sheetLevels)!, 1, 1, false).Numbers();
-    return numbers == null
-        ? 2
-        : SheetCommand.Run(
-            result.GetValue(sheetDir)!,
-            numbers,
-            Math.Max(1, result.GetValue(perSheet)),
-            result.GetValue(sheetScale)
-        );
+    IReadOnlyList<int>? numbers;
+    try
+    {
+        numbers = new PlayOptions(result.GetValue(sheetLevels)!, 1, 1, false).Numbers();
+    }
+    catch (FormatException error)
+    {
+        Console.Error.WriteLine(error.Message);
+        return 2;
+    }
+    if (numbers == null)
+    {
+        Console.Error.WriteLine("The sheet draws shipped levels: give one (3) or a range (1-50).");
+        return 2;
+    }
+    return SheetCommand.Run(
+        result.GetValue(sheetDir)!,
+        numbers,
+        Math.Max(1, result.GetValue(perSheet)),
+        result.GetValue(sheetScale)
+    );
 });
+
+var results = new Argument<FileInfo>("RESULTS")
+{
+    Description = "The JSON that play --json printed (of one bot, or of both with --compare).",
+};
+var curveOut = new Option<FileInfo>("--out")
+{
+    Description = "The picture to write.",
+    DefaultValueFactory = _ => new FileInfo("docs/win-curve.svg"),
+};
+var curve = new Command("curve", "Draws the win curve of a play run against the target bands, as an SVG picture.")
+{
+    results,
+    curveOut,
+};
+curve.SetAction(result => CurveCommand.Run(result.GetValue(results)!, result.GetValue(curveOut)!));
 
 var levels = new Argument<string>("LEVELS")
 {
@@ -230,6 +259,7 @@ var root = new RootCommand("Plays and pictures the game without a player.")
     shots,
     sheet,
     play,
+    curve,
     bench,
     monkey,
     kill,

@@ -60,6 +60,9 @@ public sealed class Collector<TEntity>
     /// <summary>The gathered entities in order of first arrival.</summary>
     public IReadOnlyList<TEntity> collectedEntities => _collected;
 
+    // The same list for the systems of this library, walked without an enumerator on the heap.
+    internal List<TEntity> collected => _collected;
+
     public void Activate()
     {
         if (_active)

@@ -40,7 +40,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(_entities.Ordered());
+        buffer.AddRange(new ReadOnlySpan<TEntity>(_entities.Ordered()));
         return buffer;
     }
 

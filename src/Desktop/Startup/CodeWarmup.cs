@@ -129,18 +129,25 @@ internal static class CodeWarmup
         {
             if (method.DeclaringType is { } owner)
                 Reach(owner, depth);
-            // A method of a generic type comes with its type; here only generic methods of their own.
-            if (!method.IsGenericMethod || method.ContainsGenericParameters || !Apart(method) || !methods.Add(method))
+            if (method.ContainsGenericParameters || method.IsAbstract || !Apart(method))
+                return;
+            // The game's own non-generic methods are compiled already, and so are those of the game's generic types
+            // (which come whole with their type); the library's non-generic code ships compiled.
+            var ofLibraryGenericType =
+                method.DeclaringType is { IsConstructedGenericType: true } declaring
+                && !own.Contains(declaring.Assembly);
+            if ((!method.IsGenericMethod && !ofLibraryGenericType) || !methods.Add(method))
                 return;
             Prepare(
                 method,
-                [.. Instantiation(method.DeclaringType), .. method.GetGenericArguments().Select(a => a.TypeHandle)]
+                [.. Instantiation(method.DeclaringType), .. MethodArguments(method).Select(a => a.TypeHandle)]
             );
             if (depth < Depth)
                 bodies.Enqueue((method, depth + 1));
         }
 
-        private void Reach(Type type, int depth)
+        /// <param name="whole">Every method of the type, not only those that bodies call.</param>
+        private void Reach(Type type, int depth, bool whole = false)
         {
             if (type.HasElementType)
             {
@@ -162,9 +169,15 @@ internal static class CodeWarmup
                 Reach(baseType, depth);
             if (!Apart(type))
                 return;
+            // Of the library's generic types, the methods that bodies call come one at a time, and here only those
+            // a call on a base class may reach and the type's initialiser, which no body calls: all of a table's
+            // methods for every key type would be code that never runs.
+            var all = whole || own.Contains(type.Assembly);
             var instantiation = Instantiation(type);
             foreach (var method in Methods(type))
             {
+                if (!all && !method.IsVirtual && method is not ConstructorInfo { IsStatic: true })
+                    continue;
                 Prepare(method, instantiation);
                 if (depth < Depth)
                     bodies.Enqueue((method, depth + 1));
@@ -181,7 +194,7 @@ internal static class CodeWarmup
                     .MakeGenericType(valueType)
                     .GetProperty(nameof(EqualityComparer<>.Default))!
                     .GetValue(null)!;
-                Reach(comparer.GetType(), depth);
+                Reach(comparer.GetType(), depth, whole: true);
             }
             catch (Exception e) when (Unresolvable(e))
             {
@@ -226,10 +239,14 @@ internal static class CodeWarmup
             {
                 Type type => type.GetGenericArguments(),
                 MethodBase method => (method.DeclaringType?.GetGenericArguments() ?? []).Concat(
-                    method.GetGenericArguments()
+                    MethodArguments(method)
                 ),
                 _ => [],
             };
+
+        // A constructor has no arguments of its own, and refuses to be asked.
+        private static Type[] MethodArguments(MethodBase method) =>
+            method.IsGenericMethod ? method.GetGenericArguments() : [];
 
         private static bool IsOverValueType(Type type) =>
             type.IsValueType || (type.IsConstructedGenericType && type.GetGenericArguments().Any(IsOverValueType));

@@ -39,7 +39,7 @@ internal sealed class Renderer : IDisposable
     private bool runOpen;
 
     /// <summary>Draw calls of quads the last frame made.</summary>
-    public int Batches { get; private set; }
+    public int DrawCalls { get; private set; }
 
     public unsafe Renderer(TexturePages pages)
     {
@@ -73,7 +73,7 @@ internal sealed class Renderer : IDisposable
         masks.Reset();
         clipDepth = 0;
         writing = false;
-        Batches = 0;
+        DrawCalls = 0;
 
         var quads = list.Quads;
         for (var i = 0; i < commands.Count; i++)
@@ -179,7 +179,7 @@ internal sealed class Renderer : IDisposable
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(step.Texture);
             buffer.Draw(step.First, step.Count);
-            Batches++;
+            DrawCalls++;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();

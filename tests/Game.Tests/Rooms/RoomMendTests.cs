@@ -47,6 +47,27 @@ public sealed class RoomMendTests : IDisposable
     }
 
     [Fact]
+    public void An_arrival_asked_for_twice_plays_once_and_Home_comes_back_after_both()
+    {
+        var item = Meta.GetNextItems()[0];
+        Meta.AddStar(item.Cost);
+        Meta.UnlockItem(item);
+
+        // Home's check after its rewards asks again while the item is still arriving (its rewards ran again when a
+        // popup closed): the second arrival is asked for once the first has played it.
+        Home.PlayUnlockMetaSequence();
+        game.Run(2.8);
+        Assert.True(Meta.ItemToPlay > 0, "the item is still arriving");
+        Home.CheckMetaAnimation();
+        game.WaitFor(() => Meta.ItemToPlay == 0, 12, "the item's arrival");
+        game.Run(6);
+
+        Assert.Equal(1, Home.FadeOutContainer.Alpha);
+        Assert.True(Home.FadeOutContainer.Interactable);
+        Assert.False(Home.IsAnimationSequenceActive);
+    }
+
+    [Fact]
     public void A_run_left_behind_by_Home_acts_on_nothing_and_a_step_whose_popup_cannot_open_finishes()
     {
         game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");

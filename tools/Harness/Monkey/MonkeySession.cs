@@ -188,7 +188,6 @@ public sealed class MonkeySession : IDisposable
     private string? Act()
     {
         actions++;
-        if (gameSeconds > 200) Console.Error.WriteLine($"A {gameSeconds:0.00} {Place()}");
         var roll = random.NextDouble();
         switch (roll)
         {
@@ -389,7 +388,6 @@ public sealed class MonkeySession : IDisposable
             }
             var place = Place();
             var roll = random.NextDouble();
-            Console.Error.WriteLine($"T {gameSeconds:0.00} {place}");
             if (Screens.IsPopupActive() && tried.Add(place + "/escape"))
                 game.Host.ScriptedKeyboard.Press(EditKey.Escape);
             else if (WayOut(place, tried, namedOnly: true) is { } named)
@@ -438,12 +436,7 @@ public sealed class MonkeySession : IDisposable
     private string? PlayAnswers()
     {
         if (!PointerTargets.TryFind(game.World, "Play", out _, out var rect))
-        {
-            foreach (var l in log.Lines.TakeLast(400)) Console.Error.WriteLine("L " + l.Split('\n')[0]);
-            var meta = ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
-            Console.Error.WriteLine($"META toplay {meta.ItemToPlay} room {meta.ActiveRoomData.LevelNo} items {string.Join(",", meta.ActiveRoomData.Items.Select(i => i.Id))} active {string.Join(",", meta.GetActiveItems(true).Select(i => i.Id + ":" + i.AnimOrder))}");
             return "Home shows no Play button: " + Where();
-        }
         var asked = gameSeconds;
         if (Click(Inside(rect), 2) is { } fault)
             return fault;

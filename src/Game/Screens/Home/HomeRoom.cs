@@ -268,5 +268,9 @@ public sealed partial class HomeMediator
         onBoardingText = null;
         onBoardingArrow = null;
         MetaTutorialActive = false;
+        // The tutorial was the last step of Home's run: unless an item's arrival runs by now, Home's own buttons work
+        // again (a double click had opened the popup twice, and the second took the first away).
+        if (queues.Count == 0)
+            IsAnimationSequenceActive = false;
     }
 }

@@ -91,7 +91,7 @@ internal static unsafe class GameWindow
         Console.Error.WriteLine(
             $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal})."
         );
-        Environment.Exit(RefusedStatus);
+        Platform.ImmediateExit.Now(RefusedStatus);
     }
 
     private static string Formatted(sbyte* format, sbyte* arguments)

@@ -7,11 +7,12 @@ using Newtonsoft.Json;
 namespace LevelMaker;
 
 /// <summary>
-/// Lays out the 200 numbered levels and tunes their moves with the goal bot. The level files it writes are the
-/// game's source; a file's tuned move count is kept when the layout is written again.
+/// Lays out the 200 numbered levels and tunes them with the goal bot: their moves, goal amounts, spawn windows and
+/// the toughness of crates and flasks. The level files it writes are the game's source; when a layout is written
+/// again unchanged, the file's tuned values are kept.
 ///
 ///     levelmaker write [--fresh]
-///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--all]
+///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R]
 /// </summary>
 public static class Program
 {
@@ -31,8 +32,7 @@ public static class Program
                     last,
                     Option(args, "--games", 24),
                     Option(args, "--seed", 1000),
-                    Option(args, "--rounds", 4),
-                    args.Contains("--all")
+                    Option(args, "--rounds", 4)
                 );
                 return 0;
             default:
@@ -83,10 +83,31 @@ public static class Program
                 model = Design(n, salt).ToModel(n);
             var file = FileOf(folder, n);
             if (!fresh && File.Exists(file) && Read(file) is { } old)
-                model.MoveCount = old.MoveCount;
+                KeepTuned(model, old);
             Save(file, model);
         }
         Console.WriteLine($"wrote {LevelService.LevelCount} levels to {folder}");
+    }
+
+    // The moves always carry over; goal amounts, spawn windows and hit points only onto the same layout.
+    private static void KeepTuned(LevelModel model, LevelModel old)
+    {
+        model.MoveCount = old.MoveCount;
+        if (Layout(model) != Layout(old))
+            return;
+        foreach (var goal in model.Objectives!)
+        {
+            if (old.Objectives!.FirstOrDefault(o => o.ObjectiveType == goal.ObjectiveType) is not { } tuned)
+                continue;
+            goal.Amount = tuned.Amount;
+            goal.FirstSpawnMoveCount = tuned.FirstSpawnMoveCount;
+            goal.LastSpawnMoveCount = tuned.LastSpawnMoveCount;
+        }
+        foreach (var chip in model.Chips!.Where(c => c.Hp > 0))
+        {
+            if (old.Chips!.FirstOrDefault(c => c.ChipType == chip.ChipType && c.Index == chip.Index) is { } tuned)
+                chip.Hp = tuned.Hp;
+        }
     }
 
     /// <summary>What makes two layouts the same: the size and every placed piece, fruit colours aside.</summary>
@@ -114,20 +135,12 @@ public static class Program
         return n <= 50 ? 0.8 - 0.08 * wave : 0.56 - 0.13 * wave;
     }
 
-    // Each round plays every level and moves its budget a step towards its target share; the seeds differ from
-    // the ones the figures are later checked on.
-    private static void Tune(string folder, int first, int last, int games, int seed, int rounds, bool all)
+    // Each round plays every level and turns its levers a step or a few towards its target share; the seeds
+    // differ from the ones the figures are later checked on. Levels 1-10 only ever get easier.
+    private static void Tune(string folder, int first, int last, int games, int seed, int rounds)
     {
         using var content = new TuningContent(folder);
-        // Only levels whose goals the board can meet yet are tuned: a goal whose pieces cannot be cleared would
-        // only push the moves up to the cap.
-        var numbers = Enumerable
-            .Range(first, last - first + 1)
-            .Where(n =>
-                all
-                || Read(FileOf(folder, n))!.Objectives!.All(o => o.ObjectiveType.GetObjectiveColor() != ChipColors.None)
-            )
-            .ToList();
+        var numbers = Enumerable.Range(first, last - first + 1).ToList();
         for (var round = 0; round < rounds; round++)
         {
             var levels = numbers
@@ -135,34 +148,44 @@ public static class Program
                 .ToList();
             var played = PlayRun.Play(levels, games, (l, g) => GameSeeds.For(seed + round, l.LevelNo, g));
             var moved = 0;
+            List<double> shares = [];
             foreach (var level in levels)
             {
                 var tally = LevelTally.Of(level, played);
                 var share = tally.Won / (double)tally.Games;
+                shares.Add(share);
                 var file = FileOf(folder, level.LevelNo);
                 var model = Read(file)!;
-                var target = Target(level.LevelNo);
-                var step =
-                    share < target - 0.25 ? 3
-                    : share < target - 0.08 ? 1
-                    : share > target + 0.25 ? -2
-                    : share > target + 0.08 ? -1
+                var gap = share - Target(level.LevelNo);
+                var steps =
+                    Math.Abs(gap) > 0.3 ? 3
+                    : Math.Abs(gap) > 0.18 ? 2
+                    : Math.Abs(gap) > 0.1 ? 1
                     : 0;
-                var firstSpawn = model.Objectives!.Max(o => o.FirstSpawnMoveCount);
-                var moves = Math.Clamp(model.MoveCount + step, Math.Max(12, firstSpawn + 2), 60);
+                var teaches = Tutorials.Levels.ContainsKey(level.LevelNo);
+                var change =
+                    steps == 0 ? ""
+                    : gap > 0 && level.LevelNo > 10 ? Levers.Harden(model, steps, round + level.LevelNo, teaches)
+                    : gap < 0 ? Levers.Ease(model, steps, teaches)
+                    : "";
                 Console.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"round {round} level {level.LevelNo}: won {share:P0} (target {target:P0}, stuck {tally.Stuck}, errors {tally.Errors}) moves {model.MoveCount} -> {moves}"
+                        $"round {round} level {level.LevelNo}: won {share:P0} (target {Target(level.LevelNo):P0}, stuck {tally.Stuck}, errors {tally.Errors}) {change}"
                     )
                 );
-                if (moves != model.MoveCount)
+                if (change.Length > 0)
                 {
-                    model.MoveCount = moves;
                     Save(file, model);
                     moved++;
                 }
             }
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"round {round}: average {shares.Average():P1}, {moved} levels changed"
+                )
+            );
             if (moved == 0)
                 break;
         }

@@ -78,13 +78,12 @@ public static class Designs
         var second = n > 40 && n % 3 == 0 ? SecondIdea(n, idea) : null;
         var shape = (n * 5 + n / 16 + salt * 3) % ShapeNames.Length;
         var d = Difficulty(n);
-        var (width, height) = SizeOf(n, shape);
-        var board = new Board(width, height)
-        {
-            Name = $"{ShapeNames[shape]} {IdeaNames[idea]}",
-            Colours = ColoursOf(n, d, rng),
-        };
-        Shape(board, shape, n);
+        var colours = ColoursOf(n, d, rng);
+        var board = Shaped(n, shape, colours);
+        // Ducks fall in anywhere along the top and go straight down: a duck above a hole would wait there for good.
+        while ((idea == "duck" || second == "duck") && board.HasCutColumn())
+            board = Shaped(n, shape = (shape + 1) % ShapeNames.Length, colours);
+        board.Name = $"{ShapeNames[shape]} {IdeaNames[idea]}";
         Place(board, idea, n, d, rng, main: true);
         if (second != null)
             Place(board, second, n, d, rng, main: false);
@@ -93,8 +92,21 @@ public static class Designs
             board.Goal(ObjectiveTypes.RedChip, 10);
         EnsureColourGoal(board, n, d);
         board.Moves = 18 + (int)(d * 12) + board.ToModel(n).Objectives!.Count * 2;
+        foreach (var goal in board.Goals)
+        {
+            goal.FirstSpawnMoveCount = Math.Min(goal.FirstSpawnMoveCount, board.Moves - 2);
+            goal.LastSpawnMoveCount = Math.Min(goal.LastSpawnMoveCount, goal.FirstSpawnMoveCount);
+        }
         // Long chains of one colour are the lever: it falls in a little more often.
         board.RuntimeBias[board.Colours[n % board.Colours.Length]] = (int)(10 * (1 - d));
+        return board;
+    }
+
+    private static Board Shaped(int n, int shape, ChipColors[] colours)
+    {
+        var (width, height) = SizeOf(n, shape);
+        var board = new Board(width, height) { Colours = colours };
+        Shape(board, shape, n);
         return board;
     }
 
@@ -227,9 +239,10 @@ public static class Designs
                         b.Crate(x, h / 2 + 1, Hp(d, rng));
                         b.Crate(x, h / 2 - 1, Hp(d, rng));
                     }
-                else // stacks in the lower corners, coloured once players know crates well
+                else // stacks in the lower corners, coloured once players know crates well; a corner is hit
+                    // from one side only, so its crates hold two points at most
                     for (var y = 0; y < 2 + (int)(d * 2); y++)
-                        b.Crate(0, y, Hp(d, rng), colouredFrom ? b.Colours[y % b.Colours.Length] : None);
+                        b.Crate(0, y, Math.Min(2, Hp(d, rng)), colouredFrom ? b.Colours[y % b.Colours.Length] : None);
                 b.Goal(ObjectiveTypes.ClearCrate, 0);
                 break;
             case "grass":
@@ -268,7 +281,8 @@ public static class Designs
                 for (var i = 0; i < queued; i++)
                     b.Bucket(mid, ChipTypes.Duck);
                 var spawned = 2 + (int)(d * 3);
-                b.Goal(ObjectiveTypes.Duck, ducks + queued + spawned, firstSpawn: 16, lastSpawn: 6);
+                // The last duck comes in with moves enough left to fall through the board.
+                b.Goal(ObjectiveTypes.Duck, ducks + queued + spawned, firstSpawn: h + 11, lastSpawn: h + 3);
                 break;
             case "basket":
                 b.Piece(0, 1 + variant, ChipTypes.Basket);

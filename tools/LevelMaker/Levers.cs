@@ -58,8 +58,8 @@ public static class Levers
         {
             var change =
                 level.MoveCount >= AmpleMoves && !teaches
-                    ? LessAsked(level, step) ?? Softer(level) ?? MoreMoves(level)
-                    : MoreMoves(level);
+                    ? LessAsked(level, step) ?? Softer(level) ?? MoreMoves(level, 1)
+                    : MoreMoves(level, steps >= 3 ? 2 : 1);
             if (change != null)
                 changes.Add(change);
         }
@@ -82,11 +82,11 @@ public static class Levers
         return $"moves {level.MoveCount}";
     }
 
-    private static string? MoreMoves(LevelModel level)
+    private static string? MoreMoves(LevelModel level, int more)
     {
         if (level.MoveCount >= MaxMoves)
             return null;
-        level.MoveCount++;
+        level.MoveCount = Math.Min(MaxMoves, level.MoveCount + more);
         return $"moves {level.MoveCount}";
     }
 
@@ -116,7 +116,7 @@ public static class Levers
             else if (goal.ObjectiveType == ObjectiveTypes.Chicken)
                 more = 2;
             else
-                more = Math.Max(2, (int)Math.Round(goal.Amount * 0.1));
+                more = Math.Max(2, (int)Math.Round(goal.Amount * 0.15));
             if (more == 0)
                 continue;
             goal.Amount += more;

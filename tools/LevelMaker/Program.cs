@@ -157,8 +157,9 @@ public static class Program
                 var file = FileOf(folder, level.LevelNo);
                 var model = Read(file)!;
                 var gap = share - Target(level.LevelNo);
+                // A level won every time may be far easier than its share shows: it takes a step more.
                 var steps =
-                    Math.Abs(gap) > 0.3 ? 3
+                    Math.Abs(gap) > 0.3 ? (share >= 0.95 ? 4 : 3)
                     : Math.Abs(gap) > 0.18 ? 2
                     : Math.Abs(gap) > 0.1 ? 1
                     : 0;

@@ -88,7 +88,14 @@ public static class Designs
         if (second != null)
             Place(board, second, n, d, rng, main: false);
         board.DropEmptyGoals();
-        if (board.FreeCells().Count() < 10 || board.Goals.Count == 0)
+        if (board.Goals.Count == 0)
+        {
+            // A breather, or an idea that found no room on this shape: the shape is the idea, and one long-chain
+            // colour (the one that falls in most) the goal.
+            board.Name = $"{ShapeNames[shape]} {IdeaNames["fruit"]}";
+            board.Goal(board.Colours[n % board.Colours.Length].GetObjectiveType(), 20 + (int)(d * 10));
+        }
+        else if (board.FreeCells().Count() < 10)
             board.Goal(ObjectiveTypes.RedChip, 10);
         EnsureColourGoal(board, n, d);
         board.Moves = 18 + (int)(d * 12) + board.ToModel(n).Objectives!.Count * 2;
@@ -194,7 +201,7 @@ public static class Designs
                 b.Hole(0, h - 1).Hole(1, h - 1).Hole(0, h - 2);
                 break;
             case 10: // heart
-                b.Hole(mid, h - 1, mirror: false).Hole(0, 0).Hole(1, 0).Hole(0, 1);
+                b.Hole(mid, h - 1).Hole(0, 0).Hole(1, 0).Hole(0, 1);
                 break;
             case 11: // castle: battlements on top
                 for (var x = 0; x < mid; x += 2)
@@ -274,8 +281,8 @@ public static class Designs
                 }
                 if (!b.IsHole(mid, h - 1) && variant != 0)
                 {
-                    b.Piece(mid, h - 1, ChipTypes.Duck, mirror: false);
-                    ducks++;
+                    b.Piece(mid, h - 1, ChipTypes.Duck);
+                    ducks += w % 2 == 0 ? 2 : 1;
                 }
                 var queued = variant == 2 ? 2 : 0;
                 for (var i = 0; i < queued; i++)
@@ -287,7 +294,7 @@ public static class Designs
             case "basket":
                 b.Piece(0, 1 + variant, ChipTypes.Basket);
                 if (variant == 1)
-                    b.Piece(mid, h - 2, ChipTypes.Basket, mirror: false);
+                    b.Piece(mid, h - 2, ChipTypes.Basket);
                 b.Goal(ObjectiveTypes.Chicken, 10 + (int)(d * 14));
                 break;
             case "rope":
@@ -315,13 +322,13 @@ public static class Designs
                 b.Goal(ObjectiveTypes.BottleShelf, 0);
                 break;
             case "lightbulb":
-                b.Piece(1, h - 2, ChipTypes.LightBulb).Piece(mid, h - 3, ChipTypes.LightBulb, mirror: false);
+                b.Piece(1, h - 2, ChipTypes.LightBulb).Piece(mid, h - 3, ChipTypes.LightBulb);
                 var bulbs = b.Count(ChipTypes.LightBulb);
                 b.Goal(ObjectiveTypes.LightBulb, bulbs + 2 + (int)(d * 4), firstSpawn: 18, lastSpawn: 6);
                 break;
             case "pinata":
-                b.Piece(mid, h - 2, ChipTypes.Pinata, mirror: false);
-                b.Booster(mid, h - 4, BoosterType.Rocket, AxisType.Vertical);
+                b.Piece(mid, h - 2, ChipTypes.Pinata);
+                b.Booster(mid, h - 4, BoosterType.Rocket, AxisType.Vertical, mirror: true);
                 b.Goal(ObjectiveTypes.Pinata, 2 + (int)(d * 3), firstSpawn: 18, lastSpawn: 8);
                 break;
             case "vase":

@@ -75,12 +75,17 @@ public static class Program
     private static void Write(string folder, bool fresh)
     {
         HashSet<string> layouts = [];
+        Dictionary<string, int> names = [];
         for (var n = 1; n <= LevelService.LevelCount; n++)
         {
             // A layout met before is laid out again on another shape.
             var model = Design(n).ToModel(n);
             for (var salt = 1; !layouts.Add(Layout(model)); salt++)
                 model = Design(n, salt).ToModel(n);
+            // A shape and idea met before is told apart by a number: "Ring Lawn", "Ring Lawn II"...
+            var seen = names[model.Name!] = names.GetValueOrDefault(model.Name!) + 1;
+            if (seen > 1)
+                model.Name += " " + Numeral(seen);
             var file = FileOf(folder, n);
             if (!fresh && File.Exists(file) && Read(file) is { } old)
                 KeepTuned(model, old);
@@ -88,6 +93,16 @@ public static class Program
         }
         Console.WriteLine($"wrote {LevelService.LevelCount} levels to {folder}");
     }
+
+    private static string Numeral(int n) =>
+        string.Concat(
+            new[] { (10, "X"), (9, "IX"), (5, "V"), (4, "IV"), (1, "I") }.SelectMany(r =>
+            {
+                var times = n / r.Item1;
+                n %= r.Item1;
+                return Enumerable.Repeat(r.Item2, times);
+            })
+        );
 
     // The moves always carry over; goal amounts, spawn windows and hit points only onto the same layout.
     private static void KeepTuned(LevelModel model, LevelModel old)

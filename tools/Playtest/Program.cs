@@ -1,8 +1,11 @@
 using System.CommandLine;
+using Harness.Bots;
 using Playtest.Bench;
+using Playtest.Curve;
 using Playtest.Kill;
 using Playtest.Monkey;
 using Playtest.Play;
+using Playtest.Sheet;
 using Playtest.Shots;
 
 var dir = new Argument<DirectoryInfo>("DIR")
@@ -21,6 +24,66 @@ var shots = new Command("shots", "Draws every screen, popup and popup page throu
 };
 shots.SetAction(result => ShotsCommand.Run(result.GetValue(dir)!, result.GetValue(only) ?? []));
 
+var sheetDir = new Argument<DirectoryInfo>("DIR") { Description = "Where the sheets go, as levels-FIRST-LAST.png." };
+var sheetLevels = new Option<string>("--levels")
+{
+    Description = "The levels to draw: one (3) or a range (1-50).",
+    DefaultValueFactory = _ => "1-" + Game.Board.Level.LevelService.LevelCount,
+};
+var perSheet = new Option<int>("--per-sheet") { Description = "Boards a sheet.", DefaultValueFactory = _ => 50 };
+var sheetScale = new Option<double>("--scale")
+{
+    Description = "The size of a board on the sheet, against the canvas.",
+    DefaultValueFactory = _ => 0.25,
+};
+var sheet = new Command("sheet", "Draws every level's starting board through the desktop renderer onto contact sheets.")
+{
+    sheetDir,
+    sheetLevels,
+    perSheet,
+    sheetScale,
+};
+sheet.SetAction(result =>
+{
+    IReadOnlyList<int>? numbers;
+    try
+    {
+        numbers = new PlayOptions(result.GetValue(sheetLevels)!, 1, 1, false).Numbers();
+    }
+    catch (FormatException error)
+    {
+        Console.Error.WriteLine(error.Message);
+        return 2;
+    }
+    if (numbers == null)
+    {
+        Console.Error.WriteLine("The sheet draws shipped levels: give one (3) or a range (1-50).");
+        return 2;
+    }
+    return SheetCommand.Run(
+        result.GetValue(sheetDir)!,
+        numbers,
+        Math.Max(1, result.GetValue(perSheet)),
+        result.GetValue(sheetScale)
+    );
+});
+
+var results = new Argument<FileInfo>("RESULTS")
+{
+    Description = "The JSON that play --json printed (of one bot, or of both with --compare).",
+};
+var curveOut = new Option<FileInfo>("--out")
+{
+    Description = "The picture to write.",
+    DefaultValueFactory = _ => new FileInfo("docs/win-curve.svg"),
+};
+var curve = new Command("curve", "Draws the win curve of a play run against the target bands, as an SVG picture.")
+{
+    results,
+    curveOut,
+};
+curve.SetAction(result => CurveCommand.Run(result.GetValue(results)!, result.GetValue(curveOut)!));
+
 var levels = new Argument<string>("LEVELS")
 {
     Description = "A level (3), a range of levels (1-5), or a level file, played as it stands.",
@@ -36,6 +99,19 @@ var replay = new Option<int?>("--replay")
 {
     Description = "Play one game with this game seed, as a bad game was listed.",
 };
+var bot = new Option<BotKind>("--bot")
+{
+    Description = "The bot that plays: goal, which goes for the goals, or random, which draws any chain.",
+    DefaultValueFactory = _ => BotKind.Goal,
+};
+var compare = new Option<bool>("--compare")
+{
+    Description = "Play every game with both bots and print each level's shares side by side.",
+};
+var moves = new Option<int>("--moves")
+{
+    Description = "Moves added to each level's move count, or taken off: --moves -2 plays with two moves fewer.",
+};
 var play = new Command("play", "Plays levels through the real game with the goal bot, on every core.")
 {
     levels,
@@ -43,6 +119,9 @@ var play = new Command("play", "Plays levels through the real game with the goal
     seed,
     json,
     replay,
+    bot,
+    compare,
+    moves,
 };
 play.SetAction(result =>
     PlayCommand.Run(
@@ -51,7 +130,10 @@ play.SetAction(result =>
             result.GetValue(games),
             result.GetValue(seed),
             result.GetValue(json),
-            result.GetValue(replay)
+            result.GetValue(replay),
+            result.GetValue(bot),
+            result.GetValue(compare),
+            result.GetValue(moves)
         ),
         Console.Out,
         Console.Error,
@@ -175,7 +257,9 @@ killChild.SetAction(result => KillChild.Run(result.GetValue(dataDir)!, result.Ge
 var root = new RootCommand("Plays and pictures the game without a player.")
 {
     shots,
+    sheet,
     play,
+    curve,
     bench,
     monkey,
     kill,

@@ -11,9 +11,12 @@ public sealed class BotLevel : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "glimmerpop-bot-" + Guid.NewGuid().ToString("N"));
 
     public BotLevel(string grid, int moves, params (ObjectiveTypes Type, int Amount)[] goals)
+        : this(1, grid, moves, goals) { }
+
+    public BotLevel(int levelNo, string grid, int moves, params (ObjectiveTypes Type, int Amount)[] goals)
     {
         var level = LevelGrid.Parse(grid, moves);
-        level.LevelNo = 1;
+        level.LevelNo = levelNo;
         level.Objectives = goals.Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount }).ToList();
         Directory.CreateDirectory(folder);
         File = Path.Combine(folder, "level.json");
@@ -25,7 +28,8 @@ public sealed class BotLevel : IDisposable
 
     public LevelFileContent Content { get; }
 
-    public GameResult Play(int seed = 1) => BotGame.Play(Content.LevelNo, seed, Content.Root);
+    public GameResult Play(int seed = 1, BotKind bot = BotKind.Goal) =>
+        BotGame.Play(Content.LevelNo, seed, Content.Root, bot);
 
     public void Dispose()
     {

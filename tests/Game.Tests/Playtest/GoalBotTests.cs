@@ -56,6 +56,37 @@ public sealed class GoalBotTests
     }
 
     [Fact]
+    public void The_random_bot_draws_chains_of_any_colour_that_the_game_takes_and_replays_from_its_seed()
+    {
+        using var level = new BotLevel(
+            """
+            Y Y Y Y
+            Y Y Y Y
+            R R R R
+            R R R R
+            """,
+            moves: 1,
+            (ObjectiveTypes.YellowChip, 3)
+        );
+
+        var results = Enumerable.Range(1, 16).Select(seed => level.Play(seed, BotKind.Random)).ToList();
+
+        Assert.All(results, r => Assert.Equal((1, null), (r.Moves, r.Detail)));
+        Assert.InRange(results.Count(r => r.Outcome == Outcome.Won), 3, 13);
+        Assert.Equal(results.Count, results.Count(r => r.Outcome is Outcome.Won or Outcome.Lost));
+        Assert.Equal(
+            results[4] with
+            {
+                QuietWallSeconds = 0,
+            },
+            level.Play(5, BotKind.Random) with
+            {
+                QuietWallSeconds = 0,
+            }
+        );
+    }
+
+    [Fact]
     public void A_game_replays_from_its_seed_alone_whatever_its_thread_played_before()
     {
         var first = BotGame.Play(levelNo: 4, seed: 11);

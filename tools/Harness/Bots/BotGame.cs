@@ -38,7 +38,7 @@ public sealed record GameResult(
 
 /// <summary>
 /// One whole game on its own windowless host, with no network: the real boot with the game's own services, as the
-/// window has them, the level started by "StartGame" as the level start popup's play button fires it, the hint screen, then the game screen played by a <see cref="GoalBot"/> until the win popup or the
+/// window has them, the level started by "StartGame" as the level start popup's play button fires it, the hint screen, then the game screen played by a <see cref="GoalBot"/> (or another <see cref="BoardBot"/>) until the win popup or the
 /// out-of-moves popup opens. A game also ends when something logs an error or throws, and when the bot could make
 /// no move for <see cref="StuckSeconds"/> of game time while neither popup opened.
 /// </summary>
@@ -51,21 +51,21 @@ public sealed class BotGame : IDisposable
     private readonly GameLog log = new();
     private ClientController? controller;
 
-    public BotGame(int seed, string? contentRoot = null)
+    public BotGame(int seed, string? contentRoot = null, BotKind bot = BotKind.Goal)
     {
         Seed = seed;
         Window = new WindowlessGame(seed, contentRoot: contentRoot ?? ContentCatalog.DefaultRoot);
         Window.World.Log = log;
         Window.World.Web = new OfflineWeb(Window.World);
         Window.Host.Platform.IsNetworkReachable = false;
-        Bot = new GoalBot(Window);
+        Bot = BoardBot.Of(bot, Window, seed);
     }
 
     public int Seed { get; }
 
     public WindowlessGame Window { get; }
 
-    public GoalBot Bot { get; }
+    public BoardBot Bot { get; }
 
     /// <summary>Everything the game logged, oldest first.</summary>
     public IReadOnlyList<string> Log => log.Lines;
@@ -74,9 +74,9 @@ public sealed class BotGame : IDisposable
     public double GameSeconds => Window.Host.Clock.GetTimestamp() / (double)TimeSpan.TicksPerSecond;
 
     /// <summary>Boots, plays the numbered level to its end and tells how it ended.</summary>
-    public static GameResult Play(int levelNo, int seed, string? contentRoot = null)
+    public static GameResult Play(int levelNo, int seed, string? contentRoot = null, BotKind bot = BotKind.Goal)
     {
-        using var game = new BotGame(seed, contentRoot);
+        using var game = new BotGame(seed, contentRoot, bot);
         return game.Play(levelNo);
     }
 

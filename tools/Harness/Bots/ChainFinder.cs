@@ -153,20 +153,10 @@ public sealed class ChainFinder
             {
                 var cell = new Cell(x, y);
                 var i = x + y * width;
-                var chip = game.GetEntityWithChipIndex(cell);
-                var fruit = chip is { hasColor: true } && ChainRules.IsRestingFruit(chip);
-                colours[i] = fruit ? chip!.color.Value : ChipColors.None;
-                // While the grass tutorial waits, chains keep to fruit on grass.
-                if (
-                    fruit
-                    && game.isOnBoardingWaitGrassDispose
-                    && game.GetEntityWithLowerChipIndex(cell) is not { isGrass: true }
-                )
-                    (fruit, colours[i]) = (false, ChipColors.None);
-                startable[i] = fruit && !ChainRules.IsUnderRope(game, chip!);
+                colours[i] = ChainCells.FruitAt(game, cell, out startable[i]);
                 onPath[i] = false;
                 reached[i]?.Clear();
-                if (fruit)
+                if (colours[i] != ChipColors.None)
                     FindReached(game, cell, i);
             }
         }

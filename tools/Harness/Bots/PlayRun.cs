@@ -31,12 +31,14 @@ public static class PlayRun
 {
     /// <param name="seedOf">The seed of a level's numbered game.</param>
     /// <param name="played">Called as each game ends, from the thread that played it.</param>
+    /// <param name="bot">The bot that plays every game.</param>
     public static List<PlayedGame> Play(
         IReadOnlyList<PlayLevel> levels,
         int gamesPerLevel,
         Func<PlayLevel, int, int> seedOf,
         Action<PlayedGame>? played = null,
-        int? threads = null
+        int? threads = null,
+        BotKind bot = BotKind.Goal
     )
     {
         var work = levels
@@ -53,7 +55,7 @@ public static class PlayRun
                 for (var i = Interlocked.Increment(ref next); i < work.Count; i = Interlocked.Increment(ref next))
                 {
                     var (level, game) = work[i];
-                    var result = BotGame.Play(level.LevelNo, seedOf(level, game), level.ContentRoot);
+                    var result = BotGame.Play(level.LevelNo, seedOf(level, game), level.ContentRoot, bot);
                     results[i] = new PlayedGame(level, game, result);
                     played?.Invoke(results[i]);
                 }

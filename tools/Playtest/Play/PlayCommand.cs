@@ -6,9 +6,10 @@ using Spectre.Console;
 namespace Playtest.Play;
 
 /// <summary>
-/// Plays levels with the goal bot on every core and tells, a row a level, how the games ended; every game that
-/// threw or got stuck is listed with its seed and the command that replays it. Exits 1 when there was such a game,
-/// 2 when the arguments are wrong or the level file is not one the game would play (the message names the file).
+/// Plays levels with the goal bot (or the random bot, or both side by side) on every core and tells, a row a level,
+/// how the games ended; every game that threw or got stuck is listed with its seed and the command that replays it.
+/// Exits 1 when there was such a game, 2 when the arguments are wrong or the level file is not one the game would
+/// play (the message names the file).
 /// </summary>
 public static class PlayCommand
 {
@@ -34,39 +35,55 @@ public static class PlayCommand
             errors.WriteLine(problem);
             return 2;
         }
-        using var file = numbers == null ? LevelFileContent.Create(options.Levels) : null;
+        using var content =
+            numbers == null ? LevelFileContent.Create(options.Levels, moveChange: options.MoveChange)
+            : options.MoveChange != 0 ? LevelFileContent.Shipped(LevelFileContent.MovesChanged(options.MoveChange))
+            : null;
         List<PlayLevel> levels =
-            file == null
-                ? [.. numbers!.Select(n => new PlayLevel(n.ToString(CultureInfo.InvariantCulture), n))]
-                : [new PlayLevel(options.Levels, file.LevelNo, file.Root)];
+            numbers == null
+                ? [new PlayLevel(options.Levels, content!.LevelNo, content.Root)]
+                : [.. numbers.Select(n => new PlayLevel(n.ToString(CultureInfo.InvariantCulture), n, content?.Root))];
         var games = options.Replay == null ? options.Games : 1;
 
-        var played =
+        var runs =
             showProgress && !options.Json
-                ? WithProgress(levels.Count * games, done => PlayRun.Play(levels, games, options.SeedOf, done))
-                : PlayRun.Play(levels, games, options.SeedOf);
+                ? WithProgress(levels.Count * games * options.Bots.Count, done => PlayAll(options, levels, games, done))
+                : PlayAll(options, levels, games, null);
 
-        var tallies = levels.Select(level => LevelTally.Of(level, played)).ToList();
-        if (options.Json)
-            output.WriteLine(JsonConvert.SerializeObject(tallies.Select(Row)));
+        if (options.Compare)
+            WriteComparison(options, levels, runs, output);
         else
-            WriteTable(tallies, output);
-        var bad = played.Where(g => g.Result.Outcome is Outcome.Stuck or Outcome.Error).ToList();
+            WriteTallies(options, levels, runs[options.Bot], output);
+
         // With --json the standard output holds the array alone.
         var report = options.Json ? errors : output;
-        foreach (var game in bad)
+        var bad = 0;
+        foreach (var (bot, played) in runs)
         {
-            var result = game.Result;
-            report.WriteLine(
-                string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"level {game.Level.Name} game {game.Game} seed {result.Seed}: {result.Outcome.ToString().ToLowerInvariant()} after {result.GameSeconds:0.0} s and {result.Moves} moves: {result.Detail}"
-                )
-            );
-            report.WriteLine("  replay: " + PlayOptions.ReplayCommand(game.Level, result.Seed));
+            foreach (var game in played.Where(g => g.Result.Outcome is Outcome.Stuck or Outcome.Error))
+            {
+                bad++;
+                var result = game.Result;
+                var by = options.Compare ? $" ({bot.ToString().ToLowerInvariant()} bot)" : "";
+                report.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"level {game.Level.Name} game {game.Game} seed {result.Seed}{by}: {result.Outcome.ToString().ToLowerInvariant()} after {result.GameSeconds:0.0} s and {result.Moves} moves: {result.Detail}"
+                    )
+                );
+                report.WriteLine("  replay: " + options.ReplayCommand(game.Level, result.Seed, bot));
+            }
         }
-        return bad.Count == 0 ? 0 : 1;
+        return bad == 0 ? 0 : 1;
     }
+
+    // Each bot plays the same games, from the same seeds.
+    private static Dictionary<BotKind, List<PlayedGame>> PlayAll(
+        PlayOptions options,
+        List<PlayLevel> levels,
+        int games,
+        Action<PlayedGame>? done
+    ) => options.Bots.ToDictionary(bot => bot, bot => PlayRun.Play(levels, games, options.SeedOf, done, bot: bot));
 
     // The game would refuse the file under the copy's name; it is checked here under the name it was given.
     private static string? Unplayable(string levelFile)
@@ -82,21 +99,41 @@ public static class PlayCommand
         }
     }
 
-    private static Dictionary<string, object> Row(LevelTally tally) =>
-        new()
-        {
-            ["level"] = int.TryParse(tally.Level, NumberStyles.None, CultureInfo.InvariantCulture, out var no)
-                ? no
-                : tally.Level,
-            ["games"] = tally.Games,
-            ["won"] = tally.Won,
-            ["lost"] = tally.Lost,
-            ["stuck"] = tally.Stuck,
-            ["errors"] = tally.Errors,
-        };
+    private static object LevelKey(string level) =>
+        int.TryParse(level, NumberStyles.None, CultureInfo.InvariantCulture, out var no) ? no : level;
 
-    private static void WriteTable(IReadOnlyList<LevelTally> tallies, TextWriter output)
+    private static void WriteTallies(
+        PlayOptions options,
+        List<PlayLevel> levels,
+        List<PlayedGame> played,
+        TextWriter output
+    )
     {
+        var tallies = levels.Select(level => LevelTally.Of(level, played)).ToList();
+        var neverWon = options.MoveChange < 0 ? LevelRules.NeverWon(levels.Zip(tallies)) : [];
+        if (options.Json)
+        {
+            output.WriteLine(
+                JsonConvert.SerializeObject(
+                    tallies.Select(t =>
+                    {
+                        var row = new Dictionary<string, object>
+                        {
+                            ["level"] = LevelKey(t.Level),
+                            ["games"] = t.Games,
+                            ["won"] = t.Won,
+                            ["lost"] = t.Lost,
+                            ["stuck"] = t.Stuck,
+                            ["errors"] = t.Errors,
+                        };
+                        if (options.MoveChange < 0)
+                            row["neverWon"] = neverWon.Contains(t.Level);
+                        return row;
+                    })
+                )
+            );
+            return;
+        }
         var width = Math.Max("level".Length, tallies.Max(t => t.Level.Length)) + 2;
         output.WriteLine($"{"level".PadRight(width)}{"games", 7}{"won", 7}{"lost", 7}{"stuck", 7}{"errors", 7}");
         foreach (var t in tallies)
@@ -106,11 +143,79 @@ public static class PlayCommand
                     $"{t.Level.PadRight(width)}{t.Games, 7}{t.Won, 7}{t.Lost, 7}{t.Stuck, 7}{t.Errors, 7}"
                 )
             );
+        if (options.MoveChange < 0)
+            output.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"Never won with {-options.MoveChange} moves fewer (levels {LevelRules.FewerMovesFrom}-{LevelRules.FewerMovesTo} without a tutorial): {Listed(neverWon)}"
+                )
+            );
     }
 
-    private static List<PlayedGame> WithProgress(int total, Func<Action<PlayedGame>, List<PlayedGame>> play)
+    private static void WriteComparison(
+        PlayOptions options,
+        List<PlayLevel> levels,
+        Dictionary<BotKind, List<PlayedGame>> runs,
+        TextWriter output
+    )
     {
-        List<PlayedGame> played = [];
+        var rows = levels
+            .Select(level => new LevelRules.Comparison(
+                level,
+                LevelTally.Of(level, runs[BotKind.Goal]),
+                LevelTally.Of(level, runs[BotKind.Random])
+            ))
+            .ToList();
+        if (options.Json)
+        {
+            output.WriteLine(
+                JsonConvert.SerializeObject(
+                    rows.Select(r => new Dictionary<string, object>
+                    {
+                        ["level"] = LevelKey(r.Level.Name),
+                        ["games"] = r.Goal.Games,
+                        ["goalWon"] = r.Goal.Won,
+                        ["randomWon"] = r.Random.Won,
+                        ["randomAtHalf"] = r.RandomAtHalf,
+                    })
+                )
+            );
+            return;
+        }
+        var width = Math.Max("level".Length, levels.Max(l => l.Name.Length)) + 2;
+        output.WriteLine($"{"level".PadRight(width)}{"games", 7}{"goal", 7}{"random", 8}{"ratio", 7}");
+        foreach (var r in rows)
+            output.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{r.Level.Name.PadRight(width)}{r.Goal.Games, 7}{Share(r.Goal), 7}{Share(r.Random), 8}{Ratio(r), 7}{(r.RandomAtHalf ? "  random wins half as often or more" : "")}"
+                )
+            );
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"The random bot wins half as often as the goal bot or more (from level {LevelRules.SkillFrom} on): {Listed([.. rows.Where(r => r.RandomAtHalf).Select(r => r.Level.Name)])}"
+            )
+        );
+    }
+
+    private static string Share(LevelTally tally) =>
+        tally.Games == 0 ? "-" : string.Create(CultureInfo.InvariantCulture, $"{100.0 * tally.Won / tally.Games:0}%");
+
+    private static string Ratio(LevelRules.Comparison row) =>
+        row.Goal.Won == 0
+            ? "-"
+            : string.Create(CultureInfo.InvariantCulture, $"{(double)row.Random.Won / row.Goal.Won:0.00}");
+
+    private static string Listed(IReadOnlyCollection<string> levels) =>
+        levels.Count == 0 ? "none" : string.Join(", ", levels);
+
+    private static Dictionary<BotKind, List<PlayedGame>> WithProgress(
+        int total,
+        Func<Action<PlayedGame>, Dictionary<BotKind, List<PlayedGame>>> play
+    )
+    {
+        Dictionary<BotKind, List<PlayedGame>> played = [];
         AnsiConsole
             .Progress()
             .Columns(

@@ -4,15 +4,32 @@ using Harness.Bots;
 
 namespace Playtest.Play;
 
-/// <summary>What to play: shipped levels by number (one, or a range first-last) or one level file.</summary>
-public sealed record PlayOptions(string Levels, int Games, int Seed, bool Json, int? Replay = null)
+/// <summary>
+/// What to play: shipped levels by number (one, or a range first-last) or one level file; by which bot, or by both
+/// side by side; and with how many moves more or fewer than the level gives.
+/// </summary>
+public sealed record PlayOptions(
+    string Levels,
+    int Games,
+    int Seed,
+    bool Json,
+    int? Replay = null,
+    BotKind Bot = BotKind.Goal,
+    bool Compare = false,
+    int MoveChange = 0
+)
 {
-    /// <summary>The exact command line that plays one game of a level again from its seed.</summary>
-    public static string ReplayCommand(PlayLevel level, int seed) =>
+    /// <summary>The bots that play: both when comparing them.</summary>
+    public IReadOnlyList<BotKind> Bots => Compare ? [BotKind.Goal, BotKind.Random] : [Bot];
+
+    /// <summary>The exact command line that plays one game of a level again from its seed, by the bot that played it.</summary>
+    public string ReplayCommand(PlayLevel level, int seed, BotKind bot) =>
         string.Create(
             CultureInfo.InvariantCulture,
             $"dotnet run -c Release --project tools/Playtest -- play {Quoted(level.Name)} --replay {seed}"
-        );
+        )
+        + (bot == BotKind.Goal ? "" : " --bot " + bot.ToString().ToLowerInvariant())
+        + (MoveChange == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" --moves={MoveChange}"));
 
     private static string Quoted(string text) => text.Contains(' ', StringComparison.Ordinal) ? $"\"{text}\"" : text;
 

@@ -40,11 +40,17 @@ internal sealed class ShotCamera : IDisposable
 
     public void Take(GameWorld world, string path)
     {
-        world.Render(list);
-        renderer.Draw(list, view);
-        var image = Raylib.LoadImageFromScreen();
+        var image = Picture(world);
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The world drawn once, read back as an image of the canvas's size that the caller unloads.</summary>
+    public Image Picture(GameWorld world)
+    {
+        world.Render(list);
+        renderer.Draw(list, view);
+        return Raylib.LoadImageFromScreen();
     }
 
     public void Dispose()

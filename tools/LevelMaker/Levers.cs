@@ -48,6 +48,15 @@ public static class Levers
         return string.Join(", ", changes);
     }
 
+    /// <summary>
+    /// Leaves the level about as hard for a bot that aims, and harder for one that chains at random: a goal asks for
+    /// more and the moves grow by a tenth to pay for it.
+    /// </summary>
+    public static string Skill(LevelModel level, int turn) =>
+        MoreAsked(level, turn) is { } asked
+            ? string.Join(", ", asked, MoreMoves(level, Math.Max(1, level.MoveCount / 10)))
+            : Harden(level, 1, turn, teaches: false);
+
     /// <summary>Makes the level easier by <paramref name="steps"/> steps; says what changed, or "" for nothing.</summary>
     public static string Ease(LevelModel level, int steps, bool teaches)
     {
@@ -152,7 +161,7 @@ public static class Levers
             return $"flask {flask.Hp}";
         }
         var weakest = Chips(level)
-            .Where(c => c.ChipType == ChipTypes.Crate && c.Hp < MaxCrateHp)
+            .Where(c => c.ChipType == ChipTypes.Crate && c.Hp < MaxHp(level, c))
             .OrderBy(c => c.Hp)
             .ThenBy(c => c.Index.Y)
             .ThenBy(c => c.Index.X)
@@ -164,6 +173,10 @@ public static class Levers
             crate.Hp++;
         return $"crates at {weakest.Index.X},{weakest.Index.Y} {weakest.Hp}";
     }
+
+    // A crate on the board's edge is hit from fewer sides than one inside.
+    private static int MaxHp(LevelModel level, ChipData crate) =>
+        crate.Index.X == 0 || crate.Index.X == level.BoardSize.X - 1 ? 2 : MaxCrateHp;
 
     private static string? Softer(LevelModel level)
     {

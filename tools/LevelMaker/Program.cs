@@ -12,7 +12,7 @@ namespace LevelMaker;
 /// again unchanged, the file's tuned values are kept.
 ///
 ///     levelmaker write [--fresh]
-///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R]
+///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--random]
 /// </summary>
 public static class Program
 {
@@ -32,12 +32,13 @@ public static class Program
                     last,
                     Option(args, "--games", 24),
                     Option(args, "--seed", 1000),
-                    Option(args, "--rounds", 4)
+                    Option(args, "--rounds", 4),
+                    args.Contains("--random")
                 );
                 return 0;
             default:
                 Console.Error.WriteLine(
-                    "levelmaker write [--fresh] | tune FIRST-LAST [--games N] [--seed S] [--rounds R]"
+                    "levelmaker write [--fresh] | tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--random]"
                 );
                 return 2;
         }
@@ -152,7 +153,7 @@ public static class Program
 
     // Each round plays every level and turns its levers a step or a few towards its target share; the seeds
     // differ from the ones the figures are later checked on. Levels 1-10 only ever get easier.
-    private static void Tune(string folder, int first, int last, int games, int seed, int rounds)
+    private static void Tune(string folder, int first, int last, int games, int seed, int rounds, bool random)
     {
         using var content = new TuningContent(folder);
         var numbers = Enumerable.Range(first, last - first + 1).ToList();
@@ -161,7 +162,9 @@ public static class Program
             var levels = numbers
                 .Select(n => new PlayLevel(n.ToString(CultureInfo.InvariantCulture), n, content.Root))
                 .ToList();
-            var played = PlayRun.Play(levels, games, (l, g) => GameSeeds.For(seed + round, l.LevelNo, g));
+            int SeedOf(PlayLevel level, int game) => GameSeeds.For(seed + round, level.LevelNo, game);
+            var played = PlayRun.Play(levels, games, SeedOf);
+            var randomly = random ? PlayRun.Play(levels, games, SeedOf, bot: BotKind.Random) : [];
             var moved = 0;
             List<double> shares = [];
             foreach (var level in levels)
@@ -179,15 +182,20 @@ public static class Program
                     : Math.Abs(gap) > 0.1 ? 1
                     : 0;
                 var teaches = Tutorials.Levels.ContainsKey(level.LevelNo);
+                // From level 20 on, a level the random bot wins half as often as the goal bot asks for more and
+                // gives moves for it: long chains pay, short ones fall behind.
+                var randomShare = random ? LevelTally.Of(level, randomly).Won / (double)tally.Games : 0;
+                var luck = level.LevelNo >= 20 && randomShare > 0 && 2 * randomShare >= share && !teaches;
                 var change =
-                    steps == 0 ? ""
+                    luck && gap <= 0.1 ? Levers.Skill(model, round + level.LevelNo)
+                    : steps == 0 ? ""
                     : gap > 0 && level.LevelNo > 10 ? Levers.Harden(model, steps, round + level.LevelNo, teaches)
                     : gap < 0 ? Levers.Ease(model, steps, teaches)
                     : "";
                 Console.WriteLine(
                     string.Create(
                         CultureInfo.InvariantCulture,
-                        $"round {round} level {level.LevelNo}: won {share:P0} (target {Target(level.LevelNo):P0}, stuck {tally.Stuck}, errors {tally.Errors}) {change}"
+                        $"round {round} level {level.LevelNo}: won {share:P0}{(random ? $", random {randomShare:P0}" : "")} (target {Target(level.LevelNo):P0}, stuck {tally.Stuck}, errors {tally.Errors}) {change}"
                     )
                 );
                 if (change.Length > 0)

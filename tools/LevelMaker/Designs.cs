@@ -80,8 +80,9 @@ public static class Designs
         var d = Difficulty(n);
         var colours = ColoursOf(n, d, rng);
         var board = Shaped(n, shape, colours);
-        // Ducks fall in anywhere along the top and go straight down: a duck above a hole would wait there for good.
-        while ((idea == "duck" || second == "duck") && board.HasCutColumn())
+        // Ducks fall in anywhere along the top and go straight down: a duck above a hole would wait there for good,
+        // and one in a chamber three cells wide is seldom brought down.
+        while ((idea == "duck" || second == "duck") && (board.HasCutColumn() || ShapeNames[shape] == "Twin Chambers"))
             board = Shaped(n, shape = (shape + 1) % ShapeNames.Length, colours);
         board.Name = $"{ShapeNames[shape]} {IdeaNames[idea]}";
         Place(board, idea, n, d, rng, main: true);

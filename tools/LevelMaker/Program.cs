@@ -12,7 +12,7 @@ namespace LevelMaker;
 /// again unchanged, the file's tuned values are kept.
 ///
 ///     levelmaker write [--fresh]
-///     levelmaker tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--random]
+///     levelmaker tune LEVELS [--games N] [--seed S] [--rounds R] [--random]
 /// </summary>
 public static class Program
 {
@@ -25,11 +25,9 @@ public static class Program
                 Write(folder, fresh: args.Contains("--fresh"));
                 return 0;
             case "tune" when args.Length >= 2:
-                var (first, last) = Range(args[1]);
                 Tune(
                     folder,
-                    first,
-                    last,
+                    Numbers(args[1]),
                     Option(args, "--games", 24),
                     Option(args, "--seed", 1000),
                     Option(args, "--rounds", 4),
@@ -38,7 +36,7 @@ public static class Program
                 return 0;
             default:
                 Console.Error.WriteLine(
-                    "levelmaker write [--fresh] | tune FIRST-LAST [--games N] [--seed S] [--rounds R] [--random]"
+                    "levelmaker write [--fresh] | tune LEVELS [--games N] [--seed S] [--rounds R] [--random]"
                 );
                 return 2;
         }
@@ -50,11 +48,18 @@ public static class Program
         return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
     }
 
-    private static (int, int) Range(string text)
-    {
-        var parts = text.Split('-');
-        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[^1], CultureInfo.InvariantCulture));
-    }
+    // "5", "1-200" or a list of either: "14,23,30-35".
+    private static List<int> Numbers(string text) =>
+        [
+            .. text.Split(',')
+                .SelectMany(part =>
+                {
+                    var ends = part.Split('-').Select(e => int.Parse(e, CultureInfo.InvariantCulture)).ToArray();
+                    return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+                })
+                .Distinct()
+                .Order(),
+        ];
 
     private static string LevelFolder()
     {
@@ -153,10 +158,9 @@ public static class Program
 
     // Each round plays every level and turns its levers a step or a few towards its target share; the seeds
     // differ from the ones the figures are later checked on. Levels 1-10 only ever get easier.
-    private static void Tune(string folder, int first, int last, int games, int seed, int rounds, bool random)
+    private static void Tune(string folder, List<int> numbers, int games, int seed, int rounds, bool random)
     {
         using var content = new TuningContent(folder);
-        var numbers = Enumerable.Range(first, last - first + 1).ToList();
         for (var round = 0; round < rounds; round++)
         {
             var levels = numbers

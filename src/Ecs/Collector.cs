@@ -41,7 +41,6 @@ public sealed class Collector<TEntity>
 {
     readonly Group<TEntity>[] _groups;
     readonly GroupEvent[] _events;
-    readonly HashSet<TEntity> _seen = [];
     readonly List<TEntity> _collected = [];
     readonly GroupChanged<TEntity> _collect;
     bool _active;
@@ -60,6 +59,9 @@ public sealed class Collector<TEntity>
 
     /// <summary>The gathered entities in order of first arrival.</summary>
     public IReadOnlyList<TEntity> collectedEntities => _collected;
+
+    // The same list for the systems of this library, walked without an enumerator on the heap.
+    internal List<TEntity> collected => _collected;
 
     public void Activate()
     {
@@ -94,15 +96,16 @@ public sealed class Collector<TEntity>
         foreach (var entity in _collected)
             entity.Release(this);
         _collected.Clear();
-        _seen.Clear();
     }
 
     void Collect(Group<TEntity> group, TEntity entity, int index, object component)
     {
-        if (!_seen.Add(entity))
+        // A replace reaches a collector as a removal and an addition of the same entity, one after the other.
+        if (_collected.Count > 0 && ReferenceEquals(_collected[^1], entity))
             return;
-        entity.Retain(this);
-        _collected.Add(entity);
+        // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
+        if (entity.TryRetain(this))
+            _collected.Add(entity);
     }
 
     public override string ToString() =>

@@ -13,14 +13,17 @@ public abstract class Entity
 {
     object?[] _components = [];
     Context? _context;
-    HashSet<object>? _owners; // made on first retain
+
+    // The owners, unordered, in the first ownerCount slots: an entity has a handful at most, so a walk beats a set.
+    object?[] _owners = [];
+    int _ownerCount;
 
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
 
     /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
-    public int retainCount => _owners?.Count ?? 0;
+    public int retainCount => _ownerCount;
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
@@ -158,22 +161,44 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
-        if (!(_owners ??= []).Add(owner))
+        if (!TryRetain(owner))
             throw new EcsException(
                 $"{owner} cannot retain {this}: it already does.",
                 "An owner retains an entity once and releases it once."
             );
     }
 
+    /// <summary>Retains the entity for the owner unless the owner already holds it; false then.</summary>
+    internal bool TryRetain(object owner)
+    {
+        if (IndexOfOwner(owner) >= 0)
+            return false;
+        if (_ownerCount == _owners.Length)
+            Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
+        _owners[_ownerCount++] = owner;
+        return true;
+    }
+
     public void Release(object owner)
     {
-        if (_owners is null || !_owners.Remove(owner))
+        var at = IndexOfOwner(owner);
+        if (at < 0)
             throw new EcsException(
                 $"{owner} cannot release {this}: it does not retain it.",
                 "An owner releases only what it retained."
             );
-        if (_owners.Count == 0 && !isEnabled)
+        _owners[at] = _owners[--_ownerCount];
+        _owners[_ownerCount] = null;
+        if (_ownerCount == 0 && !isEnabled)
             Owner.OnEntityReleased(this);
+    }
+
+    int IndexOfOwner(object owner)
+    {
+        for (var i = 0; i < _ownerCount; i++)
+            if (ReferenceEquals(_owners[i], owner))
+                return i;
+        return -1;
     }
 
     /// <summary>Hashes by creation number, so sets of entities walk in the same order on every run.</summary>

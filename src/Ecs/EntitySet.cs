@@ -1,45 +1,81 @@
+using System.Runtime.InteropServices;
+
 namespace Ecs;
 
 /// <summary>
 /// Entities kept in order of creation. Groups and contexts hand out the ordered array, so walking them repeats itself
 /// from run to run and may change the set while it walks.
 /// </summary>
+/// <remarks>
+/// The members stay sorted as they come and go, found by a binary search over their creation numbers, which are
+/// unique among the live entities of a context; the array handed out is copied only when it is asked for after a
+/// change.
+/// </remarks>
 sealed class EntitySet<TEntity>
     where TEntity : Entity
 {
-    static readonly Comparison<TEntity> ByCreation = (a, b) => a.creationNumber.CompareTo(b.creationNumber);
-
-    readonly HashSet<TEntity> _members = [];
+    readonly List<TEntity> _members = [];
+    readonly List<int> _numbers = [];
     TEntity[]? _ordered = [];
 
     public int Count => _members.Count;
 
-    public bool Contains(TEntity entity) => _members.Contains(entity);
+    public bool Contains(TEntity entity)
+    {
+        var at = Find(entity.creationNumber);
+        return at >= 0 && ReferenceEquals(_members[at], entity);
+    }
 
     public bool Add(TEntity entity)
     {
-        if (!_members.Add(entity))
-            return false;
+        var number = entity.creationNumber;
+        // Entities mostly arrive newest, at the end.
+        var at = _numbers.Count == 0 || _numbers[^1] < number ? ~_numbers.Count : Find(number);
+        if (at >= 0)
+        {
+            if (ReferenceEquals(_members[at], entity))
+                return false;
+            throw new EcsException(
+                $"{entity} has the creation number of {_members[at]}, which the set holds already.",
+                "Entities of one context are numbered apart; do not mix entities of two contexts."
+            );
+        }
+        _members.Insert(~at, entity);
+        _numbers.Insert(~at, number);
         _ordered = null;
         return true;
     }
 
     public bool Remove(TEntity entity)
     {
-        if (!_members.Remove(entity))
+        var at = Find(entity.creationNumber);
+        if (at < 0 || !ReferenceEquals(_members[at], entity))
             return false;
+        _members.RemoveAt(at);
+        _numbers.RemoveAt(at);
         _ordered = null;
         return true;
     }
 
-    /// <summary>The members in creation order; the same array until the set changes, so callers must not write to it.</summary>
-    public TEntity[] Ordered()
+    // Where the number stands, or the complement of where it would go.
+    int Find(int number)
     {
-        if (_ordered is null)
+        var numbers = CollectionsMarshal.AsSpan(_numbers);
+        var (low, high) = (0, numbers.Length - 1);
+        while (low <= high)
         {
-            _ordered = [.. _members];
-            Array.Sort(_ordered, ByCreation);
+            var middle = (low + high) >>> 1;
+            var at = numbers[middle];
+            if (at == number)
+                return middle;
+            if (at < number)
+                low = middle + 1;
+            else
+                high = middle - 1;
         }
-        return _ordered;
+        return ~low;
     }
+
+    /// <summary>The members in creation order; the same array until the set changes, so callers must not write to it.</summary>
+    public TEntity[] Ordered() => _ordered ??= [.. _members];
 }

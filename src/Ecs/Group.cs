@@ -40,7 +40,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(_entities.Ordered());
+        buffer.AddRange(new ReadOnlySpan<TEntity>(_entities.Ordered()));
         return buffer;
     }
 
@@ -96,6 +96,9 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
 
     internal void UpdateEntity(TEntity entity, int index, object previous, object current)
     {
+        // Most groups that a replaced component concerns have no one listening.
+        if (OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null)
+            return;
         if (!_entities.Contains(entity))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previous);

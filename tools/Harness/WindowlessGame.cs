@@ -21,12 +21,20 @@ public sealed class WindowlessGame : IDisposable
     public WindowlessGame(int seed = 1, string? dataRoot = null, string? contentRoot = null)
     {
         ownsDataRoot = dataRoot == null;
-        dataRoot ??= Path.Combine(Path.GetTempPath(), "glimmerpop-harness-" + Guid.NewGuid().ToString("N"));
+        dataRoot ??= Path.Combine(ScratchFolder, "glimmerpop-harness-" + Guid.NewGuid().ToString("N"));
         Host = new WindowlessHost(seed, dataRoot, contentRoot ?? ContentCatalog.DefaultRoot);
         World = new GameWorld(Host);
     }
 
     public WindowlessHost Host { get; }
+
+    /// <summary>
+    /// Where a game's own data folder goes: a folder in memory where the system has one, since a windowless game's
+    /// save lives only as long as the game, and many games a second would otherwise each wait for their writes to
+    /// reach the disk; else the temporary folder.
+    /// </summary>
+    public static string ScratchFolder { get; } =
+        OperatingSystem.IsLinux() && Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 
     public GameWorld World { get; }
 

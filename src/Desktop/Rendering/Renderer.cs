@@ -7,36 +7,49 @@ using DrawColor = Engine.Rendering.Color;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame's draw list. Consecutive quads of one page and one way of drawing go to the GPU together; a change of
-/// material or text style, a clip or a mask closes the batch. Everything blends premultiplied, additive quads add.
-/// Quads are not clipped to the canvas: the backdrop may reach into the spare band beside it.
+/// Draws a frame's draw list. The quads are gathered as vertices first and sent to the GPU in one upload; then the
+/// frame is replayed in order, one draw call for each run of quads that share a page and a way of drawing, the clips
+/// and masks between them. Everything blends premultiplied, additive quads add. Quads are not clipped to the canvas:
+/// the backdrop may reach into the spare band beside it.
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
+    private static readonly Vector4 White = Vector4.One;
+
     private readonly TexturePages pages;
     private readonly Shader textShader;
     private readonly Shader maskShader;
+    private readonly Program plain;
+    private readonly Program text;
+    private readonly Program mask;
     private readonly TextStyleUniforms textUniforms;
     private readonly StencilMasks masks = new();
+    private readonly QuadBuffer buffer = new();
+    private readonly List<Step> steps = new(64);
     private readonly PixelRect[] clips = new PixelRect[32];
     private readonly Action coverWindow;
     private int clipDepth;
     private CanvasViewport view;
+    private IReadOnlyList<DrawCommand> commands = [];
+    private IReadOnlyList<TextStyleParams> styles = [];
 
-    private DrawMode mode;
-    private int textStyle;
-    private uint texture;
-    private bool open;
+    // While gathering: whether quads go to a mask, and the run being gathered.
+    private bool writing;
+    private Step run;
+    private bool runOpen;
 
-    /// <summary>Batches of quads the last frame sent to the GPU.</summary>
-    public int Batches { get; private set; }
+    /// <summary>Draw calls of quads the last frame made.</summary>
+    public int DrawCalls { get; private set; }
 
-    public Renderer(TexturePages pages)
+    public unsafe Renderer(TexturePages pages)
     {
         this.pages = pages;
         textShader = Raylib.LoadShaderFromMemory(null, Shaders.Text);
         maskShader = Raylib.LoadShaderFromMemory(null, Shaders.MaskWrite);
         textUniforms = new TextStyleUniforms(textShader, pages.Font);
+        plain = new Program(new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() });
+        text = new Program(textShader);
+        mask = new Program(maskShader);
         coverWindow = CoverWindow;
     }
 
@@ -52,34 +65,36 @@ internal sealed class Renderer : IDisposable
     public void Draw(DrawList list, in CanvasViewport viewport)
     {
         view = viewport;
+        commands = list.Commands;
+        styles = list.TextStyles;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(ToByteColor(list.Background with { A = 1 }));
         masks.Reset();
         clipDepth = 0;
-        mode = DrawMode.None;
-        texture = 0;
-        Batches = 0;
+        writing = false;
+        DrawCalls = 0;
 
         var quads = list.Quads;
-        var styles = list.TextStyles;
-        var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
             if (command.Kind == DrawCommandKind.Quads)
             {
                 foreach (ref readonly var quad in quads.Slice(command.First, command.Count))
-                    Add(quad, styles);
+                    Gather(quad);
                 continue;
             }
-            Flush();
-            Apply(command);
-            // Any state may have changed under the batch; the next quad sets its own again.
-            mode = DrawMode.None;
+            CloseRun();
+            steps.Add(new Step(DrawMode.None, 0, 0, 0, 0, i));
+            if (command.Kind == DrawCommandKind.BeginMaskWrite)
+                writing = true;
+            else if (command.Kind == DrawCommandKind.EndMaskWrite)
+                writing = false;
         }
+        CloseRun();
+        Replay();
 
-        Flush();
         Rlgl.DisableScissorTest();
         NativeGl.Disable(NativeGl.StencilTest);
         Raylib.EndShaderMode();
@@ -89,75 +104,111 @@ internal sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        buffer.Dispose();
         Raylib.UnloadShader(textShader);
         Raylib.UnloadShader(maskShader);
     }
 
-    private void Add(in Quad quad, IReadOnlyList<TextStyleParams> styles)
+    private void Gather(in Quad quad)
     {
         var wanted =
-            masks.Writing ? DrawMode.MaskWrite
+            writing ? DrawMode.MaskWrite
             : quad.Material == QuadMaterial.Additive ? DrawMode.Additive
             : quad.Material == QuadMaterial.Text ? DrawMode.Text
             : DrawMode.Sprite;
         var style = wanted == DrawMode.Text ? quad.TextStyle : 0;
-        if (wanted != mode || style != textStyle)
-        {
-            Flush();
-            Enter(wanted, style, styles);
-        }
-
         var page = quad.Material == QuadMaterial.Text ? pages.FontTexture : pages.AtlasTexture(quad.Page);
-        if (!open || page != texture)
+        if (buffer.Full)
         {
-            if (open)
-                Rlgl.End();
-            texture = page;
-            Rlgl.SetTexture(page);
-            Rlgl.Begin(Raylib_cs.DrawMode.Quads);
-            open = true;
+            // More quads than one upload holds: draw what is gathered, then go on gathering.
+            CloseRun();
+            Replay();
+        }
+        if (!runOpen || wanted != run.Mode || style != run.Style || page != run.Texture)
+        {
+            CloseRun();
+            run = new Step(wanted, style, page, buffer.Count, 0, -1);
+            runOpen = true;
         }
 
-        Rlgl.CheckRenderBatchLimit(4);
         var tint = quad.Tint.Premultiplied;
-        Rlgl.Color4ub(ToByte(tint.R), ToByte(tint.G), ToByte(tint.B), ToByte(tint.A));
-        // Corners run counter-clockwise from the bottom left; V0 is the picture's top row.
         var uv = quad.Uv;
-        Vertex(quad.P0, uv.U0, uv.V1);
-        Vertex(quad.P1, uv.U1, uv.V1);
-        Vertex(quad.P2, uv.U1, uv.V0);
-        Vertex(quad.P3, uv.U0, uv.V0);
+        buffer.Add(
+            view.ToWindow(quad.P0),
+            view.ToWindow(quad.P1),
+            view.ToWindow(quad.P2),
+            view.ToWindow(quad.P3),
+            uv.U0,
+            uv.V0,
+            uv.U1,
+            uv.V1,
+            new Raylib_cs.Color(ToByte(tint.R), ToByte(tint.G), ToByte(tint.B), ToByte(tint.A))
+        );
     }
 
-    private void Vertex(Vector2 canvas, float u, float v)
+    private void CloseRun()
     {
-        var p = view.ToWindow(canvas);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        if (!runOpen)
+            return;
+        steps.Add(run with { Count = buffer.Count - run.First });
+        runOpen = false;
     }
 
-    private void Enter(DrawMode wanted, int style, IReadOnlyList<TextStyleParams> styles)
+    // Plays the gathered steps in order and empties them.
+    private void Replay()
     {
-        mode = wanted;
-        textStyle = style;
+        buffer.Upload();
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var mode = DrawMode.None;
+        var style = 0;
+        foreach (var step in steps)
+        {
+            if (step.Command >= 0)
+            {
+                Apply(commands[step.Command]);
+                // Any state may have changed under the runs; the next one sets its own again.
+                mode = DrawMode.None;
+                continue;
+            }
+            if (step.Mode != mode || step.Style != style)
+            {
+                mode = step.Mode;
+                style = step.Style;
+                Enter(mode, style, mvp);
+            }
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(step.Texture);
+            buffer.Draw(step.First, step.Count);
+            DrawCalls++;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        steps.Clear();
+        buffer.Clear();
+    }
+
+    // The blending first: changing it makes the window library close its own batch, which unbinds the program.
+    private void Enter(DrawMode wanted, int style, in Matrix4x4 mvp)
+    {
         switch (wanted)
         {
             case DrawMode.MaskWrite:
-                Raylib.BeginShaderMode(maskShader);
+                mask.Use(mvp);
                 break;
             case DrawMode.Text:
-                Raylib.BeginShaderMode(textShader);
-                textUniforms.Set(style < styles.Count ? styles[style] : default);
                 Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+                text.Use(mvp);
+                textUniforms.Set(style < styles.Count ? styles[style] : default);
                 break;
             case DrawMode.Additive:
-                Raylib.EndShaderMode();
                 Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD);
                 Rlgl.SetBlendMode(BlendMode.Custom);
+                plain.Use(mvp);
                 break;
             default:
-                Raylib.EndShaderMode();
                 Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+                plain.Use(mvp);
                 break;
         }
     }
@@ -211,17 +262,6 @@ internal sealed class Renderer : IDisposable
         Rlgl.Scissor(box.X, box.Y, box.Width, box.Height);
     }
 
-    private void Flush()
-    {
-        if (open)
-        {
-            Rlgl.End();
-            open = false;
-            Batches++;
-        }
-        Rlgl.DrawRenderBatchActive();
-    }
-
     // Stencil-only: the colour writes are off while this runs.
     private void CoverWindow()
     {
@@ -239,6 +279,27 @@ internal sealed class Renderer : IDisposable
         Rlgl.Vertex2f(view.WindowWidth, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A run of quads to draw (<see cref="Command"/> -1), or the draw list's command at that index.</summary>
+    private readonly record struct Step(DrawMode Mode, int Style, uint Texture, int First, int Count, int Command);
+
+    /// <summary>A shader program fed by the default vertex stage, with the uniforms every draw sets.</summary>
+    private sealed class Program(Shader shader)
+    {
+        private readonly int mvp = Raylib.GetShaderLocation(shader, "mvp");
+        private readonly int tint = Raylib.GetShaderLocation(shader, "colDiffuse");
+
+        public unsafe void Use(in Matrix4x4 transform)
+        {
+            Rlgl.EnableShader(shader.Id);
+            Rlgl.SetUniformMatrix(mvp, transform);
+            if (tint >= 0)
+            {
+                var white = White;
+                Rlgl.SetUniform(tint, &white, (int)ShaderUniformDataType.Vec4, 1);
+            }
+        }
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);

@@ -47,7 +47,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         {
             try
             {
-                foreach (var entity in _collector.collectedEntities)
+                foreach (var entity in _collector.collected)
                 {
                     if (!Filter(entity))
                         continue;

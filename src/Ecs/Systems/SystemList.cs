@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Ecs;
 
 /// <summary>
@@ -11,6 +14,11 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
     readonly List<ICleanupSystem> _cleanup = [];
     readonly List<ITearDownSystem> _tearDown = [];
 
+    // Every frame calls each member's Execute and Cleanup: through delegates bound to the member's own methods, since
+    // one call site through the interface for a hundred kinds of system looks the method up on every call.
+    readonly List<Action> _executeCalls = [];
+    readonly List<Action> _cleanupCalls = [];
+
     public string name { get; } = name;
 
     public SystemList Add(ISystem system)
@@ -18,13 +26,32 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
         if (system is IInitializeSystem initialize)
             _initialize.Add(initialize);
         if (system is IExecuteSystem execute)
+        {
             _execute.Add(execute);
+            _executeCalls.Add(Bound<IExecuteSystem>(execute));
+        }
         if (system is ICleanupSystem cleanup)
+        {
             _cleanup.Add(cleanup);
+            _cleanupCalls.Add(Bound<ICleanupSystem>(cleanup));
+        }
         if (system is ITearDownSystem tearDown)
             _tearDown.Add(tearDown);
         return this;
     }
+
+    // The member's own implementation of the phase's one method, found once a kind of system.
+    static Action Bound<TPhase>(TPhase system)
+        where TPhase : class
+    {
+        var method = Implementations.GetOrAdd(
+            (system.GetType(), typeof(TPhase)),
+            key => key.System.GetInterfaceMap(key.Phase).TargetMethods[0]
+        );
+        return method.CreateDelegate<Action>(system);
+    }
+
+    static readonly ConcurrentDictionary<(Type System, Type Phase), MethodInfo> Implementations = new();
 
     public virtual void Initialize()
     {
@@ -34,14 +61,14 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
 
     public virtual void Execute()
     {
-        foreach (var system in _execute)
-            system.Execute();
+        foreach (var execute in _executeCalls)
+            execute();
     }
 
     public virtual void Cleanup()
     {
-        foreach (var system in _cleanup)
-            system.Cleanup();
+        foreach (var cleanup in _cleanupCalls)
+            cleanup();
     }
 
     public virtual void TearDown()

@@ -8,16 +8,13 @@ namespace Engine.Content;
 /// </summary>
 public sealed class ContentCatalog
 {
-    private readonly Dictionary<long, float> kerning;
+    private Dictionary<long, float>? kerning;
 
     private ContentCatalog(string root, AtlasManifest atlas, FontManifest font)
     {
         Root = root;
         Atlas = atlas;
         Font = font;
-        kerning = new Dictionary<long, float>(font.Kerning.Count);
-        foreach (var pair in font.Kerning)
-            kerning[PairKey(pair.First, pair.Second)] = pair.Amount;
     }
 
     public string Root { get; }
@@ -27,14 +24,21 @@ public sealed class ContentCatalog
     /// <summary>The content folder beside the running program, where the build puts it.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>
+    /// The folder's catalog. Its manifests are parsed once a process (<see cref="ContentCache"/>) and checked on every
+    /// load, since a page they list may have gone meanwhile.
+    /// </summary>
     public static ContentCatalog Load(string root)
     {
-        var atlas = Read<AtlasManifest>(root, ContentFiles.Atlas);
+        var atlas = Shared<AtlasManifest>(root, ContentFiles.Atlas);
         CheckAtlas(root, atlas);
-        var font = Read<FontManifest>(root, ContentFiles.Font);
+        var font = Shared<FontManifest>(root, ContentFiles.Font);
         CheckFont(root, font);
         return new ContentCatalog(root, atlas, font);
     }
+
+    private static T Shared<T>(string root, string file)
+        where T : class => ContentCache.Get(Path.Combine(root, file), _ => Read<T>(root, file));
 
     public SpriteInfo Sprite(string name) =>
         Atlas.Sprites.TryGetValue(name, out var sprite)
@@ -48,7 +52,16 @@ public sealed class ContentCatalog
     public string FontPagePath => Path.Combine(Root, Font.File);
 
     /// <summary>How much closer (negative) or further the pen moves between two characters, in font texels.</summary>
-    public float Kerning(int first, int second) => kerning.GetValueOrDefault(PairKey(first, second));
+    public float Kerning(int first, int second) =>
+        (kerning ??= KerningOf(Font)).GetValueOrDefault(PairKey(first, second));
+
+    private static Dictionary<long, float> KerningOf(FontManifest font)
+    {
+        var pairs = new Dictionary<long, float>(font.Kerning.Count);
+        foreach (var pair in font.Kerning)
+            pairs[PairKey(pair.First, pair.Second)] = pair.Amount;
+        return pairs;
+    }
 
     private static long PairKey(int first, int second) => ((long)first << 32) | (uint)second;
 

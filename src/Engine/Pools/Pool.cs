@@ -41,11 +41,16 @@ public sealed class Pool
 
     public int IdleCount => idle.Count;
 
-    /// <summary>Builds spare instances ahead of need, so the first spawns cost nothing.</summary>
-    public void Prewarm(int count)
+    /// <summary>
+    /// Builds one spare instance while fewer than <paramref name="total"/> are out or spare; false once that many are
+    /// (or the pool is destroyed).
+    /// </summary>
+    public bool WarmOne(int total)
     {
-        while (idle.Count < count)
-            idle.Push(Build());
+        if (IsDestroyed || idle.Count + active.Count >= total)
+            return false;
+        idle.Push(Build());
+        return true;
     }
 
     public Node Spawn(Node parent) => Spawn(parent, null);

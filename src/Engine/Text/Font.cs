@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Content;
 
 namespace Engine.Text;
@@ -5,6 +6,9 @@ namespace Engine.Text;
 /// <summary>The baked signed-distance typeface: glyph metrics in texels at <see cref="EmSize"/>, scaled to any size on demand.</summary>
 public sealed class Font
 {
+    // A typeface is never changed once made, so the games of one process share one per manifest.
+    private static readonly ConditionalWeakTable<FontManifest, Font> shared = new();
+
     private readonly Dictionary<int, GlyphInfo> glyphs;
     private readonly Dictionary<long, float> kerning = [];
 
@@ -15,6 +19,9 @@ public sealed class Font
         foreach (var pair in manifest.Kerning)
             kerning[Key(pair.First, pair.Second)] = pair.Amount;
     }
+
+    /// <summary>The typeface of a manifest, made once and shared by whoever asks for the same manifest.</summary>
+    public static Font Of(FontManifest manifest) => shared.GetValue(manifest, m => new Font(m));
 
     public FontManifest Manifest { get; }
     public float EmSize => Manifest.EmSize;

@@ -17,15 +17,38 @@ internal static class UiLayout
     {
         if (!node.ActiveInHierarchy)
             return;
-        RectF rect;
-        if (node.GetComponent<RectTransform>() is { } rt)
+        // The first live component of each kind, as GetComponent finds them, in one walk: this runs for every node of
+        // every canvas on every frame.
+        (RectTransform? rt, SafeArea? safe, WindowFill? fill, LayoutGroup? group) = (null, null, null, null);
+        foreach (var component in node.Components)
         {
-            if (node.GetComponent<SafeArea>() is { Enabled: true } safe)
+            if (component.IsDestroyed)
+                continue;
+            switch (component)
+            {
+                case RectTransform r:
+                    rt ??= r;
+                    break;
+                case SafeArea s:
+                    safe ??= s;
+                    break;
+                case WindowFill f:
+                    fill ??= f;
+                    break;
+                case LayoutGroup g:
+                    group ??= g;
+                    break;
+            }
+        }
+        RectF rect;
+        if (rt != null)
+        {
+            if (safe is { Enabled: true })
                 safe.Apply(rt);
-            if (node.GetComponent<WindowFill>() is { Enabled: true } fill)
+            if (fill is { Enabled: true })
                 fill.Apply(rt);
-            if (node.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } fitting)
-                fitting.FitToContent(rt);
+            if (group is { Enabled: true, FitContent: true })
+                group.FitToContent(rt);
             rt.Place(parentRect);
             rect = rt.LocalRect;
         }
@@ -35,7 +58,7 @@ internal static class UiLayout
             var p = node.LocalPosition;
             rect = new RectF(parentRect.X - p.X, parentRect.Y - p.Y, parentRect.Width, parentRect.Height);
         }
-        if (node.GetComponent<LayoutGroup>() is { Enabled: true } group)
+        if (group is { Enabled: true })
             group.Arrange(rect);
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)

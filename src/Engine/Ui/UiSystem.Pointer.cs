@@ -139,10 +139,29 @@ public sealed partial class UiSystem
     {
         if (!node.ActiveInHierarchy)
             return null;
-        if (node.GetComponent<CanvasGroup>() is { } group && !group.TakesPointer)
+        // The first live component of each kind, as GetComponent finds them, in one walk: every node under the
+        // pointer is asked on every frame.
+        (CanvasGroup? group, RectTransform? rect, RectMask? mask) = (null, null, null);
+        foreach (var component in node.Components)
+        {
+            if (component.IsDestroyed)
+                continue;
+            switch (component)
+            {
+                case CanvasGroup g:
+                    group ??= g;
+                    break;
+                case RectTransform r:
+                    rect ??= r;
+                    break;
+                case RectMask m:
+                    mask ??= m;
+                    break;
+            }
+        }
+        if (group != null && !group.TakesPointer)
             return null;
-        var rect = node.GetComponent<RectTransform>();
-        if (rect != null && node.GetComponent<RectMask>() is { Enabled: true } && !rect.Contains(point))
+        if (rect != null && mask is { Enabled: true } && !rect.Contains(point))
             return null;
         var children = node.Children;
         for (var i = children.Count - 1; i >= 0; i--)

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Framework.Locator;
 using Newtonsoft.Json;
 
@@ -82,8 +83,12 @@ public sealed class LocalizationService : BaseService, ILocalizationService
         systemLanguage.StartsWith("tr", StringComparison.OrdinalIgnoreCase)
         || systemLanguage.Equals(nameof(LocalizationLanguageType.Turkish), StringComparison.OrdinalIgnoreCase);
 
+    // The tables are only read, so every game of the process shares each one.
     private static Dictionary<string, string> LoadTable(string path) =>
         File.Exists(path)
-            ? JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? []
+            ? ContentCache.Get(
+                path,
+                file => JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file)) ?? []
+            )
             : [];
 }

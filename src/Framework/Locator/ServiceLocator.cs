@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Framework.Async;
 
@@ -145,9 +146,16 @@ public sealed class ServiceLocator
         Activator.CreateInstance(startPoints[0]);
     }
 
+    // Read once a process: a type's declaration cannot change, and every game of a bot run asks for all of them.
     private static GameServiceAttribute DeclarationOf(Type type) =>
-        type.GetCustomAttribute<GameServiceAttribute>()
-        ?? throw new InvalidOperationException(
-            $"{type.Name} stands in the service table without a GameService declaration."
+        declarations.GetOrAdd(
+            type,
+            t =>
+                t.GetCustomAttribute<GameServiceAttribute>()
+                ?? throw new InvalidOperationException(
+                    $"{t.Name} stands in the service table without a GameService declaration."
+                )
         );
+
+    private static readonly ConcurrentDictionary<Type, GameServiceAttribute> declarations = new();
 }

@@ -51,7 +51,7 @@ public static class GameStart
     {
         var catalog = ContentCatalog.Load(world.Host.ContentRoot);
         world.Atlas = catalog.Atlas;
-        UiSystem.Of(world).Font = new Font(catalog.Font);
+        UiSystem.Of(world).Font = Font.Of(catalog.Font);
     }
 
     private static List<Type> WithServices(IReadOnlyList<Type> services)

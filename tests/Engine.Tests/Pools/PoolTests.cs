@@ -103,4 +103,50 @@ public class PoolTests
         Assert.True(stillOut.IsDestroyed);
         Assert.Throws<InvalidOperationException>(() => pool.Spawn(board));
     }
+
+    [Fact]
+    public void The_warmer_builds_a_few_sleeping_spares_a_frame_up_to_what_is_out_and_spare_and_spawns_take_them()
+    {
+        using var game = new WindowlessGame();
+        var scene = Core.LifecycleTests.LoadEmpty(game);
+        var board = new Node("Board");
+        scene.Add(board);
+        var built = new Dictionary<string, int>();
+        Pool PoolOf(string name) =>
+            new(
+                game.World,
+                new Template(
+                    name,
+                    () =>
+                    {
+                        built[name] = built.GetValueOrDefault(name) + 1;
+                        return new Node(name) { new ChipView(journal) };
+                    }
+                )
+            );
+        var chips = PoolOf("Chip");
+        var bursts = PoolOf("Burst");
+        var early = chips.Spawn(board);
+        var warmer = new PoolWarmer(perFrame: 2);
+        warmer.Want(chips, 3);
+        warmer.Want(bursts, 2);
+        journal.Clear();
+
+        // The one out counts: two spares make three chips, then the bursts.
+        warmer.Step();
+        Assert.Equal((3, 0), (built["Chip"], built.GetValueOrDefault("Burst")));
+        warmer.Step();
+        Assert.Equal(2, built["Burst"]);
+        warmer.Step();
+        Assert.True(warmer.IsWarm);
+        Assert.Equal((3, 2), (built["Chip"], built["Burst"]));
+        // Spares sleep until spawned: nothing of theirs ran.
+        Assert.Empty(journal);
+
+        chips.Spawn(board);
+        chips.Spawn(board);
+        Assert.Equal(3, built["Chip"]);
+        Assert.Equal(["enable active=True", $"spawn frame={game.World.Time.FrameCount} at 0"], journal[..2]);
+        Assert.False(early.IsDestroyed);
+    }
 }

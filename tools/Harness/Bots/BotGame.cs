@@ -95,7 +95,10 @@ public sealed class BotGame : IDisposable
     /// <summary>Boots and opens the numbered level's board, for a test that plays it step by step; null when it is up.</summary>
     public GameResult? Open(int levelNo) => Boot() ?? Start(levelNo);
 
-    private IScreenService Screens => ServiceLocator.Instance.GetService<IScreenService>();
+    // The game's one screen service, asked for once rather than on every frame of play.
+    private IScreenService Screens => screens ??= ServiceLocator.Instance.GetService<IScreenService>();
+
+    private IScreenService? screens;
 
     private GameResult? Boot()
     {

@@ -105,8 +105,14 @@ public static class BenchCommand
 
     private static (double? Ready, int Exit) TryTimeToReady(string probe, int count)
     {
+        var start = Self(probe, count, 0, 1);
+        // Both starts run on the runtime settings of the game's own program, not on the tool's, which are made for
+        // long bot runs: compiled quickly first and again once hot, with the collector working beside them.
+        start.Environment["DOTNET_TieredCompilation"] = "1";
+        start.Environment["DOTNET_TieredPGO"] = "1";
+        start.Environment["DOTNET_gcConcurrent"] = "1";
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(Self(probe, count, 0, 1))!;
+        using var process = Process.Start(start)!;
         double? ready = null;
         while (process.StandardOutput.ReadLine() is { } line)
             if (ready == null && line == StartProbe.Ready)

@@ -52,7 +52,7 @@ internal static class BenchTable
             var game = runs.Frames[i];
             var bare = runs.Bare[i];
             output.WriteLine(
-                $"  run {i + 1}: busy frame p50 {game.BusyP50Ms:0.00} / {bare.P50:0.00} ms, p99 {game.BusyP99Ms:0.00} / {bare.P99:0.00} ms over {game.BusyFrames} frames of {game.Quads} quads in {game.Batches} batches; update p99 {game.UpdateP99Ms:0.000} ms; level open {game.LevelOpenMs:0.0} ms; {game.HomeBytesPerFrame:0} / {game.BoardBytesPerFrame:0} bytes a frame on Home / the board; start {runs.GameStarts[i]:0} / {runs.BareStarts[i]:0} ms"
+                $"  run {i + 1}: busy frame p50 {game.BusyP50Ms:0.00} / {bare.P50:0.00} ms, p99 {game.BusyP99Ms:0.00} / {bare.P99:0.00} ms over {game.BusyFrames} frames of {game.Quads} quads in {game.DrawCalls} draw calls; update p99 {game.UpdateP99Ms:0.000} ms; level open {game.LevelOpenMs:0.0} ms; {game.HomeBytesPerFrame:0} / {game.BoardBytesPerFrame:0} bytes a frame on Home / the board; start {runs.GameStarts[i]:0} / {runs.BareStarts[i]:0} ms"
             );
         }
         output.WriteLine(

@@ -54,7 +54,7 @@ internal sealed class FrameMeter
         Current.Update.Add(start, updated);
         Current.Bytes += bytes;
         Current.Quads.Add(list.Quads.Length);
-        Current.Batches.Add(renderer.Batches);
+        Current.DrawCalls.Add(renderer.DrawCalls);
     }
 
     /// <summary>A stretch of frames.</summary>
@@ -64,7 +64,7 @@ internal sealed class FrameMeter
         public FrameTimes Update { get; } = new();
         public long Bytes { get; set; }
         public List<double> Quads { get; } = [];
-        public List<double> Batches { get; } = [];
+        public List<double> DrawCalls { get; } = [];
 
         public double BytesPerFrame => Whole.Count == 0 ? 0 : Bytes / (double)Whole.Count;
     }

@@ -24,7 +24,7 @@ internal sealed record FrameReport(
     double UpdateP99Ms,
     int BusyFrames,
     int Quads,
-    int Batches
+    int DrawCalls
 );
 
 /// <summary>
@@ -92,7 +92,7 @@ internal static class FrameProbe
                 busy.Update.Percentile(0.99),
                 busy.Whole.Count,
                 (int)FrameTimes.Median(busy.Quads),
-                (int)FrameTimes.Median(busy.Batches)
+                (int)FrameTimes.Median(busy.DrawCalls)
             );
         }
         finally

@@ -19,7 +19,7 @@ internal static class SheetCommand
     private const int Gap = 12;
     private const int WaitFrames = 1800;
 
-    // The part of the canvas that holds the moves, the goals and the board, in canvas pixels.
+    // The region of the canvas that holds the moves, the goals and the board, in canvas pixels.
     private static readonly Rectangle Framed = new(0, 0, 1080, 1640);
 
     public static int Run(DirectoryInfo dir, IReadOnlyList<int> levels, int perSheet, double scale)

@@ -134,11 +134,20 @@ public sealed class LevelService : BaseService, ILevelService
     /// The numbered levels the content holds: the files from the first on without a gap, up to the full game's
     /// count, and at least the first (whose absence the loading reports).
     /// </summary>
-    private int NumberedLevels =>
-        shippedLevelCount ??= Math.Max(
-            1,
-            Enumerable.Range(1, LevelCount).TakeWhile(no => File.Exists(LevelFile(no))).Count()
-        );
+    private int NumberedLevels => shippedLevelCount ??= Math.Max(1, CountShippedLevels());
+
+    // One listing of the levels' folder rather than a look-up a level.
+    private int CountShippedLevels()
+    {
+        var folder = Path.GetDirectoryName(LevelFile(1))!;
+        if (!Directory.Exists(folder))
+            return 0;
+        var names = Directory
+            .EnumerateFiles(folder)
+            .Select(Path.GetFileName)
+            .ToHashSet(OperatingSystem.IsWindows() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal);
+        return Enumerable.Range(1, LevelCount).TakeWhile(no => names.Contains(Path.GetFileName(LevelFile(no)))).Count();
+    }
 
     // A replay is a level without a tutorial whose file reads.
     private bool IsReplayable(int levelNo)

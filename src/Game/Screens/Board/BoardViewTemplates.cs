@@ -105,6 +105,38 @@ public static class BoardViewTemplates
         new("Prize coin", PoolTypes.CoinParticle, Coin),
     ];
 
+    /// <summary>
+    /// The views the board's busiest moments have out at once, built ahead from the level's opening: the links and
+    /// glows of a long chain first, then a burst for every fruit that two colour bombs set off, the boosters and
+    /// their blasts, and the fruit of a full board with a row falling in.
+    /// </summary>
+    public static IReadOnlyList<PoolWarmth> Warmth { get; } =
+    [
+        new(PoolTypes.Line, _ => LongChain),
+        new(PoolTypes.Glow, _ => LongChain),
+        new(PoolTypes.BoosterIndicator, _ => 3),
+        new(PoolTypes.GreenParticle, cells => cells),
+        new(PoolTypes.Rocket, _ => 1),
+        new(PoolTypes.RocketV, _ => 1),
+        new(PoolTypes.Bomb, _ => 1),
+        new(PoolTypes.Star, _ => 2),
+        new(PoolTypes.BoosterSpawnParticle, _ => 1),
+        new(PoolTypes.RocketParticleH, _ => 1),
+        new(PoolTypes.RocketParticleV, _ => 1),
+        new(PoolTypes.BombParticle, _ => 1),
+        new(PoolTypes.BombBombParticle, _ => 1),
+        new(PoolTypes.ColorBombSpawnParticle, _ => 1),
+        new(PoolTypes.ColorBombJoin, _ => 1),
+        new(PoolTypes.ColorBombColorBombParticle, _ => 1),
+        new(PoolTypes.RocketBombJoinH, _ => 1),
+        new(PoolTypes.RocketBombJoinV, _ => 1),
+        new(PoolTypes.ColorBombTrail, _ => LongChain),
+        new(PoolTypes.SimpleGreenChip, cells => cells + RowFallingIn),
+    ];
+
+    private const int LongChain = 20;
+    private const int RowFallingIn = 9;
+
     internal static SpriteRenderer Picture(string sprite, int order, bool masked = false) =>
         new()
         {

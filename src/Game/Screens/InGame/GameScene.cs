@@ -72,7 +72,12 @@ public static class GameScene
         cameraController.Background = background;
         cameraController.EndGameShadow = endGameShadow;
 
-        root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
+        root.Add(
+            new Node("Pools")
+            {
+                new PoolMediator(BoardViewTemplates.PoolList, BoardViewTemplates.Warmth, ActiveBoardCells),
+            }
+        );
         root.Add(BoardController.Build());
 
         var ui = new InGameUiMediator
@@ -107,6 +112,8 @@ public static class GameScene
         node.Add(component);
         return node;
     }
+
+    private static int ActiveBoardCells() => ActiveBoardSize().X * ActiveBoardSize().Y;
 
     private static Cell ActiveBoardSize() =>
         ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;

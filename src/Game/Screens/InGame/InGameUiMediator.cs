@@ -33,6 +33,7 @@ public sealed class InGameUiMediator : SceneMediator
     private readonly Dictionary<ObjectiveTypes, Vector3> objectivePositions = [];
     private readonly Dictionary<ObjectiveTypes, string> objectiveSprites = [];
     private Pool? objectiveAnimationPool;
+    private readonly PoolWarmer flightWarmer = new(PoolMediator.WarmedPerFrame);
     private bool initialized;
 
     public Label MovesText { get; set; } = null!;
@@ -102,6 +103,12 @@ public sealed class InGameUiMediator : SceneMediator
 
     public IReadOnlyList<GameObjectiveView> ObjectiveViews => objectiveViews;
 
+    protected override void Update()
+    {
+        if (!flightWarmer.IsWarm)
+            flightWarmer.Step();
+    }
+
     public override void Initialize()
     {
         if (initialized)
@@ -117,6 +124,9 @@ public sealed class InGameUiMediator : SceneMediator
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
         objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);
+        // Every fruit a pairing bursts flies to its goal; the flights are built ahead, a few a frame.
+        var board = GetService<ILevelService>().GetActiveLevel.BoardSize;
+        flightWarmer.Want(objectiveAnimationPool, board.X * board.Y / 2);
         Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
         Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
         Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);

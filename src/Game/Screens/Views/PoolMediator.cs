@@ -13,18 +13,39 @@ public sealed record PoolTypeHolder(
     bool HasGroup = false
 );
 
+/// <summary>How many views of a kind the board's busiest moments have out at once, for a board of so many cells.</summary>
+public sealed record PoolWarmth(PoolTypes PoolType, Func<int, int> Count);
+
 /// <summary>
 /// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a
-/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool.
+/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool. The views that the first
+/// chain, pairing and fall would otherwise build are built a few a frame from the level's opening on.
 /// </summary>
 public sealed class PoolMediator : BaseMediator, IPoolMediator
 {
+    public const int WarmedPerFrame = 4;
+
     private readonly Dictionary<PoolTypes, Pool> poolsDic = [];
     private readonly Dictionary<Template, Pool> poolsByTemplate = [];
+    private readonly PoolWarmer warmer = new(WarmedPerFrame);
 
-    public PoolMediator(IReadOnlyList<PoolTypeHolder> pools) => Pools = pools;
+    public PoolMediator(
+        IReadOnlyList<PoolTypeHolder> pools,
+        IReadOnlyList<PoolWarmth>? warmth = null,
+        Func<int>? cells = null
+    )
+    {
+        Pools = pools;
+        Warmth = warmth ?? [];
+        Cells = cells ?? (() => 0);
+    }
 
     public IReadOnlyList<PoolTypeHolder> Pools { get; }
+
+    public IReadOnlyList<PoolWarmth> Warmth { get; }
+
+    /// <summary>The board's cells, which the warmth is counted for, read as the pools are made.</summary>
+    public Func<int> Cells { get; }
 
     public Node Root => Node;
 
@@ -37,6 +58,18 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
             var template = holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
             poolsDic.Add(holder.PoolType, PoolOf(template));
         }
+        var cells = Warmth.Count > 0 ? Cells() : 0;
+        foreach (var warmth in Warmth)
+        {
+            if (GetPool(warmth.PoolType) is { } pool)
+                warmer.Want(pool, warmth.Count(cells));
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!warmer.IsWarm)
+            warmer.Step();
     }
 
     public Pool? GetPool(PoolTypes type) => poolsDic.GetValueOrDefault(type);

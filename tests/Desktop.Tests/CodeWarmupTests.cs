@@ -1,0 +1,42 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
+using Desktop.Startup;
+
+namespace Desktop.Tests;
+
+public class CodeWarmupTests
+{
+    [Fact]
+    public void After_the_warm_up_a_first_call_compiles_nothing_on_the_frame_thread_also_through_generic_code()
+    {
+        var thread = new Thread(() => CodeWarmup.Compile(typeof(CodeWarmupTests).Assembly));
+        thread.Start();
+        thread.Join();
+
+        // Each names generic code over a value type of its own only in its body, which the game's frames do all
+        // the time (a table keyed by a cell, a query over a tuple) and which is compiled apart for each.
+        var before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        var found = WarmedUp.CountNear(new WarmedUp.Spot(2, 3));
+        var sorted = WarmedUp.Ranked([new(1, 5), new(4, 2), new(3, 3)]);
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal(1, found);
+        Assert.Equal([new(4, 2), new(3, 3), new(1, 5)], sorted);
+        Assert.Equal(0, compiled);
+    }
+
+    private static class WarmedUp
+    {
+        public readonly record struct Spot(int X, int Y);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int CountNear(Spot spot)
+        {
+            var seen = new Dictionary<Spot, int> { [spot] = 1 };
+            return seen.TryGetValue(spot, out var count) ? count : 0;
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static List<Spot> Ranked(Spot[] spots) => [.. spots.OrderBy(s => s.Y).Select(s => s)];
+    }
+}

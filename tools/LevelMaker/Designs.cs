@@ -319,7 +319,7 @@ public static class Designs
                 }
                 b.Square(mid - 1, h - 2 - variant, ChipTypes.BottleShelf);
                 if (d > 0.5 && w >= 6)
-                    b.Square(0, 1, ChipTypes.BottleShelf);
+                    b.Square(0, 1, ChipTypes.BottleShelf).Square(w - 2, 1, ChipTypes.BottleShelf);
                 b.Goal(ObjectiveTypes.BottleShelf, 0);
                 break;
             case "lightbulb":

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Desktop.Audio;
+using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Startup;
 using Desktop.Window;
@@ -81,7 +82,7 @@ internal static class DesktopApp
             Console.Error.WriteLine(
                 "Glimmerpop did not close within its grace period after being told to stop; ending now."
             );
-            Environment.Exit(StoppedStatus);
+            ImmediateExit.Now(StoppedStatus);
         }
     }
 }

@@ -27,4 +27,6 @@ internal sealed class DesktopHost(int seed, string contentRoot, string dataRoot,
     IPlatform IHost.Platform => Platform;
 
     public Random CreateRandom(string purpose) => SeededRandom.Create(seed, purpose);
+
+    public Task RunBeside(Action work) => Task.Run(work);
 }

@@ -9,6 +9,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.Configuration;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 
@@ -37,6 +38,7 @@ public static class LocalServerHost
                 kestrel.Limits.MaxRequestBodySize = MaxBodyBytes;
             });
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, CallerLifetime>();
         builder.Logging.AddProvider(new BadRequestLog(options.Log));
         builder.Logging.AddFilter(BadRequestLog.Category, LogLevel.Debug);
         var app = builder.Build();

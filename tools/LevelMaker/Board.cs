@@ -42,6 +42,16 @@ public sealed class Board
 
     public bool IsHole(int x, int y) => MiddleAt(x, y) == ChipTypes.None;
 
+    /// <summary>Whether some column has a hole with open cells both above and below it.</summary>
+    public bool HasCutColumn() =>
+        Enumerable
+            .Range(0, Width)
+            .Any(x =>
+            {
+                var open = Enumerable.Range(0, Height).Where(y => !IsHole(x, y)).ToList();
+                return open.Count > 0 && open[^1] - open[0] + 1 != open.Count;
+            });
+
     public bool HasGrass(int x, int y) => lower.ContainsKey(new Cell(x, y));
 
     public bool HasRope(int x, int y) => upper.ContainsKey(new Cell(x, y));

@@ -78,23 +78,43 @@ public static class Designs
         var second = n > 40 && n % 3 == 0 ? SecondIdea(n, idea) : null;
         var shape = (n * 5 + n / 16 + salt * 3) % ShapeNames.Length;
         var d = Difficulty(n);
-        var (width, height) = SizeOf(n, shape);
-        var board = new Board(width, height)
-        {
-            Name = $"{ShapeNames[shape]} {IdeaNames[idea]}",
-            Colours = ColoursOf(n, d, rng),
-        };
-        Shape(board, shape, n);
+        var colours = ColoursOf(n, d, rng);
+        var board = Shaped(n, shape, colours);
+        // Ducks fall in anywhere along the top and go straight down: a duck above a hole would wait there for good,
+        // and one in a chamber three cells wide is seldom brought down.
+        while ((idea == "duck" || second == "duck") && (board.HasCutColumn() || ShapeNames[shape] == "Twin Chambers"))
+            board = Shaped(n, shape = (shape + 1) % ShapeNames.Length, colours);
+        board.Name = $"{ShapeNames[shape]} {IdeaNames[idea]}";
         Place(board, idea, n, d, rng, main: true);
         if (second != null)
             Place(board, second, n, d, rng, main: false);
         board.DropEmptyGoals();
-        if (board.FreeCells().Count() < 10 || board.Goals.Count == 0)
+        if (board.Goals.Count == 0)
+        {
+            // A breather, or an idea that found no room on this shape: the shape is the idea, and one long-chain
+            // colour (the one that falls in most) the goal.
+            board.Name = $"{ShapeNames[shape]} {IdeaNames["fruit"]}";
+            board.Goal(board.Colours[n % board.Colours.Length].GetObjectiveType(), 20 + (int)(d * 10));
+        }
+        else if (board.FreeCells().Count() < 10)
             board.Goal(ObjectiveTypes.RedChip, 10);
         EnsureColourGoal(board, n, d);
         board.Moves = 18 + (int)(d * 12) + board.ToModel(n).Objectives!.Count * 2;
+        foreach (var goal in board.Goals)
+        {
+            goal.FirstSpawnMoveCount = Math.Min(goal.FirstSpawnMoveCount, board.Moves - 2);
+            goal.LastSpawnMoveCount = Math.Min(goal.LastSpawnMoveCount, goal.FirstSpawnMoveCount);
+        }
         // Long chains of one colour are the lever: it falls in a little more often.
         board.RuntimeBias[board.Colours[n % board.Colours.Length]] = (int)(10 * (1 - d));
+        return board;
+    }
+
+    private static Board Shaped(int n, int shape, ChipColors[] colours)
+    {
+        var (width, height) = SizeOf(n, shape);
+        var board = new Board(width, height) { Colours = colours };
+        Shape(board, shape, n);
         return board;
     }
 
@@ -182,7 +202,7 @@ public static class Designs
                 b.Hole(0, h - 1).Hole(1, h - 1).Hole(0, h - 2);
                 break;
             case 10: // heart
-                b.Hole(mid, h - 1, mirror: false).Hole(0, 0).Hole(1, 0).Hole(0, 1);
+                b.Hole(mid, h - 1).Hole(0, 0).Hole(1, 0).Hole(0, 1);
                 break;
             case 11: // castle: battlements on top
                 for (var x = 0; x < mid; x += 2)
@@ -227,9 +247,10 @@ public static class Designs
                         b.Crate(x, h / 2 + 1, Hp(d, rng));
                         b.Crate(x, h / 2 - 1, Hp(d, rng));
                     }
-                else // stacks in the lower corners, coloured once players know crates well
+                else // stacks in the lower corners, coloured once players know crates well; a corner is hit
+                    // from one side only, so its crates hold two points at most
                     for (var y = 0; y < 2 + (int)(d * 2); y++)
-                        b.Crate(0, y, Hp(d, rng), colouredFrom ? b.Colours[y % b.Colours.Length] : None);
+                        b.Crate(0, y, Math.Min(2, Hp(d, rng)), colouredFrom ? b.Colours[y % b.Colours.Length] : None);
                 b.Goal(ObjectiveTypes.ClearCrate, 0);
                 break;
             case "grass":
@@ -261,19 +282,20 @@ public static class Designs
                 }
                 if (!b.IsHole(mid, h - 1) && variant != 0)
                 {
-                    b.Piece(mid, h - 1, ChipTypes.Duck, mirror: false);
-                    ducks++;
+                    b.Piece(mid, h - 1, ChipTypes.Duck);
+                    ducks += w % 2 == 0 ? 2 : 1;
                 }
                 var queued = variant == 2 ? 2 : 0;
                 for (var i = 0; i < queued; i++)
                     b.Bucket(mid, ChipTypes.Duck);
                 var spawned = 2 + (int)(d * 3);
-                b.Goal(ObjectiveTypes.Duck, ducks + queued + spawned, firstSpawn: 16, lastSpawn: 6);
+                // The last duck comes in with moves enough left to fall through the board.
+                b.Goal(ObjectiveTypes.Duck, ducks + queued + spawned, firstSpawn: h + 11, lastSpawn: h + 3);
                 break;
             case "basket":
                 b.Piece(0, 1 + variant, ChipTypes.Basket);
                 if (variant == 1)
-                    b.Piece(mid, h - 2, ChipTypes.Basket, mirror: false);
+                    b.Piece(mid, h - 2, ChipTypes.Basket);
                 b.Goal(ObjectiveTypes.Chicken, 10 + (int)(d * 14));
                 break;
             case "rope":
@@ -301,13 +323,13 @@ public static class Designs
                 b.Goal(ObjectiveTypes.BottleShelf, 0);
                 break;
             case "lightbulb":
-                b.Piece(1, h - 2, ChipTypes.LightBulb).Piece(mid, h - 3, ChipTypes.LightBulb, mirror: false);
+                b.Piece(1, h - 2, ChipTypes.LightBulb).Piece(mid, h - 3, ChipTypes.LightBulb);
                 var bulbs = b.Count(ChipTypes.LightBulb);
                 b.Goal(ObjectiveTypes.LightBulb, bulbs + 2 + (int)(d * 4), firstSpawn: 18, lastSpawn: 6);
                 break;
             case "pinata":
-                b.Piece(mid, h - 2, ChipTypes.Pinata, mirror: false);
-                b.Booster(mid, h - 4, BoosterType.Rocket, AxisType.Vertical);
+                b.Piece(mid, h - 2, ChipTypes.Pinata);
+                b.Booster(mid, h - 4, BoosterType.Rocket, AxisType.Vertical, mirror: true);
                 b.Goal(ObjectiveTypes.Pinata, 2 + (int)(d * 3), firstSpawn: 18, lastSpawn: 8);
                 break;
             case "vase":

@@ -48,12 +48,15 @@ internal static unsafe class GameWindow
         return null;
     }
 
+    private const string ScratchPrefix = "glimmerpop-window-";
+
     // The window library saves a screen capture on F12, which is the debug console's key, into the folder it opened
     // in: it opens in a scratch folder of its own, which goes with the process.
     private static void OpenAwayFromWorkingFolder(Action open)
     {
         var working = Directory.GetCurrentDirectory();
-        var scratch = Path.Combine(Path.GetTempPath(), "glimmerpop-window-" + Environment.ProcessId);
+        SweepScratchOfEndedRuns();
+        var scratch = Path.Combine(Path.GetTempPath(), ScratchPrefix + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
@@ -74,6 +77,34 @@ internal static unsafe class GameWindow
         }
     }
 
+    // A run that was killed, or ended at once, could not take its scratch folder with it: the next run does.
+    private static void SweepScratchOfEndedRuns()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), ScratchPrefix + "*"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder).AsSpan(ScratchPrefix.Length), out var id) || IsRunning(id))
+                continue;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
     // The first failure said while the window opens is kept: the last one only says that opening failed.
     private static string? refusal;
 
@@ -91,7 +122,7 @@ internal static unsafe class GameWindow
         Console.Error.WriteLine(
             $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal})."
         );
-        Environment.Exit(RefusedStatus);
+        Platform.ImmediateExit.Now(RefusedStatus);
     }
 
     private static string Formatted(sbyte* format, sbyte* arguments)

@@ -27,6 +27,12 @@ public interface IHost
 
     /// <summary>Whether this host draws; the harness skips drawing and particle simulation.</summary>
     bool Draws { get; }
+
+    /// <summary>
+    /// Runs slow work (a disk store, a file check) beside the frames: on a worker on the desktop; at once in the
+    /// harness, so the frame in which its end is seen never depends on how busy the machine is.
+    /// </summary>
+    Task RunBeside(Action work);
 }
 
 /// <summary>A pointer sample as the host saw it during the last frame, in canvas units, origin bottom left.</summary>

@@ -73,5 +73,7 @@ public sealed class Stage : IDisposable
         public bool Draws => true;
 
         public Random CreateRandom(string purpose) => inner.CreateRandom(purpose);
+
+        public Task RunBeside(Action work) => inner.RunBeside(work);
     }
 }

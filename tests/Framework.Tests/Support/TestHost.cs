@@ -28,6 +28,8 @@ internal sealed class TestHost : IHost, IPlatform, IPointerSource, IKeyboardSour
 
     public bool Draws => false;
 
+    public Task RunBeside(Action work) => Task.Run(work);
+
     // Platform
     public string DeviceId { get; set; } = "test-device";
 

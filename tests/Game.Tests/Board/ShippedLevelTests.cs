@@ -256,6 +256,20 @@ public sealed class ShippedLevelTests
                 $"the duck at {duck.Index} has no way down"
             );
         }
+        // Ducks that fall in come along the top and go straight down, so no column may hold a hole above an open
+        // cell: a duck would wait on that hole for good.
+        if (chips.Any(c => c.ChipType == ChipTypes.Duck) || goals.Any(g => g.ObjectiveType == ObjectiveTypes.Duck))
+            for (var x = 0; x < w; x++)
+            {
+                var open = Enumerable
+                    .Range(0, h)
+                    .Where(y => !middle.TryGetValue(new Cell(x, y), out var m) || m.ChipType != ChipTypes.None)
+                    .ToList();
+                Assert.True(
+                    open.Count == 0 || open[^1] - open[0] + 1 == open.Count,
+                    $"column {x} has a hole that a duck would wait on"
+                );
+            }
         foreach (var rope in chips.Where(c => c.ChipType == ChipTypes.Rope))
             Assert.True(
                 !IsFixed(rope.Index) && (!middle.TryGetValue(rope.Index, out var m) || m.ChipType != ChipTypes.Booster),

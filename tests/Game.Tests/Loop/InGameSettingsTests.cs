@@ -91,4 +91,26 @@ public sealed class InGameSettingsTests : IDisposable
         game.WaitFor(() => game.IsLoaded(SceneNames.LevelWonPopup), 30, "the win popup");
         Assert.Equal(lives, game.Service<ILifeService>().RemainingLives);
     }
+
+    [Fact]
+    public void A_quit_pressed_while_the_last_move_is_counted_makes_way_for_the_end_of_the_level()
+    {
+        var lives = game.Service<ILifeService>().RemainingLives;
+        do
+        {
+            game.WaitFor(() => game.IsAtRest, 20, "board at rest");
+            game.PlayPoorChain();
+        } while (game.Board.moveCount.Value > 0 && game.Service<ILevelService>().IsGameActive);
+
+        game.Press(Settings.SettingsButton, settle: 0.65).Press(Settings.QuitButton, settle: 0.5);
+
+        Assert.False(game.IsLoaded(SceneNames.EndGameQuitPopup));
+        Assert.False(Settings.IsOpen);
+        game.WaitFor(
+            () => game.IsLoaded(SceneNames.NoMovesPopup) || game.IsLoaded(SceneNames.LevelWonPopup),
+            30,
+            "the end of the level"
+        );
+        Assert.Equal(lives, game.Service<ILifeService>().RemainingLives);
+    }
 }

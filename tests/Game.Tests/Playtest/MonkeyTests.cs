@@ -19,4 +19,15 @@ public sealed class MonkeyTests
         if (stage == StartingSave.LevelInProgress)
             Assert.True(result.Chains > 0);
     }
+
+    [Fact]
+    public void A_session_plays_alone_as_it_did_beside_others_and_after_another_on_its_thread()
+    {
+        // Three sessions on two threads: two side by side, and the third after one of them on the same thread.
+        var batch = MonkeyRun.Play(minutes: 15, seed: 3, threads: 2);
+
+        Assert.Equal(3, batch.Count);
+        foreach (var played in batch)
+            Assert.Equal(played, MonkeySession.Play(played.Seed, MonkeyRun.SessionSeconds));
+    }
 }

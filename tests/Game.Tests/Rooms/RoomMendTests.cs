@@ -5,6 +5,7 @@ using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Rooms;
 using Game.Popups;
+using Game.Popups.Level;
 using Game.Popups.Meta;
 using Game.Screens;
 using Game.Screens.Home;
@@ -44,6 +45,51 @@ public sealed class RoomMendTests : IDisposable
             game.IsLoaded(SceneNames.MetaProgressPopup)
                 || game.Screens.GetActivePopup()?.Name == PopupNames.MetaProgress
         );
+    }
+
+    [Fact]
+    public void An_arrival_asked_for_twice_plays_once_and_Home_comes_back_after_both()
+    {
+        var item = Meta.GetNextItems()[0];
+        Meta.AddStar(item.Cost);
+        Meta.UnlockItem(item);
+
+        // Home's check after its rewards asks again while the item is still arriving (its rewards ran again when a
+        // popup closed): the second arrival is asked for once the first has played it.
+        Home.PlayUnlockMetaSequence();
+        game.Run(2.8);
+        Assert.True(Meta.ItemToPlay > 0, "the item is still arriving");
+        Home.CheckMetaAnimation();
+        game.WaitFor(() => Meta.ItemToPlay == 0, 12, "the item's arrival");
+        game.Run(6);
+
+        Assert.Equal(1, Home.FadeOutContainer.Alpha);
+        Assert.True(Home.FadeOutContainer.Interactable);
+        Assert.False(Home.IsAnimationSequenceActive);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_room_button_in_its_tutorial_leaves_Home_working()
+    {
+        // The first won level brings the first star, and Home points at the room button.
+        game.StartLevel().PlayToEnd();
+        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
+        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
+
+        Home.MetaButton!.TryGetScreenRect(out var rect);
+        var at = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        game.Window.Pointer.Press(at);
+        game.Window.Pointer.Release(at);
+        game.Window.Pointer.Press(at);
+        game.Window.Pointer.Release(at);
+        game.Run(2);
+
+        Assert.False(Home.MetaTutorialActive);
+        Assert.False(Home.IsAnimationSequenceActive);
+        // Whether the rooms popup is still up or the second opening took it away, the room button leads to it.
+        if (!game.Screens.IsPopupActive())
+            game.Press(Home.MetaButton);
+        game.WaitFor(() => game.Screens.GetActivePopup()?.Name == PopupNames.MetaProgress, 3, "the rooms popup");
     }
 
     [Fact]

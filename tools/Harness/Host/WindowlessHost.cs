@@ -50,6 +50,20 @@ public sealed class WindowlessHost : IHost
 
     /// <summary>The same purpose and seed always give the same sequence, here and on the desktop.</summary>
     public Random CreateRandom(string purpose) => SeededRandom.Create(seed, purpose);
+
+    /// <summary>The work is done before this returns: its end is seen in the frame that asked for it.</summary>
+    public Task RunBeside(Action work)
+    {
+        try
+        {
+            work();
+            return Task.CompletedTask;
+        }
+        catch (Exception error)
+        {
+            return Task.FromException(error);
+        }
+    }
 }
 
 public sealed class ScriptedKeyboard : IKeyboardSource

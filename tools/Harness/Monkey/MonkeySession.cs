@@ -46,25 +46,26 @@ public sealed class MonkeySession : IDisposable
     private const double EscapeEverySeconds = 90;
     private const int BootFrames = 900;
 
-    // Names of the buttons that lead out of where the player is, tried first when getting back to Home.
+    // Names of the buttons that lead out of where the player is, tried first when getting back to Home, in the order
+    // a player looking for the way out would try them: leaving first, the settings (where a level keeps its quit) last.
     private static readonly string[] WaysOut =
     [
-        "close",
-        "back",
-        "continue",
         "quit",
-        "exit",
-        "home",
         "giveup",
         "give",
-        "ok",
-        "no",
-        "cancel",
+        "home",
+        "back",
+        "exit",
         "leave",
+        "close",
+        "cancel",
+        "no",
         "skip",
-        "settings",
+        "ok",
+        "continue",
         "claim",
         "collect",
+        "settings",
     ];
 
     private readonly Random random;
@@ -416,18 +417,26 @@ public sealed class MonkeySession : IDisposable
         return playFault ?? $"no way back to a working Home within {EscapeSeconds:0} s: {Where()}";
     }
 
-    // Where the player is, as far as the ways out depend on it.
+    // Where the player is, as far as the ways out depend on it: the screen, the popup, and the buttons on top, so a
+    // panel that opens over the same screen (a level's settings) is a place of its own.
     private string Place()
     {
         var targets = PointerTargets.All(game.World);
-        var top = targets.Count > 0 ? targets[^1].Node.Scene?.Name ?? "persistent" : "nothing";
-        return $"{Screens.GetActiveScreen()?.Name}/{Screens.GetActivePopup()?.Name}/{top}";
+        if (targets.Count == 0)
+            return $"{Screens.GetActiveScreen()?.Name}/{Screens.GetActivePopup()?.Name}/nothing";
+        var topRank = game.World.Scenes.DrawRankOf(targets[^1].Node);
+        var buttons = targets
+            .Where(t => game.World.Scenes.DrawRankOf(t.Node) == topRank)
+            .Select(t => t.Node.Name)
+            .Distinct()
+            .Order(StringComparer.Ordinal);
+        return $"{Screens.GetActiveScreen()?.Name}/{Screens.GetActivePopup()?.Name}/{targets[^1].Node.Scene?.Name ?? "persistent"}[{string.Join(",", buttons)}]";
     }
 
     private string? PlayAnswers()
     {
         if (!PointerTargets.TryFind(game.World, "Play", out _, out var rect))
-            return "Home shows no Play button";
+            return "Home shows no Play button: " + Where();
         var asked = gameSeconds;
         if (Click(Inside(rect), 2) is { } fault)
             return fault;
@@ -457,13 +466,11 @@ public sealed class MonkeySession : IDisposable
         if (top.Count == 0)
             return null;
         var untried = top.Where(t => !tried.Contains(place + "/" + t.Node.Name))
-            .OrderBy(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)) ? 0 : 1)
+            .OrderBy(t => WayOutRank(t.Node.Name))
             .ThenBy(_ => random.Next())
             .ToList();
         if (namedOnly)
-            untried = untried
-                .Where(t => WaysOut.Any(w => t.Node.Name.Contains(w, StringComparison.OrdinalIgnoreCase)))
-                .ToList();
+            untried = untried.Where(t => WayOutRank(t.Node.Name) < WaysOut.Length).ToList();
         if (untried.Count == 0 && namedOnly)
             return null;
         // Everything here was tried and led somewhere that came back: the way out can be a few steps deep (the
@@ -475,6 +482,12 @@ public sealed class MonkeySession : IDisposable
         }
         tried.Add(place + "/" + untried[0].Node.Name);
         return untried[0].Rect;
+    }
+
+    private static int WayOutRank(string name)
+    {
+        var rank = Array.FindIndex(WaysOut, w => name.Contains(w, StringComparison.OrdinalIgnoreCase));
+        return rank < 0 ? WaysOut.Length : rank;
     }
 
     private string Where()

@@ -24,7 +24,7 @@ public static class MonkeyCommand
                         output.WriteLine(
                             string.Create(
                                 CultureInfo.InvariantCulture,
-                                $"  session seed {played.Seed} from {played.Stage}: {(played.Fault == null ? "held" : "failed")} at {clock.Elapsed.TotalSeconds:0} s"
+                                $"  session seed {played.Seed} from {played.Stage}: {(played.Fault == null ? "held" : "failed")} after {played.Actions} actions, {played.Chains} bot moves, {played.Wins} won, at {clock.Elapsed.TotalSeconds:0} s"
                             )
                         );
                 }

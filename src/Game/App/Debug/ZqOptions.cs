@@ -1,4 +1,5 @@
 using System.ComponentModel;
+using System.Runtime.CompilerServices;
 using Framework.Events;
 using Framework.Localization;
 using Framework.Locator;
@@ -183,10 +184,11 @@ public sealed class ZqOptions : INotifyPropertyChanged
 
     private static int RandomCoins() => DebugRandom.Next(100, 1000);
 
-    private static Random DebugRandom => debugRandom ??= ServiceLocator.Instance.Host.Host.CreateRandom("DebugOptions");
+    // One generator per world, drawn from its own host, so a game never goes on with one that an earlier game made.
+    private static Random DebugRandom =>
+        DebugRandoms.GetValue(ServiceLocator.Instance.Host.World, world => world.Host.CreateRandom("DebugOptions"));
 
-    [ThreadStatic]
-    private static Random? debugRandom;
+    private static readonly ConditionalWeakTable<Engine.Core.GameWorld, Random> DebugRandoms = [];
 
     private static int QuestCount(QuestSystemType type) =>
         Contexts.sharedInstance.game.GetEntityWithQuestCounter(type) is { } counter ? counter.questCounter.Amount : 0;

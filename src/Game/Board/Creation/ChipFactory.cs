@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Core;
 using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
@@ -14,9 +16,9 @@ namespace Game.Board.Creation;
 /// </summary>
 public static class ChipFactory
 {
-    // Group ids of 2x2 elements run on across boards and retries, so no two groups of a run ever share one.
-    [ThreadStatic]
-    private static int multiGroupIdCounter;
+    // Group ids of 2x2 elements run on across boards and retries, so no two groups of a run ever share one; counted
+    // per world, so a game's ids do not depend on the games its thread ran before.
+    private static readonly ConditionalWeakTable<GameWorld, StrongBox<int>> multiGroupIds = [];
 
     public static Vector2 PositionOf(Cell cell) =>
         new(cell.X * GamePlayConstants.TileWidth, cell.Y * GamePlayConstants.TileHeight);
@@ -253,7 +255,10 @@ public static class ChipFactory
         Action<GameEntity> baseExtras
     )
     {
-        var id = (multiGroupIdCounter++).ToString(CultureInfo.InvariantCulture);
+        var counter = multiGroupIds.GetOrCreateValue(
+            GameWorld.Current ?? throw new InvalidOperationException("Board elements are made in the running world.")
+        );
+        var id = (counter.Value++).ToString(CultureInfo.InvariantCulture);
         var base0 = MultiTilePart(context, index, type, hp, id, kind);
         base0.AddMultiTileBase(id);
         base0.AddPoolType(pool);

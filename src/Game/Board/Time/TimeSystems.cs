@@ -26,8 +26,9 @@ public sealed class ElapsedTimeSystem(GameContext context) : IExecuteSystem
 }
 
 /// <summary>
-/// Counts waits down. A <c>Delay</c> holds back everything else on its entity: a running <c>RemainingTime</c> starts
-/// to fall only in the frame after its delay went, and is then replaced once more so that whoever waits for it hears.
+/// Counts waits down. A <c>Delay</c> holds back everything else on its entity and is replaced only when it reaches 0,
+/// just before it goes: a running <c>RemainingTime</c> starts to fall only in the frame after its delay went, and is
+/// then replaced once more so that whoever waits for it hears.
 /// </summary>
 public sealed class ReduceTimeSystem(GameContext context) : IExecuteSystem
 {
@@ -45,9 +46,13 @@ public sealed class ReduceTimeSystem(GameContext context) : IExecuteSystem
             {
                 var old = entity.delay.Value;
                 var left = Math.Clamp(old - frame, 0f, Math.Max(old, 0f));
-                entity.ReplaceDelay(left);
                 if (left > 0)
+                {
+                    // Everyone waiting on a delay waits for its end, so the countdown tells no one until then.
+                    entity.delay.Value = left;
                     continue;
+                }
+                entity.ReplaceDelay(left);
                 if (entity.hasRemainingTime)
                     entity.ReplaceRemainingTime(entity.remainingTime.Value + left);
                 // A listener of the replace may already have taken the entity apart.

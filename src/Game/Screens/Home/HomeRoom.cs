@@ -232,8 +232,9 @@ public sealed partial class HomeMediator
 
     private void PlayVexilAnim()
     {
-        // No room view to play it (it failed to load): the item has arrived all the same.
-        if (activeRoom == null)
+        // No room view to play it (it failed to load), or no item left to play (an arrival asked for twice, by the
+        // rooms popup and by Home's own check, was played by the first): the item has arrived all the same.
+        if (activeRoom == null || metaService.ItemToPlay == 0)
             metaService.AnimationFinished();
         else
             Fire(EventNames.PlayMetaVexilAnim);
@@ -267,5 +268,9 @@ public sealed partial class HomeMediator
         onBoardingText = null;
         onBoardingArrow = null;
         MetaTutorialActive = false;
+        // The tutorial was the last step of Home's run: unless an item's arrival runs by now, Home's own buttons work
+        // again (a double click had opened the popup twice, and the second took the first away).
+        if (queues.Count == 0)
+            IsAnimationSequenceActive = false;
     }
 }

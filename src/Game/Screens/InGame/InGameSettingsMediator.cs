@@ -127,9 +127,13 @@ public sealed class InGameSettingsMediator : BaseMediator
             Fire(EventNames.OpenEditor);
             return;
         }
-        // Once the level is won or lost its board is on its way out, and a quit would book it a second time.
+        // Once the level is won or lost, or its last move is being counted, its board is on its way out and a quit
+        // would book it a second time: the panel makes way for the level's end instead of leaving the tap unanswered.
         if (!levelService.IsGameActive || !Board.hasMoveCount || Board.moveCount.Value <= 0)
+        {
+            Hide();
             return;
+        }
         screenService.OpenPopup(PopupNames.EndGameQuit, EndGameSnapshot.Take(Board, EndGameStateType.Quit));
         Hide();
     }

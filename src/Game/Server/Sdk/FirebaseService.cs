@@ -48,8 +48,16 @@ public sealed class FirebaseService : BaseService, IFirebaseService
         var deviceId = application.DeviceId;
         var dataRoot = Host.Host.DataRoot;
         var world = Host.World;
-        check = Task.Run(() => CheckDependencies(dataRoot))
-            .ContinueWith(done => world.Post(() => OnDependencies(done.Result, deviceId)), TaskScheduler.Default);
+        DependencyStatus status = default;
+        check = Host
+            .Host.RunBeside(() => status = CheckDependencies(dataRoot))
+            .ContinueWith(
+                _ => world.Post(() => OnDependencies(status, deviceId)),
+                CancellationToken.None,
+                // A check that is already over (as in the harness) posts its answer at once, for the next frame.
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default
+            );
     }
 
     private void OnDependencies(DependencyStatus status, string deviceId)

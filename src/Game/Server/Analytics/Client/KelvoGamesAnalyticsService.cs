@@ -381,7 +381,7 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
         if (quitting)
             yield break;
         _sqlInUse = true;
-        storeWork = Task.Run(work);
+        storeWork = Host.Host.RunBeside(work);
         while (!storeWork.IsCompleted)
             yield return null;
         _sqlInUse = false;

@@ -48,12 +48,15 @@ internal static unsafe class GameWindow
         return null;
     }
 
+    private const string ScratchPrefix = "glimmerpop-window-";
+
     // The window library saves a screen capture on F12, which is the debug console's key, into the folder it opened
     // in: it opens in a scratch folder of its own, which goes with the process.
     private static void OpenAwayFromWorkingFolder(Action open)
     {
         var working = Directory.GetCurrentDirectory();
-        var scratch = Path.Combine(Path.GetTempPath(), "glimmerpop-window-" + Environment.ProcessId);
+        SweepScratchOfEndedRuns();
+        var scratch = Path.Combine(Path.GetTempPath(), ScratchPrefix + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
@@ -71,6 +74,34 @@ internal static unsafe class GameWindow
         finally
         {
             Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    // A run that was killed, or ended at once, could not take its scratch folder with it: the next run does.
+    private static void SweepScratchOfEndedRuns()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), ScratchPrefix + "*"))
+        {
+            if (!int.TryParse(Path.GetFileName(folder).AsSpan(ScratchPrefix.Length), out var id) || IsRunning(id))
+                continue;
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool IsRunning(int processId)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Desktop.Tests;
 public class CodeWarmupTests
 {
     [Fact]
-    public void After_the_warm_up_a_first_call_compiles_nothing_on_the_frame_thread_also_through_generic_code()
+    public void After_the_warm_up_a_first_call_compiles_nothing_on_the_frame_thread_also_through_generic_code_and_interfaces()
     {
         var thread = new Thread(() => CodeWarmup.Compile(typeof(CodeWarmupTests).Assembly));
         thread.Start();
@@ -18,10 +18,16 @@ public class CodeWarmupTests
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var found = WarmedUp.CountNear(new WarmedUp.Spot(2, 3));
         var sorted = WarmedUp.Ranked([new(1, 5), new(4, 2), new(3, 3)]);
+        // Called only through an interface, as the board calls its coroutines and the engine its sinks.
+        var steps = WarmedUp.Steps(WarmedUp.Countdown(3));
+        IFormatProvider provider = new WarmedUp.Provider();
+        var format = provider.GetFormat(typeof(string));
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
         Assert.Equal(1, found);
         Assert.Equal([new(4, 2), new(3, 3), new(1, 5)], sorted);
+        Assert.Equal(3, steps);
+        Assert.Null(format);
         Assert.Equal(0, compiled);
     }
 
@@ -34,6 +40,26 @@ public class CodeWarmupTests
         {
             var seen = new Dictionary<Spot, int> { [spot] = 1 };
             return seen.TryGetValue(spot, out var count) ? count : 0;
+        }
+
+        public static System.Collections.IEnumerator Countdown(int from)
+        {
+            for (var i = from; i > 0; i--)
+                yield return null;
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static int Steps(System.Collections.IEnumerator routine)
+        {
+            var steps = 0;
+            while (routine.MoveNext())
+                steps++;
+            return steps;
+        }
+
+        public sealed class Provider : IFormatProvider
+        {
+            public object? GetFormat(Type? formatType) => null;
         }
 
         [MethodImpl(MethodImplOptions.NoInlining)]

@@ -279,7 +279,13 @@ internal static class CodeWarmup
                 if (method.GetMethodBody() == null)
                     return;
                 if (instantiation.Length == 0)
+                {
+                    // A method that implements an interface has no entry of its own until its address is asked
+                    // for, and until then the runtime passes over it here and compiles it at its first call.
+                    if (method.IsVirtual)
+                        method.MethodHandle.GetFunctionPointer();
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
                 else
                     RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             }

@@ -7,19 +7,17 @@ namespace Playtest.Bench;
 
 /// <summary>
 /// The yardstick: a bare program on the same window library, in a window of the same size, drawing what a plain
-/// sprite game would: a backdrop, as many textured sprites from the game's first atlas page as the board draws
-/// quads, and a line of text. It draws the way that library's own examples do, one call a sprite.
+/// sprite game would: a backdrop, textured sprites from the game's first atlas page, as many a frame as the game's
+/// frame drew quads, and a line of text. It draws the way that library's own examples do, one call a sprite.
 /// </summary>
 internal sealed class BareWindow : IDisposable
 {
     private const int Cell = 60;
 
     private readonly Texture2D page;
-    private readonly int sprites;
 
-    public BareWindow(int sprites)
+    public BareWindow()
     {
-        this.sprites = sprites;
         BenchWindow.Open("Bare window");
         var atlas = ContentCatalog.Read<AtlasManifest>(ContentCatalog.DefaultRoot, ContentFiles.Atlas);
         page = Raylib.LoadTexture(Path.Combine(ContentCatalog.DefaultRoot, atlas.Pages[0].File));
@@ -27,20 +25,20 @@ internal sealed class BareWindow : IDisposable
         Raylib.SetTextureFilter(page, TextureFilter.Trilinear);
     }
 
-    /// <summary>Draws frames and times each, the swap included.</summary>
-    public FrameTimes Run(int frames)
+    /// <summary>Draws a frame for each count of sprites, in order, and times each, the swap included.</summary>
+    public FrameTimes Run(IReadOnlyList<int> sprites)
     {
         var times = new FrameTimes();
-        for (var i = 0; i < frames; i++)
+        for (var i = 0; i < sprites.Count; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(i);
+            Frame(i, sprites[i]);
             times.Add(start, Stopwatch.GetTimestamp());
         }
         return times;
     }
 
-    public void Frame(int frame)
+    public void Frame(int frame, int sprites)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

@@ -28,7 +28,8 @@ public static class BenchCommand
             progress.WriteLine($"bench: frames, run {run} of {options.Runs}");
             var game = Probe<FrameReport>(BenchProbe.Frames);
             frames.Add(game);
-            bare.Add(Probe<BareFigures>(BenchProbe.Bare, game.Quads, Math.Max(300, game.BusyFrames)));
+            // The bare window draws, frame by frame, as many sprites as the game's busy frames drew quads.
+            bare.Add(Probe<BareFigures>(BenchProbe.Bare, input: JsonConvert.SerializeObject(game.BusyQuads)));
         }
         var sprites = (int)Median(frames, f => f.Quads);
         var (gameStarts, bareStarts) = (new List<double>(), new List<double>());
@@ -73,9 +74,16 @@ public static class BenchCommand
     private static double Median<T>(IEnumerable<T> runs, Func<T, double> of) =>
         FrameTimes.Median(runs.Select(of).ToList());
 
-    private static T Probe<T>(string probe, int count = 0, double amount = 0, int level = 1)
+    private static T Probe<T>(string probe, int count = 0, double amount = 0, int level = 1, string? input = null)
     {
-        using var process = Process.Start(Self(probe, count, amount, level))!;
+        var start = Self(probe, count, amount, level);
+        start.RedirectStandardInput = input != null;
+        using var process = Process.Start(start)!;
+        if (input != null)
+        {
+            process.StandardInput.WriteLine(input);
+            process.StandardInput.Close();
+        }
         string? figures = null;
         while (process.StandardOutput.ReadLine() is { } line)
             if (line.StartsWith(BenchProbe.Prefix, StringComparison.Ordinal))
@@ -106,11 +114,6 @@ public static class BenchCommand
     private static (double? Ready, int Exit) TryTimeToReady(string probe, int count)
     {
         var start = Self(probe, count, 0, 1);
-        // Both starts run on the runtime settings of the game's own program, not on the tool's, which are made for
-        // long bot runs: compiled quickly first and again once hot, with the collector working beside them.
-        start.Environment["DOTNET_TieredCompilation"] = "1";
-        start.Environment["DOTNET_TieredPGO"] = "1";
-        start.Environment["DOTNET_gcConcurrent"] = "1";
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? ready = null;
@@ -125,6 +128,8 @@ public static class BenchCommand
     {
         var program = Environment.ProcessPath!;
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (BenchProbe.InWindow(probe))
+            AsDesktopProgram(start);
         // Run through the dotnet host, the tool is its assembly; published, it is its own program.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
             start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
@@ -143,6 +148,19 @@ public static class BenchCommand
         )
             start.ArgumentList.Add(argument);
         return start;
+    }
+
+    /// <summary>
+    /// The window's probes run on the runtime settings of the game's own program, not on the tool's, which are made
+    /// for long bot runs: compiled quickly first and again once hot, with what it learnt on the way; the collector
+    /// working beside the game; the memory a collection frees given back to the system.
+    /// </summary>
+    private static void AsDesktopProgram(ProcessStartInfo start)
+    {
+        start.Environment["DOTNET_TieredCompilation"] = "1";
+        start.Environment["DOTNET_TieredPGO"] = "1";
+        start.Environment["DOTNET_gcConcurrent"] = "1";
+        start.Environment["DOTNET_GCRetainVM"] = "0";
     }
 }
 

@@ -20,19 +20,30 @@ internal static class BenchProbe
     public const string Play = "play";
     public const string Memory = "memory";
 
-    /// <param name="count">Sprites for the bare window, threads for play.</param>
-    /// <param name="amount">Frames for the bare window, games a level for play, game-seconds for the simulation.</param>
+    // The tool's setting for its bots' writes; the window's probes run as the desktop program, on the pool's default.
+    private const string SpinLimit = "System.Threading.ThreadPool.UnfairSemaphoreSpinLimit";
+
+    /// <summary>The probes that draw in a window, and so run on the desktop program's runtime settings.</summary>
+    public static bool InWindow(string probe) => probe is Frames or Bare or StartGame or StartBare;
+
+    /// <param name="count">Sprites for the bare window's start, threads for play.</param>
+    /// <param name="amount">Games a level for play, game-seconds for the simulation.</param>
+    /// <remarks>The bare window's frames read their counts of sprites, one a frame, as a JSON array on the input.</remarks>
     public static int Run(string probe, int count, double amount, int level)
     {
+        // Read when the pool's first worker starts, after this.
+        if (InWindow(probe))
+            AppContext.SetData(SpinLimit, null);
         switch (probe)
         {
             case Frames:
                 return Print(FrameProbe.Run());
             case Bare:
-                using (var bare = new BareWindow(count))
+                using (var bare = new BareWindow())
                 {
-                    bare.Run(30);
-                    var times = bare.Run((int)amount);
+                    var sprites = JsonConvert.DeserializeObject<int[]>(Console.In.ReadLine() ?? "")!;
+                    bare.Run([.. sprites.Take(30)]);
+                    var times = bare.Run(sprites);
                     return Print(new { p50 = times.Percentile(0.5), p99 = times.Percentile(0.99) });
                 }
             case StartGame:

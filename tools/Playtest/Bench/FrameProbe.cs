@@ -24,7 +24,8 @@ internal sealed record FrameReport(
     double UpdateP99Ms,
     int BusyFrames,
     int Quads,
-    int DrawCalls
+    int DrawCalls,
+    IReadOnlyList<int> BusyQuads
 );
 
 /// <summary>
@@ -92,7 +93,8 @@ internal static class FrameProbe
                 busy.Update.Percentile(0.99),
                 busy.Whole.Count,
                 (int)FrameTimes.Median(busy.Quads),
-                (int)FrameTimes.Median(busy.DrawCalls)
+                (int)FrameTimes.Median(busy.DrawCalls),
+                [.. busy.Quads.Select(quads => (int)quads)]
             );
         }
         finally

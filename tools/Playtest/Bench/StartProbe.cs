@@ -40,8 +40,8 @@ internal static class StartProbe
     /// <summary>The bare window's start: the window, its texture and one frame drawn.</summary>
     public static int RunBare(int sprites)
     {
-        using var bare = new BareWindow(sprites);
-        bare.Frame(0);
+        using var bare = new BareWindow();
+        bare.Frame(0, sprites);
         Announce();
         return 0;
     }

@@ -1,9 +1,11 @@
 using Engine.Ui;
+using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Elements.Perks;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
+using Game.Meta.Quest;
 using Game.Screens;
 using Game.Screens.InGame.Perks;
 using Harness;
@@ -51,7 +53,7 @@ internal static class BoosterShots
             g =>
             {
                 // The streak counts only once the gift has opened, at the level Home shows.
-                AtLevel(g, 43);
+                AtLateLevel(g);
                 g.Boot();
                 for (var i = 0; i < 3; i++)
                     g.Service<ITovraService>().IncreaseGiftLevel();
@@ -133,7 +135,7 @@ internal static class BoosterShots
     // A level past every perk's opening, with no tutorial of its own.
     private static void InLateLevel(ShotGame g)
     {
-        AtLevel(g, 43);
+        AtLateLevel(g);
         g.IntoLevel().Run(0.5);
     }
 
@@ -142,6 +144,15 @@ internal static class BoosterShots
     {
         for (var won = 0; won < level - 1; won++)
             g.Service<Game.Board.Level.ILevelService>().SetLastWonLevel(won);
+    }
+
+    // A player past the quests' opening has met them: their first popup, which Home opens once, was closed long ago
+    // and no longer stands between Home and Play.
+    private static void AtLateLevel(ShotGame g)
+    {
+        AtLevel(g, 43);
+        g.Service<IQuestSystemService>().StartQuest();
+        g.Service<Framework.Persistence.IPersistenceService>().SaveData(PathConstants.QuestFirstShowPopup, true);
     }
 
     private static InGameBottomBarMediator Bar(ShotGame g) =>

@@ -99,7 +99,9 @@ internal sealed class ShotGame : IDisposable
     public T Mediator<T>(string scene)
         where T : Component =>
         World.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>()
-        ?? throw new InvalidOperationException(scene + " is not loaded.");
+        ?? throw new InvalidOperationException(
+            $"{scene} is not loaded (loaded: {string.Join(", ", World.Scenes.Loaded.Select(s => s.Name))})."
+        );
 
     /// <summary>From Home through the level start, with the start boosters chosen there, to the board at rest.</summary>
     public ShotGame IntoLevel(params BoosterType[] startBoosters)

@@ -171,6 +171,19 @@ public static class BoardViewTemplates
         return ChipNode("Fruit", view, icon);
     }
 
+    // Read-only, so one clip serves every booster of every game.
+    private static readonly Engine.Animation.Clip ComboPulse = Engine
+        .Animation.Clip.Build(BoosterComboHintListener.Pulse, 0.9f)
+        .Looping()
+        .Scale(
+            "",
+            (0, new Vector3(0.85f, 0.85f, 1)),
+            (0.45f, new Vector3(1.05f, 1.05f, 1)),
+            (0.9f, new Vector3(0.85f, 0.85f, 1))
+        )
+        .Alpha("Ring", (0, 0.5f), (0.45f, 1f), (0.9f, 0.5f))
+        .Build();
+
     // A booster chip also carries the ring that pulses under it while it could be tapped into a combination.
     private static Template Booster(string name, string sprite) =>
         new(
@@ -182,18 +195,9 @@ public static class BoardViewTemplates
                 var ring = Picture("Fx/Ring", BoardArt.GlowOrder, masked: true);
                 ring.Color = Color.Hex("#fff7b0");
                 ring.PixelsPerUnit = BoardArt.PixelsPerUnit * 1.6f;
-                var pulse = Engine
-                    .Animation.Clip.Build(BoosterComboHintListener.Pulse, 0.9f)
-                    .Looping()
-                    .Scale(
-                        "",
-                        (0, new Vector3(0.85f, 0.85f, 1)),
-                        (0.45f, new Vector3(1.05f, 1.05f, 1)),
-                        (0.9f, new Vector3(0.85f, 0.85f, 1))
-                    )
-                    .Alpha("Ring", (0, 0.5f), (0.45f, 1f), (0.9f, 0.5f))
-                    .Build();
-                var animator = new Engine.Animation.Animator { Enabled = false, DefaultState = null }.AddState(pulse);
+                var animator = new Engine.Animation.Animator { Enabled = false, DefaultState = null }.AddState(
+                    ComboPulse
+                );
                 var hint = new Node("ComboHint")
                 {
                     animator,

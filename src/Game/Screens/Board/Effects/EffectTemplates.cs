@@ -10,7 +10,8 @@ namespace Game.Screens.Board.Effects;
 
 /// <summary>
 /// The templates of the booster and tool effects: rocket beams, bomb blasts, the colour bomb's blast and joins, the
-/// hammer, the rake and the wheelbarrow. Their motion is built here as clips, timed to the hits they show.
+/// hammer, the rake and the wheelbarrow. Their motion is built here as clips, timed to the hits they show. A clip
+/// is read-only, so each is built once and shared by every instance of every game.
 /// </summary>
 public static class EffectTemplates
 {
@@ -29,6 +30,8 @@ public static class EffectTemplates
 
     /// <summary>How far a beam flies: past the edge of the widest board from any cell.</summary>
     private const int BeamCells = 14;
+
+    private const float WheelbarrowSeconds = 2.4f;
 
     private static readonly Color Gold = Color.Hex("#ffd21f");
     private static readonly Color Cream = Color.Hex("#fff7b0");
@@ -95,19 +98,20 @@ public static class EffectTemplates
         axis.Find("Left")!.LocalScale = new Vector3(-1, 1, 1);
         if (vertical)
             axis.Rotation = 90;
-        var animator = new Animator()
-            .AddState(
-                BeamClip(RocketParticleViewController.Explode, start: 0.25f, RocketParticleViewController.LongSeconds)
-            )
-            .AddState(
-                BeamClip(
-                    RocketParticleViewController.ExplodeShort,
-                    start: 0.05f,
-                    RocketParticleViewController.ShortSeconds
-                )
-            );
+        var animator = new Animator().AddState(BeamLongClip).AddState(BeamShortClip);
         return Root(vertical ? "RocketBeamV" : "RocketBeamH", new RocketParticleViewController(), animator, axis);
     }
+
+    private static readonly Clip BeamLongClip = BeamClip(
+        RocketParticleViewController.Explode,
+        start: 0.25f,
+        RocketParticleViewController.LongSeconds
+    );
+    private static readonly Clip BeamShortClip = BeamClip(
+        RocketParticleViewController.ExplodeShort,
+        start: 0.05f,
+        RocketParticleViewController.ShortSeconds
+    );
 
     private static Clip BeamClip(string name, float start, float length)
     {
@@ -148,8 +152,7 @@ public static class EffectTemplates
     // The bomb (or the two) trembles and swells; then a ring, a flash, sparks and smoke cover the cells it blasts.
     private static Node BuildBombBlast(bool pair)
     {
-        var swell = pair ? 1.1f : 0.3f;
-        var reach = (pair ? 2.5f : 1.5f) * BoardArt.Cell;
+        var reach = BombReach(pair);
         var bomb = new Node("Bomb") { Part("Body", Picture(Bomb, BoardArt.BurstOrder + 2)) };
         if (pair)
         {
@@ -165,6 +168,27 @@ public static class EffectTemplates
             blast.Add(Part("Smoke" + i, Picture(Smoke, BoardArt.BurstOrder - 1, reach / 1.5f), Color.Hex("#fff4d8")));
         for (var i = 0; i < 10; i++)
             blast.Add(Part("Spark" + i, Picture(i % 2 == 0 ? Spark : Star, BoardArt.BurstOrder + 1, 0.6f), Gold));
+        var view = new BombParticleViewController
+        {
+            Bomb = bomb,
+            Blast = blast,
+            SwitchSeconds = BombSwell(pair),
+        };
+        var clip = pair ? BombPairClip : BombClip;
+        return Root(pair ? "BombBombBlast" : "BombBlast", view, new Animator().AddState(clip), bomb, blast);
+    }
+
+    private static float BombSwell(bool pair) => pair ? 1.1f : 0.3f;
+
+    private static float BombReach(bool pair) => (pair ? 2.5f : 1.5f) * BoardArt.Cell;
+
+    private static readonly Clip BombClip = BombBlastClip(pair: false);
+    private static readonly Clip BombPairClip = BombBlastClip(pair: true);
+
+    private static Clip BombBlastClip(bool pair)
+    {
+        var swell = BombSwell(pair);
+        var reach = BombReach(pair);
         var clip = Clip.Build(BombParticleViewController.Explode, swell + 1f)
             .Scale(
                 "Bomb",
@@ -201,14 +225,24 @@ public static class EffectTemplates
                 .Rotation($"Blast/Spark{i}", (swell, 0f), (swell + 0.8f, i % 2 == 0 ? 180f : -240f))
                 .Alpha($"Blast/Spark{i}", (swell, 1f), (swell + 0.4f, 1f), (swell + 0.8f, 0f));
         }
-        var view = new BombParticleViewController
-        {
-            Bomb = bomb,
-            Blast = blast,
-            SwitchSeconds = swell,
-        };
-        return Root(pair ? "BombBombBlast" : "BombBlast", view, new Animator().AddState(clip.Build()), bomb, blast);
+        return clip.Build();
     }
+
+    private static readonly Clip ColorBombBlastClip = BuildColorBombBlastClip();
+
+    private static Clip BuildColorBombBlastClip() =>
+        Clip.Build(ColorBombSpawnParticleViewController.Explode, 1.2f)
+            .Looping()
+            .Rotation("Rays", (0, 0f), (1.2f, 180f))
+            .Rotation("Bomb", (0, 0f), (1.2f, -360f))
+            .Scale(
+                "Bomb",
+                (0, new Vector3(1.15f, 1.15f, 1)),
+                (0.6f, new Vector3(1.3f, 1.3f, 1)),
+                (1.2f, new Vector3(1.15f, 1.15f, 1))
+            )
+            .Alpha("Glow", (0, 0.7f), (0.6f, 1f), (1.2f, 0.7f))
+            .Build();
 
     // The colour bomb spins in place with rays in its colour turning round it, for as long as its strikes go out.
     private static Node BuildColorBombBlast()
@@ -226,43 +260,37 @@ public static class EffectTemplates
         }
         var glow = Picture(Flash, BoardArt.BurstOrder - 2, 1.8f);
         view.Tinted.Add(glow);
-        var clip = Clip.Build(ColorBombSpawnParticleViewController.Explode, 1.2f)
-            .Looping()
-            .Rotation("Rays", (0, 0f), (1.2f, 180f))
-            .Rotation("Bomb", (0, 0f), (1.2f, -360f))
-            .Scale(
-                "Bomb",
-                (0, new Vector3(1.15f, 1.15f, 1)),
-                (0.6f, new Vector3(1.3f, 1.3f, 1)),
-                (1.2f, new Vector3(1.15f, 1.15f, 1))
-            )
-            .Alpha("Glow", (0, 0.7f), (0.6f, 1f), (1.2f, 0.7f))
-            .Build();
         return Root(
             "ColorBombBlast",
             view,
-            new Animator().AddState(clip),
+            new Animator().AddState(ColorBombBlastClip),
             new Node("Glow") { glow },
             rays,
             Part("Bomb", Picture(ColorBomb, BoardArt.BurstOrder + 1))
         );
     }
 
-    // Two colour bombs circle the cell, closer and faster, glowing brighter, and meet as the board's blast begins.
-    private static Node BuildColorBombJoin()
+    private static readonly Clip ColorBombJoinClip = BuildColorBombJoinClip();
+
+    private static Clip BuildColorBombJoinClip()
     {
         const float t = ColorBombJoinViewController.JoinSeconds;
-        var clip = Clip.Build(ColorBombJoinViewController.Join, t)
+        return Clip.Build(ColorBombJoinViewController.Join, t)
             .Rotation("Orbit", (0, 0f, Ease.InSine), (t * 0.5f, 300f, Ease.InQuad), (t, 1080f))
             .Position("Orbit/A", (0, new Vector3(-0.7f, 0, 0), Ease.InQuad), (t, Vector3.Zero))
             .Position("Orbit/B", (0, new Vector3(0.7f, 0, 0), Ease.InQuad), (t, Vector3.Zero))
             .Scale("Glow", (0, new Vector3(0.4f, 0.4f, 1), Ease.InQuad), (t, new Vector3(2.6f, 2.6f, 1)))
             .Alpha("Glow", (0, 0.3f), (t, 1f))
             .Build();
+    }
+
+    // Two colour bombs circle the cell, closer and faster, glowing brighter, and meet as the board's blast begins.
+    private static Node BuildColorBombJoin()
+    {
         return Root(
             "ColorBombJoin",
             new ColorBombJoinViewController(),
-            new Animator().AddState(clip),
+            new Animator().AddState(ColorBombJoinClip),
             Part("Glow", Picture(Flash, BoardArt.BurstOrder - 1, 1.5f), Cream),
             new Node("Orbit")
             {
@@ -272,10 +300,11 @@ public static class EffectTemplates
         );
     }
 
-    // A white flash and two rings that sweep the whole board, then nothing: the entity waits for the teardown.
-    private static Node BuildColorBombPairBlast()
+    private static readonly Clip ColorBombPairBlastClip = BuildColorBombPairBlastClip();
+
+    private static Clip BuildColorBombPairBlastClip()
     {
-        var clip = Clip.Build(ColorBombColorBombParticleViewController.Explode, 1.6f)
+        return Clip.Build(ColorBombColorBombParticleViewController.Explode, 1.6f)
             .Scale("Flash", (0, new Vector3(0.5f, 0.5f, 1), Ease.OutQuad), (0.5f, new Vector3(6, 6, 1)))
             .Alpha("Flash", (0, 1f), (0.2f, 1f), (0.9f, 0f))
             .Scale("Ring", (0, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad), (0.8f, new Vector3(8, 8, 1)))
@@ -288,46 +317,56 @@ public static class EffectTemplates
             )
             .Alpha("Ring2", (0, 0f), (0.3f, 1f), (1.4f, 0f))
             .Build();
+    }
+
+    // A white flash and two rings that sweep the whole board, then nothing: the entity waits for the teardown.
+    private static Node BuildColorBombPairBlast()
+    {
         return Root(
             "ColorBombPairBlast",
             new ColorBombColorBombParticleViewController(),
-            new Animator().AddState(clip),
+            new Animator().AddState(ColorBombPairBlastClip),
             Part("Flash", Picture(Flash, BoardArt.BurstOrder + 2, masked: false), Color.White),
             Part("Ring", Picture(Ring, BoardArt.BurstOrder + 1, masked: false), Cream),
             Part("Ring2", Picture(Ring, BoardArt.BurstOrder + 1, masked: false), Gold)
         );
     }
 
-    // The rocket turns over the bomb, which swells under it, until the three beams leave.
-    private static Node BuildRocketBombJoin(bool vertical)
+    private static readonly Clip RocketBombJoinClipH = BuildRocketBombJoinClip(vertical: false);
+    private static readonly Clip RocketBombJoinClipV = BuildRocketBombJoinClip(vertical: true);
+
+    private static Clip BuildRocketBombJoinClip(bool vertical)
     {
         const float t = RocketBombJoinViewController.JoinSeconds;
-        var rocket = Part("Rocket", Picture(Rocket, BoardArt.BurstOrder + 2));
-        var clip = Clip.Build(RocketBombJoinViewController.Join, t)
+        return Clip.Build(RocketBombJoinViewController.Join, t)
             .Scale("Bomb", (0, Vector3.One, Ease.InQuad), (t, new Vector3(1.5f, 1.5f, 1)))
             .Rotation("Rocket", (0, vertical ? 90f : 0f, Ease.InSine), (t, (vertical ? 90f : 0f) + 360f))
             .Scale("Rocket", (0, Vector3.One), (t, new Vector3(1.3f, 1.3f, 1)))
             .Alpha("Glow", (0, 0f), (t, 1f))
             .Scale("Glow", (0, new Vector3(0.5f, 0.5f, 1), Ease.InQuad), (t, new Vector3(2.2f, 2.2f, 1)))
             .Build();
+    }
+
+    // The rocket turns over the bomb, which swells under it, until the three beams leave.
+    private static Node BuildRocketBombJoin(bool vertical)
+    {
+        var rocket = Part("Rocket", Picture(Rocket, BoardArt.BurstOrder + 2));
         return Root(
             vertical ? "RocketBombJoinV" : "RocketBombJoinH",
             new RocketBombJoinViewController(),
-            new Animator().AddState(clip),
+            new Animator().AddState(vertical ? RocketBombJoinClipV : RocketBombJoinClipH),
             Part("Glow", Picture(Flash, BoardArt.BurstOrder, 1.4f), Fire),
             Part("Bomb", Picture(Bomb, BoardArt.BurstOrder + 1)),
             rocket
         );
     }
 
-    // Raised over the cell, wound back, and brought down as the hit lands at 0.58 s; the blow rings out from the cell.
-    private static Node BuildHammer(bool fromRight)
+    private static readonly Clip HammerClip = BuildHammerClip();
+
+    private static Clip BuildHammerClip()
     {
         const float strike = 0.58f;
-        var side = fromRight ? 1 : -1;
-        var swing = new Node("Swing") { Part("Head", Picture(Hammer, BoardArt.BurstOrder + 3, 1.5f, masked: false)) };
-        swing.Find("Head")!.LocalPosition = new Vector3(-0.35f, 0.55f, 0);
-        var clip = Clip.Build("HammerHit", 1.4f)
+        return Clip.Build("HammerHit", 1.4f)
             .Position(
                 "Mirror/Swing",
                 (0, new Vector3(1.1f, 1.3f, 0)),
@@ -357,6 +396,14 @@ public static class EffectTemplates
             .Rotation("Mirror/Stars", (strike, 0f), (strike + 0.6f, 90f))
             .Alpha("Mirror/Stars", (0, 0f), (strike, 1f), (strike + 0.55f, 0f))
             .Build();
+    }
+
+    // Raised over the cell, wound back, and brought down as the hit lands at 0.58 s; the blow rings out from the cell.
+    private static Node BuildHammer(bool fromRight)
+    {
+        var side = fromRight ? 1 : -1;
+        var swing = new Node("Swing") { Part("Head", Picture(Hammer, BoardArt.BurstOrder + 3, 1.5f, masked: false)) };
+        swing.Find("Head")!.LocalPosition = new Vector3(-0.35f, 0.55f, 0);
         var mirror = new Node("Mirror")
         {
             swing,
@@ -365,16 +412,17 @@ public static class EffectTemplates
         };
         mirror.LocalScale = new Vector3(side, 1, 1);
         var view = new ToolViewController { State = "HammerHit", Seconds = 1.4f };
-        return Root(fromRight ? "HammerRight" : "HammerLeft", view, new Animator().AddState(clip), mirror);
+        return Root(fromRight ? "HammerRight" : "HammerLeft", view, new Animator().AddState(HammerClip), mirror);
     }
 
-    // The rake comes down its column from above the board and passes each row as that row's hit lands.
-    private static Node BuildRake()
+    private static readonly Clip RakeClip = BuildRakeClip();
+
+    private static Clip BuildRakeClip()
     {
         var perCell = 0.09f;
         var start = 0.46f - perCell;
         var reach = 13 * BoardArt.Cell;
-        var clip = Clip.Build("HammerHit", 2f)
+        return Clip.Build("HammerHit", 2f)
             .Position(
                 "Rake",
                 (0, new Vector3(0, 0.9f, 0), Ease.OutQuad),
@@ -384,17 +432,23 @@ public static class EffectTemplates
             .Alpha("Rake/Picture", (0, 0f), (0.2f, 1f), (start + 12 * perCell, 1f), (2f, 0f))
             .Rotation("Rake", (0, -8f), (start, 0f), (start + 0.3f, 4f), (start + 0.6f, -4f), (start + 0.9f, 3f))
             .Build();
-        var rake = new Node("Rake") { Part("Picture", Picture(Rake, BoardArt.BurstOrder + 3, 1.4f, masked: false)) };
-        var view = new ToolViewController { State = "HammerHit", Seconds = 2f };
-        return Root("RakeSweep", view, new Animator().AddState(clip), rake);
     }
 
-    // The wheelbarrow rolls in from two cells left of the board and crosses each cell as that cell's hit lands.
-    private static Node BuildWheelbarrow()
+    // The rake comes down its column from above the board and passes each row as that row's hit lands.
+    private static Node BuildRake()
     {
-        const float seconds = 2.4f;
+        var rake = new Node("Rake") { Part("Picture", Picture(Rake, BoardArt.BurstOrder + 3, 1.4f, masked: false)) };
+        var view = new ToolViewController { State = "HammerHit", Seconds = 2f };
+        return Root("RakeSweep", view, new Animator().AddState(RakeClip), rake);
+    }
+
+    private static readonly Clip WheelbarrowClip = BuildWheelbarrowClip();
+
+    private static Clip BuildWheelbarrowClip()
+    {
+        const float seconds = WheelbarrowSeconds;
         var speed = BoardArt.Cell / 0.18f;
-        var clip = Clip.Build("LawnMowerIdle", seconds)
+        return Clip.Build("LawnMowerIdle", seconds)
             .Position("Barrow", (0, Vector3.Zero), (seconds, new Vector3(speed * seconds, 0, 0)))
             .Rotation(
                 "Barrow/Picture",
@@ -417,11 +471,16 @@ public static class EffectTemplates
             )
             .Alpha("Barrow/Picture", (0, 0f), (0.15f, 1f), (2.1f, 1f), (seconds, 0f))
             .Build();
+    }
+
+    // The wheelbarrow rolls in from two cells left of the board and crosses each cell as that cell's hit lands.
+    private static Node BuildWheelbarrow()
+    {
         var barrow = new Node("Barrow")
         {
             Part("Picture", Picture(Wheelbarrow, BoardArt.BurstOrder + 3, 1.5f, masked: false)),
         };
-        var view = new ToolViewController { State = "LawnMowerIdle", Seconds = seconds };
-        return Root("WheelbarrowRun", view, new Animator().AddState(clip), barrow);
+        var view = new ToolViewController { State = "LawnMowerIdle", Seconds = WheelbarrowSeconds };
+        return Root("WheelbarrowRun", view, new Animator().AddState(WheelbarrowClip), barrow);
     }
 }

@@ -28,6 +28,28 @@ public static class GiftTemplates
         (EffectTemplates.ColorBomb, BoosterType.Star),
     ];
 
+    // Read-only, so one clip serves every gift of every game.
+    private static readonly Clip AppearClip = Clip.Build(TovraGiftViewController.Appear, GoneAt)
+        .Scale(
+            "Character",
+            (0, new Vector3(0, 0, 1)),
+            (0.35f, new Vector3(1.12f, 1.12f, 1), Ease.OutBack),
+            (0.5f, Vector3.One),
+            (1.8f, Vector3.One, Ease.InBack),
+            (2.2f, new Vector3(0, 0, 1))
+        )
+        .Position(
+            "Character",
+            (0, Vector3.Zero),
+            (0.6f, new Vector3(0, 0.15f, 0)),
+            (1.2f, Vector3.Zero),
+            (1.8f, new Vector3(0, 0.1f, 0))
+        )
+        .Scale("Hands", (0, new Vector3(0, 0, 1)), (0.3f, new Vector3(0, 0, 1)), (0.6f, Vector3.One, Ease.OutBack))
+        .Event(ThrowAt, nameof(TovraGiftViewController.SpawnBoosters))
+        .Event(GoneAt, nameof(TovraGiftViewController.Dispose))
+        .Build();
+
     private static Node Build(int level)
     {
         var hands = new Node("Hands");
@@ -38,27 +60,7 @@ public static class GiftTemplates
             hands.Add(picture);
             view.Boosters.Add((picture, booster));
         }
-        var clip = Clip.Build(TovraGiftViewController.Appear, GoneAt)
-            .Scale(
-                "Character",
-                (0, new Vector3(0, 0, 1)),
-                (0.35f, new Vector3(1.12f, 1.12f, 1), Ease.OutBack),
-                (0.5f, Vector3.One),
-                (1.8f, Vector3.One, Ease.InBack),
-                (2.2f, new Vector3(0, 0, 1))
-            )
-            .Position(
-                "Character",
-                (0, Vector3.Zero),
-                (0.6f, new Vector3(0, 0.15f, 0)),
-                (1.2f, Vector3.Zero),
-                (1.8f, new Vector3(0, 0.1f, 0))
-            )
-            .Scale("Hands", (0, new Vector3(0, 0, 1)), (0.3f, new Vector3(0, 0, 1)), (0.6f, Vector3.One, Ease.OutBack))
-            .Event(ThrowAt, nameof(TovraGiftViewController.SpawnBoosters))
-            .Event(GoneAt, nameof(TovraGiftViewController.Dispose))
-            .Build();
-        var animator = new Animator { DefaultState = null }.AddState(clip);
+        var animator = new Animator { DefaultState = null }.AddState(AppearClip);
         view.Animator = animator;
         return new Node("TovraGift" + level)
         {

@@ -299,11 +299,19 @@ public static class Designs
                 b.Goal(ObjectiveTypes.Chicken, 10 + (int)(d * 14));
                 break;
             case "rope":
+                // The first rope levels start the goal's colour under the ropes, so the chains must cut them.
+                var underRopes = main && n < 30 ? b.Colours[n % b.Colours.Length] : (ChipColors?)null;
+                void Tie(int x, int y)
+                {
+                    if (underRopes is { } colour)
+                        b.Fruit(x, y, colour, mirror: true);
+                    b.Rope(x, y);
+                }
                 for (var x = 0; x <= mid; x++)
                 {
                     if ((x + variant) % 2 == 0)
-                        b.Rope(x, h / 2 + variant - 1);
-                    b.Rope(x, 1 + variant);
+                        Tie(x, h / 2 + variant - 1);
+                    Tie(x, 1 + variant);
                 }
                 if (!main)
                     break;

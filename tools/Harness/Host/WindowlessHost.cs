@@ -51,9 +51,16 @@ public sealed class WindowlessHost : IHost
     /// <summary>The same purpose and seed always give the same sequence, here and on the desktop.</summary>
     public Random CreateRandom(string purpose) => SeededRandom.Create(seed, purpose);
 
-    /// <summary>The work is done before this returns: its end is seen in the frame that asked for it.</summary>
+    /// <summary>
+    /// Whether slow work goes to a worker as on the desktop, for a benchmark that measures the game's own thread;
+    /// otherwise it is done at once, so its end is seen in the frame that asked for it however busy the machine is.
+    /// </summary>
+    public bool WorksBeside { get; set; }
+
     public Task RunBeside(Action work)
     {
+        if (WorksBeside)
+            return Task.Run(work);
         try
         {
             work();

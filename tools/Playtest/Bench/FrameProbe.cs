@@ -48,6 +48,7 @@ internal static class FrameProbe
         using var renderer = new Renderer(pages);
         var game = new WindowlessGame(seed: 1, contentRoot: content.Root);
         game.Host.Draws = true;
+        game.Host.WorksBeside = true;
         game.World.Web = new OfflineWeb(game.World);
         game.Host.Platform.IsNetworkReachable = false;
         var meter = new FrameMeter(game, renderer);

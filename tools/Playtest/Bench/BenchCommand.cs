@@ -130,6 +130,10 @@ public static class BenchCommand
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
         if (BenchProbe.InWindow(probe))
             AsDesktopProgram(start);
+        else
+            // The tool compiles each method once, optimised, for its bot runs; a published tool's code compiled ahead
+            // of time would be kept as it is instead (half the speed), so its windowless probes compile it all.
+            start.Environment["DOTNET_ReadyToRun"] = "0";
         // Run through the dotnet host, the tool is its assembly; published, it is its own program.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
             start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);

@@ -18,7 +18,7 @@ public static class LocalizationKeys
     public const string PerkWheelbarrowHint = "local_id_perk_wheelbarrow_hint";
     public const string PerkShuffleTitle = "local_id_perk_shuffle_title";
     public const string PerkShuffleConfirm = "local_id_perk_shuffle_confirm";
-    public const string PerkShuffleSkip = "local_id_perk_shuffle_skip";
+    public const string PerkShuffleNotNow = "local_id_perk_shuffle_skip";
 
     public const string InfoNoConnectionTitle = "local_id_info_no_connection_title";
     public const string InfoNoConnectionDescription = "local_id_info_no_connection_description";

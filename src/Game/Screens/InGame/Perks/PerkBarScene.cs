@@ -108,7 +108,7 @@ public static class PerkBarScene
                 Badge(out var count, "0", 84).At(1, 0, -10, 20)
             ),
             GreenButton(out var shuffle, "", width: 520, name: "Shuffle").Say(LocalizationKeys.PerkShuffleConfirm),
-            BlueButton(out var skip, "", width: 420, height: 120, name: "Skip").Say(LocalizationKeys.PerkShuffleSkip)
+            BlueButton(out var skip, "", width: 420, height: 120, name: "Skip").Say(LocalizationKeys.PerkShuffleNotNow)
         );
         container.Add(PaperPanel(880, 820, body.At(0.5f, 0.5f)).At(0.5f, 0.45f));
         panel = new InGameShuffleActionMediator

@@ -76,6 +76,24 @@ public class ClickRoutingTests
     }
 
     [Fact]
+    public void A_widget_moved_after_a_click_takes_the_next_one_at_its_new_place_only()
+    {
+        using var ui = new UiGame();
+        var button = UiGame.ButtonAt("Moving", new(300, 960), new(200, 200), journal);
+        // A child is asked first, and works out its parent's place on the way.
+        button.Add(new Node("Content") { UiGame.Filling() });
+        ui.Show("Screen", SceneLayer.Screen, button);
+
+        ui.Tap(new(300, 960));
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new(700, 960);
+        ui.Tap(new(300, 960));
+        journal.Add("moved");
+        ui.Tap(new(700, 960));
+
+        Assert.Equal(["Moving", "moved", "Moving"], journal);
+    }
+
+    [Fact]
     public void A_widget_click_comes_before_the_same_fingers_tap_in_the_same_frame()
     {
         using var ui = new UiGame();

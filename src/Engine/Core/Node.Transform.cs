@@ -24,6 +24,8 @@ public sealed partial class Node
         get => localPosition;
         set
         {
+            if (Same(localPosition, value))
+                return;
             localPosition = value;
             MarkWorldDirty();
         }
@@ -35,6 +37,8 @@ public sealed partial class Node
         get => rotation;
         set
         {
+            if (Same(rotation, value))
+                return;
             rotation = value;
             MarkWorldDirty();
         }
@@ -46,6 +50,8 @@ public sealed partial class Node
         get => rotationY;
         set
         {
+            if (Same(rotationY, value))
+                return;
             rotationY = value;
             MarkWorldDirty();
         }
@@ -56,6 +62,8 @@ public sealed partial class Node
         get => localScale;
         set
         {
+            if (Same(localScale, value))
+                return;
             localScale = value;
             MarkWorldDirty();
         }
@@ -133,6 +141,13 @@ public sealed partial class Node
         inverse = planarInverse;
         return planarInvertible;
     }
+
+    // The layout and the motion write many transforms again with the values they hold; such a write leaves the
+    // node's world matrix, and its subtree's, as they are. The bits are compared, so a zero never changes its sign.
+    private static bool Same(float a, float b) =>
+        BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     private void MarkWorldDirty()
     {

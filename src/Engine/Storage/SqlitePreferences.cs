@@ -158,33 +158,39 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         lockFile?.Dispose();
     }
 
+    // A batch is one transaction; each kind of statement in it is prepared once and run with each change's values.
     private void Write(Change[] batch)
     {
         try
         {
             using var transaction = connection!.BeginTransaction();
+            using var upsert = Command(
+                transaction,
+                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                "$key",
+                "$kind",
+                "$value"
+            );
+            using var delete = Command(transaction, "DELETE FROM prefs WHERE key = $key", "$key");
+            using var deleteAll = Command(transaction, "DELETE FROM prefs");
             foreach (var change in batch)
             {
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
                 if (change.Key == null)
                 {
-                    command.CommandText = "DELETE FROM prefs";
+                    deleteAll.ExecuteNonQuery();
                 }
                 else if (change.Value == null)
                 {
-                    command.CommandText = "DELETE FROM prefs WHERE key = $key";
-                    command.Parameters.AddWithValue("$key", change.Key);
+                    delete.Parameters[0].Value = change.Key;
+                    delete.ExecuteNonQuery();
                 }
                 else
                 {
-                    command.CommandText =
-                        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-                    command.Parameters.AddWithValue("$key", change.Key);
-                    command.Parameters.AddWithValue("$kind", KindOf(change.Value));
-                    command.Parameters.AddWithValue("$value", change.Value is float f ? (double)f : change.Value);
+                    upsert.Parameters[0].Value = change.Key;
+                    upsert.Parameters[1].Value = KindOf(change.Value);
+                    upsert.Parameters[2].Value = change.Value is float f ? (double)f : change.Value;
+                    upsert.ExecuteNonQuery();
                 }
-                command.ExecuteNonQuery();
             }
             transaction.Commit();
         }
@@ -192,6 +198,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             log.Error($"Writing the save {Path} failed", error);
         }
+    }
+
+    private SqliteCommand Command(SqliteTransaction transaction, string text, params string[] parameters)
+    {
+        var command = connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        // Each value's own type is bound, as it would be with a fresh parameter for it.
+        foreach (var name in parameters)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
     }
 
     private SqliteConnection OpenWritable()

@@ -29,8 +29,7 @@ public sealed class AnalyticsStoreException(int inserted, Exception inner)
 }
 
 /// <summary>
-/// One SQLite file in the data folder, a connection per operation and no transactions, so the file is whole after
-/// every statement. A file that cannot be made leaves the store in memory for the run. The client calls it off the
+/// One SQLite file in the data folder, a connection per operation, and the file whole after every operation. A file that cannot be made leaves the store in memory for the run. The client calls it off the
 /// frame, one operation at a time.
 /// </summary>
 [GameService(false, false)]
@@ -99,14 +98,19 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     public void InsertEvent(string eventString) => InsertManyEvent([eventString]);
 
+    // One transaction for the batch, so the file is written once rather than once for each record; a record the
+    // store refuses leaves it with the ones before it, as the contract says.
     public void InsertManyEvent(List<string> events)
     {
         using var connection = Open();
+        using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = Format(InsertTemplate, TableName, EventColumnName, EventIDColumnName);
         var text = command.Parameters.Add("@eventString", SqliteType.Text);
         var id = command.Parameters.Add("@eventId", SqliteType.Text);
-        for (var i = 0; i < events.Count; i++)
+        (int At, SqliteException Error)? refused = null;
+        for (var i = 0; i < events.Count && refused == null; i++)
         {
             text.Value = events[i];
             id.Value = NewEventId();
@@ -116,9 +120,19 @@ public sealed class SqLiteService : BaseService, ISqLiteService
             }
             catch (SqliteException e)
             {
-                throw new AnalyticsStoreException(i, e);
+                refused = (i, e);
             }
         }
+        try
+        {
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new AnalyticsStoreException(0, refused?.Error ?? e);
+        }
+        if (refused is var (at, error))
+            throw new AnalyticsStoreException(at, error);
     }
 
     public void DeleteEvent(List<string> rowIds)

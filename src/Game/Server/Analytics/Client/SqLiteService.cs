@@ -29,8 +29,9 @@ public sealed class AnalyticsStoreException(int inserted, Exception inner)
 }
 
 /// <summary>
-/// One SQLite file in the data folder, a connection per operation, and the file whole after every operation. A file that cannot be made leaves the store in memory for the run. The client calls it off the
-/// frame, one operation at a time.
+/// One SQLite file in the data folder, a connection per operation, so the file is whole after every operation. A
+/// file that cannot be made leaves the store in memory for the run. The client calls it off the frame, one operation
+/// at a time.
 /// </summary>
 [GameService(false, false)]
 public sealed class SqLiteService : BaseService, ISqLiteService

@@ -20,9 +20,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private Task writer = Task.CompletedTask;
     private bool disposed;
 
-    private SqlitePreferences(string path, ILogSink log)
+    private readonly bool crashSafe;
+
+    private SqlitePreferences(string path, ILogSink log, bool crashSafe)
     {
         this.log = log;
+        this.crashSafe = crashSafe;
         Path = path;
         if (Unusable(path) is { } problem)
             throw new SaveUnusableException(problem);
@@ -44,8 +47,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         connection = OpenWritable();
     }
 
+    /// <param name="crashSafe">
+    /// Whether a commit must survive a crash of the process or the machine; a save thrown away with its game need not.
+    /// </param>
     /// <exception cref="SaveUnusableException">The save's folder, or the save itself, cannot be used at all.</exception>
-    public static SqlitePreferences Open(string path, ILogSink log) => new(path, log);
+    public static SqlitePreferences Open(string path, ILogSink log, bool crashSafe = true) => new(path, log, crashSafe);
 
     /// <summary>The save's name in its data folder.</summary>
     public const string FileName = "save.db";
@@ -249,6 +255,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             if (mode != SqliteOpenMode.ReadOnly)
             {
+                if (!crashSafe)
+                    SqliteDurability.SkipCrashSafety(opened);
                 using var create = opened.CreateCommand();
                 create.CommandText =
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Storage;
 using Framework.Locator;
 using Microsoft.Data.Sqlite;
 
@@ -202,6 +203,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
         try
         {
             connection.Open();
+            if (!Host.Host.KeepsDataFolder && memoryKeeper == null)
+                SqliteDurability.SkipCrashSafety(connection);
         }
         catch
         {

@@ -156,13 +156,14 @@ public static class BenchCommand
 
     /// <summary>
     /// The window's probes run on the runtime settings of the game's own program, not on the tool's, which are made
-    /// for long bot runs: compiled quickly first and again once hot, with what it learnt on the way; the collector
-    /// working beside the game; the memory a collection frees given back to the system.
+    /// for long bot runs: compiled quickly first and again once hot, with what it learnt on the way; one collector's
+    /// heap, working beside the game; the memory a collection frees given back to the system.
     /// </summary>
     private static void AsDesktopProgram(ProcessStartInfo start)
     {
         start.Environment["DOTNET_TieredCompilation"] = "1";
         start.Environment["DOTNET_TieredPGO"] = "1";
+        start.Environment["DOTNET_gcServer"] = "0";
         start.Environment["DOTNET_gcConcurrent"] = "1";
         start.Environment["DOTNET_GCRetainVM"] = "0";
     }

@@ -131,9 +131,11 @@ public static class BenchCommand
         if (BenchProbe.InWindow(probe))
             AsDesktopProgram(start);
         else
-            // The tool compiles each method once, optimised, for its bot runs; a published tool's code compiled ahead
-            // of time would be kept as it is instead (half the speed), so its windowless probes compile it all.
-            start.Environment["DOTNET_ReadyToRun"] = "0";
+            // The tool compiles each method once, optimised, for its bot runs; a published tool's own code compiled
+            // ahead of time would be kept as it is instead (half the speed). Its windowless probes run as the build's
+            // output does: the tool's, the game's and the packages' code compiled at its first call, the runtime
+            // library's as it ships, compiled ahead of time.
+            start.Environment["DOTNET_ReadyToRunExcludeList"] = string.Join(';', OwnAssemblies());
         // Run through the dotnet host, the tool is its assembly; published, it is its own program.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
             start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
@@ -153,6 +155,14 @@ public static class BenchCommand
             start.ArgumentList.Add(argument);
         return start;
     }
+
+    /// <summary>The tool's own assemblies and its packages': everything beside it, none of the runtime's.</summary>
+    private static IEnumerable<string> OwnAssemblies() =>
+        Directory
+            .EnumerateFiles(AppContext.BaseDirectory, "*.dll")
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal);
 
     /// <summary>
     /// The window's probes run on the runtime settings of the game's own program, not on the tool's, which are made

@@ -18,6 +18,8 @@ public class CodeWarmupTests
         var before = JitInfo.GetCompiledMethodCount(currentThread: true);
         var found = WarmedUp.CountNear(new WarmedUp.Spot(2, 3));
         var sorted = WarmedUp.Ranked([new(1, 5), new(4, 2), new(3, 3)]);
+        // A table read through the library's extension over its read-only interface, as pending damage is summed.
+        var summed = WarmedUp.Summed([new(1, 1), new(2, 2), new(1, 1)]);
         // Called only through an interface, as the board calls its coroutines and the engine its sinks.
         var steps = WarmedUp.Steps(WarmedUp.Countdown(3));
         IFormatProvider provider = new WarmedUp.Provider();
@@ -26,6 +28,7 @@ public class CodeWarmupTests
 
         Assert.Equal(1, found);
         Assert.Equal([new(4, 2), new(3, 3), new(1, 5)], sorted);
+        Assert.Equal(2, summed);
         Assert.Equal(3, steps);
         Assert.Null(format);
         Assert.Equal(0, compiled);
@@ -40,6 +43,17 @@ public class CodeWarmupTests
         {
             var seen = new Dictionary<Spot, int> { [spot] = 1 };
             return seen.TryGetValue(spot, out var count) ? count : 0;
+        }
+
+        public readonly record struct Tile(int X, int Y);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        public static long Summed(Tile[] tiles)
+        {
+            var hits = new Dictionary<Tile, long>();
+            foreach (var tile in tiles)
+                hits[tile] = hits.GetValueOrDefault(tile) + 1;
+            return hits[new Tile(1, 1)];
         }
 
         public static System.Collections.IEnumerator Countdown(int from)

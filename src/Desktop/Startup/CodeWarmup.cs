@@ -278,14 +278,14 @@ internal static class CodeWarmup
             {
                 if (method.GetMethodBody() == null)
                     return;
+                // A method that implements an interface has no entry of its own until its address is asked for,
+                // and until then the runtime passes over it here and compiles it at its first call; so has a method
+                // of the library's generic code over a value type (a table keyed by a cell), whether called straight
+                // or through an interface.
+                if (method.IsVirtual || instantiation.Length > 0)
+                    method.MethodHandle.GetFunctionPointer();
                 if (instantiation.Length == 0)
-                {
-                    // A method that implements an interface has no entry of its own until its address is asked
-                    // for, and until then the runtime passes over it here and compiles it at its first call.
-                    if (method.IsVirtual)
-                        method.MethodHandle.GetFunctionPointer();
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
                 else
                     RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             }

@@ -37,8 +37,15 @@ public static class FallExtensions
     public static List<Cell> GetFullPath(this GameEntity entity)
     {
         var cells = new List<Cell>();
+        entity.AppendFullPath(cells);
+        return cells;
+    }
+
+    /// <inheritdoc cref="GetFullPath"/>
+    public static void AppendFullPath(this GameEntity entity, List<Cell> cells)
+    {
         if (!entity.hasFallPath)
-            return cells;
+            return;
         var first = true;
         foreach (var (from, to, _) in entity.fallPath.Value)
         {
@@ -52,6 +59,5 @@ public static class FallExtensions
             }
             first = false;
         }
-        return cells;
     }
 }

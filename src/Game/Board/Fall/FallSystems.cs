@@ -42,6 +42,13 @@ public sealed class TweenFallenChipsSystem(GameContext context) : ReactiveSystem
     public const float BaseDelay = 150;
     public const float DelayPerStartRow = 50;
 
+    // Reused from fall to fall: a refill of a whole board plans every chip's path on one frame.
+    private readonly PathReservations reservations = new();
+    private readonly List<Cell> path = [];
+    private int[] byOrder = [];
+    private float[] orders = [];
+    private int[] clashes = [];
+
     protected override Trigger<GameEntity> Trigger => Added(GameMatcher.Falling);
 
     protected override bool Filter(GameEntity entity) =>
@@ -50,36 +57,76 @@ public sealed class TweenFallenChipsSystem(GameContext context) : ReactiveSystem
     protected override void Execute(List<GameEntity> entities)
     {
         GameWorld.Current?.Log.Write(LogLevel.Debug, "Fall", null);
-        var sorted = entities.OrderBy(e => e.fallPath.Value.Peek().Delay).ToList();
-        var steps = new Dictionary<Cell, int>();
-        var delays = new Dictionary<GameEntity, int>();
-        foreach (var chip in sorted)
+        var count = entities.Count;
+        SortByOrder(entities);
+        reservations.Begin(entities);
+        // In fill order, each chip takes the steps of the cells on its path; where an earlier chip holds a cell
+        // at that step or later, this one waits until the step after.
+        for (var k = 0; k < count; k++)
         {
-            delays[chip] = 0;
-            var path = chip.GetFullPath();
+            var chip = entities[byOrder[k]];
+            var clash = 0;
+            path.Clear();
+            chip.AppendFullPath(path);
             for (var i = 0; i < path.Count; i++)
             {
-                var reserved = steps.GetValueOrDefault(path[i], -1);
+                var reserved = reservations.Step(path[i]);
                 if (i > reserved)
                 {
-                    steps[path[i]] = i;
+                    reservations.Reserve(path[i], i);
                 }
                 else
                 {
-                    steps[path[i]] = reserved + 1;
-                    delays[chip] = reserved + 1 - i;
+                    reservations.Reserve(path[i], reserved + 1);
+                    clash = reserved + 1 - i;
                 }
             }
+            clashes[byOrder[k]] = clash;
         }
-        var resting = entities.Where(e => !e.hasTween).ToList();
-        if (resting.Count == 0)
-            return;
-        var minY = resting.Min(e => e.fallPath.Value.Peek().From.Y);
-        foreach (var chip in resting)
+        var resting = false;
+        var minY = int.MaxValue;
+        foreach (var chip in entities)
         {
+            if (chip.hasTween)
+                continue;
+            resting = true;
+            minY = Math.Min(minY, chip.fallPath.Value.Peek().From.Y);
+        }
+        if (!resting)
+            return;
+        for (var e = 0; e < count; e++)
+        {
+            var chip = entities[e];
+            if (chip.hasTween)
+                continue;
             var (from, to, _) = chip.fallPath.Value.Dequeue();
-            var delay = delays[chip] * MillisecondsPerRow + ((from.Y - minY) * DelayPerStartRow + BaseDelay);
+            var delay = clashes[e] * MillisecondsPerRow + ((from.Y - minY) * DelayPerStartRow + BaseDelay);
             Move(chip, ChipFactory.PositionOf(from), from, to, delay);
+        }
+    }
+
+    // The chips' places in fill order (the order of their first segments), ties kept as they came.
+    private void SortByOrder(List<GameEntity> entities)
+    {
+        var count = entities.Count;
+        if (byOrder.Length < count)
+        {
+            byOrder = new int[count];
+            orders = new float[count];
+            clashes = new int[count];
+        }
+        for (var e = 0; e < count; e++)
+        {
+            var order = entities[e].fallPath.Value.Peek().Delay;
+            var at = e;
+            while (at > 0 && orders[at - 1] > order)
+            {
+                orders[at] = orders[at - 1];
+                byOrder[at] = byOrder[at - 1];
+                at--;
+            }
+            orders[at] = order;
+            byOrder[at] = e;
         }
     }
 
@@ -94,6 +141,50 @@ public sealed class TweenFallenChipsSystem(GameContext context) : ReactiveSystem
             chip.ReplaceDelay(delay);
         chip.ReplacePositionTween(start, ChipFactory.PositionOf(to), EaseType.Fall);
     }
+}
+
+/// <summary>
+/// The latest step at which a planned path passes each cell, over the cells that the paths of one fall cover
+/// (a board, and the rows above it that new chips start from).
+/// </summary>
+internal sealed class PathReservations
+{
+    private int[] steps = [];
+    private Cell low;
+    private int width;
+
+    public void Begin(List<GameEntity> chips)
+    {
+        int minX = int.MaxValue,
+            minY = int.MaxValue,
+            maxX = int.MinValue,
+            maxY = int.MinValue;
+        foreach (var chip in chips)
+        {
+            foreach (var (from, to, _) in chip.fallPath.Value)
+            {
+                minX = Math.Min(minX, Math.Min(from.X, to.X));
+                maxX = Math.Max(maxX, Math.Max(from.X, to.X));
+                minY = Math.Min(minY, Math.Min(from.Y, to.Y));
+                maxY = Math.Max(maxY, Math.Max(from.Y, to.Y));
+            }
+        }
+        if (minX > maxX)
+            return;
+        low = new Cell(minX, minY);
+        width = maxX - minX + 1;
+        var cells = width * (maxY - minY + 1);
+        if (steps.Length < cells)
+            steps = new int[cells];
+        Array.Fill(steps, -1, 0, cells);
+    }
+
+    /// <summary>The latest step reserved at the cell, or -1.</summary>
+    public int Step(Cell cell) => steps[Slot(cell)];
+
+    public void Reserve(Cell cell, int step) => steps[Slot(cell)] = step;
+
+    private int Slot(Cell cell) => (cell.Y - low.Y) * width + cell.X - low.X;
 }
 
 /// <summary>Starts a chip's next segment the moment its last one ended; the fall ends with its path.</summary>

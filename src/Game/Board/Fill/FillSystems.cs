@@ -24,6 +24,8 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
     private readonly Dictionary<int, int> creationIndex = [];
     private readonly Group<GameEntity> placeholders;
     private readonly Group<GameEntity> specialSpawns;
+    private readonly List<GameEntity> placeholderSlots = [];
+    private readonly Dictionary<Cell, ChipTypes> chosen = [];
 
     public FillEmptyTilesSystem(GameContext context, ILevelService levelService, IEventLayer eventLayer)
         : base(context)
@@ -189,27 +191,33 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
     private void FillPlaceholders(Cell size)
     {
         var topRow = size.Y - 1;
-        var chosen = new Dictionary<Cell, ChipTypes>();
-        var slots = placeholders.GetEntities().ToList();
+        chosen.Clear();
+        var slots = placeholders.GetEntities(placeholderSlots);
         var moves = context.hasMoveCount ? context.moveCount.Value : 0;
-        foreach (var request in specialSpawns.GetEntities().Where(r => r.specialChipSpawn.MinMoveCount >= moves))
+        foreach (var request in specialSpawns.GetEntities())
         {
-            if (request.isMarkedForDispose)
+            if (request.specialChipSpawn.MinMoveCount < moves || request.isMarkedForDispose)
                 continue;
             var kind = request.specialChipSpawn.ChipType;
-            IEnumerable<GameEntity> candidates = kind switch
+            if (
+                kind
+                is not (ChipTypes.Duck or ChipTypes.LightBulb or ChipTypes.Pinata or ChipTypes.Barrel or ChipTypes.Vase)
+            )
+                continue;
+            // Every free slot (a duck's only in the top row) draws a key; the lowest key, the first of equals, wins.
+            GameEntity? pick = null;
+            var lowest = 0;
+            foreach (var slot in slots)
             {
-                ChipTypes.Duck => slots.Where(p => !chosen.ContainsKey(p.index.Value) && p.index.Value.Y == topRow),
-                ChipTypes.LightBulb or ChipTypes.Pinata or ChipTypes.Barrel or ChipTypes.Vase => slots.Where(p =>
-                    !chosen.ContainsKey(p.index.Value)
-                ),
-                _ => [],
-            };
-            var pick = candidates
-                .Select(p => (p, key: random.Next(int.MinValue, int.MaxValue)))
-                .OrderBy(c => c.key)
-                .FirstOrDefault()
-                .p;
+                if (chosen.ContainsKey(slot.index.Value) || (kind == ChipTypes.Duck && slot.index.Value.Y != topRow))
+                    continue;
+                var key = random.Next(int.MinValue, int.MaxValue);
+                if (pick == null || key < lowest)
+                {
+                    pick = slot;
+                    lowest = key;
+                }
+            }
             if (pick == null)
                 continue;
             chosen[pick.index.Value] = kind;
@@ -219,7 +227,7 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
         {
             var cell = slot.index.Value;
             slot.RemoveChipIndex();
-            var chip = chosen.GetValueOrDefault(cell, ChipTypes.Fruit) switch
+            var chip = (chosen.TryGetValue(cell, out var kind) ? kind : ChipTypes.Fruit) switch
             {
                 ChipTypes.Duck => ChipFactory.CreateDuckChip(context, cell),
                 ChipTypes.LightBulb => ChipFactory.CreateLightBulb(context, cell),
@@ -236,6 +244,7 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
         }
         foreach (var slot in slots)
             slot.Destroy();
+        slots.Clear();
     }
 }
 

@@ -49,12 +49,10 @@ public static class HintUtils
             for (var y = 0; y < size.Y; y++)
             {
                 var cell = new Cell(x, y);
-                if (context.GetEntityWithChipIndex(cell) is not { } chip || !IsFruit(chip))
+                if (!search.IsFruit(cell) || BoardUtil.IsHeld(context, cell))
                     continue;
-                if (BoardUtil.IsHeld(context, cell))
-                    continue;
-                var preferred =
-                    chip.hasColor && (int)chip.color.Value < GoalColourSlots && goalColours[(int)chip.color.Value];
+                var colour = search.ColourOf(cell);
+                var preferred = colour != LongestWalk.NoColour && colour < GoalColourSlots && goalColours[colour];
                 search.From(cell, preferred);
             }
         }
@@ -73,8 +71,12 @@ public static class HintUtils
     /// </summary>
     private sealed class LongestWalk
     {
-        private GameContext context = null!;
+        /// <summary>The colour of a cell that holds no fruit, or a fruit without a colour: it links to nothing.</summary>
+        public const int NoColour = int.MinValue;
+
         private Cell size;
+        private bool[] fruit = [];
+        private int[] colours = [];
         private bool[] visited = [];
         private int[] length = [];
         private Cell[] next = [];
@@ -82,20 +84,37 @@ public static class HintUtils
         private readonly List<Cell> overall = [];
         private readonly List<Cell> preferred = [];
 
+        /// <summary>Reads the board once: the walk asks each cell for its colour many times over.</summary>
         public void Begin(GameContext game, Cell boardSize)
         {
-            context = game;
             size = boardSize;
             var cells = Math.Max(0, size.X * size.Y);
             if (visited.Length < cells)
             {
+                fruit = new bool[cells];
+                colours = new int[cells];
                 visited = new bool[cells];
                 length = new int[cells];
                 next = new Cell[cells];
             }
+            for (var x = 0; x < size.X; x++)
+            {
+                for (var y = 0; y < size.Y; y++)
+                {
+                    var cell = new Cell(x, y);
+                    var chip = game.GetEntityWithChipIndex(cell);
+                    var isFruit = chip != null && HintUtils.IsFruit(chip);
+                    fruit[Slot(cell)] = isFruit;
+                    colours[Slot(cell)] = isFruit && chip!.hasColor ? (int)chip.color.Value : NoColour;
+                }
+            }
             overall.Clear();
             preferred.Clear();
         }
+
+        public bool IsFruit(Cell cell) => fruit[Slot(cell)];
+
+        public int ColourOf(Cell cell) => colours[Slot(cell)];
 
         public void From(Cell start, bool isPreferred)
         {
@@ -162,20 +181,14 @@ public static class HintUtils
 
         private int SameColourNeighbours(Cell cell, Span<Cell> into)
         {
-            if (context.GetEntityWithChipIndex(cell) is not { } chip || !IsFruit(chip))
+            var colour = colours[Slot(cell)];
+            if (colour == NoColour)
                 return 0;
             var found = 0;
             foreach (var offset in NeighbourIndexModifiers)
             {
                 var other = new Cell(cell.X + offset.X, cell.Y + offset.Y);
-                if (
-                    OnBoard(other)
-                    && context.GetEntityWithChipIndex(other) is { } neighbour
-                    && IsFruit(neighbour)
-                    && neighbour.hasColor
-                    && chip.hasColor
-                    && neighbour.color.Value == chip.color.Value
-                )
+                if (OnBoard(other) && colours[Slot(other)] == colour)
                     into[found++] = other;
             }
             return found;

@@ -198,6 +198,8 @@ public sealed class ExplodeAlteredBoostersByColorBombSystem : ReactiveSystem<Gam
     private readonly GameContext context;
     private readonly Group<GameEntity> requests;
     private readonly Group<GameEntity> boosters;
+    private readonly List<GameEntity> made = [];
+    private readonly List<int> keys = [];
     private Random? random;
 
     public ExplodeAlteredBoostersByColorBombSystem(GameContext context)
@@ -215,22 +217,32 @@ public sealed class ExplodeAlteredBoostersByColorBombSystem : ReactiveSystem<Gam
     protected override void Execute(List<GameEntity> entities)
     {
         random ??= BoardRandom.Create(nameof(ExplodeAlteredBoostersByColorBombSystem));
-        var made = boosters
-            .GetEntities()
-            .Where(b => b.hasBoosterReason && b.boosterReason.Value == BoosterReason.Star && b.hasIndex)
-            .Select(b => (Key: random.Next(0, int.MaxValue), Booster: b))
-            .OrderBy(p => p.Key)
-            .ToList();
+        // Each booster the bomb made draws its key in the group's order, and they go off by key, ties kept in that
+        // order. A plain loop: this runs on the busiest frame of a pairing, once.
+        made.Clear();
+        keys.Clear();
+        foreach (var booster in boosters.GetEntities())
+        {
+            if (!booster.hasBoosterReason || booster.boosterReason.Value != BoosterReason.Star || !booster.hasIndex)
+                continue;
+            var key = random.Next(0, int.MaxValue);
+            var at = keys.Count;
+            while (at > 0 && keys[at - 1] > key)
+                at--;
+            keys.Insert(at, key);
+            made.Insert(at, booster);
+        }
         if (made.Count == 0)
             return;
         var id = random.NextGuidText();
-        foreach (var (_, booster) in made)
+        foreach (var booster in made)
             context.CreateHit(
                 booster.index.Value,
                 GamePlayConstants.BoosterExplodeIntervalByColorBomb,
                 id,
                 int.MaxValue
             );
+        made.Clear();
     }
 }
 

@@ -37,14 +37,14 @@ static class ContextWriter
     static void WriteUniqueData(CodeWriter w, ContextModel context, ComponentModel component)
     {
         var name = component.Name;
-        var matcher = $"{context.Matcher}.{name}";
         var parameters = EntityWriter.Parameters(component);
         var arguments = EntityWriter.Arguments(component);
         var holder = LowerFirst(name) + "Entity";
-        w.Line($"public {context.Entity}? {holder} => GetGroup({matcher}).GetSingleEntity();");
+        var group = WriteHolderGroup(w, context, name);
+        w.Line($"public {context.Entity}? {holder} => {group}.GetSingleEntity();");
         w.Line();
         w.Line(
-            $"public {component.TypeRef} {Identifier(LowerFirst(name))} => UniqueHolder({matcher}).{Identifier(LowerFirst(name))};"
+            $"public {component.TypeRef} {Identifier(LowerFirst(name))} => UniqueHolder({group}).{Identifier(LowerFirst(name))};"
         );
         w.Line();
         w.Line($"public bool has{name} => {holder} is not null;");
@@ -66,8 +66,18 @@ static class ContextWriter
         w.Close();
         w.Line();
         w.Line($"/// <summary>Destroys the holder with everything else it carries.</summary>");
-        w.Line($"public void Remove{name}() => UniqueHolder({matcher}).Destroy();");
+        w.Line($"public void Remove{name}() => UniqueHolder({group}).Destroy();");
         w.Line();
+    }
+
+    // A unique component's holder is asked for many times a frame: the context keeps its group in a field of its own,
+    // rather than looking it up by its matcher each time. The group is still made on first use, as it was.
+    static string WriteHolderGroup(CodeWriter w, ContextModel context, string name)
+    {
+        var field = "_" + LowerFirst(name) + "Group";
+        w.Line($"global::Ecs.Group<{context.Entity}>? {field};");
+        w.Line();
+        return $"({field} ??= GetGroup({context.Matcher}.{name}))";
     }
 
     static void WriteUniqueFlag(CodeWriter w, ContextModel context, ComponentModel component)
@@ -75,7 +85,8 @@ static class ContextWriter
         var name = component.Name;
         var holder = LowerFirst(name) + "Entity";
         var property = EntityWriter.FlagProperty(component);
-        w.Line($"public {context.Entity}? {holder} => GetGroup({context.Matcher}.{name}).GetSingleEntity();");
+        var group = WriteHolderGroup(w, context, name);
+        w.Line($"public {context.Entity}? {holder} => {group}.GetSingleEntity();");
         w.Line();
         w.Line(
             "/// <summary>Setting makes a holder when there is none; clearing destroys the holder with everything it carries.</summary>"

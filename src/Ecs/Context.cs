@@ -147,11 +147,11 @@ public class Context<TEntity> : Context
         }
     }
 
-    /// <summary>The one entity the matcher selects, for accessors of a component that only one entity carries.</summary>
-    protected TEntity UniqueHolder(Matcher<TEntity> matcher) =>
-        GetGroup(matcher).GetSingleEntity()
+    /// <summary>The one entity of the group, for accessors of a component that only one entity carries.</summary>
+    protected TEntity UniqueHolder(Group<TEntity> group) =>
+        group.GetSingleEntity()
         ?? throw new EcsException(
-            $"{this} has no entity with {matcher}.",
+            $"{this} has no entity with {group.matcher}.",
             "Check that the context has the component before reading or removing it."
         );
 

@@ -78,4 +78,7 @@ sealed class EntitySet<TEntity>
 
     /// <summary>The members in creation order; the same array until the set changes, so callers must not write to it.</summary>
     public TEntity[] Ordered() => _ordered ??= [.. _members];
+
+    /// <summary>The members in creation order as they are now, for a caller that copies them before the set changes.</summary>
+    public ReadOnlySpan<TEntity> Current => CollectionsMarshal.AsSpan(_members);
 }

@@ -37,10 +37,11 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     /// <summary>The members in creation order. The array stays as it is while the group changes; do not write to it.</summary>
     public TEntity[] GetEntities() => _entities.Ordered();
 
+    /// <summary>The members in creation order, copied into the buffer: no array is made for them after a change.</summary>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(new ReadOnlySpan<TEntity>(_entities.Ordered()));
+        buffer.AddRange(_entities.Current);
         return buffer;
     }
 
@@ -49,7 +50,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         _entities.Count switch
         {
             0 => null,
-            1 => _entities.Ordered()[0],
+            1 => _entities.Current[0],
             _ => throw new EcsException(
                 $"{this} holds {_entities.Count} entities where one was expected.",
                 "A unique component was added to a second entity."

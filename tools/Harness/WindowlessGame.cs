@@ -22,7 +22,10 @@ public sealed class WindowlessGame : IDisposable
     {
         ownsDataRoot = dataRoot == null;
         dataRoot ??= Path.Combine(ScratchFolder, "glimmerpop-harness-" + Guid.NewGuid().ToString("N"));
-        Host = new WindowlessHost(seed, dataRoot, contentRoot ?? ContentCatalog.DefaultRoot);
+        Host = new WindowlessHost(seed, dataRoot, contentRoot ?? ContentCatalog.DefaultRoot)
+        {
+            KeepsDataFolder = !ownsDataRoot,
+        };
         World = new GameWorld(Host);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>
@@ -41,8 +43,14 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     /// </summary>
     public void Execute()
     {
-        if (_collector.count == 0)
-            return;
+        // Most reactive systems have gathered nothing on most frames: that case costs only this test.
+        if (_collector.count != 0)
+            Run();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void Run()
+    {
         try
         {
             try

@@ -84,7 +84,8 @@ public sealed partial class GameWorld : IFrameDriver
     public SqlitePreferences Preferences =>
         preferences ??= SqlitePreferences.Open(
             Path.Combine(Host.DataRoot, SqlitePreferences.FileName),
-            new LogOfWorld(this)
+            new LogOfWorld(this),
+            crashSafe: Host.KeepsDataFolder
         );
 
     /// <summary>HTTP through the host's network; answers arrive on the main thread in a later frame.</summary>

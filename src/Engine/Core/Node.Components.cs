@@ -21,6 +21,7 @@ public sealed partial class Node
             );
         component.Node = this;
         components.Add(component);
+        Parts = null;
         if (ActiveInHierarchy)
             Lifecycle.Activate(component);
         return component;
@@ -96,7 +97,17 @@ public sealed partial class Node
         return null;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Parts = null;
+    }
+
+    /// <summary>
+    /// What a pass that visits this node on every frame found among its components (the interface's layout and
+    /// pointer search), kept until a component comes, goes or is destroyed.
+    /// </summary>
+    internal object? Parts { get; set; }
 
     internal List<Component> ComponentList => components;
 }

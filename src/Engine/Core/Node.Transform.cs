@@ -13,11 +13,19 @@ public sealed partial class Node
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
     private bool worldDirty = true;
 
+    // The inverse of the world matrix's x-y part, made when first asked for after the world matrix was: the pointer's
+    // search asks every node under a canvas for it on every frame, and most nodes do not move.
+    private Matrix3x2 planarInverse;
+    private bool planarInvertible;
+    private bool planarInverseFresh;
+
     public Vector3 LocalPosition
     {
         get => localPosition;
         set
         {
+            if (Same(localPosition, value))
+                return;
             localPosition = value;
             MarkWorldDirty();
         }
@@ -29,6 +37,8 @@ public sealed partial class Node
         get => rotation;
         set
         {
+            if (Same(rotation, value))
+                return;
             rotation = value;
             MarkWorldDirty();
         }
@@ -40,6 +50,8 @@ public sealed partial class Node
         get => rotationY;
         set
         {
+            if (Same(rotationY, value))
+                return;
             rotationY = value;
             MarkWorldDirty();
         }
@@ -50,6 +62,8 @@ public sealed partial class Node
         get => localScale;
         set
         {
+            if (Same(localScale, value))
+                return;
             localScale = value;
             MarkWorldDirty();
         }
@@ -70,6 +84,7 @@ public sealed partial class Node
             {
                 worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
                 worldDirty = false;
+                planarInverseFresh = false;
             }
             return worldMatrix;
         }
@@ -95,8 +110,7 @@ public sealed partial class Node
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var m = WorldMatrix;
-        var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        if (!Matrix3x2.Invert(planar, out var inverse))
+        if (!TryPlanarInverse(out var inverse))
             return new Vector3(0, 0, world.Z - m.M43);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         var zScale = m.M33;
@@ -106,9 +120,7 @@ public sealed partial class Node
     /// <summary>Whether <paramref name="world"/> maps into local space, i.e. the node is not flattened to a line.</summary>
     public bool TryInverseTransformPoint(Vector2 world, out Vector2 local)
     {
-        var m = WorldMatrix;
-        var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        if (!Matrix3x2.Invert(planar, out var inverse))
+        if (!TryPlanarInverse(out var inverse))
         {
             local = default;
             return false;
@@ -116,6 +128,26 @@ public sealed partial class Node
         local = Vector2.Transform(world, inverse);
         return true;
     }
+
+    private bool TryPlanarInverse(out Matrix3x2 inverse)
+    {
+        if (worldDirty || !planarInverseFresh)
+        {
+            var m = WorldMatrix;
+            var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+            planarInvertible = Matrix3x2.Invert(planar, out planarInverse);
+            planarInverseFresh = true;
+        }
+        inverse = planarInverse;
+        return planarInvertible;
+    }
+
+    // The layout and the motion write many transforms again with the values they hold; such a write leaves the
+    // node's world matrix, and its subtree's, as they are. The bits are compared, so a zero never changes its sign.
+    private static bool Same(float a, float b) =>
+        BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     private void MarkWorldDirty()
     {

@@ -179,6 +179,7 @@ public sealed partial class Node : IEnumerable<Node>
         IsDestroyQueued = false;
         foreach (var component in components)
             component.MarkDestroyed();
+        Parts = null;
         foreach (var child in children)
             child.MarkDestroyed();
         home = null;

@@ -25,6 +25,12 @@ public interface IHost
     /// <summary>The folder for the save and other per-player files.</summary>
     string DataRoot { get; }
 
+    /// <summary>
+    /// Whether the data folder is kept once the game ends. A folder thrown away with its game holds nothing that
+    /// must survive a crash, so its stores skip what makes their writes survive one.
+    /// </summary>
+    bool KeepsDataFolder => true;
+
     /// <summary>Whether this host draws; the harness skips drawing and particle simulation.</summary>
     bool Draws { get; }
 

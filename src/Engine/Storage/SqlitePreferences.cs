@@ -20,9 +20,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private Task writer = Task.CompletedTask;
     private bool disposed;
 
-    private SqlitePreferences(string path, ILogSink log)
+    private readonly bool crashSafe;
+
+    private SqlitePreferences(string path, ILogSink log, bool crashSafe)
     {
         this.log = log;
+        this.crashSafe = crashSafe;
         Path = path;
         if (Unusable(path) is { } problem)
             throw new SaveUnusableException(problem);
@@ -44,8 +47,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         connection = OpenWritable();
     }
 
+    /// <param name="crashSafe">
+    /// Whether a commit must survive a crash of the process or the machine; a save thrown away with its game need not.
+    /// </param>
     /// <exception cref="SaveUnusableException">The save's folder, or the save itself, cannot be used at all.</exception>
-    public static SqlitePreferences Open(string path, ILogSink log) => new(path, log);
+    public static SqlitePreferences Open(string path, ILogSink log, bool crashSafe = true) => new(path, log, crashSafe);
 
     /// <summary>The save's name in its data folder.</summary>
     public const string FileName = "save.db";
@@ -158,33 +164,39 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         lockFile?.Dispose();
     }
 
+    // A batch is one transaction; each kind of statement in it is prepared once and run with each change's values.
     private void Write(Change[] batch)
     {
         try
         {
             using var transaction = connection!.BeginTransaction();
+            using var upsert = Command(
+                transaction,
+                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                "$key",
+                "$kind",
+                "$value"
+            );
+            using var delete = Command(transaction, "DELETE FROM prefs WHERE key = $key", "$key");
+            using var deleteAll = Command(transaction, "DELETE FROM prefs");
             foreach (var change in batch)
             {
-                using var command = connection.CreateCommand();
-                command.Transaction = transaction;
                 if (change.Key == null)
                 {
-                    command.CommandText = "DELETE FROM prefs";
+                    deleteAll.ExecuteNonQuery();
                 }
                 else if (change.Value == null)
                 {
-                    command.CommandText = "DELETE FROM prefs WHERE key = $key";
-                    command.Parameters.AddWithValue("$key", change.Key);
+                    delete.Parameters[0].Value = change.Key;
+                    delete.ExecuteNonQuery();
                 }
                 else
                 {
-                    command.CommandText =
-                        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
-                    command.Parameters.AddWithValue("$key", change.Key);
-                    command.Parameters.AddWithValue("$kind", KindOf(change.Value));
-                    command.Parameters.AddWithValue("$value", change.Value is float f ? (double)f : change.Value);
+                    upsert.Parameters[0].Value = change.Key;
+                    upsert.Parameters[1].Value = KindOf(change.Value);
+                    upsert.Parameters[2].Value = change.Value is float f ? (double)f : change.Value;
+                    upsert.ExecuteNonQuery();
                 }
-                command.ExecuteNonQuery();
             }
             transaction.Commit();
         }
@@ -192,6 +204,17 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             log.Error($"Writing the save {Path} failed", error);
         }
+    }
+
+    private SqliteCommand Command(SqliteTransaction transaction, string text, params string[] parameters)
+    {
+        var command = connection!.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = text;
+        // Each value's own type is bound, as it would be with a fresh parameter for it.
+        foreach (var name in parameters)
+            command.Parameters.Add(new SqliteParameter { ParameterName = name });
+        return command;
     }
 
     private SqliteConnection OpenWritable()
@@ -232,6 +255,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             }
             if (mode != SqliteOpenMode.ReadOnly)
             {
+                if (!crashSafe)
+                    SqliteDurability.SkipCrashSafety(opened);
                 using var create = opened.CreateCommand();
                 create.CommandText =
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";

@@ -17,29 +17,8 @@ internal static class UiLayout
     {
         if (!node.ActiveInHierarchy)
             return;
-        // The first live component of each kind, as GetComponent finds them, in one walk: this runs for every node of
-        // every canvas on every frame.
-        (RectTransform? rt, SafeArea? safe, WindowFill? fill, LayoutGroup? group) = (null, null, null, null);
-        foreach (var component in node.Components)
-        {
-            if (component.IsDestroyed)
-                continue;
-            switch (component)
-            {
-                case RectTransform r:
-                    rt ??= r;
-                    break;
-                case SafeArea s:
-                    safe ??= s;
-                    break;
-                case WindowFill f:
-                    fill ??= f;
-                    break;
-                case LayoutGroup g:
-                    group ??= g;
-                    break;
-            }
-        }
+        var parts = UiParts.Of(node);
+        var (rt, safe, fill, group) = (parts.Rect, parts.Safe, parts.Fill, parts.Layout);
         RectF rect;
         if (rt != null)
         {

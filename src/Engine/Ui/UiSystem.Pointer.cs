@@ -139,26 +139,8 @@ public sealed partial class UiSystem
     {
         if (!node.ActiveInHierarchy)
             return null;
-        // The first live component of each kind, as GetComponent finds them, in one walk: every node under the
-        // pointer is asked on every frame.
-        (CanvasGroup? group, RectTransform? rect, RectMask? mask) = (null, null, null);
-        foreach (var component in node.Components)
-        {
-            if (component.IsDestroyed)
-                continue;
-            switch (component)
-            {
-                case CanvasGroup g:
-                    group ??= g;
-                    break;
-                case RectTransform r:
-                    rect ??= r;
-                    break;
-                case RectMask m:
-                    mask ??= m;
-                    break;
-            }
-        }
+        var parts = UiParts.Of(node);
+        var (group, rect, mask) = (parts.Group, parts.Rect, parts.Mask);
         if (group != null && !group.TakesPointer)
             return null;
         if (rect != null && mask is { Enabled: true } && !rect.Contains(point))
@@ -171,12 +153,7 @@ public sealed partial class UiSystem
         }
         if (rect == null || !rect.Contains(point))
             return null;
-        foreach (var component in node.Components)
-        {
-            if (component is Selectable { Enabled: true } or Graphic { Enabled: true, RaycastTarget: true })
-                return node;
-        }
-        return null;
+        return parts.TakesPointer() ? node : null;
     }
 
     private void SortByDepth()

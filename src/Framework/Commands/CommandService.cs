@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Framework.Events;
 using Framework.Locator;
@@ -18,15 +19,23 @@ public sealed class CommandService : BaseService, ICommandService
     {
         foreach (var type in ServiceLocator.Instance.Declarations.Bindings)
         {
-            if (!typeof(ICommand).IsAssignableFrom(type))
-                throw new InvalidOperationException(type.Name + " must be implement ICommand.");
-            var binding =
-                type.GetCustomAttribute<BindEventAttribute>()
-                ?? throw new InvalidOperationException(
-                    $"{type.Name} stands in the binding table without a BindEvent declaration."
-                );
             var commandType = type;
-            Subscribe(binding.EventName, e => ((ICommand)Activator.CreateInstance(commandType)!).Execute(e));
+            Subscribe(BindingOf(type).EventName, e => ((ICommand)Activator.CreateInstance(commandType)!).Execute(e));
         }
     }
+
+    // Read once a process: a command's declaration cannot change, and every game of a bot run binds them all.
+    private static BindEventAttribute BindingOf(Type type) =>
+        bindings.GetOrAdd(
+            type,
+            t =>
+                !typeof(ICommand).IsAssignableFrom(t)
+                    ? throw new InvalidOperationException(t.Name + " must be implement ICommand.")
+                    : t.GetCustomAttribute<BindEventAttribute>()
+                        ?? throw new InvalidOperationException(
+                            $"{t.Name} stands in the binding table without a BindEvent declaration."
+                        )
+        );
+
+    private static readonly ConcurrentDictionary<Type, BindEventAttribute> bindings = new();
 }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Framework.Async;
 
 namespace Framework.Locator;
@@ -134,17 +135,21 @@ public sealed class ServiceLocator
         return service;
     }
 
-    private void BootstrapGame()
+    private void BootstrapGame() =>
+        Activator.CreateInstance(startPoints.GetValue(Declarations.ProgramTypes, StartPointOf));
+
+    private static Type StartPointOf(IReadOnlyList<Type> programTypes)
     {
-        var startPoints = Declarations
-            .ProgramTypes.Where(t => t.GetCustomAttribute<StartPointAttribute>() != null)
-            .ToList();
-        if (startPoints.Count == 0)
+        var found = programTypes.Where(t => t.GetCustomAttribute<StartPointAttribute>() != null).ToList();
+        if (found.Count == 0)
             throw new InvalidOperationException("Add StartPoint Attribute to boot game!");
-        if (startPoints.Count > 1)
+        if (found.Count > 1)
             throw new InvalidOperationException("Add StartPoint Attribute only once!");
-        Activator.CreateInstance(startPoints[0]);
+        return found[0];
     }
+
+    // Searched once for each list of the program's types: a program hands the same list to every game it boots.
+    private static readonly ConditionalWeakTable<IReadOnlyList<Type>, Type> startPoints = new();
 
     // Read once a process: a type's declaration cannot change, and every game of a bot run asks for all of them.
     private static GameServiceAttribute DeclarationOf(Type type) =>

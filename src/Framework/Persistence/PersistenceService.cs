@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine.Storage;
 using Framework.Locator;
 using Newtonsoft.Json;
@@ -19,15 +20,20 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     protected override void Initialized()
     {
         preferences = Host.Preferences;
-        var ownAssemblies = ServiceLocator
-            .Instance.Declarations.ProgramTypes.Select(t => t.Assembly)
-            .Append(typeof(PersistenceService).Assembly);
         settings = new JsonSerializerSettings
         {
             TypeNameHandling = TypeNameHandling.Auto,
-            SerializationBinder = new OwnRecordTypesBinder(ownAssemblies),
+            SerializationBinder = binders.GetValue(
+                ServiceLocator.Instance.Declarations.ProgramTypes,
+                types => new OwnRecordTypesBinder(
+                    types.Select(t => t.Assembly).Append(typeof(PersistenceService).Assembly)
+                )
+            ),
         };
     }
+
+    // A binder only reads its table of assemblies, so the games of a program share the one made from its types.
+    private static readonly ConditionalWeakTable<IReadOnlyList<Type>, OwnRecordTypesBinder> binders = new();
 
     public bool HasKey(string key) => preferences.HasKey(key);
 

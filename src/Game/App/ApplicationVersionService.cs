@@ -52,7 +52,6 @@ public sealed class ApplicationVersionService : BaseService, IApplicationVersion
     public const string VersionResource = "Data/AppVersion.json";
 
     private int buildNumber = -1;
-    private string versionNumber = "";
     private string versionWithBuildNumber = "";
 
     protected override void Initialized() { }
@@ -74,21 +73,15 @@ public sealed class ApplicationVersionService : BaseService, IApplicationVersion
         }
     }
 
-    public string VersionNumber
-    {
-        get
-        {
-            if (versionNumber.Length > 0)
-                return versionNumber;
-            var informational =
-                typeof(ApplicationVersionService)
-                    .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
-                    ?.InformationalVersion
-                ?? "";
-            // The build appends "+commit"; players see the plain version.
-            return versionNumber = informational.Split('+')[0];
-        }
-    }
+    public string VersionNumber => PlainVersion;
+
+    // The build appends "+commit"; players see the plain version. The assembly's version is the same all run long.
+    private static readonly string PlainVersion = (
+        typeof(ApplicationVersionService)
+            .Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()
+            ?.InformationalVersion
+        ?? ""
+    ).Split('+')[0];
 
     public string VersionWithBuildNumber =>
         versionWithBuildNumber.Length > 0

@@ -38,13 +38,12 @@ public static class GameStart
         // Persistent nodes are the services' own; the only one that draws is the loading panel, over everything.
         world.Scenes.PersistentLayer = SceneLayer.LoadingPanel;
         world.Scenes.Load(SceneNames.SplashScreen);
-        var declarations = new ProgramDeclarations(
-            WithServices(services ?? []),
-            BindingTable.Bindings,
-            typeof(GameStart).Assembly.GetTypes()
-        );
+        var declarations = new ProgramDeclarations(WithServices(services ?? []), BindingTable.Bindings, ProgramTypes);
         return ServiceLocator.Start(declarations, new FrameworkHost(world, logOutput, settings));
     }
+
+    // The same array for every game of the process, so that what is found in it is found once.
+    private static readonly Type[] ProgramTypes = typeof(GameStart).Assembly.GetTypes();
 
     /// <summary>Pictures and type come from the baked content folder of the host; a missing one stops the start.</summary>
     private static void LoadContent(GameWorld world)

@@ -37,10 +37,13 @@ public sealed class SqlitePreferencesTests : IDisposable
         return found;
     }
 
-    [Fact]
-    public void Values_keep_their_kind_across_a_restart_and_the_last_write_of_a_frame_wins()
+    // A save thrown away with its game skips what makes a commit survive a crash, and keeps everything else.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Values_keep_their_kind_across_a_restart_and_the_last_write_of_a_frame_wins(bool crashSafe)
     {
-        using (var prefs = SqlitePreferences.Open(SavePath, log))
+        using (var prefs = SqlitePreferences.Open(SavePath, log, crashSafe))
         {
             prefs.SetString("name", "Çağla");
             prefs.SetInt("coins", 5);

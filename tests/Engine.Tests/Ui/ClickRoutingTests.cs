@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 using Engine.Scenes;
 using Engine.Ui;
@@ -55,6 +56,41 @@ public class ClickRoutingTests
         ui.Tap(new(540, 960));
 
         Assert.Equal(["Behind", "Behind", "Hidden"], journal);
+    }
+
+    [Fact]
+    public void A_picture_put_on_or_taken_off_a_node_already_searched_blocks_or_frees_the_pointer_at_once()
+    {
+        using var ui = new UiGame();
+        var cover = UiGame.Box("Cover", new(540, 960), new(300, 300));
+        ui.Show("Screen", SceneLayer.Screen, UiGame.ButtonAt("Behind", new(540, 960), new(300, 300), journal), cover);
+
+        ui.Tap(new(540, 960));
+        var picture = cover.Add(new Image { Sprite = Atlas.White });
+        ui.Tap(new(540, 960));
+        picture.Destroy();
+        ui.Game.Step();
+        ui.Tap(new(540, 960));
+
+        Assert.Equal(["Behind", "Behind"], journal);
+    }
+
+    [Fact]
+    public void A_widget_moved_after_a_click_takes_the_next_one_at_its_new_place_only()
+    {
+        using var ui = new UiGame();
+        var button = UiGame.ButtonAt("Moving", new(300, 960), new(200, 200), journal);
+        // A child is asked first, and works out its parent's place on the way.
+        button.Add(new Node("Content") { UiGame.Filling() });
+        ui.Show("Screen", SceneLayer.Screen, button);
+
+        ui.Tap(new(300, 960));
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new(700, 960);
+        ui.Tap(new(300, 960));
+        journal.Add("moved");
+        ui.Tap(new(700, 960));
+
+        Assert.Equal(["Moving", "moved", "Moving"], journal);
     }
 
     [Fact]

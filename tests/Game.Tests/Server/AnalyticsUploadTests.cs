@@ -129,6 +129,31 @@ public sealed class AnalyticsUploadTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_the_store_refuses_part_way_keeps_the_records_before_the_refused_one()
+    {
+        using var game = new AnalyticsGame(collector);
+        game.Run(2);
+        using (var file = new SqliteConnection("Data Source=" + Path.Combine(game.DataRoot, SqLiteService.DBFileName)))
+        {
+            file.Open();
+            using var refuse = file.CreateCommand();
+            refuse.CommandText =
+                "CREATE TRIGGER refuse BEFORE INSERT ON events WHEN NEW.event = 'refused' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            refuse.ExecuteNonQuery();
+        }
+        var store = game.Service<ISqLiteService>();
+        var before = store.GetEvents(1000).Count;
+
+        var error = Assert.Throws<AnalyticsStoreException>(() =>
+            store.InsertManyEvent([Marker(game, "first"), Marker(game, "second"), "refused", Marker(game, "last")])
+        );
+
+        Assert.Equal(2, error.Inserted);
+        var kept = store.GetEvents(1000).Skip(before).Select(row => row.Value).ToList();
+        Assert.Equal([Marker(game, "first"), Marker(game, "second")], kept);
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_made_keeps_the_records_in_memory_and_the_game_goes_on()
     {
         var dataRoot = Path.Combine(Path.GetTempPath(), "glimmerpop-analytics-" + Guid.NewGuid().ToString("N"));

@@ -45,6 +45,8 @@ public sealed class WindowlessHost : IHost
 
     public string DataRoot { get; }
 
+    public bool KeepsDataFolder { get; set; } = true;
+
     /// <summary>Whether a renderer draws this game's frames, as one does when a benchmark puts them in a window.</summary>
     public bool Draws { get; set; }
 

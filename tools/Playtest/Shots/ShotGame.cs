@@ -28,6 +28,8 @@ internal sealed class ShotGame : IDisposable
     public ShotGame(string contentRoot, string language, bool onShippedLevels = false)
     {
         game = new WindowlessGame(seed: 7, contentRoot: contentRoot);
+        // Its frames are drawn, so what moves only for the eye moves.
+        game.Host.Draws = true;
         game.Host.Platform.SystemLanguage = language;
         if (!onShippedLevels)
             ShotScenes.RegisterStandInScenes(game.World);

@@ -34,7 +34,8 @@ public sealed record BurstPart(
 /// <summary>
 /// A short burst of pieces in the colour of what burst, at its entity's place; when the last piece has faded it
 /// goes back to its pool and takes its entity with it. A burst whose entity carries a delay stays out of sight until
-/// the delay has passed, and counts it into its end.
+/// the delay has passed, and counts it into its end. In a game that is not drawn only its timing runs: the pieces are
+/// still thrown, so the board's random draws stay the same, but they are neither moved nor posed.
 /// </summary>
 public sealed class BurstView : SelfEndingView
 {
@@ -93,8 +94,11 @@ public sealed class BurstView : SelfEndingView
         var random = Randoms.GetValue(World, w => w.Host.CreateRandom("board bursts"));
         foreach (var piece in pieces)
             piece.Start(random, color);
-        Pose();
+        if (Shown)
+            Pose();
     }
+
+    private bool Shown => World.Host.Draws;
 
     private void Hide()
     {
@@ -119,6 +123,8 @@ public sealed class BurstView : SelfEndingView
             End();
             return;
         }
+        if (!Shown)
+            return;
         if (age > 0)
         {
             foreach (var piece in pieces)

@@ -124,9 +124,11 @@ public sealed class InGameUiMediator : SceneMediator
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
         objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);
-        // Every fruit a pairing bursts flies to its goal; the flights are built ahead, a few a frame.
+        // Every fruit a pairing bursts flies to its goal; the flights are built ahead, a few a frame, where frames
+        // are drawn.
         var board = GetService<ILevelService>().GetActiveLevel.BoardSize;
-        flightWarmer.Want(objectiveAnimationPool, board.X * board.Y / 2);
+        if (Host.Host.Draws)
+            flightWarmer.Want(objectiveAnimationPool, board.X * board.Y / 2);
         Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
         Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
         Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);

@@ -18,8 +18,9 @@ public sealed record PoolWarmth(PoolTypes PoolType, Func<int, int> Count);
 
 /// <summary>
 /// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a
-/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool. The views that the first
-/// chain, pairing and fall would otherwise build are built a few a frame from the level's opening on.
+/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool. In a game that draws its
+/// frames, the views that the first chain, pairing and fall would otherwise build are built a few a frame from the
+/// level's opening on.
 /// </summary>
 public sealed class PoolMediator : BaseMediator, IPoolMediator
 {
@@ -58,6 +59,9 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
             var template = holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
             poolsDic.Add(holder.PoolType, PoolOf(template));
         }
+        // A game that draws no frames has no frame to keep smooth: each view is built when it is first needed.
+        if (!Host.Host.Draws)
+            return;
         var cells = Warmth.Count > 0 ? Cells() : 0;
         foreach (var warmth in Warmth)
         {

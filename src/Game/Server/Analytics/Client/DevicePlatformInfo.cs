@@ -58,12 +58,15 @@ public sealed class DevicePlatformInfo
         Locale = facts.SystemLanguage;
         DeviceIdentifier = facts.DeviceId;
         ProcessorCount = facts.ProcessorCount;
-        ProcessorFrequency = ReadProcessorFrequency();
+        ProcessorFrequency = ProcessorMegahertz;
         SystemMemorySize = (int)Math.Min(int.MaxValue, facts.SystemMemoryMegabytes);
         PackageName = KelvoGamesAnalyticsConfig.PackageName;
         AppVersion = version.VersionNumber;
         Title = application.AppName;
     }
+
+    // Read once a process, as its first game saw it.
+    private static readonly int ProcessorMegahertz = ReadProcessorFrequency();
 
     // Linux lists each core's clock; elsewhere the frequency stays unknown.
     private static int ReadProcessorFrequency()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Storage;
 using Framework.Locator;
 using Microsoft.Data.Sqlite;
 
@@ -29,9 +30,9 @@ public sealed class AnalyticsStoreException(int inserted, Exception inner)
 }
 
 /// <summary>
-/// One SQLite file in the data folder, a connection per operation and no transactions, so the file is whole after
-/// every statement. A file that cannot be made leaves the store in memory for the run. The client calls it off the
-/// frame, one operation at a time.
+/// One SQLite file in the data folder, a connection per operation, so the file is whole after every operation. A
+/// file that cannot be made leaves the store in memory for the run. The client calls it off the frame, one operation
+/// at a time.
 /// </summary>
 [GameService(false, false)]
 public sealed class SqLiteService : BaseService, ISqLiteService
@@ -99,14 +100,19 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     public void InsertEvent(string eventString) => InsertManyEvent([eventString]);
 
+    // One transaction for the batch, so the file is written once rather than once for each record; a record the
+    // store refuses leaves it with the ones before it, as the contract says.
     public void InsertManyEvent(List<string> events)
     {
         using var connection = Open();
+        using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
+        command.Transaction = transaction;
         command.CommandText = Format(InsertTemplate, TableName, EventColumnName, EventIDColumnName);
         var text = command.Parameters.Add("@eventString", SqliteType.Text);
         var id = command.Parameters.Add("@eventId", SqliteType.Text);
-        for (var i = 0; i < events.Count; i++)
+        (int At, SqliteException Error)? refused = null;
+        for (var i = 0; i < events.Count && refused == null; i++)
         {
             text.Value = events[i];
             id.Value = NewEventId();
@@ -116,9 +122,19 @@ public sealed class SqLiteService : BaseService, ISqLiteService
             }
             catch (SqliteException e)
             {
-                throw new AnalyticsStoreException(i, e);
+                refused = (i, e);
             }
         }
+        try
+        {
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new AnalyticsStoreException(0, refused?.Error ?? e);
+        }
+        if (refused is var (at, error))
+            throw new AnalyticsStoreException(at, error);
     }
 
     public void DeleteEvent(List<string> rowIds)
@@ -187,6 +203,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
         try
         {
             connection.Open();
+            if (!Host.Host.KeepsDataFolder && memoryKeeper == null)
+                SqliteDurability.SkipCrashSafety(connection);
         }
         catch
         {

@@ -42,7 +42,7 @@ public abstract class LayoutGroup : Component
         Collect(children);
         foreach (var child in children)
         {
-            if (child.Node.GetComponent<LayoutGroup>() is { Enabled: true, FitContent: true } inner)
+            if (UiParts.Of(child.Node).Layout is { Enabled: true, FitContent: true } inner)
                 inner.FitToContent(child);
         }
         rect.Size = Measure(children, rect.Size);
@@ -56,7 +56,7 @@ public abstract class LayoutGroup : Component
         into.Clear();
         foreach (var child in Node.Children)
         {
-            if (child.ActiveSelf && child.GetComponent<RectTransform>() is { IgnoreLayout: false } rect)
+            if (child.ActiveSelf && UiParts.Of(child).Rect is { IgnoreLayout: false } rect)
                 into.Add(rect);
         }
     }

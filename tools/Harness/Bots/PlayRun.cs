@@ -41,8 +41,12 @@ public static class PlayRun
         BotKind bot = BotKind.Goal
     )
     {
-        var work = levels
-            .SelectMany(level => Enumerable.Range(0, gamesPerLevel).Select(game => (level, game)))
+        // A game of every level in turn: games of one level started together would each wait for the code that only
+        // that level runs to be compiled by whichever reached it first, where games of different levels compile
+        // theirs side by side. The results keep the levels' order.
+        var work = Enumerable
+            .Range(0, gamesPerLevel)
+            .SelectMany(game => Enumerable.Range(0, levels.Count).Select(level => (level, game)))
             .ToList();
         var results = new PlayedGame[work.Count];
         var next = -1;
@@ -54,10 +58,12 @@ public static class PlayRun
             {
                 for (var i = Interlocked.Increment(ref next); i < work.Count; i = Interlocked.Increment(ref next))
                 {
-                    var (level, game) = work[i];
+                    var (levelIndex, game) = work[i];
+                    var level = levels[levelIndex];
                     var result = BotGame.Play(level.LevelNo, seedOf(level, game), level.ContentRoot, bot);
-                    results[i] = new PlayedGame(level, game, result);
-                    played?.Invoke(results[i]);
+                    var done = new PlayedGame(level, game, result);
+                    results[levelIndex * gamesPerLevel + game] = done;
+                    played?.Invoke(done);
                 }
             }))
             .ToList();

@@ -131,9 +131,11 @@ public static class BenchCommand
         if (BenchProbe.InWindow(probe))
             AsDesktopProgram(start);
         else
-            // The tool compiles each method once, optimised, for its bot runs; a published tool's code compiled ahead
-            // of time would be kept as it is instead (half the speed), so its windowless probes compile it all.
-            start.Environment["DOTNET_ReadyToRun"] = "0";
+            // The tool compiles each method once, optimised, for its bot runs; a published tool's own code compiled
+            // ahead of time would be kept as it is instead (half the speed). Its windowless probes run as the build's
+            // output does: the tool's, the game's and the packages' code compiled at its first call, the runtime
+            // library's as it ships, compiled ahead of time.
+            start.Environment["DOTNET_ReadyToRunExcludeList"] = string.Join(';', OwnAssemblies());
         // Run through the dotnet host, the tool is its assembly; published, it is its own program.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
             start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
@@ -154,10 +156,18 @@ public static class BenchCommand
         return start;
     }
 
+    /// <summary>The tool's own assemblies and its packages': everything beside it, none of the runtime's.</summary>
+    private static IEnumerable<string> OwnAssemblies() =>
+        Directory
+            .EnumerateFiles(AppContext.BaseDirectory, "*.dll")
+            .Select(Path.GetFileNameWithoutExtension)
+            .OfType<string>()
+            .Order(StringComparer.Ordinal);
+
     /// <summary>
     /// The window's probes run on the runtime settings of the game's own program, not on the tool's, which are made
-    /// for long bot runs: compiled quickly first and again once hot; the collector working beside the game; the
-    /// memory a collection frees given back to the system.
+    /// for long bot runs: compiled quickly first and again once hot; one collector's heap, working beside the game;
+    /// the memory a collection frees given back to the system.
     /// </summary>
     private static void AsDesktopProgram(ProcessStartInfo start)
     {
@@ -165,6 +175,7 @@ public static class BenchCommand
         // As the desktop program's project sets it: no profiling form of hot code, whose slower first frames of a
         // chain or a pairing made the update's 99th percentile.
         start.Environment["DOTNET_TieredPGO"] = "0";
+        start.Environment["DOTNET_gcServer"] = "0";
         start.Environment["DOTNET_gcConcurrent"] = "1";
         start.Environment["DOTNET_GCRetainVM"] = "0";
     }

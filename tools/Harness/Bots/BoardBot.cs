@@ -33,8 +33,13 @@ public abstract class BoardBot
     private Group<GameEntity> busy = null!;
     private Group<GameEntity> resting = null!;
     private Group<GameEntity> chips = null!;
+    private readonly List<GameEntity> standing = [];
     private CameraController? camera;
     private int perkWait;
+
+    // Whether the tutorial last asked about is a perk's, kept since a tutorial asks on every frame it waits.
+    private string? tutorialName;
+    private bool isPerkTutorial;
 
     protected BoardBot(WindowlessGame window) => this.window = window;
 
@@ -121,10 +126,7 @@ public abstract class BoardBot
             Tap(new Vector2(Engine.Rendering.CanvasSpace.Width / 2f, Engine.Rendering.CanvasSpace.Height / 2f));
             return false;
         }
-        if (
-            g.hasOnBoardingChainOrder
-            && g.onBoardingChainOrder.Order.All(c => g.GetEntityWithChipIndex(c) is { hasView: true })
-        )
+        if (g.hasOnBoardingChainOrder && AllShown(g, g.onBoardingChainOrder.Order))
         {
             Drag([.. g.onBoardingChainOrder.Order]);
             return true;
@@ -138,8 +140,25 @@ public abstract class BoardBot
         return false;
     }
 
-    private static bool IsPerkTutorial(string name) =>
-        name.ToLowerInvariant() is "hammer" or "shuffle" or "wheelbarrow" or "rake";
+    private bool IsPerkTutorial(string name)
+    {
+        if (!ReferenceEquals(name, tutorialName))
+            (tutorialName, isPerkTutorial) = (
+                name,
+                name.ToLowerInvariant() is "hammer" or "shuffle" or "wheelbarrow" or "rake"
+            );
+        return isPerkTutorial;
+    }
+
+    private static bool AllShown(GameContext g, List<Cell> cells)
+    {
+        foreach (var cell in cells)
+        {
+            if (g.GetEntityWithChipIndex(cell) is not { hasView: true })
+                return false;
+        }
+        return true;
+    }
 
     private Vector3 BoardCentre()
     {
@@ -189,9 +208,17 @@ public abstract class BoardBot
         return true;
     }
 
-    /// <summary>The boosters a finger can tap now.</summary>
-    protected List<GameEntity> StandingBoosters() =>
-        Boosters.GetEntities().Where(b => b.hasChipIndex && b.hasView).ToList();
+    /// <summary>The boosters a finger can tap now, in a list the next call fills again.</summary>
+    protected List<GameEntity> StandingBoosters()
+    {
+        standing.Clear();
+        foreach (var booster in Boosters.GetEntities())
+        {
+            if (booster.hasChipIndex && booster.hasView)
+                standing.Add(booster);
+        }
+        return standing;
+    }
 
     /// <summary>Taps a booster, which a settled board always takes with its move; false while a tutorial forbids it.</summary>
     protected bool TapOn(GameEntity booster)

@@ -39,7 +39,6 @@ public sealed class ChainFinder
 
     private static readonly Cell[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 
-    private readonly List<Cell> path = [];
     private readonly HashSet<GameEntity> touched = [];
     private readonly HashSet<ChipTypes> goalPieces = [];
     private readonly Dictionary<ChipColors, int> colourGoalsLeft = [];
@@ -48,13 +47,23 @@ public sealed class ChainFinder
     private int openGoals;
 
     // The board read once a search: each cell's fruit colour (None where no resting fruit stands), whether a chain
-    // may start there, whether it is on the path, and the goal pieces a chain through it would reach.
+    // may start there, whether it is on the path, the goal pieces a chain through it would reach, and its neighbours
+    // on the board in the order the walk visits them.
     private int width;
     private int height;
     private ChipColors[] colours = [];
     private bool[] startable = [];
     private bool[] onPath = [];
     private List<GameEntity>?[] reached = [];
+    private int[] neighbours = [];
+    private int[] neighbourCounts = [];
+    private bool anyReached;
+
+    // The path walked, as cell numbers, and what a path of each length scores for the colour being walked before the
+    // pieces and ducks it reaches.
+    private readonly int[] path = new int[MaxChain];
+    private int pathLength;
+    private readonly int[] lengthScores = new int[MaxChain + 1];
 
     private Cell[] best = [];
     private int bestScore;
@@ -72,16 +81,14 @@ public sealed class ChainFinder
             return best;
         ReadGoals(game);
         ReadBoard(game);
-        for (var y = 0; y < height; y++)
+        for (var i = 0; i < width * height; i++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                if (!startable[x + y * width])
-                    continue;
-                steps = StepsPerStart;
-                path.Clear();
-                Walk(new Cell(x, y), colours[x + y * width]);
-            }
+            if (!startable[i])
+                continue;
+            ScoreLengths(colours[i]);
+            steps = StepsPerStart;
+            pathLength = 0;
+            Walk(i, colours[i]);
         }
         return best;
     }
@@ -138,15 +145,20 @@ public sealed class ChainFinder
 
     private void ReadBoard(GameContext game)
     {
+        var (oldWidth, oldHeight) = (width, height);
         (width, height) = (game.boardSize.Value.X, game.boardSize.Value.Y);
         var cells = width * height;
-        if (colours.Length != cells)
+        if (width != oldWidth || height != oldHeight)
         {
             colours = new ChipColors[cells];
             startable = new bool[cells];
             onPath = new bool[cells];
             reached = new List<GameEntity>?[cells];
+            FindNeighbours();
         }
+        // Only a goal piece or grass can be reached; without such a goal no cell reaches anything.
+        var mayReach = grassIsGoal || goalPieces.Count > 0;
+        anyReached = false;
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -156,8 +168,26 @@ public sealed class ChainFinder
                 colours[i] = ChainCells.FruitAt(game, cell, out startable[i]);
                 onPath[i] = false;
                 reached[i]?.Clear();
-                if (colours[i] != ChipColors.None)
+                if (mayReach && colours[i] != ChipColors.None)
                     FindReached(game, cell, i);
+                anyReached |= reached[i] is { Count: > 0 };
+            }
+        }
+    }
+
+    private void FindNeighbours()
+    {
+        var sides = HintUtils.NeighbourIndexModifiers;
+        neighbours = new int[width * height * sides.Length];
+        neighbourCounts = new int[width * height];
+        for (var i = 0; i < width * height; i++)
+        {
+            var (cx, cy) = (i % width, i / width);
+            foreach (var offset in sides)
+            {
+                var (x, y) = (cx + offset.X, cy + offset.Y);
+                if (x >= 0 && y >= 0 && x < width && y < height)
+                    neighbours[i * sides.Length + neighbourCounts[i]++] = x + y * width;
             }
         }
     }
@@ -194,54 +224,64 @@ public sealed class ChainFinder
             ? basePart
             : piece;
 
-    private void Walk(Cell cell, ChipColors colour)
+    private void Walk(int cell, ChipColors colour)
     {
-        path.Add(cell);
-        onPath[cell.X + cell.Y * width] = true;
+        path[pathLength++] = cell;
+        onPath[cell] = true;
         steps--;
-        if (path.Count >= MinChain)
-            Consider(colour);
-        if (path.Count < MaxChain)
+        if (pathLength >= MinChain)
+            Consider();
+        if (pathLength < MaxChain)
         {
-            foreach (var offset in HintUtils.NeighbourIndexModifiers)
+            var first = cell * HintUtils.NeighbourIndexModifiers.Length;
+            for (var n = first; n < first + neighbourCounts[cell] && steps > 0; n++)
             {
-                if (steps <= 0)
-                    break;
-                var (x, y) = (cell.X + offset.X, cell.Y + offset.Y);
-                if (x < 0 || y < 0 || x >= width || y >= height)
-                    continue;
-                var i = x + y * width;
-                if (!onPath[i] && colours[i] == colour)
-                    Walk(new Cell(x, y), colour);
+                var next = neighbours[n];
+                if (!onPath[next] && colours[next] == colour)
+                    Walk(next, colour);
             }
         }
-        onPath[cell.X + cell.Y * width] = false;
-        path.RemoveAt(path.Count - 1);
+        onPath[cell] = false;
+        pathLength--;
     }
 
-    private void Consider(ChipColors colour)
+    private void Consider()
     {
-        var score = Score(colour);
+        var score = Score();
         if (score <= bestScore)
             return;
         bestScore = score;
-        best = [.. path];
+        best = new Cell[pathLength];
+        for (var i = 0; i < pathLength; i++)
+            best[i] = new Cell(path[i] % width, path[i] / width);
     }
 
-    private int Score(ChipColors colour)
+    // What a chain of each length scores in the colour a walk keeps to, before the pieces and ducks it reaches.
+    private void ScoreLengths(ChipColors colour)
     {
-        var length = path.Count;
-        var score = OtherFruit * length + BoosterBonus(length);
-        if (colourGoalsLeft.TryGetValue(colour, out var left))
+        var isGoal = colourGoalsLeft.TryGetValue(colour, out var left);
+        for (var length = 0; length <= MaxChain; length++)
         {
-            score += (GoalFruit - OtherFruit) * Math.Min(length, left);
-            if (length >= left)
-                score += openGoals == 1 ? LevelWon : GoalMet;
+            var score = OtherFruit * length + BoosterBonus(length);
+            if (isGoal)
+            {
+                score += (GoalFruit - OtherFruit) * Math.Min(length, left);
+                if (length >= left)
+                    score += openGoals == 1 ? LevelWon : GoalMet;
+            }
+            lengthScores[length] = score;
         }
+    }
+
+    private int Score()
+    {
+        var score = lengthScores[pathLength];
+        if (!anyReached && ducks.Count == 0)
+            return score;
         touched.Clear();
-        foreach (var cell in path)
+        for (var i = 0; i < pathLength; i++)
         {
-            if (reached[cell.X + cell.Y * width] is { Count: > 0 } pieces)
+            if (reached[path[i]] is { Count: > 0 } pieces)
                 touched.UnionWith(pieces);
         }
         return score + GoalObstacle * (touched.Count + DucksLowered());
@@ -253,9 +293,9 @@ public sealed class ChainFinder
         var lowered = 0;
         foreach (var duck in ducks)
         {
-            foreach (var cell in path)
+            for (var i = 0; i < pathLength; i++)
             {
-                if (cell.X == duck.X && cell.Y < duck.Y)
+                if (path[i] % width == duck.X && path[i] / width < duck.Y)
                 {
                     lowered++;
                     break;

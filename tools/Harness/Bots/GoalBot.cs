@@ -12,6 +12,7 @@ namespace Harness.Bots;
 public sealed class GoalBot(WindowlessGame window) : BoardBot(window)
 {
     private readonly ChainFinder finder = new();
+    private readonly HashSet<Cell> targets = [];
 
     protected override bool PlaySettled(GameContext game)
     {
@@ -52,7 +53,7 @@ public sealed class GoalBot(WindowlessGame window) : BoardBot(window)
     // Pinatas take only hits, and a booster left standing is a cell no chain can use.
     private GameEntity? BoosterOnGoal()
     {
-        var targets = new HashSet<Cell>();
+        targets.Clear();
         foreach (var (goal, piece) in HitGoals)
         {
             if (Board?.GetEntityWithObjectiveCount(goal) is not { objectiveCount.Amount: > 0 })
@@ -65,12 +66,30 @@ public sealed class GoalBot(WindowlessGame window) : BoardBot(window)
         }
         if (Board?.GetEntityWithObjectiveCount(ObjectiveTypes.Duck) is { objectiveCount.Amount: > 0 })
         {
-            foreach (var duck in Board.GetGroup(GameMatcher.Duck).GetEntities().Where(d => d.hasChipIndex))
-                targets.Add(duck.chipIndex.Value with { Y = duck.chipIndex.Value.Y - 1 });
+            foreach (var duck in Board.GetGroup(GameMatcher.Duck).GetEntities())
+            {
+                if (duck.hasChipIndex)
+                    targets.Add(duck.chipIndex.Value with { Y = duck.chipIndex.Value.Y - 1 });
+            }
         }
-        return targets.Count == 0
-            ? null
-            : Boosters.GetEntities().FirstOrDefault(b => b.hasChipIndex && targets.Any(t => Reaches(b, t)));
+        if (targets.Count == 0)
+            return null;
+        foreach (var booster in Boosters.GetEntities())
+        {
+            if (booster.hasChipIndex && ReachesATarget(booster))
+                return booster;
+        }
+        return null;
+    }
+
+    private bool ReachesATarget(GameEntity booster)
+    {
+        foreach (var target in targets)
+        {
+            if (Reaches(booster, target))
+                return true;
+        }
+        return false;
     }
 
     private static bool Reaches(GameEntity booster, Cell target)

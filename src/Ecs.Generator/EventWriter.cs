@@ -97,9 +97,16 @@ static class EventWriter
 
     static void WriteCalls(CodeWriter w, string holder, string listenerGetter, EventInfo e, string arguments)
     {
+        // A lone listener is called as it stands: a copy of one would hold the same listener.
+        w.Line($"var {holder}Listeners = {holder}.{listenerGetter}.value;");
+        w.Open($"if ({holder}Listeners.Count == 1)");
+        w.Line($"{holder}Listeners[0].{e.Method}(entity{arguments});");
+        w.Close();
+        w.Open("else");
         w.Line("_listenerBuffer.Clear();");
-        w.Line($"_listenerBuffer.AddRange({holder}.{listenerGetter}.value);");
+        w.Line($"_listenerBuffer.AddRange({holder}Listeners);");
         w.Line("foreach (var listener in _listenerBuffer)");
         w.Line($"    listener.{e.Method}(entity{arguments});");
+        w.Close();
     }
 }

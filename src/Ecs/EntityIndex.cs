@@ -50,7 +50,11 @@ public sealed class PrimaryEntityIndex<TEntity, TKey>(string name, Group<TEntity
     readonly Dictionary<TKey, TEntity> _entities = [];
 
     /// <summary>The entity filed under the key, or null.</summary>
-    public TEntity? GetEntity(TKey key) => _entities.GetValueOrDefault(key);
+    /// <remarks>
+    /// Asked straight of the table: through the read-only table's extension, the first call for a key type costs
+    /// the runtime a fraction of a millisecond to resolve, on the busy frame that first counts a goal or a quest.
+    /// </remarks>
+    public TEntity? GetEntity(TKey key) => _entities.TryGetValue(key, out var entity) ? entity : null;
 
     protected override void File(TEntity entity, TKey key)
     {

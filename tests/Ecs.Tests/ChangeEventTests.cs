@@ -124,6 +124,35 @@ public class ChangeEventTests
         Assert.Equal(["leaving: health 1 #0", "staying: health 1 #0", "staying: health 2 #0"], _log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listener_that_joins_during_a_call_hears_from_the_next_run_on(bool anotherWasThere)
+    {
+        var first = new Recorder("first") { Log = _log };
+        var joining = new Recorder("joining") { Log = _log };
+        var entity = Context.CreateEntity();
+        entity.AddHealthListener(first);
+        if (anotherWasThere)
+            entity.AddHealthListener(new Recorder("other") { Log = _log });
+        first.OnCall = e =>
+        {
+            e.AddHealthListener(joining);
+            first.OnCall = null;
+        };
+
+        entity.AddHealth(1);
+        _events.Execute();
+        entity.ReplaceHealth(2);
+        _events.Execute();
+
+        string[] before = anotherWasThere ? ["first: health 1 #0", "other: health 1 #0"] : ["first: health 1 #0"];
+        string[] after = anotherWasThere
+            ? ["first: health 2 #0", "other: health 2 #0", "joining: health 2 #0"]
+            : ["first: health 2 #0", "joining: health 2 #0"];
+        Assert.Equal([.. before, .. after], _log);
+    }
+
     [Fact]
     public void A_listener_that_throws_ends_the_run_and_the_rest_of_that_batch_is_dropped()
     {

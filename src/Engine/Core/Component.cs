@@ -57,8 +57,11 @@ public abstract class Component
     /// <summary>
     /// Whether the component's class overrides a callback of the per-frame list (update, late update, pause, focus,
     /// low memory, quit). Most components override none, and the list then has no need to call them every frame.
+    /// Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
     /// </summary>
-    internal bool TakesFrameCallbacks => FrameCallbacks.Of(GetType());
+    internal bool TakesFrameCallbacks => takesFrameCallbacks ??= FrameCallbacks.Of(GetType());
+
+    private bool? takesFrameCallbacks;
 
     protected virtual void Awake() { }
 

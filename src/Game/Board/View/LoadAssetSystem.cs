@@ -20,6 +20,12 @@ public sealed class LoadAssetSystem(
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var entity in entities)
-            runner.StartCoroutine(viewService.LoadAsset(contexts, entity, poolMediator));
+        {
+            // A pooled view is bound at once; a routine would only wrap that one step.
+            if (!entity.hasAsset)
+                viewService.Spawn(contexts, entity, poolMediator);
+            else
+                runner.StartCoroutine(viewService.LoadAsset(contexts, entity, poolMediator));
+        }
     }
 }

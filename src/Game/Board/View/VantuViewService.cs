@@ -14,13 +14,13 @@ public sealed class VantuViewService
     private readonly List<IEventListener> listeners = [];
 
     /// <summary>
-    /// A pooled view is bound inside the first step, so within the frame that asked for it; a template named by path
-    /// arrives a frame later.
+    /// A template named by path arrives a frame later (a pooled view, if the entity also names one, is bound inside
+    /// the first step).
     /// </summary>
     public IEnumerator LoadAsset(Contexts contexts, GameEntity entity, IPoolMediator poolMediator)
     {
         Node? view = null;
-        var parent = entity.hasParent && entity.parent.Value is { IsDestroyed: false } p ? p : poolMediator.Root;
+        var parent = ParentOf(entity, poolMediator);
         if (entity.hasAsset)
         {
             var path = entity.asset.Path;
@@ -41,6 +41,26 @@ public sealed class VantuViewService
             yield break;
         Bind(contexts, entity, view);
     }
+
+    /// <summary>
+    /// Spawns and binds the pooled view of an entity that names no template, at once. A failure is logged and leaves
+    /// the entity as it stands, as it would inside a routine.
+    /// </summary>
+    public void Spawn(Contexts contexts, GameEntity entity, IPoolMediator poolMediator)
+    {
+        try
+        {
+            if (poolMediator.GetPool(entity.poolType.Value)?.Spawn(ParentOf(entity, poolMediator)) is { } view)
+                Bind(contexts, entity, view);
+        }
+        catch (Exception error)
+        {
+            poolMediator.Root.World?.Log.Write(LogLevel.Error, $"The view of {entity} could not be bound", error);
+        }
+    }
+
+    private static Node ParentOf(GameEntity entity, IPoolMediator poolMediator) =>
+        entity.hasParent && entity.parent.Value is { IsDestroyed: false } parent ? parent : poolMediator.Root;
 
     private void Bind(Contexts contexts, GameEntity entity, Node view)
     {

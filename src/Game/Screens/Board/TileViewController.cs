@@ -24,7 +24,7 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
     public SpriteRenderer? C { get; set; }
 
     /// <summary>The twenty-four outline pieces by name (l, r, t, b, ltI, ltOct, ...).</summary>
-    public Dictionary<string, Node> Pieces { get; set; } = [];
+    public Dictionary<string, Node> Pieces { get; set; } = new(TileBorders.Pieces.Count);
 
     /// <summary>The pictures that rise above the interface while the outline is shown.</summary>
     public IReadOnlyList<SpriteRenderer> Renderers => renderers;

@@ -199,7 +199,10 @@ public sealed class InGameUiMediator : SceneMediator
             .SetDelay(0.5f)
             .SetEase(Ease.OutBounce);
 
-    public string GetObjectiveSprite(ObjectiveTypes type) => objectiveSprites.GetValueOrDefault(type, "");
+    // Both tables are asked straight, not through the read-only table's extension, whose first call for a key type
+    // the runtime resolves slowly, on the frame of the first flight to a goal.
+    public string GetObjectiveSprite(ObjectiveTypes type) =>
+        objectiveSprites.TryGetValue(type, out var sprite) ? sprite : "";
 
     public GameObjectiveView? GetObjectiveViewWithType(ObjectiveTypes type) =>
         objectiveViews.FirstOrDefault(view => view.ObjectiveType == type);
@@ -207,7 +210,7 @@ public sealed class InGameUiMediator : SceneMediator
     /// <summary>Where pieces of a kind fly to, in the board's frame; worked out on the first flight of the kind.</summary>
     public Vector3 ObjectiveAreaPos(ObjectiveTypes objectiveType, Node objectiveObject)
     {
-        var cached = objectivePositions.GetValueOrDefault(objectiveType);
+        objectivePositions.TryGetValue(objectiveType, out var cached);
         if ((cached - Vector3.Zero).LengthSquared() < 1e-10f && World.MainCamera is { } camera)
         {
             var rect = objectiveObject.GetComponent<RectTransform>()!.CanvasBounds;

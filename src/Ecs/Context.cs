@@ -31,6 +31,7 @@ public abstract class Context
     internal abstract void OnComponentAdded(Entity entity, int index, object component);
     internal abstract void OnComponentRemoved(Entity entity, int index, object component);
     internal abstract void OnComponentReplaced(Entity entity, int index, object previous, object current);
+    internal abstract bool HearsReplace(int index);
     internal abstract void OnEntityDestroyed(Entity entity);
     internal abstract void OnEntityReleased(Entity entity);
 
@@ -178,6 +179,19 @@ public class Context<TEntity> : Context
         // A group made by an observer during this walk has filed the entity already.
         for (int i = 0, n = groups.Count; i < n; i++)
             groups[i].HandleEntity((TEntity)entity, index, component);
+    }
+
+    internal override bool HearsReplace(int index)
+    {
+        var groups = _groupsByComponent[index];
+        if (groups is null)
+            return false;
+        for (int i = 0, n = groups.Count; i < n; i++)
+        {
+            if (groups[i].IsHeard)
+                return true;
+        }
+        return false;
     }
 
     internal override void OnComponentReplaced(Entity entity, int index, object previous, object current)

@@ -106,6 +106,12 @@ public abstract class Entity
             GetComponentPool(index).Push(previous);
     }
 
+    /// <summary>
+    /// Whether replacing the component would tell anyone: a collector or observer of a group it concerns. Where no
+    /// one would hear, a value counted every frame may be changed in place, with the same outcome.
+    /// </summary>
+    public bool IsReplaceHeard(int index) => Owner.HearsReplace(index);
+
     public void RemoveComponent(int index)
     {
         EnsureEnabled("Cannot remove", index);

@@ -95,10 +95,13 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         }
     }
 
+    /// <summary>Whether a collector or an observer listens to the group's changes.</summary>
+    internal bool IsHeard => OnEntityRemoved is not null || OnEntityAdded is not null || OnEntityUpdated is not null;
+
     internal void UpdateEntity(TEntity entity, int index, object previous, object current)
     {
         // Most groups that a replaced component concerns have no one listening.
-        if (OnEntityRemoved is null && OnEntityAdded is null && OnEntityUpdated is null)
+        if (!IsHeard)
             return;
         if (!_entities.Contains(entity))
             return;

@@ -25,6 +25,25 @@ public class EntityOperationsTests
     }
 
     [Fact]
+    public void A_replace_is_heard_only_while_a_group_of_the_component_is_watched()
+    {
+        var entity = _context.CreateEntity();
+        entity.AddHealth(3);
+        entity.AddScore(1);
+        _context.GetGroup(TestMatcher.Health);
+        Assert.False(entity.IsReplaceHeard(TestComponentsLookup.Health));
+
+        var collector = _context.CreateCollector(
+            Trigger<TestEntity>.On(TestMatcher.AllOf(TestMatcher.Health, TestMatcher.Name), GroupEvent.Added)
+        );
+        Assert.True(entity.IsReplaceHeard(TestComponentsLookup.Health));
+        Assert.False(entity.IsReplaceHeard(TestComponentsLookup.Score));
+
+        collector.Deactivate();
+        Assert.False(entity.IsReplaceHeard(TestComponentsLookup.Health));
+    }
+
+    [Fact]
     public void A_replace_without_the_component_adds_it()
     {
         var entity = _context.CreateEntity();

@@ -11,10 +11,17 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     where TEntity : Entity
 {
     readonly Collector<TEntity> _collector;
+
+    // The collector's own list, kept here so that the test of every frame reads one object fewer.
+    readonly List<TEntity> _collected;
     readonly List<TEntity> _batch = [];
 
     /// <summary>Starts gathering at once. <see cref="Trigger"/> is read here, before a subclass's constructor body.</summary>
-    protected ReactiveSystem(Context<TEntity> context) => _collector = context.CreateCollector(Trigger);
+    protected ReactiveSystem(Context<TEntity> context)
+    {
+        _collector = context.CreateCollector(Trigger);
+        _collected = _collector.collected;
+    }
 
     protected abstract Trigger<TEntity> Trigger { get; }
 
@@ -44,7 +51,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     public void Execute()
     {
         // Most reactive systems have gathered nothing on most frames: that case costs only this test.
-        if (_collector.count != 0)
+        if (_collected.Count != 0)
             Run();
     }
 
@@ -55,7 +62,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
         {
             try
             {
-                foreach (var entity in _collector.collected)
+                foreach (var entity in _collected)
                 {
                     if (!Filter(entity))
                         continue;

@@ -151,9 +151,8 @@ public sealed partial class UiSystem
             if (Hit(children[i], point) is { } hit)
                 return hit;
         }
-        if (rect == null || !rect.Contains(point))
-            return null;
-        return parts.TakesPointer() ? node : null;
+        // Most nodes take no pointer: asking that first spares them the transform of the point.
+        return rect != null && parts.TakesPointer() && rect.Contains(point) ? node : null;
     }
 
     private void SortByDepth()

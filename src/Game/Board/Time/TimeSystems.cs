@@ -21,7 +21,14 @@ public sealed class ElapsedTimeSystem(GameContext context) : IExecuteSystem
     {
         var frame = BoardClock.FrameMilliseconds;
         foreach (var entity in clocks.GetEntities(snapshot))
-            entity.ReplaceElapsedTime(entity.elapsedTime.Value + frame);
+        {
+            var next = entity.elapsedTime.Value + frame;
+            // Nobody watches the clocks' replaces unless a collector was made for them.
+            if (entity.IsReplaceHeard(GameComponentsLookup.ElapsedTime))
+                entity.ReplaceElapsedTime(next);
+            else
+                entity.elapsedTime.Value = next;
+        }
     }
 }
 
@@ -62,7 +69,12 @@ public sealed class ReduceTimeSystem(GameContext context) : IExecuteSystem
             else if (entity.hasRemainingTime)
             {
                 var old = entity.remainingTime.Value;
-                entity.ReplaceRemainingTime(Math.Clamp(old - frame, 0f, Math.Max(old, 0f)));
+                var left = Math.Clamp(old - frame, 0f, Math.Max(old, 0f));
+                // Those who wait for a tween's end read its time when they run; a replace tells only listeners.
+                if (entity.IsReplaceHeard(GameComponentsLookup.RemainingTime))
+                    entity.ReplaceRemainingTime(left);
+                else
+                    entity.remainingTime.Value = left;
             }
         }
     }

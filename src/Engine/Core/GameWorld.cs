@@ -119,9 +119,9 @@ public sealed partial class GameWorld : IFrameDriver
     /// <summary>Builds a template's tree as a new root of <paramref name="scene"/>.</summary>
     public Node Instantiate(Template template, Scene scene) => Place(template, scene.Add);
 
-    private static Node Place(Template template, Action<Node> attach)
+    private Node Place(Template template, Action<Node> attach)
     {
-        var node = template.Build();
+        var node = template.BuildFor(this);
         attach(node);
         return node;
     }

@@ -133,7 +133,7 @@ public sealed class Pool
 
     private Node Build()
     {
-        var instance = Template.Build();
+        var instance = Template.BuildFor(World);
         instance.SetActive(false);
         instance.SetParent(holder, keepWorldPosition: false);
         return instance;

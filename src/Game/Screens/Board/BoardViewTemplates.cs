@@ -307,17 +307,27 @@ public static class BoardViewTemplates
 
     internal static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
 
-    private static Template Burst(string name, string layer, params BurstPart[] parts) =>
-        new(
+    // A world that draws nothing gets the burst without its pieces: its timing is all that anyone there can tell.
+    private static Template Burst(string name, string layer, params BurstPart[] parts)
+    {
+        Node Root(out BurstView view)
+        {
+            view = new BurstView { Parts = parts, Layer = layer };
+            return new Node(name) { view, new PositionListener() };
+        }
+        return new(
             name,
             () =>
             {
-                var view = new BurstView { Parts = parts, Layer = layer };
-                var node = new Node(name) { view, new PositionListener() };
+                var node = Root(out var view);
                 view.Build(node);
                 return node;
             }
-        );
+        )
+        {
+            BuildUnseen = () => Root(out _),
+        };
+    }
 
     internal static Node BuildFlyer(string sprite, bool spins, string arrival)
     {

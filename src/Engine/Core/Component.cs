@@ -63,6 +63,20 @@ public abstract class Component
 
     private bool? takesFrameCallbacks;
 
+    /// <summary>
+    /// Which of the created, enabled, first-frame, disabled and destroyed callbacks the component's class overrides;
+    /// the others do nothing, so the lifecycle passes over them. Kept once asked, as the frame callbacks are.
+    /// </summary>
+    internal bool Overrides(Callback callback) =>
+        ((overridden ??= FrameCallbacks.LifecycleOf(GetType())) & Bit(callback)) != 0;
+
+    private int? overridden;
+
+    internal static int Bit(Callback callback) => 1 << (int)callback;
+
+    /// <summary>Routines of this component in the world's list, ended or not; none to stop when there are none.</summary>
+    internal int RoutineCount { get; set; }
+
     protected virtual void Awake() { }
 
     protected virtual void OnEnable() { }
@@ -102,7 +116,7 @@ public abstract class Component
             return;
         if (IsRunning)
             Lifecycle.SetEnabled(this, false);
-        if (Awoken)
+        if (Awoken && Overrides(Callback.Destroy))
             Lifecycle.Invoke(this, Callback.Destroy);
         Node.RemoveComponent(this);
         MarkDestroyed();
@@ -185,7 +199,44 @@ internal static class FrameCallbacks
         "OnApplicationQuit",
     ];
 
+    private static readonly (string Name, Callback Callback)[] LifecycleNames =
+    [
+        ("Awake", Callback.Awake),
+        ("OnEnable", Callback.Enable),
+        ("Start", Callback.Start),
+        ("OnDisable", Callback.Disable),
+        ("OnDestroy", Callback.Destroy),
+    ];
+
     private static readonly ConcurrentDictionary<Type, bool> ByType = new();
+
+    private static readonly ConcurrentDictionary<Type, int> LifecycleByType = new();
+
+    /// <summary>The bits of the lifecycle callbacks that <paramref name="type"/> or a class between it and the base overrides.</summary>
+    public static int LifecycleOf(Type type) =>
+        LifecycleByType.GetOrAdd(
+            type,
+            t =>
+            {
+                var bits = 0;
+                foreach (
+                    var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                )
+                {
+                    if (
+                        method.DeclaringType == typeof(Component)
+                        || method.GetBaseDefinition().DeclaringType != typeof(Component)
+                    )
+                        continue;
+                    foreach (var (name, callback) in LifecycleNames)
+                    {
+                        if (method.Name == name)
+                            bits |= Component.Bit(callback);
+                    }
+                }
+                return bits;
+            }
+        );
 
     public static bool Of(Type type) =>
         ByType.GetOrAdd(

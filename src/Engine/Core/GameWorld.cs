@@ -208,7 +208,8 @@ public sealed partial class GameWorld : IFrameDriver
             component.UpdateSlot = updating.Count;
             updating.Add(component);
         }
-        if (!component.Started)
+        // Being started matters only to a component with a first-frame callback or frame callbacks.
+        if (!component.Started && (component.TakesFrameCallbacks || component.Overrides(Callback.Start)))
             starting.Add(component);
         if (component is Collider2D collider)
             Physics.Add(collider);

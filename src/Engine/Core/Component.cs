@@ -57,22 +57,19 @@ public abstract class Component
     /// <summary>
     /// Whether the component's class overrides a callback of the per-frame list (update, late update, pause, focus,
     /// low memory, quit). Most components override none, and the list then has no need to call them every frame.
-    /// Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
     /// </summary>
-    internal bool TakesFrameCallbacks => takesFrameCallbacks ??= FrameCallbacks.Of(GetType());
-
-    private bool? takesFrameCallbacks;
+    internal bool TakesFrameCallbacks => (Overridden & FrameCallbacks.FrameBits) != 0;
 
     /// <summary>
-    /// Which of the created, enabled, first-frame, disabled and destroyed callbacks the component's class overrides;
-    /// the others do nothing, so the lifecycle passes over them. Kept once asked, as the frame callbacks are.
+    /// Whether the component's class overrides <paramref name="callback"/>; one it does not would do nothing, so the
+    /// lifecycle passes over it.
     /// </summary>
-    internal bool Overrides(Callback callback) =>
-        ((overridden ??= FrameCallbacks.LifecycleOf(GetType())) & Bit(callback)) != 0;
+    internal bool Overrides(Callback callback) => (Overridden & FrameCallbacks.Bit(callback)) != 0;
 
-    private int? overridden;
+    // Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
+    private int Overridden => overridden != 0 ? overridden : overridden = FrameCallbacks.Of(GetType());
 
-    internal static int Bit(Callback callback) => 1 << (int)callback;
+    private int overridden;
 
     /// <summary>Routines of this component in the world's list, ended or not; none to stop when there are none.</summary>
     internal int RoutineCount { get; set; }
@@ -189,36 +186,46 @@ public abstract class Component
 
 internal static class FrameCallbacks
 {
-    private static readonly string[] Names =
+    private static readonly (string Name, Callback[] Callbacks)[] Methods =
     [
-        "Update",
-        "LateUpdate",
-        "OnApplicationPause",
-        "OnApplicationFocus",
-        "OnLowMemory",
-        "OnApplicationQuit",
+        ("Awake", [Callback.Awake]),
+        ("OnEnable", [Callback.Enable]),
+        ("Start", [Callback.Start]),
+        ("Update", [Callback.Update]),
+        ("LateUpdate", [Callback.LateUpdate]),
+        ("OnDisable", [Callback.Disable]),
+        ("OnDestroy", [Callback.Destroy]),
+        ("OnApplicationPause", [Callback.Pause, Callback.Resume]),
+        ("OnApplicationFocus", [Callback.FocusGained, Callback.FocusLost]),
+        ("OnLowMemory", [Callback.LowMemory]),
+        ("OnApplicationQuit", [Callback.Quit]),
     ];
 
-    private static readonly (string Name, Callback Callback)[] LifecycleNames =
-    [
-        ("Awake", Callback.Awake),
-        ("OnEnable", Callback.Enable),
-        ("Start", Callback.Start),
-        ("OnDisable", Callback.Disable),
-        ("OnDestroy", Callback.Destroy),
-    ];
+    /// <summary>Set in every answer, so that a kept answer of no callbacks is told from none asked yet.</summary>
+    private const int Known = 1 << 30;
 
-    private static readonly ConcurrentDictionary<Type, bool> ByType = new();
+    /// <summary>The callbacks of the per-frame list.</summary>
+    public static readonly int FrameBits =
+        Bit(Callback.Update)
+        | Bit(Callback.LateUpdate)
+        | Bit(Callback.Pause)
+        | Bit(Callback.Resume)
+        | Bit(Callback.FocusGained)
+        | Bit(Callback.FocusLost)
+        | Bit(Callback.LowMemory)
+        | Bit(Callback.Quit);
 
-    private static readonly ConcurrentDictionary<Type, int> LifecycleByType = new();
+    private static readonly ConcurrentDictionary<Type, int> ByType = new();
 
-    /// <summary>The bits of the lifecycle callbacks that <paramref name="type"/> or a class between it and the base overrides.</summary>
-    public static int LifecycleOf(Type type) =>
-        LifecycleByType.GetOrAdd(
+    public static int Bit(Callback callback) => 1 << (int)callback;
+
+    /// <summary>The callbacks that <paramref name="type"/>, or a class between it and the base, overrides.</summary>
+    public static int Of(Type type) =>
+        ByType.GetOrAdd(
             type,
-            t =>
+            static t =>
             {
-                var bits = 0;
+                var bits = Known;
                 foreach (
                     var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 )
@@ -228,26 +235,16 @@ internal static class FrameCallbacks
                         || method.GetBaseDefinition().DeclaringType != typeof(Component)
                     )
                         continue;
-                    foreach (var (name, callback) in LifecycleNames)
+                    foreach (var (name, callbacks) in Methods)
                     {
-                        if (method.Name == name)
-                            bits |= Component.Bit(callback);
+                        if (method.Name != name)
+                            continue;
+                        foreach (var callback in callbacks)
+                            bits |= Bit(callback);
                     }
                 }
                 return bits;
             }
-        );
-
-    public static bool Of(Type type) =>
-        ByType.GetOrAdd(
-            type,
-            t =>
-                t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                    .Any(m =>
-                        m.DeclaringType != typeof(Component)
-                        && m.GetBaseDefinition().DeclaringType == typeof(Component)
-                        && Names.Contains(m.Name)
-                    )
         );
 }
 

@@ -129,10 +129,23 @@ public sealed partial class Node : IEnumerable<Node>
     private void Detach()
     {
         if (Parent != null)
-            Parent.children.Remove(this);
-        else
-            home?.RootList.Remove(this);
+            RemoveFrom(Parent.children);
+        else if (home != null)
+            RemoveFrom(home.RootList);
         Parent = null;
+    }
+
+    // A node is in its list once; searched from the end, where a pool's last spare and the newest views stand.
+    private void RemoveFrom(List<Node> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i], this))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void SetHome(Scene? scene)

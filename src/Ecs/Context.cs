@@ -65,6 +65,8 @@ public class Context<TEntity> : Context
 
     public override int count => _entities.Count;
 
+    internal int groupCount => _groups.Count;
+
     public TEntity CreateEntity()
     {
         var entity = _entityFactory();
@@ -83,7 +85,7 @@ public class Context<TEntity> : Context
     {
         if (_groups.TryGetValue(matcher, out var group))
             return group;
-        group = new Group<TEntity>(matcher);
+        group = new Group<TEntity>(this, matcher, _groups.Count);
         foreach (var entity in _entities.Ordered())
             group.HandleEntitySilently(entity);
         foreach (var index in matcher.indices)

@@ -18,6 +18,10 @@ public abstract class Entity
     object?[] _owners = [];
     int _ownerCount;
 
+    // One bit per group of the context, set while the entity is a member: most groups a component change reaches
+    // do not hold the entity, and this answers that without a search of their members.
+    ulong[] _groups = [];
+
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
@@ -36,6 +40,22 @@ public abstract class Entity
     }
 
     public bool HasComponent(int index) => _components[index] is not null;
+
+    internal bool IsInGroup(int group)
+    {
+        var word = group >> 6;
+        return word < _groups.Length && (_groups[word] & (1UL << group)) != 0;
+    }
+
+    internal void JoinGroup(int group, int groupCount)
+    {
+        var word = group >> 6;
+        if (word >= _groups.Length)
+            Array.Resize(ref _groups, Math.Max(word, (groupCount - 1) >> 6) + 1);
+        _groups[word] |= 1UL << group;
+    }
+
+    internal void LeaveGroup(int group) => _groups[group >> 6] &= ~(1UL << group);
 
     public bool HasComponents(int[] indices)
     {

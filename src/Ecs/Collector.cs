@@ -91,10 +91,16 @@ public sealed class Collector<TEntity>
         Clear();
     }
 
-    public void Clear()
+    public void Clear() => ClearFrom(0);
+
+    /// <summary>Lets go of what was gathered from the given place on, and forgets all of it.</summary>
+    /// <remarks>The gathered entities before that place are no longer held by this collector.</remarks>
+    internal void ClearFrom(int start)
     {
-        foreach (var entity in _collected)
-            entity.Release(this);
+        // Walked by index: a list's enumerator, in code shared by every entity class, asks the runtime for its
+        // class on each step.
+        for (var i = start; i < _collected.Count; i++)
+            _collected[i].Release(this);
         _collected.Clear();
     }
 

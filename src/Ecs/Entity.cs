@@ -219,6 +219,18 @@ public abstract class Entity
             Owner.OnEntityReleased(this);
     }
 
+    /// <summary>Passes one owner's hold to another that does not hold the entity yet, as one step.</summary>
+    internal void HandOver(object owner, object newOwner)
+    {
+        var at = IndexOfOwner(owner);
+        if (at < 0)
+            throw new EcsException(
+                $"{owner} cannot hand {this} over: it does not retain it.",
+                "An owner hands over only what it retained."
+            );
+        _owners[at] = newOwner;
+    }
+
     int IndexOfOwner(object owner)
     {
         for (var i = 0; i < _ownerCount; i++)

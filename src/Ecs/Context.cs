@@ -69,6 +69,11 @@ public class Context<TEntity> : Context
 
     internal int groupCount => _groups.Count;
 
+    /// <summary>How many collectors have been made for this context's groups, each numbered by its place.</summary>
+    internal int collectorCount { get; private set; }
+
+    internal int NextCollectorNumber() => collectorCount++;
+
     public TEntity CreateEntity()
     {
         var entity = _entityFactory();

@@ -18,6 +18,11 @@ public abstract class Entity
     object?[] _owners = [];
     int _ownerCount;
 
+    // The collectors that hold the entity, one bit each by the collector's number in its context: a change of a busy
+    // component reaches a dozen collectors, each of which asks whether it holds the entity already.
+    ulong[] _gatheredBy = [];
+    int _gatheredCount;
+
     // One bit per group of the context, set while the entity is a member: most groups a component change reaches
     // do not hold the entity, and this answers that without a search of their members.
     ulong[] _groups = [];
@@ -27,7 +32,7 @@ public abstract class Entity
     public int totalComponents => _components.Length;
 
     /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
-    public int retainCount => _ownerCount;
+    public int retainCount => _ownerCount + _gatheredCount;
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
@@ -187,22 +192,14 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
-        if (!TryRetain(owner))
+        if (IndexOfOwner(owner) >= 0)
             throw new EcsException(
                 $"{owner} cannot retain {this}: it already does.",
                 "An owner retains an entity once and releases it once."
             );
-    }
-
-    /// <summary>Retains the entity for the owner unless the owner already holds it; false then.</summary>
-    internal bool TryRetain(object owner)
-    {
-        if (IndexOfOwner(owner) >= 0)
-            return false;
         if (_ownerCount == _owners.Length)
             Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
         _owners[_ownerCount++] = owner;
-        return true;
     }
 
     public void Release(object owner)
@@ -215,20 +212,33 @@ public abstract class Entity
             );
         _owners[at] = _owners[--_ownerCount];
         _owners[_ownerCount] = null;
-        if (_ownerCount == 0 && !isEnabled)
+        if (retainCount == 0 && !isEnabled)
             Owner.OnEntityReleased(this);
     }
 
-    /// <summary>Passes one owner's hold to another that does not hold the entity yet, as one step.</summary>
-    internal void HandOver(object owner, object newOwner)
+    /// <summary>Holds the entity for a collector unless it holds it already; false then.</summary>
+    internal bool TryGather(int collector, int collectorCount)
     {
-        var at = IndexOfOwner(owner);
-        if (at < 0)
-            throw new EcsException(
-                $"{owner} cannot hand {this} over: it does not retain it.",
-                "An owner hands over only what it retained."
-            );
-        _owners[at] = newOwner;
+        var word = collector >> 6;
+        var bit = 1UL << collector;
+        if (word >= _gatheredBy.Length)
+            Array.Resize(ref _gatheredBy, Math.Max(word, (collectorCount - 1) >> 6) + 1);
+        else if ((_gatheredBy[word] & bit) != 0)
+            return false;
+        _gatheredBy[word] |= bit;
+        _gatheredCount++;
+        return true;
+    }
+
+    /// <summary>Lets go of a collector's hold; with <paramref name="newOwner"/>, hands it to that owner instead.</summary>
+    internal void Ungather(int collector, object? newOwner = null)
+    {
+        if (newOwner is not null)
+            Retain(newOwner);
+        _gatheredBy[collector >> 6] &= ~(1UL << collector);
+        _gatheredCount--;
+        if (retainCount == 0 && !isEnabled)
+            Owner.OnEntityReleased(this);
     }
 
     int IndexOfOwner(object owner)

@@ -35,6 +35,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     }
 
     public Matcher<TEntity> matcher { get; }
+    internal Context<TEntity> context => _context;
     public int count => _entities.Count;
 
     public event GroupChanged<TEntity>? OnEntityAdded;

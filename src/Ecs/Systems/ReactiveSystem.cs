@@ -70,12 +70,12 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
                     var entity = _collected[seen];
                     if (Filter(entity))
                     {
-                        entity.HandOver(_collector, this);
+                        _collector.LetGo(entity, this);
                         _batch.Add(entity);
                     }
                     else
                     {
-                        entity.Release(_collector);
+                        _collector.LetGo(entity);
                     }
                 }
             }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Ecs;
 
@@ -78,14 +79,12 @@ public abstract class Entity
         return false;
     }
 
-    public object GetComponent(int index) =>
-        _components[index]
-        ?? throw Failure(
-            "Cannot get",
-            index,
-            "it does not have it",
-            "Check has" + NameOf(index) + " before reading it."
-        );
+    // Every component getter comes here: the failure is made elsewhere, so that this stays small enough to be inlined.
+    public object GetComponent(int index) => _components[index] ?? throw Missing(index);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException Missing(int index) =>
+        Failure("Cannot get", index, "it does not have it", "Check has" + NameOf(index) + " before reading it.");
 
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);

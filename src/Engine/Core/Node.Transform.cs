@@ -28,6 +28,7 @@ public sealed partial class Node
                 return;
             localPosition = value;
             MarkWorldDirty();
+            MarkLayout();
         }
     }
 

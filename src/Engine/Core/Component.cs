@@ -35,10 +35,15 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            if (ShapesLayout)
+                Node?.MarkLayoutTree();
             if (Node != null && Node.ActiveInHierarchy)
                 Lifecycle.SetEnabled(this, value);
         }
     }
+
+    /// <summary>Whether the interface's layout reads this component's being enabled.</summary>
+    private protected virtual bool ShapesLayout => false;
 
     /// <summary>Enabled and on a node that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && IsRunning;

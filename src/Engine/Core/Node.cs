@@ -57,6 +57,7 @@ public sealed partial class Node : IEnumerable<Node>
                 return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            MarkLayoutTree();
         }
     }
 
@@ -69,6 +70,7 @@ public sealed partial class Node : IEnumerable<Node>
         if (activeSelf == active || IsDestroyed)
             return;
         activeSelf = active;
+        MarkLayoutTree();
         Lifecycle.Refresh(this);
     }
 
@@ -109,6 +111,7 @@ public sealed partial class Node : IEnumerable<Node>
         if (keepWorldPosition)
             RestoreWorld(world);
         MarkWorldDirty();
+        MarkLayoutTree();
         var newHome = parent != null ? parent.home : home;
         if (newHome != home)
             SetHome(newHome);
@@ -122,6 +125,7 @@ public sealed partial class Node : IEnumerable<Node>
         scene.RootList.Add(this);
         SetHome(scene);
         MarkWorldDirty();
+        MarkLayoutTree();
         Lifecycle.Refresh(this);
     }
 
@@ -129,7 +133,10 @@ public sealed partial class Node : IEnumerable<Node>
     private void Detach()
     {
         if (Parent != null)
+        {
             RemoveFrom(Parent.children);
+            Parent.MarkLayoutTree();
+        }
         else if (home != null)
             RemoveFrom(home.RootList);
         Parent = null;

@@ -76,7 +76,7 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
             warmer.Step();
     }
 
-    public Pool? GetPool(PoolTypes type) => poolsDic.GetValueOrDefault(type);
+    public Pool? GetPool(PoolTypes type) => poolsDic.TryGetValue(type, out var pool) ? pool : null;
 
     public void DespawnAll()
     {

@@ -14,9 +14,6 @@ internal sealed class EventReceivers
     private const BindingFlags Methods =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    // A type's receiver of a name never changes, and every player of a pooled view asks again for its own node.
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Found = new();
-
     private readonly Dictionary<string, List<Action<ClipEvent>>> registered = [];
     private readonly Dictionary<string, Action<ClipEvent>[]> resolved = [];
 
@@ -57,13 +54,20 @@ internal sealed class EventReceivers
             found.AddRange(handlers);
         foreach (var component in node.Components)
         {
-            if (Found.GetOrAdd((component.GetType(), name), static key => FindMethod(key.Type, key.Name)) is { } method)
+            if (FindMethod(component.GetType(), name) is { } method)
                 found.Add(Wrap(component, method));
         }
         return found.ToArray();
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    // What a class answers to an event's name is the same for every instance: a refill's new fruit all land at once,
+    // each asking for the first time.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Found = new();
+
+    private static MethodInfo? FindMethod(Type type, string name) =>
+        Found.GetOrAdd((type, name), static key => Search(key.Type, key.Name));
+
+    private static MethodInfo? Search(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
         {

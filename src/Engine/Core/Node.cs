@@ -134,12 +134,25 @@ public sealed partial class Node : IEnumerable<Node>
     {
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            RemoveFrom(Parent.children);
             Parent.MarkLayoutTree();
         }
-        else
-            home?.RootList.Remove(this);
+        else if (home != null)
+            RemoveFrom(home.RootList);
         Parent = null;
+    }
+
+    // A node is in its list once; searched from the end, where a pool's last spare and the newest views stand.
+    private void RemoveFrom(List<Node> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i], this))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void SetHome(Scene? scene)

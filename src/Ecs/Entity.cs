@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Ecs;
 
@@ -18,12 +19,21 @@ public abstract class Entity
     object?[] _owners = [];
     int _ownerCount;
 
+    // The collectors that hold the entity, one bit each by the collector's number in its context: a change of a busy
+    // component reaches a dozen collectors, each of which asks whether it holds the entity already.
+    ulong[] _gatheredBy = [];
+    int _gatheredCount;
+
+    // One bit per group of the context, set while the entity is a member: most groups a component change reaches
+    // do not hold the entity, and this answers that without a search of their members.
+    ulong[] _groups = [];
+
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
 
     /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
-    public int retainCount => _ownerCount;
+    public int retainCount => _ownerCount + _gatheredCount;
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
@@ -36,6 +46,22 @@ public abstract class Entity
     }
 
     public bool HasComponent(int index) => _components[index] is not null;
+
+    internal bool IsInGroup(int group)
+    {
+        var word = group >> 6;
+        return word < _groups.Length && (_groups[word] & (1UL << group)) != 0;
+    }
+
+    internal void JoinGroup(int group, int groupCount)
+    {
+        var word = group >> 6;
+        if (word >= _groups.Length)
+            Array.Resize(ref _groups, Math.Max(word, (groupCount - 1) >> 6) + 1);
+        _groups[word] |= 1UL << group;
+    }
+
+    internal void LeaveGroup(int group) => _groups[group >> 6] &= ~(1UL << group);
 
     public bool HasComponents(int[] indices)
     {
@@ -53,24 +79,21 @@ public abstract class Entity
         return false;
     }
 
-    public object GetComponent(int index) =>
-        _components[index]
-        ?? throw Failure(
-            "Cannot get",
-            index,
-            "it does not have it",
-            "Check has" + NameOf(index) + " before reading it."
-        );
+    // Every component getter comes here: the failure is made elsewhere, so that this stays small enough to be inlined.
+    public object GetComponent(int index) => _components[index] ?? throw Missing(index);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException Missing(int index) =>
+        Failure("Cannot get", index, "it does not have it", "Check has" + NameOf(index) + " before reading it.");
 
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
 
-    /// <summary>A spare object of the component when the pool has one, with the values it had; else a new one.</summary>
-    public T CreateComponent<T>(int index)
-        where T : class, new()
+    /// <summary>A spare object of the component when the pool has one, with the values it had; else null.</summary>
+    public object? PopComponent(int index)
     {
         var pool = GetComponentPool(index);
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return pool.Count > 0 ? pool.Pop() : null;
     }
 
     public void AddComponent(int index, object component)
@@ -167,22 +190,14 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
-        if (!TryRetain(owner))
+        if (IndexOfOwner(owner) >= 0)
             throw new EcsException(
                 $"{owner} cannot retain {this}: it already does.",
                 "An owner retains an entity once and releases it once."
             );
-    }
-
-    /// <summary>Retains the entity for the owner unless the owner already holds it; false then.</summary>
-    internal bool TryRetain(object owner)
-    {
-        if (IndexOfOwner(owner) >= 0)
-            return false;
         if (_ownerCount == _owners.Length)
             Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
         _owners[_ownerCount++] = owner;
-        return true;
     }
 
     public void Release(object owner)
@@ -195,7 +210,32 @@ public abstract class Entity
             );
         _owners[at] = _owners[--_ownerCount];
         _owners[_ownerCount] = null;
-        if (_ownerCount == 0 && !isEnabled)
+        if (retainCount == 0 && !isEnabled)
+            Owner.OnEntityReleased(this);
+    }
+
+    /// <summary>Holds the entity for a collector unless it holds it already; false then.</summary>
+    internal bool TryGather(int collector, int collectorCount)
+    {
+        var word = collector >> 6;
+        var bit = 1UL << collector;
+        if (word >= _gatheredBy.Length)
+            Array.Resize(ref _gatheredBy, Math.Max(word, (collectorCount - 1) >> 6) + 1);
+        else if ((_gatheredBy[word] & bit) != 0)
+            return false;
+        _gatheredBy[word] |= bit;
+        _gatheredCount++;
+        return true;
+    }
+
+    /// <summary>Lets go of a collector's hold; with <paramref name="newOwner"/>, hands it to that owner instead.</summary>
+    internal void Ungather(int collector, object? newOwner = null)
+    {
+        if (newOwner is not null)
+            Retain(newOwner);
+        _gatheredBy[collector >> 6] &= ~(1UL << collector);
+        _gatheredCount--;
+        if (retainCount == 0 && !isEnabled)
             Owner.OnEntityReleased(this);
     }
 

@@ -43,6 +43,9 @@ public sealed class Collector<TEntity>
     readonly GroupEvent[] _events;
     readonly List<TEntity> _collected = [];
     readonly GroupChanged<TEntity> _collect;
+
+    // Which of the context's collectors this is: an entity marks the collectors that hold it by their numbers.
+    readonly int _number;
     bool _active;
 
     public Collector(Group<TEntity>[] groups, GroupEvent[] events)
@@ -51,6 +54,7 @@ public sealed class Collector<TEntity>
             throw new ArgumentException("A collector needs one event for each of its groups, and at least one group.");
         _groups = groups;
         _events = events;
+        _number = groups[0].context.NextCollectorNumber();
         _collect = Collect;
         Activate();
     }
@@ -91,12 +95,21 @@ public sealed class Collector<TEntity>
         Clear();
     }
 
-    public void Clear()
+    public void Clear() => ClearFrom(0);
+
+    /// <summary>Lets go of what was gathered from the given place on, and forgets all of it.</summary>
+    /// <remarks>The gathered entities before that place are no longer held by this collector.</remarks>
+    internal void ClearFrom(int start)
     {
-        foreach (var entity in _collected)
-            entity.Release(this);
+        // Walked by index: a list's enumerator, in code shared by every entity class, asks the runtime for its
+        // class on each step.
+        for (var i = start; i < _collected.Count; i++)
+            _collected[i].Ungather(_number);
         _collected.Clear();
     }
+
+    /// <summary>Lets go of one gathered entity, or hands the hold to a new owner, ahead of clearing.</summary>
+    internal void LetGo(TEntity entity, object? newOwner = null) => entity.Ungather(_number, newOwner);
 
     void Collect(Group<TEntity> group, TEntity entity, int index, object component)
     {
@@ -104,7 +117,7 @@ public sealed class Collector<TEntity>
         if (_collected.Count > 0 && ReferenceEquals(_collected[^1], entity))
             return;
         // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
-        if (entity.TryRetain(this))
+        if (entity.TryGather(_number))
             _collected.Add(entity);
     }
 

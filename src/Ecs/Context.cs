@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ecs;
 
 /// <summary>The part of a context that does not depend on its entity class.</summary>
@@ -65,6 +67,11 @@ public class Context<TEntity> : Context
 
     public override int count => _entities.Count;
 
+    int _collectorCount;
+
+    /// <summary>A number for a new collector of this context's groups: each takes the next.</summary>
+    internal int NextCollectorNumber() => _collectorCount++;
+
     public TEntity CreateEntity()
     {
         var entity = _entityFactory();
@@ -83,7 +90,7 @@ public class Context<TEntity> : Context
     {
         if (_groups.TryGetValue(matcher, out var group))
             return group;
-        group = new Group<TEntity>(matcher);
+        group = new Group<TEntity>(this, matcher, _groups.Count);
         foreach (var entity in _entities.Ordered())
             group.HandleEntitySilently(entity);
         foreach (var index in matcher.indices)
@@ -176,10 +183,15 @@ public class Context<TEntity> : Context
         var groups = _groupsByComponent[index];
         if (groups is null)
             return;
+        var member = Member(entity);
         // A group made by an observer during this walk has filed the entity already.
         for (int i = 0, n = groups.Count; i < n; i++)
-            groups[i].HandleEntity((TEntity)entity, index, component);
+            groups[i].HandleEntity(member, index, component);
     }
+
+    // Every entity this context hears of is one it made, so the cast needs no check: in code shared by every entity
+    // class, a checked cast asks the runtime for the class on each call.
+    static TEntity Member(Entity entity) => Unsafe.As<TEntity>(entity);
 
     internal override bool HearsReplace(int index)
     {
@@ -199,16 +211,17 @@ public class Context<TEntity> : Context
         var groups = _groupsByComponent[index];
         if (groups is null)
             return;
+        var member = Member(entity);
         for (int i = 0, n = groups.Count; i < n; i++)
-            groups[i].UpdateEntity((TEntity)entity, index, previous, current);
+            groups[i].UpdateEntity(member, index, previous, current);
     }
 
     internal override void OnEntityDestroyed(Entity entity)
     {
-        _entities.Remove((TEntity)entity);
+        _entities.Remove(Member(entity));
         if (entity.retainCount > 0)
-            _retainedDestroyed.Add((TEntity)entity);
+            _retainedDestroyed.Add(Member(entity));
     }
 
-    internal override void OnEntityReleased(Entity entity) => _retainedDestroyed.Remove((TEntity)entity);
+    internal override void OnEntityReleased(Entity entity) => _retainedDestroyed.Remove(Member(entity));
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Ecs;
 
@@ -18,12 +19,21 @@ public abstract class Entity
     object?[] _owners = [];
     int _ownerCount;
 
+    // The collectors that hold the entity, one bit each by the collector's number in its context: a change of a busy
+    // component reaches a dozen collectors, each of which asks whether it holds the entity already.
+    BitSet _gatheredBy;
+    int _gatheredCount;
+
+    // One bit per group of the context, set while the entity is a member: most groups a component change reaches
+    // do not hold the entity, and this answers that without a search of their members.
+    BitSet _groups;
+
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
     public int totalComponents => _components.Length;
 
     /// <summary>How many owners (collectors, indices, running systems) hold this entity.</summary>
-    public int retainCount => _ownerCount;
+    public int retainCount => _ownerCount + _gatheredCount;
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
@@ -36,6 +46,12 @@ public abstract class Entity
     }
 
     public bool HasComponent(int index) => _components[index] is not null;
+
+    internal bool IsInGroup(int group) => _groups.Contains(group);
+
+    internal void JoinGroup(int group) => _groups.Add(group);
+
+    internal void LeaveGroup(int group) => _groups.Remove(group);
 
     public bool HasComponents(int[] indices)
     {
@@ -53,14 +69,12 @@ public abstract class Entity
         return false;
     }
 
-    public object GetComponent(int index) =>
-        _components[index]
-        ?? throw Failure(
-            "Cannot get",
-            index,
-            "it does not have it",
-            "Check has" + NameOf(index) + " before reading it."
-        );
+    // Every component getter comes here: the failure is made elsewhere, so that this stays small enough to be inlined.
+    public object GetComponent(int index) => _components[index] ?? throw Missing(index);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    EcsException Missing(int index) =>
+        Failure("Cannot get", index, "it does not have it", "Check has" + NameOf(index) + " before reading it.");
 
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
@@ -166,22 +180,14 @@ public abstract class Entity
 
     public void Retain(object owner)
     {
-        if (!TryRetain(owner))
+        if (IndexOfOwner(owner) >= 0)
             throw new EcsException(
                 $"{owner} cannot retain {this}: it already does.",
                 "An owner retains an entity once and releases it once."
             );
-    }
-
-    /// <summary>Retains the entity for the owner unless the owner already holds it; false then.</summary>
-    internal bool TryRetain(object owner)
-    {
-        if (IndexOfOwner(owner) >= 0)
-            return false;
         if (_ownerCount == _owners.Length)
             Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
         _owners[_ownerCount++] = owner;
-        return true;
     }
 
     public void Release(object owner)
@@ -194,7 +200,28 @@ public abstract class Entity
             );
         _owners[at] = _owners[--_ownerCount];
         _owners[_ownerCount] = null;
-        if (_ownerCount == 0 && !isEnabled)
+        if (retainCount == 0 && !isEnabled)
+            Owner.OnEntityReleased(this);
+    }
+
+    /// <summary>Holds the entity for a collector unless it holds it already; false then.</summary>
+    internal bool TryGather(int collector)
+    {
+        if (_gatheredBy.Contains(collector))
+            return false;
+        _gatheredBy.Add(collector);
+        _gatheredCount++;
+        return true;
+    }
+
+    /// <summary>Lets go of a collector's hold; with <paramref name="newOwner"/>, hands it to that owner instead.</summary>
+    internal void Ungather(int collector, object? newOwner = null)
+    {
+        if (newOwner is not null)
+            Retain(newOwner);
+        _gatheredBy.Remove(collector);
+        _gatheredCount--;
+        if (retainCount == 0 && !isEnabled)
             Owner.OnEntityReleased(this);
     }
 

@@ -22,17 +22,27 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     where TEntity : Entity
 {
     readonly EntitySet<TEntity> _entities = new();
+    readonly Context<TEntity> _context;
 
-    internal Group(Matcher<TEntity> matcher) => this.matcher = matcher;
+    // The group's number among its context's groups, by which its members keep their group bits.
+    readonly int _id;
+
+    internal Group(Context<TEntity> context, Matcher<TEntity> matcher, int id)
+    {
+        _context = context;
+        this.matcher = matcher;
+        _id = id;
+    }
 
     public Matcher<TEntity> matcher { get; }
+    internal Context<TEntity> context => _context;
     public int count => _entities.Count;
 
     public event GroupChanged<TEntity>? OnEntityAdded;
     public event GroupChanged<TEntity>? OnEntityRemoved;
     public event GroupUpdated<TEntity>? OnEntityUpdated;
 
-    public bool ContainsEntity(TEntity entity) => _entities.Contains(entity);
+    public bool ContainsEntity(TEntity entity) => entity.IsInGroup(_id) && _entities.Contains(entity);
 
     /// <summary>The members in creation order. The array stays as it is while the group changes; do not write to it.</summary>
     public TEntity[] GetEntities() => _entities.Ordered();
@@ -41,7 +51,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     public List<TEntity> GetEntities(List<TEntity> buffer)
     {
         buffer.Clear();
-        buffer.AddRange(_entities.Current);
+        _entities.AddTo(buffer);
         return buffer;
     }
 
@@ -50,7 +60,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         _entities.Count switch
         {
             0 => null,
-            1 => _entities.Current[0],
+            1 => _entities.First(),
             _ => throw new EcsException(
                 $"{this} holds {_entities.Count} entities where one was expected.",
                 "A unique component was added to a second entity."
@@ -77,22 +87,30 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     internal void HandleEntitySilently(TEntity entity)
     {
         if (matcher.Matches(entity))
-            _entities.Add(entity);
-        else
-            _entities.Remove(entity);
+            Add(entity);
     }
 
     internal void HandleEntity(TEntity entity, int index, object component)
     {
+        var member = entity.IsInGroup(_id);
         if (matcher.Matches(entity))
         {
-            if (_entities.Add(entity))
+            if (!member && Add(entity))
                 OnEntityAdded?.Invoke(this, entity, index, component);
         }
-        else if (_entities.Remove(entity))
+        else if (member && _entities.Remove(entity))
         {
+            entity.LeaveGroup(_id);
             OnEntityRemoved?.Invoke(this, entity, index, component);
         }
+    }
+
+    bool Add(TEntity entity)
+    {
+        if (!_entities.Add(entity))
+            return false;
+        entity.JoinGroup(_id);
+        return true;
     }
 
     /// <summary>Whether a collector or an observer listens to the group's changes.</summary>
@@ -103,7 +121,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         // Most groups that a replaced component concerns have no one listening.
         if (!IsHeard)
             return;
-        if (!_entities.Contains(entity))
+        if (!entity.IsInGroup(_id))
             return;
         OnEntityRemoved?.Invoke(this, entity, index, previous);
         OnEntityAdded?.Invoke(this, entity, index, current);

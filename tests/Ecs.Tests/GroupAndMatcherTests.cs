@@ -103,4 +103,88 @@ public class GroupAndMatcherTests
 
         Assert.Equal([entity], _context.GetGroup(TestMatcher.Health));
     }
+
+    [Fact]
+    public void Groups_follow_entities_that_come_go_and_come_back_in_creation_order()
+    {
+        // Enough churn that members leave and rejoin in place and the groups pack their slots many times over,
+        // across a reset that numbers new entities from the start again.
+        var solid = _context.GetGroup(TestMatcher.Solid);
+        var notMoving = _context.GetGroup(TestMatcher.AllOf(TestMatcher.Solid).NoneOf(TestMatcher.Moving));
+        var random = new Random(5);
+        var buffer = new List<TestEntity>();
+        for (var round = 0; round < 2; round++)
+        {
+            var entities = Enumerable.Range(0, 60).Select(_ => _context.CreateEntity()).ToList();
+            for (var step = 0; step < 3000; step++)
+            {
+                var entity = entities[random.Next(entities.Count)];
+                switch (random.Next(10))
+                {
+                    case 0 when entities.Count > 10:
+                        entity.Destroy();
+                        entities.Remove(entity);
+                        break;
+                    case 1:
+                        entities.Add(_context.CreateEntity());
+                        break;
+                    case < 6:
+                        entity.isSolid = !entity.isSolid;
+                        break;
+                    default:
+                        entity.isMoving = !entity.isMoving;
+                        break;
+                }
+                if (step % 7 != 0)
+                    continue;
+                var live = _context.GetEntities();
+                Assert.Equal(live.Where(e => e.isSolid), solid.GetEntities());
+                Assert.Equal(live.Where(e => e.isSolid && !e.isMoving), notMoving.GetEntities(buffer));
+                Assert.Equal(entities.Count(e => e.isSolid), solid.count);
+                Assert.All(entities, e => Assert.Equal(e.isSolid && !e.isMoving, notMoving.ContainsEntity(e)));
+            }
+            _context.Reset();
+            Assert.Equal(0, solid.count);
+            Assert.Null(notMoving.GetSingleEntity());
+        }
+    }
+
+    [Fact]
+    public void Hundreds_of_groups_and_collectors_each_know_their_own()
+    {
+        // More groups and collectors than an entity keeps marks for in itself; each selects by a subset of nine
+        // components (none that an index reads its key from).
+        var kinds = Enumerable
+            .Range(0, TestComponentsLookup.TotalComponents)
+            .Where(i => i is not TestComponentsLookup.Cell and not TestComponentsLookup.Column)
+            .Take(9)
+            .ToArray();
+        int[] Subset(int mask) => [.. kinds.Where((_, i) => (mask >> i & 1) != 0)];
+        var groups = Enumerable
+            .Range(1, 400)
+            .Select(mask => _context.GetGroup(Matcher.AnyOf<TestEntity>(Subset(mask))))
+            .ToArray();
+        var collectors = groups
+            .Select(g => _context.CreateCollector(Trigger<TestEntity>.On(g.matcher, GroupEvent.Added)))
+            .ToArray();
+        var entities = Enumerable.Range(0, 12).Select(_ => _context.CreateEntity()).ToArray();
+        var random = new Random(3);
+        for (var step = 0; step < 400; step++)
+        {
+            var entity = entities[random.Next(entities.Length)];
+            var index = kinds[random.Next(kinds.Length)];
+            if (entity.HasComponent(index))
+                entity.RemoveComponent(index);
+            else
+                entity.AddComponent(index, Activator.CreateInstance(TestComponentsLookup.componentTypes[index])!);
+        }
+
+        foreach (var group in groups)
+            Assert.Equal(entities.Where(group.matcher.Matches), group.GetEntities());
+        foreach (var entity in entities)
+            Assert.Equal(collectors.Count(c => c.collectedEntities.Contains(entity)), entity.retainCount);
+        foreach (var collector in collectors)
+            collector.Clear();
+        Assert.All(entities, e => Assert.Equal(0, e.retainCount));
+    }
 }

@@ -12,12 +12,15 @@ public class ReactiveSystemTests
         public List<TestEntity> Filtered { get; } = [];
         public List<List<TestEntity>> Batches { get; } = [];
         public Exception? Throw { get; set; }
+        public int? FilterThrowsAt { get; set; }
 
         protected override Trigger<TestEntity> Trigger => Added(TestMatcher.Health);
 
         protected override bool Filter(TestEntity entity)
         {
             Filtered.Add(entity);
+            if (Filtered.Count == FilterThrowsAt)
+                throw new InvalidOperationException("filter");
             return entity.hasHealth;
         }
 
@@ -61,18 +64,28 @@ public class ReactiveSystemTests
         Assert.Equal([b, a], Assert.Single(system.Batches));
     }
 
-    [Fact]
-    public void A_system_that_throws_drops_its_batch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_system_that_throws_drops_its_batch_and_holds_nothing(bool inFilter)
     {
-        var system = new HealthWatcher(_context) { Throw = new InvalidOperationException("boom") };
-        var entity = _context.CreateEntity();
-        entity.AddHealth(1);
+        var system = new HealthWatcher(_context);
+        if (inFilter)
+            system.FilterThrowsAt = 3;
+        else
+            system.Throw = new InvalidOperationException("boom");
+        var entities = Enumerable.Range(0, 4).Select(_ => _context.CreateEntity()).ToArray();
+        foreach (var entity in entities)
+            entity.AddHealth(1);
+        // Gathered, then filtered out.
+        entities[1].RemoveHealth();
 
         Assert.Throws<InvalidOperationException>(system.Execute);
         system.Execute();
 
-        Assert.Single(system.Batches);
-        Assert.Equal(0, entity.retainCount);
+        Assert.Equal(inFilter ? 3 : 4, system.Filtered.Count);
+        Assert.Equal(inFilter ? 0 : 1, system.Batches.Count);
+        Assert.All(entities, e => Assert.Equal(0, e.retainCount));
     }
 
     [Fact]

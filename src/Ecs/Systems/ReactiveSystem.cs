@@ -58,29 +58,38 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
     [MethodImpl(MethodImplOptions.NoInlining)]
     void Run()
     {
+        var seen = 0;
         try
         {
             try
             {
-                foreach (var entity in _collected)
+                // Walked by index, as the collector walks it. The collector's hold on an entity that passes is handed
+                // to the system, and let go of at once for one that does not.
+                for (; seen < _collected.Count; seen++)
                 {
-                    if (!Filter(entity))
-                        continue;
-                    entity.Retain(this);
-                    _batch.Add(entity);
+                    var entity = _collected[seen];
+                    if (Filter(entity))
+                    {
+                        _collector.LetGo(entity, this);
+                        _batch.Add(entity);
+                    }
+                    else
+                    {
+                        _collector.LetGo(entity);
+                    }
                 }
             }
             finally
             {
-                _collector.Clear();
+                _collector.ClearFrom(seen);
             }
             if (_batch.Count > 0)
                 Execute(_batch);
         }
         finally
         {
-            foreach (var entity in _batch)
-                entity.Release(this);
+            for (var i = 0; i < _batch.Count; i++)
+                _batch[i].Release(this);
             _batch.Clear();
         }
     }

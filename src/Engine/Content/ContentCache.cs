@@ -17,10 +17,26 @@ public static class ContentCache
         where T : class
     {
         var file = new FileInfo(path);
-        if (!file.Exists)
-            return read(path);
-        var key = (file.FullName, typeof(T));
-        var stamp = (file.Length, file.LastWriteTimeUtc);
+        return file.Exists ? Kept(file.FullName, (file.Length, file.LastWriteTimeUtc), path, read) : read(path);
+    }
+
+    /// <summary>
+    /// What <paramref name="read"/> makes of a folder's listing, read again when the folder's time on disk changes, as
+    /// it does when an entry is added, removed or renamed; a missing folder is not kept.
+    /// </summary>
+    public static T GetListing<T>(string folder, Func<string, T> read)
+        where T : class
+    {
+        var directory = new DirectoryInfo(folder);
+        return directory.Exists
+            ? Kept(directory.FullName, (-1, directory.LastWriteTimeUtc), folder, read)
+            : read(folder);
+    }
+
+    private static T Kept<T>(string fullName, (long Length, DateTime Written) stamp, string path, Func<string, T> read)
+        where T : class
+    {
+        var key = (fullName, typeof(T));
         if (entries.TryGetValue(key, out var kept) && kept.Stamp == stamp)
             return (T)kept.Value;
         var value = read(path);

@@ -35,6 +35,7 @@ public sealed partial class Node
                 return;
             localPosition = value;
             MarkWorldDirty();
+            MarkLayout();
         }
     }
 

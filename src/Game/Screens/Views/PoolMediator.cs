@@ -116,7 +116,7 @@ public sealed class PooledObject(Pool pool) : Component
                 template.Name,
                 () =>
                 {
-                    var instance = template.Build();
+                    var instance = template.BuildFor(world);
                     instance.Add(new PooledObject(pool!));
                     return instance;
                 }

@@ -82,7 +82,9 @@ static class EntityWriter
         {
             w.Open($"public void {verb}{name}({Parameters(component)})");
             w.Line($"var index = {index};");
-            w.Line($"var component = CreateComponent<{component.TypeRef}>(index);");
+            // Made with its own constructor, not through the runtime's activation of a type given as a generic argument,
+            // whose first use of each component type is slow.
+            w.Line($"var component = ({component.TypeRef}?)PopComponent(index) ?? new {component.TypeRef}();");
             foreach (var field in component.Fields)
                 w.Line($"component.{Identifier(field.Name)} = {Parameter(field)};");
             w.Line($"{verb}Component(index, component);");

@@ -79,12 +79,11 @@ public abstract class Entity
     /// <summary>The context's spare objects of one component, last given back on top.</summary>
     public Stack<object> GetComponentPool(int index) => Owner.GetComponentPool(index);
 
-    /// <summary>A spare object of the component when the pool has one, with the values it had; else a new one.</summary>
-    public T CreateComponent<T>(int index)
-        where T : class, new()
+    /// <summary>A spare object of the component when the pool has one, with the values it had; else null.</summary>
+    public object? PopComponent(int index)
     {
         var pool = GetComponentPool(index);
-        return pool.Count > 0 ? (T)pool.Pop() : new T();
+        return pool.Count > 0 ? pool.Pop() : null;
     }
 
     public void AddComponent(int index, object component)

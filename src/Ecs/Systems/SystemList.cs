@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Ecs;
 
 /// <summary>
@@ -14,8 +11,9 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
     readonly List<ICleanupSystem> _cleanup = [];
     readonly List<ITearDownSystem> _tearDown = [];
 
-    // Every frame calls each member's Execute and Cleanup: through delegates bound to the member's own methods, since
-    // one call site through the interface for a hundred kinds of system looks the method up on every call.
+    // Every frame calls each member's Execute and Cleanup: through delegates made from the member itself, which
+    // point at its own method (the interface's method is resolved as the delegate is made), since one call site
+    // through the interface for a hundred kinds of system looks the method up on every call.
     readonly List<Action> _executeCalls = [];
     readonly List<Action> _cleanupCalls = [];
 
@@ -28,30 +26,17 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
         if (system is IExecuteSystem execute)
         {
             _execute.Add(execute);
-            _executeCalls.Add(Bound<IExecuteSystem>(execute));
+            _executeCalls.Add(execute.Execute);
         }
         if (system is ICleanupSystem cleanup)
         {
             _cleanup.Add(cleanup);
-            _cleanupCalls.Add(Bound<ICleanupSystem>(cleanup));
+            _cleanupCalls.Add(cleanup.Cleanup);
         }
         if (system is ITearDownSystem tearDown)
             _tearDown.Add(tearDown);
         return this;
     }
-
-    // The member's own implementation of the phase's one method, found once a kind of system.
-    static Action Bound<TPhase>(TPhase system)
-        where TPhase : class
-    {
-        var method = Implementations.GetOrAdd(
-            (system.GetType(), typeof(TPhase)),
-            key => key.System.GetInterfaceMap(key.Phase).TargetMethods[0]
-        );
-        return method.CreateDelegate<Action>(system);
-    }
-
-    static readonly ConcurrentDictionary<(Type System, Type Phase), MethodInfo> Implementations = new();
 
     public virtual void Initialize()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Engine.Core;
 
@@ -59,7 +60,14 @@ internal sealed class EventReceivers
         return found.ToArray();
     }
 
-    private static MethodInfo? FindMethod(Type type, string name)
+    // What a class answers to an event's name is the same for every instance: a refill's new fruit all land at once,
+    // each asking for the first time.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Found = new();
+
+    private static MethodInfo? FindMethod(Type type, string name) =>
+        Found.GetOrAdd((type, name), static key => Search(key.Type, key.Name));
+
+    private static MethodInfo? Search(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
         {

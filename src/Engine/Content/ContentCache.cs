@@ -28,5 +28,24 @@ public static class ContentCache
         return value;
     }
 
+    /// <summary>
+    /// What <paramref name="read"/> makes of a folder's listing, read again when the folder's time on disk changes, as
+    /// it does when an entry is added, removed or renamed; a missing folder is not kept.
+    /// </summary>
+    public static T GetListing<T>(string folder, Func<string, T> read)
+        where T : class
+    {
+        var directory = new DirectoryInfo(folder);
+        if (!directory.Exists)
+            return read(folder);
+        var key = (directory.FullName, typeof(T));
+        var stamp = (-1L, directory.LastWriteTimeUtc);
+        if (entries.TryGetValue(key, out var kept) && kept.Stamp == stamp)
+            return (T)kept.Value;
+        var value = read(folder);
+        entries[key] = new Entry(stamp, value);
+        return value;
+    }
+
     private sealed record Entry((long Length, DateTime Written) Stamp, object Value);
 }

@@ -35,10 +35,15 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            if (ShapesLayout)
+                Node?.MarkLayoutTree();
             if (Node != null && Node.ActiveInHierarchy)
                 Lifecycle.SetEnabled(this, value);
         }
     }
+
+    /// <summary>Whether the interface's layout reads this component's being enabled.</summary>
+    private protected virtual bool ShapesLayout => false;
 
     /// <summary>Enabled and on a node that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && IsRunning;
@@ -57,11 +62,22 @@ public abstract class Component
     /// <summary>
     /// Whether the component's class overrides a callback of the per-frame list (update, late update, pause, focus,
     /// low memory, quit). Most components override none, and the list then has no need to call them every frame.
-    /// Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
     /// </summary>
-    internal bool TakesFrameCallbacks => takesFrameCallbacks ??= FrameCallbacks.Of(GetType());
+    internal bool TakesFrameCallbacks => (Overridden & FrameCallbacks.FrameBits) != 0;
 
-    private bool? takesFrameCallbacks;
+    /// <summary>
+    /// Whether the component's class overrides <paramref name="callback"/>; one it does not would do nothing, so the
+    /// lifecycle passes over it.
+    /// </summary>
+    internal bool Overrides(Callback callback) => (Overridden & FrameCallbacks.Bit(callback)) != 0;
+
+    // Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
+    private int Overridden => overridden != 0 ? overridden : overridden = FrameCallbacks.Of(GetType());
+
+    private int overridden;
+
+    /// <summary>Routines of this component in the world's list, ended or not; none to stop when there are none.</summary>
+    internal int RoutineCount { get; set; }
 
     protected virtual void Awake() { }
 
@@ -102,7 +118,7 @@ public abstract class Component
             return;
         if (IsRunning)
             Lifecycle.SetEnabled(this, false);
-        if (Awoken)
+        if (Awoken && Overrides(Callback.Destroy))
             Lifecycle.Invoke(this, Callback.Destroy);
         Node.RemoveComponent(this);
         MarkDestroyed();
@@ -175,28 +191,65 @@ public abstract class Component
 
 internal static class FrameCallbacks
 {
-    private static readonly string[] Names =
+    private static readonly (string Name, Callback[] Callbacks)[] Methods =
     [
-        "Update",
-        "LateUpdate",
-        "OnApplicationPause",
-        "OnApplicationFocus",
-        "OnLowMemory",
-        "OnApplicationQuit",
+        ("Awake", [Callback.Awake]),
+        ("OnEnable", [Callback.Enable]),
+        ("Start", [Callback.Start]),
+        ("Update", [Callback.Update]),
+        ("LateUpdate", [Callback.LateUpdate]),
+        ("OnDisable", [Callback.Disable]),
+        ("OnDestroy", [Callback.Destroy]),
+        ("OnApplicationPause", [Callback.Pause, Callback.Resume]),
+        ("OnApplicationFocus", [Callback.FocusGained, Callback.FocusLost]),
+        ("OnLowMemory", [Callback.LowMemory]),
+        ("OnApplicationQuit", [Callback.Quit]),
     ];
 
-    private static readonly ConcurrentDictionary<Type, bool> ByType = new();
+    /// <summary>Set in every answer, so that a kept answer of no callbacks is told from none asked yet.</summary>
+    private const int Known = 1 << 30;
 
-    public static bool Of(Type type) =>
+    /// <summary>The callbacks of the per-frame list.</summary>
+    public static readonly int FrameBits =
+        Bit(Callback.Update)
+        | Bit(Callback.LateUpdate)
+        | Bit(Callback.Pause)
+        | Bit(Callback.Resume)
+        | Bit(Callback.FocusGained)
+        | Bit(Callback.FocusLost)
+        | Bit(Callback.LowMemory)
+        | Bit(Callback.Quit);
+
+    private static readonly ConcurrentDictionary<Type, int> ByType = new();
+
+    public static int Bit(Callback callback) => 1 << (int)callback;
+
+    /// <summary>The callbacks that <paramref name="type"/>, or a class between it and the base, overrides.</summary>
+    public static int Of(Type type) =>
         ByType.GetOrAdd(
             type,
-            t =>
-                t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                    .Any(m =>
-                        m.DeclaringType != typeof(Component)
-                        && m.GetBaseDefinition().DeclaringType == typeof(Component)
-                        && Names.Contains(m.Name)
+            static t =>
+            {
+                var bits = Known;
+                foreach (
+                    var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                )
+                {
+                    if (
+                        method.DeclaringType == typeof(Component)
+                        || method.GetBaseDefinition().DeclaringType != typeof(Component)
                     )
+                        continue;
+                    foreach (var (name, callbacks) in Methods)
+                    {
+                        if (method.Name != name)
+                            continue;
+                        foreach (var callback in callbacks)
+                            bits |= Bit(callback);
+                    }
+                }
+                return bits;
+            }
         );
 }
 

@@ -119,9 +119,9 @@ public sealed partial class GameWorld : IFrameDriver
     /// <summary>Builds a template's tree as a new root of <paramref name="scene"/>.</summary>
     public Node Instantiate(Template template, Scene scene) => Place(template, scene.Add);
 
-    private static Node Place(Template template, Action<Node> attach)
+    private Node Place(Template template, Action<Node> attach)
     {
-        var node = template.Build();
+        var node = template.BuildFor(this);
         attach(node);
         return node;
     }
@@ -208,7 +208,8 @@ public sealed partial class GameWorld : IFrameDriver
             component.UpdateSlot = updating.Count;
             updating.Add(component);
         }
-        if (!component.Started)
+        // Being started matters only to a component with a first-frame callback or frame callbacks.
+        if (!component.Started && (component.TakesFrameCallbacks || component.Overrides(Callback.Start)))
             starting.Add(component);
         if (component is Collider2D collider)
             Physics.Add(collider);

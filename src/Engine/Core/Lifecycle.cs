@@ -72,7 +72,7 @@ internal static class Lifecycle
         CollectAll(node, batch);
         foreach (var component in batch)
         {
-            if (component.Awoken && !component.IsDestroyed)
+            if (component.Awoken && !component.IsDestroyed && component.Overrides(Callback.Destroy))
                 Invoke(component, Callback.Destroy);
         }
         Return(batch);
@@ -97,21 +97,24 @@ internal static class Lifecycle
     private static void Awake(Component component)
     {
         component.Awoken = true;
-        Invoke(component, Callback.Awake);
+        if (component.Overrides(Callback.Awake))
+            Invoke(component, Callback.Awake);
     }
 
     private static void Enable(Component component)
     {
         component.IsRunning = true;
         component.Node.World?.Register(component);
-        Invoke(component, Callback.Enable);
+        if (component.Overrides(Callback.Enable))
+            Invoke(component, Callback.Enable);
     }
 
     private static void Disable(Component component)
     {
         component.IsRunning = false;
         component.Node.World?.Unregister(component);
-        Invoke(component, Callback.Disable);
+        if (component.Overrides(Callback.Disable))
+            Invoke(component, Callback.Disable);
     }
 
     private static void Collect(Node node, bool active, List<Component> into)

@@ -22,6 +22,7 @@ public sealed partial class Node
         component.Node = this;
         components.Add(component);
         Parts = null;
+        MarkLayoutTree();
         if (ActiveInHierarchy)
             Lifecycle.Activate(component);
         return component;
@@ -101,6 +102,7 @@ public sealed partial class Node
     {
         components.Remove(component);
         Parts = null;
+        MarkLayoutTree();
     }
 
     /// <summary>

@@ -10,8 +10,15 @@ public sealed partial class Node
     private float rotation;
     private float rotationY;
     private Vector3 localScale = Vector3.One;
+
+    // The world matrix is made again when first asked for after the node's own transform changed or its parent's
+    // world matrix was made again, which each node checks up its chain of parents: a move of a node with a large
+    // subtree (the board's shake) then costs one write, not a walk of every node under it.
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
-    private bool worldDirty = true;
+    private bool localChanged = true;
+    private uint worldStamp;
+    private Node? madeUnder;
+    private uint madeUnderStamp;
 
     // The inverse of the world matrix's x-y part, made when first asked for after the world matrix was: the pointer's
     // search asks every node under a canvas for it on every frame, and most nodes do not move.
@@ -28,6 +35,7 @@ public sealed partial class Node
                 return;
             localPosition = value;
             MarkWorldDirty();
+            MarkLayout();
         }
     }
 
@@ -80,14 +88,32 @@ public sealed partial class Node
     {
         get
         {
-            if (worldDirty)
-            {
-                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
-                worldDirty = false;
-                planarInverseFresh = false;
-            }
+            RefreshWorld();
             return worldMatrix;
         }
+    }
+
+    private void RefreshWorld()
+    {
+        var parent = Parent;
+        if (parent == null)
+        {
+            if (!localChanged && madeUnder == null)
+                return;
+            worldMatrix = LocalMatrix;
+        }
+        else
+        {
+            parent.RefreshWorld();
+            if (!localChanged && madeUnder == parent && madeUnderStamp == parent.worldStamp)
+                return;
+            worldMatrix = LocalMatrix * parent.worldMatrix;
+            madeUnderStamp = parent.worldStamp;
+        }
+        madeUnder = parent;
+        localChanged = false;
+        worldStamp++;
+        planarInverseFresh = false;
     }
 
     public Vector3 Position
@@ -131,9 +157,10 @@ public sealed partial class Node
 
     private bool TryPlanarInverse(out Matrix3x2 inverse)
     {
-        if (worldDirty || !planarInverseFresh)
+        RefreshWorld();
+        if (!planarInverseFresh)
         {
-            var m = WorldMatrix;
+            var m = worldMatrix;
             var planar = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
             planarInvertible = Matrix3x2.Invert(planar, out planarInverse);
             planarInverseFresh = true;
@@ -149,14 +176,7 @@ public sealed partial class Node
 
     private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
-    private void MarkWorldDirty()
-    {
-        if (worldDirty)
-            return;
-        worldDirty = true;
-        foreach (var child in children)
-            child.MarkWorldDirty();
-    }
+    private void MarkWorldDirty() => localChanged = true;
 
     private readonly record struct WorldPlacement(Vector3 Position, float Rotation, float RotationY, Vector3 Scale);
 

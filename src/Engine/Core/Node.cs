@@ -57,6 +57,7 @@ public sealed partial class Node : IEnumerable<Node>
                 return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            MarkLayoutTree();
         }
     }
 
@@ -69,6 +70,7 @@ public sealed partial class Node : IEnumerable<Node>
         if (activeSelf == active || IsDestroyed)
             return;
         activeSelf = active;
+        MarkLayoutTree();
         Lifecycle.Refresh(this);
     }
 
@@ -109,6 +111,7 @@ public sealed partial class Node : IEnumerable<Node>
         if (keepWorldPosition)
             RestoreWorld(world);
         MarkWorldDirty();
+        MarkLayoutTree();
         var newHome = parent != null ? parent.home : home;
         if (newHome != home)
             SetHome(newHome);
@@ -122,6 +125,7 @@ public sealed partial class Node : IEnumerable<Node>
         scene.RootList.Add(this);
         SetHome(scene);
         MarkWorldDirty();
+        MarkLayoutTree();
         Lifecycle.Refresh(this);
     }
 
@@ -129,10 +133,26 @@ public sealed partial class Node : IEnumerable<Node>
     private void Detach()
     {
         if (Parent != null)
-            Parent.children.Remove(this);
-        else
-            home?.RootList.Remove(this);
+        {
+            RemoveFrom(Parent.children);
+            Parent.MarkLayoutTree();
+        }
+        else if (home != null)
+            RemoveFrom(home.RootList);
         Parent = null;
+    }
+
+    // A node is in its list once; searched from the end, where a pool's last spare and the newest views stand.
+    private void RemoveFrom(List<Node> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(list[i], this))
+            {
+                list.RemoveAt(i);
+                return;
+            }
+        }
     }
 
     private void SetHome(Scene? scene)

@@ -6,5 +6,14 @@ namespace Engine.Core;
 /// </summary>
 public sealed record Template(string Name, Func<Node> Build)
 {
+    /// <summary>
+    /// The same tree without what only shows on screen, for a world that draws nothing; null where every part of the
+    /// tree counts.
+    /// </summary>
+    public Func<Node>? BuildUnseen { get; init; }
+
+    /// <summary>The tree as <paramref name="world"/> needs it: the unseen form where it draws nothing and there is one.</summary>
+    public Node BuildFor(GameWorld world) => BuildUnseen is { } unseen && !world.Host.Draws ? unseen() : Build();
+
     public override string ToString() => Name;
 }

@@ -133,16 +133,29 @@ public sealed class Pool
 
     private Node Build()
     {
-        var instance = Template.Build();
+        var instance = Template.BuildFor(World);
         instance.SetActive(false);
         instance.SetParent(holder, keepWorldPosition: false);
         return instance;
     }
 
+    // The components that hear it, inactive nodes' too, in tree order; a walk of its own, as it runs for every
+    // instance taken out and put back.
+    private void CollectCallbacks(Node node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component is IPoolable callback && !component.IsDestroyed)
+                callbacks.Add(callback);
+        }
+        foreach (var child in node.ChildList)
+            CollectCallbacks(child);
+    }
+
     private void Notify(Node instance, bool spawned)
     {
         callbacks.Clear();
-        instance.GetComponentsInChildren(callbacks, includeInactive: true);
+        CollectCallbacks(instance);
         foreach (var callback in callbacks)
         {
             try

@@ -6,12 +6,14 @@ namespace Engine.Routines;
 /// <summary>A running routine: a stack of steps (nested routines run on top) and what it waits for.</summary>
 public sealed class Routine : IWaitable
 {
-    private readonly Stack<IEnumerator> steps = new(2);
+    // The steps running now; the ones a nested routine interrupted wait below, in a stack made only when one nests.
+    private IEnumerator top;
+    private Stack<IEnumerator>? below;
 
     internal Routine(Component owner, IEnumerator first)
     {
         Owner = owner;
-        steps.Push(first);
+        top = first;
         IsRunning = true;
     }
 
@@ -37,7 +39,6 @@ public sealed class Routine : IWaitable
     {
         while (IsRunning)
         {
-            var top = steps.Peek();
             bool moved;
             try
             {
@@ -53,14 +54,16 @@ public sealed class Routine : IWaitable
                 return;
             if (!moved)
             {
-                steps.Pop();
-                if (steps.Count == 0)
+                if (below is { Count: > 0 })
+                    top = below.Pop();
+                else
                     Stop();
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                steps.Push(nested);
+                (below ??= new Stack<IEnumerator>(2)).Push(top);
+                top = nested;
                 continue;
             }
             SetWait(top.Current, world.Time);

@@ -23,12 +23,15 @@ public sealed class RoutineRunner
             return routine;
         }
         running.Add(routine);
+        owner.RoutineCount++;
         routine.Advance(world);
         return routine;
     }
 
     internal void StopAll(Component owner)
     {
+        if (owner.RoutineCount == 0)
+            return;
         foreach (var routine in running)
         {
             if (routine.Owner == owner)
@@ -62,5 +65,12 @@ public sealed class RoutineRunner
         RemoveEnded();
     }
 
-    private void RemoveEnded() => running.RemoveAll(static r => !r.IsRunning);
+    private void RemoveEnded() =>
+        running.RemoveAll(static routine =>
+        {
+            if (routine.IsRunning)
+                return false;
+            routine.Owner.RoutineCount--;
+            return true;
+        });
 }

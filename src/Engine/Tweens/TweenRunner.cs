@@ -108,8 +108,10 @@ public sealed class TweenRunner
     }
 
     /// <summary>The open offset channel of one property of one owner, if punches or shakes play on it.</summary>
+    // Every value tween of a node asks on every pass, and mostly no punch or shake plays anywhere.
     internal OffsetChannel<T>? FindChannel<T>(object owner, int property)
-        where T : struct => channels.TryGetValue((owner, property), out var found) ? (OffsetChannel<T>)found : null;
+        where T : struct =>
+        channels.Count > 0 && channels.TryGetValue((owner, property), out var found) ? (OffsetChannel<T>)found : null;
 
     /// <summary>The shared offset of one property of one owner, where punches and shakes add up.</summary>
     internal OffsetChannel<T> JoinChannel<T>(object owner, int property, Func<T> get, Action<T> set)

@@ -9,6 +9,8 @@ namespace Engine.Ui;
 /// </summary>
 public sealed class Canvas : Renderer
 {
+    private protected override bool ShapesLayout => true;
+
     public RectTransform Rect { get; private set; } = null!;
 
     public override bool InWorldSpace => false;

@@ -15,7 +15,20 @@ public enum ImageType : byte
 /// <summary>A picture from the atlas, by name: stretched, nine-sliced, or partly filled.</summary>
 public sealed class Image : Graphic, IFillable, ISpriteDisplay
 {
-    public string? Sprite { get; set; }
+    // A window fill sizes its node by the picture's own size, so the picture is read by the layout.
+    public string? Sprite
+    {
+        get => sprite;
+        set
+        {
+            if (sprite == value)
+                return;
+            sprite = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private string? sprite;
 
     string ISpriteDisplay.Sprite
     {
@@ -33,7 +46,17 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
     public float BorderScale { get; set; } = 1f;
 
     /// <summary>Fits the picture inside the rectangle at its own proportions instead of stretching it.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set
+        {
+            preserveAspect = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private bool preserveAspect;
 
     /// <summary>An additive wash over the picture, 0..1; buttons use it to brighten under the mouse.</summary>
     public float Brighten { get; set; }

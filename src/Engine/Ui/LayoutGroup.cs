@@ -26,10 +26,32 @@ public abstract class LayoutGroup : Component
     [ThreadStatic]
     private static List<RectTransform>? scratch;
 
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => padding;
+        set
+        {
+            padding = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private Padding padding;
 
     /// <summary>Sizes the node to hold its children, on the axes the group controls.</summary>
-    public bool FitContent { get; set; }
+    public bool FitContent
+    {
+        get => fitContent;
+        set
+        {
+            fitContent = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private bool fitContent;
+
+    private protected override bool ShapesLayout => true;
 
     internal abstract void Arrange(RectF rect);
 
@@ -82,18 +104,68 @@ public abstract class LayoutGroup : Component
 /// <summary>A column (top to bottom) or a row (left to right) of children, with gaps between them.</summary>
 public sealed class StackLayout : LayoutGroup
 {
-    public bool Vertical { get; set; } = true;
+    public bool Vertical
+    {
+        get => vertical;
+        set
+        {
+            vertical = value;
+            Node?.MarkLayout();
+        }
+    }
 
-    public float Gap { get; set; }
+    private bool vertical = true;
+
+    public float Gap
+    {
+        get => gap;
+        set
+        {
+            gap = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private float gap;
 
     /// <summary>Where the run of children sits along the stacking direction.</summary>
-    public LayoutAlign MainAlign { get; set; } = LayoutAlign.Center;
+    public LayoutAlign MainAlign
+    {
+        get => mainAlign;
+        set
+        {
+            mainAlign = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private LayoutAlign mainAlign = LayoutAlign.Center;
 
     /// <summary>Where each child sits across it.</summary>
-    public LayoutAlign CrossAlign { get; set; } = LayoutAlign.Center;
+    public LayoutAlign CrossAlign
+    {
+        get => crossAlign;
+        set
+        {
+            crossAlign = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private LayoutAlign crossAlign = LayoutAlign.Center;
 
     /// <summary>Children take the full width of a column, or the full height of a row.</summary>
-    public bool StretchCross { get; set; }
+    public bool StretchCross
+    {
+        get => stretchCross;
+        set
+        {
+            stretchCross = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private bool stretchCross;
 
     internal override void Arrange(RectF rect)
     {
@@ -166,11 +238,41 @@ public sealed class StackLayout : LayoutGroup
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(200, 200);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set
+        {
+            cellSize = value;
+            Node?.MarkLayout();
+        }
+    }
 
-    public Vector2 Spacing { get; set; }
+    private Vector2 cellSize = new(200, 200);
 
-    public int Columns { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set
+        {
+            spacing = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private Vector2 spacing;
+
+    public int Columns
+    {
+        get => columns;
+        set
+        {
+            columns = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private int columns;
 
     internal override void Arrange(RectF rect)
     {

@@ -37,7 +37,7 @@ public sealed class RectTransform : Component, IAnchored
         get => pivot;
         set
         {
-            pivot = value;
+            Change(ref pivot, value);
             Relayout();
         }
     }
@@ -45,7 +45,7 @@ public sealed class RectTransform : Component, IAnchored
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set => Change(ref sizeDelta, value);
     }
 
     /// <summary>Where the pivot sits relative to the anchor point.</summary>
@@ -75,7 +75,7 @@ public sealed class RectTransform : Component, IAnchored
     public Vector2 Size
     {
         get => (anchorMax - anchorMin) * new Vector2(parentRect.Width, parentRect.Height) + sizeDelta;
-        set => sizeDelta = value - (anchorMax - anchorMin) * new Vector2(parentRect.Width, parentRect.Height);
+        set => SizeDelta = value - (anchorMax - anchorMin) * new Vector2(parentRect.Width, parentRect.Height);
     }
 
     public float Width
@@ -101,21 +101,31 @@ public sealed class RectTransform : Component, IAnchored
     }
 
     /// <summary>Left out by layout groups: it keeps its own anchors and position.</summary>
-    public bool IgnoreLayout { get; set; }
+    public bool IgnoreLayout
+    {
+        get => ignoreLayout;
+        set
+        {
+            ignoreLayout = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private bool ignoreLayout;
 
     public void SetAnchors(Vector2 min, Vector2 max)
     {
-        anchorMin = min;
-        anchorMax = max;
+        Change(ref anchorMin, min);
+        Change(ref anchorMax, max);
         Relayout();
     }
 
     /// <summary>Fills the parent, less the given margins (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {
-        pivot = new Vector2(0.5f, 0.5f);
+        Change(ref pivot, new Vector2(0.5f, 0.5f));
         SetAnchors(Vector2.Zero, Vector2.One);
-        sizeDelta = new Vector2(-left - right, -bottom - top);
+        SizeDelta = new Vector2(-left - right, -bottom - top);
         AnchoredPosition = new Vector2((left - right) / 2, (bottom - top) / 2);
     }
 
@@ -150,7 +160,11 @@ public sealed class RectTransform : Component, IAnchored
     /// <summary>Places the node in its parent's rectangle; the layout pass calls this parent first.</summary>
     internal void Place(RectF parent)
     {
-        parentRect = parent;
+        if (!UiLayout.Same(parentRect, parent))
+        {
+            parentRect = parent;
+            Node?.MarkLayout();
+        }
         var span = anchorMax - anchorMin;
         var next = new Vector2(
             parent.X + parent.Width * (anchorMin.X + span.X * pivot.X),
@@ -161,7 +175,17 @@ public sealed class RectTransform : Component, IAnchored
         // Keep the offset from the anchor point; only the point itself moved.
         var anchored = AnchoredPosition;
         reference = next;
+        Node?.MarkLayout();
         AnchoredPosition = anchored;
+    }
+
+    // What the layout reads is marked on the node when it changes; a write of the bits it holds changes nothing.
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (UiLayout.Same(field, value))
+            return;
+        field = value;
+        Node?.MarkLayout();
     }
 
     private void Relayout()

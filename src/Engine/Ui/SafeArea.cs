@@ -7,6 +7,8 @@ namespace Engine.Ui;
 /// <summary>Keeps its rectangle on the part of the canvas that the device leaves clear (notches, rounded corners).</summary>
 public sealed class SafeArea : Component
 {
+    private protected override bool ShapesLayout => true;
+
     internal void Apply(RectTransform rect)
     {
         var safe = World.Host.Platform.SafeArea;

@@ -4,6 +4,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Host;
 using Engine.Input;
+using Engine.Rendering;
 using Engine.Text;
 
 namespace Engine.Ui;
@@ -21,6 +22,9 @@ public sealed partial class UiSystem : IPointerHandler
     private AtlasManifest? atlasSource;
     private Atlas? atlas;
     private CursorShape cursor = CursorShape.Arrow;
+    private RectF laidOutSafe;
+    private RectF laidOutVisible;
+    private AtlasManifest? laidOutAtlas;
 
     private UiSystem(GameWorld world)
     {
@@ -85,8 +89,25 @@ public sealed partial class UiSystem : IPointerHandler
 
     private void LayOut()
     {
+        WatchWindow();
         for (var i = 0; i < canvases.Count; i++)
             UiLayout.Run(canvases[i]);
+    }
+
+    // The window's clear and visible areas, and the pictures' sizes, are read by every safe area and window fill.
+    private void WatchWindow()
+    {
+        var platform = World.Host.Platform;
+        var (safe, visible) = (platform.SafeArea, platform.VisibleArea);
+        if (
+            UiLayout.Same(safe, laidOutSafe)
+            && UiLayout.Same(visible, laidOutVisible)
+            && ReferenceEquals(World.Atlas, laidOutAtlas)
+        )
+            return;
+        (laidOutSafe, laidOutVisible, laidOutAtlas) = (safe, visible, World.Atlas);
+        foreach (var canvas in canvases)
+            canvas.Node.MarkLayoutSubtree();
     }
 
     private void SetCursor(CursorShape shape)

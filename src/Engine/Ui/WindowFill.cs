@@ -18,7 +18,19 @@ public sealed class WindowFill : Component
     /// The point of the picture (0..1 each way from its bottom left) that stays where it is on the canvas as the
     /// picture grows, as far as covering the window allows: what the screen's layout is drawn around.
     /// </summary>
-    public Vector2 Focus { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Focus
+    {
+        get => focus;
+        set
+        {
+            focus = value;
+            Node?.MarkLayout();
+        }
+    }
+
+    private Vector2 focus = new(0.5f, 0.5f);
+
+    private protected override bool ShapesLayout => true;
 
     internal void Apply(RectTransform rect)
     {

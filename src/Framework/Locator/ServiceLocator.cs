@@ -88,9 +88,7 @@ public sealed class ServiceLocator
         foreach (var type in Declarations.Services)
         {
             var declaration = DeclarationOf(type);
-            var contracts = type.GetInterfaces()
-                .Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i))
-                .ToList();
+            var contracts = ContractsOf(type);
             if (contracts.Count == 0)
                 throw new InvalidOperationException(
                     type.Name + " must be implements interface which derived from IService."
@@ -163,4 +161,13 @@ public sealed class ServiceLocator
         );
 
     private static readonly ConcurrentDictionary<Type, GameServiceAttribute> declarations = new();
+
+    /// <summary>The service contracts a service class serves, in the order its type lists them; read once a type.</summary>
+    public static IReadOnlyList<Type> ContractsOf(Type service) =>
+        contracts.GetOrAdd(
+            service,
+            t => [.. t.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i))]
+        );
+
+    private static readonly ConcurrentDictionary<Type, Type[]> contracts = new();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Engine.Content;
 using Framework.Locator;
 using Newtonsoft.Json;
 
@@ -65,13 +66,23 @@ public sealed class ApplicationVersionService : BaseService, IApplicationVersion
             if (buildNumber >= 0)
                 return buildNumber;
             var path = Path.Combine(Host.ContentRoot, VersionResource);
-            var text = File.Exists(path) ? File.ReadAllText(path) : "";
-            if (text.Length == 0)
+            if (!File.Exists(path) || ContentCache.Get(path, ReadBuild).Number is not { } build)
                 return -1;
-            var model = JsonConvert.DeserializeObject<AppVersionModel>(text) ?? new AppVersionModel();
-            return buildNumber = model.Android.MasterBuildNumber;
+            return buildNumber = build;
         }
     }
+
+    // The file's build number, read once a process; none in an empty file.
+    private static Build ReadBuild(string path)
+    {
+        var text = File.ReadAllText(path);
+        if (text.Length == 0)
+            return new Build(null);
+        var model = JsonConvert.DeserializeObject<AppVersionModel>(text) ?? new AppVersionModel();
+        return new Build(model.Android.MasterBuildNumber);
+    }
+
+    private sealed record Build(int? Number);
 
     public string VersionNumber => PlainVersion;
 

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Framework.Locator;
 using Framework.Logging;
 using Newtonsoft.Json;
@@ -10,14 +11,19 @@ namespace Game.App;
 /// </summary>
 public static class DataAssets
 {
-    public static T? Load<T>(string path)
+    /// <summary>
+    /// The asset as read once a process (<see cref="ContentCache"/>) and shared by every game of it, so its model
+    /// must be one that nobody writes: members set only as it is read, lists read-only.
+    /// </summary>
+    public static T? Shared<T>(string path)
         where T : class
     {
         var locator = ServiceLocator.Instance;
         var file = Path.Combine(locator.Host.ContentRoot, path + ".json");
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(file));
+            // A file that holds only null is kept as that: absent.
+            return ContentCache.Get(file, static file => JsonConvert.DeserializeObject<T>(File.ReadAllText(file))!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

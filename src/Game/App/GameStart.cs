@@ -53,12 +53,11 @@ public static class GameStart
         UiSystem.Of(world).Font = Font.Of(catalog.Font);
     }
 
-    private static List<Type> WithServices(IReadOnlyList<Type> services)
+    private static IReadOnlyList<Type> WithServices(IReadOnlyList<Type> services)
     {
-        var taken = services.SelectMany(Contracts).ToHashSet();
-        return [.. ServiceTable.Services.Where(s => !Contracts(s).Any(taken.Contains)), .. services];
+        if (services.Count == 0)
+            return ServiceTable.Services;
+        var taken = services.SelectMany(ServiceLocator.ContractsOf).ToHashSet();
+        return [.. ServiceTable.Services.Where(s => !ServiceLocator.ContractsOf(s).Any(taken.Contains)), .. services];
     }
-
-    private static IEnumerable<Type> Contracts(Type service) =>
-        service.GetInterfaces().Where(i => i != typeof(IService) && typeof(IService).IsAssignableFrom(i));
 }

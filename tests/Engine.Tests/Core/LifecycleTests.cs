@@ -261,6 +261,69 @@ public class LifecycleTests
         );
     }
 
+    private class Base(List<string> journal) : Component
+    {
+        protected readonly List<string> Journal = journal;
+
+        protected override void OnEnable() => Journal.Add("base:OnEnable");
+
+        protected override void Start() => Journal.Add("base:Start");
+
+        protected override void OnDisable() => Journal.Add("base:OnDisable");
+
+        protected override void OnDestroy() => Journal.Add("base:OnDestroy");
+    }
+
+    private sealed class Leaf(List<string> journal) : Base(journal)
+    {
+        protected override void Awake() => Journal.Add("leaf:Awake");
+
+        protected override void OnDisable()
+        {
+            Journal.Add("leaf:OnDisable");
+            base.OnDisable();
+        }
+
+        // Not a callback: a method of the same name that overrides nothing.
+        public void Start(int times) => Journal.Add($"leaf:Start({times})");
+    }
+
+    private sealed class Quiet : Component;
+
+    [Fact]
+    public void Callbacks_that_a_class_inherits_from_between_run_and_a_component_that_overrides_none_still_takes_part()
+    {
+        using var game = new WindowlessGame();
+        var scene = LoadEmpty(game);
+        var quiet = new Quiet();
+        var node = game.World.Instantiate(
+            new Template("Leaf", () => new Node("Leaf") { new Leaf(journal), quiet }),
+            scene
+        );
+        game.Step();
+        node.SetActive(false);
+        node.SetActive(true);
+        node.Destroy();
+        game.Step();
+
+        Assert.Equal(
+            [
+                "leaf:Awake",
+                "base:OnEnable",
+                "base:Start",
+                "leaf:OnDisable",
+                "base:OnDisable",
+                "base:OnEnable",
+                "leaf:OnDisable",
+                "base:OnDisable",
+                "base:OnDestroy",
+            ],
+            journal
+        );
+        Assert.True(quiet.IsDestroyed);
+        Assert.False(quiet.IsActiveAndEnabled);
+    }
+
     internal static Engine.Scenes.Scene LoadEmpty(WindowlessGame game, string name = "Empty")
     {
         game.World.Scenes.Register(name, () => new Node(name));

@@ -132,6 +132,46 @@ public sealed class LevelServiceTests : IDisposable
     }
 
     [Fact]
+    public void Every_read_of_a_level_file_is_a_model_of_its_own_that_a_game_may_change()
+    {
+        var level = Small("mine", 12);
+        level.Chips =
+        [
+            new ChipData
+            {
+                ChipType = ChipTypes.Crate,
+                Index = new Cell(1, 1),
+                Hp = 2,
+            },
+        ];
+        level.BucketChips = [new ChipData { ChipType = ChipTypes.Fruit, Color = ChipColors.Red }];
+        level.InitialColorProbabilities = new() { [ChipColors.Red] = 3, [ChipColors.Blue] = 1 };
+        level.RuntimeColorProbabilities = new() { [ChipColors.Green] = 2 };
+        Write(1, level);
+        var file = Path.Combine(content, "Levels", "AGroup", "level_1.json");
+
+        var first = LevelCheck.Read(file, 1);
+        var second = LevelCheck.Read(file, 1);
+        var shared = typeof(LevelModel)
+            .GetProperties()
+            .Where(p => !p.PropertyType.IsValueType && p.PropertyType != typeof(string))
+            .Where(p => ReferenceEquals(p.GetValue(first), p.GetValue(second)))
+            .Select(p => p.Name);
+        Assert.Empty(shared);
+        Assert.NotSame(first.Chips![0], second.Chips![0]);
+        Assert.NotSame(first.BucketChips![0], second.BucketChips![0]);
+        Assert.NotSame(first.Objectives![0], second.Objectives![0]);
+
+        first.MoveCount = 1;
+        first.Chips[0].Hp = 9;
+        first.BucketChips[0].Color = ChipColors.Blue;
+        first.InitialColorProbabilities![ChipColors.Red] = 0;
+        first.RuntimeColorProbabilities!.Clear();
+        first.Objectives[0].Amount = 1;
+        Assert.Equal(JsonConvert.SerializeObject(level), JsonConvert.SerializeObject(LevelCheck.Read(file, 1)));
+    }
+
+    [Fact]
     public void Goals_count_board_pieces_from_the_board_and_report_what_is_left_of_how_many()
     {
         var level = LevelGrid.Parse("C C C", moves: 5);

@@ -27,12 +27,15 @@ internal sealed class LoopGame : IDisposable
     );
     private readonly int seed;
     private readonly FrameworkSettings? settings;
+    private readonly string contentRoot;
 
     /// <param name="settings">The game's settings, such as the game server's address; the defaults otherwise.</param>
-    public LoopGame(int seed = 1, FrameworkSettings? settings = null)
+    /// <param name="contentRoot">The baked content; the shipped content by default.</param>
+    public LoopGame(int seed = 1, FrameworkSettings? settings = null, string? contentRoot = null)
     {
         this.seed = seed;
         this.settings = settings;
+        this.contentRoot = contentRoot ?? ContentCatalog.DefaultRoot;
         Window = Boot();
     }
 
@@ -195,7 +198,7 @@ internal sealed class LoopGame : IDisposable
 
     private WindowlessGame Boot()
     {
-        var window = new WindowlessGame(seed, dataRoot, ContentCatalog.DefaultRoot);
+        var window = new WindowlessGame(seed, dataRoot, contentRoot);
         GameStart.Run(window.World, Log.Add, settings);
         if (
             !window.StepUntil(() =>

@@ -10,13 +10,14 @@ using Game.Popups.Meta;
 using Game.Screens;
 using Game.Screens.Home;
 using Game.Tests.Loop;
+using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Rooms;
 
 /// <summary>The room feature's ways of getting stuck, each played as a player meets it.</summary>
 public sealed class RoomMendTests : IDisposable
 {
-    private readonly LoopGame game = new();
+    private LoopGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -33,8 +34,16 @@ public sealed class RoomMendTests : IDisposable
     [Fact]
     public void An_item_without_an_unlock_animation_arrives_at_once_and_Home_fades_back_in()
     {
+        // The first room's first offer, the fence, without its unlock animation.
+        var rooms = JObject.Parse(EditedContent.Shipped(MetaService.DefinitionsResource));
+        rooms.SelectToken("Rooms[?(@.LevelNo == 1)].Items[?(@.Id == 1)].AnimOrder")!.Replace(0);
+        using var content = new EditedContent(
+            new Dictionary<string, string> { [MetaService.DefinitionsResource] = rooms.ToString() }
+        );
+        game.Dispose();
+        game = new LoopGame(contentRoot: content.Root);
         var item = Meta.GetNextItems()[0];
-        item.AnimOrder = 0;
+        Assert.Equal((1, 0), (item.Id, item.AnimOrder));
         Meta.AddStar(1);
         Meta.UnlockItem(item);
 

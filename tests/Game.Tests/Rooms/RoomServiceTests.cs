@@ -3,13 +3,14 @@ using Game.Meta.Rooms;
 using Game.Screens;
 using Game.Screens.Home;
 using Game.Tests.Loop;
+using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Rooms;
 
 /// <summary>The rooms' bookkeeping as a new player meets it, and Home's one plane for everything that flies.</summary>
 public sealed class RoomServiceTests : IDisposable
 {
-    private readonly LoopGame game = new();
+    private LoopGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -42,17 +43,28 @@ public sealed class RoomServiceTests : IDisposable
         Assert.Equal(2, Meta.CurrentStar);
     }
 
-    [Fact]
-    public void Items_of_equal_priority_are_offered_in_the_order_the_room_lists_them()
+    [Theory]
+    [InlineData(false, new[] { 1, 2 })]
+    [InlineData(true, new[] { 2, 1 })]
+    public void Items_of_equal_priority_are_offered_in_the_order_the_room_lists_them(bool swapped, int[] offered)
     {
-        var items = Meta.ActiveRoomData.Items;
+        var rooms = JObject.Parse(EditedContent.Shipped(MetaService.DefinitionsResource));
+        var items = (JArray)rooms.SelectToken("Rooms[?(@.LevelNo == 1)].Items")!;
         foreach (var item in items)
-            item.Priority = 5;
-        Assert.Equal([1, 2], Meta.GetNextItems().Select(i => i.Id));
+            item["Priority"] = 5;
+        if (swapped)
+        {
+            var first = items[0];
+            first.Remove();
+            items.Insert(1, first);
+        }
+        using var content = new EditedContent(
+            new Dictionary<string, string> { [MetaService.DefinitionsResource] = rooms.ToString() }
+        );
+        game.Dispose();
+        game = new LoopGame(contentRoot: content.Root);
 
-        (items[0], items[1]) = (items[1], items[0]);
-
-        Assert.Equal([2, 1], Meta.GetNextItems().Select(i => i.Id));
+        Assert.Equal(offered, Meta.GetNextItems().Select(i => i.Id));
     }
 
     [Fact]

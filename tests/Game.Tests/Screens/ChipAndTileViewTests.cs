@@ -178,4 +178,38 @@ public sealed class ChipAndTileViewTests
         Assert.Equal(Vector3.One, animator.Node.LocalScale);
         Assert.Equal(Vector3.Zero, animator.Node.LocalPosition);
     }
+
+    [Fact]
+    public void A_burst_ends_on_the_same_frame_whether_or_not_its_game_is_drawn_and_only_a_drawn_one_throws_pieces()
+    {
+        (int Pieces, int Frames) Burst(bool draws)
+        {
+            using var game = GameDriver.InLevel(
+                moves: 5,
+                """
+                R R R
+                G B G
+                """,
+                realViews: true
+            );
+            game.Window.Host.Draws = draws;
+            var pools = game.Window.World.Scenes.GetLoaded("Game")!.Roots[0].Find("Pools")!;
+            var bursts = pools.GetComponent<PoolMediator>()!.GetPool(PoolTypes.RedParticle)!;
+            game.Drag((0, 1), (1, 1), (2, 1));
+            game.RunUntil(() => bursts.Active.Count > 0, maxSeconds: 2);
+            var pieces = bursts.Active[0].Children.Count;
+            var frames = 0;
+            for (; bursts.Active.Count > 0 && frames < 600; frames++)
+                game.Step();
+            return (pieces, frames);
+        }
+
+        var drawn = Burst(draws: true);
+        var unseen = Burst(draws: false);
+
+        Assert.True(drawn.Pieces > 0);
+        Assert.Equal(0, unseen.Pieces);
+        Assert.InRange(drawn.Frames, 2, 599);
+        Assert.Equal(drawn.Frames, unseen.Frames);
+    }
 }

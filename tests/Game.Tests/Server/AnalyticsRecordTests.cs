@@ -1,5 +1,6 @@
 using Game.Server.Analytics;
 using Game.Server.Analytics.Client;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Server;
@@ -36,6 +37,85 @@ public sealed class AnalyticsRecordTests : IDisposable
             4,
             (int)JObject.Parse(ModelEventJson.ToCompact(new MonetizationEvent().ConvertToModelEvent("s")))["eventName"]!
         );
+    }
+
+    [Fact]
+    public void The_compact_form_is_what_the_serializer_writes_for_any_record()
+    {
+        var settings = new JsonSerializerSettings
+        {
+            NullValueHandling = NullValueHandling.Ignore,
+            DefaultValueHandling = DefaultValueHandling.Ignore,
+            Formatting = Formatting.None,
+        };
+        var random = new Random(5);
+        // An empty record, one with every member set, then records with each member set or not at random.
+        var records = Enumerable
+            .Range(0, 200)
+            .Select(n =>
+                Filled(
+                    n == 0 ? 0
+                        : n == 1 ? 1
+                        : 0.5,
+                    random
+                )
+            )
+            .ToList();
+
+        var differing = records
+            .Select(r => (Ours: ModelEventJson.ToCompact(r), Serializer: JsonConvert.SerializeObject(r, settings)))
+            .Where(f => f.Ours != f.Serializer);
+
+        Assert.Empty(differing);
+        Assert.Equal(52, JObject.Parse(ModelEventJson.ToCompact(records[1])).Count);
+    }
+
+    // Each member, found by reflection so that one added later is covered too, holds a value that is not its type's
+    // default with the chance given: strings that need escaping, whole and fractional numbers, zero for the
+    // nullable ones, every kind of attribute value.
+    private static ModelEvent Filled(double chance, Random random)
+    {
+        var record = new ModelEvent();
+        foreach (var member in typeof(ModelEvent).GetProperties())
+        {
+            if (random.NextDouble() >= chance)
+                continue;
+            var whole = random.Next(2) == 0;
+            object? value =
+                Nullable.GetUnderlyingType(member.PropertyType)
+                ?? member.PropertyType switch
+                {
+                    var t when t == typeof(string) => random.Next(3) switch
+                    {
+                        0 => "",
+                        1 => "Home \"quoted\" \\ <b>&amp;</b> \u00e7\u011f\u0131 \n\t\u0001 \ud83c\udf53",
+                        _ => "plain" + random.Next(1000),
+                    },
+                    var t when t == typeof(long) => whole ? 1767225600123L : -(long)random.Next(1, 99),
+                    var t when t == typeof(int) => random.Next(1, 500),
+                    var t when t == typeof(float) => whole ? 3f : 0.1f + random.Next(100),
+                    var t when t == typeof(bool) => true,
+                    var t when t.IsEnum => Enum.ToObject(t, random.Next(1, 4)),
+                    var t when t == typeof(Dictionary<string, object?>) => new Dictionary<string, object?>
+                    {
+                        ["Level"] = random.Next(200),
+                        ["Coins"] = 12345678901L,
+                        ["Ratio"] = 0.25 + random.Next(10),
+                        ["Share"] = 2f,
+                        ["Won"] = whole,
+                        ["Name"] = "İstanbul \"x\"",
+                        ["None"] = null,
+                        ["List"] = new List<int> { 1, 2 },
+                        ["Kind"] = EventSource.CLIENT,
+                        ["Price \"tl\""] = 29.99m,
+                    },
+                    _ => throw new InvalidOperationException($"No test value for {member.PropertyType}"),
+                };
+            if (value is Type underlying)
+                value = underlying == typeof(long) ? (whole ? 0L : 42L) : (object)(whole ? 0.0 : 19.99);
+            member.SetValue(record, value);
+        }
+        return record;
     }
 
     [Fact]

@@ -157,9 +157,12 @@ public sealed class BotGame : IDisposable
     /// <summary>The running board's game context, or null while none is built.</summary>
     public Game.Entities.GameContext? Board()
     {
-        // The scene is searched only until the controller is found, not on every frame of play.
+        // The scene is searched only until the controller is found, not on every frame of play, and not before the
+        // game screen that holds it is there.
         if (controller == null || controller.IsDestroyed)
-            controller = Window.World.FindComponent<ClientController>();
+            controller = Window.World.Scenes.IsLoaded(SceneNames.GameScreen)
+                ? Window.World.FindComponent<ClientController>()
+                : null;
         return controller is { HasBoard: true, Contexts: { } contexts } ? contexts.game : null;
     }
 

@@ -105,7 +105,7 @@ public sealed class CreateInitialChipSystem : ReactiveSystem<GameEntity>
                 continue;
             var cell = tile.tileIndex.Value;
             if (context.GetEntityWithChipIndex(cell) == null)
-                CreateMiddle(middle.GetValueOrDefault(cell) ?? RandomEntry, cell);
+                CreateMiddle(middle.TryGetValue(cell, out var placed) ? placed : RandomEntry, cell);
             if (context.GetEntityWithUpperChipIndex(cell) == null && upper.ContainsKey(cell))
                 ChipFactory.CreateRope(context, cell);
             if (context.GetEntityWithLowerChipIndex(cell) == null && lower.ContainsKey(cell))

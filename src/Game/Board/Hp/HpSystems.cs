@@ -208,8 +208,10 @@ public static class LiveFruits
     public static bool IsFruit(GameEntity chip) =>
         chip.hasChipType && chip.chipType.Value == ChipTypes.Fruit && chip.hasColor;
 
+    // The tables are asked straight here and below, not through the read-only table's extension, which the colour
+    // bombs' pairing calls for every fruit on the board.
     public static bool Survives(GameEntity fruit, Dictionary<Cell, long> pending) =>
-        fruit.hp.Value - pending.GetValueOrDefault(fruit.index.Value) > 0;
+        fruit.hp.Value - (pending.TryGetValue(fruit.index.Value, out var damage) ? damage : 0) > 0;
 
     public static int Count(Group<GameEntity> chips, ChipColors color, Dictionary<Cell, long> pending) =>
         chips.GetEntities().Count(c => IsFruit(c) && c.color.Value == color && Survives(c, pending));
@@ -221,7 +223,10 @@ public static class LiveFruits
         foreach (var request in damageRequests.GetEntities())
         {
             if (request.hasIndex && request.hasHp)
-                pending[request.index.Value] = pending.GetValueOrDefault(request.index.Value) + request.hp.Value;
+            {
+                pending.TryGetValue(request.index.Value, out var damage);
+                pending[request.index.Value] = damage + request.hp.Value;
+            }
         }
         return pending;
     }

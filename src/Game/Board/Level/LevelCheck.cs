@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Game.Elements.Boosters;
 using Newtonsoft.Json;
 
@@ -18,13 +19,21 @@ public static class LevelCheck
     public const int MaxHp = 99;
     public const int MaxWeight = 1000;
 
-    /// <summary>A fresh model of the file, checked.</summary>
+    /// <summary>
+    /// A fresh model of the file, checked: a copy of the one read and checked once a process (<see cref="ContentCache"/>),
+    /// since a game may change its own.
+    /// </summary>
     /// <exception cref="LevelFileException">The file is missing, does not read as a level, or is not playable.</exception>
     public static LevelModel Read(string file, int levelNo)
     {
         var full = Path.GetFullPath(file);
         if (!File.Exists(full))
             throw new LevelFileException(Text("Level {0} file {1} is missing", levelNo, full));
+        return ContentCache.Get(full, full => Parse(full, levelNo)).Copy();
+    }
+
+    private static LevelModel Parse(string full, int levelNo)
+    {
         LevelModel level;
         try
         {

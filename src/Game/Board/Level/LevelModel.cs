@@ -35,6 +35,18 @@ public sealed class LevelModel
     public string? Name { get; set; }
 
     public int LevelNo { get; set; }
+
+    /// <summary>A copy that shares nothing changeable with this one.</summary>
+    public LevelModel Copy()
+    {
+        var copy = (LevelModel)MemberwiseClone();
+        copy.Chips = Chips?.ConvertAll(c => c.Copy());
+        copy.BucketChips = BucketChips?.ConvertAll(c => c.Copy());
+        copy.InitialColorProbabilities = InitialColorProbabilities == null ? null : new(InitialColorProbabilities);
+        copy.RuntimeColorProbabilities = RuntimeColorProbabilities == null ? null : new(RuntimeColorProbabilities);
+        copy.Objectives = Objectives?.ConvertAll(o => o.Copy());
+        return copy;
+    }
 }
 
 /// <summary>One element of a level: a fruit, an obstacle, a booster, or a queued piece.</summary>
@@ -54,6 +66,8 @@ public sealed class ChipData
     public BoosterType Booster { get; set; }
 
     public AxisType Axis { get; set; }
+
+    public ChipData Copy() => (ChipData)MemberwiseClone();
 }
 
 /// <summary>One goal of a level.</summary>
@@ -69,6 +83,8 @@ public sealed class ObjectiveData
 
     /// <summary>The moves-left value at which they stop appearing; not above the first.</summary>
     public int LastSpawnMoveCount { get; set; }
+
+    public ObjectiveData Copy() => (ObjectiveData)MemberwiseClone();
 }
 
 /// <summary>The player's level progress.</summary>

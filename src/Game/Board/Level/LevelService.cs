@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
@@ -136,18 +137,35 @@ public sealed class LevelService : BaseService, ILevelService
     /// </summary>
     private int NumberedLevels => shippedLevelCount ??= Math.Max(1, CountShippedLevels());
 
-    // One listing of the levels' folder rather than a look-up a level.
+    // One listing of the levels' folder rather than a look-up a level, counted once a process until the folder
+    // changes.
     private int CountShippedLevels()
     {
         var folder = Path.GetDirectoryName(LevelFile(1))!;
         if (!Directory.Exists(folder))
             return 0;
-        var names = Directory
-            .EnumerateFiles(folder)
-            .Select(Path.GetFileName)
-            .ToHashSet(OperatingSystem.IsWindows() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal);
-        return Enumerable.Range(1, LevelCount).TakeWhile(no => names.Contains(Path.GetFileName(LevelFile(no)))).Count();
+        return ContentCache
+            .GetListing(
+                folder,
+                folder =>
+                {
+                    var names = Directory
+                        .EnumerateFiles(folder)
+                        .Select(Path.GetFileName)
+                        .ToHashSet(
+                            OperatingSystem.IsWindows() ? StringComparer.OrdinalIgnoreCase : StringComparer.Ordinal
+                        );
+                    var count = Enumerable
+                        .Range(1, LevelCount)
+                        .TakeWhile(no => names.Contains(Path.GetFileName(LevelFile(no))))
+                        .Count();
+                    return new ShippedLevels(count);
+                }
+            )
+            .Count;
     }
+
+    private sealed record ShippedLevels(int Count);
 
     // A replay is a level without a tutorial whose file reads.
     private bool IsReplayable(int levelNo)

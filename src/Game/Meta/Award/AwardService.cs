@@ -31,15 +31,15 @@ public enum AwardType
 public sealed class AwardItem
 {
     /// <summary>A label for the designers; not used by the granting.</summary>
-    public string? Name { get; set; }
+    public string? Name { get; init; }
 
-    public AwardType Type { get; set; }
+    public AwardType Type { get; init; }
 
     /// <summary>How many coins, perks or boosters; for the timed kinds only reported.</summary>
-    public int Amount { get; set; }
+    public int Amount { get; init; }
 
     /// <summary>Length of a timed reward, in minutes.</summary>
-    public long DurationByMinute { get; set; }
+    public long DurationByMinute { get; init; }
 
     /// <summary>Length of a timed reward, in seconds.</summary>
     public long Duration => DurationByMinute * 60;

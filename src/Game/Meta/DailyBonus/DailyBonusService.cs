@@ -21,7 +21,7 @@ public sealed class DailyBonusData
 /// <summary>The rewards the cards are dealt from.</summary>
 public sealed class DailyBonusMetaData
 {
-    public AwardItem[] AwardItems { get; set; } = [];
+    public AwardItem[] AwardItems { get; init; } = [];
 }
 
 /// <summary>The holder of "Data/DailyBonus".</summary>
@@ -29,7 +29,7 @@ public sealed class DailyBonusDataAsset
 {
     public const string Path = "Data/DailyBonus";
 
-    public DailyBonusMetaData DailyBonusMetaData { get; set; } = new();
+    public DailyBonusMetaData DailyBonusMetaData { get; init; } = new();
 }
 
 /// <summary>One card a day from level 10 on: the day's record, the deal of nine cards, and the card's collection.</summary>
@@ -75,7 +75,7 @@ public sealed class DailyBonusService : BaseService, IDailyBonusService
         perkService = GetService<IPerkService>();
         boosterService = GetService<IBoosterService>();
         definitions =
-            DataAssets.Load<DailyBonusDataAsset>(DailyBonusDataAsset.Path)?.DailyBonusMetaData
+            DataAssets.Shared<DailyBonusDataAsset>(DailyBonusDataAsset.Path)?.DailyBonusMetaData
             ?? new DailyBonusMetaData();
         if (persistenceService.HasKey(PathConstants.DailyBonusDataKey))
         {

@@ -13,15 +13,15 @@ public enum FirstTimeOfferTimeType
 /// <summary>The welcome pack's definition: its two phase lengths and the product it sells.</summary>
 public sealed class FirstTimeOfferMetaData
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public FirstTimeOfferTimeType Type { get; set; } = FirstTimeOfferTimeType.WelcomePack;
+    public FirstTimeOfferTimeType Type { get; init; } = FirstTimeOfferTimeType.WelcomePack;
 
-    public float ActiveDurationHours { get; set; }
+    public float ActiveDurationHours { get; init; }
 
-    public float PassiveDurationHours { get; set; }
+    public float PassiveDurationHours { get; init; }
 
-    public string ProductId { get; set; } = "";
+    public string ProductId { get; init; } = "";
 
     public long ActiveDuration => (long)(ActiveDurationHours * 3600);
 
@@ -33,7 +33,7 @@ public sealed class FirstTimeOfferDataAsset
 {
     public const string Path = "Data/FirstTimeOfferMetaData";
 
-    public FirstTimeOfferMetaData FirstTimeOfferMetaData { get; set; } = new();
+    public FirstTimeOfferMetaData FirstTimeOfferMetaData { get; init; } = new();
 }
 
 /// <summary>A started offer: in its active or passive phase, since when.</summary>
@@ -86,7 +86,7 @@ public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
         timeService = GetService<ITimeService>();
         persistenceService = GetService<IPersistenceService>();
         definition =
-            DataAssets.Load<FirstTimeOfferDataAsset>(FirstTimeOfferDataAsset.Path)?.FirstTimeOfferMetaData
+            DataAssets.Shared<FirstTimeOfferDataAsset>(FirstTimeOfferDataAsset.Path)?.FirstTimeOfferMetaData
             ?? new FirstTimeOfferMetaData();
         if (persistenceService.HasKey(PathConstants.FirstTimeOfferDataKey))
         {

@@ -23,24 +23,24 @@ public enum GnomeType
 /// <summary>One gnome: the mushrooms counted from the event's start that break it, and its rewards.</summary>
 public sealed class MushroomHuntGnome
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public GnomeType GnomeType { get; set; }
+    public GnomeType GnomeType { get; init; }
 
-    public int TargetCount { get; set; }
+    public int TargetCount { get; init; }
 
-    public AwardItem[] AwardItems { get; set; } = [];
+    public AwardItem[] AwardItems { get; init; } = [];
 }
 
 public sealed class MushroomHuntMetaData
 {
     private List<DayOfWeek>? activeDays;
 
-    public MushroomHuntGnome[] Gnomes { get; set; } = [];
+    public MushroomHuntGnome[] Gnomes { get; init; } = [];
 
-    public DayOfWeek StartDate { get; set; }
+    public DayOfWeek StartDate { get; init; }
 
-    public DayOfWeek EndDate { get; set; }
+    public DayOfWeek EndDate { get; init; }
 
     [JsonIgnore]
     public List<DayOfWeek> ActiveDays => activeDays ??= WeekdayWindow.Days(StartDate, EndDate);
@@ -49,7 +49,7 @@ public sealed class MushroomHuntMetaData
 /// <summary>The holder of "Data/MushroomHuntMetaData" and its test-group variant.</summary>
 public sealed class MushroomHuntDataAsset
 {
-    public MushroomHuntMetaData? MushroomHuntMetaData { get; set; }
+    public MushroomHuntMetaData? MushroomHuntMetaData { get; init; }
 }
 
 /// <summary>The player's run of the event, from its start until it is discarded at the end of its window.</summary>
@@ -101,7 +101,7 @@ public sealed class MushroomHuntService : BaseService, IMushroomHuntService
         userService = GetService<IUserService>();
         definition =
             DataAssets
-                .Load<MushroomHuntDataAsset>(userService.UserTestGroupType.MushroomHuntDataPath())
+                .Shared<MushroomHuntDataAsset>(userService.UserTestGroupType.MushroomHuntDataPath())
                 ?.MushroomHuntMetaData
             ?? new MushroomHuntMetaData();
         if (persistenceService.HasKey(PathConstants.MushroomHuntDataKey))

@@ -15,11 +15,11 @@ namespace Game.Meta.Quest;
 /// <summary>One step of a quest: how many items it asks for on its own, and what it pays.</summary>
 public sealed class QuestStep
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public int TargetCount { get; set; }
+    public int TargetCount { get; init; }
 
-    public AwardItem? AwardItem { get; set; }
+    public AwardItem? AwardItem { get; init; }
 }
 
 /// <summary>A quest definition: the item it counts, its steps, and the weekdays it runs on.</summary>
@@ -27,27 +27,27 @@ public sealed class QuestSystemItem
 {
     private List<DayOfWeek>? activeDays;
 
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public string NameLocalizeKey { get; set; } = "";
+    public string NameLocalizeKey { get; init; } = "";
 
-    public string DescriptionLocalizeKey { get; set; } = "";
+    public string DescriptionLocalizeKey { get; init; } = "";
 
-    public string CollectedItemErrorLocalizeKey { get; set; } = "";
+    public string CollectedItemErrorLocalizeKey { get; init; } = "";
 
-    public string CollectedAllItemErrorLocalizeKey { get; set; } = "";
+    public string CollectedAllItemErrorLocalizeKey { get; init; } = "";
 
-    public string? IconSprite { get; set; }
+    public string? IconSprite { get; init; }
 
-    public string? BasketSprite { get; set; }
+    public string? BasketSprite { get; init; }
 
-    public QuestSystemType Type { get; set; }
+    public QuestSystemType Type { get; init; }
 
-    public QuestStep[] Steps { get; set; } = [];
+    public QuestStep[] Steps { get; init; } = [];
 
-    public DayOfWeek StartDate { get; set; }
+    public DayOfWeek StartDate { get; init; }
 
-    public DayOfWeek EndDate { get; set; }
+    public DayOfWeek EndDate { get; init; }
 
     [JsonIgnore]
     public List<DayOfWeek> ActiveDays => activeDays ??= WeekdayWindow.Days(StartDate, EndDate);
@@ -55,13 +55,13 @@ public sealed class QuestSystemItem
 
 public sealed class QuestSystemMetaData
 {
-    public QuestSystemItem[] Quests { get; set; } = [];
+    public QuestSystemItem[] Quests { get; init; } = [];
 }
 
 /// <summary>The holder of "Data/QuestSystemMetaItems" and its test-group variant.</summary>
 public sealed class QuestSystemDataAsset
 {
-    public QuestSystemMetaData QuestSystemMetaData { get; set; } = new();
+    public QuestSystemMetaData QuestSystemMetaData { get; init; } = new();
 }
 
 /// <summary>The quest being played, from the day it was chosen; absent until the first quest starts.</summary>
@@ -125,7 +125,7 @@ public sealed class QuestSystemService : BaseService, IQuestSystemService
         userService = GetService<IUserService>();
         definitions =
             DataAssets
-                .Load<QuestSystemDataAsset>(userService.UserTestGroupType.QuestSystemDataPath())
+                .Shared<QuestSystemDataAsset>(userService.UserTestGroupType.QuestSystemDataPath())
                 ?.QuestSystemMetaData
             ?? new QuestSystemMetaData();
         if (persistenceService.HasKey(PathConstants.QuestSystemDataKey))

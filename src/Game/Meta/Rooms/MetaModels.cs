@@ -19,64 +19,65 @@ public enum RoomType
 /// <summary>One decoration item of a room, as the room definitions give it.</summary>
 public sealed class MetaItemModel
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public int Id { get; set; }
+    public int Id { get; init; }
 
     /// <summary>Order of offering, lower first.</summary>
-    public int Priority { get; set; }
+    public int Priority { get; init; }
 
     /// <summary>Index of the item's look in the room view's list of skins, from 0.</summary>
-    public int SkinOrder { get; set; }
+    public int SkinOrder { get; init; }
 
     /// <summary>Position of the item's unlock animation in the room view's list of animations, from 1; 0 for none.</summary>
-    public int AnimOrder { get; set; }
+    public int AnimOrder { get; init; }
 
     /// <summary>Price in stars.</summary>
-    public int Cost { get; set; }
+    public int Cost { get; init; }
 
     /// <summary>Items of the same room that must be owned before this one is offered.</summary>
-    public List<int> Requirements { get; set; } = [];
+    /// <remarks>A list as the save writes it: the last item bought is kept in the player's record.</remarks>
+    public List<int> Requirements { get; init; } = [];
 }
 
 /// <summary>When the room view loops one of its idle animations: the first rule, by priority, whose items are owned.</summary>
 public sealed class MetaIdleRuleModel
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public List<int> Requirements { get; set; } = [];
+    public IReadOnlyList<int> Requirements { get; init; } = [];
 
-    public int Priority { get; set; }
+    public int Priority { get; init; }
 
     /// <summary>Position of the idle animation in the room view's list of animations, from 1.</summary>
-    public int AnimOrder { get; set; }
+    public int AnimOrder { get; init; }
 }
 
 /// <summary>One room: its items and idle rules, the view that shows it and the backdrop of its levels.</summary>
 public sealed class MetaLevelModel
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public RoomType RoomType { get; set; }
+    public RoomType RoomType { get; init; }
 
     /// <summary>The room's number, from 1.</summary>
-    public int LevelNo { get; set; }
+    public int LevelNo { get; init; }
 
-    public List<MetaItemModel> Items { get; set; } = [];
+    public IReadOnlyList<MetaItemModel> Items { get; init; } = [];
 
-    public List<MetaIdleRuleModel> Idles { get; set; } = [];
+    public IReadOnlyList<MetaIdleRuleModel> Idles { get; init; } = [];
 
     /// <summary>The room's view, the template "Meta/Prefabs/" + this.</summary>
-    public string PrefabName { get; set; } = "";
+    public string PrefabName { get; init; } = "";
 
     /// <summary>The backdrop of the room's levels, the picture "Meta/Backgrounds/" + this.</summary>
-    public string BgName { get; set; } = "";
+    public string BgName { get; init; } = "";
 }
 
 /// <summary>The data asset of the rooms.</summary>
 public sealed class MetaDefinitions
 {
-    public List<MetaLevelModel> Rooms { get; set; } = [];
+    public IReadOnlyList<MetaLevelModel> Rooms { get; init; } = [];
 }
 
 /// <summary>The player's rooms: stars to spend, the room being decorated and what is bought in it.</summary>

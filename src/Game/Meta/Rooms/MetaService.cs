@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Framework.Locator;
 using Framework.Persistence;
 using Game.App;
@@ -23,26 +24,32 @@ public sealed class MetaService : BaseService, IMetaService
     private IPersistenceService persistenceService = null!;
     private IAnalyticsService analyticsService = null!;
     private MetaData data = null!;
-    private List<MetaLevelModel> rooms = [];
+    private IReadOnlyList<MetaLevelModel> rooms = [];
 
     protected override void Initialized()
     {
         persistenceService = GetService<IPersistenceService>();
         analyticsService = GetService<IAnalyticsService>();
         data = persistenceService.GetObject(PathConstants.MetaDataKey, new MetaData()) ?? new MetaData();
-        rooms = ReadDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
+        rooms = SharedDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
         Save();
     }
 
-    /// <summary>The rooms of a definitions file, in room order; a room missing from 1 to 8 is a fault of the file.</summary>
-    public static List<MetaLevelModel> ReadDefinitions(string file)
+    /// <summary>
+    /// The rooms of a definitions file, in room order, read once a process and shared by its games: nothing writes
+    /// them. A room missing from 1 to 8 is a fault of the file.
+    /// </summary>
+    public static IReadOnlyList<MetaLevelModel> SharedDefinitions(string file) =>
+        ContentCache.Get(file, ReadDefinitions);
+
+    private static IReadOnlyList<MetaLevelModel> ReadDefinitions(string file)
     {
         var definitions =
             JsonConvert.DeserializeObject<MetaDefinitions>(File.ReadAllText(file))
             ?? throw new InvalidDataException(file + " holds no rooms.");
         for (var number = 1; number <= GamePlayConstants.LastRoomId; number++)
         {
-            if (!definitions.Rooms.Exists(r => r.LevelNo == number))
+            if (!definitions.Rooms.Any(r => r.LevelNo == number))
                 throw new InvalidDataException(file + " has no room " + number + ".");
         }
         return definitions.Rooms;

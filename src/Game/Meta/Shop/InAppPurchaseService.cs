@@ -55,8 +55,14 @@ public sealed class InAppPurchaseService : BaseService, IInAppPurchaseService
         store.CompletedPurchase += OnCompletedPurchase;
     }
 
+    // The catalogue is shared by the process's games; each game's items are its own, since they take the store's
+    // record of the product once the store has started.
     public IReadOnlyList<PurchaseItem> PurchaseItems =>
-        catalogue ??= [.. DataAssets.Load<PurchaseItemAsset>(PurchaseItemAsset.Path)?.PurchaseData.PurchaseItems ?? []];
+        catalogue ??= [
+            .. (DataAssets.Shared<PurchaseItemAsset>(PurchaseItemAsset.Path)?.PurchaseData.PurchaseItems ?? []).Select(
+                i => i.WithoutProduct()
+            ),
+        ];
 
     public List<PurchasedItem>? PurchasedItems { get; set; }
 

@@ -57,11 +57,11 @@ public sealed record StoreProduct(
 
 public sealed class PurchaseIncludedItem
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public PurchaseIncludedType Type { get; set; } = PurchaseIncludedType.None;
+    public PurchaseIncludedType Type { get; init; } = PurchaseIncludedType.None;
 
-    public int Amount { get; set; }
+    public int Amount { get; init; }
 
     /// <summary>The amount as a row shows it: coins with their thousands apart, the rest as "x3"; nothing for 0.</summary>
     public string AmountText =>
@@ -73,14 +73,14 @@ public sealed class PurchaseIncludedItem
 
 public sealed class PurchasePackage
 {
-    public string Name { get; set; } = "";
+    public string Name { get; init; } = "";
 
-    public PurchasePackageType Type { get; set; } = PurchasePackageType.None;
+    public PurchasePackageType Type { get; init; } = PurchasePackageType.None;
 
-    public PurchaseIncludedItem[] Items { get; set; } = [];
+    public PurchaseIncludedItem[] Items { get; init; } = [];
 
     /// <summary>Length of the timed goods, in minutes.</summary>
-    public long DurationMinute { get; set; }
+    public long DurationMinute { get; init; }
 
     /// <summary>Length of the timed goods, in seconds.</summary>
     public long Duration => DurationMinute * 60;
@@ -89,20 +89,28 @@ public sealed class PurchasePackage
 /// <summary>One product of the catalogue: its store id, title key, kind, badge and packages.</summary>
 public sealed class PurchaseItem
 {
-    public string Id { get; set; } = "";
+    public string Id { get; init; } = "";
 
     /// <summary>A text key.</summary>
-    public string Title { get; set; } = "";
+    public string Title { get; init; } = "";
 
-    public PurchaseItemType Type { get; set; } = PurchaseItemType.None;
+    public PurchaseItemType Type { get; init; } = PurchaseItemType.None;
 
-    public BadgeType BadgeType { get; set; }
+    public BadgeType BadgeType { get; init; }
 
-    public PurchasePackage[] Packages { get; set; } = [];
+    public PurchasePackage[] Packages { get; init; } = [];
 
     /// <summary>The store's record, attached once the store has initialised; none before.</summary>
     [Newtonsoft.Json.JsonIgnore]
     public StoreProduct? Product { get; set; }
+
+    /// <summary>A copy of the product for a game of its own, before the store has given its record.</summary>
+    public PurchaseItem WithoutProduct()
+    {
+        var copy = (PurchaseItem)MemberwiseClone();
+        copy.Product = null;
+        return copy;
+    }
 
     public string? PriceStr => Product?.LocalizedPrice.ToString(CultureInfo.InvariantCulture);
 
@@ -137,7 +145,7 @@ public sealed class PurchaseItem
 
 public sealed class PurchaseData
 {
-    public PurchaseItem[] PurchaseItems { get; set; } = [];
+    public PurchaseItem[] PurchaseItems { get; init; } = [];
 }
 
 /// <summary>The holder of "Data/PurchaseItems".</summary>
@@ -145,7 +153,7 @@ public sealed class PurchaseItemAsset
 {
     public const string Path = "Data/PurchaseItems";
 
-    public PurchaseData PurchaseData { get; set; } = new();
+    public PurchaseData PurchaseData { get; init; } = new();
 }
 
 /// <summary>What a purchase credited of one included item, for the home screen's fly-in.</summary>

@@ -14,21 +14,21 @@ namespace Game.Meta.Shop;
 /// <summary>A product as the test store lists it.</summary>
 public sealed class StoreListing
 {
-    public string Id { get; set; } = "";
+    public string Id { get; init; } = "";
 
     /// <summary>A text key: the name the store shows.</summary>
-    public string Title { get; set; } = "";
+    public string Title { get; init; } = "";
 
-    public decimal Price { get; set; }
+    public decimal Price { get; init; }
 
-    public string Currency { get; set; } = "TRY";
+    public string Currency { get; init; } = "TRY";
 }
 
 public sealed class StoreListings
 {
     public const string Path = "Data/StoreProducts";
 
-    public StoreListing[] Products { get; set; } = [];
+    public StoreListing[] Products { get; init; } = [];
 }
 
 /// <summary>How the test store answers a purchase.</summary>
@@ -79,7 +79,7 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
 
     protected override void Initialized()
     {
-        foreach (var listing in DataAssets.Load<StoreListings>(StoreListings.Path)?.Products ?? [])
+        foreach (var listing in DataAssets.Shared<StoreListings>(StoreListings.Path)?.Products ?? [])
             listings[listing.Id] = listing;
         sheet = BuildSheet();
         Node.Add(sheet);

@@ -66,23 +66,39 @@ public static class BoardArt
     public static Color Body(ChipColors color) =>
         color switch
         {
-            ChipColors.Red => Color.Hex("#f0303c"),
-            ChipColors.Yellow => Color.Hex("#ffd21f"),
-            ChipColors.Purple => Color.Hex("#b040e8"),
-            ChipColors.Green => Color.Hex("#74d12c"),
-            ChipColors.Blue => Color.Hex("#2492f5"),
-            _ => Color.Hex("#fff4d8"),
+            ChipColors.Red => Tones.RedBody,
+            ChipColors.Yellow => Tones.YellowBody,
+            ChipColors.Purple => Tones.PurpleBody,
+            ChipColors.Green => Tones.GreenBody,
+            ChipColors.Blue => Tones.BlueBody,
+            _ => Tones.PlainBody,
         };
 
     /// <summary>The light tone of each fruit, for the bright core of its burst.</summary>
     public static Color Light(ChipColors color) =>
         color switch
         {
-            ChipColors.Red => Color.Hex("#ff9a8a"),
-            ChipColors.Yellow => Color.Hex("#fff7b0"),
-            ChipColors.Purple => Color.Hex("#f0b0ff"),
-            ChipColors.Green => Color.Hex("#e0ff9a"),
-            ChipColors.Blue => Color.Hex("#a8e4ff"),
+            ChipColors.Red => Tones.RedLight,
+            ChipColors.Yellow => Tones.YellowLight,
+            ChipColors.Purple => Tones.PurpleLight,
+            ChipColors.Green => Tones.GreenLight,
+            ChipColors.Blue => Tones.BlueLight,
             _ => Color.White,
         };
+
+    // Read once: every piece of every burst asks for its tones as it is thrown.
+    private static class Tones
+    {
+        public static readonly Color RedBody = Color.Hex("#f0303c");
+        public static readonly Color YellowBody = Color.Hex("#ffd21f");
+        public static readonly Color PurpleBody = Color.Hex("#b040e8");
+        public static readonly Color GreenBody = Color.Hex("#74d12c");
+        public static readonly Color BlueBody = Color.Hex("#2492f5");
+        public static readonly Color PlainBody = Color.Hex("#fff4d8");
+        public static readonly Color RedLight = Color.Hex("#ff9a8a");
+        public static readonly Color YellowLight = Color.Hex("#fff7b0");
+        public static readonly Color PurpleLight = Color.Hex("#f0b0ff");
+        public static readonly Color GreenLight = Color.Hex("#e0ff9a");
+        public static readonly Color BlueLight = Color.Hex("#a8e4ff");
+    }
 }

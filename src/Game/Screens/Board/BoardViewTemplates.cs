@@ -14,7 +14,12 @@ namespace Game.Screens.Board;
 public static class BoardViewTemplates
 {
     public static readonly Template Fruit = new("Fruit", BuildFruit);
-    public static readonly Template Tile = new("Tile", () => BuildTile(empty: false));
+
+    // A world that draws nothing makes only the outline pieces a tile's neighbours call for, when they first do.
+    public static readonly Template Tile = new("Tile", () => BuildTile(empty: false))
+    {
+        BuildUnseen = () => BuildTile(empty: false, piecesOnDemand: true),
+    };
     public static readonly Template EmptyTile = new("EmptyTile", () => BuildTile(empty: true));
     public static readonly Template Line = new("Line", BuildLine);
     public static readonly Template Glow = new("Glow", BuildGlow);
@@ -242,7 +247,7 @@ public static class BoardViewTemplates
         };
     }
 
-    private static Node BuildTile(bool empty)
+    private static Node BuildTile(bool empty, bool piecesOnDemand = false)
     {
         var view = new TileViewController { IsEmpty = empty };
         var node = new Node("Tile") { view, new PositionListener() };
@@ -253,15 +258,26 @@ public static class BoardViewTemplates
         // A hair inside the cell, so that a point on the line between two tiles finds one of them, not both.
         node.Add(new BoxCollider2D { Size = new Vector2(BoardArt.Cell - 0.01f) });
         node.Add(new Node("C") { bed });
+        if (piecesOnDemand)
+        {
+            view.MakePiece = BorderPiece;
+            return node;
+        }
         foreach (var piece in TileBorders.Pieces)
         {
-            var pieceNode = new Node(piece.Name) { Picture(piece.Sprite, BoardArt.TileOrder + 1) };
-            pieceNode.LocalPosition = new Vector3(piece.Cell * BoardArt.Cell, 0);
-            pieceNode.SetActive(false);
+            var pieceNode = BorderPiece(piece);
             view.Pieces.Add(piece.Name, pieceNode);
             node.Add(pieceNode);
         }
         return node;
+    }
+
+    private static Node BorderPiece(TileBorders.Piece piece)
+    {
+        var pieceNode = new Node(piece.Name) { Picture(piece.Sprite, BoardArt.TileOrder + 1) };
+        pieceNode.LocalPosition = new Vector3(piece.Cell * BoardArt.Cell, 0);
+        pieceNode.SetActive(false);
+        return pieceNode;
     }
 
     private static Node BuildLine()
@@ -307,17 +323,27 @@ public static class BoardViewTemplates
 
     internal static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
 
-    private static Template Burst(string name, string layer, params BurstPart[] parts) =>
-        new(
+    // A world that draws nothing gets the burst without its pieces: its timing is all that anyone there can tell.
+    private static Template Burst(string name, string layer, params BurstPart[] parts)
+    {
+        Node Root(out BurstView view)
+        {
+            view = new BurstView { Parts = parts, Layer = layer };
+            return new Node(name) { view, new PositionListener() };
+        }
+        return new(
             name,
             () =>
             {
-                var view = new BurstView { Parts = parts, Layer = layer };
-                var node = new Node(name) { view, new PositionListener() };
+                var node = Root(out var view);
                 view.Build(node);
                 return node;
             }
-        );
+        )
+        {
+            BuildUnseen = () => Root(out _),
+        };
+    }
 
     internal static Node BuildFlyer(string sprite, bool spins, string arrival)
     {

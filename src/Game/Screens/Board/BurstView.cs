@@ -34,8 +34,9 @@ public sealed record BurstPart(
 /// <summary>
 /// A short burst of pieces in the colour of what burst, at its entity's place; when the last piece has faded it
 /// goes back to its pool and takes its entity with it. A burst whose entity carries a delay stays out of sight until
-/// the delay has passed, and counts it into its end. In a game that is not drawn only its timing runs: the pieces are
-/// still thrown, so the board's random draws stay the same, but they are neither moved nor posed.
+/// the delay has passed, and counts it into its end. In a game that is not drawn only its timing runs: it has no
+/// pieces to throw (its random draws are its own, so nothing else moves), and its end comes when the longest-lived
+/// part's would.
 /// </summary>
 public sealed class BurstView : SelfEndingView
 {
@@ -46,7 +47,20 @@ public sealed class BurstView : SelfEndingView
     private float life;
     private bool waiting;
 
-    public IReadOnlyList<BurstPart> Parts { get; init; } = [];
+    public IReadOnlyList<BurstPart> Parts
+    {
+        get;
+        init
+        {
+            field = value;
+            life = 0;
+            foreach (var part in value)
+            {
+                if (part.Count > 0)
+                    life = MathF.Max(life, part.Life);
+            }
+        }
+    } = [];
 
     /// <summary>The colour when the entity has none.</summary>
     public ChipColors DefaultColor { get; init; }
@@ -71,7 +85,6 @@ public sealed class BurstView : SelfEndingView
                 var node = new Node(part.Sprite) { renderer };
                 root.Add(node);
                 pieces.Add(new Piece(part, node, renderer));
-                life = MathF.Max(life, part.Life);
             }
         }
     }
@@ -90,6 +103,8 @@ public sealed class BurstView : SelfEndingView
 
     private void Begin()
     {
+        if (!Shown)
+            return;
         var color = Entity is { hasColor: true } e ? e.color.Value : DefaultColor;
         var random = Randoms.GetValue(World, w => w.Host.CreateRandom("board bursts"));
         foreach (var piece in pieces)
@@ -97,8 +112,6 @@ public sealed class BurstView : SelfEndingView
         if (Shown)
             Pose();
     }
-
-    private bool Shown => World.Host.Draws;
 
     private void Hide()
     {

@@ -136,7 +136,7 @@ public sealed class ColoredChipViewController : ChipViewController
         var chip = entity as GameEntity;
         var color = chip is { hasColor: true } ? chip.color.Value : ChipColors.None;
         foreach (var (renderer, sprites) in Items)
-            renderer.Sprite = sprites.GetValueOrDefault(color, "");
+            renderer.Sprite = sprites.TryGetValue(color, out var sprite) ? sprite : "";
         if (chip is { hasColor: true })
         {
             foreach (var renderer in Tinted)

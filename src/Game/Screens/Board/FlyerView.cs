@@ -48,8 +48,11 @@ public sealed class FlyerView : SelfEndingView
         Pose();
     }
 
+    // Only the picture's look: the flight itself is the entity's tween, which the node follows either way.
     private void Pose()
     {
+        if (!Shown)
+            return;
         var waiting = Entity is { hasDelay: true } || !flying && Entity is { hasPositionTween: false };
         Renderer.Node.SetActive(!waiting);
         var node = Renderer.Node;

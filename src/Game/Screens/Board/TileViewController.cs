@@ -26,6 +26,11 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
     /// <summary>The twenty-four outline pieces by name (l, r, t, b, ltI, ltOct, ...).</summary>
     public Dictionary<string, Node> Pieces { get; set; } = new(TileBorders.Pieces.Count);
 
+    /// <summary>
+    /// Where set, the tile starts with no outline pieces and makes each one the first time its neighbours call for it.
+    /// </summary>
+    public Func<TileBorders.Piece, Node>? MakePiece { get; set; }
+
     /// <summary>The pictures that rise above the interface while the outline is shown.</summary>
     public IReadOnlyList<SpriteRenderer> Renderers => renderers;
 
@@ -107,6 +112,17 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
                 || !neighbour.hasTileType
                 || neighbour.tileType.Value == TileTypes.None
         );
+        if (MakePiece is { } make)
+        {
+            foreach (var piece in TileBorders.Pieces)
+            {
+                if (!active.Contains(piece.Name) || Pieces.ContainsKey(piece.Name))
+                    continue;
+                var pieceNode = make(piece);
+                Node.Add(pieceNode);
+                Pieces.Add(piece.Name, pieceNode);
+            }
+        }
         foreach (var (name, piece) in Pieces)
             piece.SetActive(active.Contains(name));
     }

@@ -204,8 +204,14 @@ public sealed class InGameUiMediator : SceneMediator
     public string GetObjectiveSprite(ObjectiveTypes type) =>
         objectiveSprites.TryGetValue(type, out var sprite) ? sprite : "";
 
-    public GameObjectiveView? GetObjectiveViewWithType(ObjectiveTypes type) =>
-        objectiveViews.FirstOrDefault(view => view.ObjectiveType == type);
+    // A loop, not a query: every piece flying to a goal asks.
+    public GameObjectiveView? GetObjectiveViewWithType(ObjectiveTypes type)
+    {
+        foreach (var view in objectiveViews)
+            if (view.ObjectiveType == type)
+                return view;
+        return null;
+    }
 
     /// <summary>Where pieces of a kind fly to, in the board's frame; worked out on the first flight of the kind.</summary>
     public Vector3 ObjectiveAreaPos(ObjectiveTypes objectiveType, Node objectiveObject)

@@ -76,7 +76,7 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
             warmer.Step();
     }
 
-    public Pool? GetPool(PoolTypes type) => poolsDic.GetValueOrDefault(type);
+    public Pool? GetPool(PoolTypes type) => poolsDic.TryGetValue(type, out var pool) ? pool : null;
 
     public void DespawnAll()
     {
@@ -116,7 +116,7 @@ public sealed class PooledObject(Pool pool) : Component
                 template.Name,
                 () =>
                 {
-                    var instance = template.Build();
+                    var instance = template.BuildFor(world);
                     instance.Add(new PooledObject(pool!));
                     return instance;
                 }

@@ -43,6 +43,9 @@ public abstract class PooledView : BaseMediator, IViewController, IPoolable
 
     public GameEntity GetEntity() => Entity!;
 
+    /// <summary>Whether anyone can see the view: in a game that draws no frames, its looks are nobody's concern.</summary>
+    protected bool Shown => World.Host.Draws;
+
     public virtual void OnSpawn() { }
 
     public virtual void OnDespawn() => StopAllRoutines();

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Engine.Animation;
 using Engine.Motion;
@@ -26,6 +27,14 @@ public static class RoomRig
     public static string PartBone(int item, int part) => "Item" + item + "." + part;
 
     public static string OldBone(int item) => "Item" + item + ".Old";
+
+    /// <summary>
+    /// The room's rig as built once a process: a definition is only read, by every rig made from it, and the games of
+    /// a process show the same rooms.
+    /// </summary>
+    public static RigDefinition Shared(RoomArt art) => shared.GetOrAdd(art, Build);
+
+    private static readonly ConcurrentDictionary<RoomArt, RigDefinition> shared = new();
 
     public static RigDefinition Build(RoomArt art)
     {

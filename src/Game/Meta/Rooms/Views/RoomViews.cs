@@ -21,7 +21,7 @@ public static class RoomViews
     {
         var root = Box(art.Name, 0, 0).Filling();
         root.Add(Backdrop(art.Backdrop, new Color(0.2f, 0.3f, 0.2f), new(0.5f, 0.45f)));
-        var rig = RoomRig.Build(art).Instantiate("Rig", inCanvas: true);
+        var rig = RoomRig.Shared(art).Instantiate("Rig", inCanvas: true);
         root.Add(rig);
         root.Add(new MetaViewController { Rig = rig.GetComponent<Engine.Rigs.Rig>()! });
         return root;

@@ -18,8 +18,18 @@ public abstract class EffectView : SelfEndingView
 {
     public Animator Animator { get; set; } = null!;
 
+    // Its clips only pose its pictures, and its timers end it: where no one sees it, its animator stays off.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!Shown)
+            Animator.Enabled = false;
+    }
+
     protected void Play(string state)
     {
+        if (!Shown)
+            return;
         Animator.Enabled = true;
         Animator.Play(state);
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Game.Server.Analytics.Client;
@@ -183,7 +185,169 @@ public static class ModelEventJson
         Formatting = Formatting.None,
     };
 
-    public static string ToCompact(ModelEvent record) => JsonConvert.SerializeObject(record, Compact);
+    /// <summary>
+    /// The compact form, written member by member in the record's order: what the serializer writes with the
+    /// compact settings (a member that holds its type's default is left out), without its search of the record's
+    /// members, which every event of a game would otherwise pay.
+    /// </summary>
+    public static string ToCompact(ModelEvent record)
+    {
+        var text = new StringWriter(new StringBuilder(512), CultureInfo.InvariantCulture);
+        using var json = new JsonTextWriter(text) { Formatting = Formatting.None };
+        json.WriteStartObject();
+        Write(json, "eventName", (int)record.EventType);
+        Write(json, "sessionId", record.SessionId);
+        Write(json, "userId", record.UserId);
+        if (record.Attributes != null)
+        {
+            json.WritePropertyName("gameData");
+            WriteAttributes(json, record.Attributes);
+        }
+        Write(json, "version", record.Version);
+        Write(json, "eventDate", record.TimestampUtc);
+        Write(json, "eventDateMS", record.EventDateMS);
+        Write(json, "deviceId", record.DeviceId);
+        Write(json, "deviceProgress", (int)record.DeviceProgress);
+        Write(json, "platform", record.Platform);
+        Write(json, "appVersion", record.AppVersion);
+        Write(json, "deviceBrand", record.DeviceMake);
+        Write(json, "deviceModel", record.DeviceModel);
+        Write(json, "osVersion", record.PlatformVersion);
+        Write(json, "language", record.PhoneLocale);
+        Write(json, "balance", record.Balance);
+        Write(json, "transaction", record.Transaction);
+        Write(json, "transactionType", record.TransactionType);
+        Write(json, "source", record.Source);
+        Write(json, "gameId", record.GameId);
+        Write(json, "gameType", record.GameType);
+        Write(json, "logType", record.LogType);
+        Write(json, "gameResult", record.GameResult);
+        Write(json, "screenName", record.ScreenName);
+        Write(json, "ancientScreen", record.AncientScreen);
+        Write(json, "sessionProgress", (int)record.SessionProgress);
+        Write(json, "duration", record.SessionDuration);
+        Write(json, "startTimestamp", record.StartTimestampUtc);
+        Write(json, "stopTimestamp", record.StopTimestampUtc);
+        Write(json, "specialEventName", record.SpecialEventName);
+        Write(json, "stage1", record.StageFirst);
+        Write(json, "stage2", record.StageSecond);
+        Write(json, "stage3", record.StageThird);
+        Write(json, "stage4", record.StageFourth);
+        Write(json, "quantity", record.Quantity);
+        Write(json, "itemPrice", record.ItemPrice);
+        Write(json, "productId", record.ProductId);
+        Write(json, "itemPriceFormatted", record.ItemPriceFormatted);
+        Write(json, "store", record.Store);
+        Write(json, "transactionId", record.TransactionId);
+        Write(json, "currency", record.Currency);
+        Write(json, "errorType", (int)record.ErrorType);
+        Write(json, "errorMessage", record.ErrorMessage);
+        Write(json, "errorSource", record.ErrorSource);
+        Write(json, "idfa", record.Idfa);
+        Write(json, "gdprDeletionStatus", record.GdprDeletionStatus);
+        Write(json, "gdprGetStatus", record.GdprGetStatus);
+        Write(json, "SDKVersion", record.SDKVersion);
+        Write(json, "parentTable", (int)record.ParentTable);
+        Write(json, "eventSource", (int)record.EventSource);
+        Write(json, "buildNumber", record.BuildNumber);
+        Write(json, "gameName", record.GameName);
+        json.WriteEndObject();
+        return text.ToString();
+    }
+
+    // The usual kinds of value directly, any other through the serializer.
+    private static void WriteAttributes(JsonTextWriter json, Dictionary<string, object?> attributes)
+    {
+        json.WriteStartObject();
+        foreach (var (name, value) in attributes)
+        {
+            json.WritePropertyName(name);
+            switch (value)
+            {
+                case null:
+                    json.WriteNull();
+                    break;
+                case string text:
+                    json.WriteValue(text);
+                    break;
+                case int number:
+                    json.WriteValue(number);
+                    break;
+                case long number:
+                    json.WriteValue(number);
+                    break;
+                case float number:
+                    json.WriteValue(number);
+                    break;
+                case double number:
+                    json.WriteValue(number);
+                    break;
+                case bool flag:
+                    json.WriteValue(flag);
+                    break;
+                default:
+                    JsonSerializer.Create(Compact).Serialize(json, value);
+                    break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private static void Write(JsonTextWriter json, string name, string? value)
+    {
+        if (value == null)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, long value)
+    {
+        if (value == 0)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, long? value)
+    {
+        if (value == null)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value.Value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, int value)
+    {
+        if (value == 0)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, float value)
+    {
+        if (value == 0)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, double? value)
+    {
+        if (value == null)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value.Value);
+    }
+
+    private static void Write(JsonTextWriter json, string name, bool value)
+    {
+        if (!value)
+            return;
+        json.WritePropertyName(name);
+        json.WriteValue(value);
+    }
 
     /// <exception cref="JsonException">The text is not a record.</exception>
     public static ModelEvent FromCompact(string text) =>

@@ -42,6 +42,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether the pointer search may stop at this component's node (it still asks whether it is enabled).</summary>
+    internal virtual bool MayTakePointer => false;
+
     /// <summary>Whether the interface's layout reads this component's being enabled.</summary>
     private protected virtual bool ShapesLayout => false;
 

@@ -137,7 +137,8 @@ public sealed partial class UiSystem
 
     private Node? Hit(Node node, Vector2 point)
     {
-        if (!node.ActiveInHierarchy)
+        // Nothing under an inactive node, or under one whose subtree holds no widget or picture catching the pointer.
+        if (!node.ActiveInHierarchy || node.PointerTargets == 0)
             return null;
         var parts = UiParts.Of(node);
         var (group, rect, mask) = (parts.Group, parts.Rect, parts.Mask);

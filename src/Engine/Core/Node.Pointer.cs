@@ -7,8 +7,10 @@ namespace Engine.Core;
 // nodes wake and sleep, and as a subtree moves to another parent.
 public sealed partial class Node
 {
-    // Components here that may take the pointer, whether or not this node is active.
     private int ownPointerTargets;
+
+    /// <summary>Components here that may take the pointer, whether or not this node is active.</summary>
+    internal int OwnPointerTargets => ownPointerTargets;
 
     /// <summary>Components that may take the pointer on this node and its descendants, counting active nodes only.</summary>
     internal int PointerTargets { get; private set; }

@@ -146,14 +146,17 @@ public sealed partial class UiSystem
             return null;
         if (rect != null && mask is { Enabled: true } && !rect.Contains(point))
             return null;
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (Hit(children[i], point) is { } hit)
+            var child = children[i];
+            if (child.PointerTargets != 0 && Hit(child, point) is { } hit)
                 return hit;
         }
         // Most nodes take no pointer: asking that first spares them the transform of the point.
-        return rect != null && parts.TakesPointer() && rect.Contains(point) ? node : null;
+        return rect != null && node.OwnPointerTargets != 0 && parts.TakesPointer() && rect.Contains(point)
+            ? node
+            : null;
     }
 
     private void SortByDepth()

@@ -43,7 +43,6 @@ public sealed class Collector<TEntity>
     readonly GroupEvent[] _events;
     readonly List<TEntity> _collected = [];
     readonly GroupChanged<TEntity> _collect;
-    readonly Context<TEntity> _context;
 
     // Which of the context's collectors this is: an entity marks the collectors that hold it by their numbers.
     readonly int _number;
@@ -55,8 +54,7 @@ public sealed class Collector<TEntity>
             throw new ArgumentException("A collector needs one event for each of its groups, and at least one group.");
         _groups = groups;
         _events = events;
-        _context = groups[0].context;
-        _number = _context.NextCollectorNumber();
+        _number = groups[0].context.NextCollectorNumber();
         _collect = Collect;
         Activate();
     }
@@ -119,7 +117,7 @@ public sealed class Collector<TEntity>
         if (_collected.Count > 0 && ReferenceEquals(_collected[^1], entity))
             return;
         // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
-        if (entity.TryGather(_number, _context.collectorCount))
+        if (entity.TryGather(_number))
             _collected.Add(entity);
     }
 

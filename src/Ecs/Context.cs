@@ -67,12 +67,10 @@ public class Context<TEntity> : Context
 
     public override int count => _entities.Count;
 
-    internal int groupCount => _groups.Count;
+    int _collectorCount;
 
-    /// <summary>How many collectors have been made for this context's groups, each numbered by its place.</summary>
-    internal int collectorCount { get; private set; }
-
-    internal int NextCollectorNumber() => collectorCount++;
+    /// <summary>A number for a new collector of this context's groups: each takes the next.</summary>
+    internal int NextCollectorNumber() => _collectorCount++;
 
     public TEntity CreateEntity()
     {

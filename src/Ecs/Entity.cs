@@ -21,12 +21,12 @@ public abstract class Entity
 
     // The collectors that hold the entity, one bit each by the collector's number in its context: a change of a busy
     // component reaches a dozen collectors, each of which asks whether it holds the entity already.
-    ulong[] _gatheredBy = [];
+    BitSet _gatheredBy;
     int _gatheredCount;
 
     // One bit per group of the context, set while the entity is a member: most groups a component change reaches
     // do not hold the entity, and this answers that without a search of their members.
-    ulong[] _groups = [];
+    BitSet _groups;
 
     public int creationNumber { get; private set; }
     public bool isEnabled { get; private set; }
@@ -47,21 +47,11 @@ public abstract class Entity
 
     public bool HasComponent(int index) => _components[index] is not null;
 
-    internal bool IsInGroup(int group)
-    {
-        var word = group >> 6;
-        return word < _groups.Length && (_groups[word] & (1UL << group)) != 0;
-    }
+    internal bool IsInGroup(int group) => _groups.Contains(group);
 
-    internal void JoinGroup(int group, int groupCount)
-    {
-        var word = group >> 6;
-        if (word >= _groups.Length)
-            Array.Resize(ref _groups, Math.Max(word, (groupCount - 1) >> 6) + 1);
-        _groups[word] |= 1UL << group;
-    }
+    internal void JoinGroup(int group) => _groups.Add(group);
 
-    internal void LeaveGroup(int group) => _groups[group >> 6] &= ~(1UL << group);
+    internal void LeaveGroup(int group) => _groups.Remove(group);
 
     public bool HasComponents(int[] indices)
     {
@@ -215,15 +205,11 @@ public abstract class Entity
     }
 
     /// <summary>Holds the entity for a collector unless it holds it already; false then.</summary>
-    internal bool TryGather(int collector, int collectorCount)
+    internal bool TryGather(int collector)
     {
-        var word = collector >> 6;
-        var bit = 1UL << collector;
-        if (word >= _gatheredBy.Length)
-            Array.Resize(ref _gatheredBy, Math.Max(word, (collectorCount - 1) >> 6) + 1);
-        else if ((_gatheredBy[word] & bit) != 0)
+        if (_gatheredBy.Contains(collector))
             return false;
-        _gatheredBy[word] |= bit;
+        _gatheredBy.Add(collector);
         _gatheredCount++;
         return true;
     }
@@ -233,7 +219,7 @@ public abstract class Entity
     {
         if (newOwner is not null)
             Retain(newOwner);
-        _gatheredBy[collector >> 6] &= ~(1UL << collector);
+        _gatheredBy.Remove(collector);
         _gatheredCount--;
         if (retainCount == 0 && !isEnabled)
             Owner.OnEntityReleased(this);

@@ -109,7 +109,7 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
     {
         if (!_entities.Add(entity))
             return false;
-        entity.JoinGroup(_id, _context.groupCount);
+        entity.JoinGroup(_id);
         return true;
     }
 

@@ -22,7 +22,11 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
         indices = Distinct([.. allOf, .. anyOf, .. noneOf]);
         this.componentNames = componentNames;
         _hash = HashCode.Combine(Hash(allOf), Hash(anyOf), Hash(noneOf));
+        _only = allOf.Length == 1 && anyOf.Length == 0 && noneOf.Length == 0 ? allOf[0] : -1;
     }
+
+    // The one component of a matcher that names only that one, the most common kind; else -1.
+    readonly int _only;
 
     public int[] allOfIndices { get; }
     public int[] anyOfIndices { get; }
@@ -35,9 +39,11 @@ public sealed class Matcher<TEntity> : IEquatable<Matcher<TEntity>>
     public string[]? componentNames { get; }
 
     public bool Matches(Entity entity) =>
-        entity.HasComponents(allOfIndices)
-        && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
-        && !entity.HasAnyComponent(noneOfIndices);
+        _only >= 0
+            ? entity.HasComponent(_only)
+            : entity.HasComponents(allOfIndices)
+                && (anyOfIndices.Length == 0 || entity.HasAnyComponent(anyOfIndices))
+                && !entity.HasAnyComponent(noneOfIndices);
 
     /// <summary>This matcher, also requiring at least one of the given components.</summary>
     public Matcher<TEntity> AnyOf(params Matcher<TEntity>[] matchers) =>

@@ -148,4 +148,43 @@ public class GroupAndMatcherTests
             Assert.Null(notMoving.GetSingleEntity());
         }
     }
+
+    [Fact]
+    public void Hundreds_of_groups_and_collectors_each_know_their_own()
+    {
+        // More groups and collectors than an entity keeps marks for in itself; each selects by a subset of nine
+        // components (none that an index reads its key from).
+        var kinds = Enumerable
+            .Range(0, TestComponentsLookup.TotalComponents)
+            .Where(i => i is not TestComponentsLookup.Cell and not TestComponentsLookup.Column)
+            .Take(9)
+            .ToArray();
+        int[] Subset(int mask) => [.. kinds.Where((_, i) => (mask >> i & 1) != 0)];
+        var groups = Enumerable
+            .Range(1, 400)
+            .Select(mask => _context.GetGroup(Matcher.AnyOf<TestEntity>(Subset(mask))))
+            .ToArray();
+        var collectors = groups
+            .Select(g => _context.CreateCollector(Trigger<TestEntity>.On(g.matcher, GroupEvent.Added)))
+            .ToArray();
+        var entities = Enumerable.Range(0, 12).Select(_ => _context.CreateEntity()).ToArray();
+        var random = new Random(3);
+        for (var step = 0; step < 400; step++)
+        {
+            var entity = entities[random.Next(entities.Length)];
+            var index = kinds[random.Next(kinds.Length)];
+            if (entity.HasComponent(index))
+                entity.RemoveComponent(index);
+            else
+                entity.AddComponent(index, Activator.CreateInstance(TestComponentsLookup.componentTypes[index])!);
+        }
+
+        foreach (var group in groups)
+            Assert.Equal(entities.Where(group.matcher.Matches), group.GetEntities());
+        foreach (var entity in entities)
+            Assert.Equal(collectors.Count(c => c.collectedEntities.Contains(entity)), entity.retainCount);
+        foreach (var collector in collectors)
+            collector.Clear();
+        Assert.All(entities, e => Assert.Equal(0, e.retainCount));
+    }
 }

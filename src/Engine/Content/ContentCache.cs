@@ -17,15 +17,7 @@ public static class ContentCache
         where T : class
     {
         var file = new FileInfo(path);
-        if (!file.Exists)
-            return read(path);
-        var key = (file.FullName, typeof(T));
-        var stamp = (file.Length, file.LastWriteTimeUtc);
-        if (entries.TryGetValue(key, out var kept) && kept.Stamp == stamp)
-            return (T)kept.Value;
-        var value = read(path);
-        entries[key] = new Entry(stamp, value);
-        return value;
+        return file.Exists ? Kept(file.FullName, (file.Length, file.LastWriteTimeUtc), path, read) : read(path);
     }
 
     /// <summary>
@@ -36,13 +28,18 @@ public static class ContentCache
         where T : class
     {
         var directory = new DirectoryInfo(folder);
-        if (!directory.Exists)
-            return read(folder);
-        var key = (directory.FullName, typeof(T));
-        var stamp = (-1L, directory.LastWriteTimeUtc);
+        return directory.Exists
+            ? Kept(directory.FullName, (-1, directory.LastWriteTimeUtc), folder, read)
+            : read(folder);
+    }
+
+    private static T Kept<T>(string fullName, (long Length, DateTime Written) stamp, string path, Func<string, T> read)
+        where T : class
+    {
+        var key = (fullName, typeof(T));
         if (entries.TryGetValue(key, out var kept) && kept.Stamp == stamp)
             return (T)kept.Value;
-        var value = read(folder);
+        var value = read(path);
         entries[key] = new Entry(stamp, value);
         return value;
     }

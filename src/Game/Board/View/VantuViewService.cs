@@ -12,6 +12,7 @@ namespace Game.Board.View;
 public sealed class VantuViewService
 {
     private readonly List<IEventListener> listeners = [];
+    private IAnimationController? animation;
 
     /// <summary>
     /// A template named by path arrives a frame later (a pooled view, if the entity also names one, is bound inside
@@ -69,13 +70,15 @@ public sealed class VantuViewService
             controller.InitializeView(contexts, entity);
             entity.AddView(controller);
         }
-        if (view.GetComponentInChildren<IAnimationController>() is { } animation)
-        {
-            animation.Initialize(contexts, entity);
-            entity.AddAnimationController(animation);
-        }
+        animation = null;
         listeners.Clear();
-        view.GetComponentsInChildren(listeners);
+        Collect(view);
+        if (animation is { } found)
+        {
+            animation = null;
+            found.Initialize(contexts, entity);
+            entity.AddAnimationController(found);
+        }
         foreach (var listener in listeners)
             listener.RegisterListeners(entity, contexts);
         listeners.Clear();
@@ -83,5 +86,23 @@ public sealed class VantuViewService
             entity.RemoveAsset();
         if (entity.hasPoolType)
             entity.RemovePoolType();
+    }
+
+    // The animation hook and the listeners of the view's active nodes, in one walk in the order a node search takes.
+    private void Collect(Node node)
+    {
+        if (!node.ActiveInHierarchy && node.IsLive)
+            return;
+        foreach (var component in node.Components)
+        {
+            if (component.IsDestroyed)
+                continue;
+            if (component is IAnimationController found)
+                animation ??= found;
+            if (component is IEventListener listener)
+                listeners.Add(listener);
+        }
+        foreach (var child in node.Children)
+            Collect(child);
     }
 }

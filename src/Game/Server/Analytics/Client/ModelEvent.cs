@@ -293,60 +293,53 @@ public static class ModelEventJson
         json.WriteEndObject();
     }
 
+    // A member that holds its type's default is left out, as the compact settings have it.
     private static void Write(JsonTextWriter json, string name, string? value)
     {
-        if (value == null)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value);
+        if (value != null)
+            Named(json, name).WriteValue(value);
     }
 
     private static void Write(JsonTextWriter json, string name, long value)
     {
-        if (value == 0)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value);
+        if (value != 0)
+            Named(json, name).WriteValue(value);
     }
 
     private static void Write(JsonTextWriter json, string name, long? value)
     {
-        if (value == null)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value.Value);
+        if (value is { } number)
+            Named(json, name).WriteValue(number);
     }
 
     private static void Write(JsonTextWriter json, string name, int value)
     {
-        if (value == 0)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value);
+        if (value != 0)
+            Named(json, name).WriteValue(value);
     }
 
     private static void Write(JsonTextWriter json, string name, float value)
     {
-        if (value == 0)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value);
+        if (value != 0)
+            Named(json, name).WriteValue(value);
     }
 
     private static void Write(JsonTextWriter json, string name, double? value)
     {
-        if (value == null)
-            return;
-        json.WritePropertyName(name);
-        json.WriteValue(value.Value);
+        if (value is { } number)
+            Named(json, name).WriteValue(number);
     }
 
     private static void Write(JsonTextWriter json, string name, bool value)
     {
-        if (!value)
-            return;
+        if (value)
+            Named(json, name).WriteValue(value);
+    }
+
+    private static JsonTextWriter Named(JsonTextWriter json, string name)
+    {
         json.WritePropertyName(name);
-        json.WriteValue(value);
+        return json;
     }
 
     /// <exception cref="JsonException">The text is not a record.</exception>

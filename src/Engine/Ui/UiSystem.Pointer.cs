@@ -162,11 +162,11 @@ public sealed partial class UiSystem
     private void SortByDepth()
     {
         byDepth.Clear();
-        byDepth.AddRange(canvases);
-        // Insertion sort: stable, and there are only a handful of canvases.
-        for (var i = 1; i < byDepth.Count; i++)
+        // Insertion sort as the canvases are copied: stable, and there are only a handful of them.
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = byDepth[i];
+            var canvas = canvases[i];
+            byDepth.Add(canvas);
             var j = i - 1;
             while (j >= 0 && IsAbove(canvas, byDepth[j]))
             {

@@ -20,6 +20,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private Task writer = Task.CompletedTask;
     private bool disposed;
 
+    // The batch's statements, prepared on the first batch and run again by every later one (on the writer alone).
+    private SqliteCommand? upsert;
+    private SqliteCommand? delete;
+    private SqliteCommand? deleteAll;
+
     private readonly bool crashSafe;
 
     private SqlitePreferences(string path, ILogSink log, bool crashSafe)
@@ -160,42 +165,46 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         Commit();
         disposed = true;
         Flush();
+        upsert?.Dispose();
+        delete?.Dispose();
+        deleteAll?.Dispose();
         connection?.Dispose();
         lockFile?.Dispose();
     }
 
-    // A batch is one transaction; each kind of statement in it is prepared once and run with each change's values.
+    // A batch is one transaction; each kind of statement in it is prepared once a save and run with each change's
+    // values.
     private void Write(Change[] batch)
     {
         try
         {
             using var transaction = connection!.BeginTransaction();
-            using var upsert = Command(
-                transaction,
-                "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-                "$key",
-                "$kind",
-                "$value"
-            );
-            using var delete = Command(transaction, "DELETE FROM prefs WHERE key = $key", "$key");
-            using var deleteAll = Command(transaction, "DELETE FROM prefs");
             foreach (var change in batch)
             {
                 if (change.Key == null)
                 {
-                    deleteAll.ExecuteNonQuery();
+                    Run(ref deleteAll, transaction, "DELETE FROM prefs").ExecuteNonQuery();
                 }
                 else if (change.Value == null)
                 {
-                    delete.Parameters[0].Value = change.Key;
-                    delete.ExecuteNonQuery();
+                    var command = Run(ref delete, transaction, "DELETE FROM prefs WHERE key = $key", "$key");
+                    command.Parameters[0].Value = change.Key;
+                    command.ExecuteNonQuery();
                 }
                 else
                 {
-                    upsert.Parameters[0].Value = change.Key;
-                    upsert.Parameters[1].Value = KindOf(change.Value);
-                    upsert.Parameters[2].Value = change.Value is float f ? (double)f : change.Value;
-                    upsert.ExecuteNonQuery();
+                    var command = Run(
+                        ref upsert,
+                        transaction,
+                        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
+                        "$key",
+                        "$kind",
+                        "$value"
+                    );
+                    command.Parameters[0].Value = change.Key;
+                    command.Parameters[1].Value = KindOf(change.Value);
+                    command.Parameters[2].Value = change.Value is float f ? (double)f : change.Value;
+                    command.ExecuteNonQuery();
                 }
             }
             transaction.Commit();
@@ -206,15 +215,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private SqliteCommand Command(SqliteTransaction transaction, string text, params string[] parameters)
+    // The statement kept in the slot, made on its first use, joined to this batch's transaction.
+    private SqliteCommand Run(
+        ref SqliteCommand? kept,
+        SqliteTransaction transaction,
+        string text,
+        params ReadOnlySpan<string> parameters
+    )
     {
-        var command = connection!.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = text;
-        // Each value's own type is bound, as it would be with a fresh parameter for it.
-        foreach (var name in parameters)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        return command;
+        if (kept == null)
+        {
+            kept = connection!.CreateCommand();
+            kept.CommandText = text;
+            // Each value's own type is bound, as it would be with a fresh parameter for it.
+            foreach (var name in parameters)
+                kept.Parameters.Add(new SqliteParameter { ParameterName = name });
+        }
+        kept.Transaction = transaction;
+        return kept;
     }
 
     private SqliteConnection OpenWritable()
@@ -243,12 +261,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Mode = mode,
             Pooling = false,
         }.ToString();
+        // A save made by this open has nothing to check or read.
+        var made = mode != SqliteOpenMode.ReadOnly && !File.Exists(Path);
         var opened = new SqliteConnection(text);
         try
         {
             opened.Open();
-            using (var check = opened.CreateCommand())
+            if (!made)
             {
+                using var check = opened.CreateCommand();
                 check.CommandText = "PRAGMA quick_check";
                 if (check.ExecuteScalar() as string != "ok")
                     throw new InvalidDataException("The save failed its integrity check.");
@@ -262,6 +283,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
                 create.ExecuteNonQuery();
             }
+            if (made)
+                return opened;
             using var read = opened.CreateCommand();
             read.CommandText = "SELECT key, kind, value FROM prefs";
             using var rows = read.ExecuteReader();

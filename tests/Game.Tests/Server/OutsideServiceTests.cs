@@ -37,6 +37,27 @@ public sealed class OutsideServiceTests : IDisposable
         Assert.Contains("screen_class screen_name=Home", report);
     }
 
+    // Events asked for while an append waits join it; none may be lost or reordered as the worker takes them.
+    [Fact]
+    public void Events_asked_for_in_quick_succession_all_reach_the_file_in_their_order()
+    {
+        using var game = new AnalyticsGame(collector);
+        var files = LocalSdkFiles.For(game.Window.World);
+        for (var i = 0; i < 200; i++)
+        {
+            files.WriteEvent("test", "event", ("n", i));
+            if (i % 50 == 0)
+                files.Flush();
+        }
+        files.Flush();
+
+        var numbers = File.ReadAllLines(files.EventsPath)
+            .Select(JObject.Parse)
+            .Where(e => (string?)e["service"] == "test")
+            .Select(e => (int)e["parameters"]!["n"]!);
+        Assert.Equal(Enumerable.Range(0, 200), numbers);
+    }
+
     [Fact]
     public void The_install_is_reported_once_an_installation_and_each_purchase_with_its_revenue()
     {

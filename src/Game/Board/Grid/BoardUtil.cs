@@ -4,29 +4,30 @@ using Game.Entities;
 
 namespace Game.Board.Grid;
 
-public sealed class FindChipAboveResponse
+// The grid's answers are values: the fill asks for many a frame.
+public readonly struct FindChipAboveResponse
 {
     /// <summary>The chip found can fall into the cell asked about.</summary>
-    public bool HasChip { get; set; }
+    public bool HasChip { get; init; }
 
     /// <summary>A blocker, or a chip held by a rope, stands between the cell and the top.</summary>
-    public bool HasBlocker { get; set; }
+    public bool HasBlocker { get; init; }
 
-    public GameEntity? ChipEntity { get; set; }
+    public GameEntity? ChipEntity { get; init; }
 }
 
-public sealed class FindDeepestCrossResponse
+public readonly struct FindDeepestCrossResponse
 {
-    public bool HasCross { get; set; }
+    public bool HasCross { get; init; }
 
-    public Cell Index { get; set; }
+    public Cell Index { get; init; }
 }
 
-public sealed class FindDeepestCrossBelow
+public readonly struct FindDeepestCrossBelow
 {
-    public bool HasBelow { get; set; }
+    public bool HasBelow { get; init; }
 
-    public Cell Index { get; set; }
+    public Cell Index { get; init; }
 }
 
 /// <summary>Read-only questions about the grid, answered from the cell indices.</summary>

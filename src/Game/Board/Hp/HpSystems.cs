@@ -83,6 +83,9 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
     private readonly Group<GameEntity> damageRequests;
     private readonly Group<GameEntity> effects;
 
+    // Filled again on every run, rather than a new table for every chain that ends.
+    private readonly Dictionary<Cell, long> pendingDamage = [];
+
     public MarkChipsForDisposeByHpSystem(GameContext context)
         : base(context)
     {
@@ -101,7 +104,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var pending = LiveFruits.PendingDamage(damageRequests);
+        var pending = LiveFruits.PendingDamage(damageRequests, pendingDamage);
         foreach (var dying in entities)
         {
             if (!dying.isEnabled || dying.isMarkedForDispose)
@@ -217,9 +220,14 @@ public static class LiveFruits
         chips.GetEntities().Count(c => IsFruit(c) && c.color.Value == color && Survives(c, pending));
 
     /// <summary>The damage still to come per cell: the delayed requests, since the due ones are gone by now.</summary>
-    public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests)
+    public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests) =>
+        PendingDamage(damageRequests, []);
+
+    /// <inheritdoc cref="PendingDamage(Group{GameEntity})"/>
+    /// <param name="pending">Emptied and filled with the answer.</param>
+    public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests, Dictionary<Cell, long> pending)
     {
-        var pending = new Dictionary<Cell, long>();
+        pending.Clear();
         foreach (var request in damageRequests.GetEntities())
         {
             if (request.hasIndex && request.hasHp)

@@ -155,26 +155,19 @@ public static class BoardViewTemplates
     private static Node BuildFruit()
     {
         var icon = Picture("", BoardArt.ChipOrder, masked: true);
-        var view = new ColoredChipViewController
-        {
-            ChipIconRenderers = [icon],
-            Items =
-            [
-                (
-                    icon,
-                    new Dictionary<ChipColors, string>
-                    {
-                        [ChipColors.Red] = BoardArt.Fruit(ChipColors.Red),
-                        [ChipColors.Yellow] = BoardArt.Fruit(ChipColors.Yellow),
-                        [ChipColors.Purple] = BoardArt.Fruit(ChipColors.Purple),
-                        [ChipColors.Green] = BoardArt.Fruit(ChipColors.Green),
-                        [ChipColors.Blue] = BoardArt.Fruit(ChipColors.Blue),
-                    }
-                ),
-            ],
-        };
+        var view = new ColoredChipViewController { ChipIconRenderers = [icon], Items = [(icon, FruitPictures)] };
         return ChipNode("Fruit", view, icon);
     }
+
+    // Read-only, so one table serves every fruit of every game.
+    private static readonly Dictionary<ChipColors, string> FruitPictures = new()
+    {
+        [ChipColors.Red] = BoardArt.Fruit(ChipColors.Red),
+        [ChipColors.Yellow] = BoardArt.Fruit(ChipColors.Yellow),
+        [ChipColors.Purple] = BoardArt.Fruit(ChipColors.Purple),
+        [ChipColors.Green] = BoardArt.Fruit(ChipColors.Green),
+        [ChipColors.Blue] = BoardArt.Fruit(ChipColors.Blue),
+    };
 
     // Read-only, so one clip serves every booster of every game.
     private static readonly Engine.Animation.Clip ComboPulse = Engine

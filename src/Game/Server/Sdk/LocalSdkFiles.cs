@@ -9,7 +9,7 @@ namespace Game.Server.Sdk;
 /// <summary>
 /// Where the outside services of this build report: plain files in the data folder. Events are lines of JSON in
 /// "sdk-events.jsonl"; crash reports are readable texts under "crash-reports". Files are written beside the frame,
-/// one after another, in the order they were asked for.
+/// one after another, in the order they were asked for; events asked for while an append waits join it, in order.
 /// </summary>
 public sealed class LocalSdkFiles
 {
@@ -22,6 +22,9 @@ public sealed class LocalSdkFiles
     private readonly Action<string> logOutput;
     private readonly object gate = new();
     private Task writer = Task.CompletedTask;
+
+    // Event lines waiting for the append that will write them, under the gate.
+    private readonly StringBuilder unwritten = new();
     private int crashCount;
 
     private LocalSdkFiles(GameWorld world)
@@ -62,8 +65,26 @@ public sealed class LocalSdkFiles
             json.WriteEndObject();
         }
         line.Append('\n');
-        var text = line.ToString();
-        Enqueue(() => File.AppendAllText(EventsPath, text));
+        lock (gate)
+        {
+            // Events asked for before the last append began join it: one open of the file for a frame's events.
+            var appendWaiting = unwritten.Length > 0;
+            unwritten.Append(line);
+            if (appendWaiting)
+                return;
+        }
+        Enqueue(AppendUnwritten);
+    }
+
+    private void AppendUnwritten()
+    {
+        string text;
+        lock (gate)
+        {
+            text = unwritten.ToString();
+            unwritten.Clear();
+        }
+        File.AppendAllText(EventsPath, text);
     }
 
     /// <summary>Writes a report of an exception with the breadcrumbs that led to it; answers its file.</summary>

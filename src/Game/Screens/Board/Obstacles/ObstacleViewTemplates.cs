@@ -288,7 +288,7 @@ public static class ObstacleViewTemplates
         {
             ChipIconRenderers = [body, hp2, hp3, hp4, badge, mark],
             DisposeSound = AudioConstants.CrateBreakSound,
-            Items = [(badge, ByColour(_ => "Obstacle/CrateBadge")), (mark, ByColour(BoardArt.Fruit))],
+            Items = [(badge, CrateBadges), (mark, FruitMarks)],
         };
         var (n2, n3, n4) = (new Node("Hp2") { hp2 }, new Node("Hp3") { hp3 }, new Node("Hp4") { hp4 });
         var node = ObstacleNode(
@@ -607,7 +607,7 @@ public static class ObstacleViewTemplates
         var view = new ColoredChipViewController
         {
             ChipIconRenderers = [liquid, glass, mark],
-            Items = [(liquid, ByColour(c => "Obstacle/FlaskLiquid" + c)), (mark, ByColour(BoardArt.Fruit))],
+            Items = [(liquid, FlaskLiquids), (mark, FruitMarks)],
         };
         var art = new Node("Art")
         {
@@ -626,6 +626,11 @@ public static class ObstacleViewTemplates
             art.Moved(BoardArt.Cell / 2, BoardArt.Cell / 2).Scaled(TwoByTwoScale),
         };
     }
+
+    // Read-only, so one table of each serves every crate and flask of every game.
+    private static readonly Dictionary<ChipColors, string> CrateBadges = ByColour(_ => "Obstacle/CrateBadge");
+    private static readonly Dictionary<ChipColors, string> FlaskLiquids = ByColour(c => "Obstacle/FlaskLiquid" + c);
+    private static readonly Dictionary<ChipColors, string> FruitMarks = ByColour(BoardArt.Fruit);
 
     private static Dictionary<ChipColors, string> ByColour(Func<ChipColors, string> sprite) =>
         Colours.ToDictionary(c => c, sprite);

@@ -336,16 +336,16 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
             // The routine that started it reports its failure.
         }
         var batch = TakeQueue();
-        if (batch.Count == 0)
-            return;
         try
         {
-            _sqlService.InsertManyEvent(batch);
+            if (batch.Count > 0)
+                _sqlService.InsertManyEvent(batch);
         }
         catch (Exception e) when (e is AnalyticsStoreException or Microsoft.Data.Sqlite.SqliteException)
         {
             LogStoreError(e);
         }
+        _sqlService.Close();
     }
 
     private IEnumerator CheckSaveLocalStorage()

@@ -10,6 +10,9 @@ public interface ISqLiteService : IService
 {
     void InsertEvent(string eventString);
 
+    /// <summary>Lets the file go as the game quits; an operation after it opens the file again.</summary>
+    void Close();
+
     /// <summary>Inserts the records in order; a failure keeps the rows before it.</summary>
     /// <exception cref="AnalyticsStoreException">With the number of records that were inserted.</exception>
     void InsertManyEvent(List<string> events);
@@ -30,9 +33,10 @@ public sealed class AnalyticsStoreException(int inserted, Exception inner)
 }
 
 /// <summary>
-/// One SQLite file in the data folder, a connection per operation, so the file is whole after every operation. A
-/// file that cannot be made leaves the store in memory for the run. The client calls it off the frame, one operation
-/// at a time.
+/// One SQLite file in the data folder, every operation its own transaction, so the file is whole after each one. The
+/// store keeps one connection open from its making to the game's quit rather than opening the file for every
+/// operation. A file that cannot be made leaves the store in memory for the run. The client calls it off the frame,
+/// one operation at a time.
 /// </summary>
 [GameService(false, false)]
 public sealed class SqLiteService : BaseService, ISqLiteService
@@ -52,8 +56,12 @@ public sealed class SqLiteService : BaseService, ISqLiteService
     private string _dBfileFullPath = "";
     private string connectionString = "";
 
-    // Keeps the in-memory database alive between operations when the file could not be used.
-    private SqliteConnection? memoryKeeper;
+    // The open store; in memory it is also what keeps the records alive between operations.
+    private SqliteConnection? connection;
+    private bool inMemory;
+
+    // The client runs one operation at a time, but a quit's last save or a test may come from another thread.
+    private readonly Lock use = new();
 
     protected override void Initialized()
     {
@@ -75,7 +83,7 @@ public sealed class SqLiteService : BaseService, ISqLiteService
     }
 
     /// <summary>Whether the records live only in memory this run.</summary>
-    public bool InMemory => memoryKeeper != null;
+    public bool InMemory => inMemory;
 
     public void CreateOrOpenDatabase()
     {
@@ -104,7 +112,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
     // store refuses leaves it with the ones before it, as the contract says.
     public void InsertManyEvent(List<string> events)
     {
-        using var connection = Open();
+        using var _ = use.EnterScope();
+        var connection = Open();
         using var transaction = connection.BeginTransaction();
         using var command = connection.CreateCommand();
         command.Transaction = transaction;
@@ -139,7 +148,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     public void DeleteEvent(List<string> rowIds)
     {
-        using var connection = Open();
+        using var _ = use.EnterScope();
+        var connection = Open();
         using var command = connection.CreateCommand();
         // One statement per id, each with its id as a parameter: ids come back from the file, and the file is not ours alone.
         command.CommandText = Format(DeleteTemplate, TableName, EventIDColumnName);
@@ -153,7 +163,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     public long NumberOfEvents()
     {
-        using var connection = Open();
+        using var _ = use.EnterScope();
+        var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = Format(CountTemplate, TableName);
         using var reader = command.ExecuteReader();
@@ -165,7 +176,8 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     public List<KeyValuePair<string, string>> GetEvents(int maxAllowed)
     {
-        using var connection = Open();
+        using var _ = use.EnterScope();
+        var connection = Open();
         using var command = connection.CreateCommand();
         command.CommandText = Format(ReadTemplate, EventIDColumnName, EventColumnName, TableName);
         command.Parameters.AddWithValue("@limit", maxAllowed);
@@ -178,40 +190,52 @@ public sealed class SqLiteService : BaseService, ISqLiteService
 
     private void OpenInMemory()
     {
+        Close();
+        inMemory = true;
         connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = "analytics-" + NewEventId(),
             Mode = SqliteOpenMode.Memory,
             Cache = SqliteCacheMode.Shared,
         }.ToString();
-        memoryKeeper = new SqliteConnection(connectionString);
-        memoryKeeper.Open();
         Execute(Format(CreateTemplate, TableName, EventColumnName, EventIDColumnName));
+    }
+
+    public void Close()
+    {
+        using var _ = use.EnterScope();
+        // In memory the records live only in the open connection: it stays for the run.
+        if (inMemory)
+            return;
+        connection?.Dispose();
+        connection = null;
     }
 
     private void Execute(string statement)
     {
-        using var connection = Open();
-        using var command = connection.CreateCommand();
+        using var _ = use.EnterScope();
+        using var command = Open().CreateCommand();
         command.CommandText = statement;
         command.ExecuteNonQuery();
     }
 
     private SqliteConnection Open()
     {
-        var connection = new SqliteConnection(connectionString);
+        if (connection != null)
+            return connection;
+        var opened = new SqliteConnection(connectionString);
         try
         {
-            connection.Open();
-            if (!Host.Host.KeepsDataFolder && memoryKeeper == null)
-                SqliteDurability.SkipCrashSafety(connection);
+            opened.Open();
+            if (!Host.Host.KeepsDataFolder && !inMemory)
+                SqliteDurability.SkipCrashSafety(opened);
         }
         catch
         {
-            connection.Dispose();
+            opened.Dispose();
             throw;
         }
-        return connection;
+        return connection = opened;
     }
 
     // Row ids must never repeat in the file, whatever seed a run plays with.

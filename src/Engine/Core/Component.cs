@@ -66,18 +66,19 @@ public abstract class Component
     /// Whether the component's class overrides a callback of the per-frame list (update, late update, pause, focus,
     /// low memory, quit). Most components override none, and the list then has no need to call them every frame.
     /// </summary>
-    internal bool TakesFrameCallbacks => (Overridden & FrameCallbacks.FrameBits) != 0;
+    internal bool TakesFrameCallbacks => (overridden & FrameCallbacks.FrameBits) != 0;
 
     /// <summary>
     /// Whether the component's class overrides <paramref name="callback"/>; one it does not would do nothing, so the
     /// lifecycle passes over it.
     /// </summary>
-    internal bool Overrides(Callback callback) => (Overridden & FrameCallbacks.Bit(callback)) != 0;
+    internal bool Overrides(Callback callback) => (overridden & FrameCallbacks.Bit(callback)) != 0;
 
-    // Kept once asked: it depends on the class alone, and a pooled component is enabled again at every spawn.
-    private int Overridden => overridden != 0 ? overridden : overridden = FrameCallbacks.Of(GetType());
+    // Read when the component is made, not at its first awakening: views are built ahead, and a class's first
+    // awakening otherwise searched its methods on a busy frame. It depends on the class alone.
+    private readonly int overridden;
 
-    private int overridden;
+    protected Component() => overridden = FrameCallbacks.Of(GetType());
 
     /// <summary>Routines of this component in the world's list, ended or not; none to stop when there are none.</summary>
     internal int RoutineCount { get; set; }

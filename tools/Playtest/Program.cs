@@ -149,7 +149,8 @@ var level = new Option<int>("--level")
 var seconds = new Option<double>("--seconds")
 {
     Description = "Game time the windowless simulation plays, in seconds.",
-    DefaultValueFactory = _ => 300,
+    // Long enough that the collections a steady run makes are in it: over 300 game-seconds a run had one or none.
+    DefaultValueFactory = _ => 3000,
 };
 var pairing = new Option<int?>("--pairing")
 {

@@ -46,6 +46,9 @@ public sealed class Collector<TEntity>
 
     // Which of the context's collectors this is: an entity marks the collectors that hold it by their numbers.
     readonly int _number;
+
+    // The number of gathered entities, kept where a system list reads it.
+    readonly GatherCount _count;
     bool _active;
 
     public Collector(Group<TEntity>[] groups, GroupEvent[] events)
@@ -54,7 +57,7 @@ public sealed class Collector<TEntity>
             throw new ArgumentException("A collector needs one event for each of its groups, and at least one group.");
         _groups = groups;
         _events = events;
-        _number = groups[0].context.NextCollectorNumber();
+        _count = groups[0].context.NextCollector(out _number);
         _collect = Collect;
         Activate();
     }
@@ -66,6 +69,8 @@ public sealed class Collector<TEntity>
 
     // The same list for the systems of this library, walked without an enumerator on the heap.
     internal List<TEntity> collected => _collected;
+
+    internal GatherCount gatherCount => _count;
 
     public void Activate()
     {
@@ -106,6 +111,7 @@ public sealed class Collector<TEntity>
         for (var i = start; i < _collected.Count; i++)
             _collected[i].Ungather(_number);
         _collected.Clear();
+        _count.Set(0);
     }
 
     /// <summary>Lets go of one gathered entity, or hands the hold to a new owner, ahead of clearing.</summary>
@@ -118,9 +124,23 @@ public sealed class Collector<TEntity>
             return;
         // The collector holds exactly what it gathered, so holding the entity already means it is gathered.
         if (entity.TryGather(_number))
+        {
             _collected.Add(entity);
+            _count.Set(_collected.Count);
+        }
     }
 
     public override string ToString() =>
         "Collector(" + string.Join(", ", _groups.Select((g, i) => $"{_events[i]}({g.matcher})")) + ")";
+}
+
+/// <summary>Where a collector's number of gathered entities is kept; the default one belongs to no collector.</summary>
+internal readonly struct GatherCount(int[] block, int slot)
+{
+    readonly int[]? _block = block;
+
+    /// <summary>Whether this is a collector's count and the collector holds nothing.</summary>
+    public bool IsEmpty => _block is not null && _block[slot] == 0;
+
+    public void Set(int value) => _block![slot] = value;
 }

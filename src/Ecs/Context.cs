@@ -7,6 +7,13 @@ public abstract class Context
 {
     readonly Stack<object>?[] _componentPools;
 
+    // How many entities each of the context's collectors holds, by the collector's number, in blocks that never
+    // move: a system list reads a reactive system's count from them before it calls the system, so that the
+    // systems that gathered nothing, most of them on most frames, cost a read of a few dense blocks.
+    const int GatherBlock = 64;
+    readonly List<int[]> _gatherCounts = [];
+    int _collectorCount;
+
     protected Context(int totalComponents, ContextInfo contextInfo)
     {
         if (
@@ -24,6 +31,15 @@ public abstract class Context
     public int totalComponents { get; }
     public ContextInfo contextInfo { get; }
     public abstract int count { get; }
+
+    /// <summary>A number for a new collector of this context's groups (each takes the next), and its count's place.</summary>
+    internal GatherCount NextCollector(out int number)
+    {
+        number = _collectorCount++;
+        if (number % GatherBlock == 0)
+            _gatherCounts.Add(new int[GatherBlock]);
+        return new GatherCount(_gatherCounts[number / GatherBlock], number % GatherBlock);
+    }
 
     public Stack<object> GetComponentPool(int index) => _componentPools[index] ??= new Stack<object>();
 
@@ -66,11 +82,6 @@ public class Context<TEntity> : Context
     }
 
     public override int count => _entities.Count;
-
-    int _collectorCount;
-
-    /// <summary>A number for a new collector of this context's groups: each takes the next.</summary>
-    internal int NextCollectorNumber() => _collectorCount++;
 
     public TEntity CreateEntity()
     {

@@ -88,4 +88,43 @@ public class SystemListTests
         systems.Execute();
         Assert.Equal(1, counter.Runs);
     }
+
+    // Takes the solid entities that do not move; an echo takes the moving ones too, and in each of its first batches
+    // makes one more, which it gathers itself and the others turn away.
+    sealed class Echo(TestContext context, int echoes) : ReactiveSystem<TestEntity>(context)
+    {
+        public List<int> Batches { get; } = [];
+        protected override Trigger<TestEntity> Trigger => Added(TestMatcher.Solid);
+
+        protected override bool Filter(TestEntity entity) => echoes > 0 || !entity.isMoving;
+
+        protected override void Execute(List<TestEntity> entities)
+        {
+            Batches.Add(entities.Count);
+            if (Batches.Count > echoes)
+                return;
+            var echo = context.CreateEntity();
+            echo.isMoving = true;
+            echo.isSolid = true;
+        }
+    }
+
+    [Fact]
+    public void A_reactive_system_runs_on_each_frame_after_it_gathered_whatever_it_gathered_in()
+    {
+        var context = new Contexts().test;
+        // More systems than one block of their counts holds; the echo is in the second.
+        var systems = new SystemList();
+        var members = Enumerable.Range(0, 70).Select(i => new Echo(context, i == 66 ? 2 : 0)).ToList();
+        foreach (var member in members)
+            systems.Add(member);
+
+        systems.Execute();
+        context.CreateEntity().isSolid = true;
+        for (var frame = 0; frame < 4; frame++)
+            systems.Execute();
+
+        Assert.All(members.Where((_, i) => i != 66), member => Assert.Equal([1], member.Batches));
+        Assert.Equal([1, 1, 1], members[66].Batches);
+    }
 }

@@ -7,7 +7,7 @@ namespace Ecs;
 /// filter is asked when the system runs, so it sees each entity as it is now: an entity destroyed meanwhile is still
 /// gathered, without components, and a filter tests presence before anything else.
 /// </summary>
-public abstract class ReactiveSystem<TEntity> : IReactiveSystem
+public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IGatheringSystem
     where TEntity : Entity
 {
     readonly Collector<TEntity> _collector;
@@ -37,6 +37,8 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem
 
     protected static Trigger<TEntity> AddedOrRemoved(Matcher<TEntity> matcher) =>
         Trigger<TEntity>.On(matcher, GroupEvent.AddedOrRemoved);
+
+    GatherCount IGatheringSystem.gathered => _collector.gatherCount;
 
     public void Activate() => _collector.Activate();
 

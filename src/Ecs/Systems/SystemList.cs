@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Ecs;
 
 /// <summary>
@@ -14,7 +16,9 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
     // Every frame calls each member's Execute and Cleanup: through delegates made from the member itself, which
     // point at its own method (the interface's method is resolved as the delegate is made), since one call site
     // through the interface for a hundred kinds of system looks the method up on every call.
-    readonly List<Action> _executeCalls = [];
+    // Beside each execute call is the count of what the member gathered, if it is a reactive system: one that holds
+    // nothing would return at once, so it is not called.
+    readonly List<ExecuteCall> _executeCalls = [];
     readonly List<Action> _cleanupCalls = [];
 
     public string name { get; } = name;
@@ -26,7 +30,8 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
         if (system is IExecuteSystem execute)
         {
             _execute.Add(execute);
-            _executeCalls.Add(execute.Execute);
+            var gate = system is IGatheringSystem gathering ? gathering.gathered : default;
+            _executeCalls.Add(new ExecuteCall(execute.Execute, gate));
         }
         if (system is ICleanupSystem cleanup)
         {
@@ -46,8 +51,11 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
 
     public virtual void Execute()
     {
-        foreach (var execute in _executeCalls)
-            execute();
+        foreach (ref readonly var member in CollectionsMarshal.AsSpan(_executeCalls))
+        {
+            if (!member.Gate.IsEmpty)
+                member.Call();
+        }
     }
 
     public virtual void Cleanup()
@@ -80,4 +88,6 @@ public class SystemList(string name = "") : IInitializeSystem, IExecuteSystem, I
     }
 
     public override string ToString() => name.Length > 0 ? name : GetType().Name;
+
+    readonly record struct ExecuteCall(Action Call, GatherCount Gate);
 }

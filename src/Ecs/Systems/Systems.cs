@@ -39,3 +39,9 @@ public interface IReactiveSystem : IExecuteSystem
     /// <summary>Forgets what was gathered and goes on gathering.</summary>
     void Clear();
 }
+
+/// <summary>A system that acts only on what its collector gathered, and does nothing while it holds none.</summary>
+internal interface IGatheringSystem
+{
+    GatherCount gathered { get; }
+}

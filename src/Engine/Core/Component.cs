@@ -42,6 +42,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>Whether the pointer search may stop at this component's node (it still asks whether it is enabled).</summary>
+    internal virtual bool MayTakePointer => false;
+
     /// <summary>Whether the interface's layout reads this component's being enabled.</summary>
     private protected virtual bool ShapesLayout => false;
 
@@ -221,37 +224,38 @@ internal static class FrameCallbacks
         | Bit(Callback.LowMemory)
         | Bit(Callback.Quit);
 
-    private static readonly ConcurrentDictionary<Type, int> ByType = new();
+    // Keyed by the class's handle: every component a pool builds asks once, and a table of plain numbers answers
+    // without the shared code that a table keyed by objects runs through.
+    private static readonly ConcurrentDictionary<nint, int> ByType = new();
 
     public static int Bit(Callback callback) => 1 << (int)callback;
 
     /// <summary>The callbacks that <paramref name="type"/>, or a class between it and the base, overrides.</summary>
     public static int Of(Type type) =>
-        ByType.GetOrAdd(
-            type,
-            static t =>
+        ByType.TryGetValue(type.TypeHandle.Value, out var bits)
+            ? bits
+            : ByType.GetOrAdd(type.TypeHandle.Value, Find(type));
+
+    private static int Find(Type t)
+    {
+        var bits = Known;
+        foreach (var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (
+                method.DeclaringType == typeof(Component)
+                || method.GetBaseDefinition().DeclaringType != typeof(Component)
+            )
+                continue;
+            foreach (var (name, callbacks) in Methods)
             {
-                var bits = Known;
-                foreach (
-                    var method in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-                )
-                {
-                    if (
-                        method.DeclaringType == typeof(Component)
-                        || method.GetBaseDefinition().DeclaringType != typeof(Component)
-                    )
-                        continue;
-                    foreach (var (name, callbacks) in Methods)
-                    {
-                        if (method.Name != name)
-                            continue;
-                        foreach (var callback in callbacks)
-                            bits |= Bit(callback);
-                    }
-                }
-                return bits;
+                if (method.Name != name)
+                    continue;
+                foreach (var callback in callbacks)
+                    bits |= Bit(callback);
             }
-        );
+        }
+        return bits;
+    }
 }
 
 internal enum Callback

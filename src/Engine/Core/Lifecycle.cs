@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Core;
 
 /// <summary>
@@ -120,7 +122,7 @@ internal static class Lifecycle
     private static void Collect(Node node, bool active, List<Component> into)
     {
         node.SetActiveInHierarchy(active);
-        into.AddRange(node.ComponentList);
+        AddComponents(node, into);
         foreach (var child in node.ChildList)
         {
             if (active ? child.ActiveSelf : child.ActiveInHierarchy)
@@ -130,10 +132,14 @@ internal static class Lifecycle
 
     private static void CollectAll(Node node, List<Component> into)
     {
-        into.AddRange(node.ComponentList);
+        AddComponents(node, into);
         foreach (var child in node.ChildList)
             CollectAll(child, into);
     }
+
+    // As a span: the list's own AddRange asks at run time what kind of collection it was given, on every node.
+    private static void AddComponents(Node node, List<Component> into) =>
+        into.AddRange(CollectionsMarshal.AsSpan(node.ComponentList));
 
     private static List<Component> Rent() => spareLists is { Count: > 0 } ? spareLists.Pop() : new List<Component>(32);
 

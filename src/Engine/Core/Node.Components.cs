@@ -22,6 +22,8 @@ public sealed partial class Node
         component.Node = this;
         components.Add(component);
         Parts = null;
+        if (component.MayTakePointer)
+            RecountPointerTargets();
         MarkLayoutTree();
         if (ActiveInHierarchy)
             Lifecycle.Activate(component);
@@ -102,6 +104,8 @@ public sealed partial class Node
     {
         components.Remove(component);
         Parts = null;
+        if (component.MayTakePointer)
+            RecountPointerTargets();
         MarkLayoutTree();
     }
 

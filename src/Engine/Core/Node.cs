@@ -103,6 +103,7 @@ public sealed partial class Node : IEnumerable<Node>
         {
             Parent = parent;
             parent.children.Add(this);
+            parent.AddPointerTargets(PointerTargets);
         }
         else
         {
@@ -135,6 +136,7 @@ public sealed partial class Node : IEnumerable<Node>
         if (Parent != null)
         {
             RemoveFrom(Parent.children);
+            Parent.AddPointerTargets(-PointerTargets);
             Parent.MarkLayoutTree();
         }
         else if (home != null)
@@ -246,8 +248,6 @@ public sealed partial class Node : IEnumerable<Node>
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() => Parent == null ? Name : $"{Parent}/{Name}";
-
-    internal void SetActiveInHierarchy(bool value) => ActiveInHierarchy = value;
 
     internal List<Node> ChildList => children;
 

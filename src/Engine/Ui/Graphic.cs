@@ -13,7 +13,21 @@ public abstract class Graphic : Component, IColorable
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether the graphic catches the pointer (and so blocks what lies beneath it).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value)
+                return;
+            raycastTarget = value;
+            Node?.RecountPointerTargets();
+        }
+    }
+
+    private bool raycastTarget = true;
+
+    internal override bool MayTakePointer => raycastTarget;
 
     public RectTransform Rect => rect ??= Node.GetComponent<RectTransform>() ?? Node.Add(new RectTransform());
 

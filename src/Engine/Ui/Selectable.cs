@@ -16,6 +16,8 @@ public abstract class Selectable : Component, IPointerTarget
 
     public RectTransform Rect => rect ??= Node.GetComponent<RectTransform>() ?? Node.Add(new RectTransform());
 
+    internal override bool MayTakePointer => true;
+
     public bool Interactable
     {
         get => interactable;

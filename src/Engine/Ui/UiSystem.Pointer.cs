@@ -137,7 +137,8 @@ public sealed partial class UiSystem
 
     private Node? Hit(Node node, Vector2 point)
     {
-        if (!node.ActiveInHierarchy)
+        // Nothing under an inactive node, or under one whose subtree holds no widget or picture catching the pointer.
+        if (!node.ActiveInHierarchy || node.PointerTargets == 0)
             return null;
         var parts = UiParts.Of(node);
         var (group, rect, mask) = (parts.Group, parts.Rect, parts.Mask);
@@ -145,24 +146,27 @@ public sealed partial class UiSystem
             return null;
         if (rect != null && mask is { Enabled: true } && !rect.Contains(point))
             return null;
-        var children = node.Children;
+        var children = node.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (Hit(children[i], point) is { } hit)
+            var child = children[i];
+            if (child.PointerTargets != 0 && Hit(child, point) is { } hit)
                 return hit;
         }
         // Most nodes take no pointer: asking that first spares them the transform of the point.
-        return rect != null && parts.TakesPointer() && rect.Contains(point) ? node : null;
+        return rect != null && node.OwnPointerTargets != 0 && parts.TakesPointer() && rect.Contains(point)
+            ? node
+            : null;
     }
 
     private void SortByDepth()
     {
         byDepth.Clear();
-        byDepth.AddRange(canvases);
-        // Insertion sort: stable, and there are only a handful of canvases.
-        for (var i = 1; i < byDepth.Count; i++)
+        // Insertion sort as the canvases are copied: stable, and there are only a handful of them.
+        for (var i = 0; i < canvases.Count; i++)
         {
-            var canvas = byDepth[i];
+            var canvas = canvases[i];
+            byDepth.Add(canvas);
             var j = i - 1;
             while (j >= 0 && IsAbove(canvas, byDepth[j]))
             {

@@ -10,8 +10,10 @@ namespace Framework.Events;
 [GameService(true, false)]
 public sealed class EventDispatcher : IEventDispatcher
 {
-    private readonly Dictionary<string, List<Action<IEvent?>>> payloadListeners = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, List<Action>> plainListeners = new(StringComparer.Ordinal);
+    // Each name's registrations are an array that is replaced, never changed, when they change: a firing walks the
+    // array it found without copying it, and events fire far more often than their listeners come and go.
+    private readonly Dictionary<string, Action<IEvent?>[]> payloadListeners = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action[]> plainListeners = new(StringComparer.Ordinal);
 
     public void Initialize() { }
 
@@ -26,17 +28,17 @@ public sealed class EventDispatcher : IEventDispatcher
 
     public void Fire(string eventName, IEvent? e = null)
     {
-        if (payloadListeners.TryGetValue(eventName, out var withPayload) && withPayload.Count > 0)
+        if (payloadListeners.TryGetValue(eventName, out var withPayload))
         {
-            foreach (var listener in withPayload.ToArray())
+            foreach (var listener in withPayload)
             {
                 if (!ListenerHost.IsGone(listener))
                     listener(e);
             }
         }
-        if (plainListeners.TryGetValue(eventName, out var plain) && plain.Count > 0)
+        if (plainListeners.TryGetValue(eventName, out var plain))
         {
-            foreach (var listener in plain.ToArray())
+            foreach (var listener in plain)
             {
                 if (!ListenerHost.IsGone(listener))
                     listener();
@@ -44,21 +46,21 @@ public sealed class EventDispatcher : IEventDispatcher
         }
     }
 
-    private static void Add<T>(Dictionary<string, List<T>> table, string eventName, T listener)
+    private static void Add<T>(Dictionary<string, T[]> table, string eventName, T listener)
     {
-        if (!table.TryGetValue(eventName, out var list))
-        {
-            list = [];
-            table.Add(eventName, list);
-        }
-        list.Add(listener);
+        table[eventName] = table.TryGetValue(eventName, out var registered) ? [.. registered, listener] : [listener];
     }
 
     // Delegates compare by target object and method, so every registration of the same owner and handler goes.
-    private static void Remove<T>(Dictionary<string, List<T>> table, string eventName, T listener)
+    private static void Remove<T>(Dictionary<string, T[]> table, string eventName, T listener)
         where T : Delegate
     {
-        if (table.TryGetValue(eventName, out var list))
-            list.RemoveAll(registered => registered.Equals(listener));
+        if (!table.TryGetValue(eventName, out var registered) || Array.IndexOf(registered, listener) < 0)
+            return;
+        var kept = Array.FindAll(registered, other => !other.Equals(listener));
+        if (kept.Length == 0)
+            table.Remove(eventName);
+        else
+            table[eventName] = kept;
     }
 }

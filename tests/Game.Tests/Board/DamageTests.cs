@@ -1,5 +1,7 @@
+using Ecs;
 using Game.Board.Level;
 using Game.Elements.Boosters;
+using Game.Elements.Obstacles;
 using Game.Entities;
 using Game.Tests.Board.Support;
 
@@ -145,5 +147,65 @@ public sealed class DamageTests
             effects.Select(e => (e.color.Value, e.duration.Value))
         );
         Assert.All(new[] { 0, 1, 2 }, x => Assert.Null(game.ChipAt(x, 2)));
+    }
+
+    public static TheoryData<string> RecordKinds => new() { "chain damage", "hit" };
+
+    // What the readers of due records gather, against gathering on every delay set or ended on the board: the same
+    // records, in the same order, frame after frame of chains, obstacles, a bomb, a colour bomb and the refills.
+    [Theory]
+    [MemberData(nameof(RecordKinds))]
+    public void Due_records_are_gathered_as_when_every_delay_on_the_board_was_heard(string kind)
+    {
+        using var game = GameDriver.InLevel(
+            moves: 9,
+            """
+            R R R R C
+            G Y b s C
+            K Y P G B
+            C R R R C
+            """
+        );
+        var (record, narrow) =
+            kind == "hit"
+                ? (GameMatcher.ReduceHp, ObstacleRules.HitDue)
+                : (GameMatcher.ChainDamage, ObstacleRules.ChainDamageDue);
+        var records = new HashSet<GameEntity>();
+        game.Game.GetGroup(record).OnEntityAdded += (_, entity, _, _) => records.Add(entity);
+        var everyDelay = game.Game.CreateCollector(
+            Trigger<GameEntity>.On(GameMatcher.AnyOf(record, GameMatcher.Delay), GroupEvent.Added)
+        );
+        var recordsOnly = game.Game.CreateCollector(narrow);
+        // On how many frames each record was gathered: as it was made, and again as its delay ended.
+        var framesOf = new Dictionary<int, int>();
+
+        void Compare()
+        {
+            var expected = everyDelay.collectedEntities.Where(records.Contains).Select(e => e.creationNumber);
+            var actual = recordsOnly.collectedEntities.Select(e => e.creationNumber).ToList();
+            Assert.Equal(expected, actual);
+            foreach (var number in actual)
+                framesOf[number] = framesOf.GetValueOrDefault(number) + 1;
+            everyDelay.Clear();
+            recordsOnly.Clear();
+        }
+
+        void Play(Action move)
+        {
+            move();
+            for (var frame = 0; frame < 240; frame++)
+            {
+                game.Step();
+                Compare();
+            }
+        }
+
+        Play(() => game.Drag((0, 0), (1, 0), (2, 0), (3, 0)));
+        Play(() => game.Tap((2, 1)));
+        Play(() => game.Tap((3, 1)));
+        Play(() => game.Drag((1, 3), (2, 3), (3, 3)));
+
+        Assert.True(framesOf.Count >= 3, $"{framesOf.Count} records gathered");
+        Assert.Contains(framesOf.Values, frames => frames == 2);
     }
 }

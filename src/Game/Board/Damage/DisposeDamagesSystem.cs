@@ -1,4 +1,5 @@
 using Ecs;
+using Game.Elements.Obstacles;
 using Game.Entities;
 
 namespace Game.Board.Damage;
@@ -6,8 +7,7 @@ namespace Game.Board.Damage;
 /// <summary>Destroys a released chain's damage records once they are due and every reader has run.</summary>
 public sealed class DisposeDamagesSystem(GameContext context) : ReactiveSystem<GameEntity>(context)
 {
-    protected override Trigger<GameEntity> Trigger =>
-        Added(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay));
+    protected override Trigger<GameEntity> Trigger => ObstacleRules.ChainDamageDue;
 
     protected override bool Filter(GameEntity entity) => entity.hasChainDamage && !entity.hasDelay;
 

@@ -2,6 +2,7 @@ using Ecs;
 using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
+using Game.Elements.Obstacles;
 using Game.Entities;
 
 namespace Game.Board.Hp;
@@ -59,8 +60,7 @@ public sealed class DisposeReduceHpSystem(GameContext context) : ReactiveSystem<
 /// <summary>A damage request falls due in the frame its delay runs out, which the time systems report as a replace.</summary>
 internal static class DueDamage
 {
-    public static Trigger<GameEntity> Trigger { get; } =
-        Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ReduceHp, GameMatcher.Delay), GroupEvent.Added);
+    public static Trigger<GameEntity> Trigger { get; } = ObstacleRules.DueWhenMadeOrDelayEnds(GameMatcher.ReduceHp);
 
     public static bool IsDue(GameEntity entity) =>
         entity.isReduceHp && !entity.hasDelay && entity.hasIndex && entity.hasHp;

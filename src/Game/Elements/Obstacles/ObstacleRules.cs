@@ -12,11 +12,19 @@ namespace Game.Elements.Obstacles;
 public static class ObstacleRules
 {
     /// <summary>A released chain's damage record, or a booster's or tool's hit, falls due when added without a delay or when its delay runs out.</summary>
-    public static Trigger<GameEntity> ChainDamageDue { get; } =
-        Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ChainDamage, GameMatcher.Delay), GroupEvent.Added);
+    public static Trigger<GameEntity> ChainDamageDue { get; } = DueWhenMadeOrDelayEnds(GameMatcher.ChainDamage);
 
-    public static Trigger<GameEntity> HitDue { get; } =
-        Trigger<GameEntity>.On(GameMatcher.AnyOf(GameMatcher.ReduceHp, GameMatcher.Delay), GroupEvent.Added);
+    public static Trigger<GameEntity> HitDue { get; } = DueWhenMadeOrDelayEnds(GameMatcher.ReduceHp);
+
+    /// <summary>
+    /// A record is made with its kind first and its delay, if any, right after, so it is gathered as it is made and
+    /// again when its delay ends (the countdown's last step is a replace). Only the delays of such records are
+    /// heard: a record's kind is never given to an entity that already waits, so nothing that could fall due is
+    /// gathered later or in another order than through every delay on the board.
+    /// </summary>
+    public static Trigger<GameEntity> DueWhenMadeOrDelayEnds(Matcher<GameEntity> record) =>
+        Trigger<GameEntity>.On(record, GroupEvent.Added)
+        | Trigger<GameEntity>.On(GameMatcher.AllOf(record, GameMatcher.Delay), GroupEvent.Added);
 
     /// <summary>A chain chip whose fruit was really taken (no rope over it), with its delay gone.</summary>
     public static bool IsDueChainDamage(GameEntity entity) =>

@@ -98,9 +98,14 @@ public sealed class GameNotificationsPlatform : EventLayer, IGameNotificationsPl
 
     public void RequestAuthorization() { }
 
+    // Beats every second: with nothing scheduled, or nothing due yet, there is nothing to read or copy.
     private void DeliverDue()
     {
+        if (scheduled.Count == 0)
+            return;
         var now = ServiceLocator.Instance.Host.Clock.GetLocalNow().DateTime;
+        if (!AnyDue(now))
+            return;
         foreach (var due in scheduled.Where(n => n.DeliveryTime <= now).ToList())
         {
             scheduled.Remove(due);
@@ -111,6 +116,16 @@ public sealed class GameNotificationsPlatform : EventLayer, IGameNotificationsPl
             }
             NotificationReceived?.Invoke(due);
         }
+    }
+
+    private bool AnyDue(DateTime now)
+    {
+        foreach (var notification in scheduled)
+        {
+            if (notification.DeliveryTime <= now)
+                return true;
+        }
+        return false;
     }
 }
 

@@ -16,8 +16,20 @@ using Game.Screens.Board;
 
 namespace Game.Screens.InGame;
 
-/// <summary>A tutorial's panels, one a stage, by script name in lower case.</summary>
-public sealed record LevelHolder(string Name, OnboardingLevelView View);
+/// <summary>
+/// A tutorial's panels, one a stage, by script name in lower case; made the first time they show, since a level plays
+/// at most one tutorial of the many the overlay knows.
+/// </summary>
+public sealed class LevelHolder(string name, Func<OnboardingLevelView> build)
+{
+    private OnboardingLevelView? view;
+
+    public string Name { get; } = name;
+
+    public OnboardingLevelView View => view ??= build();
+
+    public bool IsBuilt => view != null;
+}
 
 /// <summary>The panels of one tutorial: a container and a stage view for each stage it shows.</summary>
 public sealed class OnboardingLevelView(Node container, IReadOnlyList<OnboardingStageView> stageViews)
@@ -156,7 +168,10 @@ public sealed class OnboardingMediator : BaseMediator
     public void HideAllLevels()
     {
         foreach (var level in Levels)
-            level.View.Hide();
+        {
+            if (level.IsBuilt)
+                level.View.Hide();
+        }
         (shownName, shownStage) = (null, -1);
     }
 

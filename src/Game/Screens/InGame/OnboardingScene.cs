@@ -93,18 +93,7 @@ public static class OnboardingScene
 
         List<LevelHolder> levels = [];
         foreach (var (script, count) in StageCounts)
-        {
-            var container = Box(script, 0, 0).Filling();
-            List<OnboardingStageView> stages = [];
-            for (var stage = 0; stage < count; stage++)
-            {
-                var panel = StagePanel(script, stage, out var group);
-                container.Add(panel);
-                stages.Add(new OnboardingStageView(panel, group));
-            }
-            canvasNode.Add(container);
-            levels.Add(new LevelHolder(script, new OnboardingLevelView(container, stages)));
-        }
+            levels.Add(new LevelHolder(script, () => LevelPanels(canvasNode, script, count)));
 
         var hand = new Node("TutorialHand") { Tag = HandTag };
         var icon = new Node("Icon");
@@ -133,6 +122,21 @@ public static class OnboardingScene
         };
         canvasNode.Add(mediator);
         return canvasNode;
+    }
+
+    // A tutorial's container over the dims, one panel a stage; only one tutorial's container is ever on at a time.
+    private static OnboardingLevelView LevelPanels(Node canvasNode, string script, int count)
+    {
+        var container = Box(script, 0, 0).Filling();
+        List<OnboardingStageView> stages = [];
+        for (var stage = 0; stage < count; stage++)
+        {
+            var panel = StagePanel(script, stage, out var group);
+            container.Add(panel);
+            stages.Add(new OnboardingStageView(panel, group));
+        }
+        canvasNode.Add(container);
+        return new OnboardingLevelView(container, stages);
     }
 
     // The guide beside what the stage asks, on paper; a perk tutorial's panel can be skipped. Only the skip button

@@ -102,6 +102,29 @@ public sealed class RoomMendTests : IDisposable
     }
 
     [Fact]
+    public void Play_tapped_while_the_first_star_flies_in_leads_where_the_tutorial_then_points()
+    {
+        game.StartLevel().PlayToEnd();
+        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
+        game.WaitFor(
+            () => game.IsLoaded(SceneNames.HomeScreen) && Home.IsAnimationSequenceActive,
+            10,
+            "Home's rewards"
+        );
+
+        // The tap is kept while the rewards land; the room tutorial follows them, and the tap goes where it points
+        // rather than to the level's popup, which the tutorial would sit under and Home stay busy behind.
+        game.Press(Home.PlayButton, settle: 0.1);
+        Assert.True(Home.IsAnimationSequenceActive, "the rewards are still landing");
+        game.WaitFor(() => game.Screens.IsPopupActive(), 10, "an answer to Play");
+
+        Assert.Equal(PopupNames.MetaProgress, game.Screens.GetActivePopup()?.Name);
+        Assert.False(game.IsLoaded(SceneNames.LevelStartPopup));
+        game.Run(1.5);
+        Assert.False(Home.MetaTutorialActive);
+    }
+
+    [Fact]
     public void A_run_left_behind_by_Home_acts_on_nothing_and_a_step_whose_popup_cannot_open_finishes()
     {
         game.WaitFor(() => !Home.IsAnimationSequenceActive, 3, "Home idle");

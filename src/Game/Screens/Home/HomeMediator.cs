@@ -73,12 +73,31 @@ public sealed partial class HomeMediator : SceneMediator
         set
         {
             animationSequenceActive = value;
-            if (value || !playAsked)
-                return;
-            playAsked = false;
-            if (!ScreenService.IsPopupActive() && !ScreenService.IsPopupLoading())
-                OnPlayButtonClick();
+            if (!value)
+                AnswerKeptPlay();
         }
+    }
+
+    /// <summary>
+    /// The reward sequence has ended: what follows it comes first (an item's arrival or the room tutorial), then a
+    /// Play kept meanwhile is answered, where the tutorial points if one began, so the tap is never spent on a popup
+    /// the tutorial then opens under.
+    /// </summary>
+    public void EndRewardSequence()
+    {
+        animationSequenceActive = false;
+        CheckMetaAnimation();
+        if (!animationSequenceActive || MetaTutorialActive)
+            AnswerKeptPlay();
+    }
+
+    private void AnswerKeptPlay()
+    {
+        if (!playAsked)
+            return;
+        playAsked = false;
+        if (!ScreenService.IsPopupActive() && !ScreenService.IsPopupLoading())
+            OnPlayButtonClick();
     }
 
     private bool animationSequenceActive;

@@ -97,10 +97,9 @@ public sealed partial class HomeRewardSequence : BaseMediator
     private void Completed()
     {
         LogInfo("onCompleted");
-        Home.IsAnimationSequenceActive = false;
         Home.MetaForceOpen = false;
         Home.CoinText.Text = HomeMediator.Number(GetService<ICurrencyService>().CurrentSoftCoin);
-        Home.CheckMetaAnimation();
+        Home.EndRewardSequence();
     }
 
     /// <summary>Gathers every anchor of the screen into the flights' layer; a later anchor of a point wins.</summary>

@@ -29,11 +29,7 @@ public abstract class LayoutGroup : Component
     public Padding Padding
     {
         get => padding;
-        set
-        {
-            padding = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref padding, value);
     }
 
     private Padding padding;
@@ -42,16 +38,19 @@ public abstract class LayoutGroup : Component
     public bool FitContent
     {
         get => fitContent;
-        set
-        {
-            fitContent = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref fitContent, value);
     }
 
     private bool fitContent;
 
     private protected override bool ShapesLayout => true;
+
+    // Every setting of a group shapes its children's places, so the layout is marked at each write.
+    private protected void Mark<T>(ref T field, T value)
+    {
+        field = value;
+        Node?.MarkLayout();
+    }
 
     internal abstract void Arrange(RectF rect);
 
@@ -107,11 +106,7 @@ public sealed class StackLayout : LayoutGroup
     public bool Vertical
     {
         get => vertical;
-        set
-        {
-            vertical = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref vertical, value);
     }
 
     private bool vertical = true;
@@ -119,11 +114,7 @@ public sealed class StackLayout : LayoutGroup
     public float Gap
     {
         get => gap;
-        set
-        {
-            gap = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref gap, value);
     }
 
     private float gap;
@@ -132,11 +123,7 @@ public sealed class StackLayout : LayoutGroup
     public LayoutAlign MainAlign
     {
         get => mainAlign;
-        set
-        {
-            mainAlign = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref mainAlign, value);
     }
 
     private LayoutAlign mainAlign = LayoutAlign.Center;
@@ -145,11 +132,7 @@ public sealed class StackLayout : LayoutGroup
     public LayoutAlign CrossAlign
     {
         get => crossAlign;
-        set
-        {
-            crossAlign = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref crossAlign, value);
     }
 
     private LayoutAlign crossAlign = LayoutAlign.Center;
@@ -158,11 +141,7 @@ public sealed class StackLayout : LayoutGroup
     public bool StretchCross
     {
         get => stretchCross;
-        set
-        {
-            stretchCross = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref stretchCross, value);
     }
 
     private bool stretchCross;
@@ -241,11 +220,7 @@ public sealed class GridLayout : LayoutGroup
     public Vector2 CellSize
     {
         get => cellSize;
-        set
-        {
-            cellSize = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref cellSize, value);
     }
 
     private Vector2 cellSize = new(200, 200);
@@ -253,11 +228,7 @@ public sealed class GridLayout : LayoutGroup
     public Vector2 Spacing
     {
         get => spacing;
-        set
-        {
-            spacing = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref spacing, value);
     }
 
     private Vector2 spacing;
@@ -265,11 +236,7 @@ public sealed class GridLayout : LayoutGroup
     public int Columns
     {
         get => columns;
-        set
-        {
-            columns = value;
-            Node?.MarkLayout();
-        }
+        set => Mark(ref columns, value);
     }
 
     private int columns;

@@ -188,6 +188,10 @@ public sealed class SendPlumoLeagueScoreCommand : BaseCommand
     }
 }
 
+/// <summary>
+/// The server took the report: its table is the league's. A refusal (the season over, another group, a score out of
+/// range, not joined) or an answer without its group took nothing, and ends the report as a failed one does.
+/// </summary>
 [BindEvent(SendPlumoLeagueScoreResponseFetched)]
 public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
 {
@@ -197,7 +201,10 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
             (e as SendPlumoLeagueScoreResponseFetchedEvent)?.Response
             is not { Success: true, Data.Group: not null } response
         )
+        {
+            ScoreReport.Failed(this);
             return;
+        }
         GetService<ITimeService>().SetTime(response.ServerDateTime);
         var league = GetService<IPlumoLeagueService>();
         league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
@@ -208,15 +215,23 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
     }
 }
 
-/// <summary>A score report that failed leaves its wins pending for the next report.</summary>
+/// <summary>A score report that failed in transport leaves its wins pending for the next report.</summary>
 [BindEvent(SendPlumoLeagueScoreResponseFetchError)]
 public sealed class SendPlumoLeagueScoreResponseFetchErrorCommand : BaseCommand
 {
-    public override void Execute(IEvent? e)
+    public override void Execute(IEvent? e) => ScoreReport.Failed(this);
+}
+
+internal static class ScoreReport
+{
+    /// <summary>
+    /// A report that took nothing: its wins stay pending and the next report may go. Wins held back behind it go out
+    /// now; without them the next win reports them all.
+    /// </summary>
+    public static void Failed(BaseCommand command)
     {
-        // Wins held back behind the failed report go out now; without them the next win reports them all.
-        if (GetService<IPlumoLeagueService>().ScoreSendFailed())
-            Fire(EventNames.SendPlumoLeagueScore);
-        Completed();
+        if (command.GetService<IPlumoLeagueService>().ScoreSendFailed())
+            command.Fire(EventNames.SendPlumoLeagueScore);
+        command.Completed();
     }
 }

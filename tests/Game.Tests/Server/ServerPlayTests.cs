@@ -158,9 +158,9 @@ public sealed class ServerPlayTests : IDisposable
         var refusals = 0;
         Bus.Subscribe(
             NetworkConstants.Events.SendPlumoLeagueScoreResponseFetched,
-            e => refusals += ((Game.Server.League.SendPlumoLeagueScoreResponseFetchedEvent)e!).Response?.Success == true
-                ? 0
-                : 1
+            e =>
+                refusals +=
+                    ((Game.Server.League.SendPlumoLeagueScoreResponseFetchedEvent)e!).Response?.Success == true ? 0 : 1
         );
 
         // Two wins while the server is down, then two at once with it back: the report of three is refused, and so is

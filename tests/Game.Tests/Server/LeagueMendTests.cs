@@ -129,6 +129,37 @@ public sealed class LeagueMendTests : IDisposable
     }
 
     [Fact]
+    public void A_score_report_lost_in_transport_keeps_its_wins_and_sends_those_held_back_behind_it_at_once()
+    {
+        var season = SignedIn();
+        Joined(season);
+        var league = game.Service<IPlumoLeagueService>();
+        game.Server.Fail(LeagueCalls.ScorePath);
+
+        // The second win waits behind the first report; its failure sends both.
+        league.RoundWon();
+        league.RoundWon();
+        game.Run(1);
+
+        Assert.Equal(2, game.Server.Count(LeagueCalls.ScorePath));
+        Assert.Contains(
+            "\"Score\":2",
+            game.Server.Requests.Last(r => r.Url.AbsolutePath == LeagueCalls.ScorePath).Body
+        );
+        Assert.Equal(2, league.NewScore);
+
+        game.Server.Answer(LeagueCalls.ScorePath, Group(season, ("Bea", 4)));
+        league.RoundWon();
+        game.Run(1);
+        Assert.Equal(3, game.Server.Count(LeagueCalls.ScorePath));
+        Assert.Contains(
+            "\"Score\":3",
+            game.Server.Requests.Last(r => r.Url.AbsolutePath == LeagueCalls.ScorePath).Body
+        );
+        Assert.Equal(0, league.NewScore);
+    }
+
+    [Fact]
     public void Answers_without_their_payload_count_as_failures_and_a_sign_in_without_its_user_keeps_the_name()
     {
         var user = game.Service<IUserService>();

@@ -1,6 +1,7 @@
 using LocalServer.Http;
 using LocalServer.Storage;
 using Newtonsoft.Json.Linq;
+using Protocol.Core;
 
 namespace LocalServer.Analytics;
 
@@ -16,7 +17,7 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
     // An application id is a GUID text; anything longer is not one.
     private const int MaxAppIdLength = 64;
 
-    public void Map(WebApplication app) => app.MapPost("/bulk", Serve);
+    public void Map(WebApplication app) => app.MapPost(Routes.AnalyticsBatch, Serve);
 
     private async Task Serve(HttpContext http)
     {

@@ -193,17 +193,9 @@ public sealed class WireTests : IDisposable
                     logged.Add(line);
             }
         );
-        using var tcp = new System.Net.Sockets.TcpClient();
-        var address = new Uri(server.Server.BaseUrl);
-        await tcp.ConnectAsync(address.Host, address.Port);
-        var stream = tcp.GetStream();
-        var request = $"POST {Routes.Login} HTTP/1.1\r\nHost: {address.Authority}\r\nConnection: close\r\n" + rest;
-        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
-        using var reader = new StreamReader(stream, Encoding.Latin1);
-        var statusLine = await reader.ReadLineAsync() ?? "";
+        var status = await RawStatus(server, Routes.Login, rest);
 
-        var status = int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(status is >= 400 and < 500, $"{name}: {statusLine}");
+        Assert.True(status is >= 400 and < 500, $"{name}: {status}");
         lock (logged)
             Assert.Contains(
                 logged,
@@ -213,4 +205,54 @@ public sealed class WireTests : IDisposable
                     || l.StartsWith("Refused a request: ", StringComparison.Ordinal)
             );
     }
+
+    /// <summary>Writes a request by hand, its lines after the request line as given, and reads the answer's status.</summary>
+    private static async Task<int> RawStatus(ServerUnderTest server, string path, string rest)
+    {
+        using var tcp = new System.Net.Sockets.TcpClient();
+        var address = new Uri(server.Server.BaseUrl);
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        var request = $"POST {path} HTTP/1.1\r\nHost: {address.Authority}\r\nConnection: close\r\n" + rest;
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
+        using var reader = new StreamReader(stream, Encoding.Latin1);
+        var statusLine = await reader.ReadLineAsync() ?? "";
+        return int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [InlineData(null, 415)]
+    [InlineData("text/plain", 415)]
+    [InlineData("application/json; charset=utf-8, application/json", 415)]
+    [InlineData("application/json; charset=iso-8859-1", 415)]
+    [InlineData("application/x-www-form-urlencoded", 415)]
+    [InlineData("application/json", 200)]
+    [InlineData("Application/JSON; charset=\"UTF-8\"", 200)]
+    public async Task The_calls_and_the_collector_take_a_body_only_when_it_is_declared_as_json_in_utf8(
+        string? contentType,
+        int status
+    )
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
+        foreach (var (path, body) in new[] { (Routes.LeagueSeasons, "{}"), (Batch, "[]") })
+        {
+            using var content = new StringContent(body, Encoding.UTF8);
+            content.Headers.Remove("Content-Type");
+            if (contentType != null)
+                content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+
+            var answer = await http.PostAsync(path, content);
+
+            Assert.Equal((HttpStatusCode)status, answer.StatusCode);
+        }
+    }
+
+    [Theory]
+    [InlineData(Routes.SaveLevel)]
+    [InlineData(Batch)]
+    public async Task A_body_declared_over_the_size_limit_is_answered_413_before_it_is_read(string path) =>
+        Assert.Equal(
+            413,
+            await RawStatus(server, path, "Content-Type: application/json\r\nContent-Length: 2097152\r\n\r\n[")
+        );
 }

@@ -30,6 +30,7 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
         JArray batch;
         try
         {
+            JsonContentType.Require(http.Request);
             using var reader = new StreamReader(http.Request.Body);
             var text = await reader.ReadToEndAsync(http.RequestAborted);
             if (
@@ -42,9 +43,26 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
             }
             batch = array;
         }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or BadHttpRequestException)
+        catch (Newtonsoft.Json.JsonException)
         {
             await Answer(http, StatusCodes.Status400BadRequest, "The body is not JSON.");
+            return;
+        }
+        // A body declared as something else (415), one over the size limit (413), or one whose framing is broken.
+        catch (BadHttpRequestException e)
+        {
+            await Answer(
+                http,
+                e.StatusCode,
+                e.StatusCode switch
+                {
+                    StatusCodes.Status415UnsupportedMediaType => "The body is a JSON array, sent as "
+                        + JsonContentType.Expected
+                        + ".",
+                    StatusCodes.Status413PayloadTooLarge => "The body is larger than the server takes.",
+                    _ => "The body cannot be read.",
+                }
+            );
             return;
         }
         if (batch.Count > MaxBatch || batch.Any(record => record is not JObject))

@@ -99,6 +99,9 @@ public sealed class LeagueMendTests : IDisposable
         Assert.True(game.Service<IPlumoLeagueService>().HasActivePlumoLeague);
     }
 
+    private string LastScoreReport() =>
+        game.Server.Requests.Last(r => r.Url.AbsolutePath == LeagueCalls.ScorePath).Body ?? "";
+
     [Fact]
     public void A_win_after_a_failed_group_fetch_keeps_its_cup_pending_and_asks_for_the_group_again_which_sends_it()
     {
@@ -121,10 +124,32 @@ public sealed class LeagueMendTests : IDisposable
         league.RoundWon();
         game.Run(1);
         Assert.Equal(1, game.Server.Count(LeagueCalls.ScorePath));
-        Assert.Contains(
-            "\"Score\":2",
-            game.Server.Requests.Last(r => r.Url.AbsolutePath == LeagueCalls.ScorePath).Body
-        );
+        Assert.Contains("\"Score\":2", LastScoreReport());
+        Assert.Equal(0, league.NewScore);
+    }
+
+    [Fact]
+    public void A_score_report_lost_in_transport_keeps_its_wins_and_sends_those_held_back_behind_it_at_once()
+    {
+        var season = SignedIn();
+        Joined(season);
+        var league = game.Service<IPlumoLeagueService>();
+        game.Server.Fail(LeagueCalls.ScorePath);
+
+        // The second win waits behind the first report; its failure sends both.
+        league.RoundWon();
+        league.RoundWon();
+        game.Run(1);
+
+        Assert.Equal(2, game.Server.Count(LeagueCalls.ScorePath));
+        Assert.Contains("\"Score\":2", LastScoreReport());
+        Assert.Equal(2, league.NewScore);
+
+        game.Server.Answer(LeagueCalls.ScorePath, Group(season, ("Bea", 4)));
+        league.RoundWon();
+        game.Run(1);
+        Assert.Equal(3, game.Server.Count(LeagueCalls.ScorePath));
+        Assert.Contains("\"Score\":3", LastScoreReport());
         Assert.Equal(0, league.NewScore);
     }
 

@@ -43,9 +43,11 @@ internal static class DesktopApp
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
 
         // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
-        // quit callbacks run and the save is committed; a game busy in one long frame, or still opening its window,
-        // ends within the grace period all the same, with every frame committed before then on the disk.
+        // quit callbacks run and the save is committed; a game busy in one long frame ends within the grace period
+        // all the same, with every frame committed before then on the disk. Told while it still starts, before its
+        // first frame, it has nothing of its own to keep yet and ends at once, as asked.
         DesktopHost? host = null;
+        var playing = false;
         using var deadline = new Timer(_ => StopNow());
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
@@ -62,7 +64,9 @@ internal static class DesktopApp
         {
             using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
-            new WindowLoop(host, createGame(host, settings.Game), renderer).Run();
+            var loop = new WindowLoop(host, createGame(host, settings.Game), renderer);
+            Volatile.Write(ref playing, true);
+            loop.Run();
         }
         finally
         {
@@ -73,6 +77,8 @@ internal static class DesktopApp
         void StopGracefully(PosixSignalContext signal)
         {
             signal.Cancel = true;
+            if (!Volatile.Read(ref playing))
+                ImmediateExit.Now(0);
             host?.Platform.Quit();
             deadline.Change(GracePeriod, Timeout.InfiniteTimeSpan);
         }

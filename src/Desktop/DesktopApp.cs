@@ -16,6 +16,9 @@ internal static class DesktopApp
 {
     private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(2);
 
+    // A save another program keeps locked, for longer than the game waits.
+    private const int SaveHeldStatus = 4;
+
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
 
@@ -64,7 +67,24 @@ internal static class DesktopApp
         {
             using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
-            var loop = new WindowLoop(host, createGame(host, settings.Game), renderer);
+            var save = Path.Combine(settings.DataDir, SqlitePreferences.FileName);
+            switch (SaveWait.Run(host, renderer, save))
+            {
+                case SaveWait.Outcome.WindowClosed:
+                    return 0;
+                case SaveWait.Outcome.StillHeld:
+                    return SaveHeld(new SaveBusyException(save), SaveWait.Limit);
+            }
+            IFrameDriver game;
+            try
+            {
+                game = createGame(host, settings.Game);
+            }
+            catch (SaveBusyException held)
+            {
+                return SaveHeld(held, TimeSpan.Zero);
+            }
+            var loop = new WindowLoop(host, game, renderer);
             Volatile.Write(ref playing, true);
             loop.Run();
         }
@@ -73,6 +93,17 @@ internal static class DesktopApp
             Raylib.CloseWindow();
         }
         return 0;
+
+        static int SaveHeld(SaveBusyException held, TimeSpan waited)
+        {
+            Console.Error.WriteLine(
+                string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"Glimmerpop cannot start: {held.Message} (waited {waited.TotalSeconds:0} s). Nothing was changed; close that program and start the game again."
+                )
+            );
+            return SaveHeldStatus;
+        }
 
         void StopGracefully(PosixSignalContext signal)
         {

@@ -54,6 +54,7 @@ internal sealed class BareWindow : IDisposable
         {
             var start = Stopwatch.GetTimestamp();
             Frame();
+            FrameEnd.Wait();
             times.Add(start, Stopwatch.GetTimestamp());
         }
         return times;

@@ -16,6 +16,9 @@ public sealed record BenchOptions(bool Json, int Runs);
 /// </summary>
 public static class BenchCommand
 {
+    // Games a level for each thread of play: enough that the last games' stragglers are a small part of a run.
+    private const int PlayGames = 8;
+
     public static int Run(BenchOptions options, TextWriter output, TextWriter progress)
     {
         // The figures are read by scripts and pasted into the docs: one way of writing numbers everywhere.
@@ -40,8 +43,8 @@ public static class BenchCommand
         progress.WriteLine($"bench: levels {SimSpeed.FirstLevel} to {SimSpeed.LastLevel} on core {core}");
         var sim = Probe<double>(BenchProbe.Sim, pinTo: core);
         progress.WriteLine("bench: windowless play");
-        var one = Probe<double>(BenchProbe.Play, 1, 2);
-        var all = Probe<double>(BenchProbe.Play, cores, 2 * cores);
+        var one = Probe<double>(BenchProbe.Play, 1, PlayGames);
+        var all = Probe<double>(BenchProbe.Play, cores, PlayGames * cores);
         progress.WriteLine("bench: levels 1 to 100 in one process");
         var memory = Probe<double>(BenchProbe.Memory);
 

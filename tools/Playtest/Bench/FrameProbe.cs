@@ -32,7 +32,7 @@ internal sealed record FrameReport(
 /// The desktop program as a player runs it (its main, window loop, mouse, sound card, log and hosted server, on a new
 /// save), its window set to the bench's size, played through the display's pointer: Home at rest, Play and the level
 /// start's Play to the bench board, the board's first second and a rest on it, the colour bombs' pairing, then three
-/// of the longest chains. Every frame is timed from the loop's start of it to its swap, and counted in its phase.
+/// of the longest chains. Every frame is timed from the loop's start of it until it is drawn, and counted in its phase.
 /// </summary>
 internal static class FrameProbe
 {
@@ -131,6 +131,7 @@ internal static class FrameProbe
 
         public void Shown(long startTimestamp, DrawList list, in CanvasViewport view)
         {
+            FrameEnd.Wait();
             var shown = Stopwatch.GetTimestamp();
             // Read before the probe keeps its own figures.
             var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;

@@ -43,6 +43,7 @@ internal static class StartProbe
 
     private static void Announce()
     {
+        FrameEnd.Wait();
         Console.Out.WriteLine(Ready);
         Console.Out.Flush();
     }

@@ -68,6 +68,7 @@ internal static class DesktopApp
             settings.DataDir,
             sound
         );
+        WindowIcon.Apply(host.ContentRoot);
         try
         {
             using var pages = new TexturePages(host.ContentRoot);

@@ -4,7 +4,7 @@ using System.Numerics;
 using Desktop.Window;
 using Raylib_cs;
 
-namespace Playtest.Bench;
+namespace Playtest;
 
 /// <summary>
 /// The display's own pointer, moved by xdotool as a player's mouse would move it, one gesture at a time. The gesture

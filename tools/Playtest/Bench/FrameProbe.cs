@@ -31,13 +31,16 @@ internal sealed record FrameReport(
 /// <summary>
 /// The desktop program as a player runs it (its main, window loop, mouse, sound card, log and hosted server, on a new
 /// save), its window set to the bench's size, played through the display's pointer: Home at rest, Play and the level
-/// start's Play to the bench board, the board's first second and a rest on it, the colour bombs' pairing, then three
+/// start's Play to the bench board, the board's first second and a rest on it, the colour bombs' pairing, then five
 /// of the longest chains. Every frame is timed from the loop's start of it until it is drawn, and counted in its phase.
 /// </summary>
 internal static class FrameProbe
 {
-    private const int RestFrames = 180;
-    private const int Chains = 3;
+    private const int HomeFrames = 180;
+
+    // Six seconds at least: the hint, which a board idle for five seconds asks for, appears in them.
+    private const int BoardRestFrames = 360;
+    private const int Chains = 5;
 
     public static FrameReport Run()
     {
@@ -149,7 +152,7 @@ internal static class FrameProbe
                 yield return null;
             for (var i = 0; i < 60; i++)
                 yield return null;
-            for (var i = 0; i < RestFrames; i++)
+            for (var i = 0; i < HomeFrames; i++)
                 yield return phases[BenchPhase.Home];
 
             mouse.Click(Middle(Mediator<HomeMediator>(SceneNames.HomeScreen).PlayButton));
@@ -170,7 +173,7 @@ internal static class FrameProbe
             var second = Stopwatch.StartNew();
             while (second.Elapsed.TotalSeconds < 1)
                 yield return firstSecond;
-            for (var i = 0; i < RestFrames; i++)
+            for (var i = 0; i < BoardRestFrames; i++)
                 yield return phases[BenchPhase.Rest];
 
             mouse.Click(BoardOnScreen.ScreenOf(world, BenchBoard.ColourBombs[0]));

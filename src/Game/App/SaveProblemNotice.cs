@@ -29,7 +29,7 @@ public sealed class TellSaveProblemsCommand : BaseCommand
     /// The message a save's state calls for; none for a save that opened as it should. Records that did not read
     /// are named by the part of the progress they hold.
     /// </summary>
-    public static InfoParam? NoticeFor(IPreferences preferences, IReadOnlyList<string> setAsideRecords) =>
+    public static InfoParam? NoticeFor(IPreferences preferences, IReadOnlyList<StoredKey> setAsideRecords) =>
         preferences switch
         {
             SqlitePreferences { InUseElsewhere: true } => Notice(
@@ -47,27 +47,9 @@ public sealed class TellSaveProblemsCommand : BaseCommand
             _ when setAsideRecords.Count > 0 => Notice(
                 LocalizationKeys.InfoProgressResetTitle,
                 LocalizationKeys.InfoProgressResetDescription,
-                [.. setAsideRecords.Select(ProgressPart).Distinct()]
+                [.. setAsideRecords.Select(k => k.Part).Distinct()]
             ),
             _ => null,
-        };
-
-    /// <summary>The text key that names, for the player, the part of the progress a record holds.</summary>
-    public static string ProgressPart(string recordKey) =>
-        recordKey switch
-        {
-            PathConstants.LevelDataKey => LocalizationKeys.SavePartLevels,
-            PathConstants.CurrencyDataKey => LocalizationKeys.SavePartCoins,
-            PathConstants.LifeDataKey => LocalizationKeys.SavePartLives,
-            PathConstants.BoosterDataKey => LocalizationKeys.SavePartBoosters,
-            PathConstants.PerkDataKey => LocalizationKeys.SavePartPerks,
-            PathConstants.MetaDataKey => LocalizationKeys.SavePartRooms,
-            PathConstants.UserDataKey => LocalizationKeys.SavePartProfile,
-            PathConstants.QuestSystemDataKey => LocalizationKeys.SavePartQuest,
-            PathConstants.MushroomHuntDataKey => LocalizationKeys.SavePartEvent,
-            PathConstants.PlumoLeagueData => LocalizationKeys.SavePartLeague,
-            PathConstants.TovraData => LocalizationKeys.SavePartGift,
-            _ => LocalizationKeys.SavePartSettings,
         };
 
     private static InfoParam Notice(string title, string description, string[]? parts = null) =>

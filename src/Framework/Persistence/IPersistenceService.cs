@@ -15,6 +15,9 @@ public interface IPersistenceService : IService
 
     T Get<T>(StoredKey<T> key);
 
+    /// <summary>Reads the key's value through its declaration, keeping it aside now if it is not one of the key's.</summary>
+    void Check(StoredKey key);
+
     void SaveData<T>(StoredKey<T> key, T value);
 
     /// <summary>The keys whose values did not read in this run, in the order they were read.</summary>

@@ -16,6 +16,7 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     private IPreferences preferences = null!;
     private JsonSerializerSettings settings = null!;
     private readonly List<StoredKey> setAside = [];
+    private readonly HashSet<StoredKey> looked = [];
 
     protected override void Initialized()
     {
@@ -37,7 +38,11 @@ public sealed class PersistenceService : BaseService, IPersistenceService
 
     public bool HasKey(StoredKey key) => preferences.HasKey(key.Name);
 
-    public void SaveData<T>(StoredKey<T> key, T value) => key.Write(preferences, value, settings);
+    public void SaveData<T>(StoredKey<T> key, T value)
+    {
+        CheckOnce(key);
+        key.Write(preferences, value, settings);
+    }
 
     public IReadOnlyList<StoredKey> SetAsideRecords => setAside;
 
@@ -45,13 +50,23 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     // nothing writes to, so no later write to its key loses it, and the caller starts from the key's default.
     public T Get<T>(StoredKey<T> key)
     {
+        T value = default!;
+        return Read(key, stored => key.TryRead(stored, settings, out value)) ? value : key.Default;
+    }
+
+    public void Check(StoredKey key) => Read(key, stored => key.Reads(stored, settings));
+
+    // Whether the key holds a value that reads; one that does not is kept aside.
+    private bool Read(StoredKey key, Func<object, bool> reads)
+    {
+        looked.Add(key);
         if (preferences.GetValue(key.Name) is not { } stored)
-            return key.Default;
+            return false;
         string why;
         try
         {
-            if (key.TryRead(stored, settings, out var value))
-                return value;
+            if (reads(stored))
+                return true;
             why = "it is not a value of its kind";
         }
         catch (Exception error)
@@ -69,7 +84,7 @@ public sealed class PersistenceService : BaseService, IPersistenceService
         if (!setAside.Contains(key))
             setAside.Add(key);
         LogError($"The saved value {key.Name} does not read ({Shorter(why)}); it was kept as {aside} and starts anew.");
-        return key.Default;
+        return false;
     }
 
     // Moved, not copied: the next start finds the part missing and begins it anew, without asking again. A value
@@ -91,7 +106,19 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     // A damaged value may be megabytes long, and the reader's message quotes it.
     private static string Shorter(string text) => text.Length <= 300 ? text : text[..300] + "...";
 
-    public void DeleteData(StoredKey key) => preferences.DeleteKey(key.Name);
+    public void DeleteData(StoredKey key)
+    {
+        CheckOnce(key);
+        preferences.DeleteKey(key.Name);
+    }
+
+    // A value written over or deleted before anything read it may be damage that no one has seen: it is kept aside
+    // first, as a read would. Each key is looked at once a run; after that the store holds only what was written.
+    private void CheckOnce(StoredKey key)
+    {
+        if (!looked.Contains(key))
+            Check(key);
+    }
 
     public void DeleteAll() => preferences.DeleteAll();
 }

@@ -18,6 +18,9 @@ public abstract class StoredKey(string name, string part)
     public override string ToString() => Name;
 
     public static implicit operator string(StoredKey key) => key.Name;
+
+    /// <summary>Whether the stored value is one of this key's.</summary>
+    internal abstract bool Reads(object stored, JsonSerializerSettings json);
 }
 
 /// <summary>A declared value of type <typeparamref name="T"/>.</summary>
@@ -33,6 +36,8 @@ public abstract class StoredKey<T>(string name, string part) : StoredKey(name, p
     internal abstract bool TryRead(object stored, JsonSerializerSettings json, out T value);
 
     internal abstract void Write(IPreferences preferences, T value, JsonSerializerSettings json);
+
+    internal override bool Reads(object stored, JsonSerializerSettings json) => TryRead(stored, json, out _);
 }
 
 /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>; a number beyond them reads as the nearer end.</summary>

@@ -11,7 +11,8 @@ using Game.Screens;
 namespace Game.App;
 
 /// <summary>
-/// Boot step: once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
+/// Boot step: reads every value of the save once through its declaration, so that a damaged one that nothing has
+/// read yet is kept aside now rather than in the middle of play; then, once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
 /// writes nothing), when the save could not be read (it was kept aside under another name and a new game began),
 /// when it cannot be written, or which parts of the progress started anew because their records did not read.
 /// It completes at once, so the boot does not wait for Home.
@@ -20,7 +21,10 @@ public sealed class TellSaveProblemsCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        if (NoticeFor(Host.Preferences, GetService<IPersistenceService>().SetAsideRecords) is { } notice)
+        var persistence = GetService<IPersistenceService>();
+        foreach (var key in PathConstants.Schema)
+            persistence.Check(key);
+        if (NoticeFor(Host.Preferences, persistence.SetAsideRecords) is { } notice)
             GetService<IAsyncService>().StartCoroutine(ShowOnHome(notice));
         Completed();
     }

@@ -12,14 +12,7 @@ internal static class SaveRows
     /// </summary>
     public static void Put(string dataRoot, IEnumerable<KeyValuePair<string, object?>> rows)
     {
-        using var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = Path.Combine(dataRoot, SqlitePreferences.FileName),
-                Pooling = false,
-            }.ToString()
-        );
-        connection.Open();
+        using var connection = Open(dataRoot, SqliteOpenMode.ReadWrite);
         using var transaction = connection.BeginTransaction();
         foreach (var (key, value) in rows)
         {
@@ -46,15 +39,7 @@ internal static class SaveRows
     /// <summary>Every row of the save, as "kind:value" texts that show a change of either.</summary>
     public static Dictionary<string, string> All(string dataRoot)
     {
-        using var connection = new SqliteConnection(
-            new SqliteConnectionStringBuilder
-            {
-                DataSource = Path.Combine(dataRoot, SqlitePreferences.FileName),
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-            }.ToString()
-        );
-        connection.Open();
+        using var connection = Open(dataRoot, SqliteOpenMode.ReadOnly);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, quote(value) FROM prefs";
         using var rows = command.ExecuteReader();
@@ -62,5 +47,19 @@ internal static class SaveRows
         while (rows.Read())
             found[rows.GetString(0)] = rows.GetValue(1) + ":" + rows.GetString(2);
         return found;
+    }
+
+    private static SqliteConnection Open(string dataRoot, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder
+            {
+                DataSource = Path.Combine(dataRoot, SqlitePreferences.FileName),
+                Mode = mode,
+                Pooling = false,
+            }.ToString()
+        );
+        connection.Open();
+        return connection;
     }
 }

@@ -17,8 +17,9 @@ namespace Game.Tests.App;
 /// <summary>
 /// The save's schema walked key by key: every key is declared once, and every declared key, damaged in every way a
 /// hand or another program can damage it, still starts the whole game at a working Home with only that part begun
-/// anew, named to the player, and the rest of a full save as it would have been. Its
-/// starts run one a core, so the class runs alone, after the others, and slows no test that waits in real time.
+/// anew, named to the player, and the rest of a full save as it would have been. Its starts run one a core, so the
+/// class runs alone, after the others, and slows no test that waits in real time.
+/// </summary>
 [Collection(nameof(SaveSchemaTests))]
 public sealed class SaveSchemaTests : IDisposable
 {

@@ -31,7 +31,7 @@ namespace Game.Tests.Career;
 /// <summary>
 /// A player's whole career on one save, through the pointer: Home's buttons, the popups' buttons and the board's
 /// chains, each decided from what the screen shows, as a player would. The game talks to a real game server over
-/// loopback; its analytics go to <see cref="CareerAnalytics"/>.
+/// loopback; its analytics records are kept by a <see cref="Meta.RecordingAnalytics"/>.
 /// </summary>
 internal sealed class CareerPlayer : IDisposable
 {
@@ -45,7 +45,6 @@ internal sealed class CareerPlayer : IDisposable
 
     public CareerPlayer()
     {
-        CareerAnalytics.Clear();
         Server = LocalServer.LocalServerHost.Start(
             new LocalServer.LocalServerOptions
             {
@@ -59,7 +58,7 @@ internal sealed class CareerPlayer : IDisposable
             Window.World,
             Log.Add,
             new FrameworkSettings { ProdBaseUrl = Server.BaseUrl, LocalBaseUrl = Server.BaseUrl },
-            [typeof(CareerAnalytics)]
+            [typeof(Meta.RecordingAnalytics)]
         );
         if (!Window.StepUntil(() => IsLoaded(SceneNames.HomeScreen) && !IsLoaded(SceneNames.SplashScreen), 1200))
             throw new TimeoutException("The game did not reach Home.");
@@ -205,33 +204,25 @@ internal sealed class CareerPlayer : IDisposable
             Press(metaButton);
             return;
         }
-        if (!featuresUsed.Contains("DailyBonus") && home.DailyBonusButton is { Node.ActiveInHierarchy: true } daily)
+        // The timed features' buttons and the shop, each pressed until its feature has been used once.
+        (string Feature, Button? Button, bool Ready)[] offers =
+        [
+            ("DailyBonus", home.DailyBonusButton?.Button, true),
+            (
+                "MushroomHunt",
+                home.MushroomHuntButton?.Button,
+                Service<Game.Meta.MushroomHunt.IMushroomHuntService>().IsCanBeBreakAnyGnome
+            ),
+            ("WelcomePack", home.WelcomePackButton?.Button, true),
+            ("Shop", home.ShopButton, Service<ILevelService>().LastWonLevelIndex >= 20),
+        ];
+        foreach (var (feature, button, ready) in offers)
         {
-            Press(daily.Button);
-            return;
-        }
-        if (
-            !featuresUsed.Contains("MushroomHunt")
-            && home.MushroomHuntButton is { Node.ActiveInHierarchy: true } hunt
-            && Service<Game.Meta.MushroomHunt.IMushroomHuntService>().IsCanBeBreakAnyGnome
-        )
-        {
-            Press(hunt.Button);
-            return;
-        }
-        if (!featuresUsed.Contains("WelcomePack") && home.WelcomePackButton is { Node.ActiveInHierarchy: true } welcome)
-        {
-            Press(welcome.Button);
-            return;
-        }
-        if (
-            !featuresUsed.Contains("Shop")
-            && home.ShopButton is { Node.ActiveInHierarchy: true } shop
-            && Service<ILevelService>().LastWonLevelIndex >= 20
-        )
-        {
-            Press(shop);
-            return;
+            if (ready && !featuresUsed.Contains(feature) && button is { Node.ActiveInHierarchy: true })
+            {
+                Press(button);
+                return;
+            }
         }
         if (
             JoinLeague

@@ -39,6 +39,14 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
 
     private readonly CareerPlayer player = new();
 
+    private Meta.RecordingAnalytics Records => (Meta.RecordingAnalytics)player.Service<IAnalyticsService>();
+
+    // The sum of the changes of one kind that the records report, and the uses of a perk they report.
+    private int Sum(string transactionType) =>
+        (int)Records.Economy.Where(e => e.TransactionType == transactionType).Sum(e => e.Transaction);
+
+    private int Used(string perk) => Records.Special.Count(e => e.EventName == "UsePerk" && e.StageSecond == perk);
+
     public void Dispose() => player.Dispose();
 
     [Fact]
@@ -76,6 +84,7 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
             "every room decorated and its chest opened"
         );
         Assert.Equal(0, meta.CurrentStar);
+        Assert.True(player.MovesBought > 0 && player.LivesBought > 0, "no moves or lives were bought");
         Assert.Equal(
             ["DailyBonus", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
             player.FeaturesUsed.Order(StringComparer.Ordinal)
@@ -96,19 +105,13 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"the career took {started.Elapsed.TotalSeconds:0} s");
 
         // The ledger: what the records granted and spent, on the save's opening stocks.
-        Assert.Equal(
-            opening.Coins + CareerAnalytics.Sum(AnalyticsConstants.TransactionType.Coin),
-            coins.CurrentSoftCoin
-        );
-        Assert.Equal(opening.Stars + CareerAnalytics.Sum(AnalyticsConstants.TransactionType.Star), meta.CurrentStar);
+        Assert.Equal(opening.Coins + Sum(AnalyticsConstants.TransactionType.Coin), coins.CurrentSoftCoin);
+        Assert.Equal(opening.Stars + Sum(AnalyticsConstants.TransactionType.Star), meta.CurrentStar);
         foreach (var (perk, granted, used) in Perks)
-            Assert.Equal(
-                (perk, opening.Perks[perk] + CareerAnalytics.Sum(granted) - CareerAnalytics.Used(used)),
-                (perk, perks.GetPerkCount(perk))
-            );
+            Assert.Equal((perk, opening.Perks[perk] + Sum(granted) - Used(used)), (perk, perks.GetPerkCount(perk)));
         foreach (var (booster, granted) in Boosters)
             Assert.Equal(
-                (booster, opening.Boosters[booster] + CareerAnalytics.Sum(granted)),
+                (booster, opening.Boosters[booster] + Sum(granted)),
                 (booster, boosters.GetBoosterCount(booster))
             );
 

@@ -24,7 +24,7 @@ public enum StartingSave
     /// <summary>Level 40 with values of the wrong shape under many keys, as a hand or another program leaves them.</summary>
     DamagedValues,
 
-    /// <summary>Values of the right shape beyond their range: a level past every level, stars and stocks below 0, ...</summary>
+    /// <summary>Values of the right shape beyond their range: a level below the first, stars and stocks below 0, ...</summary>
     OutOfRangeValues,
 }
 
@@ -59,11 +59,13 @@ public static class StartingSaves
                 break;
             case StartingSave.DamagedValues:
                 Record(save, PathConstants.LevelDataKey, new LevelData { LastWonIndex = 38, LastLevelNo = 40 });
-                foreach (var (key, text) in Damage)
-                    save.SetString(key, text);
+                var only = Environment.GetEnvironmentVariable("GP_ONLY");
+                for (var i = 0; i < Damage.Length; i++)
+                    if (only == null || only.Split(',').Contains(i.ToString()))
+                        save.SetString(Damage[i].Key, Damage[i].Text);
                 break;
             case StartingSave.OutOfRangeValues:
-                save.SetString(PathConstants.LevelDataKey, """{"LastWonIndex":199,"LastLevelNo":99999}""");
+                save.SetString(PathConstants.LevelDataKey, """{"LastWonIndex":-6,"LastLevelNo":-4}""");
                 save.SetInt(PathConstants.LastLevelKey, 99999);
                 save.SetString(PathConstants.MetaDataKey, """{"StarCount":-50,"ActiveArea":999}""");
                 save.SetString(

@@ -14,7 +14,8 @@ namespace Game.App;
 /// Boot step: once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
 /// writes nothing), when the save could not be read (it was kept aside under another name and a new game began),
 /// when it cannot be written, or which parts of the progress started anew because their records did not read.
-/// It completes at once, so the boot does not wait for Home.
+/// It completes at once, so the boot does not wait for Home. Later, the first time the save's writes fail (a full
+/// disk), it tells the player once, on Home, that progress cannot be saved; play goes on.
 /// </summary>
 public sealed class TellSaveProblemsCommand : BaseCommand
 {
@@ -22,7 +23,18 @@ public sealed class TellSaveProblemsCommand : BaseCommand
     {
         if (NoticeFor(Host.Preferences, GetService<IPersistenceService>().SetAsideRecords) is { } notice)
             GetService<IAsyncService>().StartCoroutine(ShowOnHome(notice));
+        if (Host.Preferences is SqlitePreferences save)
+            GetService<IAsyncService>().StartCoroutine(TellWhenWritesFail(save));
         Completed();
+    }
+
+    private IEnumerator TellWhenWritesFail(SqlitePreferences save)
+    {
+        while (save.WriteFailure == null)
+            yield return null;
+        yield return ShowOnHome(
+            Notice(LocalizationKeys.InfoSaveFailingTitle, LocalizationKeys.InfoSaveFailingDescription)
+        );
     }
 
     /// <summary>

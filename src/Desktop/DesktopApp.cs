@@ -93,7 +93,7 @@ internal static class DesktopApp
             {
                 // A file of the game's own that it cannot do without; one it can is skipped where it is read.
                 Console.Error.WriteLine(
-                    $"Glimmerpop cannot start: a file of the game is missing or damaged: {damaged.Message}. Installing the game again mends it."
+                    $"Glimmerpop cannot start: a file of the game is missing or damaged: {damaged.Message.TrimEnd('.')}. Installing the game again mends it."
                 );
                 return ContentDamagedStatus;
             }

@@ -19,7 +19,7 @@ public sealed class TouchEvent(FingerEvent fingerEvent) : BaseEvent
 }
 
 /// <summary>Turns the engine's finger callbacks into bus events, so nothing else talks to the pointer directly.</summary>
-[GameService(true, true)]
+[GameService(true, true, Order = 38)]
 public sealed class InputService : MonoEventLayer, IInputService
 {
     public const float SwipeThreshold = 15f;

@@ -16,7 +16,7 @@ namespace Game.Board.Level;
 /// <summary>A level file that is missing or does not read as a level; the message names the file and the fault.</summary>
 public sealed class LevelFileException(string message, Exception? inner = null) : Exception(message, inner);
 
-[GameService(nonLazy: true, isEngineComponent: false)]
+[GameService(nonLazy: true, isEngineComponent: false, Order = 16)]
 public sealed class LevelService : BaseService, ILevelService
 {
     /// <summary>The numbered levels of the full game; after the last one the player replays earlier ones.</summary>
@@ -80,10 +80,7 @@ public sealed class LevelService : BaseService, ILevelService
         persistence = GetService<IPersistenceService>();
         levelEditor = GetService<ILevelEditorService>();
         user = GetService<IUserService>();
-        levelData = persistence.GetObject(
-            PathConstants.LevelDataKey,
-            new LevelData { LastWonIndex = -1, LastLevelNo = 1 }
-        )!;
+        levelData = persistence.Get(PathConstants.LevelDataKey);
         SetLevel();
     }
 
@@ -118,7 +115,7 @@ public sealed class LevelService : BaseService, ILevelService
     /// <summary>The replayed level: the stored one until it is won, then a new draw.</summary>
     private int ReplayIndex()
     {
-        var stored = persistence.GetInt(PathConstants.LastLevelKey, NoReplay);
+        var stored = persistence.Get(PathConstants.LastLevelKey);
         if (stored != NoReplay && stored != levelData.LastWonIndex)
             return stored;
         // The last numbered level is never drawn, nor a teaching level; the early levels only while the game ships

@@ -53,7 +53,7 @@ public interface IDailyBonusService : IService
     List<Node>? AwardItemTransforms { get; set; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 24)]
 public sealed class DailyBonusService : BaseService, IDailyBonusService
 {
     public const int CardCount = 9;
@@ -79,7 +79,7 @@ public sealed class DailyBonusService : BaseService, IDailyBonusService
             ?? new DailyBonusMetaData();
         if (persistenceService.HasKey(PathConstants.DailyBonusDataKey))
         {
-            data = persistenceService.GetObject<DailyBonusData>(PathConstants.DailyBonusDataKey);
+            data = persistenceService.Get(PathConstants.DailyBonusDataKey);
             OnTimeTick();
         }
         Subscribe(EventNames.TimeTick, OnTimeTick);

@@ -72,7 +72,7 @@ public interface IFirstTimeOfferService : IService
 /// Alternates an active and a passive phase from the first home visit on; a phase that ran out while the game was
 /// closed ends at the next start and the other one starts then, in full. Buying the pack ends it for good.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 19)]
 public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
 {
     private ITimeService timeService = null!;
@@ -90,7 +90,7 @@ public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
             ?? new FirstTimeOfferMetaData();
         if (persistenceService.HasKey(PathConstants.FirstTimeOfferDataKey))
         {
-            data = persistenceService.GetObject<FirstTimeOfferData>(PathConstants.FirstTimeOfferDataKey);
+            data = persistenceService.Get(PathConstants.FirstTimeOfferDataKey);
             OnTimeTick();
         }
         Subscribe(EventNames.TimeTick, OnTimeTick);
@@ -98,7 +98,7 @@ public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
 
     private bool IsBought
     {
-        get => bought ??= persistenceService.GetBool(PathConstants.BoughtFirstTimeOffer, false);
+        get => bought ??= persistenceService.Get(PathConstants.BoughtFirstTimeOffer);
         set
         {
             persistenceService.SaveData(PathConstants.BoughtFirstTimeOffer, value);

@@ -11,6 +11,12 @@ public sealed class TovraData
 {
     /// <summary>The win streak, 0..3: as many gift boosters drop at the start of a level.</summary>
     public int GiftLevel { get; set; }
+
+    public TovraData InRange()
+    {
+        GiftLevel = Math.Clamp(GiftLevel, 0, TovraService.MaxGiftLevel);
+        return this;
+    }
 }
 
 /// <summary>
@@ -33,7 +39,7 @@ public interface ITovraService : IService
     bool IsActiveTovraGift { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 23)]
 public sealed class TovraService : BaseService, ITovraService
 {
     public const int MaxGiftLevel = 3;

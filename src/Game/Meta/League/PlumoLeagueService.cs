@@ -53,13 +53,22 @@ public sealed class PlumoLeagueData
     public string? LastFinishedLeagueId { get; set; }
 
     public AwardItem? Award { get; set; }
+
+    /// <summary>The record with no negative counts or empty entries, as a damaged or edited save may not have them.</summary>
+    public PlumoLeagueData InRange()
+    {
+        Round = Math.Max(0, Round);
+        NewScore = Math.Max(0, NewScore);
+        Users = [.. (Users ?? []).OfType<PlumoLeagueUserModel>()];
+        return this;
+    }
 }
 
 /// <summary>
 /// The league's local state. The league opens once every numbered level is won and the player joins a season on the
 /// server; until then the record stays empty and a won level is an ordinary level. Every change is saved at once.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 27)]
 public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
 {
     private IPersistenceService persistenceService = null!;
@@ -72,8 +81,7 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         persistenceService = GetService<IPersistenceService>();
         timeService = GetService<ITimeService>();
         userService = GetService<IUserService>();
-        data =
-            persistenceService.GetObject(PathConstants.PlumoLeagueData, new PlumoLeagueData()) ?? new PlumoLeagueData();
+        data = persistenceService.Get(PathConstants.PlumoLeagueData);
         // The stored own row is a copy; it is the ranking's row again.
         if (data.MyUser is { } me)
             data.MyUser = data.Users.FirstOrDefault(u => u.PlayerId == me.PlayerId) ?? me;

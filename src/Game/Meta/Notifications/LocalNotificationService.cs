@@ -13,7 +13,7 @@ namespace Game.Meta.Notifications;
 /// store lists, cancelling, and the player's switch. A reminder that falls due while the game is in front is taken off
 /// at once.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 11)]
 public sealed class LocalNotificationService : BaseService, ILocalNotificationService
 {
     private IPersistenceService persistenceService = null!;
@@ -43,7 +43,7 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
         LoadPending();
     }
 
-    public bool IsActive => persistenceService.GetBool(PathConstants.NotificationsActive, true);
+    public bool IsActive => persistenceService.Get(PathConstants.NotificationsActive);
 
     public void ToggleNotifications(bool isActive) =>
         persistenceService.SaveData(PathConstants.NotificationsActive, isActive);
@@ -141,19 +141,10 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
 
     private void LoadPending()
     {
-        PendingNotifications = [];
-        if (persistenceService.HasKey(FrameworkPersistenceKeys.PENDING_NOTIFICATIONS))
-            PendingNotifications =
-                JsonConvert.DeserializeObject<List<PendingNotification>>(
-                    persistenceService.GetString(FrameworkPersistenceKeys.PENDING_NOTIFICATIONS)
-                ) ?? [];
+        PendingNotifications = persistenceService.Get(PathConstants.PendingNotifications);
     }
 
-    private void SavePending() =>
-        persistenceService.SaveData(
-            FrameworkPersistenceKeys.PENDING_NOTIFICATIONS,
-            JsonConvert.SerializeObject(PendingNotifications)
-        );
+    private void SavePending() => persistenceService.SaveData(PathConstants.PendingNotifications, PendingNotifications);
 
     private void EnsureInitialized()
     {
@@ -163,7 +154,7 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
 }
 
 /// <summary>Schedules the reminder the focus service asks for when the game goes to the background.</summary>
-[BindEvent(EventNames.ScheduleLocalNotification)]
+[BindEvent(EventNames.ScheduleLocalNotification, Order = 17)]
 public sealed class CreateLocalNotificationCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -190,7 +181,7 @@ public sealed class CreateLocalNotificationCommand : BaseCommand
     }
 }
 
-[BindEvent(EventNames.RequestLocalNotificationAuthorization)]
+[BindEvent(EventNames.RequestLocalNotificationAuthorization, Order = 18)]
 public sealed class RequestLocalNotificationAuthorizationCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

@@ -13,7 +13,7 @@ namespace Game.Meta.Rooms;
 /// it, and the one item at a time whose unlock animation the home screen has yet to play. The rooms come from the
 /// data asset "Data/MetaDefinitions".
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 9)]
 public sealed class MetaService : BaseService, IMetaService
 {
     public const string DefinitionsResource = "Data/MetaDefinitions.json";
@@ -30,7 +30,7 @@ public sealed class MetaService : BaseService, IMetaService
     {
         persistenceService = GetService<IPersistenceService>();
         analyticsService = GetService<IAnalyticsService>();
-        data = persistenceService.GetObject(PathConstants.MetaDataKey, new MetaData()) ?? new MetaData();
+        data = persistenceService.Get(PathConstants.MetaDataKey);
         rooms = SharedDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
         Save();
     }
@@ -78,7 +78,7 @@ public sealed class MetaService : BaseService, IMetaService
 
     public bool IsAllCompleted => IsRoomFinished && data.ActiveArea > GamePlayConstants.LastRoomId - 1;
 
-    public bool IsRoomRewardOwed => persistenceService.GetBool(PathConstants.MetaRewardOwed);
+    public bool IsRoomRewardOwed => persistenceService.Get(PathConstants.MetaRewardOwed);
 
     public string GetActiveRoomPrefabName() => ActiveRoomData.PrefabName;
 

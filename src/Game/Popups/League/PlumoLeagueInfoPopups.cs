@@ -3,6 +3,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Life;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -14,6 +15,7 @@ namespace Game.Popups.League;
 /// The league's rules, above the table. Its continue button goes straight into the next round through the level
 /// start, which takes this popup's place so the table comes back after; without a life it offers lives instead.
 /// </summary>
+[Popup("PlumoLeagueInfo", "PlumoLeagueInfoPopup", Order = 33)]
 public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;
@@ -81,6 +83,7 @@ public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
 }
 
 /// <summary>Shown once the league is over on this device: the game's store page has what comes next.</summary>
+[Popup("UpdateGame", "UpdateGamePopup", Order = 32)]
 public sealed class UpdateGamePopupMediator : PopUpMediator
 {
     public const string StorePage = "https://play.google.com/store/apps/details?id=com.glimmerpop.game";

@@ -39,21 +39,36 @@ public sealed partial class HomeMediator
     public CanvasGroup NewAreaInfo { get; set; } = null!;
     public Label NewAreaName { get; set; } = null!;
 
-    /// <summary>The room tutorial is pointing at the room button, which works while Home is busy.</summary>
-    public bool MetaTutorialActive { get; private set; }
+    /// <summary>
+    /// The room tutorial is pointing at the room button, which works while Home is busy; the settings and the shop,
+    /// which wait for it, are not shown meanwhile.
+    /// </summary>
+    public bool MetaTutorialActive
+    {
+        get => metaTutorialActive;
+        private set
+        {
+            metaTutorialActive = value;
+            SettingsButton?.Node.SetActive(!value);
+            ShopButton?.Node.SetActive(!value);
+        }
+    }
+
+    private bool metaTutorialActive;
 
     /// <summary>The room button works while the sequence waits for the league popup.</summary>
     public bool MetaForceOpen { get; set; }
 
     public Node? ActiveRoom => activeRoom;
 
-    /// <summary>The room button: the room's number and progress with the items the stars can buy, or the next room.</summary>
+    /// <summary>The room button: the room's name and progress with the items the stars can buy, or the next room.</summary>
     public void SetMetaProgress()
     {
         if (MetaButton == null)
             return;
         var room = metaService.ActiveRoomData;
-        MetaButtonLabel.Text = Format(LocalizationKeys.MetaHomeButtonLabel, room.LevelNo);
+        // The room goes by its name here as in its popup.
+        MetaButtonLabel.Text = localization.GetLocalizedText(LocalizationKeys.MetaRoomName(room.LevelNo));
         var owned = metaService.GetActiveItems(false).Count;
         MetaBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, room.Items.Count);
         if (metaService.IsRoomFinished)

@@ -115,6 +115,10 @@ public sealed class SaveProblemTests : IDisposable
 
             Immutable(save, true);
             prefs.SetInt("HintOrder", 3);
+            // The frame commits; the writer fails behind it.
+            game.Game.Step();
+            prefs.Flush();
+            Assert.NotNull(prefs.WriteFailure);
             var screens = game.Screens;
             Assert.True(game.Game.StepUntil(() => screens.GetActivePopup() != null));
             game.Game.Run(0.5);

@@ -130,7 +130,7 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
         var result = Row(
             24,
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LeagueYourRank, 240, 70),
-            Label(TextStyle.Title.WithSize(80), out var rank, "#1", 180, 110),
+            Label(TextStyle.OnPaper.WithSize(80), out var rank, "#1", 180, 110),
             Picture(IconArt.Coin, 110),
             Label(TextStyle.OnPaper, out var amount, "", 200, 80)
         );
@@ -179,13 +179,15 @@ public static class LeagueRow
                 Label(TextStyle.Badge.WithSize(44), place, 80, 60).At(0.5f, 0.5f)
             )
             : Label(TextStyle.OnPaper, place, 100, 90);
+        // The player's own row is green, the others paper: its words are white with an outline, theirs ink.
+        var words = isMe ? TextStyle.Heading : TextStyle.OnPaperSmall;
         var reward = LeagueRewards.For(season, user.Order);
         var rewardNode = reward is { } r
-            ? Row(4, Picture(r.Sprite, 50), Label(TextStyle.OnPaperSmall.WithSize(36), r.Label, 110, 50))
+            ? Row(4, Picture(r.Sprite, 50), Label(words.WithSize(36), r.Label, 110, 50))
             : Spacer(164, 50);
         var cups = Row(
             4,
-            Label(TextStyle.Counter.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 130, 54),
+            Label(words.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 130, 54),
             Picture(IconArt.Trophy, 50)
         );
         var row = Box(
@@ -196,8 +198,7 @@ public static class LeagueRow
         );
         row.With(
             order.At(0, 0.5f, 60),
-            Label(isMe ? TextStyle.Heading.WithSize(38) : TextStyle.OnPaperSmall.WithSize(38), user.Name ?? "", 280, 56)
-                .At(0, 0.5f, 250),
+            Label(words.WithSize(38), user.Name ?? "", 280, 56).At(0, 0.5f, 250),
             rewardNode.At(1, 0.5f, -310),
             cups.At(1, 0.5f, -105)
         );

@@ -23,7 +23,7 @@ namespace Game.Popups.League;
 /// check that fails leads somewhere (the rooms, a toast, the sign-in, the name), and every way that gives up the join
 /// gives the home screen its buttons back.
 /// </summary>
-public sealed class PlumoLeagueStartPopupMediator : PopUpMediator
+public sealed class JoinToPlumoLeagueMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;
     public Button ContinueButton { get; set; } = null!;
@@ -127,7 +127,7 @@ public sealed class PlumoLeagueStartPopupMediator : PopUpMediator
 
     public static Node Build()
     {
-        var popup = new PlumoLeagueStartPopupMediator();
+        var popup = new JoinToPlumoLeagueMediator();
         var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out var time, "", 420, 80));
         var body = Column(
             26,

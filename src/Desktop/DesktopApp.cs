@@ -58,6 +58,7 @@ internal static class DesktopApp
 
         using var sound = RaylibSoundDevice.Open();
         host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
+        WindowIcon.Apply(host.ContentRoot);
         try
         {
             using var pages = new TexturePages(host.ContentRoot);

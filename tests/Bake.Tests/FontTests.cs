@@ -1,7 +1,22 @@
+using System.Buffers.Binary;
+
 namespace Bake.Tests;
 
 public sealed class FontTests(BakedFixtures baked) : IClassFixture<BakedFixtures>
 {
+    [Fact]
+    public void The_typeface_comes_out_of_its_package_without_loading_it_and_a_missing_file_is_named()
+    {
+        var package = Path.Combine(AppContext.BaseDirectory, Fonts.FontPackage.AssemblyPath);
+        var font = Fonts.FontPackage.Read(package, "/Assets/Inter-Bold.ttf");
+        Assert.Equal(0x00010000, BinaryPrimitives.ReadInt32BigEndian(font));
+        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name!.StartsWith("Avalonia"));
+
+        var missing = Assert.Throws<BakeFailure>(() => Fonts.FontPackage.Read(package, "/Assets/Nothing.ttf"));
+        Assert.Contains("/Assets/Nothing.ttf", missing.Message);
+        Assert.Contains(package, missing.Message);
+    }
+
     [Fact]
     public void Every_character_the_texts_use_has_a_drawn_glyph_including_the_Turkish_letters()
     {

@@ -16,7 +16,7 @@ public sealed class AccountTests : IDisposable
     {
         var first = await server.Guest("device-1");
         server.Clock.Advance(TimeSpan.FromMinutes(5));
-        var again = await server.Post<LoginResult>(Paths.Login, SignInAs.Guest("device-1"));
+        var again = await server.Post<LoginResult>(Routes.Login, SignInAs.Guest("device-1"));
 
         Assert.Equal(LoginResultType.Success, first.Result);
         Assert.Equal(first.UserId, again.Envelope.Data!.UserId);
@@ -28,7 +28,7 @@ public sealed class AccountTests : IDisposable
         foreach (var token in new[] { first.Token, again.Envelope.Data.Token })
         {
             var renamed = await server.Post<UserInfoModel>(
-                Paths.ChangeName,
+                Routes.ChangeName,
                 new UpdateProfileInputDto { Name = "Kestrel" },
                 token
             );
@@ -38,13 +38,13 @@ public sealed class AccountTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Paths.Delete)]
-    [InlineData(Paths.Link)]
-    [InlineData(Paths.Unlink)]
-    [InlineData(Paths.ChangeName)]
-    [InlineData(Paths.Join)]
-    [InlineData(Paths.Group)]
-    [InlineData(Paths.Score)]
+    [InlineData(Routes.DeleteAccount)]
+    [InlineData(Routes.LinkExternalLogin)]
+    [InlineData(Routes.UnlinkExternalLogin)]
+    [InlineData(Routes.ChangeName)]
+    [InlineData(Routes.LeagueJoin)]
+    [InlineData(Routes.LeagueGroup)]
+    [InlineData(Routes.LeagueScore)]
     public async Task A_call_for_an_account_is_refused_without_its_token(string path)
     {
         var signedIn = await server.Guest("device-1");
@@ -66,7 +66,7 @@ public sealed class AccountTests : IDisposable
         server.Clock.Advance(TimeSpan.FromDays(3 * 365));
 
         var reply = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = "Later" },
             signedIn.Token
         );
@@ -80,33 +80,33 @@ public sealed class AccountTests : IDisposable
     {
         var signedIn = await server.Guest("device-1");
 
-        var deleted = await server.Post<LoginResult>(Paths.Delete, null, signedIn.Token);
+        var deleted = await server.Post<LoginResult>(Routes.DeleteAccount, null, signedIn.Token);
         Assert.True(deleted.Envelope.Success);
         Assert.Equal(LoginResultType.Deleted, deleted.Envelope.Data!.Result);
         Assert.Equal(signedIn.UserId, deleted.Envelope.Data.UserId);
 
         var oldToken = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = "Ghost" },
             signedIn.Token
         );
         Assert.Equal(HttpStatusCode.Unauthorized, oldToken.Status);
 
-        var refused = await server.Post<LoginResult>(Paths.Login, SignInAs.Guest("device-1"));
+        var refused = await server.Post<LoginResult>(Routes.Login, SignInAs.Guest("device-1"));
         Assert.Equal(HttpStatusCode.OK, refused.Status);
         Assert.False(refused.Envelope.Success);
         Assert.Equal("Deleted", refused.FirstCode);
         Assert.NotEqual(LoginResultType.Success, refused.Envelope.Data?.Result);
         Assert.Null(refused.Envelope.Data?.Token);
 
-        var reactivated = await server.Post<LoginResult>(Paths.Reactivate, SignInAs.Guest("device-1"));
+        var reactivated = await server.Post<LoginResult>(Routes.ReactivateAccount, SignInAs.Guest("device-1"));
         Assert.True(reactivated.Envelope.Success, reactivated.Text);
         Assert.Equal(LoginResultType.Success, reactivated.Envelope.Data!.Result);
         Assert.Equal(signedIn.UserId, reactivated.Envelope.Data.UserId);
         Assert.False(reactivated.Envelope.Data.UserInfo!.IsDeleted);
 
         var fresh = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = "Back Again" },
             reactivated.Envelope.Data.Token
         );
@@ -117,7 +117,7 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public async Task Reactivating_an_account_that_never_existed_is_refused()
     {
-        var reply = await server.Post<LoginResult>(Paths.Reactivate, SignInAs.Guest("never-seen"));
+        var reply = await server.Post<LoginResult>(Routes.ReactivateAccount, SignInAs.Guest("never-seen"));
 
         Assert.False(reply.Envelope.Success);
         Assert.Equal(ErrorCodes.USER_NOT_FOUND, reply.FirstCode);
@@ -134,7 +134,7 @@ public sealed class AccountTests : IDisposable
         var account = SignInAs.Guest(accountId);
         account.LoginType = type;
 
-        var reply = await server.Post<LoginResult>(Paths.Login, account);
+        var reply = await server.Post<LoginResult>(Routes.Login, account);
 
         Assert.False(reply.Envelope.Success);
         Assert.Equal(LoginResultType.InvalidUserNameOrPassword, reply.Envelope.Data!.Result);
@@ -151,7 +151,7 @@ public sealed class AccountTests : IDisposable
             UserName = "Ada",
         };
 
-        var linked = await server.Post<ExternalLoginResultModel>(Paths.Link, facebook, guest.Token);
+        var linked = await server.Post<ExternalLoginResultModel>(Routes.LinkExternalLogin, facebook, guest.Token);
         Assert.True(linked.Envelope.Success, linked.Text);
         Assert.True(linked.Envelope.Data!.IsSuccess);
         Assert.Equal(LoginType.Facebook, linked.Envelope.Data.LoginType);
@@ -162,29 +162,35 @@ public sealed class AccountTests : IDisposable
         );
         Assert.False(string.IsNullOrEmpty(linked.Envelope.Data.LoginResult.Token));
 
-        var onOtherDevice = await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-2", "fb-100"));
+        var onOtherDevice = await server.Post<LoginResult>(Routes.Login, SignInAs.Facebook("device-2", "fb-100"));
         Assert.Equal(guest.UserId, onOtherDevice.Envelope.Data!.UserId);
 
-        var unlinked = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
+        var unlinked = await server.Post<ExternalLoginResultModel>(Routes.UnlinkExternalLogin, facebook, guest.Token);
         Assert.True(unlinked.Envelope.Data!.IsSuccess);
-        var unlinkedAgain = await server.Post<ExternalLoginResultModel>(Paths.Unlink, facebook, guest.Token);
+        var unlinkedAgain = await server.Post<ExternalLoginResultModel>(
+            Routes.UnlinkExternalLogin,
+            facebook,
+            guest.Token
+        );
         // Unlinking what is not linked is no fault: the game signs out of the network all the same.
         Assert.True(unlinkedAgain.Envelope.Success);
         Assert.True(unlinkedAgain.Envelope.Data!.IsSuccess);
         Assert.Empty(unlinkedAgain.Envelope.Messages!);
 
-        var newcomer = await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-2", "fb-100"));
+        var newcomer = await server.Post<LoginResult>(Routes.Login, SignInAs.Facebook("device-2", "fb-100"));
         Assert.NotEqual(guest.UserId, newcomer.Envelope.Data!.UserId);
     }
 
     [Fact]
     public async Task Linking_an_identity_that_has_its_own_account_moves_the_player_onto_it()
     {
-        var owner = (await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-1", "fb-7"))).Envelope.Data!;
+        var owner = (await server.Post<LoginResult>(Routes.Login, SignInAs.Facebook("device-1", "fb-7")))
+            .Envelope
+            .Data!;
         var guest = await server.Guest("device-2");
 
         var linked = await server.Post<ExternalLoginResultModel>(
-            Paths.Link,
+            Routes.LinkExternalLogin,
             new ExternalLoginModel
             {
                 LoginType = LoginType.Facebook,
@@ -202,12 +208,12 @@ public sealed class AccountTests : IDisposable
     [Fact]
     public async Task The_only_sign_in_of_an_account_cannot_be_unlinked()
     {
-        var signedIn = (await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-1", "fb-9")))
+        var signedIn = (await server.Post<LoginResult>(Routes.Login, SignInAs.Facebook("device-1", "fb-9")))
             .Envelope
             .Data!;
 
         var reply = await server.Post<ExternalLoginResultModel>(
-            Paths.Unlink,
+            Routes.UnlinkExternalLogin,
             new ExternalLoginModel { LoginType = LoginType.Facebook, AccountId = "fb-9" },
             signedIn.Token
         );
@@ -216,7 +222,7 @@ public sealed class AccountTests : IDisposable
         Assert.Equal("last_login_cannot_be_removed", reply.FirstCode);
         Assert.Equal(
             signedIn.UserId,
-            (await server.Post<LoginResult>(Paths.Login, SignInAs.Facebook("device-1", "fb-9"))).Envelope.Data!.UserId
+            (await server.Post<LoginResult>(Routes.Login, SignInAs.Facebook("device-1", "fb-9"))).Envelope.Data!.UserId
         );
     }
 
@@ -224,7 +230,7 @@ public sealed class AccountTests : IDisposable
     public async Task Parallel_first_sign_ins_of_one_device_make_one_account()
     {
         var replies = await Task.WhenAll(
-            Enumerable.Range(0, 8).Select(_ => server.Post<LoginResult>(Paths.Login, SignInAs.Guest("device-1")))
+            Enumerable.Range(0, 8).Select(_ => server.Post<LoginResult>(Routes.Login, SignInAs.Guest("device-1")))
         );
 
         Assert.All(replies, r => Assert.True(r.Envelope.Success, r.Text));
@@ -238,7 +244,7 @@ public sealed class AccountTests : IDisposable
 
         using var restarted = server.Restart();
         var renamed = await restarted.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = "Persistent" },
             signedIn.Token
         );

@@ -29,7 +29,7 @@ public sealed class DisplayNameTests : IDisposable
         var signedIn = await server.Guest("device-1");
 
         var reply = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = name },
             signedIn.Token
         );
@@ -53,7 +53,7 @@ public sealed class DisplayNameTests : IDisposable
         var signedIn = await server.Guest("device-1");
 
         var reply = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = name, Avatar = 3 },
             signedIn.Token
         );
@@ -76,7 +76,7 @@ public sealed class DisplayNameTests : IDisposable
         Assert.True(
             (
                 await server.Post<UserInfoModel>(
-                    Paths.ChangeName,
+                    Routes.ChangeName,
                     new UpdateProfileInputDto { Name = first },
                     owner.Token
                 )
@@ -86,12 +86,12 @@ public sealed class DisplayNameTests : IDisposable
         );
 
         var taken = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = second },
             other.Token
         );
         var ownAgain = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = second },
             owner.Token
         );

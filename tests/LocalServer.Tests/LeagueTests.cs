@@ -49,7 +49,7 @@ public sealed class LeagueTests : IDisposable
     public async Task An_unknown_league_code_has_no_season()
     {
         var reply = await server.Post<LeagueSeasonInfoDto>(
-            Paths.Seasons,
+            Routes.LeagueSeasons,
             new SeasonGroupInputDto { LeagueCode = "chess" }
         );
 
@@ -64,7 +64,7 @@ public sealed class LeagueTests : IDisposable
         var player = await Named("device-1", "Ada");
         var season = await Season();
 
-        var joined = await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        var joined = await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
         var group = await Group(season, player);
 
         Assert.True(joined.Envelope.Data);
@@ -87,11 +87,11 @@ public sealed class LeagueTests : IDisposable
     {
         var player = await Named("device-1", "Ada");
         var season = await Season();
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
         var before = await Group(season, player);
 
         server.Clock.Advance(TimeSpan.FromDays(3));
-        Assert.True((await server.Post<bool>(Paths.Join, Body(season, player), player.Token)).Envelope.Data);
+        Assert.True((await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token)).Envelope.Data);
         var after = await Group(season, player);
 
         Assert.Equal(before.Group!.Id, after.Group!.Id);
@@ -109,16 +109,16 @@ public sealed class LeagueTests : IDisposable
     {
         var player = await Named("device-1", "Ada");
         var season = await Season();
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
         var group = await Group(season, player);
 
         var first = await server.Post<LeagueSeasonGroupDto>(
-            Paths.Score,
+            Routes.LeagueScore,
             Score(season, group, player, 30),
             player.Token
         );
         var second = await server.Post<LeagueSeasonGroupDto>(
-            Paths.Score,
+            Routes.LeagueScore,
             Score(season, group, player, 12),
             player.Token
         );
@@ -144,7 +144,7 @@ public sealed class LeagueTests : IDisposable
         for (var i = 0; i < GroupSize + 1; i++)
         {
             var player = await Named("device-" + i, "Player " + (char)('A' + i));
-            Assert.True((await server.Post<bool>(Paths.Join, Body(season, player), player.Token)).Envelope.Data);
+            Assert.True((await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token)).Envelope.Data);
             players.Add(player);
         }
 
@@ -167,26 +167,30 @@ public sealed class LeagueTests : IDisposable
         var other = await Named("device-2", "Bob");
         var season = await Season();
 
-        var beforeJoining = await server.Post<LeagueSeasonGroupDto>(Paths.Group, Body(season, player), player.Token);
+        var beforeJoining = await server.Post<LeagueSeasonGroupDto>(
+            Routes.LeagueGroup,
+            Body(season, player),
+            player.Token
+        );
         Assert.False(beforeJoining.Envelope.Success);
         Assert.Equal("league_not_joined", beforeJoining.FirstCode);
 
-        var forSomeoneElse = await server.Post<bool>(Paths.Join, Body(season, other), player.Token);
+        var forSomeoneElse = await server.Post<bool>(Routes.LeagueJoin, Body(season, other), player.Token);
         Assert.Equal(HttpStatusCode.Forbidden, forSomeoneElse.Status);
 
         var noSuchSeason = await server.Post<bool>(
-            Paths.Join,
+            Routes.LeagueJoin,
             new SeasonGroupInputDto { SeasonId = Guid.NewGuid(), UserId = player.UserId },
             player.Token
         );
         Assert.Equal("league_season_not_found", noSuchSeason.FirstCode);
 
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
         var group = await Group(season, player);
         foreach (var score in new[] { 0, -5, 1001 })
         {
             var refused = await server.Post<LeagueSeasonGroupDto>(
-                Paths.Score,
+                Routes.LeagueScore,
                 Score(season, group, player, score),
                 player.Token
             );
@@ -196,7 +200,7 @@ public sealed class LeagueTests : IDisposable
         wrongGroup.GroupId += 1;
         Assert.Equal(
             "league_group_mismatch",
-            (await server.Post<LeagueSeasonGroupDto>(Paths.Score, wrongGroup, player.Token)).FirstCode
+            (await server.Post<LeagueSeasonGroupDto>(Routes.LeagueScore, wrongGroup, player.Token)).FirstCode
         );
         Assert.Equal(
             0,
@@ -210,12 +214,16 @@ public sealed class LeagueTests : IDisposable
         var player = await Named("device-1", "Ada");
         var late = await Named("device-2", "Bob");
         var season = await Season();
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
         var group = await Group(season, player);
         server.Clock.Advance(season.EndDate!.Value - server.Clock.GetUtcNow().UtcDateTime + TimeSpan.FromHours(1));
 
-        var score = await server.Post<LeagueSeasonGroupDto>(Paths.Score, Score(season, group, player, 5), player.Token);
-        var join = await server.Post<bool>(Paths.Join, Body(season, late), late.Token);
+        var score = await server.Post<LeagueSeasonGroupDto>(
+            Routes.LeagueScore,
+            Score(season, group, player, 5),
+            player.Token
+        );
+        var join = await server.Post<bool>(Routes.LeagueJoin, Body(season, late), late.Token);
         var final = await Group(season, player);
 
         Assert.Equal("league_season_ended", score.FirstCode);
@@ -233,9 +241,9 @@ public sealed class LeagueTests : IDisposable
     {
         var player = await Named("device-1", "Ada");
         var season = await Season();
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
 
-        var reply = await server.Post<LeagueSeasonGroupDto>(Paths.Group, Body(season, player), player.Token);
+        var reply = await server.Post<LeagueSeasonGroupDto>(Routes.LeagueGroup, Body(season, player), player.Token);
 
         var players = (JObject)JObject.Parse(reply.Text)["data"]!["group"]!["players"]!;
         Assert.Equal(
@@ -251,7 +259,7 @@ public sealed class LeagueTests : IDisposable
         var season = await Season();
         server.Clock.Advance(TimeSpan.FromDays(200));
         var player = await server.Guest("late-1");
-        await server.Post<bool>(Paths.Join, Body(season, player), player.Token);
+        await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token);
 
         var opened = await Group(season, player);
         Assert.All(opened.Group!.Players!.Values, p => Assert.InRange(p.Score, 0, 3));
@@ -267,7 +275,9 @@ public sealed class LeagueTests : IDisposable
         var season = await Season();
         var players = await Task.WhenAll(Enumerable.Range(0, 64).Select(i => server.Guest("crowd-" + i)));
         foreach (var player in players)
-            Assert.True((await server.Post<bool>(Paths.Join, Body(season, player), player.Token)).Envelope.Success);
+            Assert.True(
+                (await server.Post<bool>(Routes.LeagueJoin, Body(season, player), player.Token)).Envelope.Success
+            );
         var groups = await Task.WhenAll(players.Select(p => Group(season, p)));
 
         // Every player reports one win at a time, five times over, all of them side by side.
@@ -279,7 +289,7 @@ public sealed class LeagueTests : IDisposable
                     for (var report = 0; report < Reports; report++)
                     {
                         var reply = await server.Post<LeagueSeasonGroupDto>(
-                            Paths.Score,
+                            Routes.LeagueScore,
                             Score(season, groups[i], player, 1),
                             player.Token
                         );
@@ -297,7 +307,7 @@ public sealed class LeagueTests : IDisposable
     private async Task<LeagueSeasonInfoDto> Season()
     {
         var reply = await server.Post<LeagueSeasonInfoDto>(
-            Paths.Seasons,
+            Routes.LeagueSeasons,
             new SeasonGroupInputDto { LeagueCode = "plumoleague" }
         );
         Assert.True(reply.Envelope.Success, reply.Text);
@@ -307,7 +317,7 @@ public sealed class LeagueTests : IDisposable
 
     private async Task<LeagueSeasonGroupDto> Group(LeagueSeasonInfoDto season, LoginResult player)
     {
-        var reply = await server.Post<LeagueSeasonGroupDto>(Paths.Group, Body(season, player), player.Token);
+        var reply = await server.Post<LeagueSeasonGroupDto>(Routes.LeagueGroup, Body(season, player), player.Token);
         Assert.True(reply.Envelope.Success, reply.Text);
         Assert.Equal(server.Clock.GetUtcNow().UtcDateTime, reply.Envelope.ServerDateTime);
         return reply.Envelope.Data!;
@@ -317,7 +327,7 @@ public sealed class LeagueTests : IDisposable
     {
         var player = await server.Guest(deviceId);
         var renamed = await server.Post<UserInfoModel>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new UpdateProfileInputDto { Name = name },
             player.Token
         );

@@ -22,7 +22,7 @@ public sealed class LevelEditorTests : IDisposable
 
         var found = await Search("other", 15, SearchType.And);
         var fetched = await server.Post<LevelInfoModel>(
-            Paths.LevelInfo,
+            Routes.LevelInfo,
             new LevelSearchInputDto { Id = found.Single().Id }
         );
 
@@ -99,7 +99,7 @@ public sealed class LevelEditorTests : IDisposable
         var level = Level(author, levelId, "name");
         level.LevelData = data;
 
-        var reply = await server.Post<LevelInfoModel>(Paths.SaveLevel, level);
+        var reply = await server.Post<LevelInfoModel>(Routes.SaveLevel, level);
 
         Assert.False(reply.Envelope.Success);
         Assert.Equal("invalid_level", reply.FirstCode);
@@ -110,12 +110,12 @@ public sealed class LevelEditorTests : IDisposable
     public async Task Fetching_or_updating_an_unknown_id_is_refused()
     {
         var fetched = await server.Post<LevelInfoModel>(
-            Paths.LevelInfo,
+            Routes.LevelInfo,
             new LevelSearchInputDto { Id = Guid.NewGuid() }
         );
         var level = Level("other", 1, "name");
         level.Id = Guid.NewGuid();
-        var updated = await server.Post<LevelInfoModel>(Paths.SaveLevel, level);
+        var updated = await server.Post<LevelInfoModel>(Routes.SaveLevel, level);
 
         Assert.Equal("level_not_found", fetched.FirstCode);
         Assert.Null(fetched.Envelope.Data);
@@ -124,7 +124,7 @@ public sealed class LevelEditorTests : IDisposable
 
     private async Task<LevelInfoModel> Save(LevelInfoModel level)
     {
-        var reply = await server.Post<LevelInfoModel>(Paths.SaveLevel, level);
+        var reply = await server.Post<LevelInfoModel>(Routes.SaveLevel, level);
         Assert.True(reply.Envelope.Success, reply.Text);
         return reply.Envelope.Data!;
     }
@@ -132,7 +132,7 @@ public sealed class LevelEditorTests : IDisposable
     private async Task<List<LevelInfoModel>> Search(string? creator, int levelId, SearchType type)
     {
         var reply = await server.Post<List<LevelInfoModel>>(
-            Paths.SearchLevels,
+            Routes.SearchLevels,
             new LevelSearchInputDto
             {
                 Creator = creator,

@@ -17,7 +17,7 @@ public sealed class WireTests : IDisposable
     [Fact]
     public async Task Answers_are_camel_case_with_enumerations_as_numbers_and_the_time_in_UTC()
     {
-        var reply = await server.Post<LoginResult>(Paths.Login, SignInAs.Guest("device-1"));
+        var reply = await server.Post<LoginResult>(Routes.Login, SignInAs.Guest("device-1"));
 
         var json = JObject.Parse(reply.Text);
         Assert.Contains("\"serverDateTime\":\"2025-03-12T09:30:00Z\"", reply.Text);
@@ -35,7 +35,7 @@ public sealed class WireTests : IDisposable
     [InlineData("{\"InstallId\": \"not-a-guid\"}")]
     public async Task A_body_that_is_not_the_call_s_record_is_a_bad_request(string body)
     {
-        var reply = await server.Post<LoginResult>(Paths.Login, body);
+        var reply = await server.Post<LoginResult>(Routes.Login, body);
 
         Assert.Equal(HttpStatusCode.BadRequest, reply.Status);
         Assert.Equal(MessageType.Validation, reply.Envelope.Messages!.Single().Type);
@@ -46,7 +46,7 @@ public sealed class WireTests : IDisposable
     {
         using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
 
-        var get = await http.GetAsync(Paths.Seasons);
+        var get = await http.GetAsync(Routes.LeagueSeasons);
         Assert.Equal(HttpStatusCode.MethodNotAllowed, get.StatusCode);
 
         // The server answers 413 as soon as the declared length is over the limit and may close the connection
@@ -54,7 +54,7 @@ public sealed class WireTests : IDisposable
         try
         {
             var huge = await http.PostAsync(
-                Paths.SaveLevel,
+                Routes.SaveLevel,
                 new StringContent(
                     "{\"LevelData\":\"" + new string('x', 2 * 1024 * 1024) + "\"}",
                     Encoding.UTF8,
@@ -84,7 +84,7 @@ public sealed class WireTests : IDisposable
         await using var configured = LocalServerHost.Start(configuration);
         using var http = new HttpClient();
         var answer = await http.PostAsync(
-            configured.BaseUrl + Paths.Seasons,
+            configured.BaseUrl + Routes.LeagueSeasons,
             new StringContent("{\"LeagueCode\":\"plumoleague\"}", Encoding.UTF8, "application/json")
         );
         var season = JObject.Parse(await answer.Content.ReadAsStringAsync())["data"]!.ToObject<LeagueSeasonInfoDto>()!;
@@ -97,20 +97,20 @@ public sealed class WireTests : IDisposable
     public async Task Calls_whose_address_ends_in_a_question_mark_are_served()
     {
         // The game's transport always puts a query mark after the path, with no pairs behind it.
-        var reply = await server.Post<LoginResult>(Paths.Login + "?", SignInAs.Guest("device-1"));
+        var reply = await server.Post<LoginResult>(Routes.Login + "?", SignInAs.Guest("device-1"));
 
         Assert.Equal(HttpStatusCode.OK, reply.Status);
         Assert.Equal(LoginResultType.Success, reply.Envelope.Data!.Result);
     }
 
     [Theory]
-    [InlineData(Paths.Join, "{\"SeasonId\": 7}")]
-    [InlineData(Paths.Score, "{\"Score\": \"lots\"}")]
-    [InlineData(Paths.Score, "{\"Score\": 99999999999}")]
-    [InlineData(Paths.ChangeName, "{\"Name\": {\"a\": 1}}")]
-    [InlineData(Paths.Link, "{\"LoginType\": [4]}")]
-    [InlineData(Paths.Group, "null")]
-    [InlineData(Paths.SearchLevels, "{\"Search\": ")]
+    [InlineData(Routes.LeagueJoin, "{\"SeasonId\": 7}")]
+    [InlineData(Routes.LeagueScore, "{\"Score\": \"lots\"}")]
+    [InlineData(Routes.LeagueScore, "{\"Score\": 99999999999}")]
+    [InlineData(Routes.ChangeName, "{\"Name\": {\"a\": 1}}")]
+    [InlineData(Routes.LinkExternalLogin, "{\"LoginType\": [4]}")]
+    [InlineData(Routes.LeagueGroup, "null")]
+    [InlineData(Routes.SearchLevels, "{\"Search\": ")]
     public async Task A_hostile_body_is_refused_without_a_server_fault_and_changes_nothing(string path, string body)
     {
         var player = await server.Guest("device-1");
@@ -120,7 +120,7 @@ public sealed class WireTests : IDisposable
         Assert.True((int)reply.Status is >= 200 and < 500, reply.Status + " " + reply.Text);
         Assert.False(reply.Envelope.Success, reply.Text);
         var info = await server.Post<object>(
-            Paths.ChangeName,
+            Routes.ChangeName,
             new Protocol.User.UpdateProfileInputDto { Name = "Still" },
             player.Token
         );
@@ -133,17 +133,17 @@ public sealed class WireTests : IDisposable
         using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
         var batch = new JArray(Enumerable.Range(0, 20).Select(i => new JObject { ["eventName"] = "e" + i }));
 
-        var accepted = await http.PostAsync("/bulk?appId=game", Json(batch.ToString()));
+        var accepted = await http.PostAsync(Batch, Json(batch.ToString()));
         Assert.Equal(HttpStatusCode.OK, accepted.StatusCode);
         Assert.Equal(20, (int)JObject.Parse(await accepted.Content.ReadAsStringAsync())["accepted"]!);
 
         string?[][] refused =
         [
-            ["/bulk", "[]"],
-            ["/bulk?appId=game", new JArray(Enumerable.Range(0, 21).Select(_ => new JObject())).ToString()],
-            ["/bulk?appId=game", "{\"eventName\": \"alone\"}"],
-            ["/bulk?appId=game", "[1, 2]"],
-            ["/bulk?appId=game", "[{\"eventName\": "],
+            [Routes.AnalyticsBatch, "[]"],
+            [Batch, new JArray(Enumerable.Range(0, 21).Select(_ => new JObject())).ToString()],
+            [Batch, "{\"eventName\": \"alone\"}"],
+            [Batch, "[1, 2]"],
+            [Batch, "[{\"eventName\": "],
         ];
         foreach (var pair in refused)
         {
@@ -161,6 +161,8 @@ public sealed class WireTests : IDisposable
         count.CommandText = "SELECT count(*) FROM analytics_events";
         Assert.Equal(20L, (long)count.ExecuteScalar()!);
     }
+
+    private const string Batch = Routes.AnalyticsBatch + "?appId=game";
 
     private static StringContent Json(string text) => new(text, Encoding.UTF8, "application/json");
 
@@ -191,24 +193,66 @@ public sealed class WireTests : IDisposable
                     logged.Add(line);
             }
         );
-        using var tcp = new System.Net.Sockets.TcpClient();
-        var address = new Uri(server.Server.BaseUrl);
-        await tcp.ConnectAsync(address.Host, address.Port);
-        var stream = tcp.GetStream();
-        var request = $"POST {Paths.Login} HTTP/1.1\r\nHost: {address.Authority}\r\nConnection: close\r\n" + rest;
-        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
-        using var reader = new StreamReader(stream, Encoding.Latin1);
-        var statusLine = await reader.ReadLineAsync() ?? "";
+        var status = await RawStatus(server, Routes.Login, rest);
 
-        var status = int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.True(status is >= 400 and < 500, $"{name}: {statusLine}");
+        Assert.True(status is >= 400 and < 500, $"{name}: {status}");
         lock (logged)
             Assert.Contains(
                 logged,
                 l =>
-                    l.StartsWith($"Refused POST {Paths.Login} from 127.0.0.1: {status}", StringComparison.Ordinal)
+                    l.StartsWith($"Refused POST {Routes.Login} from 127.0.0.1: {status}", StringComparison.Ordinal)
                     // What the web server turns away before the routes is refused in its own words.
                     || l.StartsWith("Refused a request: ", StringComparison.Ordinal)
             );
     }
+
+    /// <summary>Writes a request by hand, its lines after the request line as given, and reads the answer's status.</summary>
+    private static async Task<int> RawStatus(ServerUnderTest server, string path, string rest)
+    {
+        using var tcp = new System.Net.Sockets.TcpClient();
+        var address = new Uri(server.Server.BaseUrl);
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        var request = $"POST {path} HTTP/1.1\r\nHost: {address.Authority}\r\nConnection: close\r\n" + rest;
+        await stream.WriteAsync(Encoding.Latin1.GetBytes(request));
+        using var reader = new StreamReader(stream, Encoding.Latin1);
+        var statusLine = await reader.ReadLineAsync() ?? "";
+        return int.Parse(statusLine.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [InlineData(null, 415)]
+    [InlineData("text/plain", 415)]
+    [InlineData("application/json; charset=utf-8, application/json", 415)]
+    [InlineData("application/json; charset=iso-8859-1", 415)]
+    [InlineData("application/x-www-form-urlencoded", 415)]
+    [InlineData("application/json", 200)]
+    [InlineData("Application/JSON; charset=\"UTF-8\"", 200)]
+    public async Task The_calls_and_the_collector_take_a_body_only_when_it_is_declared_as_json_in_utf8(
+        string? contentType,
+        int status
+    )
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(server.Server.BaseUrl) };
+        foreach (var (path, body) in new[] { (Routes.LeagueSeasons, "{}"), (Batch, "[]") })
+        {
+            using var content = new StringContent(body, Encoding.UTF8);
+            content.Headers.Remove("Content-Type");
+            if (contentType != null)
+                content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+
+            var answer = await http.PostAsync(path, content);
+
+            Assert.Equal((HttpStatusCode)status, answer.StatusCode);
+        }
+    }
+
+    [Theory]
+    [InlineData(Routes.SaveLevel)]
+    [InlineData(Batch)]
+    public async Task A_body_declared_over_the_size_limit_is_answered_413_before_it_is_read(string path) =>
+        Assert.Equal(
+            413,
+            await RawStatus(server, path, "Content-Type: application/json\r\nContent-Length: 2097152\r\n\r\n[")
+        );
 }

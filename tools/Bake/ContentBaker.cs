@@ -27,6 +27,11 @@ public static class ContentBaker
             () => AtlasBaker.Bake(art, output, log)
         );
 
+        // A content folder without an icon leaves the window with the desktop's own.
+        var icon = Path.Combine(content, "Icon", IconBaker.Source);
+        if (File.Exists(icon))
+            stamps.Run(new Fingerprint("icon").AddFiles(content, [icon]), () => IconBaker.Bake(icon, output, log));
+
         using (var typeface = Typeface.OpenInterBold())
             stamps.Run(new Fingerprint("font").Add(typeface.Bytes), () => FontBaker.Bake(typeface, output, log));
 

@@ -10,6 +10,7 @@ public static class ContentFiles
     public const string Font = "font.json";
     public const string FontPage = "font.png";
     public const string FontLicense = "font-license.txt";
+    public const string WindowIcon = "icon.png";
 
     public static string AtlasPage(int index) => string.Create(CultureInfo.InvariantCulture, $"atlas-{index}.png");
 

@@ -45,8 +45,11 @@ public sealed class HttpWebRequests : IWebRequests, IDisposable
                 message.Content = new StringContent(request.Body, Encoding.UTF8, "application/json");
             foreach (var (name, value) in request.Headers)
             {
-                if (!message.Headers.TryAddWithoutValidation(name, value))
-                    message.Content?.Headers.TryAddWithoutValidation(name, value);
+                if (message.Headers.TryAddWithoutValidation(name, value) || message.Content is not { } content)
+                    continue;
+                // A header the request names replaces the body's own (its Content-Type), rather than joining it.
+                content.Headers.Remove(name);
+                content.Headers.TryAddWithoutValidation(name, value);
             }
             using var answer = await client.SendAsync(message, timeout.Token).ConfigureAwait(false);
             var body = await answer.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);

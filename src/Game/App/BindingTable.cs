@@ -8,6 +8,7 @@ using Game.Popups.Level;
 using Game.Screens;
 using Game.Server.Accounts;
 using Game.Server.League;
+using Game.Server.Sdk;
 
 namespace Game.App;
 
@@ -46,18 +47,16 @@ public static class BindingTable
         typeof(GameWonCommand),
         typeof(SendStartGameEventsCommand),
         typeof(StartGameCommand),
-        // FacebookLoginFailedCommand,
+        typeof(FacebookLoginFailedCommand),
         typeof(SendPlumoLeagueScoreCommand),
         typeof(SendPlumoLeagueScoreResponseFetchedCommand),
-        typeof(SendPlumoLeagueScoreResponseFetchErrorCommand),
         typeof(JoinToPlumoLeagueCommand),
         typeof(JoinToPlumoLeagueResponseFetchedCommand),
-        typeof(JoinToPlumoLeagueErrorCommand),
         typeof(ActivePlumoLeagueSeasonsFetchedCommand),
         typeof(GetJoinedPlumoLeagueGroupCommand),
         typeof(JoinedPlumoLeagueGroupFetchedCommand),
         typeof(PlumoLeagueLoginCommand),
-        // AppleLoginFailedCommand,
+        typeof(AppleLoginFailedCommand),
         typeof(AccountDeletionResponseCommand),
         typeof(AccountReactivationResponseCommand),
         typeof(AccountDeletionErrorCommand),

@@ -1,13 +1,10 @@
 namespace Game.App;
 
-/// <summary>The game server's paths and the bus names of its answers.</summary>
+/// <summary>The game server's port and the bus names of its answers.</summary>
 public static class NetworkConstants
 {
     /// <summary>The port of every environment of the game server.</summary>
     public const int ServerPort = 44313;
-
-    /// <summary>Every request path of the game's own server starts with this.</summary>
-    public const string AppPathPrefix = "/api/app/";
 
     public const string UserNameChangedEvent = "UserNameChangedEvent";
     public const string UserNameChangeError = "UserNameChangeError";
@@ -18,14 +15,6 @@ public static class NetworkConstants
     public const string LevelSearchFailed = "LevelSearchFailed";
     public const string LevelFetched = "LevelFetched";
     public const string LevelFetchFailed = "LevelFetchFailed";
-
-    /// <summary>Request paths of the game server.</summary>
-    public static class Uri
-    {
-        public const string SaveLevel = "/api/app/level-editor/level-create-or-update";
-        public const string SearchLevel = "/api/app/level-editor/levels-by-search";
-        public const string LevelInfo = "/api/app/level-editor/level-info";
-    }
 
     /// <summary>Success and error events of the account and league calls.</summary>
     public static class Events

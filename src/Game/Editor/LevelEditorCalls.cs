@@ -17,17 +17,17 @@ public abstract class LevelEditorRequest(object body) : RequestBase
 
 public sealed class SaveLevelRequest(LevelInfoModel level) : LevelEditorRequest(level)
 {
-    public override string GetUri() => NetworkConstants.Uri.SaveLevel;
+    public override string GetUri() => Routes.SaveLevel;
 }
 
 public sealed class SearchLevelRequest(LevelSearchInputDto search) : LevelEditorRequest(search)
 {
-    public override string GetUri() => NetworkConstants.Uri.SearchLevel;
+    public override string GetUri() => Routes.SearchLevels;
 }
 
 public sealed class GetLevelRequest(LevelSearchInputDto search) : LevelEditorRequest(search)
 {
-    public override string GetUri() => NetworkConstants.Uri.LevelInfo;
+    public override string GetUri() => Routes.LevelInfo;
 }
 
 /// <summary>Sends a call and completes at once; the answer comes back as the call's own event.</summary>

@@ -1,6 +1,7 @@
 using LocalServer.Http;
 using LocalServer.Storage;
 using Newtonsoft.Json.Linq;
+using Protocol.Core;
 
 namespace LocalServer.Analytics;
 
@@ -16,7 +17,7 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
     // An application id is a GUID text; anything longer is not one.
     private const int MaxAppIdLength = 64;
 
-    public void Map(WebApplication app) => app.MapPost("/bulk", Serve);
+    public void Map(WebApplication app) => app.MapPost(Routes.AnalyticsBatch, Serve);
 
     private async Task Serve(HttpContext http)
     {
@@ -29,6 +30,7 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
         JArray batch;
         try
         {
+            JsonContentType.Require(http.Request);
             using var reader = new StreamReader(http.Request.Body);
             var text = await reader.ReadToEndAsync(http.RequestAborted);
             if (
@@ -41,9 +43,26 @@ internal sealed class Collector(ServerDatabase database, TimeProvider clock)
             }
             batch = array;
         }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or BadHttpRequestException)
+        catch (Newtonsoft.Json.JsonException)
         {
             await Answer(http, StatusCodes.Status400BadRequest, "The body is not JSON.");
+            return;
+        }
+        // A body declared as something else (415), one over the size limit (413), or one whose framing is broken.
+        catch (BadHttpRequestException e)
+        {
+            await Answer(
+                http,
+                e.StatusCode,
+                e.StatusCode switch
+                {
+                    StatusCodes.Status415UnsupportedMediaType => "The body is a JSON array, sent as "
+                        + JsonContentType.Expected
+                        + ".",
+                    StatusCodes.Status413PayloadTooLarge => "The body is larger than the server takes.",
+                    _ => "The body cannot be read.",
+                }
+            );
             return;
         }
         if (batch.Count > MaxBatch || batch.Any(record => record is not JObject))

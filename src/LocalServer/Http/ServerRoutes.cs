@@ -20,61 +20,33 @@ internal static class ServerRoutes
         LevelService levels
     )
     {
-        routes.Post<AccountModel, LoginResult>(
-            "/api/app/account/loginOrRegister",
-            Access.Anyone,
-            signIn.LoginOrRegister
-        );
-        routes.Post<AccountModel, LoginResult>("/api/app/account/reactivateAccount", Access.Anyone, signIn.Reactivate);
-        routes.Post<EmptyBody, LoginResult>("/api/app/account/deleteAccount", Access.Account, signIn.Delete);
+        routes.Post<AccountModel, LoginResult>(Routes.Login, Access.Anyone, signIn.LoginOrRegister);
+        routes.Post<AccountModel, LoginResult>(Routes.ReactivateAccount, Access.Anyone, signIn.Reactivate);
+        routes.Post<EmptyBody, LoginResult>(Routes.DeleteAccount, Access.Account, signIn.Delete);
         routes.Post<ExternalLoginModel, ExternalLoginResultModel>(
-            "/api/app/account/link-external-login",
+            Routes.LinkExternalLogin,
             Access.Account,
             externalLogins.Link
         );
         routes.Post<ExternalLoginModel, ExternalLoginResultModel>(
-            "/api/app/account/un-link-external-login",
+            Routes.UnlinkExternalLogin,
             Access.Account,
             externalLogins.Unlink
         );
-        routes.Post<UpdateProfileInputDto, UserInfoModel>(
-            "/api/app/user/change-name",
-            Access.Account,
-            profile.ChangeName
-        );
+        routes.Post<UpdateProfileInputDto, UserInfoModel>(Routes.ChangeName, Access.Account, profile.ChangeName);
 
-        routes.Post<SeasonGroupInputDto, LeagueSeasonInfoDto>(
-            "/api/app/league/get-active-seasons-by-league-code",
-            Access.Anyone,
-            league.ActiveSeason
-        );
-        routes.Post<SeasonGroupInputDto, bool>("/api/app/league/join", Access.Account, league.Join);
-        routes.Post<SeasonGroupInputDto, LeagueSeasonGroupDto>(
-            "/api/app/league/get-season-group-info",
-            Access.Account,
-            league.GroupInfo
-        );
+        routes.Post<SeasonGroupInputDto, LeagueSeasonInfoDto>(Routes.LeagueSeasons, Access.Anyone, league.ActiveSeason);
+        routes.Post<SeasonGroupInputDto, bool>(Routes.LeagueJoin, Access.Account, league.Join);
+        routes.Post<SeasonGroupInputDto, LeagueSeasonGroupDto>(Routes.LeagueGroup, Access.Account, league.GroupInfo);
         routes.Post<LeagueGameEndInputDto, LeagueSeasonGroupDto>(
-            "/api/app/league/update-score",
+            Routes.LeagueScore,
             Access.Account,
             league.UpdateScore
         );
 
         // The designers' tool acts for no account: a level carries its author's name.
-        routes.Post<LevelInfoModel, LevelInfoModel>(
-            "/api/app/level-editor/level-create-or-update",
-            Access.Anyone,
-            levels.CreateOrUpdate
-        );
-        routes.Post<LevelSearchInputDto, List<LevelInfoModel>>(
-            "/api/app/level-editor/levels-by-search",
-            Access.Anyone,
-            levels.Search
-        );
-        routes.Post<LevelSearchInputDto, LevelInfoModel>(
-            "/api/app/level-editor/level-info",
-            Access.Anyone,
-            levels.Info
-        );
+        routes.Post<LevelInfoModel, LevelInfoModel>(Routes.SaveLevel, Access.Anyone, levels.CreateOrUpdate);
+        routes.Post<LevelSearchInputDto, List<LevelInfoModel>>(Routes.SearchLevels, Access.Anyone, levels.Search);
+        routes.Post<LevelSearchInputDto, LevelInfoModel>(Routes.LevelInfo, Access.Anyone, levels.Info);
     }
 }

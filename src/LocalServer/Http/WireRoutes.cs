@@ -77,6 +77,7 @@ internal sealed class WireRoutes(WebApplication app, TokenStore tokens, TimeProv
                 );
             caller = new Caller(userId.Value);
         }
+        JsonContentType.Require(http.Request);
         using var reader = new StreamReader(http.Request.Body);
         string text;
         try

@@ -43,7 +43,7 @@ public sealed class HttpWebRequestsTests : IDisposable
     }
 
     [Fact]
-    public void An_answer_is_handed_over_on_the_main_thread_in_a_later_frame()
+    public void An_answer_is_handed_over_on_the_main_thread_in_a_later_frame_and_the_request_s_headers_go_once()
     {
         _ = Task.Run(async () =>
         {
@@ -52,7 +52,9 @@ public sealed class HttpWebRequestsTests : IDisposable
             var body = await reader.ReadToEndAsync();
             context.Response.StatusCode = 201;
             await using (var writer = new StreamWriter(context.Response.OutputStream))
-                await writer.WriteAsync($"{context.Request.HttpMethod} {context.Request.Headers["X-Token"]} {body}");
+                await writer.WriteAsync(
+                    $"{context.Request.HttpMethod} {context.Request.Headers["X-Token"]} {context.Request.Headers["Content-Type"]} {body}"
+                );
             context.Response.Close();
         });
         using var game = new WindowlessGame();
@@ -65,7 +67,11 @@ public sealed class HttpWebRequestsTests : IDisposable
                 Method = "POST",
                 Url = new Uri(root, "login"),
                 Body = "{\"id\":1}",
-                Headers = new Dictionary<string, string> { ["X-Token"] = "t" },
+                Headers = new Dictionary<string, string>
+                {
+                    ["X-Token"] = "t",
+                    ["Content-Type"] = "application/json",
+                },
             },
             r =>
             {
@@ -78,7 +84,8 @@ public sealed class HttpWebRequestsTests : IDisposable
         Assert.NotNull(Await(game, () => response));
         Assert.Equal(201, response!.StatusCode);
         Assert.True(response.IsSuccess);
-        Assert.Equal("POST t {\"id\":1}", response.Body);
+        // The request's own Content-Type stands alone, not joined to the body's default one.
+        Assert.Equal("POST t application/json {\"id\":1}", response.Body);
         Assert.Equal(mainThread, answeredOn);
     }
 

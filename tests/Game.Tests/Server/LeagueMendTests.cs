@@ -67,7 +67,7 @@ public sealed class LeagueMendTests : IDisposable
 
     private void AnswerLogin(UserInfoModel? user = null) =>
         game.Server.Answer(
-            AccountCalls.LoginPath,
+            Routes.Login,
             new LoginResult
             {
                 UserId = Me,
@@ -82,7 +82,7 @@ public sealed class LeagueMendTests : IDisposable
     {
         var season = Season();
         AnswerLogin();
-        game.Server.Answer(LeagueCalls.SeasonsPath, season);
+        game.Server.Answer(Routes.LeagueSeasons, season);
         game.Fire(EventNames.PlumoLeagueLogin, settle: 1);
         Assert.True(game.Service<IPlumoLeagueService>().IsActiveSeasonsFetched);
         return season;
@@ -90,14 +90,17 @@ public sealed class LeagueMendTests : IDisposable
 
     private void Joined(LeagueSeasonInfoDto season, bool groupAnswers = true)
     {
-        game.Server.Answer(LeagueCalls.JoinPath, true);
+        game.Server.Answer(Routes.LeagueJoin, true);
         if (groupAnswers)
-            game.Server.Answer(LeagueCalls.GroupPath, Group(season, ("Bea", 4)));
+            game.Server.Answer(Routes.LeagueGroup, Group(season, ("Bea", 4)));
         else
-            game.Server.Fail(LeagueCalls.GroupPath);
+            game.Server.Fail(Routes.LeagueGroup);
         game.Fire(EventNames.JoinToLeague, settle: 1);
         Assert.True(game.Service<IPlumoLeagueService>().HasActivePlumoLeague);
     }
+
+    private string LastScoreReport() =>
+        game.Server.Requests.Last(r => r.Url.AbsolutePath == Routes.LeagueScore).Body ?? "";
 
     [Fact]
     public void A_win_after_a_failed_group_fetch_keeps_its_cup_pending_and_asks_for_the_group_again_which_sends_it()
@@ -106,25 +109,47 @@ public sealed class LeagueMendTests : IDisposable
         Joined(season, groupAnswers: false);
         var league = game.Service<IPlumoLeagueService>();
         Assert.Null(league.GroupId);
-        var groupAsks = game.Server.Count(LeagueCalls.GroupPath);
+        var groupAsks = game.Server.Count(Routes.LeagueGroup);
 
         league.RoundWon();
         game.Run(1);
 
         Assert.Equal(1, league.NewScore);
-        Assert.Equal(groupAsks + 1, game.Server.Count(LeagueCalls.GroupPath));
-        Assert.Equal(0, game.Server.Count(LeagueCalls.ScorePath));
+        Assert.Equal(groupAsks + 1, game.Server.Count(Routes.LeagueGroup));
+        Assert.Equal(0, game.Server.Count(Routes.LeagueScore));
 
         // The group comes through now: the pending cup sits on the own row and goes out at once.
-        game.Server.Answer(LeagueCalls.GroupPath, Group(season, ("Bea", 4)));
-        game.Server.Answer(LeagueCalls.ScorePath, Group(season, ("Bea", 4)));
+        game.Server.Answer(Routes.LeagueGroup, Group(season, ("Bea", 4)));
+        game.Server.Answer(Routes.LeagueScore, Group(season, ("Bea", 4)));
         league.RoundWon();
         game.Run(1);
-        Assert.Equal(1, game.Server.Count(LeagueCalls.ScorePath));
-        Assert.Contains(
-            "\"Score\":2",
-            game.Server.Requests.Last(r => r.Url.AbsolutePath == LeagueCalls.ScorePath).Body
-        );
+        Assert.Equal(1, game.Server.Count(Routes.LeagueScore));
+        Assert.Contains("\"Score\":2", LastScoreReport());
+        Assert.Equal(0, league.NewScore);
+    }
+
+    [Fact]
+    public void A_score_report_lost_in_transport_keeps_its_wins_and_sends_those_held_back_behind_it_at_once()
+    {
+        var season = SignedIn();
+        Joined(season);
+        var league = game.Service<IPlumoLeagueService>();
+        game.Server.Fail(Routes.LeagueScore);
+
+        // The second win waits behind the first report; its failure sends both.
+        league.RoundWon();
+        league.RoundWon();
+        game.Run(1);
+
+        Assert.Equal(2, game.Server.Count(Routes.LeagueScore));
+        Assert.Contains("\"Score\":2", LastScoreReport());
+        Assert.Equal(2, league.NewScore);
+
+        game.Server.Answer(Routes.LeagueScore, Group(season, ("Bea", 4)));
+        league.RoundWon();
+        game.Run(1);
+        Assert.Equal(3, game.Server.Count(Routes.LeagueScore));
+        Assert.Contains("\"Score\":3", LastScoreReport());
         Assert.Equal(0, league.NewScore);
     }
 
@@ -135,7 +160,7 @@ public sealed class LeagueMendTests : IDisposable
         user.SaveDisplayName("Kept", true);
         AnswerLogin(user: null);
         game.Server.Answer<LoginResult>(
-            AccountCalls.LoginPath,
+            Routes.Login,
             new LoginResult
             {
                 UserId = Me,
@@ -150,15 +175,15 @@ public sealed class LeagueMendTests : IDisposable
 
         // A season answer without its season is no season, and the league's sign-in says so.
         var failed = game.Heard(EventNames.PlumoLeagueLoginError);
-        game.Server.Answer<LeagueSeasonInfoDto>(LeagueCalls.SeasonsPath, null);
+        game.Server.Answer<LeagueSeasonInfoDto>(Routes.LeagueSeasons, null);
         game.Fire(EventNames.PlumoLeagueLogin, settle: 1);
         Assert.Single(failed);
         Assert.False(game.Service<IPlumoLeagueService>().IsActiveSeasonsFetched);
 
         // A group answer without its group leaves the table as it was.
         var season = SignedIn();
-        game.Server.Answer(LeagueCalls.JoinPath, true);
-        game.Server.Answer(LeagueCalls.GroupPath, new LeagueSeasonGroupDto { Id = season.Id });
+        game.Server.Answer(Routes.LeagueJoin, true);
+        game.Server.Answer(Routes.LeagueGroup, new LeagueSeasonGroupDto { Id = season.Id });
         var fetched = game.Heard(EventNames.JoinedLeagueDataFetched);
         game.Fire(EventNames.JoinToLeague, settle: 1);
         Assert.Empty(fetched);
@@ -166,7 +191,7 @@ public sealed class LeagueMendTests : IDisposable
 
         // A name answer that carries no user is no success: the popup stays and the join does not go on.
         var joins = game.Heard(EventNames.JoinToLeague);
-        game.Server.Answer<UserInfoModel>(AccountCalls.ChangeNamePath, null);
+        game.Server.Answer<UserInfoModel>(Routes.ChangeName, null);
         game.Open(PopupNames.EnterName, new EnterNameParams(EnterNameReason.JoinLeague));
         var popup = game.Mediator<EnterNamePopupMediator>(SceneNames.EnterNamePopup);
         popup.Input.Text = "Ada";
@@ -187,24 +212,24 @@ public sealed class LeagueMendTests : IDisposable
             case "refused season":
                 AnswerLogin();
                 game.Server.Answer<LeagueSeasonInfoDto>(
-                    LeagueCalls.SeasonsPath,
+                    Routes.LeagueSeasons,
                     Season(),
                     new Message("league_not_found", "no", MessageType.Error)
                 );
                 break;
             case "failed season":
                 AnswerLogin();
-                game.Server.Fail(LeagueCalls.SeasonsPath);
+                game.Server.Fail(Routes.LeagueSeasons);
                 break;
             case "refused sign-in":
                 game.Server.Answer<LoginResult>(
-                    AccountCalls.LoginPath,
+                    Routes.Login,
                     null,
                     new Message("invalid_login", "no", MessageType.Validation)
                 );
                 break;
             default:
-                game.Server.Fail(AccountCalls.LoginPath);
+                game.Server.Fail(Routes.Login);
                 break;
         }
         var failed = game.Heard(EventNames.PlumoLeagueLoginError);
@@ -215,10 +240,10 @@ public sealed class LeagueMendTests : IDisposable
         Assert.False(game.Service<IPlumoLeagueService>().IsActiveSeasonsFetched);
 
         // A later sign-in from elsewhere wakes no leftover listener of the failed one.
-        var seasonAsks = game.Server.Count(LeagueCalls.SeasonsPath);
+        var seasonAsks = game.Server.Count(Routes.LeagueSeasons);
         AnswerLogin();
         game.Fire(EventNames.LoginRequest, settle: 1);
-        Assert.Equal(seasonAsks, game.Server.Count(LeagueCalls.SeasonsPath));
+        Assert.Equal(seasonAsks, game.Server.Count(Routes.LeagueSeasons));
         Assert.Single(failed);
         Assert.Empty(succeeded);
     }
@@ -231,14 +256,14 @@ public sealed class LeagueMendTests : IDisposable
         Assert.True(game.Service<ILoginService>().IsLoginUser);
         game.Service<IUserService>().SaveDisplayName("Ada", true);
         var season = Season();
-        game.Server.Answer(LeagueCalls.SeasonsPath, season);
-        game.Server.Answer(LeagueCalls.JoinPath, true);
-        game.Server.Answer(LeagueCalls.GroupPath, Group(season, ("Bea", 4)));
+        game.Server.Answer(Routes.LeagueSeasons, season);
+        game.Server.Answer(Routes.LeagueJoin, true);
+        game.Server.Answer(Routes.LeagueGroup, Group(season, ("Bea", 4)));
 
         game.Open(PopupNames.PlumoLeagueStart);
         game.Press(game.Mediator<JoinToPlumoLeagueMediator>(SceneNames.PlumoLeagueStartPopup).ContinueButton, 2);
 
-        Assert.Equal(1, game.Server.Count(AccountCalls.LoginPath));
+        Assert.Equal(1, game.Server.Count(Routes.Login));
         Assert.True(game.Service<IPlumoLeagueService>().HasActivePlumoLeague);
         Assert.False(game.IsLoaded(SceneNames.PlumoLeagueStartPopup));
     }
@@ -251,13 +276,9 @@ public sealed class LeagueMendTests : IDisposable
         var season = SignedIn();
         game.Service<IUserService>().SaveDisplayName("Ada", true);
         if (refused)
-            game.Server.Answer(
-                LeagueCalls.JoinPath,
-                false,
-                new Message("league_season_ended", "over", MessageType.Error)
-            );
+            game.Server.Answer(Routes.LeagueJoin, false, new Message("league_season_ended", "over", MessageType.Error));
         else
-            game.Server.Fail(LeagueCalls.JoinPath);
+            game.Server.Fail(Routes.LeagueJoin);
         var home = game.Mediator<HomeMediator>(SceneNames.HomeScreen);
         home.OpenJoinLeaguePopup();
         game.Run(0.8);

@@ -5,6 +5,7 @@ using Game.Meta.League;
 using Game.Popups.Account;
 using Game.Server.League;
 using Newtonsoft.Json.Linq;
+using Protocol.Core;
 using Protocol.League;
 
 namespace Game.Tests.Server;
@@ -33,7 +34,7 @@ public sealed class LocaleAndTextTests
                 }
             );
             game.Server.AnswerText(
-                LeagueCalls.GroupPath,
+                Routes.LeagueGroup,
                 """
                 {"messages":[],"serverDateTime":"2025-01-06T09:00:00Z","data":{"group":{"id":3,"players":{
                   "3.5":{"userId":"00000000-0000-0000-0000-0000000000cc","name":"İpek","score":5},
@@ -42,7 +43,7 @@ public sealed class LocaleAndTextTests
                   "10":{"userId":"00000000-0000-0000-0000-0000000000dd","name":"ilke","score":2}}}}}
                 """
             );
-            game.Server.Answer(LeagueCalls.JoinPath, true);
+            game.Server.Answer(Routes.LeagueJoin, true);
             game.Fire(EventNames.JoinToLeague, settle: 1);
 
             Assert.Equal(["Işıl", "Irmak", "İpek", "ilke"], league.Users.Select(u => u.Name));

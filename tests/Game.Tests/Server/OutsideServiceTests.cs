@@ -115,6 +115,40 @@ public sealed class OutsideServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_cancelled_facebook_or_apple_sign_in_reaches_the_collector_as_one_failed_login_each()
+    {
+        using var game = new AnalyticsGame(
+            collector,
+            appleSignIn: true,
+            services: [typeof(FacebookService), typeof(AppleService), typeof(FakeLogin)]
+        );
+        foreach (
+            var signIn in new Action[] { game.Service<IFacebookService>().Login, game.Service<IAppleService>().Login }
+        )
+        {
+            signIn();
+            game.Run(0.5);
+            game.Window.Click(PlatformSheet.CancelButtonName);
+            game.Run(0.2);
+        }
+
+        var failures =
+            (Func<List<JObject>>)(() => [.. collector.Records.Where(r => (string?)r["specialEventName"] == "Login")]);
+        Assert.True(game.RunUntil(() => failures().Count >= 2, 120), "the failed sign-ins did not reach the collector");
+        Assert.Equal(2, failures().Count);
+        Assert.All(
+            failures(),
+            r =>
+            {
+                Assert.Equal("Sdk", (string?)r["stage1"]);
+                Assert.Equal("False", (string?)r["stage2"]);
+                Assert.Contains("Cancel", (string?)r["gameData"]!["ErrorMessage"]);
+                Assert.False((bool)r["gameData"]!["Auto"]!);
+            }
+        );
+    }
+
+    [Fact]
     public void A_facebook_session_without_a_linked_account_is_dropped_when_the_next_start_sets_the_service_up()
     {
         using var game = new AnalyticsGame(collector, services: [typeof(FacebookService), typeof(FakeLogin)]);

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Protocol.Core;
 
 namespace Game.Tests.Server;
 
@@ -90,7 +91,8 @@ internal sealed class TestCollector : IDisposable
                     break;
                 default:
                     var ok =
-                        context.Request.Url!.AbsolutePath == "/bulk" && context.Request.QueryString["appId"] != null;
+                        context.Request.Url!.AbsolutePath == Routes.AnalyticsBatch
+                        && context.Request.QueryString["appId"] != null;
                     if (ok)
                     {
                         lock (batches)

@@ -70,7 +70,7 @@ public sealed class ServerUnderTest : IDisposable
 
     public async Task<LoginResult> Guest(string deviceId)
     {
-        var reply = await Post<LoginResult>(Paths.Login, SignInAs.Guest(deviceId));
+        var reply = await Post<LoginResult>(Routes.Login, SignInAs.Guest(deviceId));
         Assert.True(reply.Envelope.Success, reply.Text);
         return reply.Envelope.Data!;
     }
@@ -87,23 +87,6 @@ public sealed class ServerUnderTest : IDisposable
 public sealed record Reply<T>(HttpStatusCode Status, ResponseModel<T> Envelope, string Text)
 {
     public string? FirstCode => Envelope.Messages?.FirstOrDefault()?.Code;
-}
-
-public static class Paths
-{
-    public const string Login = "/api/app/account/loginOrRegister";
-    public const string Link = "/api/app/account/link-external-login";
-    public const string Unlink = "/api/app/account/un-link-external-login";
-    public const string Delete = "/api/app/account/deleteAccount";
-    public const string Reactivate = "/api/app/account/reactivateAccount";
-    public const string ChangeName = "/api/app/user/change-name";
-    public const string Seasons = "/api/app/league/get-active-seasons-by-league-code";
-    public const string Join = "/api/app/league/join";
-    public const string Group = "/api/app/league/get-season-group-info";
-    public const string Score = "/api/app/league/update-score";
-    public const string SaveLevel = "/api/app/level-editor/level-create-or-update";
-    public const string SearchLevels = "/api/app/level-editor/levels-by-search";
-    public const string LevelInfo = "/api/app/level-editor/level-info";
 }
 
 /// <summary>Account bodies filled the way the game fills them.</summary>

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
-using Avalonia.Platform;
 using HarfBuzzSharp;
 using SkiaSharp;
 using Buffer = HarfBuzzSharp.Buffer;
@@ -37,16 +36,10 @@ public sealed class Typeface : IDisposable
     public SKTypeface Skia { get; }
     public int UnitsPerEm { get; }
 
-    public static Typeface OpenInterBold()
-    {
-        // The loader reads the package's embedded resources by itself; no UI runtime is started.
-        using var stream = new StandardAssetLoader().Open(
-            new Uri("avares://Avalonia.Fonts.Inter/Assets/Inter-Bold.ttf")
+    public static Typeface OpenInterBold() =>
+        new(
+            FontPackage.Read(Path.Combine(AppContext.BaseDirectory, FontPackage.AssemblyPath), "/Assets/Inter-Bold.ttf")
         );
-        var bytes = new MemoryStream();
-        stream.CopyTo(bytes);
-        return new Typeface(bytes.ToArray());
-    }
 
     public uint GlyphOf(int codepoint) => shaper.TryGetGlyph(codepoint, out var glyph) ? glyph : 0;
 

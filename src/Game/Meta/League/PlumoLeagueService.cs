@@ -77,6 +77,16 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         // The stored own row is a copy; it is the ranking's row again.
         if (data.MyUser is { } me)
             data.MyUser = data.Users.FirstOrDefault(u => u.PlayerId == me.PlayerId) ?? me;
+        // A report lost in transport leaves its wins pending; wins held back behind it go out now rather than wait
+        // for the next win.
+        Subscribe(
+            NetworkConstants.Events.SendPlumoLeagueScoreResponseFetchError,
+            () =>
+            {
+                if (ScoreSendFailed())
+                    Fire(EventNames.SendPlumoLeagueScore);
+            }
+        );
     }
 
     public bool HasActivePlumoLeague => data.HasActiveLeague;

@@ -160,6 +160,7 @@ public sealed partial class HomeMediator : SceneMediator
         Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
         Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
         Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
+        Subscribe(NetworkConstants.Events.JoinToPlumoLeagueError, OnLeagueJoinLost);
         // A finished league lets go of the round, the place and the season's time, reward or none.
         Subscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
         SubscribeEvents();
@@ -205,6 +206,7 @@ public sealed partial class HomeMediator : SceneMediator
         Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
         Unsubscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
         Unsubscribe(NetworkConstants.Events.LoginError, OnLoginError);
+        Unsubscribe(NetworkConstants.Events.JoinToPlumoLeagueError, OnLeagueJoinLost);
         Unsubscribe(EventNames.TimeTick, OnTimeTick);
         Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
@@ -391,6 +393,9 @@ public sealed partial class HomeMediator : SceneMediator
         if (GetService<ILoginService>().IsDeletedUser && !World.Scenes.IsLoaded(SceneNames.CancelAccountDeletionPopup))
             Open(PopupNames.CancelAccountDeletion, null);
     }
+
+    // The join popup has closed by then: the home screen is what waits for the join's answer.
+    private void OnLeagueJoinLost() => Server.League.JoinFailed.Tell(this);
 
     private void OnPlayButtonClick()
     {

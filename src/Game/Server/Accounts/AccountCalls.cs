@@ -36,19 +36,12 @@ public sealed class UserNameChangedEvent(ResponseModel<UserInfoModel>? response)
 /// <summary>The account calls of the game server: sign-in, linked identities, deletion, reactivation, the name.</summary>
 public static class AccountCalls
 {
-    public const string LoginPath = "/api/app/account/loginOrRegister";
-    public const string LinkPath = "/api/app/account/link-external-login";
-    public const string UnlinkPath = "/api/app/account/un-link-external-login";
-    public const string DeletePath = "/api/app/account/deleteAccount";
-    public const string ReactivatePath = "/api/app/account/reactivateAccount";
-    public const string ChangeNamePath = "/api/app/user/change-name";
-
     public static CallWithEventHandle Login(AccountModel account) =>
-        ServerCall.Post<LoginResult, LoginFetchedEvent>(LoginPath, account, LoginResponse, LoginError);
+        ServerCall.Post<LoginResult, LoginFetchedEvent>(Routes.Login, account, LoginResponse, LoginError);
 
     public static CallWithEventHandle LinkExternalLogin(ExternalLoginModel login) =>
         ServerCall.Post<ExternalLoginResultModel, LinkExternalLoginFetchedEvent>(
-            LinkPath,
+            Routes.LinkExternalLogin,
             login,
             LinkExternalLoginResponse,
             LinkExternalLoginError
@@ -56,7 +49,7 @@ public static class AccountCalls
 
     public static CallWithEventHandle UnlinkExternalLogin(ExternalLoginModel login) =>
         ServerCall.Post<ExternalLoginResultModel, UnlinkExternalLoginFetchedEvent>(
-            UnlinkPath,
+            Routes.UnlinkExternalLogin,
             login,
             UnlinkExternalLoginResponse,
             UnlinkExternalLoginError
@@ -65,7 +58,7 @@ public static class AccountCalls
     /// <summary>The account is the one the bearer token names; the body is "{}".</summary>
     public static CallWithEventHandle AccountDeletion() =>
         ServerCall.Post<LoginResult, AccountDeletionFetchedEvent>(
-            DeletePath,
+            Routes.DeleteAccount,
             null,
             AccountDeletionResponse,
             AccountDeletionError
@@ -73,7 +66,7 @@ public static class AccountCalls
 
     public static CallWithEventHandle AccountReactivation(AccountModel account) =>
         ServerCall.Post<LoginResult, AccountReactivationFetchedEvent>(
-            ReactivatePath,
+            Routes.ReactivateAccount,
             account,
             AccountReactivationResponse,
             AccountReactivationError
@@ -81,7 +74,7 @@ public static class AccountCalls
 
     public static CallWithEventHandle ChangeName(UpdateProfileInputDto profile) =>
         ServerCall.Post<UserInfoModel, UserNameChangedEvent>(
-            ChangeNamePath,
+            Routes.ChangeName,
             profile,
             NetworkConstants.UserNameChangedEvent,
             NetworkConstants.UserNameChangeError

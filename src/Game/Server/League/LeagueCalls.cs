@@ -24,14 +24,9 @@ public static class LeagueCalls
     /// <summary>The code of the league this game plays.</summary>
     public const string LeagueCode = "plumoleague";
 
-    public const string SeasonsPath = "/api/app/league/get-active-seasons-by-league-code";
-    public const string JoinPath = "/api/app/league/join";
-    public const string GroupPath = "/api/app/league/get-season-group-info";
-    public const string ScorePath = "/api/app/league/update-score";
-
     public static CallWithEventHandle ActiveSeasons() =>
         ServerCall.Post<LeagueSeasonInfoDto, ActivePlumoLeagueSeasonsFetchedEvent>(
-            SeasonsPath,
+            Routes.LeagueSeasons,
             new SeasonGroupInputDto { LeagueCode = LeagueCode },
             ActivePlumoLeagueSeasonsFetched,
             ActivePlumoLeagueSeasonsFetchError
@@ -39,7 +34,7 @@ public static class LeagueCalls
 
     public static CallWithEventHandle Join(SeasonGroupInputDto season) =>
         ServerCall.Post<bool, JoinToPlumoLeagueResponseFetchedEvent>(
-            JoinPath,
+            Routes.LeagueJoin,
             season,
             JoinToPlumoLeagueResponseFetched,
             JoinToPlumoLeagueError
@@ -47,7 +42,7 @@ public static class LeagueCalls
 
     public static CallWithEventHandle Group(SeasonGroupInputDto season) =>
         ServerCall.Post<LeagueSeasonGroupDto, GetJoinedPlumoLeagueGroupFetchedEvent>(
-            GroupPath,
+            Routes.LeagueGroup,
             season,
             JoinedPlumoLeagueGroupFetched,
             JoinedPlumoLeagueGroupFetchError
@@ -55,7 +50,7 @@ public static class LeagueCalls
 
     public static CallWithEventHandle Score(LeagueGameEndInputDto result) =>
         ServerCall.Post<LeagueSeasonGroupDto, SendPlumoLeagueScoreResponseFetchedEvent>(
-            ScorePath,
+            Routes.LeagueScore,
             result,
             SendPlumoLeagueScoreResponseFetched,
             SendPlumoLeagueScoreResponseFetchError

@@ -1,5 +1,6 @@
 using Framework.Commands;
 using Framework.Events;
+using Framework.Locator;
 using Framework.Network;
 using Game.App;
 using Game.Meta.Clock;
@@ -54,8 +55,8 @@ public sealed class JoinToPlumoLeagueCommand : BaseCommand
 }
 
 /// <summary>
-/// The server seated the player: the league starts and its table is fetched. A refusal (or a join that failed in
-/// transport, below) gives the home screen its buttons back and says that the league could not be joined.
+/// The server seated the player: the league starts and its table is fetched. A refusal gives the home screen its
+/// buttons back and says that the league could not be joined, as Home does for a join lost in transport.
 /// </summary>
 [BindEvent(JoinToPlumoLeagueResponseFetched)]
 public sealed class JoinToPlumoLeagueResponseFetchedCommand : BaseCommand
@@ -74,18 +75,14 @@ public sealed class JoinToPlumoLeagueResponseFetchedCommand : BaseCommand
     }
 }
 
-[BindEvent(JoinToPlumoLeagueError)]
-public sealed class JoinToPlumoLeagueErrorCommand : BaseCommand
+/// <summary>A join the server refused or that never reached it: Home gets its buttons back and says so.</summary>
+public static class JoinFailed
 {
-    public override void Execute(IEvent? e) => JoinFailed.Tell(this);
-}
-
-internal static class JoinFailed
-{
-    public static void Tell(BaseCommand command)
+    public static void Tell<T>(T layer)
+        where T : IServiceLayer, IEventLayer
     {
-        command.Fire(EventNames.UpdateHomeUI);
-        command
+        layer.Fire(EventNames.UpdateHomeUI);
+        layer
             .GetService<Framework.Screens.IScreenService>()
             .OpenPopup(
                 PopupNames.InfoWithImage,
@@ -203,19 +200,6 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
         league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
         // Wins made while the report was on its way go out now.
         if (league.NewScore > 0)
-            Fire(EventNames.SendPlumoLeagueScore);
-        Completed();
-    }
-}
-
-/// <summary>A score report that failed leaves its wins pending for the next report.</summary>
-[BindEvent(SendPlumoLeagueScoreResponseFetchError)]
-public sealed class SendPlumoLeagueScoreResponseFetchErrorCommand : BaseCommand
-{
-    public override void Execute(IEvent? e)
-    {
-        // Wins held back behind the failed report go out now; without them the next win reports them all.
-        if (GetService<IPlumoLeagueService>().ScoreSendFailed())
             Fire(EventNames.SendPlumoLeagueScore);
         Completed();
     }

@@ -1,6 +1,7 @@
 using Framework.Events;
 using Framework.Network;
 using Newtonsoft.Json.Linq;
+using Protocol.Core;
 
 namespace Game.Server.Analytics.Client;
 
@@ -20,7 +21,7 @@ public sealed class SendAnalyticEventsRequest : RequestBase
 
     public override string GetMethod() => nameof(RequestMethod.POST);
 
-    public override string GetUri() => endPoint.TrimEnd('/') + "/bulk";
+    public override string GetUri() => endPoint.TrimEnd('/') + Routes.AnalyticsBatch;
 
     public override object? GetBody() => body;
 }

@@ -67,11 +67,7 @@ public sealed class HttpWebRequestsTests : IDisposable
                 Method = "POST",
                 Url = new Uri(root, "login"),
                 Body = "{\"id\":1}",
-                Headers = new Dictionary<string, string>
-                {
-                    ["X-Token"] = "t",
-                    ["Content-Type"] = "application/json",
-                },
+                Headers = new Dictionary<string, string> { ["X-Token"] = "t", ["Content-Type"] = "application/json" },
             },
             r =>
             {

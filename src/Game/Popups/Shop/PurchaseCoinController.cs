@@ -1,12 +1,6 @@
-using Engine.Core;
 using Engine.Ui;
-using Framework.Localization;
 using Framework.Screens;
-using Game.App;
-using Game.Meta.Clock;
 using Game.Meta.Shop;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Shop;
 

@@ -1,8 +1,6 @@
 using Engine.Core;
 using Engine.Ui;
-using Framework.Localization;
 using Framework.Screens;
-using Game.App;
 using Game.Meta.Clock;
 using Game.Meta.Shop;
 using Game.Screens.Theme;

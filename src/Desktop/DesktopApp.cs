@@ -16,6 +16,9 @@ internal static class DesktopApp
 {
     private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(2);
 
+    // A save another program keeps locked, for longer than the game waits.
+    private const int SaveHeldStatus = 4;
+
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
 
@@ -43,9 +46,11 @@ internal static class DesktopApp
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
 
         // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
-        // quit callbacks run and the save is committed; a game busy in one long frame, or still opening its window,
-        // ends within the grace period all the same, with every frame committed before then on the disk.
+        // quit callbacks run and the save is committed; a game busy in one long frame ends within the grace period
+        // all the same, with every frame committed before then on the disk. Told while it still starts, before its
+        // first frame, it has nothing of its own to keep yet and ends at once, as asked.
         DesktopHost? host = null;
+        var playing = false;
         using var deadline = new Timer(_ => StopNow());
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
@@ -63,7 +68,26 @@ internal static class DesktopApp
         {
             using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
-            new WindowLoop(host, createGame(host, settings.Game), renderer).Run();
+            var save = Path.Combine(settings.DataDir, SqlitePreferences.FileName);
+            switch (SaveWait.Run(host, renderer, save))
+            {
+                case SaveWait.Outcome.WindowClosed:
+                    return 0;
+                case SaveWait.Outcome.StillHeld:
+                    return SaveHeld(new SaveBusyException(save), SaveWait.Limit);
+            }
+            IFrameDriver game;
+            try
+            {
+                game = createGame(host, settings.Game);
+            }
+            catch (SaveBusyException held)
+            {
+                return SaveHeld(held, TimeSpan.Zero);
+            }
+            var loop = new WindowLoop(host, game, renderer);
+            Volatile.Write(ref playing, true);
+            loop.Run();
         }
         finally
         {
@@ -71,9 +95,22 @@ internal static class DesktopApp
         }
         return 0;
 
+        static int SaveHeld(SaveBusyException held, TimeSpan waited)
+        {
+            Console.Error.WriteLine(
+                string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"Glimmerpop cannot start: {held.Message} (waited {waited.TotalSeconds:0} s). Nothing was changed; close that program and start the game again."
+                )
+            );
+            return SaveHeldStatus;
+        }
+
         void StopGracefully(PosixSignalContext signal)
         {
             signal.Cancel = true;
+            if (!Volatile.Read(ref playing))
+                ImmediateExit.Now(0);
             host?.Platform.Quit();
             deadline.Change(GracePeriod, Timeout.InfiniteTimeSpan);
         }

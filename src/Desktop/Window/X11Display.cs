@@ -14,6 +14,10 @@ internal static unsafe partial class X11Display
 
     private static int errors;
 
+    // A display busy enough to miss a connection answers the next one: it is asked again for this long.
+    private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(100);
+
     /// <summary>Why no window can be opened on this Linux session, or null when one can.</summary>
     public static string? Problem()
     {
@@ -24,11 +28,26 @@ internal static unsafe partial class X11Display
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
                 : "only X11 displays are supported, and DISPLAY is not set (XWayland provides one)";
         }
+        return Problem(name);
+    }
+
+    /// <summary>Why no window can be opened on the X display named, or null when one can.</summary>
+    public static string? Problem(string name)
+    {
         try
         {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
             var display = XOpenDisplay(name);
+            while (display == IntPtr.Zero && waited.Elapsed < AnswerWait)
+            {
+                Thread.Sleep(RetryEvery);
+                display = XOpenDisplay(name);
+            }
             if (display == IntPtr.Zero)
-                return $"the X display {name} does not answer";
+                return string.Create(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    $"the X display {name} does not answer (asked for {waited.Elapsed.TotalSeconds:0.0} s)"
+                );
             try
             {
                 return CanMakeContext(display) ? null : $"the X display {name} offers no OpenGL 3.3 core context";

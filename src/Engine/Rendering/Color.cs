@@ -27,4 +27,15 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// <summary>
+    /// As <see cref="Hex"/> reads it, "#rrggbb" or, when not opaque, "#rrggbbaa"; a channel outside 0..1 is shown
+    /// clamped. (The printing a record would make of itself follows <see cref="Premultiplied"/> without end.)
+    /// </summary>
+    public override string ToString()
+    {
+        static string Channel(float c) =>
+            ((int)MathF.Round(Math.Clamp(c, 0f, 1f) * 255)).ToString("x2", CultureInfo.InvariantCulture);
+        return "#" + Channel(R) + Channel(G) + Channel(B) + (A >= 1f ? "" : Channel(A));
+    }
 }

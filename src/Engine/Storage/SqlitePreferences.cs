@@ -8,7 +8,8 @@ namespace Engine.Storage;
 /// The save: preferences kept in memory and written behind to SQLite. Each frame's writes go to the disk together,
 /// in one transaction, in the order frames made them, on a worker; <see cref="Flush"/> waits for them.
 /// A second copy of the game on the same save leaves it alone (<see cref="InUseElsewhere"/>); a save that cannot
-/// be read is moved aside and a fresh one started (<see cref="SetAsidePath"/>).
+/// be read is moved aside and a fresh one started (<see cref="SetAsidePath"/>); a save another program holds locked
+/// is busy, not damaged, and is left as it is (<see cref="SaveBusyException"/>).
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
@@ -35,28 +36,66 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (Unusable(path) is { } problem)
             throw new SaveUnusableException(problem);
         lockFile = TryLock(path + ".lock");
-        if (lockFile == null)
+        try
         {
-            InUseElsewhere = true;
-            log.Warning($"The save {path} is in use by another copy of the game; this copy will not write to it");
-            LoadReadOnly();
-            return;
+            if (lockFile == null)
+            {
+                InUseElsewhere = true;
+                log.Warning($"The save {path} is in use by another copy of the game; this copy will not write to it");
+                LoadReadOnly();
+                return;
+            }
+            if (IsWriteProtected(path))
+            {
+                WriteProtected = true;
+                log.Warning($"The save {path} cannot be written to; the game is played without saving");
+                LoadReadOnly();
+                return;
+            }
+            connection = OpenWritable();
         }
-        if (IsWriteProtected(path))
+        catch (SaveBusyException)
         {
-            WriteProtected = true;
-            log.Warning($"The save {path} cannot be written to; the game is played without saving");
-            LoadReadOnly();
-            return;
+            lockFile?.Dispose();
+            throw;
         }
-        connection = OpenWritable();
     }
 
     /// <param name="crashSafe">
     /// Whether a commit must survive a crash of the process or the machine; a save thrown away with its game need not.
     /// </param>
     /// <exception cref="SaveUnusableException">The save's folder, or the save itself, cannot be used at all.</exception>
+    /// <exception cref="SaveBusyException">Another program holds the save locked; nothing was changed.</exception>
     public static SqlitePreferences Open(string path, ILogSink log, bool crashSafe = true) => new(path, log, crashSafe);
+
+    /// <summary>
+    /// Whether another program holds the save at <paramref name="path"/> locked, so that it could be neither read
+    /// nor written now. Only asks: it waits for nothing and changes nothing.
+    /// </summary>
+    public static bool HeldElsewhere(string path)
+    {
+        if (!File.Exists(path))
+            return false;
+        using var probe = new SqliteConnection(ConnectionText(path, SqliteOpenMode.ReadWrite));
+        try
+        {
+            probe.Open();
+            using var command = probe.CreateCommand();
+            command.CommandTimeout = OpenTimeoutSeconds;
+            command.CommandText = "BEGIN IMMEDIATE; ROLLBACK";
+            command.ExecuteNonQuery();
+            return false;
+        }
+        catch (SqliteException error) when (IsBusy(error))
+        {
+            return true;
+        }
+        catch (SqliteException)
+        {
+            // Damaged or write-protected: the open says which.
+            return false;
+        }
+    }
 
     /// <summary>The save's name in its data folder.</summary>
     public const string FileName = "save.db";
@@ -255,12 +294,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Opens the database and reads every value; null when the file is not a readable save.</summary>
     private SqliteConnection? TryOpenAndLoad(SqliteOpenMode mode)
     {
-        var text = new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = mode,
-            Pooling = false,
-        }.ToString();
+        var text = ConnectionText(Path, mode);
         // A save made by this open has nothing to check or read.
         var made = mode != SqliteOpenMode.ReadOnly && !File.Exists(Path);
         var opened = new SqliteConnection(text);
@@ -270,15 +304,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (!made)
             {
                 using var check = opened.CreateCommand();
+                check.CommandTimeout = OpenTimeoutSeconds;
                 check.CommandText = "PRAGMA quick_check";
                 if (check.ExecuteScalar() as string != "ok")
                     throw new InvalidDataException("The save failed its integrity check.");
             }
             if (mode != SqliteOpenMode.ReadOnly)
             {
+                // A save that can be read but not written now would lose every frame's writes.
+                using (var writable = opened.CreateCommand())
+                {
+                    writable.CommandTimeout = OpenTimeoutSeconds;
+                    writable.CommandText = "BEGIN IMMEDIATE; ROLLBACK";
+                    writable.ExecuteNonQuery();
+                }
                 if (!crashSafe)
                     SqliteDurability.SkipCrashSafety(opened);
                 using var create = opened.CreateCommand();
+                create.CommandTimeout = OpenTimeoutSeconds;
                 create.CommandText =
                     "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY, kind INTEGER NOT NULL, value)";
                 create.ExecuteNonQuery();
@@ -286,11 +329,18 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             if (made)
                 return opened;
             using var read = opened.CreateCommand();
+            read.CommandTimeout = OpenTimeoutSeconds;
             read.CommandText = "SELECT key, kind, value FROM prefs";
             using var rows = read.ExecuteReader();
             while (rows.Read())
                 values[rows.GetString(0)] = ValueOf(rows.GetInt32(1), rows, 2);
             return opened;
+        }
+        catch (SqliteException error) when (IsBusy(error))
+        {
+            opened.Dispose();
+            values.Clear();
+            throw new SaveBusyException(Path);
         }
         catch (Exception error)
             when (error is SqliteException or InvalidDataException or InvalidCastException or FormatException)
@@ -300,6 +350,20 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return null;
         }
     }
+
+    // How long an open waits for a lock another program holds before it calls the save busy; writes wait longer.
+    private const int OpenTimeoutSeconds = 1;
+
+    private static string ConnectionText(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+        }.ToString();
+
+    // SQLITE_BUSY and SQLITE_LOCKED, with their extended codes.
+    private static bool IsBusy(SqliteException error) => (error.SqliteErrorCode & 0xff) is 5 or 6;
 
     private static object ValueOf(int kind, SqliteDataReader rows, int column) =>
         kind switch
@@ -391,6 +455,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>A write (Value set), a delete (Value null) or, with no key, a delete of everything.</summary>
     private readonly record struct Change(string? Key, object? Value);
 }
+
+/// <summary>Another program holds the save locked: nothing was read, and nothing was changed.</summary>
+public sealed class SaveBusyException(string path)
+    : IOException($"the save {path} is held by another program, which keeps it locked");
 
 /// <summary>The save's folder, or the save itself, cannot be used: the message names which and why.</summary>
 public sealed class SaveUnusableException(string message) : IOException(message);

@@ -58,6 +58,7 @@ internal sealed class SceneDrawer
         var list = context.List;
         SpriteMask? openMask = null;
         var openInteraction = MaskInteraction.None;
+        var closing = DrawCommandKind.EndMaskTest;
         foreach (var renderer in renderers)
         {
             var mask = renderer.MaskInteraction == MaskInteraction.None ? null : renderer.ActiveMask;
@@ -65,18 +66,9 @@ internal sealed class SceneDrawer
             if (mask != openMask || interaction != openInteraction)
             {
                 if (openMask != null)
-                    list.Command(DrawCommandKind.EndMaskTest);
+                    list.Command(closing);
                 if (mask != null)
-                {
-                    list.Command(DrawCommandKind.BeginMaskWrite);
-                    mask.DrawShape(context, renderer.InWorldSpace);
-                    list.Command(DrawCommandKind.EndMaskWrite);
-                    list.Command(
-                        interaction == MaskInteraction.VisibleInsideMask
-                            ? DrawCommandKind.BeginMaskTest
-                            : DrawCommandKind.BeginInvertedMaskTest
-                    );
-                }
+                    closing = Open(mask, interaction, renderer.InWorldSpace);
                 openMask = mask;
                 openInteraction = interaction;
             }
@@ -90,7 +82,31 @@ internal sealed class SceneDrawer
             }
         }
         if (openMask != null)
-            list.Command(DrawCommandKind.EndMaskTest);
+            list.Command(closing);
+    }
+
+    // Starts drawing inside or outside the mask and says which command ends it. A rectangle kept inside is a clip,
+    // which spares the rasteriser the shape's pixels and the stencil's clearing.
+    private DrawCommandKind Open(SpriteMask mask, MaskInteraction interaction, bool inWorldSpace)
+    {
+        var list = context.List;
+        if (
+            interaction == MaskInteraction.VisibleInsideMask
+            && mask.TryGetRectangle(context, inWorldSpace, out var rect)
+        )
+        {
+            list.Command(DrawCommandKind.PushClip, rect);
+            return DrawCommandKind.PopClip;
+        }
+        list.Command(DrawCommandKind.BeginMaskWrite);
+        mask.DrawShape(context, inWorldSpace);
+        list.Command(DrawCommandKind.EndMaskWrite);
+        list.Command(
+            interaction == MaskInteraction.VisibleInsideMask
+                ? DrawCommandKind.BeginMaskTest
+                : DrawCommandKind.BeginInvertedMaskTest
+        );
+        return DrawCommandKind.EndMaskTest;
     }
 
     // Insertion sort: stable, allocation-free, and linear for the usual list that is already nearly in order.

@@ -62,13 +62,20 @@ public sealed class LocalizationService : BaseService, ILocalizationService
 
     protected override void Initialized()
     {
-        var folder = Path.Combine(Host.ContentRoot, "Text");
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())
-            texts[language] = LoadTable(Path.Combine(folder, FileNameOf(language)));
-        SelectedLanguage = IsTurkish(Host.Platform.SystemLanguage)
-            ? LocalizationLanguageType.Turkish
-            : LocalizationLanguageType.English;
+            texts[language] = LoadTable(Host.ContentRoot, language);
+        SelectedLanguage = FirstLanguage(Host.Platform.SystemLanguage);
     }
+
+    /// <summary>
+    /// The texts of the language the game starts in, for what is said before the services are up (a wait before
+    /// the save can be opened).
+    /// </summary>
+    public static IReadOnlyDictionary<string, string> FirstTexts(string contentRoot, string systemLanguage) =>
+        LoadTable(contentRoot, FirstLanguage(systemLanguage));
+
+    private static LocalizationLanguageType FirstLanguage(string systemLanguage) =>
+        IsTurkish(systemLanguage) ? LocalizationLanguageType.Turkish : LocalizationLanguageType.English;
 
     public string GetLocalizedText(string localizationKey) =>
         texts.TryGetValue(SelectedLanguage, out var table) && table.TryGetValue(localizationKey, out var text)
@@ -84,6 +91,9 @@ public sealed class LocalizationService : BaseService, ILocalizationService
         || systemLanguage.Equals(nameof(LocalizationLanguageType.Turkish), StringComparison.OrdinalIgnoreCase);
 
     // The tables are only read, so every game of the process shares each one.
+    private static Dictionary<string, string> LoadTable(string contentRoot, LocalizationLanguageType language) =>
+        LoadTable(Path.Combine(contentRoot, "Text", FileNameOf(language)));
+
     private static Dictionary<string, string> LoadTable(string path) =>
         File.Exists(path)
             ? ContentCache.Get(

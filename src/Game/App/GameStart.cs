@@ -46,7 +46,7 @@ public static class GameStart
     private static readonly Type[] ProgramTypes = typeof(GameStart).Assembly.GetTypes();
 
     /// <summary>Pictures and type come from the baked content folder of the host; a missing one stops the start.</summary>
-    private static void LoadContent(GameWorld world)
+    public static void LoadContent(GameWorld world)
     {
         var catalog = ContentCatalog.Load(world.Host.ContentRoot);
         world.Atlas = catalog.Atlas;

@@ -32,6 +32,9 @@ public static class LocalizationKeys
     public const string InfoPopupNoTitle = "local_id_info_popup_no_title";
     public const string InfoSaveInUseTitle = "local_id_info_save_in_use_title";
     public const string InfoSaveInUseDescription = "local_id_info_save_in_use_description";
+    public const string SaveHeldWaiting = "local_id_save_held_waiting";
+    public const string InfoSaveFailingTitle = "local_id_info_save_failing_title";
+    public const string InfoSaveFailingDescription = "local_id_info_save_failing_description";
     public const string InfoSaveSetAsideTitle = "local_id_info_save_set_aside_title";
     public const string InfoSaveSetAsideDescription = "local_id_info_save_set_aside_description";
     public const string InfoSaveReadOnlyTitle = "local_id_info_save_read_only_title";

@@ -86,6 +86,44 @@ public sealed class UnusableSaveTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    [Theory]
+    [InlineData("BEGIN EXCLUSIVE")]
+    [InlineData("BEGIN IMMEDIATE")]
+    public void A_save_another_program_holds_locked_is_busy_not_damaged_and_is_left_as_it_was(string hold)
+    {
+        var save = Path.Combine(root, "save.db");
+        using (var first = SqlitePreferences.Open(save, log))
+        {
+            first.SetInt("coins", 120);
+            first.Commit();
+        }
+        var before = Snapshot();
+
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            other.Open();
+            using (var holding = other.CreateCommand())
+            {
+                holding.CommandText = hold;
+                holding.ExecuteNonQuery();
+            }
+
+            Assert.True(SqlitePreferences.HeldElsewhere(save));
+            var clock = Stopwatch.StartNew();
+            var error = Assert.Throws<SaveBusyException>(() => SqlitePreferences.Open(save, log));
+            Assert.Contains(save, error.Message);
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
+        }
+
+        Assert.Equal(before, Snapshot());
+        Assert.False(SqlitePreferences.HeldElsewhere(save));
+        using var prefs = SqlitePreferences.Open(save, log);
+        Assert.Null(prefs.SetAsidePath);
+        Assert.False(prefs.InUseElsewhere);
+        Assert.Equal(120, prefs.GetInt("coins"));
+        Assert.Empty(log.Errors);
+    }
+
     // Everything below the test's folder: paths with their sizes.
     private List<string> Snapshot() =>
         Directory

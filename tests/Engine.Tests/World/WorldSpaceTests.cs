@@ -14,6 +14,7 @@ public class WorldSpaceTests
         new Dictionary<string, SpriteInfo>
         {
             ["Fruit/Red"] = new("Fruit/Red", 0, 0, 0, 128, 128),
+            [Content.Atlas.White] = new(Content.Atlas.White, 0, 256, 0, 16, 16),
             ["Ui/Panel"] = new(
                 "Ui/Panel",
                 0,
@@ -202,5 +203,52 @@ public class WorldSpaceTests
             ],
             list.Commands.Select(c => c.Kind)
         );
+    }
+
+    [Fact]
+    public void A_mask_of_the_white_picture_not_turned_keeps_its_inside_through_a_clip_of_its_rectangle()
+    {
+        var (game, scene, _) = Board();
+        using var _ = game;
+        var masked = new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask };
+        var box = new Node("Box")
+        {
+            new SpriteMask { Sprite = Content.Atlas.White, Size = new Vector2(2, 1) },
+        };
+        box.LocalPosition = new Vector3(1, 0, 0);
+        box.Add(new Node("Inside") { masked });
+        box.Add(
+            new Node("Outside")
+            {
+                new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleOutsideMask },
+            }
+        );
+        scene.Add(box);
+
+        var list = new DrawList();
+        game.World.Render(list);
+
+        // One unit is 192 canvas units: the box spans 2 x 1 units around (1, 0), the canvas's middle being (0, 0).
+        Assert.Equal(
+            [
+                DrawCommandKind.PushClip,
+                DrawCommandKind.Quads,
+                DrawCommandKind.PopClip,
+                DrawCommandKind.BeginMaskWrite,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskWrite,
+                DrawCommandKind.BeginInvertedMaskTest,
+                DrawCommandKind.Quads,
+                DrawCommandKind.EndMaskTest,
+            ],
+            list.Commands.Select(c => c.Kind)
+        );
+        Assert.Equal(new RectF(540, 864, 384, 192), list.Commands[0].Clip);
+
+        // Turned, its shape is no longer a rectangle of the canvas: the stencil draws it.
+        list.Clear();
+        box.Rotation = 20;
+        game.World.Render(list);
+        Assert.Equal(DrawCommandKind.BeginMaskWrite, list.Commands[0].Kind);
     }
 }

@@ -3,6 +3,7 @@ using Framework.Localization;
 using Framework.Locator;
 using Framework.Screens;
 using Game.App;
+using Game.Board.Level;
 using Game.Popups;
 using Game.Popups.Info;
 using Game.Screens;
@@ -23,13 +24,29 @@ public sealed class BadLevelTests : IDisposable
         File.Delete(file);
     }
 
+    public static TheoryData<string, string> Levels =>
+        new()
+        {
+            // What the file holds, and the reason the game gives.
+            {
+                """{ "BoardSize": { "x": 1000, "y": 1000 }, "MoveCount": 20, "Objectives": [ { "ObjectiveType": 1, "Amount": 5 } ] }""",
+                "the board is 1000 x 1000"
+            },
+            { """{ "BoardSize": { "x": 7, "y": 9 }, "MoveCount": 20 }""", "no goal" },
+            { "{{{{", "does not read as a level" },
+            {
+                """{ "Name": "LONG", "BoardSize": { "x": 7, "y": 9 }, "MoveCount": 20, "Objectives": [ { "ObjectiveType": 1, "Amount": 5 } ] }""".Replace(
+                    "LONG",
+                    new string('x', (int)LevelCheck.MaxFileBytes),
+                    StringComparison.Ordinal
+                ),
+                "so it was not read"
+            },
+        };
+
     [Theory]
-    [InlineData(
-        """{ "BoardSize": { "x": 1000, "y": 1000 }, "MoveCount": 20, "Objectives": [ { "ObjectiveType": 1, "Amount": 5 } ] }"""
-    )]
-    [InlineData("""{ "BoardSize": { "x": 7, "y": 9 }, "MoveCount": 20 }""")]
-    [InlineData("{{{{")]
-    public void Home_shows_the_level_and_play_says_it_cannot_be_opened(string text)
+    [MemberData(nameof(Levels))]
+    public void Home_shows_the_level_and_play_says_it_cannot_be_opened(string text, string reason)
     {
         File.WriteAllText(file, text);
         using var content = LevelFileContent.Create(file);
@@ -37,6 +54,9 @@ public sealed class BadLevelTests : IDisposable
         var screens = ServiceLocator.Instance.GetService<IScreenService>();
         var home = game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponent<HomeMediator>()!;
         Assert.Equal("Level 1", home.PlayButtonText.Text);
+        var problem = ServiceLocator.Instance.GetService<ILevelService>().ActiveLevelProblem;
+        Assert.Contains(reason, problem);
+        Assert.Contains(LevelFileContent.LevelPath(content.Root, 1), problem);
 
         game.Click("Play").Run(1);
 

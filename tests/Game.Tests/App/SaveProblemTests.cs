@@ -81,4 +81,26 @@ public sealed class SaveProblemTests : IDisposable
         game.Press(dialog.ContinueButton!);
         Assert.Null(game.Screens.GetActivePopup());
     }
+
+    [Theory]
+    [InlineData("en", "Waiting for it… 7 s")]
+    [InlineData("tr_TR", "Bekleniyor… 7 sn")]
+    public void While_another_program_holds_the_save_the_window_counts_the_wait_in_the_players_language(
+        string language,
+        string line
+    )
+    {
+        using var game = new WindowlessGame(dataRoot: dataRoot);
+        game.Host.Platform.SystemLanguage = language;
+
+        var waited = SaveWaitScreen.Show(game.World);
+        game.Step();
+        waited(TimeSpan.FromSeconds(7.6));
+        game.Step();
+
+        var label = game.World.FindComponent<Engine.Ui.Label>()!;
+        Assert.EndsWith(line, label.Text);
+        // Nothing of the save is opened while it is waited for.
+        Assert.False(File.Exists(Path.Combine(dataRoot, "save.db")));
+    }
 }

@@ -122,6 +122,58 @@ public sealed class PerkToolTests
         Assert.All(game.All(GameMatcher.ReduceHp), hit => Assert.Equal(2, hit.index.Value.X));
     }
 
+    [Theory]
+    [InlineData(PerkType.ColumnDestroy)]
+    [InlineData(PerkType.RowDestroy)]
+    public void A_line_tool_tapped_while_shuffled_chips_wait_at_their_old_cells_aims_at_the_cell_under_the_finger(
+        PerkType perk
+    )
+    {
+        using var game = GameDriver.InLevel(moves: 5, NineByNine, realViews: true);
+        game.Game.CreateEntity().isShuffleChips = true;
+        game.Step(2);
+        // A chip that moved to another row and column, though its view still stands on its old cell.
+        var moved = game.All(GameMatcher.Shuffling)
+            .First(c => c.shuffling.From.X != c.index.Value.X && c.shuffling.From.Y != c.index.Value.Y);
+        var tapped = moved.shuffling.From;
+
+        game.Bus.Fire(Arm(perk));
+        game.Step(2).QuickTap((tapped.X, tapped.Y));
+
+        var hits = game.All(GameMatcher.ReduceHp);
+        Assert.NotEmpty(hits);
+        Assert.All(
+            hits,
+            hit =>
+                Assert.Equal(
+                    perk == PerkType.ColumnDestroy ? tapped.X : tapped.Y,
+                    perk == PerkType.ColumnDestroy ? hit.index.Value.X : hit.index.Value.Y
+                )
+        );
+    }
+
+    [Fact]
+    public void The_hammer_tapped_while_chips_fall_strikes_the_cell_under_the_finger()
+    {
+        using var game = GameDriver.InLevel(moves: 5, NineByNine, realViews: true);
+        game.Bus.Fire(EventNames.ActivateHammer);
+        game.Hit((4, 0), (4, 1), (4, 2))
+            .RunUntil(() =>
+                game.All(GameMatcher.Falling).Length > 0
+                && game.All(Game.Board.Interaction.InteractionGate.BusyMatcher).Length == 0
+            );
+        // A chip seen over one cell on its way down to another.
+        var falling = game.All(GameMatcher.Falling)
+            .Select(f =>
+                (Cell: f.index.Value, Seen: (int)MathF.Round(f.position.Value.Y / GamePlayConstants.TileHeight))
+            )
+            .First(f => f.Seen != f.Cell.Y);
+        game.Tap((4, falling.Seen));
+
+        var hit = Assert.Single(game.All(GameMatcher.ReduceHp));
+        Assert.Equal(new Cell(4, falling.Seen), hit.index.Value);
+    }
+
     [Fact]
     public void The_shuffle_perk_is_spent_only_when_the_board_shuffles()
     {

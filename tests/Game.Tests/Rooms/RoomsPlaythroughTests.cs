@@ -31,16 +31,21 @@ public sealed class RoomsPlaythroughTests : IDisposable
         game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
         game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
         Assert.Equal(1, Meta.CurrentStar);
+        // Home's settings and shop, which wait for the tutorial, are not shown meanwhile.
+        Assert.False(Home.SettingsButton!.Node.ActiveSelf || Home.ShopButton!.Node.ActiveSelf);
         // Play leads where the tutorial points: the first star is spent before the next level.
         game.Press(Home.PlayButton);
         var popup = Popup();
         Assert.False(game.IsLoaded(SceneNames.LevelStartPopup));
-        // The tutorial cannot be closed before an item is bought.
-        game.Press(popup.CloseButton);
+        // The tutorial cannot be closed before an item is bought, and shows no close button.
+        Assert.False(popup.CloseButton.Node.ActiveInHierarchy);
+        game.Service<IEventDispatcher>().Fire(EventNames.ClosePopupBackground);
+        game.Run(0.5);
         Assert.True(game.IsLoaded(SceneNames.MetaProgressPopup));
         Buy(popup.FirstItemButton);
         AfterUnlock();
         Assert.False(Home.MetaTutorialActive);
+        Assert.True(Home.SettingsButton.Node.ActiveSelf && Home.ShopButton!.Node.ActiveSelf);
         // After the second won level the rooms popup opens by itself; after the third Home simply waits.
         WinALevel();
         Buy(Popup().FirstItemButton);

@@ -143,10 +143,55 @@ public sealed class ServerPlayTests : IDisposable
         Assert.Null(league.GetAward());
     }
 
+    [Fact]
+    public void A_refused_score_report_takes_nothing_and_the_next_win_reports_again()
+    {
+        // This server takes one cup a report at most, and refuses more in a successful envelope.
+        StartServer(maxScorePerReport: 1);
+        Boot();
+        var league = Service<IPlumoLeagueService>();
+        Fire(EventNames.PlumoLeagueLogin);
+        WaitFor(() => league.IsActiveSeasonsFetched, "the season");
+        Fire(EventNames.JoinToLeague);
+        WaitFor(() => league is { HasActivePlumoLeague: true, Users.Count: 15 }, "the group");
+        var me = Service<IUserService>().UserId;
+        var refusals = 0;
+        Bus.Subscribe(
+            NetworkConstants.Events.SendPlumoLeagueScoreResponseFetched,
+            e =>
+                refusals +=
+                    ((Game.Server.League.SendPlumoLeagueScoreResponseFetchedEvent)e!).Response?.Success == true ? 0 : 1
+        );
+
+        // Two wins while the server is down, then two at once with it back: the report of three is refused, and so is
+        // the one of four held back behind it. Nothing was taken.
+        var failures = 0;
+        Bus.Subscribe(NetworkConstants.Events.SendPlumoLeagueScoreResponseFetchError, () => failures++);
+        StopServer();
+        league.RoundWon();
+        league.RoundWon();
+        // The second win waits behind the first report, and goes out when it fails.
+        WaitFor(() => failures == 2, "both reports failing");
+        StartServer(maxScorePerReport: 1);
+        league.RoundWon();
+        league.RoundWon();
+        WaitFor(() => refusals == 2, "both refusals");
+        Run(1);
+        Assert.Equal(4, league.NewScore);
+
+        // The next win reports all five to a server that takes them.
+        StopServer();
+        StartServer();
+        league.RoundWon();
+        WaitFor(() => league.NewScore == 0, "the score taken");
+        Assert.Equal(5, league.Users.Single(u => u.PlayerId == me).Score);
+        Assert.Equal(2, refusals);
+    }
+
     private List<LoginType> Stored() =>
         Service<Framework.Persistence.IPersistenceService>().GetObject<List<LoginType>>(PathConstants.LoginTypes)!;
 
-    private void StartServer()
+    private void StartServer(int maxScorePerReport = 1000)
     {
         server = LocalServerHost.Start(
             new LocalServerOptions
@@ -154,6 +199,7 @@ public sealed class ServerPlayTests : IDisposable
                 Port = port,
                 DataFolder = Path.Combine(folder, "server"),
                 Clock = serverClock,
+                MaxScorePerReport = maxScorePerReport,
             }
         );
         port = new Uri(server.BaseUrl).Port;

@@ -30,7 +30,11 @@ public sealed class ListenTapSystem : ReactiveSystem<InputEntity>
     protected override void Execute(List<InputEntity> entities)
     {
         var finger = entities[0].fingerTap.finger;
-        if (picker.ChipOrTileChipAt(finger.Position, game) is not { hasIndex: true } target)
+        var (chip, tile) = picker.ChipAndTileAt(finger.Position);
+        var tileChip = tile != null ? game.GetEntityWithChipIndex(tile.tileIndex.Value) : null;
+        // An armed hammer strikes the cell under the finger, not a chip falling past it on its way to another.
+        var target = game.isActiveHammer && tileChip != null ? tileChip : chip ?? tileChip;
+        if (target is not { hasIndex: true })
             return;
         var cell = target.index.Value;
         if (game.hasOnBoardingTapSomeTiles)

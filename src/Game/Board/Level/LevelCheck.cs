@@ -8,7 +8,7 @@ namespace Game.Board.Level;
 /// <summary>
 /// Reads a level file and refuses one the board could not play: a size it cannot show, entries off the board or of
 /// unknown kinds, two entries in one place, goals that could never be met or never end the level, absurd numbers.
-/// Every refusal names the file that was read.
+/// Every refusal names the file that was read; a file far bigger than any level is refused unread.
 /// </summary>
 public static class LevelCheck
 {
@@ -18,6 +18,12 @@ public static class LevelCheck
     public const int MaxAmount = 9999;
     public const int MaxHp = 99;
     public const int MaxWeight = 1000;
+
+    /// <summary>
+    /// The largest level file read. A full board of every layer with a long queue is a small part of it; a bigger
+    /// file is refused before it is read, since reading it alone could take the machine's memory.
+    /// </summary>
+    public const long MaxFileBytes = 1 << 20;
 
     /// <summary>
     /// A fresh model of the file, checked: a copy of the one read and checked once a process (<see cref="ContentCache"/>),
@@ -34,6 +40,17 @@ public static class LevelCheck
 
     private static LevelModel Parse(string full, int levelNo)
     {
+        var bytes = new FileInfo(full).Length;
+        if (bytes > MaxFileBytes)
+            throw new LevelFileException(
+                Text(
+                    "Level {0} file {1} is {2} bytes; a level file is at most {3}, so it was not read",
+                    levelNo,
+                    full,
+                    bytes,
+                    MaxFileBytes
+                )
+            );
         LevelModel level;
         try
         {

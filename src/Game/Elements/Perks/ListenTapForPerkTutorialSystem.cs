@@ -9,9 +9,10 @@ namespace Game.Elements.Perks;
 
 /// <summary>
 /// The taps of the rake and the wheelbarrow, and of the perk tutorial's target cells: a tap on a chip, or on a bare
-/// tile while a row or column tool is armed, becomes a tap request at that cell. A 2x2 obstacle answers for all four
-/// of its cells, so the tools aim at the tile under the finger instead. A tap that finds nothing it may use ends a
-/// perk demonstration ("SkipPerkTutorial"), and leaves an armed tool armed.
+/// tile while a row or column tool is armed, becomes a tap request at that cell. The tools aim at the tile under the
+/// finger, not at the chip seen there: a 2x2 obstacle answers for all four of its cells, and a shuffled chip still
+/// stands on its old cell while its new one is taken. A tap that finds nothing it may use ends a perk demonstration
+/// ("SkipPerkTutorial"), and leaves an armed tool armed.
 /// </summary>
 public sealed class ListenTapForPerkTutorialSystem(InputContext input, GameContext game, IEventLayer events)
     : ReactiveSystem<InputEntity>(input)
@@ -33,12 +34,10 @@ public sealed class ListenTapForPerkTutorialSystem(InputContext input, GameConte
             return;
         var (chip, tile) = picker.ChipAndTileAt(entities[0].fingerTap.finger.Position);
         var lineTool = game.isActiveRowDestroy || game.isActiveColumnDestroy;
-        var target = chip is { isMultiTile: true } && lineTool && tile != null ? tile : chip;
+        var target = lineTool && tile != null ? tile : chip;
         if (target == null)
         {
-            if (lineTool && tile != null)
-                target = tile;
-            else if (!game.hasOnBoardingTapSomeTilesForPerk || tile == null)
+            if (!game.hasOnBoardingTapSomeTilesForPerk || tile == null)
             {
                 Skip();
                 return;

@@ -31,7 +31,19 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
 {
     private readonly Dictionary<int, MetaItemButtonMediator> metaButtonDic = [];
     private IMetaService meta = null!;
-    private bool blockClose;
+    private bool closeBlocked;
+
+    // While the popup can't be closed (the first star's tutorial, a purchase landing, the bar filling after an
+    // arrival) its close button is not shown.
+    private bool CloseBlocked
+    {
+        get => closeBlocked;
+        set
+        {
+            closeBlocked = value;
+            CloseButton.Node.SetActive(!value);
+        }
+    }
     private Node? arrow;
 
     public Button CloseButton { get; set; } = null!;
@@ -52,6 +64,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
     {
         meta = GetService<IMetaService>();
         var level = GetService<ILevelService>();
+        CloseBlocked = false;
         Subscribe(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
         Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
         Subscribe(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
@@ -75,7 +88,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         SecondItemButton.Node.SetActive(next.Count > 1);
         if (afterUnlock)
         {
-            blockClose = true;
+            CloseBlocked = true;
             MetaBarMediator.PlayBar();
             FirstItemButton.Initialize(
                 meta.LastUnlockedItem ?? next.FirstOrDefault() ?? room.Items[0],
@@ -90,7 +103,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         {
             if (level.LastWonLevelIndex == 0 && meta.CurrentStar > 0 && next.Count > 0)
             {
-                blockClose = true;
+                CloseBlocked = true;
                 // On the card itself, so that it follows the card when the fresh popup is laid out.
                 arrow = OnBoardingArrowViewController.Build();
                 FirstItemButton.Node.Add(arrow);
@@ -124,7 +137,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
     private void OnBuyClicked(MetaItemModel item)
     {
         var level = GetService<ILevelService>();
-        if (meta.ItemToPlay > 0 || (blockClose && level.LastWonLevelIndex > 0))
+        if (meta.ItemToPlay > 0 || (CloseBlocked && level.LastWonLevelIndex > 0))
             return;
         arrow?.Destroy();
         arrow = null;
@@ -162,7 +175,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
     {
         if (e is not MetaItemUnlockedEvent { Item: var item } || !metaButtonDic.TryGetValue(item.Id, out var button))
             return;
-        blockClose = true;
+        CloseBlocked = true;
         StarText.Text = Number(meta.CurrentStar);
         var star = Picture(IconArt.Star, 150);
         AnimationContainer.Add(star);
@@ -181,12 +194,12 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
 
     private void OnUnlockedMetaButtonFaded()
     {
-        blockClose = false;
+        CloseBlocked = false;
         Fire(EventNames.PlayUnlockedMetaHomeSequence);
         OnCloseClicked();
     }
 
-    private void OnUnlockButtonAnimationCompleted() => blockClose = false;
+    private void OnUnlockButtonAnimationCompleted() => CloseBlocked = false;
 
     private void OnAreaCompleted()
     {
@@ -209,7 +222,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
 
     private void OnCloseClicked()
     {
-        if (!blockClose)
+        if (!CloseBlocked)
             ClosePopup(false, true, false, false);
     }
 

@@ -39,8 +39,22 @@ public sealed partial class HomeMediator
     public CanvasGroup NewAreaInfo { get; set; } = null!;
     public Label NewAreaName { get; set; } = null!;
 
-    /// <summary>The room tutorial is pointing at the room button, which works while Home is busy.</summary>
-    public bool MetaTutorialActive { get; private set; }
+    /// <summary>
+    /// The room tutorial is pointing at the room button, which works while Home is busy; the settings and the shop,
+    /// which wait for it, are not shown meanwhile.
+    /// </summary>
+    public bool MetaTutorialActive
+    {
+        get => metaTutorialActive;
+        private set
+        {
+            metaTutorialActive = value;
+            SettingsButton?.Node.SetActive(!value);
+            ShopButton?.Node.SetActive(!value);
+        }
+    }
+
+    private bool metaTutorialActive;
 
     /// <summary>The room button works while the sequence waits for the league popup.</summary>
     public bool MetaForceOpen { get; set; }

@@ -185,6 +185,10 @@ public sealed class SendPlumoLeagueScoreCommand : BaseCommand
     }
 }
 
+/// <summary>
+/// The server took the report: its table is the league's. A refusal (the season over, another group, a score out of
+/// range, not joined) or an answer without its group took nothing, and ends the report as a failed one does.
+/// </summary>
 [BindEvent(SendPlumoLeagueScoreResponseFetched)]
 public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
 {
@@ -194,7 +198,13 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
             (e as SendPlumoLeagueScoreResponseFetchedEvent)?.Response
             is not { Success: true, Data.Group: not null } response
         )
+        {
+            // It ends as a report lost in transport does: the wins stay pending and the next report may go.
+            if (GetService<IPlumoLeagueService>().ScoreSendFailed())
+                Fire(EventNames.SendPlumoLeagueScore);
+            Completed();
             return;
+        }
         GetService<ITimeService>().SetTime(response.ServerDateTime);
         var league = GetService<IPlumoLeagueService>();
         league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);

@@ -21,7 +21,7 @@ internal sealed class RaylibSoundDevice : ISoundDevice, IDisposable
 
     public static RaylibSoundDevice Open()
     {
-        Raylib.InitAudioDevice();
+        QuietSoundLibrary.While(Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady())
             return new RaylibSoundDevice(true);
         Console.Error.WriteLine("No sound device was found: the game plays silent.");

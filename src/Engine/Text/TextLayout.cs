@@ -63,6 +63,9 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly List<float> penX = [];
 
+    // Whether the last measure broke a word that was wider than the box by itself.
+    private bool splitWord;
+
     public Font Font { get; } = font;
     public IReadOnlyList<PlacedGlyph> Glyphs => glyphs;
     public int LineCount => lines.Count;
@@ -97,8 +100,28 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
             size = low;
         }
         Overflows = !Measure(elements, box, settings, size);
+        if (settings.Wrap && settings.Horizontal == HorizontalAlign.Center && lines.Count > 1)
+            Balance(elements, box, settings, size);
         FittedSize = size;
         Place(elements, box, settings, size);
+    }
+
+    // Centred lines are broken as evenly as their count allows, so no word is left alone on the last line: the
+    // narrowest width that still gives as many lines is found and the lines are broken there.
+    private void Balance(IReadOnlyList<TextElement> elements, Vector2 box, in TextSettings settings, float size)
+    {
+        var count = lines.Count;
+        var (low, high) = (0f, box.X);
+        for (var step = 0; step < 10 && high - low > 1; step++)
+        {
+            var mid = (low + high) / 2;
+            Measure(elements, box with { X = mid }, settings, size);
+            if (lines.Count == count && !splitWord)
+                high = mid;
+            else
+                low = mid;
+        }
+        Measure(elements, box with { X = high }, settings, size);
     }
 
     private float ElementSize(in TextElement e, in TextSettings settings, float size)
@@ -149,6 +172,7 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
         }
 
         var limit = settings.Wrap ? box.X + 0.5f : float.PositiveInfinity;
+        splitWord = false;
         var start = 0;
         var x = 0f;
         var lastSpace = -1;
@@ -188,6 +212,7 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
                 }
                 else
                 {
+                    splitWord = true;
                     CloseLine(elements, start, i);
                     start = i;
                     x = 0;

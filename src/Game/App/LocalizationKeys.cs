@@ -104,6 +104,7 @@ public static class LocalizationKeys
     public const string NoMoreMoves = "local_id_no_more_moves";
     public const string OutOfMovesTitle = "local_id_out_of_moves_title";
     public const string OutOfMovesDescription = "local_id_out_of_moves_description";
+    public const string OutOfMovesDescriptionEarly = "local_id_out_of_moves_description_early";
     public const string ContinueWithCoin = "local_id_continue_with_coin";
     public const string GiveUpTitle = "local_id_give_up_title";
     public const string GiveUpDescription = "local_id_give_up_description";
@@ -267,7 +268,6 @@ public static class LocalizationKeys
     public const string EditorNoWeight = "local_id_editor_no_weight";
 
     // Rooms
-    public const string MetaHomeButtonLabel = "meta_home_button_label";
     public const string MetaHomeNewRoom = "meta_home_new_room";
     public const string MetaTutorialInfo = "meta_tutorial_info_1";
     public const string MetaItemBuyLabel = "meta_item_buy_label";

@@ -42,6 +42,21 @@ public class TextLayoutTests
         Assert.All(layout.Glyphs, g => Assert.InRange(g.X, -0.01f, width - 50 + 0.01f));
     }
 
+    [Theory]
+    // Four of five words fit the first line: centred lines are evened out rather than leave one word alone, while
+    // left-aligned text fills each line in turn.
+    [InlineData(HorizontalAlign.Center, new[] { "aaaabbbbcccc", "ddddeeee" })]
+    [InlineData(HorizontalAlign.Left, new[] { "aaaabbbbccccdddd", "eeee" })]
+    public void Centred_lines_are_balanced_and_no_word_stands_alone(HorizontalAlign align, string[] expected)
+    {
+        var settings = new TextSettings(100, ShrinkToFit: false, Horizontal: align);
+        var layout = Lay("aaaa bbbb cccc dddd eeee", new Vector2(950, 2000), settings);
+
+        Assert.Equal(expected, Lines(layout));
+        // A word wider than the box keeps the break it needs and no other.
+        Assert.Equal(["aaaaaaaaaa", "aa"], Lines(Lay("aaaaaaaaaaaa", new Vector2(500, 2000), settings)));
+    }
+
     [Fact]
     public void A_forced_empty_line_takes_its_height()
     {

@@ -68,7 +68,7 @@ public sealed class ShopPurchaseTests : IDisposable
             [ShopArt.Coins1, ShopArt.Coins1, ShopArt.Coins2, ShopArt.Coins3, ShopArt.Coins3],
             shop.Rows.Where(r => r is PurchaseSingleController).Select(r => r.CoinsController.Icon.Sprite)
         );
-        Assert.Equal("249.99 TL", Row(shop, "glimmerpop.coins.3").PriceText.Text);
+        Assert.Equal("TRY 249.99", Row(shop, "glimmerpop.coins.3").PriceText.Text);
         Assert.True(Row(shop, "glimmerpop.coins.3").BadgeObject!.ActiveSelf);
 
         var before = Coins.CurrentSoftCoin;

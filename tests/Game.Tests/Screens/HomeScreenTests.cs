@@ -1,7 +1,11 @@
 using Framework.Events;
 using Game.App;
+using Game.Meta.Award;
 using Game.Meta.Currency;
 using Game.Meta.Life;
+using Game.Meta.Shop;
+using Game.Popups.Info;
+using Game.Popups.Shop;
 using Game.Screens;
 using Game.Screens.Home;
 using Game.Tests.Popups;
@@ -89,5 +93,25 @@ public sealed class HomeScreenTests : IDisposable
 
         Assert.Equal(1, ticks);
         Assert.NotEqual("", Home.LifeCounterText.Text);
+    }
+
+    [Fact]
+    public void Every_good_of_a_purchase_flies_to_its_counter_and_leaves_nothing_on_Home()
+    {
+        game.Press(Home.ShopButton!);
+        var shop = game.Mediator<ShopMediator>(SceneNames.ShopPopup);
+        game.Press(shop.Rows.Single(r => r.Item!.Id == "glimmerpop.welcomepack").BuyButton);
+        game.Game.Run(SandboxStore.AnswerSeconds + 0.3);
+        game.Press(((SandboxStore)game.Service<IStorePlatform>()).BuyButton);
+        game.Game.Run(SandboxStore.AnswerSeconds + 0.5);
+        game.Press(game.Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup).ContinueButton!);
+        game.Game.Run(0.5);
+        if (game.Screens.GetActivePopup() != null)
+            game.Press(game.Mediator<ShopMediator>(SceneNames.ShopPopup).CloseButton);
+        game.Game.Run(4);
+
+        var left = new List<AwardViewController>();
+        Home.AnimationContainer.GetComponentsInChildren(left, includeInactive: true);
+        Assert.DoesNotContain(left, v => !v.Node.IsDestroyed && !v.Node.IsDestroyQueued);
     }
 }

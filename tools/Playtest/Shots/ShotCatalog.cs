@@ -232,14 +232,14 @@ internal static class ShotCatalog
         new(
             "no-more-moves",
             g =>
-                g.Boot()
-                    .OpenScreen(ScreenNames.Game)
+                InShippedLevel(g, UntaughtLevel)
                     .OpenPopup(
                         PopupNames.NoMoreMoves,
                         Snapshot(EndGameStateType.BuyMove),
                         ignoreBgLoad: true,
                         settle: 1.2
-                    )
+                    ),
+            OnShippedLevels: true
         ),
         Offer("continue-out-of-moves", EndGameStateType.BuyMove),
         Offer("continue-give-up", EndGameStateType.Quit),
@@ -448,12 +448,12 @@ internal static class ShotCatalog
             }
         ),
         new("game", g => InShippedLevel(g), OnShippedLevels: true),
-        new("game-chain", g => InShippedLevel(g).HoldBestChain(), OnShippedLevels: true),
+        new("game-chain", g => InShippedLevel(g, UntaughtLevel).HoldBestChain(), OnShippedLevels: true),
         .. BoosterShots.All,
         new(
             "game-settings",
             g =>
-                InShippedLevel(g)
+                InShippedLevel(g, UntaughtLevel)
                     .Press(g.Mediator<InGameSettingsMediator>(SceneNames.GameScreen).SettingsButton, settle: 1),
             OnShippedLevels: true
         ),
@@ -599,9 +599,13 @@ internal static class ShotCatalog
         g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).MushroomHuntButton!.Button, settle: 1.6);
 
     // The fifth level, three goals, with a rocket chosen at its start: the garden of the game's own picture.
-    private static ShotGame InShippedLevel(ShotGame g)
+    // The first level after the tutorials of the first days, whose board takes chains and presses at once.
+    private const int UntaughtLevel = 7;
+
+    /// <summary>On the board of a shipped level, level 5 (the crates' tutorial) unless another is given.</summary>
+    private static ShotGame InShippedLevel(ShotGame g, int level = 5)
     {
-        for (var won = 0; won < 4; won++)
+        for (var won = 0; won < level - 1; won++)
             g.Service<ILevelService>().SetLastWonLevel(won);
         return g.IntoLevel(BoosterType.Rocket);
     }

@@ -53,7 +53,6 @@ public sealed class DebugConsole : MonoServiceLayer
         OptionsTab.Clicked += () => ShowPage(log: false);
         LogTab.Clicked += () => ShowPage(log: true);
         CloseButton.Clicked += Close;
-        Panel.SetActive(false);
     }
 
     protected override void OnDestroy()
@@ -229,6 +228,8 @@ public sealed class DebugConsole : MonoServiceLayer
         var logPage = ScrollList("DebugLog", 960, 1200, out var logContent);
         panel.Add(options.At(0.5f, 0, 0, 640));
         panel.Add(logPage.At(0.5f, 0, 0, 640));
+        // Hidden from the start: the frame that builds it draws before its first update.
+        panel.SetActive(false);
         root.Add(panel);
         console.Panel = panel;
         console.OptionPage = options;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Framework.Localization;
 using Game.Meta.Award;
 
 namespace Game.Meta.Shop;
@@ -124,11 +125,9 @@ public sealed class PurchaseItem
 
     public string CurrencyCode => Product?.IsoCurrencyCode ?? "";
 
-    /// <summary>The price a row shows: lira as "29.99 TL", any other currency as the store writes it.</summary>
-    public string? LocalizedPrice =>
-        Product == null ? null
-        : CurrencyCode == "TRY" ? string.Format(CultureInfo.InvariantCulture, "{0} TL", Price)
-        : Product.LocalizedPriceString;
+    /// <summary>The price a row shows in a language, once the store has given it.</summary>
+    public string? PriceIn(LocalizationLanguageType language) =>
+        Product == null ? null : PriceText.Of(Price, CurrencyCode, language);
 
     /// <summary>
     /// Whether the shop lists it: always in a league or as the welcome pack; otherwise a perk or booster package waits

@@ -21,7 +21,7 @@ public sealed class StoreListing
 
     public decimal Price { get; init; }
 
-    public string Currency { get; init; } = "TRY";
+    public string Currency { get; init; } = PriceText.Lira;
 }
 
 public sealed class StoreListings
@@ -137,8 +137,9 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         }
         asking = productId;
         var listing = listings[productId];
-        titleText!.Text = GetService<ILocalizationService>().GetLocalizedText(listing.Title);
-        priceText!.Text = product!.LocalizedPriceString;
+        var localization = GetService<ILocalizationService>();
+        titleText!.Text = localization.GetLocalizedText(listing.Title);
+        priceText!.Text = PriceText.Of(listing.Price, listing.Currency, localization.SelectedLanguage);
         // Over the waiting panel, which came up after this store's node.
         Node.SetAsLastSibling();
         sheet!.SetActive(true);

@@ -40,6 +40,17 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
+    /// <summary>The out-of-moves page's words, which cheer a player only when the goals are half done.</summary>
+    public LocalizedLabel? OutOfMovesText { get; set; }
+
+    /// <summary>Whether at least half of all the goals' counts were reached.</summary>
+    public static bool IsNearlyDone(IReadOnlyCollection<GameObjective> objectives)
+    {
+        var total = objectives.Sum(o => o.TotalCount);
+        var done = objectives.Sum(o => o.TotalCount - Math.Max(0, o.Count));
+        return total > 0 && 2 * done >= total;
+    }
+
     /// <summary>
     /// Hands the level's snapshot to the services that report how it ended and hides the pages of features that are
     /// not running; gives the quest items that the attempt collected.
@@ -47,6 +58,11 @@ public sealed class EndGamePages : BaseMediator
     public int Prepare(EndGameParam snapshot)
     {
         GetService<ILevelService>().SetGoalObjectives(snapshot.Objectives);
+        OutOfMovesText?.Say(
+            IsNearlyDone(snapshot.Objectives)
+                ? LocalizationKeys.OutOfMovesDescription
+                : LocalizationKeys.OutOfMovesDescriptionEarly
+        );
         var boosters = GetService<IBoosterService>();
         boosters.SetCreateAndUsedBooster(snapshot.CreateAndUsedBoosters);
         boosters.SetUsedComboBooster(snapshot.UsedComboBoosters);
@@ -145,6 +161,9 @@ public sealed class EndGamePages : BaseMediator
             into.Pages[state] = (group, items.ToList());
         }
         if (withOutOfMoves)
+        {
+            var words = LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180);
+            pages.OutOfMovesText = words.GetComponent<LocalizedLabel>();
             Add(
                 pages,
                 EndGameStateType.BuyMove,
@@ -154,8 +173,9 @@ public sealed class EndGamePages : BaseMediator
                     Picture(IconArt.Moves, 240),
                     Label(TextStyle.Title.WithSize(90), "+5", 200, 110).At(0.82f, 0.15f)
                 ),
-                LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180)
+                words
             );
+        }
         Add(
             pages,
             EndGameStateType.Quit,

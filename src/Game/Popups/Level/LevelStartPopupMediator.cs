@@ -29,8 +29,14 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
     public GoalObjectivesController GoalObjectives { get; set; } = null!;
 
-    /// <summary>The goal block, hidden while the gift streak takes its place.</summary>
-    public Node GoalBlock { get; set; } = null!;
+    // The gift streak shows under the goals once the gift character is unlocked; the paper and the dialog grow
+    // by its height then.
+    private const float GiftGap = 24;
+    private const float PaperHeight = 740;
+    private const float DialogHeight = 1260;
+
+    public RectTransform Paper { get; set; } = null!;
+    public RectTransform DialogBox { get; set; } = null!;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -39,14 +45,13 @@ public sealed class LevelStartPopupMediator : PopUpMediator
         BoosterSelectArea.Initialize(SceneNames.LevelStartPopup);
         var gifts = GetService<ITovraService>().IsActiveTovraGift;
         TovraGiftArea.Node.SetActive(gifts);
-        GoalBlock.SetActive(!gifts);
+        var grown = gifts ? TovraGiftAreaMediator.Height + GiftGap : 0;
+        Paper.SizeDelta = Paper.SizeDelta with { Y = PaperHeight + grown };
+        DialogBox.SizeDelta = DialogBox.SizeDelta with { Y = DialogHeight + grown };
         if (gifts)
             TovraGiftArea.Initialize(showInfoButton: true);
-        else
-        {
-            level.PrepareGoalObjectives();
-            GoalObjectives.Initialize();
-        }
+        level.PrepareGoalObjectives();
+        GoalObjectives.Initialize();
         LevelText.Text = LevelTitle(this, level);
         Listen(PlayButton, OnPlayButtonClicked);
         Listen(CloseButton, OnCloseButtonClicked);
@@ -92,8 +97,12 @@ public sealed class LevelStartPopupMediator : PopUpMediator
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
         var paper = PaperPanel(
             820,
-            740,
-            Column(36, Layered(760, 290, goals, gift), BoosterSelectAreaMediator.Build(out var boosters))
+            PaperHeight,
+            Column(
+                    36,
+                    Column(GiftGap, Layered(760, 290, goals), gift),
+                    BoosterSelectAreaMediator.Build(out var boosters)
+                )
                 .At(0.5f, 0.5f, 0, -4)
         );
         var dialog = Dialog(
@@ -101,7 +110,7 @@ public sealed class LevelStartPopupMediator : PopUpMediator
             out var close,
             Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
             940,
-            1260
+            DialogHeight
         );
         popup.LevelText = TitleOf(dialog);
         popup.PlayButton = play;
@@ -109,7 +118,8 @@ public sealed class LevelStartPopupMediator : PopUpMediator
         popup.BoosterSelectArea = boosters;
         popup.TovraGiftArea = giftArea;
         popup.GoalObjectives = goalList;
-        popup.GoalBlock = goals;
+        popup.Paper = paper.GetComponent<RectTransform>()!;
+        popup.DialogBox = dialog.GetComponent<RectTransform>()!;
         return Scene(SceneNames.LevelStartPopup, popup, dialog);
     }
 }

@@ -42,6 +42,8 @@ public sealed class TovraGiftAreaMediator : BaseMediator
 
     private void OnInfoClicked() => GetService<IScreenService>().OpenPopup(PopupNames.TovraGiftInfo, null, stack: true);
 
+    public const float Height = 220;
+
     public static Node Build(out TovraGiftAreaMediator area, float width = 760)
     {
         var pieces = Row(8);
@@ -63,7 +65,7 @@ public sealed class TovraGiftAreaMediator : BaseMediator
         );
         var box = PaperWell(
             width,
-            220,
+            Height,
             Picture(CharacterArt.Gift, 190).At(0, 0.5f, 110, 6),
             Column(10, pieces, Label(TextStyle.OnPaper, out var progress, "0/3", 240, 70)).At(0.5f, 0.5f, -10),
             gift.At(1, 0.5f, -110, 4),

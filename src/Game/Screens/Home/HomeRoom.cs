@@ -61,13 +61,14 @@ public sealed partial class HomeMediator
 
     public Node? ActiveRoom => activeRoom;
 
-    /// <summary>The room button: the room's number and progress with the items the stars can buy, or the next room.</summary>
+    /// <summary>The room button: the room's name and progress with the items the stars can buy, or the next room.</summary>
     public void SetMetaProgress()
     {
         if (MetaButton == null)
             return;
         var room = metaService.ActiveRoomData;
-        MetaButtonLabel.Text = Format(LocalizationKeys.MetaHomeButtonLabel, room.LevelNo);
+        // The room goes by its name here as in its popup.
+        MetaButtonLabel.Text = localization.GetLocalizedText(LocalizationKeys.MetaRoomName(room.LevelNo));
         var owned = metaService.GetActiveItems(false).Count;
         MetaBarText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, room.Items.Count);
         if (metaService.IsRoomFinished)

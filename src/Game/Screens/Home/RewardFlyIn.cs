@@ -70,10 +70,13 @@ public abstract class RewardFlyIn : BaseMediator
     {
         var sequence = Tween.Sequence().SetTarget(view);
         if (PathOf(type, view) is { } path)
-            sequence.Insert(0, view.MoveLocalAlongPath(path, FlightSeconds).SetEase(Ease.InOutQuad));
-        sequence.Insert(0, view.ScaleTo(0.6f, FlightSeconds));
+            sequence.Insert(HoldSeconds, view.MoveLocalAlongPath(path, FlightSeconds).SetEase(Ease.InOutQuad));
+        sequence.Insert(HoldSeconds, view.ScaleTo(0.6f, FlightSeconds));
         return sequence.OnComplete(() => Landed(view, type));
     }
+
+    /// <summary>How long a view shows where it was put before it flies.</summary>
+    protected virtual float HoldSeconds => 0;
 
     protected void Landed(Node view, AwardType type)
     {
@@ -174,8 +177,7 @@ public sealed class ShopCollectPurchasedController : RewardFlyIn
     }
 
     // The views show where the row put them for a moment before they fly.
-    protected override Sequence Flight(Node view, AwardType type) =>
-        Tween.Sequence().AppendInterval(0.2f).Append(base.Flight(view, type)).SetTarget(view);
+    protected override float HoldSeconds => 0.2f;
 
     protected override void AnimFinished()
     {

@@ -260,7 +260,8 @@ public sealed class OnboardingMediator : BaseMediator
                 l.X + (u.X - l.X) / 2 - CanvasSpace.Width / 2f,
                 l.Y + (u.Y - l.Y) / 2 - CanvasSpace.Height / 2f
             );
-            MaskHole.SizeDelta = new Vector2(u.X - l.X - 2, u.Y - l.Y - 2);
+            // Exactly the board's shade, which dims the board under the lit cells: the two meet without a seam.
+            MaskHole.SizeDelta = new Vector2(u.X - l.X, u.Y - l.Y);
         }
         Mask.SetActive(true);
     }

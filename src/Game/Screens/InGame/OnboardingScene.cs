@@ -60,7 +60,8 @@ public static class OnboardingScene
         var hole = Box("BoardHole", 0, 0);
         var mask = Box("BoardMask", 0, 0).Filling();
         mask.Add(hole);
-        // Four dims around the board's rectangle, each reaching from the hole's edge far past the screen's.
+        // Four dims around the board's rectangle that tile the screen without overlapping, so the dim is one even
+        // shade: the bands above and below reach far past the screen's sides, the two beside stop at the hole's height.
         foreach (
             var (anchorMin, anchorMax, pivot) in new[]
             {
@@ -85,8 +86,8 @@ public static class OnboardingScene
             var rect = dim.GetComponent<RectTransform>()!;
             rect.SetAnchors(anchorMin, anchorMax);
             rect.Pivot = pivot;
-            var across = anchorMin.X == anchorMax.X;
-            rect.SizeDelta = across ? new Vector2(4000, 8000) : new Vector2(8000, 4000);
+            var beside = anchorMin.X == anchorMax.X;
+            rect.SizeDelta = beside ? new Vector2(8000, 0) : new Vector2(8000, 8000);
             hole.Add(dim);
         }
         canvasNode.Add(mask);

@@ -25,6 +25,14 @@ public sealed class LocalizedLabel : MonoServiceLayer
             localization.LanguageChanged -= Say;
     }
 
+    /// <summary>Shows the text of another key from now on.</summary>
+    public void Say(string key)
+    {
+        Key = key;
+        if (localization != null)
+            Say();
+    }
+
     // A language chosen while the label is shown rewrites it.
     private void Say()
     {

@@ -136,6 +136,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    public object? GetValue(string key) => values.GetValueOrDefault(key);
+
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
@@ -155,6 +157,14 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         if (values.Remove(key))
             changes.Add(new Change(key, null));
+    }
+
+    public void MoveKey(string key, string newKey)
+    {
+        if (!values.TryGetValue(key, out var value))
+            return;
+        Set(newKey, value);
+        DeleteKey(key);
     }
 
     public void DeleteAll()
@@ -242,7 +252,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                     );
                     command.Parameters[0].Value = change.Key;
                     command.Parameters[1].Value = KindOf(change.Value);
-                    command.Parameters[2].Value = change.Value is float f ? (double)f : change.Value;
+                    command.Parameters[2].Value = change.Value switch
+                    {
+                        float f => (double)f,
+                        ForeignValue foreign => foreign.Raw ?? DBNull.Value,
+                        _ => change.Value,
+                    };
                     command.ExecuteNonQuery();
                 }
             }
@@ -308,6 +323,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 check.CommandText = "PRAGMA quick_check";
                 if (check.ExecuteScalar() as string != "ok")
                     throw new InvalidDataException("The save failed its integrity check.");
+                if (!HasPrefsTable(opened))
+                    throw new InvalidDataException("The save holds no table of values.");
             }
             if (mode != SqliteOpenMode.ReadOnly)
             {
@@ -333,7 +350,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             read.CommandText = "SELECT key, kind, value FROM prefs";
             using var rows = read.ExecuteReader();
             while (rows.Read())
-                values[rows.GetString(0)] = ValueOf(rows.GetInt32(1), rows, 2);
+                if (!rows.IsDBNull(0))
+                    values[KeyOf(rows.GetValue(0))] = ValueOf(rows.GetValue(1), rows.GetValue(2));
             return opened;
         }
         catch (SqliteException error) when (IsBusy(error))
@@ -365,19 +383,37 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // SQLITE_BUSY and SQLITE_LOCKED, with their extended codes.
     private static bool IsBusy(SqliteException error) => (error.SqliteErrorCode & 0xff) is 5 or 6;
 
-    private static object ValueOf(int kind, SqliteDataReader rows, int column) =>
-        kind switch
+    // The file a new save is made in is empty until its table is made; a file with content but without the table
+    // has lost it, and with it the player's progress.
+    private bool HasPrefsTable(SqliteConnection opened)
+    {
+        using var probe = opened.CreateCommand();
+        probe.CommandTimeout = OpenTimeoutSeconds;
+        probe.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'";
+        var present = Convert.ToInt64(probe.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
+        return present || new FileInfo(Path).Length == 0;
+    }
+
+    private static string KeyOf(object key) => key as string ?? Convert.ToString(key, CultureInfo.InvariantCulture)!;
+
+    // A row that another program wrote or edited may hold anything in any column; what is not one of the kinds
+    // written here is kept as it is, for the reader to judge, rather than failing the whole save.
+    private static object ValueOf(object kind, object value) =>
+        (kind, value) switch
         {
-            KindInt => rows.GetInt32(column),
-            KindFloat => (float)rows.GetDouble(column),
-            _ => rows.GetString(column),
+            (KindInt, long i) when i is >= int.MinValue and <= int.MaxValue => (int)i,
+            (KindFloat, double d) => (float)d,
+            (KindFloat, long i) => (float)i,
+            (KindString, string s) => s,
+            _ => new ForeignValue(kind, value is DBNull ? null : value),
         };
 
-    private static int KindOf(object value) =>
+    private static object KindOf(object value) =>
         value switch
         {
             int => KindInt,
             float => KindFloat,
+            ForeignValue foreign => foreign.Kind,
             _ => KindString,
         };
 
@@ -448,9 +484,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
-    private const int KindString = 0;
-    private const int KindInt = 1;
-    private const int KindFloat = 2;
+    private const long KindString = 0;
+    private const long KindInt = 1;
+    private const long KindFloat = 2;
 
     /// <summary>A write (Value set), a delete (Value null) or, with no key, a delete of everything.</summary>
     private readonly record struct Change(string? Key, object? Value);

@@ -56,12 +56,6 @@ public interface IAudioService : IService
 public sealed class AudioService : MonoEventLayer, IAudioService
 {
     public const int PrewarmCount = 5;
-    public const string MasterVolumeKey = "MasterVolume";
-    public const string MusicVolumeKey = "MusicVolume";
-    public const string EffectsVolumeKey = "EffectsVolume";
-    public const string MasterMuteKey = "MasterMute";
-    public const string MusicMuteKey = "MusicMute";
-    public const string EffectsMuteKey = "EffectsMute";
 
     private readonly List<AudioSourceBehaviour> audioSourcePool = [];
     private readonly Dictionary<string, int> clips = new(StringComparer.Ordinal);
@@ -102,35 +96,37 @@ public sealed class AudioService : MonoEventLayer, IAudioService
         SetMusicVolume(MusicVolume);
     }
 
-    public float MasterVolume => persistenceService.GetFloat(MasterVolumeKey, 1f);
+    public float MasterVolume => persistenceService.Get(FrameworkPersistenceKeys.MasterVolume);
 
-    public float EffectsVolume => persistenceService.GetFloat(EffectsVolumeKey, 1f);
+    public float EffectsVolume => persistenceService.Get(FrameworkPersistenceKeys.EffectsVolume);
 
-    public float MusicVolume => persistenceService.GetFloat(MusicVolumeKey, 1f);
+    public float MusicVolume => persistenceService.Get(FrameworkPersistenceKeys.MusicVolume);
 
-    public bool IsMasterMuted => persistenceService.GetBool(MasterMuteKey, false);
+    public bool IsMasterMuted => persistenceService.Get(FrameworkPersistenceKeys.MasterMute);
 
-    public bool IsEffectsMuted => persistenceService.GetBool(EffectsMuteKey, false);
+    public bool IsEffectsMuted => persistenceService.Get(FrameworkPersistenceKeys.EffectsMute);
 
-    public bool IsMusicMuted => persistenceService.GetBool(MusicMuteKey, false);
+    public bool IsMusicMuted => persistenceService.Get(FrameworkPersistenceKeys.MusicMute);
 
     public List<string> PlayingMusicClipNames => [.. PlayingMusics.Keys];
 
     public void SetMasterVolume(float volume) =>
-        SetVolume(MasterVolumeKey, AudioMixer.MasterVolume, volume, IsMasterMuted);
+        SetVolume(FrameworkPersistenceKeys.MasterVolume, AudioMixer.MasterVolume, volume, IsMasterMuted);
 
     public void SetEffectsVolume(float volume) =>
-        SetVolume(EffectsVolumeKey, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
+        SetVolume(FrameworkPersistenceKeys.EffectsVolume, AudioMixer.EffectsVolume, volume, IsEffectsMuted);
 
-    public void SetMusicVolume(float volume) => SetVolume(MusicVolumeKey, AudioMixer.MusicVolume, volume, IsMusicMuted);
+    public void SetMusicVolume(float volume) =>
+        SetVolume(FrameworkPersistenceKeys.MusicVolume, AudioMixer.MusicVolume, volume, IsMusicMuted);
 
     public void ToggleMasterVolume(bool isMuted) =>
-        Toggle(MasterMuteKey, AudioMixer.MasterVolume, isMuted, MasterVolume);
+        Toggle(FrameworkPersistenceKeys.MasterMute, AudioMixer.MasterVolume, isMuted, MasterVolume);
 
     public void ToggleEffectsVolume(bool isMuted) =>
-        Toggle(EffectsMuteKey, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
+        Toggle(FrameworkPersistenceKeys.EffectsMute, AudioMixer.EffectsVolume, isMuted, EffectsVolume);
 
-    public void ToggleMusicVolume(bool isMuted) => Toggle(MusicMuteKey, AudioMixer.MusicVolume, isMuted, MusicVolume);
+    public void ToggleMusicVolume(bool isMuted) =>
+        Toggle(FrameworkPersistenceKeys.MusicMute, AudioMixer.MusicVolume, isMuted, MusicVolume);
 
     public void ChangeAudioListenerPosition(Vector3 position) => audioListener.LocalPosition = position;
 
@@ -180,14 +176,14 @@ public sealed class AudioService : MonoEventLayer, IAudioService
 
     internal ISoundDevice Device => device;
 
-    private void SetVolume(string key, string parameter, float volume, bool muted)
+    private void SetVolume(StoredKey<float> key, string parameter, float volume, bool muted)
     {
         persistenceService.SaveData(key, volume);
         if (!muted)
             Mixer.SetFloat(parameter, AudioMixer.ToDecibels(volume));
     }
 
-    private void Toggle(string key, string parameter, bool isMuted, float storedVolume)
+    private void Toggle(StoredKey<bool> key, string parameter, bool isMuted, float storedVolume)
     {
         persistenceService.SaveData(key, isMuted);
         Mixer.SetFloat(parameter, isMuted ? AudioMixer.Silent : AudioMixer.ToDecibels(storedVolume));

@@ -49,7 +49,7 @@ public sealed class NetworkService : BaseService, INetworkService
         try
         {
             defaultHeaders[AuthorizationHeader] =
-                "Bearer " + cipher.Decrypt(persistenceService.GetString(FrameworkPersistenceKeys.TOKEN));
+                "Bearer " + cipher.Decrypt(persistenceService.Get(FrameworkPersistenceKeys.TOKEN));
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {

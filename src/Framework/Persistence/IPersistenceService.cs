@@ -3,52 +3,27 @@ using Framework.Locator;
 namespace Framework.Persistence;
 
 /// <summary>
-/// The only road to durable storage: texts, integers and floats as they are, booleans as 1 or 0, and records as JSON.
-/// Every write goes to the store at once; nothing is cached.
+/// The only road to durable storage, and only through declared keys (<see cref="StoredKey{T}"/>): every value is
+/// read through its declaration. A value that is not one of its key's (a text under a number, an empty or
+/// undecodable record, ...) is kept aside as it stood under <see cref="FrameworkPersistenceKeys.SetAsideKey"/>, and the key reads
+/// as its default; a number beyond its range reads as the nearer end. Every write goes to the store at once; nothing
+/// is cached.
 /// </summary>
 public interface IPersistenceService : IService
 {
-    bool HasKey(string key);
+    bool HasKey(StoredKey key);
 
-    void SaveData(string key, string value);
+    T Get<T>(StoredKey<T> key);
 
-    void SaveData(string key, int value);
+    /// <summary>Reads the key's value through its declaration, keeping it aside now if it is not one of the key's.</summary>
+    void Check(StoredKey key);
 
-    void SaveData(string key, float value);
+    void SaveData<T>(StoredKey<T> key, T value);
 
-    void SaveData(string key, object value);
+    /// <summary>The keys whose values did not read in this run, in the order they were read.</summary>
+    IReadOnlyList<StoredKey> SetAsideRecords { get; }
 
-    void SaveData(string key, bool value);
-
-    string GetString(string key);
-
-    int GetInt(string key);
-
-    float GetFloat(string key);
-
-    bool GetBool(string key);
-
-    string GetString(string key, string defaultValue);
-
-    int GetInt(string key, int defaultValue);
-
-    float GetFloat(string key, float defaultValue);
-
-    bool GetBool(string key, bool defaultValue);
-
-    /// <summary>
-    /// The record under the key; null when the key is missing. A stored text that does not decode as the record is
-    /// kept aside under <see cref="SetAsideKey"/> and read as missing.
-    /// </summary>
-    T? GetObject<T>(string key);
-
-    /// <summary>The default when the key is missing or its record does not decode; a stored "null" reads as null.</summary>
-    T? GetObject<T>(string key, T defaultValue);
-
-    /// <summary>The keys whose records did not decode in this run, in the order they were read.</summary>
-    IReadOnlyList<string> SetAsideRecords { get; }
-
-    void DeleteData(string key);
+    void DeleteData(StoredKey key);
 
     void DeleteAll();
 }
@@ -56,13 +31,20 @@ public interface IPersistenceService : IService
 /// <summary>Keys the framework itself stores under.</summary>
 public static class FrameworkPersistenceKeys
 {
+    /// <summary>The part of the progress named for values that only hold settings.</summary>
+    public const string SettingsPart = "local_id_save_part_settings";
+
     /// <summary>The server token, enciphered.</summary>
-    public const string TOKEN = "Token";
+    public static readonly StoredText TOKEN = new("Token", SettingsPart, 4096);
 
-    /// <summary>The scheduled local notifications, as JSON.</summary>
-    public const string PENDING_NOTIFICATIONS = "PendingLocalNotifications";
+    public static readonly StoredFloat MasterVolume = new("MasterVolume", SettingsPart, 1f, 0f, 1f);
+    public static readonly StoredFloat MusicVolume = new("MusicVolume", SettingsPart, 1f, 0f, 1f);
+    public static readonly StoredFloat EffectsVolume = new("EffectsVolume", SettingsPart, 1f, 0f, 1f);
+    public static readonly StoredBool MasterMute = new("MasterMute", SettingsPart, false);
+    public static readonly StoredBool MusicMute = new("MusicMute", SettingsPart, false);
+    public static readonly StoredBool EffectsMute = new("EffectsMute", SettingsPart, false);
 
-    /// <summary>Where a record that did not decode is kept: its key with the first free number.</summary>
+    /// <summary>Where a value that did not read is kept: its key with the first free number.</summary>
     public static string SetAsideKey(string key, int number) =>
         key + ".unreadable-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

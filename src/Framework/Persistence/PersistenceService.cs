@@ -7,7 +7,7 @@ using Newtonsoft.Json;
 namespace Framework.Persistence;
 
 /// <summary>
-/// The preference store with records as JSON. A value held in a field of a base type keeps its own class through a
+/// The preference store, read and written through the keys' declarations, with records as JSON. A value held in a field of a base type keeps its own class through a
 /// recorded type name; only the program's own classes are ever built from such a name.
 /// </summary>
 [GameService(true, false)]
@@ -15,7 +15,8 @@ public sealed class PersistenceService : BaseService, IPersistenceService
 {
     private IPreferences preferences = null!;
     private JsonSerializerSettings settings = null!;
-    private readonly List<string> setAside = [];
+    private readonly List<StoredKey> setAside = [];
+    private readonly HashSet<StoredKey> looked = [];
 
     protected override void Initialized()
     {
@@ -35,72 +36,89 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     // A binder only reads its table of assemblies, so the games of a program share the one made from its types.
     private static readonly ConditionalWeakTable<IReadOnlyList<Type>, OwnRecordTypesBinder> binders = new();
 
-    public bool HasKey(string key) => preferences.HasKey(key);
+    public bool HasKey(StoredKey key) => preferences.HasKey(key.Name);
 
-    public void SaveData(string key, string value) => preferences.SetString(key, value);
-
-    public void SaveData(string key, int value) => preferences.SetInt(key, value);
-
-    public void SaveData(string key, float value) => preferences.SetFloat(key, value);
-
-    public void SaveData(string key, object value) =>
-        preferences.SetString(key, JsonConvert.SerializeObject(value, settings));
-
-    public void SaveData(string key, bool value) => preferences.SetInt(key, value ? 1 : 0);
-
-    public string GetString(string key) => preferences.GetString(key);
-
-    public int GetInt(string key) => preferences.GetInt(key);
-
-    public float GetFloat(string key) => preferences.GetFloat(key);
-
-    public bool GetBool(string key) => preferences.GetInt(key) != 0;
-
-    public string GetString(string key, string defaultValue) => preferences.GetString(key, defaultValue);
-
-    public int GetInt(string key, int defaultValue) => preferences.GetInt(key, defaultValue);
-
-    public float GetFloat(string key, float defaultValue) => preferences.GetFloat(key, defaultValue);
-
-    public bool GetBool(string key, bool defaultValue) => preferences.GetInt(key, defaultValue ? 1 : 0) != 0;
-
-    public IReadOnlyList<string> SetAsideRecords => setAside;
-
-    public T? GetObject<T>(string key) => Decode(key, default(T));
-
-    public T? GetObject<T>(string key, T defaultValue) => HasKey(key) ? Decode(key, defaultValue) : defaultValue;
-
-    // A record of the wrong shape must not stop every start: it is moved, as it stands, to a key of its own that
-    // nothing writes to, so no later write to its key loses it, and the caller starts from its default.
-    private T? Decode<T>(string key, T? fallback)
+    public void SaveData<T>(StoredKey<T> key, T value)
     {
-        var text = preferences.GetString(key);
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(text, settings);
-        }
-        catch (Exception error) when (error is JsonException or InvalidCastException or ArgumentException)
-        {
-            var number = 1;
-            while (preferences.HasKey(FrameworkPersistenceKeys.SetAsideKey(key, number)))
-            {
-                if (preferences.GetString(FrameworkPersistenceKeys.SetAsideKey(key, number)) == text)
-                    break;
-                number++;
-            }
-            var aside = FrameworkPersistenceKeys.SetAsideKey(key, number);
-            preferences.SetString(aside, text);
-            // Moved, not copied: the next start finds the part missing and begins it anew, without asking again.
-            preferences.DeleteKey(key);
-            if (!setAside.Contains(key))
-                setAside.Add(key);
-            var why = error.InnerException is { } inner ? $"{error.Message} {inner.Message}" : error.Message;
-            LogError($"The saved record {key} does not read ({why}); it was kept as {aside} and starts anew.");
-            return fallback;
-        }
+        CheckOnce(key);
+        key.Write(preferences, value, settings);
     }
 
-    public void DeleteData(string key) => preferences.DeleteKey(key);
+    public IReadOnlyList<StoredKey> SetAsideRecords => setAside;
+
+    // A value of the wrong shape must not stop every start: it is moved, as it stands, to a key of its own that
+    // nothing writes to, so no later write to its key loses it, and the caller starts from the key's default.
+    public T Get<T>(StoredKey<T> key)
+    {
+        T value = default!;
+        return Read(key, stored => key.TryRead(stored, settings, out value)) ? value : key.Default;
+    }
+
+    public void Check(StoredKey key) => Read(key, stored => key.Reads(stored, settings));
+
+    // Whether the key holds a value that reads; one that does not is kept aside.
+    private bool Read(StoredKey key, Func<object, bool> reads)
+    {
+        looked.Add(key);
+        if (preferences.GetValue(key.Name) is not { } stored)
+            return false;
+        string why;
+        try
+        {
+            if (reads(stored))
+                return true;
+            why = "it is not a value of its kind";
+        }
+        catch (Exception error)
+            when (error
+                    is JsonException
+                        or InvalidCastException
+                        or ArgumentException
+                        or FormatException
+                        or OverflowException
+            )
+        {
+            why = error.InnerException is { } inner ? $"{error.Message} {inner.Message}" : error.Message;
+        }
+        var aside = SetAside(key.Name, stored);
+        if (!setAside.Contains(key))
+            setAside.Add(key);
+        LogError($"The saved value {key.Name} does not read ({Shorter(why)}); it was kept as {aside} and starts anew.");
+        return false;
+    }
+
+    // Moved, not copied: the next start finds the part missing and begins it anew, without asking again. A value
+    // kept aside before under the same number is not kept twice.
+    private string SetAside(string key, object stored)
+    {
+        var number = 1;
+        while (preferences.GetValue(FrameworkPersistenceKeys.SetAsideKey(key, number)) is { } kept)
+        {
+            if (kept.Equals(stored))
+                break;
+            number++;
+        }
+        var aside = FrameworkPersistenceKeys.SetAsideKey(key, number);
+        preferences.MoveKey(key, aside);
+        return aside;
+    }
+
+    // A damaged value may be megabytes long, and the reader's message quotes it.
+    private static string Shorter(string text) => text.Length <= 300 ? text : text[..300] + "...";
+
+    public void DeleteData(StoredKey key)
+    {
+        CheckOnce(key);
+        preferences.DeleteKey(key.Name);
+    }
+
+    // A value written over or deleted before anything read it may be damage that no one has seen: it is kept aside
+    // first, as a read would. Each key is looked at once a run; after that the store holds only what was written.
+    private void CheckOnce(StoredKey key)
+    {
+        if (!looked.Contains(key))
+            Check(key);
+    }
 
     public void DeleteAll() => preferences.DeleteAll();
 }

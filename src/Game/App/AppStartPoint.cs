@@ -74,7 +74,7 @@ public sealed class AppStartPoint : EventLayer
         var analytics = GetService<IAnalyticsService>();
         var persistence = GetService<IPersistenceService>();
         // The test group is reported once per installation.
-        if (!persistence.GetBool(PathConstants.AbEventSendCheck, false))
+        if (!persistence.Get(PathConstants.AbEventSendCheck))
         {
             persistence.SaveData(PathConstants.AbEventSendCheck, true);
             analytics.SendSpecialEvent(

@@ -53,7 +53,7 @@ public sealed class ApplicationService : BaseService, IApplicationService
         {
             if (deviceId.Length > 0)
                 return deviceId;
-            var stored = persistenceService.GetString(PathConstants.DeviceId, "");
+            var stored = persistenceService.Get(PathConstants.DeviceId);
             if (IsMissing(stored))
             {
                 stored = CryptoUtil.ComputeMD5Hash(Host.Platform.DeviceId) ?? "";
@@ -71,7 +71,7 @@ public sealed class ApplicationService : BaseService, IApplicationService
         {
             if (installId.Length > 0)
                 return installId;
-            var stored = persistenceService.GetString(PathConstants.InstallId, "");
+            var stored = persistenceService.Get(PathConstants.InstallId);
             if (stored.Length == 0)
             {
                 stored = NewGuid().ToString("D");

@@ -52,7 +52,9 @@ public static class LocalizationKeys
     public const string SavePartEvent = "local_id_save_part_event";
     public const string SavePartLeague = "local_id_save_part_league";
     public const string SavePartGift = "local_id_save_part_gift";
-    public const string SavePartSettings = "local_id_save_part_settings";
+    public const string SavePartDailyBonus = "local_id_save_part_daily_bonus";
+    public const string SavePartWelcomePack = "local_id_save_part_welcome_pack";
+    public const string SavePartSettings = Framework.Persistence.FrameworkPersistenceKeys.SettingsPart;
     public const string InfoLevelUnreadableTitle = "local_id_info_level_unreadable_title";
     public const string InfoLevelUnreadableDescription = "local_id_info_level_unreadable_description";
 

@@ -11,7 +11,8 @@ using Game.Screens;
 namespace Game.App;
 
 /// <summary>
-/// Boot step: once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
+/// Boot step: reads every value of the save once through its declaration, so that a damaged one that nothing has
+/// read yet is kept aside now rather than in the middle of play; then, once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
 /// writes nothing), when the save could not be read (it was kept aside under another name and a new game began),
 /// when it cannot be written, or which parts of the progress started anew because their records did not read.
 /// It completes at once, so the boot does not wait for Home.
@@ -20,7 +21,10 @@ public sealed class TellSaveProblemsCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        if (NoticeFor(Host.Preferences, GetService<IPersistenceService>().SetAsideRecords) is { } notice)
+        var persistence = GetService<IPersistenceService>();
+        foreach (var key in PathConstants.Schema)
+            persistence.Check(key);
+        if (NoticeFor(Host.Preferences, persistence.SetAsideRecords) is { } notice)
             GetService<IAsyncService>().StartCoroutine(ShowOnHome(notice));
         Completed();
     }
@@ -29,7 +33,7 @@ public sealed class TellSaveProblemsCommand : BaseCommand
     /// The message a save's state calls for; none for a save that opened as it should. Records that did not read
     /// are named by the part of the progress they hold.
     /// </summary>
-    public static InfoParam? NoticeFor(IPreferences preferences, IReadOnlyList<string> setAsideRecords) =>
+    public static InfoParam? NoticeFor(IPreferences preferences, IReadOnlyList<StoredKey> setAsideRecords) =>
         preferences switch
         {
             SqlitePreferences { InUseElsewhere: true } => Notice(
@@ -47,27 +51,9 @@ public sealed class TellSaveProblemsCommand : BaseCommand
             _ when setAsideRecords.Count > 0 => Notice(
                 LocalizationKeys.InfoProgressResetTitle,
                 LocalizationKeys.InfoProgressResetDescription,
-                [.. setAsideRecords.Select(ProgressPart).Distinct()]
+                [.. setAsideRecords.Select(k => k.Part).Distinct()]
             ),
             _ => null,
-        };
-
-    /// <summary>The text key that names, for the player, the part of the progress a record holds.</summary>
-    public static string ProgressPart(string recordKey) =>
-        recordKey switch
-        {
-            PathConstants.LevelDataKey => LocalizationKeys.SavePartLevels,
-            PathConstants.CurrencyDataKey => LocalizationKeys.SavePartCoins,
-            PathConstants.LifeDataKey => LocalizationKeys.SavePartLives,
-            PathConstants.BoosterDataKey => LocalizationKeys.SavePartBoosters,
-            PathConstants.PerkDataKey => LocalizationKeys.SavePartPerks,
-            PathConstants.MetaDataKey => LocalizationKeys.SavePartRooms,
-            PathConstants.UserDataKey => LocalizationKeys.SavePartProfile,
-            PathConstants.QuestSystemDataKey => LocalizationKeys.SavePartQuest,
-            PathConstants.MushroomHuntDataKey => LocalizationKeys.SavePartEvent,
-            PathConstants.PlumoLeagueData => LocalizationKeys.SavePartLeague,
-            PathConstants.TovraData => LocalizationKeys.SavePartGift,
-            _ => LocalizationKeys.SavePartSettings,
         };
 
     private static InfoParam Notice(string title, string description, string[]? parts = null) =>

@@ -160,4 +160,92 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Null(healthy.SetAsidePath);
         Assert.Equal(3, healthy.GetInt("coins"));
     }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = SavePath, Pooling = false }.ToString()
+        );
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    [Fact]
+    public void Rows_of_any_kind_and_shape_load_as_they_stood_and_move_aside_unchanged()
+    {
+        using (var first = SqlitePreferences.Open(SavePath, log))
+        {
+            first.SetInt("level", 12);
+            first.Commit();
+        }
+        // What a hand or another program may leave: a number too large for its kind, a text or a null under a
+        // number's kind, a blob, a kind that is not a number.
+        Execute(
+            """
+            INSERT INTO prefs (key, kind, value) VALUES
+              ('huge', 1, 3000000000), ('text', 1, 'seven'), ('nothing', 0, NULL), ('blob', 0, x'0102'),
+              ('odd', 'x', 5), ('real', 1, 2.5);
+            """
+        );
+
+        using (var prefs = SqlitePreferences.Open(SavePath, log))
+        {
+            Assert.Null(prefs.SetAsidePath);
+            Assert.Equal(12, prefs.GetInt("level"));
+            Assert.Equal(new ForeignValue(1L, 3_000_000_000L), prefs.GetValue("huge"));
+            Assert.Equal(new ForeignValue(1L, "seven"), prefs.GetValue("text"));
+            Assert.Equal(new ForeignValue(0L, null), prefs.GetValue("nothing"));
+            Assert.Equal(0, prefs.GetInt("huge"));
+            foreach (var key in new[] { "huge", "text", "nothing", "blob", "odd", "real" })
+                prefs.MoveKey(key, key + ".aside");
+            prefs.Commit();
+        }
+
+        using var connection = new SqliteConnection(
+            new SqliteConnectionStringBuilder { DataSource = SavePath, Pooling = false }.ToString()
+        );
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText =
+            "SELECT key, kind, typeof(value), quote(value) FROM prefs WHERE key <> 'level' ORDER BY key";
+        using var rows = command.ExecuteReader();
+        var found = new List<string>();
+        while (rows.Read())
+            found.Add($"{rows.GetString(0)} {rows.GetValue(1)} {rows.GetString(2)} {rows.GetString(3)}");
+        Assert.Equal(
+            [
+                "blob.aside 0 blob X'0102'",
+                "huge.aside 1 integer 3000000000",
+                "nothing.aside 0 null NULL",
+                "odd.aside x integer 5",
+                "real.aside 1 real 2.5",
+                "text.aside 1 text 'seven'",
+            ],
+            found
+        );
+    }
+
+    [Fact]
+    public void A_save_that_lost_its_table_of_values_is_set_aside_and_an_empty_file_is_a_new_save()
+    {
+        using (var first = SqlitePreferences.Open(SavePath, log))
+        {
+            first.SetInt("level", 12);
+            first.Commit();
+        }
+        Execute("DROP TABLE prefs");
+
+        using (var dropped = SqlitePreferences.Open(SavePath, log))
+        {
+            Assert.NotNull(dropped.SetAsidePath);
+            Assert.False(dropped.HasKey("level"));
+        }
+
+        File.Delete(SavePath);
+        File.WriteAllBytes(SavePath, []);
+        using var empty = SqlitePreferences.Open(SavePath, log);
+        Assert.Null(empty.SetAsidePath);
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Storage;
 using Framework.Persistence;
 using Framework.Tests.Support;
 using Newtonsoft.Json;
@@ -25,22 +26,102 @@ public sealed class PersistenceTests
         public List<Reward> Rewards { get; set; } = [];
     }
 
-    [Fact]
-    public void Booleans_are_stored_as_integers_and_read_back_either_way()
+    private static readonly StoredBool Flag = new("flag", "part", false);
+    private static readonly StoredInt Count = new("count", "part", 3, 0, 10);
+    private static readonly StoredFloat Volume = new("volume", "part", 1f, 0f, 1f);
+    private static readonly StoredText Name = new("name", "part", 8);
+    private static readonly StoredRecord<Chest> ChestKey = new("chest", "part", () => new Chest { Name = "fresh" });
+    private static readonly StoredRecord<Chest?> LaterChest = new("later", "part", () => null);
+
+    public static TheoryData<string, object, string> StoredValues =>
+        new()
+        {
+            // Key, the value as the store holds it, and what it reads as ("aside": kept aside, the default read).
+            { "flag", 1, "True" },
+            { "flag", 0, "False" },
+            { "flag", new ForeignValue(1L, 3_000_000_000L), "True" },
+            { "flag", "1", "aside" },
+            { "flag", 0.5f, "aside" },
+            { "count", 7, "7" },
+            { "count", -4, "0" },
+            { "count", new ForeignValue(1L, 3_000_000_000L), "10" },
+            { "count", new ForeignValue(1L, null), "aside" },
+            { "count", new ForeignValue(1L, "7"), "aside" },
+            { "volume", 0.25f, "0.25" },
+            { "volume", 7.5f, "1" },
+            { "volume", -1f, "0" },
+            { "volume", float.NaN, "aside" },
+            { "volume", new ForeignValue(2L, 1e300), "1" },
+            { "name", "", "" },
+            { "name", "abcdefgh", "abcdefgh" },
+            { "name", "abcdefghi", "aside" },
+            { "name", 5, "aside" },
+            { "chest", """{"Name":"gold"}""", "gold" },
+            { "chest", "", "aside" },
+            { "chest", "null", "aside" },
+            { "chest", "[1]", "aside" },
+            { "chest", """{"Name":""", "aside" },
+            { "chest", 5, "aside" },
+            { "later", "null", "aside" },
+        };
+
+    [Theory]
+    [MemberData(nameof(StoredValues))]
+    public void Every_value_reads_through_its_declaration(string key, object stored, string reads)
     {
         using var game = TestGame.Start();
         var store = game.Service<IPersistenceService>();
+        var memory = game.Preferences;
+        memory.Values[key] = stored;
 
-        store.SaveData("flag", true);
-        store.SaveData("seven", 7);
-        store.SaveData("zero", 0);
+        var read = key switch
+        {
+            "flag" => store.Get(Flag).ToString(),
+            "count" => store.Get(Count).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "volume" => store.Get(Volume).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "name" => store.Get(Name),
+            "chest" => store.Get(ChestKey).Name,
+            _ => store.Get(LaterChest)?.Name ?? "none",
+        };
 
-        Assert.Equal(1, store.GetInt("flag"));
-        Assert.True(store.GetBool("seven"));
-        Assert.False(store.GetBool("zero", true));
-        Assert.True(store.GetBool("missing", true));
-        Assert.False(store.GetBool("missing"));
-        Assert.Equal(("", 0, 0f), (store.GetString("missing"), store.GetInt("missing"), store.GetFloat("missing")));
+        if (reads != "aside")
+        {
+            Assert.Equal(reads, read);
+            Assert.Empty(store.SetAsideRecords);
+            Assert.Same(stored, memory.Values[key]);
+            return;
+        }
+        var defaults = new Dictionary<string, string>
+        {
+            ["flag"] = "False",
+            ["count"] = "3",
+            ["volume"] = "1",
+            ["name"] = "",
+            ["chest"] = "fresh",
+            ["later"] = "none",
+        };
+        Assert.Equal(defaults[key], read);
+        Assert.Equal([key], store.SetAsideRecords.Select(k => k.Name));
+        // Kept aside exactly as it stood; the key itself starts anew.
+        Assert.Same(stored, memory.Values[FrameworkPersistenceKeys.SetAsideKey(key, 1)]);
+        Assert.False(memory.Values.ContainsKey(key));
+        Assert.Contains(game.LogLines, l => l.Contains($"kept as {key}.unreadable-1"));
+    }
+
+    [Fact]
+    public void A_value_kept_aside_again_takes_the_next_number_unless_it_is_the_same()
+    {
+        using var game = TestGame.Start();
+        var store = game.Service<IPersistenceService>();
+        foreach (var stored in new[] { "{{", "{{", "[" })
+        {
+            game.Preferences.SetString("chest", stored);
+            Assert.Equal("fresh", store.Get(ChestKey).Name);
+        }
+
+        Assert.Equal("{{", game.Preferences.GetString(FrameworkPersistenceKeys.SetAsideKey("chest", 1)));
+        Assert.Equal("[", game.Preferences.GetString(FrameworkPersistenceKeys.SetAsideKey("chest", 2)));
+        Assert.False(game.Preferences.HasKey(FrameworkPersistenceKeys.SetAsideKey("chest", 3)));
     }
 
     [Fact]
@@ -54,29 +135,14 @@ public sealed class PersistenceTests
             Rewards = [new CoinReward { Amount = 50 }, new LifeReward { Amount = 1, Minutes = 30 }],
         };
 
-        store.SaveData("chest", chest);
-        var back = store.GetObject<Chest>("chest")!;
+        store.SaveData(ChestKey, chest);
+        var back = store.Get(ChestKey);
 
         Assert.Equal("gold", back.Name);
         Assert.IsType<CoinReward>(back.Rewards[0]);
         Assert.Equal(30, Assert.IsType<LifeReward>(back.Rewards[1]).Minutes);
         // The top-level record itself names no class.
         Assert.DoesNotContain("Chest", game.Preferences.GetString("chest"));
-    }
-
-    [Fact]
-    public void Only_a_missing_key_gives_the_default_record()
-    {
-        using var game = TestGame.Start();
-        var store = game.Service<IPersistenceService>();
-        var fallback = new Chest { Name = "default" };
-        game.Preferences.SetString("null", "null");
-        game.Preferences.SetString("empty", "");
-
-        Assert.Same(fallback, store.GetObject("missing", fallback));
-        Assert.Null(store.GetObject("null", fallback));
-        Assert.Null(store.GetObject("empty", fallback));
-        Assert.Null(store.GetObject<Chest>("missing"));
     }
 
     [Theory]
@@ -92,8 +158,8 @@ public sealed class PersistenceTests
         game.Preferences.SetString("chest", stored);
 
         // Nothing is built from it: the record reads as missing and is kept aside as it stood.
-        Assert.Null(store.GetObject<Chest>("chest"));
-        Assert.Equal(["chest"], store.SetAsideRecords);
+        Assert.Equal("fresh", store.Get(ChestKey).Name);
+        Assert.Equal(["chest"], store.SetAsideRecords.Select(k => k.Name));
         Assert.Equal(stored, game.Preferences.GetString(FrameworkPersistenceKeys.SetAsideKey("chest", 1)));
         Assert.Contains(game.LogLines, l => l.Contains("not a record of this game"));
     }
@@ -103,12 +169,12 @@ public sealed class PersistenceTests
     {
         using var game = TestGame.Start();
         var store = game.Service<IPersistenceService>();
-        store.SaveData("a", "1");
+        store.SaveData(Name, "1");
         store.SaveData(FrameworkPersistenceKeys.TOKEN, "t");
 
-        store.DeleteData("a");
-        store.DeleteData("never-stored");
-        Assert.False(store.HasKey("a"));
+        store.DeleteData(Name);
+        store.DeleteData(Count);
+        Assert.False(store.HasKey(Name));
         Assert.True(store.HasKey(FrameworkPersistenceKeys.TOKEN));
 
         store.DeleteAll();

@@ -9,6 +9,14 @@ internal sealed class MemoryPreferences : IPreferences
 
     public bool HasKey(string key) => Values.ContainsKey(key);
 
+    public object? GetValue(string key) => Values.GetValueOrDefault(key);
+
+    public void MoveKey(string key, string newKey)
+    {
+        if (Values.Remove(key, out var value))
+            Values[newKey] = value;
+    }
+
     public string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 

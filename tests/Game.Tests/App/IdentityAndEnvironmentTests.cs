@@ -33,7 +33,7 @@ public sealed class IdentityAndEnvironmentTests : IDisposable
         var id = Service<IApplicationService>().InstallId;
 
         Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}$", id);
-        Assert.Equal(id, Service<IPersistenceService>().GetString(PathConstants.InstallId));
+        Assert.Equal(id, Service<IPersistenceService>().Get(PathConstants.InstallId));
         Assert.Equal("android", Service<IApplicationService>().Platform);
     }
 
@@ -50,7 +50,7 @@ public sealed class IdentityAndEnvironmentTests : IDisposable
         var id = Service<IApplicationService>().DeviceId;
 
         Assert.Equal(CryptoUtil.ComputeMD5Hash(restarted.Host.Platform.DeviceId), id);
-        Assert.Equal(id, Service<IPersistenceService>().GetString(PathConstants.DeviceId));
+        Assert.Equal(id, Service<IPersistenceService>().Get(PathConstants.DeviceId));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class IdentityAndEnvironmentTests : IDisposable
         environments.SetEnvironment(Environments.Dev);
 
         Assert.Equal(Environments.Prod, environments.Environment);
-        Assert.Equal(2, Service<IPersistenceService>().GetInt(PathConstants.SelectedApiEnvironment));
+        Assert.Equal(2, Service<IPersistenceService>().Get(PathConstants.SelectedApiEnvironment));
         var error = Assert.Throws<InvalidOperationException>(() =>
             Service<INetworkService>().SetEnvironment(Environments.Dummy)
         );

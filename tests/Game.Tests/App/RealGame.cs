@@ -11,10 +11,11 @@ namespace Game.Tests.App;
 /// <summary>The whole game with its own services, booted offline on a save and content of the test's choosing, at Home.</summary>
 internal static class RealGame
 {
-    public static WindowlessGame BootToHome(string? dataRoot = null, string? contentRoot = null)
+    /// <param name="log">Where the game logs; a log of its own unless given.</param>
+    public static WindowlessGame BootToHome(string? dataRoot = null, string? contentRoot = null, GameLog? log = null)
     {
         var game = new WindowlessGame(dataRoot: dataRoot, contentRoot: contentRoot);
-        var log = new GameLog();
+        log ??= new GameLog();
         game.World.Log = log;
         game.World.Web = new OfflineWeb(game.World);
         GameStart.Run(game.World, log.Output);

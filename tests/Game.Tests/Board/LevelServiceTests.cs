@@ -73,7 +73,7 @@ public sealed class LevelServiceTests : IDisposable
             (201, 149, "L150", 160 - 2),
             (levels.ActiveLevelNo, levels.ActiveLevelIndex, levels.GetActiveLevel.Name, levels.TotalMoveCount)
         );
-        Assert.Equal(149, store.GetInt(PathConstants.LastLevelKey));
+        Assert.Equal(149, store.Get(PathConstants.LastLevelKey));
 
         // Lost or not yet played: the same replay, and its decrement does not pile up.
         levels.SetLevel();

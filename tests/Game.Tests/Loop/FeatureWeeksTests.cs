@@ -214,7 +214,7 @@ public sealed class FeatureWeeksTests
             // A player who has come this far, in the test group asked for.
             var store = Service<IPersistenceService>();
             store.SaveData(PathConstants.LevelDataKey, new LevelData { LastWonIndex = 48, LastLevelNo = 50 });
-            var user = store.GetObject<UserData>(PathConstants.UserDataKey)!;
+            var user = store.Get(PathConstants.UserDataKey)!;
             user.AbGroup = group;
             store.SaveData(PathConstants.UserDataKey, user);
             window.Run(0.1);

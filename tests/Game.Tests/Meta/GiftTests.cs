@@ -30,7 +30,7 @@ public sealed class GiftTests : IDisposable
     [Fact]
     public void The_boot_step_stores_an_empty_streak_on_the_first_start()
     {
-        var stored = game.Service<IPersistenceService>().GetObject<TovraData>(PathConstants.TovraData);
+        var stored = game.Service<IPersistenceService>().Get(PathConstants.TovraData);
 
         Assert.Equal(0, stored!.GiftLevel);
     }

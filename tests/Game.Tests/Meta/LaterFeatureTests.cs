@@ -119,10 +119,10 @@ public sealed class LaterFeatureTests : IDisposable
         league.RoundWon();
         league.RoundWon();
 
-        Assert.Equal(4, Store.GetObject<QuestSystemData>(PathConstants.QuestSystemDataKey)!.NewCollectedItemAmount);
-        var stored = Store.GetObject<PlumoLeagueData>(PathConstants.PlumoLeagueData)!;
+        Assert.Equal(4, Store.Get(PathConstants.QuestSystemDataKey)!.NewCollectedItemAmount);
+        var stored = Store.Get(PathConstants.PlumoLeagueData)!;
         Assert.Equal(6, league.ActiveRound);
         Assert.Equal([("Me", 5, 1), ("Ada", 4, 2)], stored.Users.Select(u => (u.Name, u.Score, u.Order)));
-        Assert.Equal(-1, Store.GetInt(PathConstants.LastLevelKey));
+        Assert.Equal(-1, Store.Get(PathConstants.LastLevelKey));
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Framework.Locator;
+using Framework.Persistence;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Life;
@@ -38,12 +39,13 @@ public sealed class MetaBootTests : IDisposable
 
         var store = game.World.Preferences;
         Assert.All(
-            [
+            new StoredKey[]
+            {
                 PathConstants.UserDataKey,
                 PathConstants.CurrencyDataKey,
                 PathConstants.LifeDataKey,
                 PathConstants.TovraData,
-            ],
+            },
             key => Assert.True(store.HasKey(key), key + " was not stored")
         );
         Assert.Equal(5, ServiceLocator.Instance.GetService<ILifeService>().RemainingLives);

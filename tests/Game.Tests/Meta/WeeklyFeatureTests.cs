@@ -82,7 +82,7 @@ public sealed class WeeklyFeatureTests : IDisposable
         Assert.False(Quest.IsActiveQuestSystemFinished);
         Assert.Equal(0, Quest.ActiveStepIndex);
         Assert.True(Quest.QuestEndTime > game.Clock.GetTime());
-        Assert.False(Store.GetBool(PathConstants.QuestFirstShowPopup, true));
+        Assert.False(Store.Get(PathConstants.QuestFirstShowPopup));
     }
 
     [Fact]
@@ -145,7 +145,7 @@ public sealed class WeeklyFeatureTests : IDisposable
         game.Tick();
 
         Assert.Equal(1, Hunt.NewWonMushroomAmount);
-        Assert.Equal(1, Store.GetObject<MushroomHuntData>(PathConstants.MushroomHuntDataKey)!.NewWonMushroomAmount);
+        Assert.Equal(1, Store.Get(PathConstants.MushroomHuntDataKey)!.NewWonMushroomAmount);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class WeeklyFeatureTests : IDisposable
         Assert.True(Hunt.BreakGnome(GnomeType.First));
         game.Tick();
         Assert.False(Hunt.IsActiveMushroomHunt);
-        Assert.False(Store.GetBool(PathConstants.MushroomHuntFirstShowPopup, true));
+        Assert.False(Store.Get(PathConstants.MushroomHuntFirstShowPopup));
     }
 
     [Fact]

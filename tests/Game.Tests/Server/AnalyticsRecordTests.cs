@@ -1,3 +1,4 @@
+using Game.App;
 using Game.Server.Analytics;
 using Game.Server.Analytics.Client;
 using Newtonsoft.Json;
@@ -216,7 +217,10 @@ public sealed class AnalyticsRecordTests : IDisposable
             r => Assert.InRange((long)r["duration"]!, 0, 10 * 60_000)
         );
 
-        game.Restart(TimeSpan.FromSeconds(1), w => w.World.Preferences.SetString(Session.sessionPersistKey, "{{{{"));
+        game.Restart(
+            TimeSpan.FromSeconds(1),
+            w => w.World.Preferences.SetString(PathConstants.AnalyticsSession, "{{{{")
+        );
         Assert.NotEqual(id, game.Client.GetSessionId);
     }
 }

@@ -76,7 +76,7 @@ public sealed class OutsideServiceTests : IDisposable
         var purchase = Assert.Single(lines, l => l.Contains("\"purchase\""));
         Assert.Contains("\"revenue\":4.99", purchase);
         Assert.Contains("\"currency\":\"EUR\"", purchase);
-        Assert.True(game.Service<IPersistenceService>().GetBool(PathConstants.AdjustInstalled));
+        Assert.True(game.Service<IPersistenceService>().Get(PathConstants.AdjustInstalled));
         Assert.True(game.Service<IAdjustService>().IsIdfaPermission);
         Assert.DoesNotContain(
             lines,
@@ -158,14 +158,14 @@ public sealed class OutsideServiceTests : IDisposable
         game.Window.Click(PlatformSheet.AcceptButtonName);
         game.Run(0.2);
         Assert.True(facebook.IsLoggedIn);
-        Assert.True(game.Service<IPersistenceService>().HasKey(LocalFacebookSdk.SessionKey));
+        Assert.True(game.Service<IPersistenceService>().HasKey(PathConstants.LocalFacebookSession));
 
         // The boot starts the service, which finds a session that no stored login type links to the account.
         game.Restart(TimeSpan.FromMinutes(1));
         game.Run(0.2);
 
         Assert.False(game.Service<IFacebookService>().IsLoggedIn);
-        Assert.False(game.Service<IPersistenceService>().HasKey(LocalFacebookSdk.SessionKey));
+        Assert.False(game.Service<IPersistenceService>().HasKey(PathConstants.LocalFacebookSession));
     }
 
     [Fact]

@@ -189,7 +189,7 @@ public sealed class ServerPlayTests : IDisposable
     }
 
     private List<LoginType> Stored() =>
-        Service<Framework.Persistence.IPersistenceService>().GetObject<List<LoginType>>(PathConstants.LoginTypes)!;
+        Service<Framework.Persistence.IPersistenceService>().Get(PathConstants.LoginTypes);
 
     private void StartServer(int maxScorePerReport = 1000)
     {

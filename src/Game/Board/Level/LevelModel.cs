@@ -95,4 +95,18 @@ public sealed class LevelData
 
     /// <summary>Number of the level to play next, counted from 1.</summary>
     public int LastLevelNo { get; set; }
+
+    /// <summary>
+    /// The highest level number a save may hold: replays count on past the numbered levels, but no player reaches
+    /// this many.
+    /// </summary>
+    public const int MaxLevelNo = 9999;
+
+    /// <summary>The record with its numbers in their range, as a damaged or edited save may not have them.</summary>
+    public LevelData InRange()
+    {
+        LastLevelNo = Math.Clamp(LastLevelNo, 1, MaxLevelNo);
+        LastWonIndex = Math.Clamp(LastWonIndex, -1, MaxLevelNo - 1);
+        return this;
+    }
 }

@@ -80,10 +80,7 @@ public sealed class LevelService : BaseService, ILevelService
         persistence = GetService<IPersistenceService>();
         levelEditor = GetService<ILevelEditorService>();
         user = GetService<IUserService>();
-        levelData = persistence.GetObject(
-            PathConstants.LevelDataKey,
-            new LevelData { LastWonIndex = -1, LastLevelNo = 1 }
-        )!;
+        levelData = persistence.Get(PathConstants.LevelDataKey);
         SetLevel();
     }
 
@@ -118,7 +115,7 @@ public sealed class LevelService : BaseService, ILevelService
     /// <summary>The replayed level: the stored one until it is won, then a new draw.</summary>
     private int ReplayIndex()
     {
-        var stored = persistence.GetInt(PathConstants.LastLevelKey, NoReplay);
+        var stored = persistence.Get(PathConstants.LastLevelKey);
         if (stored != NoReplay && stored != levelData.LastWonIndex)
             return stored;
         // The last numbered level is never drawn, nor a teaching level; the early levels only while the game ships

@@ -72,9 +72,7 @@ public sealed class CurrencyService : BaseService, ICurrencyService
         firebaseService = ServiceLocator.Instance.IsDeclared<IFirebaseService>()
             ? GetService<IFirebaseService>()
             : null;
-        data = (
-            persistenceService.GetObject(PathConstants.CurrencyDataKey, new CurrencyData()) ?? new CurrencyData()
-        ).InRange();
+        data = persistenceService.Get(PathConstants.CurrencyDataKey);
         Save();
     }
 

@@ -79,7 +79,7 @@ public sealed class DailyBonusService : BaseService, IDailyBonusService
             ?? new DailyBonusMetaData();
         if (persistenceService.HasKey(PathConstants.DailyBonusDataKey))
         {
-            data = persistenceService.GetObject<DailyBonusData>(PathConstants.DailyBonusDataKey);
+            data = persistenceService.Get(PathConstants.DailyBonusDataKey);
             OnTimeTick();
         }
         Subscribe(EventNames.TimeTick, OnTimeTick);

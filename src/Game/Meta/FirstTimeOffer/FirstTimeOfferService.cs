@@ -90,7 +90,7 @@ public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
             ?? new FirstTimeOfferMetaData();
         if (persistenceService.HasKey(PathConstants.FirstTimeOfferDataKey))
         {
-            data = persistenceService.GetObject<FirstTimeOfferData>(PathConstants.FirstTimeOfferDataKey);
+            data = persistenceService.Get(PathConstants.FirstTimeOfferDataKey);
             OnTimeTick();
         }
         Subscribe(EventNames.TimeTick, OnTimeTick);
@@ -98,7 +98,7 @@ public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
 
     private bool IsBought
     {
-        get => bought ??= persistenceService.GetBool(PathConstants.BoughtFirstTimeOffer, false);
+        get => bought ??= persistenceService.Get(PathConstants.BoughtFirstTimeOffer);
         set
         {
             persistenceService.SaveData(PathConstants.BoughtFirstTimeOffer, value);

@@ -13,8 +13,7 @@ public sealed class FetchTovraDataCommand : BaseCommand
         var persistenceService = GetService<IPersistenceService>();
         if (!persistenceService.HasKey(PathConstants.TovraData))
             persistenceService.SaveData(PathConstants.TovraData, new TovraData());
-        GetService<ITovraService>()
-            .SetTovraData(persistenceService.GetObject<TovraData>(PathConstants.TovraData) ?? new TovraData());
+        GetService<ITovraService>().SetTovraData(persistenceService.Get(PathConstants.TovraData) ?? new TovraData());
         Completed();
     }
 }

@@ -11,6 +11,12 @@ public sealed class TovraData
 {
     /// <summary>The win streak, 0..3: as many gift boosters drop at the start of a level.</summary>
     public int GiftLevel { get; set; }
+
+    public TovraData InRange()
+    {
+        GiftLevel = Math.Clamp(GiftLevel, 0, TovraService.MaxGiftLevel);
+        return this;
+    }
 }
 
 /// <summary>

@@ -62,7 +62,7 @@ public sealed class BoosterData
     /// <summary>The record without empty entries, negative stocks or negative windows, and with every kind.</summary>
     public BoosterData InRange()
     {
-        Boosters = (Boosters ?? []).OfType<BoosterItem>().ToList();
+        Boosters = (Boosters ?? []).OfType<BoosterItem>().Where(b => Enum.IsDefined(b.Type)).ToList();
         foreach (var item in Boosters)
             (item.Amount, item.Duration) = (Math.Max(0, item.Amount), Math.Max(0, item.Duration));
         Boosters.AddRange(FirstStart().Boosters.Where(start => Boosters.All(b => b.Type != start.Type)));
@@ -152,10 +152,7 @@ public sealed class BoosterService : BaseService, IBoosterService
         screenService = GetService<IScreenService>();
         analyticsService = GetService<IAnalyticsService>();
         userService = GetService<IUserService>();
-        data = (
-            persistenceService.GetObject(PathConstants.BoosterDataKey, BoosterData.FirstStart())
-            ?? BoosterData.FirstStart()
-        ).InRange();
+        data = persistenceService.Get(PathConstants.BoosterDataKey);
         this.SubscribeShopClosed(_ => BuyBoosters());
         this.SubscribeLevelBoundaries(() => SelectedBoosterType = null);
         Subscribe(EventNames.TimeTick, EndRunOutWindows);

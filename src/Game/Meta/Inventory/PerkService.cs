@@ -42,7 +42,7 @@ public sealed class PerkData
     /// <summary>The record without empty entries or negative stocks, and with every kind, a missing one as at the start.</summary>
     public PerkData InRange()
     {
-        Perks = (Perks ?? []).OfType<PerkItem>().ToList();
+        Perks = (Perks ?? []).OfType<PerkItem>().Where(p => Enum.IsDefined(p.Type)).ToList();
         foreach (var item in Perks)
             item.Amount = Math.Max(0, item.Amount);
         Perks.AddRange(FirstStart().Perks.Where(start => Perks.All(p => p.Type != start.Type)));
@@ -112,9 +112,7 @@ public sealed class PerkService : BaseService, IPerkService
         userService = GetService<IUserService>();
         this.SubscribeShopClosed(_ => BuyPerks());
         this.SubscribeLevelBoundaries(() => (SelectedPerkType, PendingPurchase) = (null, null));
-        data = (
-            persistenceService.GetObject(PathConstants.PerkDataKey, PerkData.FirstStart()) ?? PerkData.FirstStart()
-        ).InRange();
+        data = persistenceService.Get(PathConstants.PerkDataKey);
     }
 
     // Fetched on first use: the level service starts later and itself asks for the stocks.

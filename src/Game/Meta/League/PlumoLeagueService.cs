@@ -53,6 +53,15 @@ public sealed class PlumoLeagueData
     public string? LastFinishedLeagueId { get; set; }
 
     public AwardItem? Award { get; set; }
+
+    /// <summary>The record with no negative counts or empty entries, as a damaged or edited save may not have them.</summary>
+    public PlumoLeagueData InRange()
+    {
+        Round = Math.Max(0, Round);
+        NewScore = Math.Max(0, NewScore);
+        Users = [.. (Users ?? []).OfType<PlumoLeagueUserModel>()];
+        return this;
+    }
 }
 
 /// <summary>
@@ -72,8 +81,7 @@ public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
         persistenceService = GetService<IPersistenceService>();
         timeService = GetService<ITimeService>();
         userService = GetService<IUserService>();
-        data =
-            persistenceService.GetObject(PathConstants.PlumoLeagueData, new PlumoLeagueData()) ?? new PlumoLeagueData();
+        data = persistenceService.Get(PathConstants.PlumoLeagueData);
         // The stored own row is a copy; it is the ranking's row again.
         if (data.MyUser is { } me)
             data.MyUser = data.Users.FirstOrDefault(u => u.PlayerId == me.PlayerId) ?? me;

@@ -20,11 +20,14 @@ public sealed class LifeData
     /// <summary>When the current refill period began; none while the lives are full.</summary>
     public DateTime? NewLifeStartDate { get; set; }
 
+    /// <summary>The longest unlimited-lives window a save may hold: a year, far beyond any that is sold.</summary>
+    public const double MaxFreeLifeSeconds = 366 * 24 * 3600;
+
     /// <summary>The record with its numbers brought into their range, as a damaged or edited save may not have them.</summary>
     public LifeData InRange()
     {
         Lives = Math.Clamp(Lives, 0, GamePlayConstants.MaxLifeAmount);
-        FreeLifeAmount = double.IsFinite(FreeLifeAmount) ? Math.Max(0, FreeLifeAmount) : 0;
+        FreeLifeAmount = double.IsFinite(FreeLifeAmount) ? Math.Clamp(FreeLifeAmount, 0, MaxFreeLifeSeconds) : 0;
         return this;
     }
 }
@@ -76,7 +79,7 @@ public sealed class LifeService : BaseService, ILifeService
     {
         timeService = GetService<ITimeService>();
         persistenceService = GetService<IPersistenceService>();
-        data = (persistenceService.GetObject(PathConstants.LifeDataKey, new LifeData()) ?? new LifeData()).InRange();
+        data = persistenceService.Get(PathConstants.LifeDataKey);
         CheckLifeGains();
         Save();
         Subscribe(FrameworkEventNames.ApplicationUnpaused, CheckLifeGainsWhileRefilling);

@@ -74,6 +74,19 @@ public sealed class MushroomHuntData
 
     /// <summary>The third gnome has been broken.</summary>
     public bool IsFinishEvents { get; set; }
+
+    /// <summary>The record with no negative counts and known gnomes, as a damaged or edited save may not have them.</summary>
+    public MushroomHuntData InRange()
+    {
+        ActiveWonMushroomAmount = Math.Max(0, ActiveWonMushroomAmount);
+        NewWonMushroomAmount = Math.Max(0, NewWonMushroomAmount);
+        LastWonMushroomAmount = Math.Max(0, LastWonMushroomAmount);
+        if (!Enum.IsDefined(LastBrokeGnomeType))
+            LastBrokeGnomeType = default;
+        if (!Enum.IsDefined(LastSendBIGnomeType))
+            LastSendBIGnomeType = default;
+        return this;
+    }
 }
 
 /// <summary>
@@ -106,7 +119,7 @@ public sealed class MushroomHuntService : BaseService, IMushroomHuntService
             ?? new MushroomHuntMetaData();
         if (persistenceService.HasKey(PathConstants.MushroomHuntDataKey))
         {
-            data = persistenceService.GetObject<MushroomHuntData>(PathConstants.MushroomHuntDataKey);
+            data = persistenceService.Get(PathConstants.MushroomHuntDataKey);
             OnTimeTick();
         }
         Subscribe(EventNames.TimeTick, OnTimeTick);
@@ -149,7 +162,7 @@ public sealed class MushroomHuntService : BaseService, IMushroomHuntService
     public bool IsShowEngGamePopup =>
         IsMushroomHuntAvailable
         && !IsCanBeBreakGnome(GnomeType.Third)
-        && persistenceService.GetBool(PathConstants.MushroomHuntFirstShowPopup, false);
+        && persistenceService.Get(PathConstants.MushroomHuntFirstShowPopup);
 
     public GnomeType LastBrokeGnomeType
     {

@@ -43,7 +43,7 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
         LoadPending();
     }
 
-    public bool IsActive => persistenceService.GetBool(PathConstants.NotificationsActive, true);
+    public bool IsActive => persistenceService.Get(PathConstants.NotificationsActive);
 
     public void ToggleNotifications(bool isActive) =>
         persistenceService.SaveData(PathConstants.NotificationsActive, isActive);
@@ -141,19 +141,10 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
 
     private void LoadPending()
     {
-        PendingNotifications = [];
-        if (persistenceService.HasKey(FrameworkPersistenceKeys.PENDING_NOTIFICATIONS))
-            PendingNotifications =
-                JsonConvert.DeserializeObject<List<PendingNotification>>(
-                    persistenceService.GetString(FrameworkPersistenceKeys.PENDING_NOTIFICATIONS)
-                ) ?? [];
+        PendingNotifications = persistenceService.Get(PathConstants.PendingNotifications);
     }
 
-    private void SavePending() =>
-        persistenceService.SaveData(
-            FrameworkPersistenceKeys.PENDING_NOTIFICATIONS,
-            JsonConvert.SerializeObject(PendingNotifications)
-        );
+    private void SavePending() => persistenceService.SaveData(PathConstants.PendingNotifications, PendingNotifications);
 
     private void EnsureInitialized()
     {

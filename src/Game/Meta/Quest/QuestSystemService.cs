@@ -87,6 +87,17 @@ public sealed class QuestSystemData
     public int LastLevel { get; set; }
 
     public bool IsFinished { get; set; }
+
+    /// <summary>The record with no negative counts, as a damaged or edited save may not have them.</summary>
+    public QuestSystemData InRange()
+    {
+        ActiveQuestIndex = Math.Max(0, ActiveQuestIndex);
+        ActiveStepIndex = Math.Max(0, ActiveStepIndex);
+        ActiveStepCollectedAmount = Math.Max(0, ActiveStepCollectedAmount);
+        NewCollectedItemAmount = Math.Max(0, NewCollectedItemAmount);
+        Steps = [.. (Steps ?? []).OfType<QuestStep>()];
+        return this;
+    }
 }
 
 public static class ExtensionQuestSystemType
@@ -130,7 +141,7 @@ public sealed class QuestSystemService : BaseService, IQuestSystemService
             ?? new QuestSystemMetaData();
         if (persistenceService.HasKey(PathConstants.QuestSystemDataKey))
         {
-            data = persistenceService.GetObject<QuestSystemData>(PathConstants.QuestSystemDataKey);
+            data = persistenceService.Get(PathConstants.QuestSystemDataKey);
             QuestOfTheDay();
             OnTimeTick();
         }

@@ -1,4 +1,5 @@
 using Framework.Events;
+using Game.App;
 
 namespace Game.Meta.Rooms;
 
@@ -96,6 +97,16 @@ public sealed class MetaData
     public int ItemToPlay { get; set; }
 
     public MetaItemModel? LastUnlockedItem { get; set; }
+
+    /// <summary>The record with its numbers in their range, as a damaged or edited save may not have them.</summary>
+    public MetaData InRange()
+    {
+        StarCount = Math.Max(0, StarCount);
+        StarCountForAnimation = Math.Clamp(StarCountForAnimation, 0, StarCount);
+        ActiveArea = Math.Clamp(ActiveArea, 1, GamePlayConstants.LastRoomId);
+        ItemToPlay = Math.Max(0, ItemToPlay);
+        return this;
+    }
 }
 
 /// <summary>Payload of "StarAmountChanged": the new total and the change.</summary>

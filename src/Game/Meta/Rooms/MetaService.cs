@@ -30,7 +30,7 @@ public sealed class MetaService : BaseService, IMetaService
     {
         persistenceService = GetService<IPersistenceService>();
         analyticsService = GetService<IAnalyticsService>();
-        data = persistenceService.GetObject(PathConstants.MetaDataKey, new MetaData()) ?? new MetaData();
+        data = persistenceService.Get(PathConstants.MetaDataKey);
         rooms = SharedDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
         Save();
     }
@@ -77,7 +77,7 @@ public sealed class MetaService : BaseService, IMetaService
 
     public bool IsAllCompleted => IsRoomFinished && data.ActiveArea > GamePlayConstants.LastRoomId - 1;
 
-    public bool IsRoomRewardOwed => persistenceService.GetBool(PathConstants.MetaRewardOwed);
+    public bool IsRoomRewardOwed => persistenceService.Get(PathConstants.MetaRewardOwed);
 
     public string GetActiveRoomPrefabName() => ActiveRoomData.PrefabName;
 

@@ -55,7 +55,7 @@ public sealed class UserService : BaseService, IUserService
         persistenceService = GetService<IPersistenceService>();
         var drawn = Host.Host.CreateRandom("UserTestGroup").Next(GroupDrawRange) >= GroupBFrom ? "b" : "a";
         var firstStart = new UserData { AbGroup = drawn };
-        data = persistenceService.GetObject(PathConstants.UserDataKey, firstStart) ?? firstStart;
+        data = persistenceService.Get(PathConstants.UserDataKey) ?? firstStart;
         // Saved at once, so the group drawn on a first start is the player's for good.
         Save();
         LogInfo("Group : " + data.AbGroup + " UserName: " + data.DisplayName);

@@ -30,7 +30,7 @@ public sealed class HintScreenMediator : SceneMediator
     public override void Initialize()
     {
         var persistence = GetService<IPersistenceService>();
-        order = persistence.GetInt(PathConstants.HintOrder, 0);
+        order = persistence.Get(PathConstants.HintOrder);
         persistence.SaveData(PathConstants.HintOrder, order + 1);
         base.Initialize();
     }

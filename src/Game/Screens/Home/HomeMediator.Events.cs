@@ -71,7 +71,7 @@ public sealed partial class HomeMediator
         var waiting = bonus.IsDailyBonusSystemAvailable && !bonus.IsCollectedBonus;
         DailyBonusButton?.Node.SetActive(waiting);
         var store = GetService<IPersistenceService>();
-        if (waiting && !store.GetBool(PathConstants.DailyBonusButtonShow, false))
+        if (waiting && !store.Get(PathConstants.DailyBonusButtonShow))
         {
             store.SaveData(PathConstants.DailyBonusButtonShow, true);
             bonus.StartDailyBonus();

@@ -308,14 +308,14 @@ public sealed partial class HomeRewardSequence : BaseMediator
         if (
             level.IsAllLevelsFinished
             || Optional<IQuestSystemService>() is not { IsQuestSystemAvailable: true } quest
-            || persistence.GetBool(PathConstants.QuestFirstShowPopup)
+            || persistence.Get(PathConstants.QuestFirstShowPopup)
         )
         {
             Fire(EventNames.QuestPopupChecked);
             return;
         }
         if (Optional<IMushroomHuntService>() is { } hunt)
-            hunt.IsOpenedOtherEventPopup = !persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup);
+            hunt.IsOpenedOtherEventPopup = !persistence.Get(PathConstants.MushroomHuntFirstShowPopup);
         // Started before the key is written: a new quest clears the key, which would bring this popup back.
         quest.StartQuest();
         persistence.SaveData(PathConstants.QuestFirstShowPopup, true);
@@ -343,7 +343,7 @@ public sealed partial class HomeRewardSequence : BaseMediator
                     IsOpenedOtherEventPopup: false,
                     IsFinisTimeAvailableGnome: false
                 } hunt
-            || persistence.GetBool(PathConstants.MushroomHuntFirstShowPopup)
+            || persistence.Get(PathConstants.MushroomHuntFirstShowPopup)
         )
         {
             // An event the player can no longer take part in takes its button away.

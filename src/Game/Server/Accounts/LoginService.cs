@@ -87,7 +87,7 @@ public sealed class LoginService : BaseService, ILoginService
 
     public bool IsContainsLoginType(LoginType loginType) => Stored().Contains(loginType);
 
-    private List<LoginType> Stored() => persistence.GetObject(PathConstants.LoginTypes, new List<LoginType>()) ?? [];
+    private List<LoginType> Stored() => persistence.Get(PathConstants.LoginTypes);
 }
 
 public static class AppleSignIn

@@ -78,8 +78,6 @@ public sealed class AdjustService : BaseService, IAdjustService
 /// <summary>Lives in the start scene: the boot's outside-services step starts the attribution service through it.</summary>
 public sealed class AdjustController : Framework.Screens.BaseMediator, IInitializableSDK
 {
-    public const string AdjustInstallKey = PathConstants.AdjustInstalled;
-
     public Action? InitializedCompleted { get; set; }
 
     public Action? InitializedFailed { get; set; }
@@ -98,11 +96,11 @@ public sealed class AdjustController : Framework.Screens.BaseMediator, IInitiali
         if (!sdk.IsEnabled)
             return;
         var persistence = GetService<IPersistenceService>();
-        if (!persistence.GetBool(AdjustInstallKey, false))
+        if (!persistence.Get(PathConstants.AdjustInstalled))
         {
             service.SendInstallEvent();
             Host.LogOutput("Adjust analytics event sent.");
-            persistence.SaveData(AdjustInstallKey, true);
+            persistence.SaveData(PathConstants.AdjustInstalled, true);
         }
         InitializedCompleted?.Invoke();
     }

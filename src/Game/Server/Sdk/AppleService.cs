@@ -19,9 +19,6 @@ namespace Game.Server.Sdk;
 [GameService(true, false)]
 public sealed class AppleService : BaseService, IAppleService
 {
-    public const string PersistenceAppleUserIdentifier = "PersistenceAppleUserIdentifier";
-    public const string PersistenceAppleDisplayName = "PersistenceAppleDisplayName";
-
     private IPersistenceService persistence = null!;
     private IApplicationService application = null!;
     private IAnalyticsService analytics = null!;
@@ -52,13 +49,13 @@ public sealed class AppleService : BaseService, IAppleService
     public bool IsLoggedIn => !string.IsNullOrEmpty(userId);
 
     public string? UserId =>
-        userId ??= persistence.HasKey(PersistenceAppleUserIdentifier)
-            ? persistence.GetString(PersistenceAppleUserIdentifier)
+        userId ??= persistence.HasKey(PathConstants.AppleUserIdentifier)
+            ? persistence.Get(PathConstants.AppleUserIdentifier)
             : null;
 
     public string? UserName =>
-        userName ??= persistence.HasKey(PersistenceAppleDisplayName)
-            ? persistence.GetString(PersistenceAppleDisplayName)
+        userName ??= persistence.HasKey(PathConstants.AppleDisplayName)
+            ? persistence.Get(PathConstants.AppleDisplayName)
             : null;
 
     /// <summary>Whether this platform signs in with Apple: an iPhone, or a build whose switch offers it.</summary>
@@ -77,8 +74,8 @@ public sealed class AppleService : BaseService, IAppleService
     {
         userId = null;
         userName = null;
-        persistence.DeleteData(PersistenceAppleUserIdentifier);
-        persistence.DeleteData(PersistenceAppleDisplayName);
+        persistence.DeleteData(PathConstants.AppleUserIdentifier);
+        persistence.DeleteData(PathConstants.AppleDisplayName);
     }
 
     public void InitializedAppleAuthManager()
@@ -113,8 +110,8 @@ public sealed class AppleService : BaseService, IAppleService
                 ],
             }
         );
-        persistence.SaveData(PersistenceAppleUserIdentifier, credential.User);
-        persistence.SaveData(PersistenceAppleDisplayName, credential.FullName ?? "");
+        persistence.SaveData(PathConstants.AppleUserIdentifier, credential.User);
+        persistence.SaveData(PathConstants.AppleDisplayName, credential.FullName ?? "");
         isCallLogin = false;
     }
 }

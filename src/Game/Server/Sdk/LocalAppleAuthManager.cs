@@ -39,7 +39,6 @@ public sealed class LocalAppleAuthManager(
     string deviceId
 )
 {
-    public const string GrantedKey = "LocalAppleGrantedUser";
     public const string TestFullName = "Glimmer Tester";
 
     private static readonly SheetTexts Sheet = new(
@@ -79,7 +78,7 @@ public sealed class LocalAppleAuthManager(
                         onError(new AppleAuthError(AuthorizationErrorCode.Canceled, "The player cancelled."));
                         return;
                     }
-                    persistence.SaveData(GrantedKey, TestUser);
+                    persistence.SaveData(PathConstants.LocalAppleGrantedUser, TestUser);
                     onCredential(new AppleIdCredential(TestUser, TestFullName));
                 })
         );
@@ -99,11 +98,14 @@ public sealed class LocalAppleAuthManager(
     /// <summary>Withdraws the granted identity, as a player can in the device's settings.</summary>
     public void Revoke()
     {
-        persistence.DeleteData(GrantedKey);
+        persistence.DeleteData(PathConstants.LocalAppleGrantedUser);
         answers.Enqueue(() => revoked?.Invoke("Credentials revoked"));
     }
 
     private string TestUser => "local." + deviceId[..Math.Min(12, deviceId.Length)];
 
-    private string? Granted => persistence.HasKey(GrantedKey) ? persistence.GetString(GrantedKey) : null;
+    private string? Granted =>
+        persistence.HasKey(PathConstants.LocalAppleGrantedUser)
+            ? persistence.Get(PathConstants.LocalAppleGrantedUser)
+            : null;
 }

@@ -21,7 +21,6 @@ public sealed class LocalFacebookSdk(
     string deviceId
 )
 {
-    public const string SessionKey = "LocalFacebookSession";
     public const string TestUserName = "Glimmer Tester";
     private static readonly TimeSpan TokenLifetime = TimeSpan.FromDays(60);
 
@@ -75,7 +74,7 @@ public sealed class LocalFacebookSdk(
     {
         token = null;
         loaded = true;
-        persistence.DeleteData(SessionKey);
+        persistence.DeleteData(PathConstants.LocalFacebookSession);
     }
 
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<LoginResult> callback)
@@ -141,21 +140,23 @@ public sealed class LocalFacebookSdk(
     {
         token = session;
         loaded = true;
-        persistence.SaveData(SessionKey, cipher.Encrypt(JsonConvert.SerializeObject(session)));
+        persistence.SaveData(PathConstants.LocalFacebookSession, cipher.Encrypt(JsonConvert.SerializeObject(session)));
     }
 
     private AccessToken? LoadSession()
     {
-        if (!persistence.HasKey(SessionKey))
+        if (!persistence.HasKey(PathConstants.LocalFacebookSession))
             return null;
         try
         {
-            return JsonConvert.DeserializeObject<AccessToken>(cipher.Decrypt(persistence.GetString(SessionKey)));
+            return JsonConvert.DeserializeObject<AccessToken>(
+                cipher.Decrypt(persistence.Get(PathConstants.LocalFacebookSession))
+            );
         }
         catch (Exception e) when (e is FormatException or CryptographicException or JsonException)
         {
             // A damaged session only means signing in again.
-            persistence.DeleteData(SessionKey);
+            persistence.DeleteData(PathConstants.LocalFacebookSession);
             return null;
         }
     }

@@ -30,8 +30,6 @@ public sealed class PrivacyLinks
 /// </summary>
 public sealed class ShowApplePrivacyCommand : BaseCommand
 {
-    public const string PersistenceShowedPrivacy = "PersistenceShowedPrivacy";
-
     public override void Execute(IEvent? e) => CompletedPrivacy();
 
     public void CompletedPrivacy()
@@ -42,7 +40,7 @@ public sealed class ShowApplePrivacyCommand : BaseCommand
 
     public void OnPrivacyAccepted()
     {
-        GetService<IPersistenceService>().SaveData(PersistenceShowedPrivacy, true);
+        GetService<IPersistenceService>().SaveData(PathConstants.PrivacyShown, true);
         CompletedPrivacy();
     }
 

@@ -58,7 +58,6 @@ public interface IKelvoGamesAnalyticsService : IService
 [GameService(true, false)]
 public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyticsService
 {
-    public const string AppClientIDKey = "kelvo_analytics_client_id";
     private const float SessionUpdateInterval = 30;
 
     private IPersistenceService _persistenceService = null!;
@@ -119,9 +118,12 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
         Subscribe(FrameworkEventNames.AppQuit, OnApplicationQuit);
         Subscribe(FrameworkEventNames.AnalyticEventsSent, OnEventsSent);
         Subscribe(FrameworkEventNames.AnalyticEventsSentError, OnEventsSentError);
-        ClientId = _persistenceService.GetString(AppClientIDKey, Guid.NewGuid().ToString("D"));
-        if (!_persistenceService.HasKey(AppClientIDKey))
-            _persistenceService.SaveData(AppClientIDKey, ClientId);
+        ClientId = _persistenceService.Get(PathConstants.AnalyticsClientId);
+        if (ClientId.Length == 0)
+        {
+            ClientId = Guid.NewGuid().ToString("D");
+            _persistenceService.SaveData(PathConstants.AnalyticsClientId, ClientId);
+        }
         _session = new Session(this, _persistenceService);
         _session.Start();
         _sqlService = GetService<ISqLiteService>();

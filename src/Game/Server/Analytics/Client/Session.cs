@@ -1,5 +1,6 @@
 using Framework.Locator;
 using Framework.Persistence;
+using Game.App;
 using Newtonsoft.Json;
 
 namespace Game.Server.Analytics.Client;
@@ -10,7 +11,6 @@ namespace Game.Server.Analytics.Client;
 /// </summary>
 public sealed class Session : ServiceLayer
 {
-    public const string sessionPersistKey = "kelvoAnalyticsPersistKey";
     private const long TimeoutMilliseconds = KelvoGamesAnalyticsConfig.DefaultSessionTimeout * 1000L;
 
     private readonly IKelvoGamesAnalyticsService _analyticsService;
@@ -133,25 +133,13 @@ public sealed class Session : ServiceLayer
 
     public void RetrieveSessionStorage()
     {
-        var text = _persistenceService.GetString(sessionPersistKey, null!);
-        if (string.IsNullOrEmpty(text))
+        if (_persistenceService.Get(PathConstants.AnalyticsSession) is not { } stored)
         {
             Host.LogOutput("Analytics session file does not exist.");
             return;
         }
-        try
-        {
-            _sessionStorage =
-                JsonConvert.DeserializeObject<SessionStorage>(text, StorageJson)
-                ?? throw new JsonSerializationException("empty");
-            Host.LogOutput("Analytics retrieves session info: " + text);
-        }
-        catch (JsonException)
-        {
-            // A damaged record must not stop the boot: the next session starts afresh.
-            Host.LogOutput("Analytics session record cannot be read; a new session begins.");
-            _sessionStorage = new SessionStorage();
-        }
+        _sessionStorage = stored;
+        Host.LogOutput("Analytics retrieves session info: " + JsonConvert.SerializeObject(stored, StorageJson));
     }
 
     public void SaveSessionStorage()
@@ -161,13 +149,13 @@ public sealed class Session : ServiceLayer
         _sessionStorage.PreStartTime = PreStartTime;
         _sessionStorage.SessionId = SessionId;
         _sessionStorage.Duration = Duration;
-        _persistenceService.SaveData(sessionPersistKey, JsonConvert.SerializeObject(_sessionStorage, StorageJson));
+        _persistenceService.SaveData(PathConstants.AnalyticsSession, _sessionStorage);
         Host.LogOutput("session " + SessionId + " is saved to the local storage ");
     }
 
     private static long Milliseconds(TimeSpan span) => (long)Math.Round(span.TotalMilliseconds);
 
-    private static readonly JsonSerializerSettings StorageJson = new()
+    internal static readonly JsonSerializerSettings StorageJson = new()
     {
         DateTimeZoneHandling = DateTimeZoneHandling.Utc,
         DateFormatString = "yyyy'-'MM'-'dd'T'HH':'mm':'ss.FFFFFFF'Z'",

@@ -23,7 +23,7 @@ public interface ICrashReporter : IService
 /// Turns pause, focus, quit and low memory into bus events, so that services which are not engine components can
 /// react. The crash reporter, when the program has one, hears about quitting and low memory.
 /// </summary>
-[GameService(true, true)]
+[GameService(true, true, Order = 43)]
 public sealed class AppStateService : MonoEventLayer, IAppStateService
 {
     private ICrashReporter? crashReporter;

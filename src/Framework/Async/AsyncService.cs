@@ -6,7 +6,7 @@ using Framework.Locator;
 namespace Framework.Async;
 
 /// <summary>Runs the program's waits and routines on a persistent engine object of its own.</summary>
-[GameService(false, true)]
+[GameService(false, true, Order = 42)]
 public sealed class AsyncService : Component, IAsyncService
 {
     private bool isActive;

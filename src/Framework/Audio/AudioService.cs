@@ -52,7 +52,7 @@ public interface IAudioService : IService
 /// Plays clips named by their resource path ("Audio/Game/Connect") from the baked audio folder, on a pool of sources
 /// that only grows: a source is busy from its start until its clip ends or its music is stopped.
 /// </summary>
-[GameService(false, true)]
+[GameService(false, true, Order = 41)]
 public sealed class AudioService : MonoEventLayer, IAudioService
 {
     public const int PrewarmCount = 5;

@@ -12,7 +12,7 @@ public interface ICommandService : IService;
 /// Subscribes every command of the program's binding table to its event, in table order: each firing constructs a new
 /// instance and executes it with the payload.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 40)]
 public sealed class CommandService : BaseService, ICommandService
 {
     protected override void Initialized()

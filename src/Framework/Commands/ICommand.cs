@@ -21,4 +21,7 @@ public interface ICommand
 public sealed class BindEventAttribute(string eventName) : Attribute
 {
     public string EventName { get; } = eventName;
+
+    /// <summary>The command's place in the program's binding table, from 1: the order in which commands subscribe.</summary>
+    public int Order { get; init; }
 }

@@ -7,7 +7,7 @@ namespace Framework.Events;
 /// subscription order. A firing walks the registrations it found when it began, so listeners added meanwhile wait for
 /// the next firing and listeners removed meanwhile still get this one. A listener that throws ends the firing.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 39)]
 public sealed class EventDispatcher : IEventDispatcher
 {
     // Each name's registrations are an array that is replaced, never changed, when they change: a firing walks the

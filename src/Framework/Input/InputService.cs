@@ -22,7 +22,7 @@ public sealed class TouchEvent(FingerEvent fingerEvent) : BaseEvent
 /// The framework's touch bridge: turns the engine's finger callbacks into bus events, so nothing else talks to the
 /// pointer directly. The board's own <c>Game.Board.Input.InputService</c> listens to these events for the board.
 /// </summary>
-[GameService(true, true)]
+[GameService(true, true, Order = 38)]
 public sealed class InputService : MonoEventLayer, IInputService
 {
     public const float SwipeThreshold = 15f;

@@ -39,7 +39,7 @@ public static class ExtensionLocalizationLanguageType
 /// Loads one table of texts per language from the content's Text folder ("tr.json", "en.json": key to text). The first
 /// language is Turkish on a Turkish system and English everywhere else.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 12)]
 public sealed class LocalizationService : BaseService, ILocalizationService
 {
     private readonly Dictionary<LocalizationLanguageType, Dictionary<string, string>> texts = [];

@@ -4,7 +4,7 @@ using Framework.Locator;
 namespace Framework.Logging;
 
 /// <summary>Writes "  Level : message \ntime : seconds" lines, with " \nfrom: identifier" when one is given.</summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 37)]
 public sealed class Logger : ILog
 {
     private readonly FrameworkHost host = ServiceLocator.Instance.Host;

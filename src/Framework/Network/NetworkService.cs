@@ -10,7 +10,7 @@ using Newtonsoft.Json;
 
 namespace Framework.Network;
 
-[GameService(true, false)]
+[GameService(true, false, Order = 36)]
 public sealed class NetworkService : BaseService, INetworkService
 {
     private const string AuthorizationHeader = "Authorization";

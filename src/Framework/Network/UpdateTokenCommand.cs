@@ -6,7 +6,7 @@ using Framework.Utils;
 namespace Framework.Network;
 
 /// <summary>Stores a new server token enciphered and puts it into the default headers.</summary>
-[BindEvent(FrameworkEventNames.UpdateToken)]
+[BindEvent(FrameworkEventNames.UpdateToken, Order = 45)]
 public sealed class UpdateTokenCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

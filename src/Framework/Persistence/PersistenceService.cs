@@ -10,7 +10,7 @@ namespace Framework.Persistence;
 /// The preference store, read and written through the keys' declarations, with records as JSON. A value held in a field of a base type keeps its own class through a
 /// recorded type name; only the program's own classes are ever built from such a name.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 35)]
 public sealed class PersistenceService : BaseService, IPersistenceService
 {
     private IPreferences preferences = null!;

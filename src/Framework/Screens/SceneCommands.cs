@@ -4,7 +4,7 @@ using Framework.Events;
 namespace Framework.Screens;
 
 /// <summary>Loads a scene; completes when the engine has built it, or at once when the build has no such scene.</summary>
-[BindEvent(FrameworkEventNames.LoadScene)]
+[BindEvent(FrameworkEventNames.LoadScene, Order = 42)]
 public sealed class LoadSceneAsyncCommand : BaseCommand
 {
     /// <summary>The scene the load made; null until it completes, and for a missing scene.</summary>
@@ -61,7 +61,7 @@ public sealed class LoadScenesAsyncCommand : BaseCommand
 }
 
 /// <summary>Unloads every loaded scene of a name; completes when the engine is done, or at once when none is loaded.</summary>
-[BindEvent(FrameworkEventNames.UnloadScene)]
+[BindEvent(FrameworkEventNames.UnloadScene, Order = 44)]
 public sealed class UnloadSceneAsyncCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -111,7 +111,7 @@ public sealed class UnloadScenesAsyncCommand : BaseCommand
 }
 
 /// <summary>Opens the screen the payload names.</summary>
-[BindEvent(FrameworkEventNames.OpenScreen)]
+[BindEvent(FrameworkEventNames.OpenScreen, Order = 43)]
 public sealed class OpenScreenCommand : BaseCommand
 {
     public override void Execute(IEvent? e) =>

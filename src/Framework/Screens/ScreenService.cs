@@ -6,7 +6,7 @@ using Framework.Locator;
 
 namespace Framework.Screens;
 
-[GameService(true, false)]
+[GameService(true, false, Order = 34)]
 public sealed class ScreenService : BaseService, IScreenService
 {
     /// <summary>The scene of the dimmed background behind every popup.</summary>

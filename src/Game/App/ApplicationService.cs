@@ -25,7 +25,7 @@ public interface IApplicationService : IService
     bool IsOSXEditor { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 30)]
 public sealed class ApplicationService : BaseService, IApplicationService
 {
     public const string ProductName = "Glimmer & Pop: Tile Rush";

@@ -47,7 +47,7 @@ public sealed class AppVersionModel
     public VersionModel Huawei { get; set; } = new();
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 29)]
 public sealed class ApplicationVersionService : BaseService, IApplicationVersionService
 {
     public const string VersionResource = "Data/AppVersion.json";

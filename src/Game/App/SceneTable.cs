@@ -3,17 +3,8 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Ui;
 using Game.Meta.Rooms.Views;
-using Game.Popups.Account;
-using Game.Popups.EndGame;
-using Game.Popups.Events;
-using Game.Popups.Info;
-using Game.Popups.League;
-using Game.Popups.Level;
-using Game.Popups.Lives;
-using Game.Popups.Meta;
-using Game.Popups.Quest;
+using Game.Popups;
 using Game.Popups.Shared;
-using Game.Popups.Shop;
 using Game.Screens;
 using Game.Screens.Hint;
 using Game.Screens.Home;
@@ -27,6 +18,7 @@ namespace Game.App;
 /// <summary>The scenes and templates the game builds, by name; each feature adds its own.</summary>
 public static class SceneTable
 {
+    /// <summary>The screens, the popups' backdrop, then every popup's scene.</summary>
     public static readonly (string Name, Func<Node> Build)[] Scenes =
     [
         (SceneNames.SplashScreen, BuildSplash),
@@ -34,40 +26,8 @@ public static class SceneTable
         (SceneNames.HomeScreen, HomeScene.Build),
         (SceneNames.HintScreen, HintScreenMediator.Build),
         (SceneNames.LevelEditor, Editor.LevelEditorScene.Build),
-        (SceneNames.LevelStartPopup, LevelStartPopupMediator.Build),
-        (SceneNames.TovraGiftInfoPopup, TovraGiftInfoPopupMediator.Build),
-        (SceneNames.LevelWonPopup, LevelWinPopupMediator.Build),
-        (SceneNames.LevelFailedPopup, LevelFailedPopupMediator.Build),
-        (SceneNames.NoMovesPopup, NoMoreMovesMediator.Build),
-        (SceneNames.OutOfLifePopup, OutOfLifePopupMediator.Build),
-        (SceneNames.ShopPopup, ShopMediator.Build),
-        (SceneNames.PurchaseBoosterPopup, PurchaseBoosterPopupMediator.Build),
-        (SceneNames.PurchasePerkPopup, PurchasePerkPopupMediator.Build),
-        (SceneNames.WelcomePackOfferPopup, WelcomePackOfferPopupMediator.Build),
-        (SceneNames.DailyBonusPopup, DailyBonusPopupMediator.Build),
-        (SceneNames.MushroomHuntPopup, MushroomHuntPopupMediator.Build),
-        (SceneNames.MushroomHuntBrokeGnomePopup, MushroomHuntBrokeGnomePopupMediator.Build),
-        (SceneNames.QuestSystemPopup, QuestSystemPopupMediator.Build),
-        (SceneNames.QuestSystemRewardListPopup, QuestSystemRewardListPopupMediator.Build),
-        (SceneNames.EndGameOutOfMovePopup, EndGameOutOfMovePopupMediator.Build),
-        (SceneNames.EndGameQuitPopup, EndGameQuitPopupMediator.Build),
-        (SceneNames.PlumoLeagueStartPopup, JoinToPlumoLeagueMediator.Build),
-        (SceneNames.PlumoLeagueTablePopup, PlumoTableMediator.Build),
-        (SceneNames.PlumoLeagueLevelWonPopup, PlumoLeagueWinPopupMediator.Build),
-        (SceneNames.PlumoLeagueInfoPopup, PlumoLeagueInfoMediator.Build),
-        (SceneNames.UpdateGamePopup, UpdateGameMediator.Build),
-        (SceneNames.EnterNamePopup, EnterNamePopupMediator.Build),
-        (SceneNames.SettingsPopup, SettingsPopupMediator.Build),
-        (SceneNames.StartAccountDeletionPopup, StartAccountDeletionPopupMediator.Build),
-        (SceneNames.ConfirmAccountDeletionPopup, ConfirmAccountDeletionPopupMediator.Build),
-        (SceneNames.ReceivedAccountDeletionPopup, ReceivedAccountDeletionPopupMediator.Build),
-        (SceneNames.CancelAccountDeletionPopup, CancelAccountDeletionPopupMediator.Build),
         (SceneNames.PopupBg, PopUpBgMediator.Build),
-        (SceneNames.InfoWithImagePopup, InfoWithImagePopupMediator.Build),
-        (SceneNames.InfoWithTextPopup, InfoWithTextPopupMediator.Build),
-        (SceneNames.MetaProgressPopup, MetaProgressPopupMediator.Build),
-        (SceneNames.MetaRewardPopup, MetaRewardMediator.Build),
-        (SceneNames.MetaNotEnoughStarPopup, MetaNotEnoughStarMediator.Build),
+        .. PopupTable.Popups.Select(p => (p.Scene, p.Build)),
     ];
 
     public static readonly Template[] Templates =

@@ -50,7 +50,7 @@ public abstract class LevelEditorCallCommand : BaseCommand
     }
 }
 
-[BindEvent(EditorEventNames.SaveLevel)]
+[BindEvent(EditorEventNames.SaveLevel, Order = 21)]
 public sealed class SaveLevelCommand : LevelEditorCallCommand
 {
     public override void Execute(IEvent? e) =>
@@ -63,7 +63,7 @@ public sealed class SaveLevelCommand : LevelEditorCallCommand
         );
 }
 
-[BindEvent(EditorEventNames.SearchLevel)]
+[BindEvent(EditorEventNames.SearchLevel, Order = 19)]
 public sealed class SearchLevelCommand : LevelEditorCallCommand
 {
     public override void Execute(IEvent? e) =>
@@ -76,7 +76,7 @@ public sealed class SearchLevelCommand : LevelEditorCallCommand
         );
 }
 
-[BindEvent(EditorEventNames.GetLevel)]
+[BindEvent(EditorEventNames.GetLevel, Order = 22)]
 public sealed class GetLevelCommand : LevelEditorCallCommand
 {
     public override void Execute(IEvent? e) =>
@@ -90,7 +90,7 @@ public sealed class GetLevelCommand : LevelEditorCallCommand
 }
 
 /// <summary>Bound to the save's answer and does nothing: the editor screen shows the outcome itself.</summary>
-[BindEvent(NetworkConstants.LevelSaved)]
+[BindEvent(NetworkConstants.LevelSaved, Order = 20)]
 public sealed class LevelSavedCommand : BaseCommand
 {
     public override void Execute(IEvent? e) => Completed();

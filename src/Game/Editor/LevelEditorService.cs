@@ -10,7 +10,7 @@ using Newtonsoft.Json;
 
 namespace Game.Editor;
 
-[GameService(nonLazy: true, isEngineComponent: false)]
+[GameService(nonLazy: true, isEngineComponent: false, Order = 15)]
 public sealed class LevelEditorService : ILevelEditorService
 {
     public const int DefaultColumns = 7;
@@ -78,7 +78,7 @@ public sealed class LevelEditorService : ILevelEditorService
 }
 
 /// <summary>Opens the editor screen; the end of a level played from the editor comes back here.</summary>
-[BindEvent(EventNames.OpenEditor)]
+[BindEvent(EventNames.OpenEditor, Order = 23)]
 public sealed class OpenLevelEditorScreenCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

@@ -39,7 +39,7 @@ public sealed class RegisterScreensCommand : BaseCommand
 }
 
 /// <summary>Asks for the Home screen and completes at once, while Home still loads.</summary>
-[BindEvent(EventNames.OpenHomeScreen)]
+[BindEvent(EventNames.OpenHomeScreen, Order = 3)]
 public sealed class OpenHomeScreenCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

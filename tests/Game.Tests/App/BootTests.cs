@@ -107,7 +107,7 @@ public sealed class BootTests : IDisposable
         var registered = screens.RegisteredPopups.ToDictionary(p => p.Name, p => Assert.Single(p.Scenes).SceneName);
 
         Assert.Equal(33, registered.Count);
-        Assert.Equal(RegisterPopUpsCommand.Popups.ToDictionary(p => p.Popup, p => p.Scene), registered);
+        Assert.Equal(PopupTable.Popups.ToDictionary(p => p.Popup, p => p.Scene), registered);
         Assert.Equal(SceneNames.SettingsPopup, registered[PopupNames.Settings]);
         Assert.Equal(SceneNames.NoMovesPopup, registered[PopupNames.NoMoreMoves]);
         Assert.Equal(5, screens.RegisteredScreens.Count);

@@ -11,7 +11,7 @@ public interface IGameFocusService : IService;
 /// Schedules two reminders when the player leaves the game and cancels every scheduled one when the player returns.
 /// A pause followed by a loss of focus schedules once; an unpause followed by a gain of focus cancels once.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 18)]
 public sealed class GameFocusService : BaseService, IGameFocusService
 {
     public const string Title = ApplicationService.ProductName;

@@ -31,7 +31,7 @@ public interface ISettingService : IService
 }
 
 /// <summary>Reports each switch to analytics, then applies it.</summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 4)]
 public sealed class SettingService : BaseService, ISettingService
 {
     private IAudioService audioService = null!;

@@ -28,7 +28,7 @@ public sealed class GameWonEvent(Dictionary<QuestSystemType, int> objectives) : 
 }
 
 /// <summary>Prepares the services for a new game and goes to the screen before the board.</summary>
-[BindEvent(EventNames.StartGame)]
+[BindEvent(EventNames.StartGame, Order = 27)]
 public sealed class StartGameCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -63,7 +63,7 @@ public sealed class StartGameCommand : BaseCommand
 }
 
 /// <summary>Opens a new game id and reports the start.</summary>
-[BindEvent(EventNames.SendStartGameEvents)]
+[BindEvent(EventNames.SendStartGameEvents, Order = 26)]
 public sealed class SendStartGameEventsCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -81,7 +81,7 @@ public sealed class SendStartGameEventsCommand : BaseCommand
 }
 
 /// <summary>Pays the level prize and books the win: coins, gift streak, quest, event, then a league round or the next level and a star.</summary>
-[BindEvent(EventNames.GameWon)]
+[BindEvent(EventNames.GameWon, Order = 25)]
 public sealed class GameWonCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -146,7 +146,7 @@ public sealed class GameWonCommand : BaseCommand
 }
 
 /// <summary>Books a loss: a life goes, the gift streak ends, the chosen start boosters are let go.</summary>
-[BindEvent(EventNames.LevelFailed)]
+[BindEvent(EventNames.LevelFailed, Order = 24)]
 public sealed class GameFailedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

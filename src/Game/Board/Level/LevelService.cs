@@ -16,7 +16,7 @@ namespace Game.Board.Level;
 /// <summary>A level file that is missing or does not read as a level; the message names the file and the fault.</summary>
 public sealed class LevelFileException(string message, Exception? inner = null) : Exception(message, inner);
 
-[GameService(nonLazy: true, isEngineComponent: false)]
+[GameService(nonLazy: true, isEngineComponent: false, Order = 16)]
 public sealed class LevelService : BaseService, ILevelService
 {
     /// <summary>The numbered levels of the full game; after the last one the player replays earlier ones.</summary>

@@ -67,7 +67,7 @@ public interface IAwardService : IService
     void GiveRewards(string source, IEnumerable<AwardItem> awardItems, bool isAnimate);
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 28)]
 public sealed class AwardService : BaseService, IAwardService
 {
     private IAnalyticsService analyticsService = null!;

@@ -62,7 +62,7 @@ public interface ITimeService : IService
     DayOfWeek ActiveDay { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 3)]
 public sealed class TimeService : BaseService, ITimeService
 {
     public const float TickSeconds = 1f;

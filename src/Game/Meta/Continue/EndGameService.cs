@@ -52,7 +52,7 @@ public interface IEndGameService : IService
     EndGameParam? EndGameParameter { get; set; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 22)]
 public sealed class EndGameService : BaseService, IEndGameService
 {
     private ICurrencyService currencyService = null!;

@@ -56,7 +56,7 @@ public interface ICurrencyService : IService
     int CurrentSoftCoin { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 25)]
 public sealed class CurrencyService : BaseService, ICurrencyService
 {
     /// <summary>The currency's name in the outside analytics.</summary>

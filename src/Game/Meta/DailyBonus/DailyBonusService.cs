@@ -53,7 +53,7 @@ public interface IDailyBonusService : IService
     List<Node>? AwardItemTransforms { get; set; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 24)]
 public sealed class DailyBonusService : BaseService, IDailyBonusService
 {
     public const int CardCount = 9;

@@ -72,7 +72,7 @@ public interface IFirstTimeOfferService : IService
 /// Alternates an active and a passive phase from the first home visit on; a phase that ran out while the game was
 /// closed ends at the next start and the other one starts then, in full. Buying the pack ends it for good.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 19)]
 public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
 {
     private ITimeService timeService = null!;

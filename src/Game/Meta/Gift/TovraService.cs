@@ -39,7 +39,7 @@ public interface ITovraService : IService
     bool IsActiveTovraGift { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 23)]
 public sealed class TovraService : BaseService, ITovraService
 {
     public const int MaxGiftLevel = 3;

@@ -130,7 +130,7 @@ public interface IBoosterService : IService
     int LollipopActivationLevelNo { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 26)]
 public sealed class BoosterService : BaseService, IBoosterService
 {
     private IPersistenceService persistenceService = null!;

@@ -92,7 +92,7 @@ public interface IPerkService : IService
     int PicnicBasketActivationLevelNo { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 6)]
 public sealed class PerkService : BaseService, IPerkService
 {
     private IPersistenceService persistenceService = null!;

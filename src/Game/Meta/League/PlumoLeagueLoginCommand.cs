@@ -14,7 +14,7 @@ namespace Game.Meta.League;
 /// with "PlumoLeagueLoginSuccess" once a season is stored, or "PlumoLeagueLoginError" when the sign-in or the fetch
 /// failed or the server answered without a season, and leaves nothing subscribed either way.
 /// </summary>
-[BindEvent(EventNames.PlumoLeagueLogin)]
+[BindEvent(EventNames.PlumoLeagueLogin, Order = 36)]
 public sealed class PlumoLeagueLoginCommand : BaseCommand
 {
     private const float OverlaySeconds = 30;

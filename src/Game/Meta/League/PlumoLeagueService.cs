@@ -68,7 +68,7 @@ public sealed class PlumoLeagueData
 /// The league's local state. The league opens once every numbered level is won and the player joins a season on the
 /// server; until then the record stays empty and a won level is an ordinary level. Every change is saved at once.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 27)]
 public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
 {
     private IPersistenceService persistenceService = null!;

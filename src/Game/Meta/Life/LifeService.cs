@@ -66,7 +66,7 @@ public interface ILifeService : IService
     bool IsAnimate { get; set; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 14)]
 public sealed class LifeService : BaseService, ILifeService
 {
     private static readonly TimeSpan LifePeriod = TimeSpan.FromSeconds(GamePlayConstants.SecondsPerLife);

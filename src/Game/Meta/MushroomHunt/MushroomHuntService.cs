@@ -94,7 +94,7 @@ public sealed class MushroomHuntData
 /// mushroom. After the window a gnome already reached can still be broken; once none can, the run is discarded, in
 /// the store and in memory, so the next window starts a fresh one in the same run of the game.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 8)]
 public sealed class MushroomHuntService : BaseService, IMushroomHuntService
 {
     private static readonly GnomeType[] Gnomes = [GnomeType.First, GnomeType.Second, GnomeType.Third];

@@ -130,7 +130,7 @@ public sealed class GameNotificationsPlatform : EventLayer, IGameNotificationsPl
 }
 
 /// <summary>The presenter of a machine without a notification service: the reminder goes to the log.</summary>
-[GameService(false, false)]
+[GameService(false, false, Order = 47)]
 public sealed class LoggedNotificationPresenter : BaseService, INotificationPresenter
 {
     protected override void Initialized() { }

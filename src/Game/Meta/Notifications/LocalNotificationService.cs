@@ -13,7 +13,7 @@ namespace Game.Meta.Notifications;
 /// store lists, cancelling, and the player's switch. A reminder that falls due while the game is in front is taken off
 /// at once.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 11)]
 public sealed class LocalNotificationService : BaseService, ILocalNotificationService
 {
     private IPersistenceService persistenceService = null!;
@@ -154,7 +154,7 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
 }
 
 /// <summary>Schedules the reminder the focus service asks for when the game goes to the background.</summary>
-[BindEvent(EventNames.ScheduleLocalNotification)]
+[BindEvent(EventNames.ScheduleLocalNotification, Order = 17)]
 public sealed class CreateLocalNotificationCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -181,7 +181,7 @@ public sealed class CreateLocalNotificationCommand : BaseCommand
     }
 }
 
-[BindEvent(EventNames.RequestLocalNotificationAuthorization)]
+[BindEvent(EventNames.RequestLocalNotificationAuthorization, Order = 18)]
 public sealed class RequestLocalNotificationAuthorizationCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

@@ -116,7 +116,7 @@ public static class ExtensionQuestSystemType
 /// The weekly quest. Each weekday has the first definition whose window covers it; a day of another quest replaces
 /// the record, progress and all. Items won in levels wait as new items until Home moves them into the steps.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 5)]
 public sealed class QuestSystemService : BaseService, IQuestSystemService
 {
     private IPersistenceService persistenceService = null!;

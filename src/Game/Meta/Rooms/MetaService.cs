@@ -13,7 +13,7 @@ namespace Game.Meta.Rooms;
 /// it, and the one item at a time whose unlock animation the home screen has yet to play. The rooms come from the
 /// data asset "Data/MetaDefinitions".
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 9)]
 public sealed class MetaService : BaseService, IMetaService
 {
     public const string DefinitionsResource = "Data/MetaDefinitions.json";

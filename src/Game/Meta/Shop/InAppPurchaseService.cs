@@ -38,7 +38,7 @@ public interface IInAppPurchaseService : IService
 /// store's answer shows the result and credits every item of the product's packages, all in the frame of the answer.
 /// A purchase that failed or was cancelled credits nothing.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 17)]
 public sealed class InAppPurchaseService : BaseService, IInAppPurchaseService
 {
     public const float PurchaseTimeout = 60f;

@@ -49,7 +49,7 @@ public enum SandboxPurchaseAnswer
 /// says that no money is charged, and buys or cancels. It starts and answers a moment later, as a real store does; a
 /// harness can make it refuse to start, never start, decline or never answer.
 /// </summary>
-[GameService(false, true)]
+[GameService(false, true, Order = 46)]
 public sealed class SandboxStore : BaseMonoService, IStorePlatform
 {
     public const float AnswerSeconds = 0.4f;

@@ -99,7 +99,7 @@ public interface IVantuInAppPurchaseService : IService
     void ConfirmPendingPurchase(string productId);
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 2)]
 public sealed class VantuInAppPurchaseService : BaseService, IVantuInAppPurchaseService, IStoreListener
 {
     public const string NotInitializedReason = "IAP isn't initialized yet, can't purchased items!";

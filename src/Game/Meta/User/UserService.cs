@@ -39,7 +39,7 @@ public interface IUserService : IService
     string? DisplayName { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 1)]
 public sealed class UserService : BaseService, IUserService
 {
     // Half of the new players go to each of the two live groups.

@@ -5,6 +5,7 @@ using Framework.Async;
 using Framework.Network;
 using Framework.Screens;
 using Game.App;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Loading;
@@ -18,6 +19,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.Account;
 
 /// <summary>The warning before an account is deleted; delete goes on to the confirmation.</summary>
+[Popup("StartAccountDeletion", "StartAccountDeletionPopup", Order = 27)]
 public sealed class StartAccountDeletionPopupMediator : PopUpMediator
 {
     public Button DeleteButton { get; set; } = null!;
@@ -89,6 +91,7 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
 /// The confirmation: delete becomes pressable only once the word the placeholder shows is typed, in any case. The
 /// panel rises with an on-screen keyboard.
 /// </summary>
+[Popup("ConfirmAccountDeletion", "ConfirmAccountDeletionPopup", Order = 28)]
 public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
 {
     private const float OverlaySeconds = 30;
@@ -199,6 +202,7 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
 }
 
 /// <summary>The request is in; the only way on is to leave the game.</summary>
+[Popup("ReceivedAccountDeletion", "ReceivedAccountDeletionPopup", Order = 29)]
 public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
 {
     public Button ContinueButton { get; set; } = null!;
@@ -250,6 +254,7 @@ public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
 /// Shown by Home while the account waits for its deletion: the button brings it back, signed in the way the player
 /// last signed in when that service still is, else as this device.
 /// </summary>
+[Popup("CancelAccountDeletion", "CancelAccountDeletionPopup", Order = 30)]
 public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
 {
     private const float CloseEventDelay = 0.2f;

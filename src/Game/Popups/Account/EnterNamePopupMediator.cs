@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Ui;
 using Framework.Screens;
 using Game.App;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -15,6 +16,7 @@ namespace Game.Popups.Account;
 /// Asks for the name the league table lists the player under. The server decides what is allowed: a refusal comes
 /// back as a toast with its code's text, a plain answer closes the popup and goes on with the join.
 /// </summary>
+[Popup("EnterName", "EnterNamePopup", Order = 16)]
 public sealed class EnterNamePopupMediator : PopUpMediator
 {
     public const int NameLimit = 16;

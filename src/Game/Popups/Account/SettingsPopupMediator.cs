@@ -5,6 +5,7 @@ using Framework.Network;
 using Framework.Screens;
 using Game.App;
 using Game.App.Settings;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Loading;
@@ -23,6 +24,7 @@ namespace Game.Popups.Account;
 /// The game's settings: music, sound, vibration and reminders, the privacy and terms pages, the player's short id,
 /// the social sign-in, and the way to delete the account.
 /// </summary>
+[Popup("Settings", "Settings", Order = 17)]
 public sealed class SettingsPopupMediator : PopUpMediator
 {
     public const string WebSite = "https://glimmerpop.example";

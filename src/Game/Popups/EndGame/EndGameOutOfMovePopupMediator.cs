@@ -14,6 +14,7 @@ using Game.Meta.Continue;
 using Game.Meta.Currency;
 using Game.Meta.Inventory;
 using Game.Meta.Quest;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Shared;
@@ -26,6 +27,7 @@ namespace Game.Popups.EndGame;
 /// The continue offer: five more moves for coins, at a price that grows with each offer in the attempt. Refusing walks
 /// through the warning pages of what the loss would cost; only after the last one does the level count as lost.
 /// </summary>
+[Popup("EndGameOutOfMove", "EndGameOutOfMovePopup", Order = 14)]
 public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
 {
     /// <summary>The moves the offer adds.</summary>

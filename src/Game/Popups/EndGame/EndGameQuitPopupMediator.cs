@@ -3,6 +3,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Continue;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -14,6 +15,7 @@ namespace Game.Popups.EndGame;
 /// Leaving a level from its settings: the same warning pages as the continue offer, ending on the home screen. Keep
 /// playing closes it; it never touches the offer's state.
 /// </summary>
+[Popup("EndGameQuit", "EndGameQuitPopup", Order = 15)]
 public sealed class EndGameQuitPopupMediator : PopUpMediator
 {
     private EndGameStateType stateType;

@@ -7,6 +7,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Continue;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -15,6 +16,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.EndGame;
 
 /// <summary>The banner that drops in when the moves run out, rests, slides away, and asks for the continue offer.</summary>
+[Popup("NoMoreMoves", "NoMovesPopup", Order = 6)]
 public sealed class NoMoreMovesMediator : PopUpMediator
 {
     public const float EnterDelay = 0.4f;

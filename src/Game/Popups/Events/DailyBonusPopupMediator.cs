@@ -9,6 +9,7 @@ using Game.App;
 using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.DailyBonus;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Home;
@@ -23,6 +24,7 @@ namespace Game.Popups.Events;
 /// collect button, which comes only then, leaves the reward on Home for its fly-in and closes. The popup dims the
 /// screen itself: Home opens it without the shared background.
 /// </summary>
+[Popup("DailyBonus", "DailyBonusPopup", Order = 23)]
 public sealed class DailyBonusPopupMediator : PopUpMediator
 {
     private DailyBonusParam? param;

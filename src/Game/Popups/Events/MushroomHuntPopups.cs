@@ -13,6 +13,7 @@ using Game.Meta.Clock;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -34,6 +35,7 @@ public sealed class GnomeInfoEvent(GnomeType gnomeType, bool isOpen) : IEvent
 /// the time left, and one button that breaks the next gnome or plays a level. It dims the screen itself, and tells
 /// Home it is gone however it goes.
 /// </summary>
+[Popup("MushroomHunt", "MushroomHuntPopup", Order = 21)]
 public sealed class MushroomHuntPopupMediator : PopUpMediator
 {
     private MushroomHuntParam? param;
@@ -422,6 +424,7 @@ public sealed class MushroomHuntTimerController : BaseMediator
 /// Breaking a gnome: the figure, a tap that breaks it into its treasure, and the collect button that records the
 /// break, grants the treasure and leaves it on Home for the fly-in, all in one frame.
 /// </summary>
+[Popup("MushroomHuntBrokeGnome", "MushroomHuntBrokeGnomePopup", Order = 22)]
 public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
 {
     private MushroomHuntBrokeParam? param;

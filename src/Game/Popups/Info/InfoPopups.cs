@@ -4,6 +4,7 @@ using Framework.Async;
 using Framework.Localization;
 using Framework.Screens;
 using Game.App;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -81,6 +82,7 @@ public abstract class InfoPopupMediator : PopUpMediator
 }
 
 /// <summary>A one-button message with a large icon chosen by the kind of message.</summary>
+[Popup("InfoWithImage", "InfoWithImagePopup", Order = 19)]
 public sealed class InfoWithImagePopupMediator : InfoPopupMediator
 {
     public Image? IconImage { get; set; }
@@ -153,6 +155,7 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
 }
 
 /// <summary>A question with a yes and a no button.</summary>
+[Popup("InfoWithText", "InfoWithTextPopup", Order = 20)]
 public sealed class InfoWithTextPopupMediator : InfoPopupMediator
 {
     public Label? PositiveButtonText { get; set; }

@@ -7,6 +7,7 @@ using Game.Meta.Clock;
 using Game.Meta.League;
 using Game.Meta.Rooms;
 using Game.Meta.User;
+using Game.Popups;
 using Game.Popups.Account;
 using Game.Popups.Shared;
 using Game.Screens;
@@ -23,6 +24,7 @@ namespace Game.Popups.League;
 /// check that fails leads somewhere (the rooms, a toast, the sign-in, the name), and every way that gives up the join
 /// gives the home screen its buttons back.
 /// </summary>
+[Popup("PlumoLeagueStart", "PlumoLeagueStartPopup", Order = 9)]
 public sealed class JoinToPlumoLeagueMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;

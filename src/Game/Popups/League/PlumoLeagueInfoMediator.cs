@@ -3,6 +3,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Life;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -14,6 +15,7 @@ namespace Game.Popups.League;
 /// The league's rules, above the table. Its continue button goes straight into the next round through the level
 /// start, which takes this popup's place so the table comes back after; without a life it offers lives instead.
 /// </summary>
+[Popup("PlumoLeagueInfo", "PlumoLeagueInfoPopup", Order = 33)]
 public sealed class PlumoLeagueInfoMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;

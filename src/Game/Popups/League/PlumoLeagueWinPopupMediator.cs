@@ -8,6 +8,7 @@ using Framework.Screens;
 using Game.App;
 using Game.Meta.Gift;
 using Game.Meta.League;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -16,6 +17,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.League;
 
 /// <summary>A league round won: the round's number, the cup it brought and the gift streak; every way out goes home.</summary>
+[Popup("PlumoLeagueWin", "PlumoLeagueLevelWonPopup", Order = 11)]
 public sealed class PlumoLeagueWinPopupMediator : PopUpMediator
 {
     public Node SuccessLevelTransform { get; set; } = null!;

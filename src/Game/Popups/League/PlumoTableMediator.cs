@@ -7,6 +7,7 @@ using Game.Meta.Award;
 using Game.Meta.Clock;
 using Game.Meta.League;
 using Game.Meta.User;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -21,6 +22,7 @@ namespace Game.Popups.League;
 /// The player's group as a ranked table with the season's time left. Once the season is over it also shows the
 /// final place and its reward, stores the reward and, when closed, ends the league and has Home grant it.
 /// </summary>
+[Popup("PlumoLeagueTable", "PlumoLeagueTablePopup", Order = 10)]
 public sealed class PlumoTableMediator : PopUpMediator
 {
     // Only an opening that built the final result may end the league: a table opened before the end, still open

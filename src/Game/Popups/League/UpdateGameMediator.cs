@@ -10,6 +10,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.League;
 
 /// <summary>Shown once the league is over on this device: the game's store page has what comes next.</summary>
+[Popup("UpdateGame", "UpdateGamePopup", Order = 32)]
 public sealed class UpdateGameMediator : PopUpMediator
 {
     public const string StorePage = "https://play.google.com/store/apps/details?id=com.glimmerpop.game";

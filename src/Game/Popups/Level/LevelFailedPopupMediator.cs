@@ -9,6 +9,7 @@ using Game.Elements.Perks;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
 using Game.Meta.Life;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -20,6 +21,7 @@ namespace Game.Popups.Level;
 /// The last step of a lost level: the goals left, the start boosters to pick again, and a retry that rebuilds the board
 /// in place, without the home screen or the level start in between.
 /// </summary>
+[Popup("LevelFailed", "LevelFailedPopup", Order = 5)]
 public sealed class LevelFailedPopupMediator : PopUpMediator
 {
     private const float RebuildDelay = 0.1f;

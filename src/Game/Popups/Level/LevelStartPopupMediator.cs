@@ -6,6 +6,7 @@ using Game.App;
 using Game.Board.Level;
 using Game.Meta.Gift;
 using Game.Meta.League;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -18,6 +19,7 @@ namespace Game.Popups.Level;
 /// unlocked, the gift streak, the start-booster picker, and play. Play only asks for the level; the screen change
 /// that follows closes the popup.
 /// </summary>
+[Popup("LevelStart", "LevelStartPopup", Order = 1)]
 public sealed class LevelStartPopupMediator : PopUpMediator
 {
     public const int NotificationPermissionLevel = 6;

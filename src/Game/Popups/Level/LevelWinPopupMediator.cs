@@ -13,6 +13,7 @@ using Game.Board.Level;
 using Game.Meta.Currency;
 using Game.Meta.Gift;
 using Game.Meta.League;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -21,7 +22,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.Level;
 
 /// <summary>Opens the win popup once the board's end sequence is over: the league's during a league, else the level's.</summary>
-[BindEvent(EventNames.OpenSuccessGame)]
+[BindEvent(EventNames.OpenSuccessGame, Order = 4)]
 public sealed class OpenSuccessGamePopupCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -43,6 +44,7 @@ public sealed class OpenSuccessGamePopupCommand : BaseCommand
 /// The level just won, the coins it brought and the gift streak; every way out goes home, where the coins fly in.
 /// It opens without the shared background, so it dims the screen itself and a tap on that dim goes home too.
 /// </summary>
+[Popup("LevelWin", "LevelWonPopup", Order = 4)]
 public sealed class LevelWinPopupMediator : PopUpMediator
 {
     public Node SuccessLevelTransform { get; set; } = null!;

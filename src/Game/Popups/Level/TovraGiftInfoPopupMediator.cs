@@ -4,6 +4,7 @@ using Engine.Ui;
 using Framework.Screens;
 using Game.App;
 using Game.Meta.Gift;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -12,6 +13,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.Level;
 
 /// <summary>Explains the gift streak with the character and its three gifts; play starts the level from here.</summary>
+[Popup("TovraGiftInfo", "TovraGiftInfoPopup", Order = 3)]
 public sealed class TovraGiftInfoPopupMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;

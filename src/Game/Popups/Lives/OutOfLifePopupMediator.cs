@@ -11,6 +11,7 @@ using Game.Meta.Clock;
 using Game.Meta.Currency;
 using Game.Meta.Life;
 using Game.Meta.User;
+using Game.Popups;
 using Game.Popups.EndGame;
 using Game.Popups.Shared;
 using Game.Screens;
@@ -25,6 +26,7 @@ namespace Game.Popups.Lives;
 /// Instead of the level start when no life is left: the lives, the time to the next one and the coins, and a refill
 /// of every life for coins; short of coins, the shop takes its place.
 /// </summary>
+[Popup("OutOfLife", "OutOfLifePopup", Order = 8)]
 public sealed class OutOfLifePopupMediator : PopUpMediator
 {
     public Button FreeLivesButton { get; set; } = null!;

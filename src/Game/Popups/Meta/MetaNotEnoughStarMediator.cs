@@ -4,6 +4,7 @@ using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
 using Game.Meta.Life;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -12,6 +13,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.Meta;
 
 /// <summary>In place of the rooms popup when an item costs more stars than held: go and win some, or close.</summary>
+[Popup("MetaNotEnoughStar", "MetaNotEnoughStarPopup", Order = 25)]
 public sealed class MetaNotEnoughStarMediator : PopUpMediator
 {
     public Button ContinueButton { get; set; } = null!;

@@ -12,6 +12,7 @@ using Game.App;
 using Game.Board;
 using Game.Board.Level;
 using Game.Meta.Rooms;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Shared;
@@ -27,6 +28,7 @@ namespace Game.Popups.Meta;
 /// Home then reopens it after the arrival, when the item gets its tick and the next one slides in, or the room is
 /// complete and its chest follows.
 /// </summary>
+[Popup("MetaProgress", "MetaProgressPopup", Order = 24)]
 public sealed class MetaProgressPopupMediator : PopUpMediator
 {
     private readonly Dictionary<int, MetaItemButtonMediator> metaButtonDic = [];

@@ -9,6 +9,7 @@ using Framework.Screens;
 using Game.Meta.Award;
 using Game.Meta.Rooms;
 using Game.Meta.User;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -21,6 +22,7 @@ namespace Game.Popups.Meta;
 /// tap grants them and closes. The chest stays owed until that grant, so a game that stops before it opens it again
 /// from Home.
 /// </summary>
+[Popup("MetaReward", "MetaRewardPopup", Order = 26)]
 public sealed class MetaRewardMediator : PopUpMediator
 {
     public const float PromptDelay = 0.3f;

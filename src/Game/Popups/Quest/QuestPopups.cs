@@ -7,6 +7,7 @@ using Game.Board.Level;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.Quest;
+using Game.Popups;
 using Game.Popups.Events;
 using Game.Popups.Shared;
 using Game.Screens;
@@ -20,6 +21,7 @@ namespace Game.Popups.Quest;
 /// The quest of the week: its name, what to collect and its basket, and a play button into a level. Opened by Home for
 /// a new quest, it tells Home when it is gone, however it goes.
 /// </summary>
+[Popup("QuestSystem", "QuestSystemPopup", Order = 12)]
 public sealed class QuestSystemPopupMediator : PopUpMediator
 {
     private bool isQuestPopupChecked;
@@ -114,6 +116,7 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
 /// The quest's steps as a list, the active one centred: done steps ticked, the active one shining with its reward,
 /// later ones locked. Its info and bar buttons open the quest popup over it; closing it tells Home it is gone.
 /// </summary>
+[Popup("QuestSystemRewardList", "QuestSystemRewardListPopup", Order = 13)]
 public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
 {
     public ScrollView Scroll { get; set; } = null!;

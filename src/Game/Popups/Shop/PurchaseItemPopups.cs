@@ -10,6 +10,7 @@ using Game.Elements.Boosters;
 using Game.Elements.Perks;
 using Game.Meta.Currency;
 using Game.Meta.Inventory;
+using Game.Popups;
 using Game.Popups.EndGame;
 using Game.Popups.Shared;
 using Game.Screens;
@@ -101,6 +102,7 @@ public abstract class PurchaseItemPopupMediator : PopUpMediator
     }
 }
 
+[Popup("PurchaseBooster", "PurchaseBoosterPopup", Order = 2)]
 public sealed class PurchaseBoosterPopupMediator : PurchaseItemPopupMediator
 {
     private PurchaseBoosterParam param = null!;
@@ -171,6 +173,7 @@ public sealed class PurchaseBoosterPopupMediator : PurchaseItemPopupMediator
     public static Node Build() => Build(new PurchaseBoosterPopupMediator(), SceneNames.PurchaseBoosterPopup);
 }
 
+[Popup("PurchasePerk", "PurchasePerkPopup", Order = 7)]
 public sealed class PurchasePerkPopupMediator : PurchaseItemPopupMediator
 {
     private PurchasePerkParam param = null!;

@@ -64,7 +64,7 @@ public abstract class PurchaseRowController : BaseMediator
     // Until the store has a price the row cannot be bought.
     public void PreparePrice()
     {
-        var price = item?.LocalizedPrice;
+        var price = item?.PriceIn(GetService<ILocalizationService>().SelectedLanguage);
         if (!string.IsNullOrEmpty(price))
             PriceText.Text = price;
         BuyButton.Interactable = !string.IsNullOrEmpty(price);

@@ -9,6 +9,7 @@ using Game.Meta.FirstTimeOffer;
 using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Shop;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -21,6 +22,7 @@ namespace Game.Popups.Shop;
 /// The shop: the catalogue as rows of bundles, coin packs and, until it is bought, the welcome pack, each bought
 /// through the store. Closing it tells the purchases that waited for coins that they may go on.
 /// </summary>
+[Popup("Shop", "ShopPopup", Order = 18)]
 public sealed class ShopMediator : PopUpMediator
 {
     private ShopParam shopParam = new();

@@ -5,6 +5,7 @@ using Game.App;
 using Game.Meta.Clock;
 using Game.Meta.FirstTimeOffer;
 using Game.Meta.Shop;
+using Game.Popups;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.Theme;
@@ -13,6 +14,7 @@ using static Game.Screens.Theme.Widgets;
 namespace Game.Popups.Shop;
 
 /// <summary>The welcome pack on its own: the one product, its price, and how long the offer lasts.</summary>
+[Popup("WelcomePackOffer", "WelcomePackOfferPopup", Order = 31)]
 public sealed class WelcomePackOfferPopupMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;

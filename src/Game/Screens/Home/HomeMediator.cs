@@ -474,7 +474,7 @@ public sealed partial class HomeMediator : SceneMediator
     /// </summary>
     public bool Open(string popup, IParam? param)
     {
-        var scene = RegisterPopUpsCommand.Popups.First(p => p.Popup == popup).Scene;
+        var scene = PopupTable.Popups.First(p => p.Popup == popup).Scene;
         if (!World.Scenes.IsRegistered(scene))
         {
             LogInfo(popup + " cannot open: its scene is not in the game.");

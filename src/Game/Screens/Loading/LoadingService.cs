@@ -23,7 +23,7 @@ public interface ILoadingService : IService
 }
 
 /// <summary>Every show or hide replaces the pending automatic hide, so at most one is ever waiting.</summary>
-[GameService(false, true)]
+[GameService(false, true, Order = 13)]
 public sealed class LoadingService : BaseMonoService, ILoadingService
 {
     /// <summary>The template of the panel, from the world's templates.</summary>

@@ -12,7 +12,7 @@ using static Game.App.NetworkConstants.Events;
 namespace Game.Server.Accounts;
 
 /// <summary>The server confirmed the soft deletion only with the result Deleted; anything else is a refusal.</summary>
-[BindEvent(AccountDeletionResponse)]
+[BindEvent(AccountDeletionResponse, Order = 38)]
 public sealed class AccountDeletionResponseCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -35,7 +35,7 @@ public sealed class AccountDeletionResponseCommand : BaseCommand
 }
 
 /// <summary>The account is active again and this run is signed in with the new token.</summary>
-[BindEvent(AccountReactivationResponse)]
+[BindEvent(AccountReactivationResponse, Order = 39)]
 public sealed class AccountReactivationResponseCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -78,11 +78,11 @@ public abstract class AccountCallErrorCommand(string analyticsEvent, string fail
     }
 }
 
-[BindEvent(AccountDeletionError)]
+[BindEvent(AccountDeletionError, Order = 40)]
 public sealed class AccountDeletionErrorCommand()
     : AccountCallErrorCommand("AccountSoftDeletion", EventNames.AccountDeletionFailed);
 
-[BindEvent(AccountReactivationError)]
+[BindEvent(AccountReactivationError, Order = 41)]
 public sealed class AccountReactivationErrorCommand()
     : AccountCallErrorCommand("AccountReactivation", EventNames.AccountReactivationFailed);
 
@@ -92,7 +92,7 @@ public sealed class ChangeUserNameEvent(Protocol.User.UpdateProfileInputDto mode
     public Protocol.User.UpdateProfileInputDto Model { get; } = model;
 }
 
-[BindEvent(EventNames.ChangeUserName)]
+[BindEvent(EventNames.ChangeUserName, Order = 1)]
 public sealed class ChangeUserNameCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -109,7 +109,7 @@ public sealed class ChangeUserNameCommand : BaseCommand
 }
 
 /// <summary>Keeps the name the server confirmed, marked as the player's own choice.</summary>
-[BindEvent(NetworkConstants.UserNameChangedEvent)]
+[BindEvent(NetworkConstants.UserNameChangedEvent, Order = 2)]
 public sealed class UserNameChangedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

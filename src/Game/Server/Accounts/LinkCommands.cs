@@ -13,7 +13,7 @@ using static Game.App.NetworkConstants.Events;
 namespace Game.Server.Accounts;
 
 /// <summary>A Facebook sign-in that the settings began is attached to the server account.</summary>
-[BindEvent(EventNames.FacebookAuthSuccess)]
+[BindEvent(EventNames.FacebookAuthSuccess, Order = 12)]
 public sealed class LinkFbToAccountRequestCommand : BaseCommand
 {
     /// <summary>The overlay stands while the link is under way; its answer or failure hides it.</summary>
@@ -40,7 +40,7 @@ public sealed class LinkFbToAccountRequestCommand : BaseCommand
     }
 }
 
-[BindEvent(EventNames.AppleAuthSuccess)]
+[BindEvent(EventNames.AppleAuthSuccess, Order = 11)]
 public sealed class LinkAppleToAccountRequestCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -67,7 +67,7 @@ public sealed class LinkAppleToAccountRequestCommand : BaseCommand
 /// Takes the link answer. A link the server took keeps the kind, the user and the new token; one it refused (or an
 /// empty answer) takes the identity off again, so no half-linked state stays on the device.
 /// </summary>
-[BindEvent(LinkExternalLoginResponse)]
+[BindEvent(LinkExternalLoginResponse, Order = 5)]
 public sealed class LinkToAccountResponseCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -110,7 +110,7 @@ public sealed class LinkToAccountResponseCommand : BaseCommand
 }
 
 /// <summary>Takes the unlink answer: the outside service is signed out and the kind forgotten.</summary>
-[BindEvent(UnlinkExternalLoginResponse)]
+[BindEvent(UnlinkExternalLoginResponse, Order = 7)]
 public sealed class UnlinkToAccountResponseCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -175,13 +175,13 @@ public abstract class ExternalLoginErrorCommand(string failureEvent) : BaseComma
     }
 }
 
-[BindEvent(LinkExternalLoginError)]
+[BindEvent(LinkExternalLoginError, Order = 14)]
 public sealed class LinkToAccountErrorCommand() : ExternalLoginErrorCommand(EventNames.LinkedAccountFailed)
 {
     protected override LoginType Concerned(ILoginService login) => login.LinkedLoginType;
 }
 
-[BindEvent(UnlinkExternalLoginError)]
+[BindEvent(UnlinkExternalLoginError, Order = 16)]
 public sealed class UnlinkToAccountErrorCommand() : ExternalLoginErrorCommand(EventNames.UnlinkedAccountFailed)
 {
     protected override LoginType Concerned(ILoginService login) => login.UnlinkedLoginType;

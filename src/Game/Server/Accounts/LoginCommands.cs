@@ -15,7 +15,7 @@ using static Game.App.NetworkConstants.Events;
 namespace Game.Server.Accounts;
 
 /// <summary>Picks the sign-in: the outside service of the last kind used while it is still signed in, else the device.</summary>
-[BindEvent(EventNames.LoginRequest)]
+[BindEvent(EventNames.LoginRequest, Order = 13)]
 public sealed class LoginRequestCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -76,19 +76,19 @@ public abstract class SendLoginCommand(LoginType type) : BaseCommand
     }
 }
 
-[BindEvent(EventNames.GuestLoginRequest)]
+[BindEvent(EventNames.GuestLoginRequest, Order = 10)]
 public sealed class GuestLoginRequestCommand() : SendLoginCommand(LoginType.DeviceUniqueId)
 {
     protected override string AccountId => GetService<IApplicationService>().DeviceId;
 }
 
-[BindEvent(EventNames.FacebookLoginRequest)]
+[BindEvent(EventNames.FacebookLoginRequest, Order = 9)]
 public sealed class FacebookLoginRequestCommand() : SendLoginCommand(LoginType.Facebook)
 {
     protected override string AccountId => GetService<IFacebookService>().UserId ?? "";
 }
 
-[BindEvent(EventNames.AppleLoginRequest)]
+[BindEvent(EventNames.AppleLoginRequest, Order = 8)]
 public sealed class AppleLoginRequestCommand() : SendLoginCommand(LoginType.Apple)
 {
     protected override string AccountId => AppleSignIn.Of(this)?.UserId ?? "";
@@ -98,7 +98,7 @@ public sealed class AppleLoginRequestCommand() : SendLoginCommand(LoginType.Appl
 /// Takes the sign-in answer: the clock, the user, the token. A refusal goes on as "LoginError"; the code "Deleted"
 /// in its first message marks the account deleted, which the home screen answers with the reactivation popup.
 /// </summary>
-[BindEvent(LoginResponse)]
+[BindEvent(LoginResponse, Order = 6)]
 public sealed class LoginResponseCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -135,7 +135,7 @@ public sealed class LoginResponseCommand : BaseCommand
 }
 
 /// <summary>A failed sign-in, in transport or refused: the overlay goes, the failure is logged and reported.</summary>
-[BindEvent(LoginError)]
+[BindEvent(LoginError, Order = 15)]
 public sealed class LoginErrorCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

@@ -12,7 +12,7 @@ namespace Game.Server.Accounts;
 /// The run's sign-in state. Every run begins signed out; the server is asked only when a feature needs it. The kinds
 /// of sign-in ever used are kept on the device, in the order they were first used.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 10)]
 public sealed class LoginService : BaseService, ILoginService
 {
     private IPersistenceService persistence = null!;

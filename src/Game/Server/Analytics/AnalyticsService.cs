@@ -21,7 +21,7 @@ namespace Game.Server.Analytics;
 /// Turns the game's reports into analytics client events, each stamped with the player's state at that moment (26
 /// default attributes) before the caller's own; screens and level results also go to the crash reporter's analytics.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 32)]
 public sealed class AnalyticsService : BaseService, IAnalyticsService
 {
     private IApplicationService application = null!;

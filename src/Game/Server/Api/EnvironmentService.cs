@@ -14,7 +14,7 @@ public interface IEnvironmentService : IService
     Environments Environment { get; }
 }
 
-[GameService(true, false)]
+[GameService(true, false, Order = 7)]
 public sealed class EnvironmentService : BaseService, IEnvironmentService
 {
     private IPersistenceService persistenceService = null!;

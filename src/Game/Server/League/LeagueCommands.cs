@@ -23,7 +23,7 @@ public sealed class FetchActivePlumoLeagueSeasonsCommand : BaseCommand
     }
 }
 
-[BindEvent(ActivePlumoLeagueSeasonsFetched)]
+[BindEvent(ActivePlumoLeagueSeasonsFetched, Order = 33)]
 public sealed class ActivePlumoLeagueSeasonsFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -36,7 +36,7 @@ public sealed class ActivePlumoLeagueSeasonsFetchedCommand : BaseCommand
     }
 }
 
-[BindEvent(EventNames.JoinToLeague)]
+[BindEvent(EventNames.JoinToLeague, Order = 31)]
 public sealed class JoinToPlumoLeagueCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -58,7 +58,7 @@ public sealed class JoinToPlumoLeagueCommand : BaseCommand
 /// The server seated the player: the league starts and its table is fetched. A refusal gives the home screen its
 /// buttons back and says that the league could not be joined, as Home does for a join lost in transport.
 /// </summary>
-[BindEvent(JoinToPlumoLeagueResponseFetched)]
+[BindEvent(JoinToPlumoLeagueResponseFetched, Order = 32)]
 public sealed class JoinToPlumoLeagueResponseFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -98,7 +98,7 @@ public static class JoinFailed
     }
 }
 
-[BindEvent(EventNames.FetchJoinedPlumoLeagueGroup)]
+[BindEvent(EventNames.FetchJoinedPlumoLeagueGroup, Order = 34)]
 public sealed class GetJoinedPlumoLeagueGroupCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -117,7 +117,7 @@ public sealed class GetJoinedPlumoLeagueGroupCommand : BaseCommand
 /// The group's table arrived. An answer without its group is no table. Wins still waiting for the server go out now
 /// that the group is known, so rounds won offline reach the table without waiting for the next win.
 /// </summary>
-[BindEvent(JoinedPlumoLeagueGroupFetched)]
+[BindEvent(JoinedPlumoLeagueGroupFetched, Order = 35)]
 public sealed class JoinedPlumoLeagueGroupFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -140,7 +140,7 @@ public sealed class JoinedPlumoLeagueGroupFetchedCommand : BaseCommand
 /// Reports the wins the server has not yet taken. Without a group (its fetch failed) the wins stay pending and the
 /// group is asked for again; its answer sends them.
 /// </summary>
-[BindEvent(EventNames.SendPlumoLeagueScore)]
+[BindEvent(EventNames.SendPlumoLeagueScore, Order = 29)]
 public sealed class SendPlumoLeagueScoreCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
@@ -189,7 +189,7 @@ public sealed class SendPlumoLeagueScoreCommand : BaseCommand
 /// The server took the report: its table is the league's. A refusal (the season over, another group, a score out of
 /// range, not joined) or an answer without its group took nothing, and ends the report as a failed one does.
 /// </summary>
-[BindEvent(SendPlumoLeagueScoreResponseFetched)]
+[BindEvent(SendPlumoLeagueScoreResponseFetched, Order = 30)]
 public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)

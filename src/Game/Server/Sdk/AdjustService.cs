@@ -9,7 +9,7 @@ namespace Game.Server.Sdk;
 /// The attribution service: an install event once per installation and a purchase event with its revenue, both
 /// carrying the device id. The tracking prompt is switched off, so tracking counts as allowed.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 33)]
 public sealed class AdjustService : BaseService, IAdjustService
 {
     private const int AuthorizedStatus = 3;

@@ -16,7 +16,7 @@ namespace Game.Server.Sdk;
 /// save, checks a stored credential at start, tries a quiet sign-in without one, and drops the login when the
 /// credential is revoked.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 31)]
 public sealed class AppleService : BaseService, IAppleService
 {
     private IPersistenceService persistence = null!;
@@ -240,7 +240,7 @@ public sealed class SignInWithAppleController : BaseMediator
         };
 }
 
-[BindEvent(EventNames.AppleAuthFailed)]
+[BindEvent(EventNames.AppleAuthFailed, Order = 37)]
 public sealed class AppleLoginFailedCommand : SignInFailedCommand;
 
 /// <summary>

@@ -17,7 +17,7 @@ namespace Game.Server.Sdk;
 /// Facebook sign-in: starts the outside service, signs in with fixed read permissions, reads the player's id and name,
 /// keeps the token fresh, and reports every outcome on the bus and to analytics.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 21)]
 public sealed class FacebookService : BaseService, IFacebookService
 {
     public const string MeQuery = "/me?fields=id,name,picture";
@@ -239,7 +239,7 @@ public abstract class SignInFailedCommand : BaseCommand
     }
 }
 
-[BindEvent(EventNames.FacebookAuthFailed)]
+[BindEvent(EventNames.FacebookAuthFailed, Order = 28)]
 public sealed class FacebookLoginFailedCommand : SignInFailedCommand;
 
 /// <summary>Boot step: starts Facebook sign-in, so a sign-in later finds it ready.</summary>

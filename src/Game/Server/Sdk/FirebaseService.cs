@@ -10,7 +10,7 @@ namespace Game.Server.Sdk;
 /// frame's callback lets out becomes a crash report with the breadcrumbs before it: the run's screens, levels and
 /// reporter log lines. The start-up check runs beside the frame and its answer is applied on the main thread.
 /// </summary>
-[GameService(true, false)]
+[GameService(true, false, Order = 20)]
 public sealed class FirebaseService : BaseService, IFirebaseService
 {
     public const string ServiceName = "crash-reporter";

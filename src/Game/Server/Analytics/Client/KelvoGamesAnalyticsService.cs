@@ -55,7 +55,7 @@ public interface IKelvoGamesAnalyticsService : IService
 /// wait on <see cref="_sqlInUse"/>; a frame never waits for the disk. Quitting is the exception: what is still
 /// queued goes to the store before the process ends.
 /// </remarks>
-[GameService(true, false)]
+[GameService(true, false, Order = 44)]
 public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyticsService
 {
     private const float SessionUpdateInterval = 30;

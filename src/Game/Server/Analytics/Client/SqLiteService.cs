@@ -38,7 +38,7 @@ public sealed class AnalyticsStoreException(int inserted, Exception inner)
 /// operation. A file that cannot be made leaves the store in memory for the run. The client calls it off the frame,
 /// one operation at a time.
 /// </summary>
-[GameService(false, false)]
+[GameService(false, false, Order = 45)]
 public sealed class SqLiteService : BaseService, ISqLiteService
 {
     public const string DBFileName = "Glimmerpop_analytics.db";

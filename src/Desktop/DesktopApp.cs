@@ -22,7 +22,12 @@ internal static class DesktopApp
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
 
-    public static int Run(string[] args, Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame)
+    /// <param name="contentRoot">The game's content; the folder beside the program unless given.</param>
+    public static int Run(
+        string[] args,
+        Func<DesktopHost, FrameworkSettings, IFrameDriver> createGame,
+        string? contentRoot = null
+    )
     {
         DesktopSettings settings;
         try
@@ -62,7 +67,12 @@ internal static class DesktopApp
         }
 
         using var sound = RaylibSoundDevice.Open();
-        host = new DesktopHost(seed, Path.Combine(AppContext.BaseDirectory, "content"), settings.DataDir, sound);
+        host = new DesktopHost(
+            seed,
+            contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
+            settings.DataDir,
+            sound
+        );
         WindowIcon.Apply(host.ContentRoot);
         try
         {

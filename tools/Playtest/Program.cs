@@ -141,17 +141,6 @@ play.SetAction(result =>
     )
 );
 
-var level = new Option<int>("--level")
-{
-    Description = "The level the windowless simulation plays.",
-    DefaultValueFactory = _ => 1,
-};
-var seconds = new Option<double>("--seconds")
-{
-    Description = "Game time the windowless simulation plays, in seconds.",
-    // Long enough that the collections a steady run makes are in it: over 300 game-seconds a run had one or none.
-    DefaultValueFactory = _ => 3000,
-};
 var pairing = new Option<int?>("--pairing")
 {
     Description = "Instead, time every frame of this many blasts of two colour bombs on a full 9 x 9 board.",
@@ -169,20 +158,13 @@ var bench = new Command(
 {
     benchJson,
     runs,
-    level,
-    seconds,
     pairing,
 };
 bench.SetAction(result =>
     result.GetValue(pairing) is { } blasts
         ? PairingBench.Run(blasts, Console.Out)
         : BenchCommand.Run(
-            new BenchOptions(
-                result.GetValue(benchJson),
-                result.GetValue(runs),
-                result.GetValue(level),
-                result.GetValue(seconds)
-            ),
+            new BenchOptions(result.GetValue(benchJson), result.GetValue(runs)),
             Console.Out,
             Console.Error
         )
@@ -191,22 +173,15 @@ bench.SetAction(result =>
 var probeName = new Argument<string>("PROBE");
 var probeCount = new Option<int>("--count");
 var probeAmount = new Option<double>("--amount");
-var probeLevel = new Option<int>("--level") { DefaultValueFactory = _ => 1 };
 var benchProbe = new Command("bench-probe", "One of the benchmark's measurements, in a process of its own.")
 {
     probeName,
     probeCount,
     probeAmount,
-    probeLevel,
 };
 benchProbe.Hidden = true;
 benchProbe.SetAction(result =>
-    BenchProbe.Run(
-        result.GetValue(probeName)!,
-        result.GetValue(probeCount),
-        result.GetValue(probeAmount),
-        result.GetValue(probeLevel)
-    )
+    BenchProbe.Run(result.GetValue(probeName)!, result.GetValue(probeCount), result.GetValue(probeAmount))
 );
 
 var minutes = new Option<double>("--minutes")

@@ -16,6 +16,7 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
     private const double PollSeconds = 0.001;
 
     private readonly DrawList list = new();
+    private readonly IFrameWatch? watch = driver as IFrameWatch;
     private readonly TimeProvider clock = host.Clock;
     private bool paused;
     private bool focused;
@@ -46,6 +47,7 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
                 driver.Render(list);
                 list.Finish();
                 renderer.Draw(list, view);
+                watch?.Shown(now, list, view);
             }
             ReadInput();
             host.Sound.Update();
@@ -101,4 +103,11 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
             ReadInput();
         }
     }
+}
+
+/// <summary>A driver that is told, after each frame it ran, that the frame is on the screen and what it drew.</summary>
+internal interface IFrameWatch
+{
+    /// <param name="startTimestamp">When the loop began the frame, on the host's clock.</param>
+    void Shown(long startTimestamp, DrawList list, in CanvasViewport view);
 }

@@ -1,74 +1,106 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine.Content;
 using Raylib_cs;
 
 namespace Playtest.Bench;
 
 /// <summary>
-/// The yardstick: a bare program on the same window library, in a window of the same size, drawing what a plain
-/// sprite game would: a backdrop, textured sprites from the game's first atlas page, as many a frame as the game's
-/// frame drew quads, and a line of text. It draws the way that library's own examples do, one call a sprite.
+/// The yardstick: a bare program on the same window library in a window of the same size, drawing what a plain
+/// sprite game would, the same every frame: a backdrop of the canvas's size (1080 x 1920) scaled to the window, 150
+/// quads of 60 x 60 px from an atlas page of 1024 px, and one line of 30 px text, one call each, unpaced. Its
+/// pictures are made here, so nothing the game ships or draws can move it.
 /// </summary>
 internal sealed class BareWindow : IDisposable
 {
-    private const int Cell = 60;
+    public const int Quads = 150;
+    public const int Cell = 60;
+    public const int TextSize = 30;
+    public const string Text = "Level 1   Moves 99";
 
+    private const int PageSize = 1024;
+    private const int PageCells = 8;
+
+    private readonly Texture2D backdrop;
     private readonly Texture2D page;
 
     public BareWindow()
     {
         BenchWindow.Open("Bare window");
-        var atlas = ContentCatalog.Read<AtlasManifest>(ContentCatalog.DefaultRoot, ContentFiles.Atlas);
-        page = Raylib.LoadTexture(Path.Combine(ContentCatalog.DefaultRoot, atlas.Pages[0].File));
-        Raylib.GenTextureMipmaps(ref page);
-        Raylib.SetTextureFilter(page, TextureFilter.Trilinear);
+        backdrop = Texture(Raylib.GenImageGradientLinear(1080, 1920, 0, Color.DarkBlue, Color.Purple));
+        page = Texture(
+            Raylib.GenImageChecked(
+                PageSize,
+                PageSize,
+                PageSize / PageCells,
+                PageSize / PageCells,
+                Color.Orange,
+                Color.Lime
+            )
+        );
     }
 
-    /// <summary>Draws a frame for each count of sprites, in order, and times each, the swap included.</summary>
-    public FrameTimes Run(IReadOnlyList<int> sprites)
+    /// <summary>The pixels a frame covers over the window's area: the backdrop, the quads and the text's line.</summary>
+    public double Fill()
+    {
+        var window = (double)BenchWindow.Width * BenchWindow.Height;
+        return (window + Quads * Cell * Cell + Raylib.MeasureText(Text, TextSize) * TextSize) / window;
+    }
+
+    /// <summary>Draws the frames, one after another, and times each, the swap included.</summary>
+    public FrameTimes Run(int frames)
     {
         var times = new FrameTimes();
-        for (var i = 0; i < sprites.Count; i++)
+        for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            Frame(i, sprites[i]);
+            Frame();
+            FrameEnd.Wait();
             times.Add(start, Stopwatch.GetTimestamp());
         }
         return times;
     }
 
-    public void Frame(int frame, int sprites)
+    public void Frame()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var whole = new Rectangle(0, 0, page.Width, page.Height);
         Raylib.DrawTexturePro(
-            page,
-            whole,
+            backdrop,
+            new Rectangle(0, 0, backdrop.Width, backdrop.Height),
             new Rectangle(0, 0, BenchWindow.Width, BenchWindow.Height),
             Vector2.Zero,
             0,
             Color.White
         );
         var across = BenchWindow.Width / Cell;
-        var source = new Rectangle(0, 0, page.Width / 8f, page.Height / 8f);
-        for (var i = 0; i < sprites; i++)
+        var down = BenchWindow.Height / Cell;
+        var source = new Rectangle(0, 0, PageSize / PageCells, PageSize / PageCells);
+        for (var i = 0; i < Quads; i++)
         {
-            var cell = i % (across * (BenchWindow.Height / Cell));
-            var sway = (frame + i) % 8;
-            var at = new Rectangle(cell % across * Cell + sway, cell / across * Cell, Cell, Cell);
-            source.X = i % 8 * source.Width;
-            source.Y = i / 8 % 8 * source.Height;
+            var cell = i % (across * down);
+            // The quads past a full window of cells lie half a cell off the first ones, as sprites overlap in play.
+            var shift = i / (across * down) * Cell / 2;
+            source.X = i % PageCells * source.Width;
+            source.Y = i / PageCells % PageCells * source.Height;
+            var at = new Rectangle(cell % across * Cell + shift, cell / across * Cell + shift, Cell, Cell);
             Raylib.DrawTexturePro(page, source, at, Vector2.Zero, 0, Color.White);
         }
-        Raylib.DrawText("Level 1   Moves 99", 20, 20, 30, Color.White);
+        Raylib.DrawText(Text, 20, 20, TextSize, Color.White);
         Raylib.EndDrawing();
     }
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(backdrop);
         Raylib.UnloadTexture(page);
         Raylib.CloseWindow();
+    }
+
+    private static Texture2D Texture(Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }

@@ -5,8 +5,8 @@ using Newtonsoft.Json;
 
 namespace Playtest.Bench;
 
-/// <summary>What the benchmark is asked: the JSON form, how many runs a window measurement, the simulated level.</summary>
-public sealed record BenchOptions(bool Json, int Runs, int Level, double Seconds);
+/// <summary>What the benchmark is asked: the JSON form, and how many runs a window measurement.</summary>
+public sealed record BenchOptions(bool Json, int Runs);
 
 /// <summary>
 /// Measures the game against its targets in one go. Every measurement runs in a process of its own; the ones in a
@@ -16,6 +16,9 @@ public sealed record BenchOptions(bool Json, int Runs, int Level, double Seconds
 /// </summary>
 public static class BenchCommand
 {
+    // Games a level for each thread of play: enough that the last games' stragglers are a small part of a run.
+    private const int PlayGames = 8;
+
     public static int Run(BenchOptions options, TextWriter output, TextWriter progress)
     {
         // The figures are read by scripts and pasted into the docs: one way of writing numbers everywhere.
@@ -26,64 +29,68 @@ public static class BenchCommand
         for (var run = 1; run <= options.Runs; run++)
         {
             progress.WriteLine($"bench: frames, run {run} of {options.Runs}");
-            var game = Probe<FrameReport>(BenchProbe.Frames);
-            frames.Add(game);
-            // The bare window draws, frame by frame, as many sprites as the game's busy frames drew quads.
-            bare.Add(Probe<BareFigures>(BenchProbe.Bare, input: JsonConvert.SerializeObject(game.BusyQuads)));
+            frames.Add(Probe<FrameReport>(BenchProbe.Frames));
+            bare.Add(Probe<BareFigures>(BenchProbe.Bare));
         }
-        var sprites = (int)Median(frames, f => f.Quads);
         var (gameStarts, bareStarts) = (new List<double>(), new List<double>());
         for (var run = 1; run <= options.Runs; run++)
         {
             progress.WriteLine($"bench: start, run {run} of {options.Runs}");
             gameStarts.Add(TimeToReady(BenchProbe.StartGame));
-            bareStarts.Add(TimeToReady(BenchProbe.StartBare, sprites));
+            bareStarts.Add(TimeToReady(BenchProbe.StartBare));
         }
+        var core = QuietCore();
+        progress.WriteLine($"bench: levels {SimSpeed.FirstLevel} to {SimSpeed.LastLevel} on core {core}");
+        var sim = Probe<double>(BenchProbe.Sim, pinTo: core);
         progress.WriteLine("bench: windowless play");
-        var sim = Probe<SimFigures>(BenchProbe.Sim, 0, options.Seconds, options.Level);
-        var one = Probe<double>(BenchProbe.Play, 1, 2);
-        var all = Probe<double>(BenchProbe.Play, cores, 2 * cores);
+        var one = Probe<double>(BenchProbe.Play, 1, PlayGames);
+        var all = Probe<double>(BenchProbe.Play, cores, PlayGames * cores);
         progress.WriteLine("bench: levels 1 to 100 in one process");
         var memory = Probe<double>(BenchProbe.Memory);
 
+        var bareP50 = Median(bare, b => b.P50);
         var figures = new BenchFigures(
-            new Pair(
-                Median(frames, f => f.BusyP50Ms) / Median(bare, b => b.P50),
-                Median(frames, f => f.BusyP99Ms) / Median(bare, b => b.P99)
-            ),
+            ByPhase(p => new Pair(
+                Median(frames, f => f.Phases[p].P50Ms) / bareP50,
+                Median(frames, f => f.Phases[p].P99Ms) / Median(bare, b => b.P99)
+            )),
+            Median(frames, f => f.LevelOpenMs) / bareP50,
             Median(frames, f => f.LevelOpenMs),
             Median(gameStarts, s => s) / Median(bareStarts, s => s),
+            ByPhase(p => Median(frames, f => f.Phases[p].Fill)),
+            ByPhase(p => Median(frames, f => f.Phases[p].BytesPerFrame)),
+            Median(frames, f => f.FirstSecondBytes),
             Median(frames, f => f.UpdateP99Ms),
-            sim.PerCoreSecond,
+            sim,
             all / one,
-            new IdleBytes(Median(frames, f => f.HomeBytesPerFrame), Median(frames, f => f.BoardBytesPerFrame)),
+            new IdleBytes(
+                Median(frames, f => f.Phases[BenchPhase.Home.Key()].BytesPerFrame),
+                Median(frames, f => f.Phases[BenchPhase.Rest.Key()].BytesPerFrame)
+            ),
             memory,
+            bareP50,
+            Median(bare, b => b.Fill),
             cores
         );
         if (options.Json)
             output.WriteLine(JsonConvert.SerializeObject(figures, Formatting.None));
         else
-            BenchTable.Write(
-                output,
-                figures,
-                new BenchRuns(frames, bare, gameStarts, bareStarts, sprites, sim, one, all)
-            );
+            BenchTable.Write(output, figures, new BenchRuns(frames, bare, gameStarts, bareStarts, core, one, all));
         return 0;
     }
+
+    private static Dictionary<string, T> ByPhase<T>(Func<string, T> of) =>
+        BenchPhases.All.ToDictionary(p => p.Key(), p => of(p.Key()));
 
     private static double Median<T>(IEnumerable<T> runs, Func<T, double> of) =>
         FrameTimes.Median(runs.Select(of).ToList());
 
-    private static T Probe<T>(string probe, int count = 0, double amount = 0, int level = 1, string? input = null)
+    private static T Probe<T>(string probe, int count = 0, double amount = 0, int? pinTo = null)
     {
-        var start = Self(probe, count, amount, level);
-        start.RedirectStandardInput = input != null;
+        var start = Self(probe, count, amount);
+        if (pinTo is { } core)
+            Pin(start, core);
         using var process = Process.Start(start)!;
-        if (input != null)
-        {
-            process.StandardInput.WriteLine(input);
-            process.StandardInput.Close();
-        }
         string? figures = null;
         while (process.StandardOutput.ReadLine() is { } line)
             if (line.StartsWith(BenchProbe.Prefix, StringComparison.Ordinal))
@@ -96,11 +103,11 @@ public static class BenchCommand
 
     // From the moment the process is asked for to the line that says its first usable frame is on the screen. A start
     // that dies on the way (a virtual display can refuse a window while the last one is still closing) is tried again.
-    private static double TimeToReady(string probe, int count = 0)
+    private static double TimeToReady(string probe)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var (ready, exit) = TryTimeToReady(probe, count);
+            var (ready, exit) = TryTimeToReady(probe);
             if (ready is { } ms)
                 return ms;
             if (attempt == 3)
@@ -111,9 +118,9 @@ public static class BenchCommand
         }
     }
 
-    private static (double? Ready, int Exit) TryTimeToReady(string probe, int count)
+    private static (double? Ready, int Exit) TryTimeToReady(string probe)
     {
-        var start = Self(probe, count, 0, 1);
+        var start = Self(probe, 0, 0);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
         double? ready = null;
@@ -124,7 +131,7 @@ public static class BenchCommand
         return (ready, process.ExitCode);
     }
 
-    private static ProcessStartInfo Self(string probe, int count, double amount, int level)
+    private static ProcessStartInfo Self(string probe, int count, double amount)
     {
         var program = Environment.ProcessPath!;
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -148,8 +155,6 @@ public static class BenchCommand
                 count.ToString(CultureInfo.InvariantCulture),
                 "--amount",
                 amount.ToString(CultureInfo.InvariantCulture),
-                "--level",
-                level.ToString(CultureInfo.InvariantCulture),
             }
         )
             start.ArgumentList.Add(argument);
@@ -179,38 +184,45 @@ public static class BenchCommand
         start.Environment["DOTNET_gcConcurrent"] = "1";
         start.Environment["DOTNET_GCRetainVM"] = "0";
     }
+
+    /// <summary>Runs the process on one core alone, from its first thread on (the runtime sizes itself to it).</summary>
+    private static void Pin(ProcessStartInfo start, int core)
+    {
+        var arguments = start.ArgumentList.ToList();
+        start.ArgumentList.Clear();
+        foreach (var argument in new[] { "-c", core.ToString(CultureInfo.InvariantCulture), start.FileName })
+            start.ArgumentList.Add(argument);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        start.FileName = "taskset";
+    }
+
+    /// <summary>The core that was the least busy over half a second, from the system's counters.</summary>
+    private static int QuietCore()
+    {
+        if (!File.Exists("/proc/stat"))
+            return 0;
+        var before = CoreBusy();
+        Thread.Sleep(500);
+        var after = CoreBusy();
+        return after.Where(core => before.ContainsKey(core.Key)).MinBy(core => Share(core.Value, before[core.Key])).Key;
+
+        static double Share((long Busy, long Total) now, (long Busy, long Total) then) =>
+            (now.Busy - then.Busy) / (double)Math.Max(1, now.Total - then.Total);
+    }
+
+    // A line a core ("cpu3 user nice system idle iowait ..."); idle and iowait are the core's quiet time.
+    private static Dictionary<int, (long Busy, long Total)> CoreBusy() =>
+        File.ReadLines("/proc/stat")
+            .Where(l => l.StartsWith("cpu", StringComparison.Ordinal) && char.IsDigit(l[3]))
+            .Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .ToDictionary(
+                fields => int.Parse(fields[0].AsSpan(3), CultureInfo.InvariantCulture),
+                fields =>
+                {
+                    var ticks = fields[1..].Select(t => long.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+                    var total = ticks.Sum();
+                    return (total - ticks[3] - ticks[4], total);
+                }
+            );
 }
-
-internal sealed record BareFigures(double P50, double P99);
-
-public sealed record Pair([property: JsonProperty("p50")] double P50, [property: JsonProperty("p99")] double P99);
-
-public sealed record IdleBytes(
-    [property: JsonProperty("home")] double Home,
-    [property: JsonProperty("board")] double Board
-);
-
-/// <summary>The benchmark's keys, as <c>--json</c> prints them.</summary>
-public sealed record BenchFigures(
-    [property: JsonProperty("frameRatio")] Pair FrameRatio,
-    [property: JsonProperty("levelOpenMs")] double LevelOpenMs,
-    [property: JsonProperty("startRatio")] double StartRatio,
-    [property: JsonProperty("updateP99Ms")] double UpdateP99Ms,
-    [property: JsonProperty("simSpeed")] double SimSpeed,
-    [property: JsonProperty("playCores")] double PlayCores,
-    [property: JsonProperty("idleBytesPerFrame")] IdleBytes IdleBytesPerFrame,
-    [property: JsonProperty("memoryGrowthMb")] double MemoryGrowthMb,
-    [property: JsonProperty("cores")] int Cores
-);
-
-/// <summary>The runs behind the figures, for the table.</summary>
-internal sealed record BenchRuns(
-    IReadOnlyList<FrameReport> Frames,
-    IReadOnlyList<BareFigures> Bare,
-    IReadOnlyList<double> GameStarts,
-    IReadOnlyList<double> BareStarts,
-    int Sprites,
-    SimFigures Sim,
-    double OneThread,
-    double AllThreads
-);

@@ -20,16 +20,18 @@ internal static class BenchProbe
     public const string Play = "play";
     public const string Memory = "memory";
 
+    /// <summary>The bare window's frames timed, after as many again that warm it.</summary>
+    public const int BareFrames = 600;
+
     // The tool's setting for its bots' writes; the window's probes run as the desktop program, on the pool's default.
     private const string SpinLimit = "System.Threading.ThreadPool.UnfairSemaphoreSpinLimit";
 
     /// <summary>The probes that draw in a window, and so run on the desktop program's runtime settings.</summary>
     public static bool InWindow(string probe) => probe is Frames or Bare or StartGame or StartBare;
 
-    /// <param name="count">Sprites for the bare window's start, threads for play.</param>
-    /// <param name="amount">Games a level for play, game-seconds for the simulation.</param>
-    /// <remarks>The bare window's frames read their counts of sprites, one a frame, as a JSON array on the input.</remarks>
-    public static int Run(string probe, int count, double amount, int level)
+    /// <param name="count">Threads for play.</param>
+    /// <param name="amount">Games a level for play.</param>
+    public static int Run(string probe, int count, double amount)
     {
         // Read when the pool's first worker starts, after this.
         if (InWindow(probe))
@@ -41,17 +43,16 @@ internal static class BenchProbe
             case Bare:
                 using (var bare = new BareWindow())
                 {
-                    var sprites = JsonConvert.DeserializeObject<int[]>(Console.In.ReadLine() ?? "")!;
-                    bare.Run([.. sprites.Take(30)]);
-                    var times = bare.Run(sprites);
-                    return Print(new { p50 = times.Percentile(0.5), p99 = times.Percentile(0.99) });
+                    bare.Run(BareFrames);
+                    var times = bare.Run(BareFrames);
+                    return Print(new BareFigures(times.Percentile(0.5), times.Percentile(0.99), bare.Fill()));
                 }
             case StartGame:
                 return StartProbe.RunGame();
             case StartBare:
-                return StartProbe.RunBare(count);
+                return StartProbe.RunBare();
             case Sim:
-                return Print(SimSpeed.Run(level, amount));
+                return Print(SimSpeed.Run());
             case Play:
                 return Print(PlayProbe.Run(count, (int)amount));
             case Memory:

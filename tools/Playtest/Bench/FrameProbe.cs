@@ -1,107 +1,73 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
-using Desktop.Rendering;
-using Desktop.Startup;
+using Desktop;
+using Desktop.Window;
 using Engine.Core;
+using Engine.Host;
+using Engine.Rendering;
 using Engine.Ui;
 using Framework.Locator;
-using Game.App;
 using Game.Board.Level;
 using Game.Popups.Level;
 using Game.Screens;
 using Game.Screens.Home;
 using Harness;
-using Harness.Host;
+using Raylib_cs;
 
 namespace Playtest.Bench;
 
+/// <summary>What a phase's frames measured.</summary>
+internal sealed record PhaseFigures(double P50Ms, double P99Ms, double BytesPerFrame, double Fill, int Frames);
+
 /// <summary>What the game's frames measured in the bench window.</summary>
 internal sealed record FrameReport(
+    IReadOnlyDictionary<string, PhaseFigures> Phases,
     double LevelOpenMs,
-    double HomeBytesPerFrame,
-    double BoardBytesPerFrame,
-    double BusyP50Ms,
-    double BusyP99Ms,
-    double UpdateP99Ms,
-    int BusyFrames,
-    int Quads,
-    int DrawCalls,
-    IReadOnlyList<int> BusyQuads
+    double FirstSecondBytes,
+    double UpdateP99Ms
 );
 
 /// <summary>
-/// The game in the bench window as a new player meets it, every frame drawn: the boot to Home, a rest on Home, Play
-/// and the level start's Play through the tip to the bench board, a rest on the board, then the busiest moment: the
-/// two colour bombs paired, and three of the longest chains, each until the board is at rest again.
+/// The desktop program as a player runs it (its main, window loop, mouse, sound card, log and hosted server, on a new
+/// save), its window set to the bench's size, played through the display's pointer: Home at rest, Play and the level
+/// start's Play to the bench board, the board's first second and a rest on it, the colour bombs' pairing, then five
+/// of the longest chains. Every frame is timed from the loop's start of it until it is drawn, and counted in its phase.
 /// </summary>
 internal static class FrameProbe
 {
-    private const int RestFrames = 180;
-    private const int Chains = 3;
+    private const int HomeFrames = 180;
+
+    // Six seconds at least: the hint, which a board idle for five seconds asks for, appears in them.
+    private const int BoardRestFrames = 360;
+    private const int Chains = 5;
 
     public static FrameReport Run()
     {
-        // As the desktop program starts it.
-        CodeWarmup.StartForGame();
         using var content = BenchBoard.Create();
-        BenchWindow.Open("Glimmerpop bench");
-        using var pages = new TexturePages(content.Root);
-        using var renderer = new Renderer(pages);
-        var game = new WindowlessGame(seed: 1, contentRoot: content.Root);
-        game.Host.Draws = true;
-        game.Host.WorksBeside = true;
-        game.World.Web = new OfflineWeb(game.World);
-        game.Host.Platform.IsNetworkReachable = false;
-        var meter = new FrameMeter(game, renderer);
+        var data = Path.Combine(Path.GetTempPath(), "glimmerpop-bench-frames-" + Guid.NewGuid().ToString("N"));
+        using var game = new DesktopGame();
+        Probe? probe = null;
         try
         {
-            GameStart.Run(game.World, _ => { });
-            Expect(game.StepUntil(() => HomeIsUsable(game.World), 1200), "Home");
-            game.Run(1);
-
-            var home = meter.StartSpan();
-            game.Step(RestFrames);
-            meter.EndSpan();
-
-            Press(game, Mediator<HomeMediator>(game.World, SceneNames.HomeScreen).PlayButton);
-            Expect(game.StepUntil(() => game.World.Scenes.IsLoaded(SceneNames.LevelStartPopup), 300), "level start");
-            var start = Mediator<LevelStartPopupMediator>(game.World, SceneNames.LevelStartPopup);
-            Expect(game.StepUntil(() => start.PlayButton.TryGetScreenRect(out _), 300), "level start's Play");
-            game.Run(0.8);
-            var open = meter.StartSpan();
-            Press(game, start.PlayButton);
-            Expect(game.StepUntil(() => BoardTakesInput(game.World), 1800), "the board");
-
-            game.Run(1);
-            var board = meter.StartSpan();
-            game.Step(RestFrames);
-            meter.EndSpan();
-
-            var busy = meter.StartSpan();
-            game.Tap(BoardOnScreen.ScreenOf(game.World, BenchBoard.ColourBombs[0]));
-            Expect(game.StepUntil(() => BoardTakesInput(game.World), 1800), "the board at rest after the pairing");
-            for (var i = 0; i < Chains; i++)
-            {
-                game.Drag([.. BoardOnScreen.BestChain().Select(cell => BoardOnScreen.ScreenOf(game.World, cell))]);
-                Expect(game.StepUntil(() => BoardTakesInput(game.World), 1800), "the board at rest after a chain");
-            }
-
-            return new FrameReport(
-                open.Whole.Max,
-                home.BytesPerFrame,
-                board.BytesPerFrame,
-                busy.Whole.Percentile(0.5),
-                busy.Whole.Percentile(0.99),
-                busy.Update.Percentile(0.99),
-                busy.Whole.Count,
-                (int)FrameTimes.Median(busy.Quads),
-                (int)FrameTimes.Median(busy.DrawCalls),
-                [.. busy.Quads.Select(quads => (int)quads)]
+            var status = DesktopApp.Run(
+                ["--data-dir", data, "--seed", "1"],
+                (host, settings) =>
+                {
+                    Raylib.SetWindowSize(BenchWindow.Width, BenchWindow.Height);
+                    return probe = new Probe(game.Start(host, settings));
+                },
+                content.Root
             );
+            if (status != 0 || probe is not { Report: { } report })
+                throw new InvalidOperationException($"The game's window ended before the probe did (exit {status}).");
+            return report;
         }
         finally
         {
-            game.Dispose();
             ServiceLocator.Stop();
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
         }
     }
 
@@ -114,25 +80,186 @@ internal static class FrameProbe
             && !screens.IsPopupLoading();
     }
 
-    private static bool BoardTakesInput(GameWorld world) =>
-        world.Scenes.IsLoaded(SceneNames.GameScreen)
-        && BoardOnScreen.TakesAChain(ServiceLocator.Instance.GetService<ILevelService>());
-
-    private static void Press(WindowlessGame game, Button button)
+    /// <summary>
+    /// Drives the game's world for the window loop, playing the script a frame at a time: each step of the script
+    /// names the span the coming frame is counted in, or none.
+    /// </summary>
+    private sealed class Probe : IFrameDriver, IFrameWatch
     {
-        if (!button.TryGetScreenRect(out var rect))
-            throw new InvalidOperationException($"'{button.Node.Name}' is not on the screen.");
-        game.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-    }
+        private readonly GameWorld world;
+        private readonly SystemMouse mouse = new();
+        private readonly Dictionary<BenchPhase, FrameSpan> phases = BenchPhases.All.ToDictionary(
+            p => p,
+            _ => new FrameSpan()
+        );
+        private readonly FrameSpan open = new();
+        private readonly FrameSpan firstSecond = new();
+        private readonly IEnumerator<FrameSpan?> script;
+        private FrameSpan? current;
+        private long allocated;
+        private bool done;
 
-    private static T Mediator<T>(GameWorld world, string scene)
-        where T : Component =>
-        world.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>()
-        ?? throw new InvalidOperationException(scene + " is not loaded.");
+        public Probe(GameWorld world)
+        {
+            this.world = world;
+            script = Script().GetEnumerator();
+        }
 
-    private static void Expect(bool reached, string what)
-    {
-        if (!reached)
-            throw new InvalidOperationException($"The benchmark's game did not reach {what}.");
+        public FrameReport? Report { get; private set; }
+
+        public bool QuitRequested => done || world.QuitRequested;
+
+        public void Focus(bool focused) => world.Focus(focused);
+
+        public void Pause(bool paused) => world.Pause(paused);
+
+        public void Render(DrawList list) => world.Render(list);
+
+        public void Quit() => world.Quit();
+
+        public void Frame(double realSeconds)
+        {
+            mouse.Check();
+            if (!done && !script.MoveNext())
+            {
+                done = true;
+                Report = Figures();
+            }
+            current = done ? null : script.Current;
+            allocated = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            world.Frame(realSeconds);
+            current?.Update.Add(start, Stopwatch.GetTimestamp());
+        }
+
+        public void Shown(long startTimestamp, DrawList list, in CanvasViewport view)
+        {
+            FrameEnd.Wait();
+            var shown = Stopwatch.GetTimestamp();
+            // Read before the probe keeps its own figures.
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            if (current is not { } span)
+                return;
+            span.Whole.Add(startTimestamp, shown);
+            span.Bytes += bytes;
+            span.FillSum += FillOf(list, view);
+            span.QuadSum += list.Quads.Length;
+        }
+
+        private IEnumerable<FrameSpan?> Script()
+        {
+            while (!HomeIsUsable(world))
+                yield return null;
+            for (var i = 0; i < 60; i++)
+                yield return null;
+            for (var i = 0; i < HomeFrames; i++)
+                yield return phases[BenchPhase.Home];
+
+            mouse.Click(Middle(Mediator<HomeMediator>(SceneNames.HomeScreen).PlayButton));
+            waited = 0;
+            while (
+                !world.Scenes.IsLoaded(SceneNames.LevelStartPopup)
+                || !Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton.TryGetScreenRect(out _)
+            )
+                yield return Within(600, "the level start's Play");
+            // The popup's arrival settles first, as a player's eye lets it.
+            for (var i = 0; i < 48; i++)
+                yield return null;
+            mouse.Click(Middle(Mediator<LevelStartPopupMediator>(SceneNames.LevelStartPopup).PlayButton));
+            waited = 0;
+            while (!BoardTakesInput())
+                yield return Within(1800, "the board", open);
+
+            var second = Stopwatch.StartNew();
+            while (second.Elapsed.TotalSeconds < 1)
+                yield return firstSecond;
+            for (var i = 0; i < BoardRestFrames; i++)
+                yield return phases[BenchPhase.Rest];
+
+            mouse.Click(BoardOnScreen.ScreenOf(world, BenchBoard.ColourBombs[0]));
+            foreach (var frame in UntilAtRest(phases[BenchPhase.Blast], "the pairing"))
+                yield return frame;
+            for (var chain = 0; chain < Chains; chain++)
+            {
+                // The frame that plans the gesture and starts it is the bench's, not the game's.
+                mouse.Drag([.. BoardOnScreen.BestChain().Select(cell => BoardOnScreen.ScreenOf(world, cell))]);
+                yield return null;
+                while (mouse.Busy)
+                    yield return phases[BenchPhase.Drag];
+                foreach (var frame in UntilAtRest(phases[BenchPhase.Fall], "a chain's fall"))
+                    yield return frame;
+            }
+        }
+
+        // From a gesture on the board until the board has left its rest and come back to it.
+        private IEnumerable<FrameSpan?> UntilAtRest(FrameSpan span, string what)
+        {
+            waited = 0;
+            while (mouse.Busy || BoardTakesInput())
+                yield return Within(120, what + " to begin", span);
+            waited = 0;
+            while (!BoardTakesInput())
+                yield return Within(1800, what + " to end", span);
+        }
+
+        private int waited;
+
+        private FrameSpan? Within(int frames, string what, FrameSpan? span = null)
+        {
+            if (++waited > frames)
+                throw new InvalidOperationException($"The benchmark's game did not reach {what}.");
+            return span;
+        }
+
+        private FrameReport Figures()
+        {
+            var busyUpdates = phases.Where(p => p.Key.Busy()).SelectMany(p => p.Value.Update.Values).ToList();
+            return new FrameReport(
+                phases.ToDictionary(
+                    p => p.Key.Key(),
+                    p => new PhaseFigures(
+                        p.Value.Whole.Percentile(0.5),
+                        p.Value.Whole.Percentile(0.99),
+                        p.Value.BytesPerFrame,
+                        p.Value.Fill,
+                        p.Value.Count
+                    )
+                ),
+                open.Whole.Max,
+                firstSecond.Bytes,
+                FrameTimes.Percentile(busyUpdates, 0.99)
+            );
+        }
+
+        // Stand-in until the draw list's own figure lands.
+        private static double FillOf(DrawList list, in CanvasViewport view)
+        {
+            var area = 0.0;
+            foreach (ref readonly var q in list.Quads)
+                area +=
+                    Math.Abs(
+                        (q.P0.X * q.P1.Y - q.P1.X * q.P0.Y)
+                            + (q.P1.X * q.P2.Y - q.P2.X * q.P1.Y)
+                            + (q.P2.X * q.P3.Y - q.P3.X * q.P2.Y)
+                            + (q.P3.X * q.P0.Y - q.P0.X * q.P3.Y)
+                    ) / 2;
+            return area * view.Scale * view.Scale / ((double)view.WindowWidth * view.WindowHeight);
+        }
+
+        private bool BoardTakesInput() =>
+            world.Scenes.IsLoaded(SceneNames.GameScreen)
+            && BoardOnScreen.TakesAChain(ServiceLocator.Instance.GetService<ILevelService>());
+
+        private static Vector2 Middle(Button button)
+        {
+            if (!button.TryGetScreenRect(out var rect))
+                throw new InvalidOperationException($"'{button.Node.Name}' is not on the screen.");
+            return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        }
+
+        private T Mediator<T>(string scene)
+            where T : Component =>
+            world.Scenes.GetLoaded(scene)?.Roots[0].GetComponentInChildren<T>()
+            ?? throw new InvalidOperationException(scene + " is not loaded.");
     }
 }

@@ -3,14 +3,16 @@ using System.Diagnostics;
 namespace Playtest.Bench;
 
 /// <summary>Durations of frames, in milliseconds, and their percentiles.</summary>
-internal sealed class FrameTimes
+internal sealed class FrameTimes(int capacity = 0)
 {
-    private readonly List<double> values = [];
+    private readonly List<double> values = new(capacity);
 
     public int Count => values.Count;
 
     public void Add(long startTimestamp, long endTimestamp) =>
         values.Add(Stopwatch.GetElapsedTime(startTimestamp, endTimestamp).TotalMilliseconds);
+
+    public IReadOnlyList<double> Values => values;
 
     public double Max => values.Count == 0 ? 0 : values.Max();
 

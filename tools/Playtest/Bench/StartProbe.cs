@@ -2,14 +2,13 @@ using Desktop;
 using Engine.Core;
 using Engine.Host;
 using Engine.Rendering;
-using Game.App;
 
 namespace Playtest.Bench;
 
 /// <summary>
 /// A start of the real desktop program on a new save, as its own main runs it (settings, window, sound card, atlas
-/// pages, the game's boot), until the first frame of a usable Home has been drawn: then it says so on the output and
-/// closes as the window's close button would.
+/// pages, the hosted server, the game's boot and log), until the first frame of a usable Home has been drawn: then it
+/// says so on the output and closes as the window's close button would.
 /// </summary>
 internal static class StartProbe
 {
@@ -20,14 +19,10 @@ internal static class StartProbe
         var data = Path.Combine(Path.GetTempPath(), "glimmerpop-bench-start-" + Guid.NewGuid().ToString("N"));
         try
         {
+            using var game = new DesktopGame();
             return DesktopApp.Run(
                 ["--data-dir", data, "--seed", "1"],
-                (host, settings) =>
-                {
-                    var world = new GameWorld(host);
-                    GameStart.Run(world, _ => { }, settings);
-                    return new UntilHome(world);
-                }
+                (host, settings) => new UntilHome(game.Start(host, settings))
             );
         }
         finally
@@ -37,17 +32,18 @@ internal static class StartProbe
         }
     }
 
-    /// <summary>The bare window's start: the window, its texture and one frame drawn.</summary>
-    public static int RunBare(int sprites)
+    /// <summary>The bare window's start: the window, its pictures and one frame drawn.</summary>
+    public static int RunBare()
     {
         using var bare = new BareWindow();
-        bare.Frame(0, sprites);
+        bare.Frame();
         Announce();
         return 0;
     }
 
     private static void Announce()
     {
+        FrameEnd.Wait();
         Console.Out.WriteLine(Ready);
         Console.Out.Flush();
     }

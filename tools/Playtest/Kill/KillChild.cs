@@ -1,8 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Desktop;
-using Desktop.Window;
 using Engine.Core;
 using Engine.Input;
 using Engine.Rendering;
@@ -12,7 +10,6 @@ using Game.App;
 using Game.Board.Controller;
 using Game.Entities;
 using Harness.Bots;
-using Raylib_cs;
 
 namespace Playtest.Kill;
 
@@ -54,19 +51,17 @@ public static class KillChild
         );
     }
 
-    /// <summary>Moves the system's pointer with xdotool, one gesture at a time, between frames of the game.</summary>
+    /// <summary>Moves the system's pointer, one gesture at a time, between frames of the game.</summary>
     private sealed class MouseBot(GameWorld world, Random random)
     {
         private readonly ChainFinder finder = new();
-        private Process? gesture;
+        private readonly SystemMouse mouse = new();
         private int wait = 60;
 
         public void Frame()
         {
-            if (gesture is { HasExited: false } || --wait > 0)
+            if (mouse.Busy || --wait > 0)
                 return;
-            gesture?.Dispose();
-            gesture = null;
             wait = random.Next(5, 40);
             var screens = ServiceLocator.Instance.GetService<IScreenService>();
             if (
@@ -85,7 +80,7 @@ public static class KillChild
                         .ToList();
                     if (points.Count == chain.Length)
                     {
-                        Drag(points);
+                        mouse.Drag(points);
                         return;
                     }
                 }
@@ -96,45 +91,7 @@ public static class KillChild
             var topRank = world.Scenes.DrawRankOf(targets[^1].Node);
             var top = targets.Where(t => world.Scenes.DrawRankOf(t.Node) == topRank).ToList();
             var rect = top[random.Next(top.Count)].Rect;
-            Click(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        }
-
-        private void Click(Vector2 canvas)
-        {
-            var (x, y) = Screen(canvas);
-            Start(["mousemove", x, y, "click", "1"]);
-        }
-
-        private void Drag(List<Vector2> canvas)
-        {
-            var args = new List<string>();
-            foreach (var (point, i) in canvas.Select((p, i) => (p, i)))
-            {
-                var (x, y) = Screen(point);
-                args.AddRange(["mousemove", x, y]);
-                args.AddRange(i == 0 ? ["mousedown", "1"] : []);
-                args.AddRange(["sleep", "0.04"]);
-            }
-            args.AddRange(["mouseup", "1"]);
-            Start(args);
-        }
-
-        private static (string X, string Y) Screen(Vector2 canvas)
-        {
-            var window = new CanvasViewport(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()).ToWindow(canvas);
-            var origin = Raylib.GetWindowPosition();
-            return (
-                ((int)(origin.X + window.X)).ToString(CultureInfo.InvariantCulture),
-                ((int)(origin.Y + window.Y)).ToString(CultureInfo.InvariantCulture)
-            );
-        }
-
-        private void Start(IEnumerable<string> args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true };
-            foreach (var arg in args)
-                start.ArgumentList.Add(arg);
-            gesture = Process.Start(start);
+            mouse.Click(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         }
     }
 }

@@ -8,7 +8,7 @@ public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixture
     public void Pictures_are_named_by_their_path_and_keep_their_size_pivot_and_slices()
     {
         var sprites = baked.Catalog.Atlas.Sprites;
-        Assert.Equal(["Fruit/Red", "Ui/Panel", "Ui/Veil"], sprites.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["Fruit/Red", "Ui/Block", "Ui/Panel", "Ui/Veil"], sprites.Keys.Order(StringComparer.Ordinal));
 
         var fruit = sprites["Fruit/Red"];
         Assert.Equal(
@@ -24,6 +24,22 @@ public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixture
 
         // The veil's viewport is 8 by 6 units: one texel per unit, not per viewBox unit or pixel of some default size.
         Assert.Equal((8, 6), (sprites["Ui/Veil"].Width, sprites["Ui/Veil"].Height));
+    }
+
+    [Fact]
+    public void Only_a_picture_opaque_in_every_texel_is_marked_opaque()
+    {
+        var sprites = baked.Catalog.Atlas.Sprites;
+        // The veil is see-through all over, the panel only at its rounded corners, the fruit around its shape.
+        Assert.Equal(
+            (true, false, false, false),
+            (
+                sprites["Ui/Block"].Opaque,
+                sprites["Ui/Veil"].Opaque,
+                sprites["Ui/Panel"].Opaque,
+                sprites["Fruit/Red"].Opaque
+            )
+        );
     }
 
     [Fact]

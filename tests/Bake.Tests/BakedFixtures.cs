@@ -2,7 +2,7 @@ using Engine.Content;
 
 namespace Bake.Tests;
 
-/// <summary>The fixture content (three small pictures and a data file) baked once for the tests that read the result.</summary>
+/// <summary>The fixture content (four small pictures and a data file) baked once for the tests that read the result.</summary>
 public sealed class BakedFixtures : IDisposable
 {
     private readonly TempDir output = new();

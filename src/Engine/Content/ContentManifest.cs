@@ -28,7 +28,9 @@ public sealed record SpriteInfo(
     float SliceLeft = 0,
     float SliceBottom = 0,
     float SliceRight = 0,
-    float SliceTop = 0
+    float SliceTop = 0,
+    // Every texel fully opaque: the picture hides whatever it is drawn over.
+    bool Opaque = false
 )
 {
     [JsonIgnore]

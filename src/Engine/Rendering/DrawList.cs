@@ -86,6 +86,9 @@ public sealed class DrawList
     private int quadCount;
     private int runStart;
 
+    // Clips and mask blocks begun and not yet ended.
+    private int open;
+
     public ReadOnlySpan<Quad> Quads => quads.AsSpan(0, quadCount);
     public IReadOnlyList<DrawCommand> Commands => commands;
     public IReadOnlyList<TextStyleParams> TextStyles => textStyles;
@@ -97,6 +100,7 @@ public sealed class DrawList
     {
         quadCount = 0;
         runStart = 0;
+        open = 0;
         commands.Clear();
         textStyles.RemoveRange(1, textStyles.Count - 1);
     }
@@ -119,6 +123,39 @@ public sealed class DrawList
     {
         FlushRun();
         commands.Add(new DrawCommand(kind, 0, 0, clip));
+        open += kind switch
+        {
+            DrawCommandKind.PushClip
+            or DrawCommandKind.BeginMaskWrite
+            or DrawCommandKind.BeginMaskTest
+            or DrawCommandKind.BeginInvertedMaskTest => 1,
+            DrawCommandKind.PopClip or DrawCommandKind.EndMaskWrite or DrawCommandKind.EndMaskTest => -1,
+            _ => 0,
+        };
+    }
+
+    /// <summary>
+    /// Forgets everything drawn before the last quad, which the caller knows to be opaque, when that quad covers the
+    /// whole <paramref name="window"/> (canvas units) and no clip or mask is open around it: none of it could show.
+    /// </summary>
+    public void HideBehindLast(RectF window)
+    {
+        if (quadCount < 2 || open != 0 || !Covers(quads[quadCount - 1], window))
+            return;
+        quads[0] = quads[quadCount - 1];
+        quadCount = 1;
+        runStart = 0;
+        commands.Clear();
+    }
+
+    private static bool Covers(in Quad q, RectF window)
+    {
+        var upright =
+            (q.P0.X == q.P3.X && q.P1.X == q.P2.X && q.P0.Y == q.P1.Y && q.P2.Y == q.P3.Y)
+            || (q.P0.Y == q.P3.Y && q.P1.Y == q.P2.Y && q.P0.X == q.P1.X && q.P2.X == q.P3.X);
+        var min = Vector2.Min(q.P0, q.P2);
+        var max = Vector2.Max(q.P0, q.P2);
+        return upright && min.X <= window.X && min.Y <= window.Y && max.X >= window.Right && max.Y >= window.Top;
     }
 
     /// <summary>Closes the pending run of quads; call once after the last quad of the frame.</summary>

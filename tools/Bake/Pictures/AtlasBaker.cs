@@ -54,7 +54,8 @@ public static class AtlasBaker
                 s[0],
                 s[1],
                 s[2],
-                s[3]
+                s[3],
+                picture.Image.IsOpaque()
             );
         }
 

@@ -35,6 +35,15 @@ public sealed class RgbaImage(int width, int height)
         }
     }
 
+    /// <summary>Whether every texel is fully opaque.</summary>
+    public bool IsOpaque()
+    {
+        for (var i = 3; i < Pixels.Length; i += 4)
+            if (Pixels[i] != 255)
+                return false;
+        return true;
+    }
+
     /// <summary>
     /// Writes the bytes exactly as they are. Skia would un-premultiply a premultiplied buffer on the way out, so the
     /// buffer is handed over labelled as straight alpha.

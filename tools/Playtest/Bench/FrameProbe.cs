@@ -142,7 +142,7 @@ internal static class FrameProbe
                 return;
             span.Whole.Add(startTimestamp, shown);
             span.Bytes += bytes;
-            span.FillSum += FillOf(list, view);
+            span.FillSum += DrawFill.Of(list, view.Visible);
             span.QuadSum += list.Quads.Length;
         }
 
@@ -229,21 +229,6 @@ internal static class FrameProbe
                 firstSecond.Bytes,
                 FrameTimes.Percentile(busyUpdates, 0.99)
             );
-        }
-
-        // Stand-in until the draw list's own figure lands.
-        private static double FillOf(DrawList list, in CanvasViewport view)
-        {
-            var area = 0.0;
-            foreach (ref readonly var q in list.Quads)
-                area +=
-                    Math.Abs(
-                        (q.P0.X * q.P1.Y - q.P1.X * q.P0.Y)
-                            + (q.P1.X * q.P2.Y - q.P2.X * q.P1.Y)
-                            + (q.P2.X * q.P3.Y - q.P3.X * q.P2.Y)
-                            + (q.P3.X * q.P0.Y - q.P0.X * q.P3.Y)
-                    ) / 2;
-            return area * view.Scale * view.Scale / ((double)view.WindowWidth * view.WindowHeight);
         }
 
         private bool BoardTakesInput() =>

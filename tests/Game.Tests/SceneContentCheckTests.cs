@@ -49,4 +49,61 @@ public sealed class SceneContentCheckTests : IDisposable
         }
         Assert.Empty(missing);
     }
+
+    // What a label stands on: the picture of its nearest ancestor that has one.
+    private static readonly HashSet<string> Paper = [UiArt.Paper, UiArt.PaperWell, "Events/CardFront"];
+    private static readonly HashSet<string> Colour =
+    [
+        UiArt.Panel,
+        UiArt.Ribbon,
+        UiArt.Badge,
+        UiArt.BadgeGreen,
+        UiArt.Toast,
+        UiArt.ButtonGrey,
+        UiArt.ProgressTrack,
+        "Ui/Card",
+        "Ui/CardSelected",
+        ButtonSkin.Green.Sprite,
+        ButtonSkin.Blue.Sprite,
+        ButtonSkin.Red.Sprite,
+    ];
+
+    // Containers whose label lies over a picture beside it, as a goal's count lies over its fruit.
+    private static readonly HashSet<string> OverPicture = ["Layered", "AwardView"];
+
+    [Fact]
+    public void Every_label_is_ink_on_paper_and_white_with_an_outline_on_colour()
+    {
+        var wrong = new List<string>();
+        foreach (var (name, build) in SceneTable.Scenes)
+        {
+            var labels = new List<Label>();
+            build().GetComponentsInChildren(labels, includeInactive: true);
+            foreach (var label in labels)
+            {
+                var surface = SurfaceUnder(label.Node);
+                var outlined = label.Look.Edge != null;
+                var overPicture = label.Node.Parent is { } parent && OverPicture.Contains(parent.Name);
+                if (
+                    surface != null && Paper.Contains(surface) && outlined && !overPicture
+                    || surface != null && Colour.Contains(surface) && !outlined
+                )
+                    wrong.Add($"{name}: {NodePath(label.Node)} on {surface}");
+            }
+        }
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    private static string? SurfaceUnder(Engine.Core.Node node)
+    {
+        for (var n = node.Parent; n != null; n = n.Parent)
+        {
+            if (n.GetComponent<Image>()?.Sprite is { } sprite && sprite != UiArt.White)
+                return sprite;
+        }
+        return null;
+    }
+
+    private static string NodePath(Engine.Core.Node node) =>
+        node.Parent == null ? node.Name : NodePath(node.Parent) + "/" + node.Name;
 }

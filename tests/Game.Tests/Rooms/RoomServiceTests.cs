@@ -119,8 +119,18 @@ public sealed class RoomServiceTests : IDisposable
             Meta.Rooms.Select(r => r.PrefabName).Order(),
             Game.Meta.Rooms.Views.RoomViews.Rooms.Select(r => r.Name).Order()
         );
+        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
         foreach (var art in Game.Meta.Rooms.Views.RoomViews.Rooms)
         {
+            // The room popup's card shows each item whole in a box of about three by two, not as a thin strip.
+            Assert.All(
+                art.Pieces,
+                p =>
+                    Assert.True(
+                        catalog.TryGetSprite(p.CardPicture, out var card) && card.Width <= 3.2f * card.Height,
+                        $"{art.Name} {p.CardPicture}"
+                    )
+            );
             var room = Meta.Rooms.Single(r => r.PrefabName == art.Name);
             var rig = Game.Meta.Rooms.Views.RoomRig.Build(art);
             Assert.All(room.Items, i => Assert.InRange(i.SkinOrder, 0, rig.Skins.Count - 1));

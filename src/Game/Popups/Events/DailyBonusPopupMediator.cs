@@ -66,11 +66,11 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
             return;
         selected = award;
         ClaimButtonGroup.Node.SetActive(true);
-        // The chosen card stands out: it grows, and the others fall back into the shade as they turn.
+        // The chosen card stands out: it grows, and the others fall back into the shade as they turn, still opaque.
         var rest = Dealt.Where(c => c != card).ToList();
         var sequence = Tween.Sequence();
         foreach (var other in rest)
-            sequence.Insert(0, other.Group.FadeTo(0.45f, 0.5f));
+            sequence.Insert(0, other.Shade.FadeTo(0.4f, 0.5f));
         sequence.Insert(0.5f, card.Node.ScaleTo(card.Node.LocalScale * 1.2f, 0.5f).SetEase(Ease.OutBack));
         for (var i = 0; i < rest.Count; i++)
         {
@@ -161,7 +161,9 @@ public sealed class DailyBonusCardViewController : BaseMediator
     public Node CloseCardObject { get; set; } = null!;
     public DailyBonusAwardViewController Face { get; set; } = null!;
     public Button Button { get; set; } = null!;
-    public CanvasGroup Group { get; set; } = null!;
+
+    /// <summary>Darkens the card, which stays opaque, once another card is chosen.</summary>
+    public Image Shade { get; set; } = null!;
 
     public bool IsOpen => isOpen;
 
@@ -259,82 +261,63 @@ public sealed class DailyBonusCardViewController : BaseMediator
             CloseCardObject = back,
             Face = faceController,
         };
-        var group = new CanvasGroup();
         var node = Box(
             "Card",
             260,
             300,
             new Image { Sprite = UiArt.White, Color = default },
             new Button { PressDepth = 0, HoverBrighten = 0 },
-            group,
             card
         );
+        // The card's own shape in the dim's colour, clear until the card falls back into the shade.
+        var shade = Picture(EventArt.CardFront, 260, 300);
+        var shadeImage = shade.GetComponent<Image>()!;
+        shadeImage.Color = Palette.Dim.WithAlpha(0);
+        shadeImage.RaycastTarget = false;
         card.Button = node.GetComponent<Button>()!;
-        card.Group = group;
-        return node.With(back.Filling(), front.Filling());
+        card.Shade = shadeImage;
+        return node.With(back.Filling(), front.Filling(), shade.Filling());
     }
 }
 
-/// <summary>A card's face: the reward's picture and its amount, in the colour of its kind.</summary>
+/// <summary>A card's face: the reward's picture and its amount, in ink, as on all paper.</summary>
 public sealed class DailyBonusAwardViewController : BaseMediator
 {
     public Image AwardImage { get; set; } = null!;
     public Image InfinityImage { get; set; } = null!;
-    public Label RedText { get; set; } = null!;
-    public Label BlueText { get; set; } = null!;
-    public Label YellowText { get; set; } = null!;
+    public Label AmountText { get; set; } = null!;
 
     public void PrepareUI(AwardItem award)
     {
         AwardImage.Sprite = AwardItemHolder.Standard.FirstOrDefault(h => h.AwardType == award.Type)?.Sprite;
-        foreach (var label in new[] { RedText, BlueText, YellowText })
-            label.Node.SetActive(false);
-        InfinityImage.Node.SetActive(false);
-        switch (award.Type)
+        InfinityImage.Node.SetActive(award.Type == AwardType.TimedHeart);
+        AmountText.Text = award.Type switch
         {
-            case AwardType.HammerPerk
+            AwardType.HammerPerk
             or AwardType.ShufflePerk
             or AwardType.WheelbarrowPerk
             or AwardType.RakePerk
             or AwardType.RocketBooster
             or AwardType.BombBooster
-            or AwardType.LollipopBooster:
-                Show(BlueText, "x" + award.Amount.ToString(CultureInfo.InvariantCulture));
-                break;
-            case AwardType.Coin:
-                Show(YellowText, award.Amount.ToString(CultureInfo.InvariantCulture));
-                break;
-            case AwardType.TimedHeart:
-                Show(RedText, GetService<ITimeService>().GetFormattedDuration(award.Duration, TimeUnit.Second));
-                InfinityImage.Node.SetActive(true);
-                break;
-        }
-    }
-
-    private static void Show(Label label, string text)
-    {
-        label.Text = text;
-        label.Node.SetActive(true);
+            or AwardType.LollipopBooster => "x" + award.Amount.ToString(CultureInfo.InvariantCulture),
+            AwardType.Coin => award.Amount.ToString(CultureInfo.InvariantCulture),
+            AwardType.TimedHeart => GetService<ITimeService>().GetFormattedDuration(award.Duration, TimeUnit.Second),
+            _ => "",
+        };
     }
 
     public static Node Build(out DailyBonusAwardViewController face)
     {
         var picture = EmptyPicture(150).At(0.5f, 0.58f);
         var infinity = Picture(UiArt.Infinity, 70).At(0.5f, 0.6f);
-        Node Amount(Engine.Rendering.Color edge, out Label label) =>
-            Label(new TextStyle(54, TextStyle.OnColour(edge)), out label, "", 230, 70).At(0.5f, 0.16f);
-        var red = Amount(Palette.Accent.Edge, out var redText);
-        var blue = Amount(Palette.Frame.Edge, out var blueText);
-        var yellow = Amount(new Engine.Rendering.Color(0xa8, 0x62, 0x00), out var yellowText);
+        var amount = Label(TextStyle.OnPaper.WithSize(54), out var amountText, "", 230, 70).At(0.5f, 0.16f);
         face = new DailyBonusAwardViewController
         {
             AwardImage = picture.GetComponent<Image>()!,
             InfinityImage = infinity.GetComponent<Image>()!,
-            RedText = redText,
-            BlueText = blueText,
-            YellowText = yellowText,
+            AmountText = amountText,
         };
-        return Box("Face", 260, 300, face).With(picture, infinity, red, blue, yellow);
+        return Box("Face", 260, 300, face).With(picture, infinity, amount);
     }
 }
 

@@ -17,8 +17,6 @@ public sealed class PlumoLeagueUserController : BaseMediator
 {
     public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
 
-    private static readonly TextStyle NameStyle = TextStyle.OnPaperSmall.WithSize(38);
-    private static readonly TextStyle MyNameStyle = TextStyle.Heading.WithSize(38);
 
     public Image BackgroundImage { get; set; } = null!;
     public Node TopOrder { get; set; } = null!;
@@ -41,9 +39,13 @@ public sealed class PlumoLeagueUserController : BaseMediator
         OrderText.Text = place;
         if (podium)
             TopOrderImage.Sprite = Medals[user.Order - 1];
-        var style = isMe ? MyNameStyle : NameStyle;
-        NameText.Look = style.Look;
-        NameText.Settings = new Engine.Text.TextSettings(style.Size);
+        // The player's own row is green, the others paper: its words are white with an outline, theirs ink.
+        var words = isMe ? TextStyle.Heading : TextStyle.OnPaperSmall;
+        foreach (var (label, size) in new[] { (NameText, 38f), (CupCount, 38f), (RewardAmount, 36f) })
+        {
+            label.Look = words.Look;
+            label.Settings = new Engine.Text.TextSettings(size);
+        }
         NameText.Text = user.Name ?? "";
         CupCount.Text = user.Score.ToString(CultureInfo.InvariantCulture);
         Node.Name = isMe ? "MyRow" : "Row";
@@ -75,7 +77,7 @@ public sealed class PlumoLeagueUserController : BaseMediator
         );
         var cups = Row(
             4,
-            Label(TextStyle.Counter.WithSize(38), out var cupCount, "", 130, 54),
+            Label(TextStyle.OnPaperSmall.WithSize(38), out var cupCount, "", 130, 54),
             Picture(IconArt.Trophy, 50)
         );
         var background = new Image { Sprite = "League/Row", Type = ImageType.Sliced };
@@ -83,7 +85,7 @@ public sealed class PlumoLeagueUserController : BaseMediator
         row.With(
             topOrder.At(0, 0.5f, 60),
             order.At(0, 0.5f, 60),
-            Label(NameStyle, out var name, "", 280, 56).At(0, 0.5f, 250),
+            Label(TextStyle.OnPaperSmall.WithSize(38), out var name, "", 280, 56).At(0, 0.5f, 250),
             reward.At(1, 0.5f, -310),
             cups.At(1, 0.5f, -105)
         );

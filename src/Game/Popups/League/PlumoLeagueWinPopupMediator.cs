@@ -73,7 +73,7 @@ public sealed class PlumoLeagueWinPopupMediator : PopUpMediator
         var trophy = Row(
             20,
             Picture(IconArt.Trophy, 190),
-            Label(TextStyle.Title.WithSize(96), out var count, "+1", 220, 130)
+            Label(TextStyle.OnPaper.WithSize(96), out var count, "+1", 220, 130)
         );
         var title = Column(
                 14,

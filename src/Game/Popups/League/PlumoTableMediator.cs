@@ -134,7 +134,7 @@ public sealed class PlumoTableMediator : PopUpMediator
         var result = Row(
             24,
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LeagueYourRank, 240, 70),
-            Label(TextStyle.Title.WithSize(80), out var rank, "#1", 180, 110),
+            Label(TextStyle.OnPaper.WithSize(80), out var rank, "#1", 180, 110),
             Picture(IconArt.Coin, 110),
             Label(TextStyle.OnPaper, out var amount, "", 200, 80)
         );

@@ -133,7 +133,7 @@ public sealed class LevelWinPopupMediator : PopUpMediator
         var reward = Column(
             10,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
-            Row(20, coin, Label(TextStyle.Title.WithSize(96), out var coinText, "+0", 300, 130))
+            Row(20, coin, Label(TextStyle.OnPaper.WithSize(96), out var coinText, "+0", 300, 130))
         );
         var title = Column(
                 12,

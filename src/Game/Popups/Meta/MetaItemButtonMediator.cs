@@ -107,11 +107,7 @@ public sealed class MetaItemButtonMediator : BaseMediator
     {
         var room = GetService<IMetaService>().ActiveRoomData.PrefabName;
         var piece = RoomViews.Rooms.FirstOrDefault(r => r.Name == room)?.Pieces.FirstOrDefault(p => p.Item == item.Id);
-        // The picture that stands still stands for the item: the cat rather than its tail, the lamp rather than its glow.
-        Picture.Sprite =
-            piece == null
-                ? IconArt.Star
-                : (piece.Parts.FirstOrDefault(p => p.Idle == Idle.None) ?? piece.Parts[0]).Sprite;
+        Picture.Sprite = piece?.CardPicture ?? IconArt.Star;
     }
 
     private string ItemName(MetaItemModel item) =>
@@ -125,7 +121,8 @@ public sealed class MetaItemButtonMediator : BaseMediator
         mediator = new MetaItemButtonMediator();
         var itemGroup = new CanvasGroup();
         var card = Box("Item", 340, 400, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
-        card.Add(Label(TextStyle.OnPaper.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -90));
+        // The card is coloured, so its name is white with an outline.
+        card.Add(Label(TextStyle.Heading.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -90));
         var picture = Picture(IconArt.Star, 260, 170).At(0.5f, 0.5f, 0, 10);
         var image = picture.GetComponent<Image>()!;
         image.PreserveAspect = true;

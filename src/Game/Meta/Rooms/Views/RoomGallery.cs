@@ -15,6 +15,7 @@ public static class RoomGallery
             new(1, Arrival.Rise, new RoomPart("Meta/Garden/Fence", 0, 40))
             {
                 Shabby = new("Meta/Garden/FenceBroken", 0, 40),
+                Icon = "Meta/Garden/FenceIcon",
             },
             new(6, Arrival.Swing, new RoomPart("Meta/Garden/Birdhouse", 390, 180, Idle.Sway)),
             new(
@@ -169,8 +170,14 @@ public static class RoomGallery
                 new RoomPart("Meta/Market/LightGlow", -270, 377, Idle.Glow),
                 new RoomPart("Meta/Market/LightGlow", 0, 342, Idle.Glow, 0.5f),
                 new RoomPart("Meta/Market/LightGlow", 270, 377, Idle.Glow, 0.25f)
-            ),
-            new(8, Arrival.Swing, new RoomPart("Meta/Market/Bunting", 0, 280, Idle.Bob, 0.5f)),
+            )
+            {
+                Icon = "Meta/Market/StringLightsIcon",
+            },
+            new(8, Arrival.Swing, new RoomPart("Meta/Market/Bunting", 0, 280, Idle.Bob, 0.5f))
+            {
+                Icon = "Meta/Market/BuntingIcon",
+            },
             new(7, Arrival.Drop, new RoomPart("Meta/Market/Crates", -390, -220)),
             new(1, Arrival.Rise, new RoomPart("Meta/Market/FruitStall", -120, -230))
             {

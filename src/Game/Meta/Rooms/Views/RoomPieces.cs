@@ -69,6 +69,13 @@ public sealed record RoomPiece(int Item, Arrival Arrival, params RoomPart[] Part
 {
     /// <summary>The worn picture the bare room shows where the item will stand; none for an empty spot.</summary>
     public RoomPart? Shabby { get; init; }
+
+    /// <summary>The picture the room popup's card shows for an item too long to show whole there; its own otherwise.</summary>
+    public string? Icon { get; init; }
+
+    /// <summary>The picture that stands for the item: its icon, or the part that stands still (the cat rather than its
+    /// tail, the lamp rather than its glow).</summary>
+    public string CardPicture => Icon ?? (Parts.FirstOrDefault(p => p.Idle == Idle.None) ?? Parts[0]).Sprite;
 }
 
 /// <summary>A room's picture: its backdrop (also its levels' backdrop) and its pieces, back to front.</summary>

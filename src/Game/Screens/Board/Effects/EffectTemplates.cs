@@ -159,15 +159,23 @@ public static class EffectTemplates
             bomb.Add(Part("Second", Picture(Bomb, BoardArt.BurstOrder + 1)));
             bomb.Add(Part("Glow", Picture(Flash, BoardArt.BurstOrder, 1.6f), Fire));
         }
+        // A fireball under a cream flash, as the rocket's start reads, then a gold ring, warm smoke and sparks.
         var blast = new Node("Blast")
         {
-            Part("Ring", Picture(Ring, scale: reach / 1.28f), Cream),
-            Part("Flash", Picture(Flash, scale: reach / 1.28f * 1.2f), Color.White),
+            Part("Fireball", Picture(Flash, BoardArt.BurstOrder - 1, reach / 1.28f * 1.5f), Fire),
+            Part("Ring", Picture(Ring, scale: reach / 1.28f), Gold),
+            Part("Flash", Picture(Flash, scale: reach / 1.28f * 1.1f), Cream),
         };
         for (var i = 0; i < 3; i++)
-            blast.Add(Part("Smoke" + i, Picture(Smoke, BoardArt.BurstOrder - 1, reach / 1.5f), Color.Hex("#fff4d8")));
-        for (var i = 0; i < 10; i++)
-            blast.Add(Part("Spark" + i, Picture(i % 2 == 0 ? Spark : Star, BoardArt.BurstOrder + 1, 0.6f), Gold));
+            blast.Add(Part("Smoke" + i, Picture(Smoke, BoardArt.BurstOrder - 1, reach / 1.5f), Color.Hex("#ffd9a0")));
+        for (var i = 0; i < BombSparks; i++)
+            blast.Add(
+                Part(
+                    "Spark" + i,
+                    Picture(i % 2 == 0 ? Spark : Star, BoardArt.BurstOrder + 1, 0.6f),
+                    i % 3 == 0 ? Fire : Gold
+                )
+            );
         BombParticleViewController view = pair
             ? new BombBombParticleViewController()
             : new BombParticleViewController();
@@ -176,6 +184,8 @@ public static class EffectTemplates
         var clip = pair ? BombPairClip : BombClip;
         return Root(pair ? "BombBombBlast" : "BombBlast", view, new Animator().AddState(clip), bomb, blast);
     }
+
+    private const int BombSparks = 14;
 
     private static float BombSwell(bool pair) =>
         pair ? BombBombParticleViewController.SwellSeconds : BombParticleViewController.SwellSeconds;
@@ -200,7 +210,13 @@ public static class EffectTemplates
             .Scale("Blast/Ring", (swell, new Vector3(0.2f, 0.2f, 1), Ease.OutQuad), (swell + 0.45f, Vector3.One))
             .Alpha("Blast/Ring", (swell, 1f), (swell + 0.5f, 0f))
             .Scale("Blast/Flash", (swell, new Vector3(0.4f, 0.4f, 1), Ease.OutQuad), (swell + 0.2f, Vector3.One))
-            .Alpha("Blast/Flash", (swell, 1f), (swell + 0.35f, 0f));
+            .Alpha("Blast/Flash", (swell, 1f), (swell + 0.35f, 0f))
+            .Scale(
+                "Blast/Fireball",
+                (swell, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad),
+                (swell + 0.3f, new Vector3(1.1f, 1.1f, 1))
+            )
+            .Alpha("Blast/Fireball", (0, 0f), (swell, 1f), (swell + 0.2f, 0.9f), (swell + 0.55f, 0f));
         if (pair)
         {
             clip = clip.Position("Bomb/Body", (0, new Vector3(-0.5f, 0, 0), Ease.InQuad), (swell * 0.6f, Vector3.Zero))
@@ -216,10 +232,10 @@ public static class EffectTemplates
                 .Scale($"Blast/Smoke{i}", (swell, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad), (swell + 1f, Vector3.One))
                 .Alpha($"Blast/Smoke{i}", (swell, 0.8f), (swell + 1f, 0f));
         }
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < BombSparks; i++)
         {
-            var angle = i * MathF.Tau / 10;
-            var far = reach * (i % 2 == 0 ? 1.1f : 0.8f);
+            var angle = i * MathF.Tau / BombSparks;
+            var far = reach * (i % 2 == 0 ? 1.25f : 0.9f);
             var to = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * far;
             clip = clip.Position($"Blast/Spark{i}", (swell, Vector3.Zero, Ease.OutQuad), (swell + 0.6f, to))
                 .Rotation($"Blast/Spark{i}", (swell, 0f), (swell + 0.8f, i % 2 == 0 ? 180f : -240f))

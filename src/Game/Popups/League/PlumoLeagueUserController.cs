@@ -17,7 +17,6 @@ public sealed class PlumoLeagueUserController : BaseMediator
 {
     public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
 
-
     public Image BackgroundImage { get; set; } = null!;
     public Node TopOrder { get; set; } = null!;
     public Image TopOrderImage { get; set; } = null!;

@@ -484,6 +484,9 @@ public sealed class MonkeySession : IDisposable
         return untried[0].Rect;
     }
 
+    /// <summary>Whether a button's name says that it leads out of where the player is.</summary>
+    public static bool IsWayOut(string name) => WayOutRank(name) < WaysOut.Length;
+
     private static int WayOutRank(string name)
     {
         var rank = Array.FindIndex(WaysOut, w => name.Contains(w, StringComparison.OrdinalIgnoreCase));

@@ -227,10 +227,12 @@ public sealed partial class HomeMediator : SceneMediator
         );
         PlayButton.Node.SetActive(true);
         // The league is reached from its button once the numbered levels are behind the player, as well as once joined.
+        // Once a replay is won the last won index is the replayed level's; the next level's number still says so.
         PlumoLeagueButton?.Node.SetActive(
             leagueService is { HasActivePlumoLeague: true } or { IsLeagueFinished: true }
                 || levelService.IsAllLevelsFinished
                 || levelService.LastWonLevelIndex >= LevelService.LevelCount - 1
+                || levelService.ActiveLevelNo > LevelService.LevelCount
         );
         if (PlumoLeagueButtonLabel != null)
             PlumoLeagueButtonLabel.Text = leagueService switch

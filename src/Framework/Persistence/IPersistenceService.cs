@@ -11,6 +11,7 @@ namespace Framework.Persistence;
 /// </summary>
 public interface IPersistenceService : IService
 {
+    /// <summary>Whether a value of the key is stored; a damaged one is kept aside first, and is not.</summary>
     bool HasKey(StoredKey key);
 
     T Get<T>(StoredKey<T> key);

@@ -36,7 +36,11 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     // A binder only reads its table of assemblies, so the games of a program share the one made from its types.
     private static readonly ConditionalWeakTable<IReadOnlyList<Type>, OwnRecordTypesBinder> binders = new();
 
-    public bool HasKey(StoredKey key) => preferences.HasKey(key.Name);
+    public bool HasKey(StoredKey key)
+    {
+        CheckOnce(key);
+        return preferences.HasKey(key.Name);
+    }
 
     public void SaveData<T>(StoredKey<T> key, T value)
     {

@@ -71,7 +71,7 @@ public sealed class BadSaveTests : IDisposable
             { PathConstants.CurrencyDataKey, "", "your coins", "coins 4000" },
             { PathConstants.LifeDataKey, "", "your lives", "lives 5" },
             { PathConstants.MetaDataKey, "", "your rooms and stars", "room 1, stars 0" },
-            { PathConstants.QuestSystemDataKey, "", "your weekly quest", "quest on" },
+            { PathConstants.QuestSystemDataKey, "", "your weekly quest", "quest none" },
             { PathConstants.MushroomHuntDataKey, "", "your event progress", "event none" },
             { PathConstants.PlumoLeagueData, "", "your league standing", "league none" },
             { PathConstants.UserDataKey, "", "your player profile", "profile new" },

@@ -86,7 +86,7 @@ public sealed class LevelServiceTests : IDisposable
     }
 
     [Fact]
-    public void While_the_game_ships_fewer_levels_the_last_one_shipped_leads_on_to_replays()
+    public void While_the_game_ships_fewer_levels_the_last_one_shipped_leads_on_to_replays_drawn_among_them()
     {
         // Levels 4 to 200 are not there: the third is the last numbered one, and only the first teaches nothing.
         foreach (var no in Enumerable.Range(4, LevelService.LevelCount - 3))
@@ -96,6 +96,8 @@ public sealed class LevelServiceTests : IDisposable
         var levels = game.Levels;
 
         levels.SetLastWonLevel(levels.ActiveLevelIndex);
+        // A replay stored by content with more levels, or by a hand, is not one of these.
+        ServiceLocator.Instance.GetService<IPersistenceService>().SaveData(PathConstants.LastLevelKey, 150);
         levels.SetLevel();
 
         Assert.Equal(

@@ -7,6 +7,8 @@ public sealed class MonkeyTests
     [Theory]
     [InlineData(StartingSave.LevelInProgress)]
     [InlineData(StartingSave.NoLives)]
+    [InlineData(StartingSave.DamagedValues)]
+    [InlineData(StartingSave.OutOfRangeValues)]
     public void A_minute_of_random_play_from_a_stage_breaks_nothing_and_finds_its_way_home(StartingSave stage)
     {
         var seed = Enumerable.Range(1, 100).First(s => new MonkeySession(s, 0).Stage == stage);

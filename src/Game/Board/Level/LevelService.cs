@@ -115,8 +115,10 @@ public sealed class LevelService : BaseService, ILevelService
     /// <summary>The replayed level: the stored one until it is won, then a new draw.</summary>
     private int ReplayIndex()
     {
+        // A stored replay beyond the levels this content ships (an edited save, or content with fewer levels) is
+        // drawn anew.
         var stored = persistence.Get(PathConstants.LastLevelKey);
-        if (stored != NoReplay && stored != levelData.LastWonIndex)
+        if (stored != NoReplay && stored != levelData.LastWonIndex && stored < NumberedLevels)
             return stored;
         // The last numbered level is never drawn, nor a teaching level; the early levels only while the game ships
         // none after them.

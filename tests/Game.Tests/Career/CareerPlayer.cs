@@ -331,7 +331,10 @@ internal sealed class CareerPlayer : IDisposable
                 break;
             case PopupNames.Shop:
                 var shop = (Game.Popups.Shop.ShopMediator)mediator!;
-                if (!featuresUsed.Contains("Shop") && shop.Rows.FirstOrDefault(r => r.IsSingle) is { } pack)
+                if (
+                    !featuresUsed.Contains("Shop")
+                    && shop.Rows.FirstOrDefault(r => r is Game.Popups.Shop.PurchaseSingleController) is { } pack
+                )
                 {
                     shop.Scroll.FocusOnItem(pack.Node.GetComponent<RectTransform>()!);
                     Run(0.1);

@@ -4,6 +4,7 @@ using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Startup;
 using Desktop.Window;
+using Engine.Content;
 using Engine.Host;
 using Engine.Storage;
 using Framework.Settings;
@@ -18,6 +19,9 @@ internal static class DesktopApp
 
     // A save another program keeps locked, for longer than the game waits.
     private const int SaveHeldStatus = 4;
+
+    // A content file the game cannot do without is missing or damaged.
+    private const int ContentDamagedStatus = 5;
 
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
@@ -94,6 +98,14 @@ internal static class DesktopApp
             catch (SaveBusyException held)
             {
                 return SaveHeld(held, TimeSpan.Zero);
+            }
+            catch (ContentException damaged)
+            {
+                // A file of the game's own that it cannot do without; one it can is skipped where it is read.
+                Console.Error.WriteLine(
+                    $"Glimmerpop cannot start: a file of the game is missing or damaged: {damaged.Message.TrimEnd('.')}. Installing the game again mends it."
+                );
+                return ContentDamagedStatus;
             }
             var loop = new WindowLoop(host, game, renderer);
             Volatile.Write(ref playing, true);

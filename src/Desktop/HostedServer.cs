@@ -32,8 +32,9 @@ internal sealed class HostedServer : IDisposable
             {
                 return LocalServerHost.Start(new LocalServerOptions { Port = port, DataFolder = folder });
             }
-            catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException)
+            catch (Exception e)
             {
+                // Its port taken, its database damaged or its disk full: the game does without it.
                 Console.Error.WriteLine(
                     $"Glimmerpop: the local game server did not start ({e.Message}); play goes on offline."
                 );
@@ -45,7 +46,18 @@ internal sealed class HostedServer : IDisposable
         return (settings with { ProdBaseUrl = url, LocalBaseUrl = url }, new HostedServer(starting));
     }
 
-    public void Dispose() => starting.GetAwaiter().GetResult()?.Dispose();
+    // The game has ended by now; a server that cannot close cleanly (its disk full) must not turn that into a crash.
+    public void Dispose()
+    {
+        try
+        {
+            starting.GetAwaiter().GetResult()?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Glimmerpop: the local game server did not close cleanly ({e.Message}).");
+        }
+    }
 
     private static int FreeLoopbackPort()
     {

@@ -21,6 +21,26 @@ public static class ContentCache
     }
 
     /// <summary>
+    /// As <see cref="Get{T}"/>, for a file the game cannot do without: a missing one, or one that does not read, is a
+    /// <see cref="ContentException"/> that names it.
+    /// </summary>
+    public static T Required<T>(string path, Func<string, T> read)
+        where T : class
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full))
+            throw new ContentException($"{full} is missing");
+        try
+        {
+            return Get(full, read);
+        }
+        catch (Exception e) when (e is not ContentException)
+        {
+            throw new ContentException($"{full} is damaged ({e.Message})", e);
+        }
+    }
+
+    /// <summary>
     /// What <paramref name="read"/> makes of a folder's listing, read again when the folder's time on disk changes, as
     /// it does when an entry is added, removed or renamed; a missing folder is not kept.
     /// </summary>

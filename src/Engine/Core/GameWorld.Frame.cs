@@ -63,6 +63,8 @@ public sealed partial class GameWorld
     {
         current = this;
         list.Clear();
+        var visible = Host.Platform.VisibleArea;
+        list.Window = visible.Width > 0 && visible.Height > 0 ? visible : CanvasSpace.Bounds;
         drawer.Draw(this, list);
         list.Finish();
     }

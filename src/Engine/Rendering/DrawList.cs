@@ -89,6 +89,8 @@ public sealed class DrawList
     // Clips and mask blocks begun and not yet ended.
     private int open;
 
+    private readonly BackdropCut backdrop = new();
+
     public ReadOnlySpan<Quad> Quads => quads.AsSpan(0, quadCount);
     public IReadOnlyList<DrawCommand> Commands => commands;
     public IReadOnlyList<TextStyleParams> TextStyles => textStyles;
@@ -101,6 +103,7 @@ public sealed class DrawList
         quadCount = 0;
         runStart = 0;
         open = 0;
+        backdrop.Clear();
         commands.Clear();
         textStyles.RemoveRange(1, textStyles.Count - 1);
     }
@@ -135,31 +138,55 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Forgets everything drawn before the last quad, which the caller knows to be opaque, when that quad covers the
-    /// whole <paramref name="window"/> (canvas units) and no clip or mask is open around it: none of it could show.
+    /// The whole window in canvas units, which a backdrop must cover to hide everything under it; set by the world at
+    /// the start of each frame.
     /// </summary>
-    public void HideBehindLast(RectF window)
+    public RectF Window { get; set; } = CanvasSpace.Bounds;
+
+    /// <summary>
+    /// Says that the last quad shows a picture of <paramref name="texels"/> that is opaque in every texel, with no clip
+    /// or mask open around it. When it covers the window, everything drawn before it is forgotten, since none of it
+    /// could show, and it becomes the frame's backdrop; over a backdrop, it hides the backdrop's pixels under it.
+    /// </summary>
+    public void Hides(Vector2 texels)
     {
-        if (quadCount < 2 || open != 0 || !Covers(quads[quadCount - 1], window))
+        if (quadCount == 0 || open != 0 || !Upright(quads[quadCount - 1], out var min, out var max))
             return;
-        quads[0] = quads[quadCount - 1];
-        quadCount = 1;
-        runStart = 0;
-        commands.Clear();
+        var window = Window;
+        if (min.X <= window.X && min.Y <= window.Y && max.X >= window.Right && max.Y >= window.Top)
+        {
+            quads[0] = quads[quadCount - 1];
+            quadCount = 1;
+            runStart = 0;
+            commands.Clear();
+            backdrop.Begin(window);
+            return;
+        }
+        // The smaller mip levels blur a picture's edge with its neighbours on the page, so the edge may show a
+        // little of what is under it.
+        var edge = (max - min) / texels * EdgeTexels;
+        backdrop.Hole(min + edge, max - edge);
     }
 
-    private static bool Covers(in Quad q, RectF window)
+    // How far in from a picture's edge its texels stay opaque in the mip levels that windows of half the canvas's
+    // size and larger sample (both checked pixel for pixel); in a smaller window a seam may lose the faint trace of
+    // the backdrop it showed.
+    private const float EdgeTexels = 6;
+
+    private static bool Upright(in Quad q, out Vector2 min, out Vector2 max)
     {
-        var upright =
-            (q.P0.X == q.P3.X && q.P1.X == q.P2.X && q.P0.Y == q.P1.Y && q.P2.Y == q.P3.Y)
+        min = Vector2.Min(q.P0, q.P2);
+        max = Vector2.Max(q.P0, q.P2);
+        return (q.P0.X == q.P3.X && q.P1.X == q.P2.X && q.P0.Y == q.P1.Y && q.P2.Y == q.P3.Y)
             || (q.P0.Y == q.P3.Y && q.P1.Y == q.P2.Y && q.P0.X == q.P1.X && q.P2.X == q.P3.X);
-        var min = Vector2.Min(q.P0, q.P2);
-        var max = Vector2.Max(q.P0, q.P2);
-        return upright && min.X <= window.X && min.Y <= window.Y && max.X >= window.Right && max.Y >= window.Top;
     }
 
     /// <summary>Closes the pending run of quads; call once after the last quad of the frame.</summary>
-    public void Finish() => FlushRun();
+    public void Finish()
+    {
+        FlushRun();
+        backdrop.Cut(commands);
+    }
 
     private void FlushRun()
     {

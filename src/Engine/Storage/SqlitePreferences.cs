@@ -21,6 +21,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private Task writer = Task.CompletedTask;
     private bool disposed;
 
+    // The changes of batches that could not be written (a full disk), the writer's alone: they go again, first, with
+    // the next batch, so that what reaches the disk is always the state of the end of some frame.
+    private List<Change> unwritten = [];
+    private volatile string? writeFailure;
+
     // The batch's statements, prepared on the first batch and run again by every later one (on the writer alone).
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
@@ -131,6 +136,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>The save file itself is write-protected: it was read, and nothing will be written to it.</summary>
     public bool WriteProtected { get; }
 
+    /// <summary>
+    /// Why the last commit did not reach the disk (the disk is full, the file was taken away), or null when it did.
+    /// Its writes are kept and go again with the next commit.
+    /// </summary>
+    public string? WriteFailure => writeFailure;
+
     /// <summary>Where an unreadable save was moved before a fresh one was started; null if it was readable.</summary>
     public string? SetAsidePath { get; private set; }
 
@@ -180,10 +191,13 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         changes.Add(new Change(key, value));
     }
 
-    /// <summary>Hands the writes made since the last commit to the worker, as one transaction.</summary>
+    /// <summary>
+    /// Hands the writes made since the last commit to the worker, as one transaction; while writes fail, every
+    /// commit tries the kept ones again.
+    /// </summary>
     public void Commit()
     {
-        if (changes.Count == 0 || disposed)
+        if ((changes.Count == 0 && writeFailure == null) || disposed)
             return;
         if (connection == null)
         {
@@ -225,10 +239,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // values.
     private void Write(Change[] batch)
     {
+        var changes = unwritten.Count == 0 ? batch : Latest([.. unwritten, .. batch]);
         try
         {
             using var transaction = connection!.BeginTransaction();
-            foreach (var change in batch)
+            foreach (var change in changes)
             {
                 if (change.Key == null)
                 {
@@ -262,11 +277,29 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 }
             }
             transaction.Commit();
+            unwritten = [];
+            if (writeFailure != null)
+                log.Warning($"The save {Path} is written again");
+            writeFailure = null;
         }
         catch (Exception error)
         {
-            log.Error($"Writing the save {Path} failed", error);
+            unwritten = [.. changes];
+            // Said once while the writes keep failing, rather than every frame.
+            if (writeFailure == null)
+                log.Error($"Writing the save {Path} failed; its writes are kept to go again with the next", error);
+            writeFailure = error.Message;
         }
+    }
+
+    // The same end as the changes in order: the last delete of everything, then each key's last change after it.
+    private static Change[] Latest(Change[] changes)
+    {
+        var from = Array.FindLastIndex(changes, c => c.Key == null);
+        var last = new Dictionary<string, Change>();
+        foreach (var change in changes.AsSpan(from + 1))
+            last[change.Key!] = change;
+        return from < 0 ? [.. last.Values] : [changes[from], .. last.Values];
     }
 
     // The statement kept in the slot, made on its first use, joined to this batch's transaction.

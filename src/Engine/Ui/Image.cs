@@ -85,7 +85,7 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
         Draw(list, m, atlas, sprite, rect, tint);
         // A backdrop over another, or over a screen left behind, hides it: only the top one is drawn.
         if (Type == ImageType.Simple && sprite.Opaque && tint.A >= 1)
-            list.HideBehindLast(Visible());
+            list.Hides(new Vector2(sprite.Width, sprite.Height));
         // The wash reuses the picture's shape, added on top.
         if (Brighten > 0)
             Draw(list, m, atlas, sprite, rect, Color.White.WithAlpha(Brighten * alpha), QuadMaterial.Additive);
@@ -113,12 +113,6 @@ public sealed class Image : Graphic, IFillable, ISpriteDisplay
                 QuadMesh.Simple(list, m, atlas, sprite, rect, tint, material);
                 break;
         }
-    }
-
-    private RectF Visible()
-    {
-        var visible = World.Host.Platform.VisibleArea;
-        return visible.Width > 0 && visible.Height > 0 ? visible : CanvasSpace.Bounds;
     }
 
     private static RectF Fit(RectF rect, SpriteInfo sprite)

@@ -55,6 +55,8 @@ public sealed class DrawContext
         if (flipY)
             uv = uv with { V0 = uv.V1, V1 = uv.V0 };
         AddQuad(sprite.Page, material, toCanvas, min, min + size, uv, tint);
+        if (sprite.Opaque && tint.A >= 1 && material == QuadMaterial.Sprite)
+            List.Hides(new Vector2(sprite.Width, sprite.Height));
     }
 
     /// <summary>A nine-sliced sprite around its pivot: corners keep their size, edges and middle stretch to fill <paramref name="size"/>.</summary>

@@ -90,13 +90,13 @@ public sealed class LocalizationService : BaseService, ILocalizationService
         systemLanguage.StartsWith("tr", StringComparison.OrdinalIgnoreCase)
         || systemLanguage.Equals(nameof(LocalizationLanguageType.Turkish), StringComparison.OrdinalIgnoreCase);
 
-    // The tables are only read, so every game of the process shares each one.
+    // The tables are only read, so every game of the process shares each one; a damaged one stops the start.
     private static Dictionary<string, string> LoadTable(string contentRoot, LocalizationLanguageType language) =>
         LoadTable(Path.Combine(contentRoot, "Text", FileNameOf(language)));
 
     private static Dictionary<string, string> LoadTable(string path) =>
         File.Exists(path)
-            ? ContentCache.Get(
+            ? ContentCache.Required(
                 path,
                 file => JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(file)) ?? []
             )

@@ -15,7 +15,8 @@ namespace Game.App;
 /// read yet is kept aside now rather than in the middle of play; then, once Home is up, tells the player when another copy of the game holds the save (this copy reads it and
 /// writes nothing), when the save could not be read (it was kept aside under another name and a new game began),
 /// when it cannot be written, or which parts of the progress started anew because their records did not read.
-/// It completes at once, so the boot does not wait for Home.
+/// It completes at once, so the boot does not wait for Home. Later, the first time the save's writes fail (a full
+/// disk), it tells the player once, on Home, that progress cannot be saved; play goes on.
 /// </summary>
 public sealed class TellSaveProblemsCommand : BaseCommand
 {
@@ -26,7 +27,18 @@ public sealed class TellSaveProblemsCommand : BaseCommand
             persistence.Check(key);
         if (NoticeFor(Host.Preferences, persistence.SetAsideRecords) is { } notice)
             GetService<IAsyncService>().StartCoroutine(ShowOnHome(notice));
+        if (Host.Preferences is SqlitePreferences save)
+            GetService<IAsyncService>().StartCoroutine(TellWhenWritesFail(save));
         Completed();
+    }
+
+    private IEnumerator TellWhenWritesFail(SqlitePreferences save)
+    {
+        while (save.WriteFailure == null)
+            yield return null;
+        yield return ShowOnHome(
+            Notice(LocalizationKeys.InfoSaveFailingTitle, LocalizationKeys.InfoSaveFailingDescription)
+        );
     }
 
     /// <summary>

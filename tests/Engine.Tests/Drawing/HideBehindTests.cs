@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
@@ -51,7 +52,7 @@ public class HideBehindTests
         int kept
     )
     {
-        var list = new DrawList();
+        var list = new DrawList { Window = Window };
         list.Add(Rect(0, 0, 100, 200));
         // A clip begun and ended before it leaves nothing open.
         list.Command(DrawCommandKind.PushClip, new RectF(0, 0, 50, 50));
@@ -61,7 +62,7 @@ public class HideBehindTests
             list.Command(DrawCommandKind.PushClip, Window);
         list.Add(Rect(20, 20, 10, 10));
         list.Add(last);
-        list.HideBehindLast(Window);
+        list.Hides(new Vector2(16, 16));
         list.Add(Rect(30, 30, 10, 10));
         if (inClip)
             list.Command(DrawCommandKind.PopClip);
@@ -71,6 +72,82 @@ public class HideBehindTests
         Assert.Equal(last, list.Quads[kept - 1]);
         // Every quad left is drawn by exactly one run.
         Assert.Equal(list.Quads.Length, list.Commands.Where(c => c.Kind == DrawCommandKind.Quads).Sum(c => c.Count));
+    }
+
+    [Fact]
+    public void Over_a_backdrop_opaque_pictures_cut_it_to_the_rest_of_the_window_a_few_texels_into_their_edges()
+    {
+        var list = new DrawList { Window = Window };
+        list.Add(Rect(0, 0, 100, 200));
+        list.Hides(new Vector2(100, 200));
+        // Four tiles of 30 units, one texel each, side by side in two rows, and one more inside a clip.
+        foreach (var (x, y) in new[] { (10, 20), (40, 20), (10, 50), (40, 50) })
+        {
+            list.Add(Rect(x, y, 30, 30));
+            list.Hides(new Vector2(30, 30));
+        }
+        list.Command(DrawCommandKind.PushClip, Window);
+        list.Add(Rect(10, 120, 30, 30));
+        list.Hides(new Vector2(30, 30));
+        list.Command(DrawCommandKind.PopClip);
+        list.Finish();
+
+        var pieces = new List<RectF>();
+        var commands = list.Commands;
+        for (var i = 0; i + 2 < commands.Count && commands[i].Kind == DrawCommandKind.PushClip; i += 3)
+        {
+            Assert.Equal(
+                (DrawCommandKind.Quads, 0, 1),
+                (commands[i + 1].Kind, commands[i + 1].First, commands[i + 1].Count)
+            );
+            Assert.Equal(DrawCommandKind.PopClip, commands[i + 2].Kind);
+            pieces.Add(commands[i].Clip);
+        }
+        // The tiles' inside, six texels in from each edge, is the only part of the window the backdrop leaves out;
+        // the seams between the tiles, which their edges may let show, are drawn.
+        bool InTile(float x, float y) =>
+            ((x > 16 && x < 34) || (x > 46 && x < 64)) && ((y > 26 && y < 44) || (y > 56 && y < 74));
+        for (var x = 0.5f; x < 100; x += 1)
+        for (var y = 0.5f; y < 200; y += 1)
+            Assert.True(
+                pieces.Any(p => p.Contains(new(x, y))) != InTile(x, y),
+                $"({x}, {y}) is {(InTile(x, y) ? "drawn over a tile" : "left out")}"
+            );
+        // Strips rather than a piece for each gap: the window around the block, two seams each way inside it.
+        Assert.InRange(pieces.Count, 4, 9);
+        // The tiles and the clipped one follow, each drawn once.
+        Assert.Equal(5, commands.Skip(pieces.Count * 3).Where(c => c.Kind == DrawCommandKind.Quads).Sum(c => c.Count));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Opaque_pictures_anywhere_leave_the_backdrop_drawn_wherever_none_of_them_lies(int seed)
+    {
+        var random = new Random(seed);
+        var list = new DrawList { Window = Window };
+        list.Add(Rect(0, 0, 100, 200));
+        list.Hides(new Vector2(100, 200));
+        var solid = new List<RectF>();
+        for (var i = 0; i < 12; i++)
+        {
+            var (x, y) = (random.Next(-10, 90), random.Next(-10, 190));
+            var (w, h) = (random.Next(13, 50), random.Next(13, 50));
+            list.Add(Rect(x, y, w, h));
+            list.Hides(new Vector2(w, h));
+            solid.Add(new RectF(x + 6, y + 6, w - 12, h - 12));
+        }
+        list.Finish();
+
+        var pieces = list.Commands.Where(c => c.Kind == DrawCommandKind.PushClip).Select(c => c.Clip).ToList();
+        for (var x = 0.25f; x < 100; x += 0.5f)
+        for (var y = 0.25f; y < 200; y += 0.5f)
+        {
+            var p = new Vector2(x, y);
+            var hidden = solid.Any(r => p.X > r.X && p.X < r.Right && p.Y > r.Y && p.Y < r.Top);
+            Assert.True(pieces.Any(r => r.Contains(p)) != hidden, $"({x}, {y}) hidden {hidden}");
+        }
     }
 
     [Fact]

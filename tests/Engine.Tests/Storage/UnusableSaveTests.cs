@@ -124,6 +124,46 @@ public sealed class UnusableSaveTests : IDisposable
         Assert.Empty(log.Errors);
     }
 
+    [Fact]
+    public void Writes_that_fail_are_said_once_kept_and_written_with_the_next_commit_that_can_be()
+    {
+        var save = Path.Combine(root, "save.db");
+        using (var prefs = SqlitePreferences.Open(save, log))
+        {
+            prefs.SetInt("coins", 1);
+            prefs.SetInt("old", 9);
+            Written(prefs);
+            Assert.Null(prefs.WriteFailure);
+
+            ReadOnly(save);
+            prefs.SetInt("coins", 2);
+            Written(prefs);
+            prefs.SetInt("lives", 3);
+            prefs.DeleteKey("old");
+            Written(prefs);
+            Assert.NotNull(prefs.WriteFailure);
+            Assert.Single(log.Errors);
+
+            Unlock(save);
+            prefs.SetInt("gems", 4);
+            Written(prefs);
+            Assert.Null(prefs.WriteFailure);
+        }
+
+        using var again = SqlitePreferences.Open(save, log);
+        Assert.Equal(
+            (2, 3, 4, false),
+            (again.GetInt("coins"), again.GetInt("lives"), again.GetInt("gems"), again.HasKey("old"))
+        );
+        Assert.Single(log.Errors);
+
+        static void Written(SqlitePreferences prefs)
+        {
+            prefs.Commit();
+            prefs.Flush();
+        }
+    }
+
     // Everything below the test's folder: paths with their sizes.
     private List<string> Snapshot() =>
         Directory

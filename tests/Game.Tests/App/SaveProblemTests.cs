@@ -103,4 +103,44 @@ public sealed class SaveProblemTests : IDisposable
         // Nothing of the save is opened while it is waited for.
         Assert.False(File.Exists(Path.Combine(dataRoot, "save.db")));
     }
+
+    [Fact]
+    public void When_the_saves_writes_start_failing_home_tells_the_player_once_and_play_goes_on()
+    {
+        var save = Path.Combine(dataRoot, "save.db");
+        using (var game = new PopupGame(dataRoot))
+        {
+            var prefs = game.Game.World.Preferences;
+            Assert.Null(game.Screens.GetActivePopup());
+
+            Immutable(save, true);
+            prefs.SetInt("HintOrder", 3);
+            // The frame commits; the writer fails behind it.
+            game.Game.Step();
+            prefs.Flush();
+            Assert.NotNull(prefs.WriteFailure);
+            var screens = game.Screens;
+            Assert.True(game.Game.StepUntil(() => screens.GetActivePopup() != null));
+            game.Game.Run(0.5);
+            Assert.Equal(PopupNames.InfoWithImage, screens.GetActivePopup()?.Name);
+            var dialog = game.Mediator<InfoWithImagePopupMediator>(SceneNames.InfoWithImagePopup);
+            var texts = game.Service<ILocalizationService>();
+            Assert.Equal(texts.GetLocalizedText(LocalizationKeys.InfoSaveFailingTitle), dialog.TitleText!.Text);
+            game.Press(dialog.ContinueButton!);
+
+            prefs.SetInt("HintOrder", 4);
+            game.Game.Run(2);
+            Assert.NotNull(prefs.WriteFailure);
+            Assert.Null(game.Screens.GetActivePopup());
+            Assert.Equal(ScreenNames.Home, game.Screens.GetActiveScreen()?.Name);
+
+            Immutable(save, false);
+            game.Game.Run(1);
+            prefs.Flush();
+            Assert.Null(prefs.WriteFailure);
+        }
+
+        using var again = new WindowlessGame(dataRoot: dataRoot);
+        Assert.Equal(4, again.World.Preferences.GetInt("HintOrder"));
+    }
 }

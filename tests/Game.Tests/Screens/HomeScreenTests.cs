@@ -1,3 +1,4 @@
+using Engine.Ui;
 using Framework.Events;
 using Game.App;
 using Game.Meta.Award;
@@ -113,5 +114,39 @@ public sealed class HomeScreenTests : IDisposable
         var left = new List<AwardViewController>();
         Home.AnimationContainer.GetComponentsInChildren(left, includeInactive: true);
         Assert.DoesNotContain(left, v => !v.Node.IsDestroyed && !v.Node.IsDestroyQueued);
+    }
+
+    [Fact]
+    public void Every_room_item_shows_whole_clear_of_Homes_buttons()
+    {
+        game.Game.Run(1);
+        var buttons = new List<Button>();
+        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponentsInChildren(buttons);
+        var covers = buttons
+            .Where(b => b.Node.ActiveInHierarchy)
+            .Select(b => (b.Node.Name, Rect: b.Node.GetComponent<RectTransform>()!.CanvasBounds))
+            .ToList();
+        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
+        var hidden = new List<string>();
+        foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        {
+            foreach (var piece in room.Pieces)
+            {
+                foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
+                {
+                    Assert.True(catalog.TryGetSprite(part.Sprite, out var sprite), part.Sprite);
+                    var x = Engine.Rendering.CanvasSpace.Width / 2f + part.X - sprite.PivotX * sprite.Width;
+                    var y = Engine.Rendering.CanvasSpace.Height / 2f + part.Y - sprite.PivotY * sprite.Height;
+                    foreach (var (name, r) in covers)
+                    {
+                        var w = Math.Min(x + sprite.Width, r.Right) - Math.Max(x, r.X);
+                        var h = Math.Min(y + sprite.Height, r.Top) - Math.Max(y, r.Y);
+                        if (w > 0 && h > 0)
+                            hidden.Add($"{room.Name} {part.Sprite} under {name}: {w:0} x {h:0}");
+                    }
+                }
+            }
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 }

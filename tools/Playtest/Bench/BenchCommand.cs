@@ -29,7 +29,7 @@ public static class BenchCommand
         for (var run = 1; run <= options.Runs; run++)
         {
             progress.WriteLine($"bench: frames, run {run} of {options.Runs}");
-            frames.Add(Probe<FrameReport>(BenchProbe.Frames));
+            frames.Add(Retried(() => Probe<FrameReport>(BenchProbe.Frames), progress));
             bare.Add(Probe<BareFigures>(BenchProbe.Bare));
         }
         var (gameStarts, bareStarts) = (new List<double>(), new List<double>());
@@ -77,6 +77,21 @@ public static class BenchCommand
         else
             BenchTable.Write(output, figures, new BenchRuns(frames, bare, gameStarts, bareStarts, core, one, all));
         return 0;
+    }
+
+    // A run played through the display's pointer can lose a gesture to a display that others load: it is said, and
+    // played again once.
+    private static T Retried<T>(Func<T> probe, TextWriter progress)
+    {
+        try
+        {
+            return probe();
+        }
+        catch (InvalidOperationException e)
+        {
+            progress.WriteLine($"bench: {e.Message} Trying again.");
+            return probe();
+        }
     }
 
     private static Dictionary<string, T> ByPhase<T>(Func<string, T> of) =>

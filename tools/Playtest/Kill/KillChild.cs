@@ -17,15 +17,20 @@ namespace Playtest.Kill;
 /// The desktop game as it ships (its window, renderer, save and signal handling), played by a bot through the real
 /// mouse of the virtual display: it presses the buttons the screen shows, so it starts, buys and leaves levels, and it
 /// drags the chains a goal bot would. After every frame whose save changed it prints the save's state, so the one
-/// who kills it knows every state the save may hold.
+/// who kills it knows every state the save may hold, and it says when a level is won, so that a kill can fall in the
+/// win's sequence.
 /// </summary>
 public static class KillChild
 {
     public const string StatePrefix = "STATE ";
 
+    /// <summary>Said once a board, on the frame its level is won, as the win's sequence begins.</summary>
+    public const string WinLine = "WON";
+
     public static int Run(string dataDir, int seed)
     {
         string? last = null;
+        Contexts? won = null;
         return DesktopApp.Run(
             ["--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture)],
             (host, settings) =>
@@ -38,6 +43,16 @@ public static class KillChild
                     FramePhase.Layout,
                     () =>
                     {
+                        if (
+                            world.FindComponent<ClientController>() is { HasBoard: true, Contexts: { } board }
+                            && board != won
+                            && board.game is { hasGameStatus: true, gameStatus: { IsActive: false, IsWon: true } }
+                        )
+                        {
+                            won = board;
+                            Console.Out.WriteLine(WinLine);
+                            Console.Out.Flush();
+                        }
                         var state = SaveState.Of(world.Preferences);
                         if (state == last)
                             return;

@@ -9,11 +9,16 @@ namespace Playtest.Kill;
 /// Kills the desktop game with SIGKILL at random moments while its bot plays, over and over on one save, under a
 /// virtual display of its own (or the one named). After each kill the save must open without being set aside, its
 /// records must read, they must stand as they stood at the end of some frame of the run that was killed, and the
-/// level must not have gone back. Exits 1 on the first kill that breaks that, naming the seed that replays it.
+/// level must not have gone back. A third of the kills wait for a level to be won and fall in the win's sequence.
+/// Exits 1 on the first kill that breaks that, naming the seed that replays it.
 /// </summary>
 public static class KillCommand
 {
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
+
+    // How long a kill meant for a win waits for one, and how far into the win's sequence it may fall.
+    private static readonly TimeSpan WinLimit = TimeSpan.FromSeconds(120);
+    private const double WinSequenceSeconds = 4;
 
     // What the game says when a busy display refuses its window as it opens: it ends cleanly and is started again.
     private const string RefusedWindow = "the display refused the window";
@@ -45,14 +50,17 @@ public static class KillCommand
         output.WriteLine(
             string.Create(
                 CultureInfo.InvariantCulture,
-                $"kill seed {seed}: {results.Sum(r => r.Kills)} kills over {lanes} games side by side in {clock.Elapsed.TotalSeconds:0} s, {results.Sum(r => r.States)} saved states seen, levels reached {string.Join(", ", results.Select(r => r.Level))}, {results.Sum(r => r.Refused)} windows refused by the display and started again; {results.Count(r => r.Problem != null)} failed"
+                $"kill seed {seed}: {results.Sum(r => r.Kills)} kills over {lanes} games side by side in {clock.Elapsed.TotalSeconds:0} s, {results.Sum(r => r.WinKills)} of them during a win, {results.Sum(r => r.States)} saved states seen, levels reached {string.Join(", ", results.Select(r => r.Level))}, {results.Sum(r => r.Refused)} windows refused by the display and started again; {results.Count(r => r.Problem != null)} failed"
             )
         );
         return results.Any(r => r.Problem != null) ? 1 : 0;
     }
 
-    /// <summary>One save killed over and over: how many kills, states seen, the level reached, and the first fault.</summary>
-    private sealed record Lane(int Kills, int States, int Level, int Refused, string? Problem)
+    /// <summary>
+    /// One save killed over and over: how many kills (and of them during a win), states seen, the level reached, and
+    /// the first fault.
+    /// </summary>
+    private sealed record Lane(int Kills, int WinKills, int States, int Level, int Refused, string? Problem)
     {
         public static Lane Run(int times, int seed, int lane, string? display)
         {
@@ -64,18 +72,24 @@ public static class KillCommand
             string? verified = null;
             var seen = 0;
             var refused = 0;
+            var winKills = 0;
             try
             {
                 for (var kill = 1; kill <= times; kill++)
                 {
                     var childSeed = random.Next();
-                    var after = TimeSpan.FromSeconds(0.2 + random.NextDouble() * 12);
-                    var (states, problem) = PlayAndKill(dataDir, childSeed, display, after);
+                    var atWin = kill % 3 == 0;
+                    var after = TimeSpan.FromSeconds(
+                        atWin ? random.NextDouble() * WinSequenceSeconds : 0.2 + random.NextDouble() * 12
+                    );
+                    var (states, duringWin, problem) = PlayAndKill(dataDir, childSeed, display, after, atWin);
                     for (var retry = 0; problem == RefusedWindow && retry < 3; retry++)
                     {
                         refused++;
-                        (states, problem) = PlayAndKill(dataDir, childSeed, display, after);
+                        (states, duringWin, problem) = PlayAndKill(dataDir, childSeed, display, after, atWin);
                     }
+                    if (duringWin)
+                        winKills++;
                     // Killed before its first frame was written, the save still holds what the last check found.
                     if (verified != null)
                         states.Add(verified);
@@ -84,13 +98,14 @@ public static class KillCommand
                     if (problem != null)
                         return new Lane(
                             kill,
+                            winKills,
                             seen,
                             level,
                             refused,
-                            $"game {lane} kill {kill} (game seed {childSeed}, after {after.TotalSeconds:0.00} s): {problem}"
+                            $"game {lane} kill {kill} (game seed {childSeed}, {after.TotalSeconds:0.00} s after {(duringWin ? "a win" : "its start")}): {problem}"
                         );
                 }
-                return new Lane(times, seen, level, refused, null);
+                return new Lane(times, winKills, seen, level, refused, null);
             }
             finally
             {
@@ -100,11 +115,14 @@ public static class KillCommand
         }
     }
 
-    private static (List<string> States, string? Problem) PlayAndKill(
+    // Kills the game at the time given after its first frame, or with atWin after the first level it wins (at the
+    // limit when it wins none); says whether the kill fell after a win.
+    private static (List<string> States, bool DuringWin, string? Problem) PlayAndKill(
         string dataDir,
         int seed,
         string display,
-        TimeSpan after
+        TimeSpan after,
+        bool atWin
     )
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Playtest"))
@@ -128,9 +146,12 @@ public static class KillCommand
         var states = new List<string>();
         var errors = new List<string>();
         using var started = new ManualResetEventSlim();
+        using var won = new ManualResetEventSlim();
         using var child = Process.Start(start)!;
         child.OutputDataReceived += (_, line) =>
         {
+            if (line.Data == KillChild.WinLine)
+                won.Set();
             if (line.Data?.StartsWith(KillChild.StatePrefix, StringComparison.Ordinal) != true)
                 return;
             lock (states)
@@ -148,23 +169,25 @@ public static class KillCommand
         var waited = Stopwatch.StartNew();
         while (!started.Wait(100) && !child.HasExited && waited.Elapsed < StartLimit) { }
         if (!started.IsSet && child.HasExited && errors.Any(e => e.Contains(RefusedWindow, StringComparison.Ordinal)))
-            return (states, RefusedWindow);
+            return (states, false, RefusedWindow);
         if (!started.IsSet)
         {
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
-            return (states, "the game did not start: " + string.Join(" | ", errors.TakeLast(5)));
+            return (states, false, "the game did not start: " + string.Join(" | ", errors.TakeLast(5)));
         }
+        var duringWin = atWin && won.Wait(WinLimit);
         Thread.Sleep(after);
         if (child.HasExited)
             return (
                 states,
+                duringWin,
                 $"the game ended by itself with status {child.ExitCode}: {string.Join(" | ", errors.TakeLast(5))}"
             );
         child.Kill(entireProcessTree: true);
         child.WaitForExit();
         lock (states)
-            return ([.. states], null);
+            return ([.. states], duringWin, null);
     }
 
     private static string? Check(string dataDir, List<string> states, ref int level, out string? state)

@@ -37,10 +37,11 @@ public sealed class MetaService : BaseService, IMetaService
 
     /// <summary>
     /// The rooms of a definitions file, in room order, read once a process and shared by its games: nothing writes
-    /// them. A room missing from 1 to 8 is a fault of the file.
+    /// them. The game cannot do without them: a missing or damaged file, or a room missing from 1 to 8, is a
+    /// <see cref="ContentException"/> that names it.
     /// </summary>
     public static IReadOnlyList<MetaLevelModel> SharedDefinitions(string file) =>
-        ContentCache.Get(file, ReadDefinitions);
+        ContentCache.Required(file, ReadDefinitions);
 
     private static IReadOnlyList<MetaLevelModel> ReadDefinitions(string file)
     {

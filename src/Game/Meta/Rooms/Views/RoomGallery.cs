@@ -31,9 +31,9 @@ public static class RoomGallery
                 new RoomPart("Meta/Garden/FountainWater", 0, 30, Idle.Shimmer)
             ),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Garden/Bench", 300, -250)),
-            new(2, Arrival.Grow, new RoomPart("Meta/Garden/FlowerBed", -290, -330, Idle.Sway, 0.25f))
+            new(2, Arrival.Grow, new RoomPart("Meta/Garden/FlowerBed", -290, -285, Idle.Sway, 0.25f))
             {
-                Shabby = new("Meta/Garden/Weeds", -290, -330),
+                Shabby = new("Meta/Garden/Weeds", -290, -285),
             },
             new(
                 8,
@@ -45,21 +45,21 @@ public static class RoomGallery
         ),
         new(
             "Kitchen",
-            new(7, Arrival.Drop, new RoomPart("Meta/Kitchen/Curtains", 250, 400, Idle.Sway)),
+            new(7, Arrival.Drop, new RoomPart("Meta/Kitchen/Curtains", 250, 280, Idle.Sway)),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Kitchen/Cupboard", 410, -20)),
             new(1, Arrival.Pop, new RoomPart("Meta/Kitchen/Stove", -250, 10))
             {
                 Shabby = new("Meta/Kitchen/StoveOld", -250, 10),
             },
-            new(6, Arrival.Swing, new RoomPart("Meta/Kitchen/HangingPots", -250, 380, Idle.Swing)),
+            new(6, Arrival.Swing, new RoomPart("Meta/Kitchen/HangingPots", -250, 340, Idle.Swing)),
             new(
                 4,
                 Arrival.Drop,
                 new RoomPart("Meta/Kitchen/Kettle", -200, 260),
                 new RoomPart("Meta/Kitchen/Steam", -170, 360, Idle.Steam)
             ),
-            new(2, Arrival.Rise, new RoomPart("Meta/Kitchen/Table", 0, -330)),
-            new(5, Arrival.Spin, new RoomPart("Meta/Kitchen/FruitBowl", 0, -180, Idle.Bob)),
+            new(2, Arrival.Rise, new RoomPart("Meta/Kitchen/Table", 0, -255)),
+            new(5, Arrival.Spin, new RoomPart("Meta/Kitchen/FruitBowl", 0, -105, Idle.Bob)),
             new(
                 8,
                 Arrival.SlideLeft,
@@ -69,7 +69,7 @@ public static class RoomGallery
         ),
         new(
             "Greenhouse",
-            new(6, Arrival.Swing, new RoomPart("Meta/Greenhouse/HangingFern", 60, 430, Idle.Sway)),
+            new(6, Arrival.Swing, new RoomPart("Meta/Greenhouse/HangingFern", -100, 430, Idle.Sway)),
             new(1, Arrival.Rise, new RoomPart("Meta/Greenhouse/Shelves", -290, 60))
             {
                 Shabby = new("Meta/Greenhouse/BrokenPots", -290, -60),
@@ -79,25 +79,25 @@ public static class RoomGallery
             new(
                 8,
                 Arrival.Drop,
-                new RoomPart("Meta/Greenhouse/Lamp", 300, 560),
-                new RoomPart("Meta/Greenhouse/LampLight", 300, 380, Idle.Glow)
+                new RoomPart("Meta/Greenhouse/Lamp", 140, 560),
+                new RoomPart("Meta/Greenhouse/LampLight", 140, 380, Idle.Glow)
             ),
-            new(3, Arrival.SlideLeft, new RoomPart("Meta/Greenhouse/PottingBench", 20, -300)),
-            new(7, Arrival.Grow, new RoomPart("Meta/Greenhouse/Seedlings", -80, -190)),
-            new(5, Arrival.Drop, new RoomPart("Meta/Greenhouse/WateringCan", 150, -160))
+            new(3, Arrival.SlideLeft, new RoomPart("Meta/Greenhouse/PottingBench", 20, -255)),
+            new(7, Arrival.Grow, new RoomPart("Meta/Greenhouse/Seedlings", -80, -145)),
+            new(5, Arrival.Drop, new RoomPart("Meta/Greenhouse/WateringCan", 150, -115))
         ),
         new(
             "Pond",
-            new(7, Arrival.Grow, new RoomPart("Meta/Pond/Willow", -300, 260, Idle.Sway)),
+            new(7, Arrival.Grow, new RoomPart("Meta/Pond/Willow", -300, 120, Idle.Sway)),
             new(3, Arrival.Grow, new RoomPart("Meta/Pond/Reeds", -420, -180, Idle.Sway, 0.5f)),
-            new(2, Arrival.Spin, new RoomPart("Meta/Pond/LilyPads", -250, -450, Idle.Bob)),
-            new(1, Arrival.Drop, new RoomPart("Meta/Pond/Bridge", 0, -300))
+            new(2, Arrival.Spin, new RoomPart("Meta/Pond/LilyPads", 60, -490, Idle.Bob)),
+            new(1, Arrival.Drop, new RoomPart("Meta/Pond/Bridge", 0, -275))
             {
-                Shabby = new("Meta/Pond/BridgeBroken", 0, -330),
+                Shabby = new("Meta/Pond/BridgeBroken", 0, -305),
             },
             new(4, Arrival.SlideRight, new RoomPart("Meta/Pond/Jetty", 350, -250)),
-            new(5, Arrival.SlideRight, new RoomPart("Meta/Pond/Rowboat", 330, -420, Idle.Bob, 0.5f)),
-            new(6, Arrival.Drop, new RoomPart("Meta/Pond/Duck", 120, -510, Idle.Bob, 0.25f)),
+            new(5, Arrival.SlideRight, new RoomPart("Meta/Pond/Rowboat", 330, -330, Idle.Bob, 0.5f)),
+            new(6, Arrival.Drop, new RoomPart("Meta/Pond/Duck", -250, -260, Idle.Bob, 0.25f)),
             new(
                 8,
                 Arrival.Swing,
@@ -115,8 +115,8 @@ public static class RoomGallery
             new(
                 3,
                 Arrival.Swing,
-                new RoomPart("Meta/Workshop/Lamp", 320, 650, Idle.Swing),
-                new RoomPart("Meta/Workshop/LampLight", 320, 470, Idle.Glow)
+                new RoomPart("Meta/Workshop/Lamp", 140, 650, Idle.Swing),
+                new RoomPart("Meta/Workshop/LampLight", 140, 470, Idle.Glow)
             ),
             new(5, Arrival.SlideRight, new RoomPart("Meta/Workshop/Bicycle", 280, -40)),
             new(1, Arrival.Pop, new RoomPart("Meta/Workshop/Workbench", -180, -80))
@@ -130,13 +130,13 @@ public static class RoomGallery
                 new RoomPart("Meta/Workshop/Notes", -150, 240, Idle.Bob)
             ),
             new(4, Arrival.SlideRight, new RoomPart("Meta/Workshop/Barrel", 430, -250)),
-            new(7, Arrival.Spin, new RoomPart("Meta/Workshop/Stool", -60, -340))
+            new(7, Arrival.Spin, new RoomPart("Meta/Workshop/Stool", -50, -340))
         ),
         new(
             "Library",
-            new(1, Arrival.Rise, new RoomPart("Meta/Library/Bookcase", -330, 170))
+            new(1, Arrival.Rise, new RoomPart("Meta/Library/Bookcase", -330, 162))
             {
-                Shabby = new("Meta/Library/ShelvesEmpty", -330, 170),
+                Shabby = new("Meta/Library/ShelvesEmpty", -330, 162),
             },
             new(5, Arrival.SlideLeft, new RoomPart("Meta/Library/Ladder", -130, 150)),
             new(
@@ -151,8 +151,8 @@ public static class RoomGallery
                 new RoomPart("Meta/Library/Clock", 430, 140),
                 new RoomPart("Meta/Library/Pendulum", 430, 40, Idle.Swing)
             ),
-            new(8, Arrival.Grow, new RoomPart("Meta/Library/Rug", 0, -520)),
-            new(4, Arrival.Spin, new RoomPart("Meta/Library/Globe", -300, -360, Idle.Sway)),
+            new(8, Arrival.Grow, new RoomPart("Meta/Library/Rug", 0, -295)),
+            new(4, Arrival.Spin, new RoomPart("Meta/Library/Globe", -300, -245, Idle.Sway)),
             new(2, Arrival.SlideRight, new RoomPart("Meta/Library/Armchair", 200, -330)),
             new(
                 6,
@@ -166,10 +166,10 @@ public static class RoomGallery
             new(
                 6,
                 Arrival.Swing,
-                new RoomPart("Meta/Market/StringLights", 0, 420),
-                new RoomPart("Meta/Market/LightGlow", -270, 377, Idle.Glow),
-                new RoomPart("Meta/Market/LightGlow", 0, 342, Idle.Glow, 0.5f),
-                new RoomPart("Meta/Market/LightGlow", 270, 377, Idle.Glow, 0.25f)
+                new RoomPart("Meta/Market/StringLights", 0, 372),
+                new RoomPart("Meta/Market/LightGlow", -270, 329, Idle.Glow),
+                new RoomPart("Meta/Market/LightGlow", 0, 294, Idle.Glow, 0.5f),
+                new RoomPart("Meta/Market/LightGlow", 270, 329, Idle.Glow, 0.25f)
             )
             {
                 Icon = "Meta/Market/StringLightsIcon",
@@ -179,19 +179,19 @@ public static class RoomGallery
                 Icon = "Meta/Market/BuntingIcon",
             },
             new(7, Arrival.Drop, new RoomPart("Meta/Market/Crates", -390, -220)),
-            new(1, Arrival.Rise, new RoomPart("Meta/Market/FruitStall", -120, -230))
+            new(1, Arrival.Rise, new RoomPart("Meta/Market/FruitStall", -120, -225))
             {
-                Shabby = new("Meta/Market/StallBroken", -120, -230),
+                Shabby = new("Meta/Market/StallBroken", -120, -225),
             },
             new(2, Arrival.Drop, new RoomPart("Meta/Market/Awning", -120, 20, Idle.Shimmer)),
             new(5, Arrival.Spin, new RoomPart("Meta/Market/Scale", 90, -100)),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Market/FlowerCart", 340, -300)),
-            new(4, Arrival.Drop, new RoomPart("Meta/Market/BreadBasket", -380, -420))
+            new(4, Arrival.Drop, new RoomPart("Meta/Market/BreadBasket", -380, -300))
         ),
         new(
             "Observatory",
-            new(5, Arrival.Grow, new RoomPart("Meta/Observatory/Rug", 0, -520)),
-            new(2, Arrival.Rise, new RoomPart("Meta/Observatory/StarChart", -340, 430)),
+            new(5, Arrival.Grow, new RoomPart("Meta/Observatory/Rug", 0, -295)),
+            new(2, Arrival.Rise, new RoomPart("Meta/Observatory/StarChart", -340, 322)),
             new(1, Arrival.Rise, new RoomPart("Meta/Observatory/Telescope", 80, 120)),
             new(8, Arrival.SlideLeft, new RoomPart("Meta/Observatory/Bookshelf", -360, -20)),
             new(4, Arrival.Swing, new RoomPart("Meta/Observatory/PlanetMobile", -60, 560, Idle.Sway)),

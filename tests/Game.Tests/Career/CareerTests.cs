@@ -86,7 +86,7 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, meta.CurrentStar);
         Assert.True(player.MovesBought > 0 && player.LivesBought > 0, "no moves or lives were bought");
         Assert.Equal(
-            ["DailyBonus", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
+            ["DailyBonus", "Hammer", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
             player.FeaturesUsed.Order(StringComparer.Ordinal)
         );
 

@@ -26,7 +26,19 @@ public abstract class Context
         this.totalComponents = totalComponents;
         this.contextInfo = contextInfo;
         _componentPools = new Stack<object>?[totalComponents];
+        EmptySlots = new object?[totalComponents];
     }
+
+    // A board makes and destroys hundreds of entities a second: the component tables of destroyed ones, all empty,
+    // go to the entities made next. A destroyed entity keeps the context's empty table, which nothing writes, since
+    // a destroyed entity refuses every change.
+    readonly Stack<object?[]> _spareSlots = new();
+
+    internal object?[] EmptySlots { get; }
+
+    internal object?[] TakeSlots() => _spareSlots.Count > 0 ? _spareSlots.Pop() : new object?[totalComponents];
+
+    internal void GiveBackSlots(object?[] slots) => _spareSlots.Push(slots);
 
     public int totalComponents { get; }
     public ContextInfo contextInfo { get; }
@@ -86,7 +98,7 @@ public class Context<TEntity> : Context
     public TEntity CreateEntity()
     {
         var entity = _entityFactory();
-        entity.Initialize(this, _creationNumber++, totalComponents);
+        entity.Initialize(this, _creationNumber++);
         _entities.Add(entity);
         return entity;
     }

@@ -37,11 +37,11 @@ public abstract class Entity
 
     Context Owner => _context ?? throw new InvalidOperationException("The entity was made outside a context.");
 
-    internal void Initialize(Context context, int creationNumber, int totalComponents)
+    internal void Initialize(Context context, int creationNumber)
     {
         _context = context;
         this.creationNumber = creationNumber;
-        _components = new object?[totalComponents];
+        _components = context.TakeSlots();
         isEnabled = true;
     }
 
@@ -175,6 +175,8 @@ public abstract class Entity
             );
         RemoveAllComponents();
         isEnabled = false;
+        Owner.GiveBackSlots(_components);
+        _components = Owner.EmptySlots;
         Owner.OnEntityDestroyed(this);
     }
 

@@ -23,9 +23,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 
     private static readonly Dictionary<string, double> PerFrameCeilings = new()
     {
-        ["drag"] = 5_000,
-        ["fall"] = 2_500,
-        ["blast"] = 5_000,
+        ["drag"] = 3_500,
+        ["fall"] = 1_500,
+        ["blast"] = 4_500,
     };
 
     [Fact]

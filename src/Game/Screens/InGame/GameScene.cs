@@ -237,7 +237,6 @@ public static class GameScene
             ShufflePerk = shufflePerk,
             RowPerk = rowPerk,
             ColumnPerk = columnPerk,
-            ToastParent = canvasNode,
         };
         canvasNode.Add(
             PerkBarScene.BoardPanel<InGameHammerActionMediator>(

@@ -36,7 +36,6 @@ using Game.Elements.Perks;
 using Game.Elements.Tutorial;
 using Game.Entities;
 using Game.Meta.Inventory;
-using Game.Screens.Views;
 
 namespace Game.Board.Controller;
 

@@ -237,6 +237,7 @@ public static class GameScene
             ShufflePerk = shufflePerk,
             RowPerk = rowPerk,
             ColumnPerk = columnPerk,
+            ToastParent = canvasNode,
         };
         canvasNode.Add(
             PerkBarScene.BoardPanel<InGameHammerActionMediator>(

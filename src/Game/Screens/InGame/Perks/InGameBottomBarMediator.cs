@@ -38,6 +38,9 @@ public sealed class InGameBottomBarMediator : BaseMediator
 
     public InGameColumnDestroyActionMediator ColumnDestroyActionMediator { get; set; } = null!;
 
+    /// <summary>Where a passing message over the board shows.</summary>
+    public Node ToastParent { get; set; } = null!;
+
     private IPerkService perkService = null!;
     private IScreenService screenService = null!;
 

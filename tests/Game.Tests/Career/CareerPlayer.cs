@@ -152,7 +152,8 @@ internal sealed class CareerPlayer : IDisposable
         }
         if (Screens.GetActivePopup() is { } popup)
         {
-            Answer(popup);
+            if (!TryTheWayOut(popup))
+                Answer(popup);
             return;
         }
         if (Board is { } board)
@@ -287,6 +288,64 @@ internal sealed class CareerPlayer : IDisposable
         }
         Press(home.PlayButton, settle: 0.3);
     }
+
+    private readonly Dictionary<string, bool> waysBack = [];
+
+    /// <summary>
+    /// Each kind of popup over Home or the board whose way out was taken once, and whether Home came back from it, bare and taking
+    /// presses.
+    /// </summary>
+    public IReadOnlyDictionary<string, bool> WaysBack => waysBack;
+
+    // The first time a kind of popup shows over Home or the board, the player leaves it by its way out (and any popup
+    // that way leads to): Home must be back with its Play button on top. What the career needs opens again from Home.
+    private bool TryTheWayOut(PopupData popup)
+    {
+        if (
+            waysBack.ContainsKey(popup.Name)
+            || Screens.GetActiveScreen()?.Name is not (ScreenNames.Home or ScreenNames.Game)
+            || Home is { MetaTutorialActive: true }
+            || Board is { hasOnBoardingStage: true }
+        )
+            return false;
+        Run(0.5);
+        if (Screens.GetActivePopup()?.Name != popup.Name || WayOutOf(MediatorOf(popup)) is not { } first)
+            return false;
+        // Each popup on the way is left by its way out too, a question that asks again as often as it asks; from the
+        // board the way leads through the screen change.
+        var onTop = first;
+        for (var left = 0; onTop != null && left < 8; left++)
+        {
+            Press(onTop, settle: 0.3);
+            onTop = null;
+            Window.StepUntil(
+                () =>
+                    HomeIsBare || Screens.GetActivePopup() is { } next && (onTop = WayOutOf(MediatorOf(next))) != null,
+                600
+            );
+        }
+        Run(0.5);
+        waysBack[popup.Name] =
+            HomeIsBare
+            && Home is { } home
+            && home.PlayButton.TryGetScreenRect(out var play)
+            && PointerTargets
+                .All(Window.World)
+                .LastOrDefault(t => t.Rect.Contains(new Vector2(play.X + play.Width / 2, play.Y + play.Height / 2)))
+                .Node == home.PlayButton.Node;
+        return true;
+    }
+
+    private bool HomeIsBare => Home != null && !Screens.IsPopupActive() && !Screens.IsPopupLoading();
+
+    // The popup's own button that says it leads out, when it is on the screen.
+    private static Button? WayOutOf(Component? mediator) =>
+        mediator
+            ?.GetType()
+            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.PropertyType == typeof(Button) && MonkeySession.IsWayOut(p.Name))
+            .Select(p => p.GetValue(mediator) as Button)
+            .FirstOrDefault(b => b != null && b.Interactable && b.TryGetScreenRect(out _));
 
     // The popup on top, answered as a player who plays on would: onwards where it offers a way, buying moves and
     // lives with coins when they suffice.

@@ -6,6 +6,8 @@ using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Rooms;
 using Game.Meta.User;
+using Game.Popups;
+using Game.Screens;
 using Game.Server.Analytics;
 using Xunit.Abstractions;
 
@@ -137,6 +139,17 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         foreach (var (place, wayOut) in player.Places)
             output.WriteLine(place + (wayOut ? "" : ": no way out"));
         Assert.DoesNotContain(player.Places, p => !p.Value);
+        foreach (var (popup, back) in player.WaysBack)
+            output.WriteLine($"left {popup}: " + (back ? "Home back" : "Home not back"));
+        Assert.DoesNotContain(player.WaysBack, p => !p.Value);
+        // Each popup met over Home or the board was left once that way, save the two that go at a tap or by
+        // themselves: the chest and the banner that says the moves ran out.
+        var met = player
+            .Places.Keys.Select(place => place.Split('/'))
+            .Where(place => place[0] is ScreenNames.Home or ScreenNames.Game && place[1] != "-")
+            .Select(place => place[1])
+            .Except([PopupNames.MetaReward, PopupNames.NoMoreMoves]);
+        Assert.Equal(met.Order(StringComparer.Ordinal), player.WaysBack.Keys.Order(StringComparer.Ordinal));
         // Nothing failed on the way; the network's own line about the connection is no fault.
         Assert.DoesNotContain(
             player.Log,

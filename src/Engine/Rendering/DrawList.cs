@@ -168,8 +168,9 @@ public sealed class DrawList
         backdrop.Hole(min + edge, max - edge);
     }
 
-    // How far in from a picture's edge its texels are opaque at every mip level a window of a quarter of the canvas
-    // or larger samples.
+    // How far in from a picture's edge its texels stay opaque in the mip levels that windows of half the canvas's
+    // size and larger sample (both checked pixel for pixel); in a smaller window a seam may lose the faint trace of
+    // the backdrop it showed.
     private const float EdgeTexels = 6;
 
     private static bool Upright(in Quad q, out Vector2 min, out Vector2 max)

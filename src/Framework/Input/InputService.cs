@@ -18,7 +18,10 @@ public sealed class TouchEvent(FingerEvent fingerEvent) : BaseEvent
     public System.Numerics.Vector2 Position => FingerEvent.Position;
 }
 
-/// <summary>Turns the engine's finger callbacks into bus events, so nothing else talks to the pointer directly.</summary>
+/// <summary>
+/// The framework's touch bridge: turns the engine's finger callbacks into bus events, so nothing else talks to the
+/// pointer directly. The board's own <c>Game.Board.Input.InputService</c> listens to these events for the board.
+/// </summary>
 [GameService(true, true, Order = 38)]
 public sealed class InputService : MonoEventLayer, IInputService
 {
@@ -26,6 +29,7 @@ public sealed class InputService : MonoEventLayer, IInputService
 
     public void Initialize()
     {
+        new CreateEventSystemCommand().Execute(null);
         Node.Name = nameof(InputService);
         var pointer = World.Pointer;
         pointer.Settings.SwipeThreshold = SwipeThreshold;

@@ -48,3 +48,13 @@ public sealed class OpenHomeScreenCommand : BaseCommand
         Completed();
     }
 }
+
+/// <summary>Asks for the Splash screen and completes at once; the boot puts the splash up itself, before any screen.</summary>
+public sealed class OpenSplashScreenCommand : BaseCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        GetService<IScreenService>().OpenScreen(ScreenNames.Splash);
+        Completed();
+    }
+}

@@ -5,7 +5,7 @@ public sealed class ContentSoundTests(BakedContent baked) : IClassFixture<BakedC
     private static readonly string[] Loops = ["Menu/MainBGM", "Game/GameBGM"];
 
     [Fact]
-    public void Every_sound_is_16_bit_44100_Hz_and_peaks_at_its_level_without_clipping()
+    public void Every_sound_is_16_bit_44100_Hz_at_its_level_without_clipping_and_the_effects_sound_equally_loud()
     {
         Assert.NotEmpty(baked.Waves);
         foreach (var wave in baked.Waves.Values)
@@ -13,8 +13,18 @@ public sealed class ContentSoundTests(BakedContent baked) : IClassFixture<BakedC
             var music = Loops.Contains(wave.Name);
             Assert.True(wave.SampleRate == 44100 && wave.BitsPerSample == 16, $"{wave.Name} is not 16-bit 44100 Hz");
             Assert.Equal(music ? 2 : 1, wave.Channels.Length);
-            Assert.InRange(wave.PeakDb, music ? -14.2 : -6.2, music ? -13.8 : -5.8);
             Assert.False(wave.Clips, $"{wave.Name} clips");
+            if (music)
+            {
+                Assert.InRange(wave.PeakDb, -14.2, -13.8);
+                continue;
+            }
+            // One loudness for all, unless a short knock reaches the ceiling first; never much quieter than that.
+            Assert.True(wave.PeakDb <= -2.9, $"{wave.Name} peaks at {wave.PeakDb:0.0} dBFS");
+            Assert.True(
+                Math.Abs(wave.LoudnessDb + 19) < 0.3 || (wave.PeakDb > -3.1 && wave.LoudnessDb is > -27 and < -19),
+                $"{wave.Name} is {wave.LoudnessDb:0.0} dB loud at a peak of {wave.PeakDb:0.0} dBFS"
+            );
         }
     }
 

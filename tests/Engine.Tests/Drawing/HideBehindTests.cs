@@ -119,6 +119,37 @@ public class HideBehindTests
         Assert.Equal(5, commands.Skip(pieces.Count * 3).Where(c => c.Kind == DrawCommandKind.Quads).Sum(c => c.Count));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Opaque_pictures_anywhere_leave_the_backdrop_drawn_wherever_none_of_them_lies(int seed)
+    {
+        var random = new Random(seed);
+        var list = new DrawList { Window = Window };
+        list.Add(Rect(0, 0, 100, 200));
+        list.Hides(new Vector2(100, 200));
+        var solid = new List<RectF>();
+        for (var i = 0; i < 12; i++)
+        {
+            var (x, y) = (random.Next(-10, 90), random.Next(-10, 190));
+            var (w, h) = (random.Next(13, 50), random.Next(13, 50));
+            list.Add(Rect(x, y, w, h));
+            list.Hides(new Vector2(w, h));
+            solid.Add(new RectF(x + 6, y + 6, w - 12, h - 12));
+        }
+        list.Finish();
+
+        var pieces = list.Commands.Where(c => c.Kind == DrawCommandKind.PushClip).Select(c => c.Clip).ToList();
+        for (var x = 0.25f; x < 100; x += 0.5f)
+        for (var y = 0.25f; y < 200; y += 0.5f)
+        {
+            var p = new Vector2(x, y);
+            var hidden = solid.Any(r => p.X > r.X && p.X < r.Right && p.Y > r.Y && p.Y < r.Top);
+            Assert.True(pieces.Any(r => r.Contains(p)) != hidden, $"({x}, {y}) hidden {hidden}");
+        }
+    }
+
     [Fact]
     public void An_opaque_backdrop_over_the_window_is_all_a_frame_draws_under_what_follows_it()
     {

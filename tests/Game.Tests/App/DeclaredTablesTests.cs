@@ -125,42 +125,42 @@ public sealed class DeclaredTablesTests
         ("UpdateToken", "UpdateTokenCommand"),
     ];
 
-    // Popup name, scene name.
-    private static readonly (string Popup, string Scene)[] Popups =
+    // Popup name, scene name, the mediator whose Build() is the scene.
+    private static readonly (string Popup, string Scene, string Mediator)[] Popups =
     [
-        ("LevelStart", "LevelStartPopup"),
-        ("PurchaseBooster", "PurchaseBoosterPopup"),
-        ("TovraGiftInfo", "TovraGiftInfoPopup"),
-        ("LevelWin", "LevelWonPopup"),
-        ("LevelFailed", "LevelFailedPopup"),
-        ("NoMoreMoves", "NoMovesPopup"),
-        ("PurchasePerk", "PurchasePerkPopup"),
-        ("OutOfLife", "OutOfLifePopup"),
-        ("PlumoLeagueStart", "PlumoLeagueStartPopup"),
-        ("PlumoLeagueTable", "PlumoLeagueTablePopup"),
-        ("PlumoLeagueWin", "PlumoLeagueLevelWonPopup"),
-        ("QuestSystem", "QuestSystemPopup"),
-        ("QuestSystemRewardList", "QuestSystemRewardListPopup"),
-        ("EndGameOutOfMove", "EndGameOutOfMovePopup"),
-        ("EndGameQuit", "EndGameQuitPopup"),
-        ("EnterName", "EnterNamePopup"),
-        ("Settings", "Settings"),
-        ("Shop", "ShopPopup"),
-        ("InfoWithImage", "InfoWithImagePopup"),
-        ("InfoWithText", "InfoWithTextPopup"),
-        ("MushroomHunt", "MushroomHuntPopup"),
-        ("MushroomHuntBrokeGnome", "MushroomHuntBrokeGnomePopup"),
-        ("DailyBonus", "DailyBonusPopup"),
-        ("MetaProgress", "MetaProgressPopup"),
-        ("MetaNotEnoughStar", "MetaNotEnoughStarPopup"),
-        ("MetaReward", "MetaRewardPopup"),
-        ("StartAccountDeletion", "StartAccountDeletionPopup"),
-        ("ConfirmAccountDeletion", "ConfirmAccountDeletionPopup"),
-        ("ReceivedAccountDeletion", "ReceivedAccountDeletionPopup"),
-        ("CancelAccountDeletion", "CancelAccountDeletionPopup"),
-        ("WelcomePackOffer", "WelcomePackOfferPopup"),
-        ("UpdateGame", "UpdateGamePopup"),
-        ("PlumoLeagueInfo", "PlumoLeagueInfoPopup"),
+        ("LevelStart", "LevelStartPopup", "LevelStartPopupMediator"),
+        ("PurchaseBooster", "PurchaseBoosterPopup", "PurchaseBoosterPopupMediator"),
+        ("TovraGiftInfo", "TovraGiftInfoPopup", "TovraGiftInfoPopupMediator"),
+        ("LevelWin", "LevelWonPopup", "LevelWinPopupMediator"),
+        ("LevelFailed", "LevelFailedPopup", "LevelFailedPopupMediator"),
+        ("NoMoreMoves", "NoMovesPopup", "NoMoreMovesMediator"),
+        ("PurchasePerk", "PurchasePerkPopup", "PurchasePerkPopupMediator"),
+        ("OutOfLife", "OutOfLifePopup", "OutOfLifePopupMediator"),
+        ("PlumoLeagueStart", "PlumoLeagueStartPopup", "JoinToPlumoLeagueMediator"),
+        ("PlumoLeagueTable", "PlumoLeagueTablePopup", "PlumoTableMediator"),
+        ("PlumoLeagueWin", "PlumoLeagueLevelWonPopup", "PlumoLeagueWinPopupMediator"),
+        ("QuestSystem", "QuestSystemPopup", "QuestSystemPopupMediator"),
+        ("QuestSystemRewardList", "QuestSystemRewardListPopup", "QuestSystemRewardListPopupMediator"),
+        ("EndGameOutOfMove", "EndGameOutOfMovePopup", "EndGameOutOfMovePopupMediator"),
+        ("EndGameQuit", "EndGameQuitPopup", "EndGameQuitPopupMediator"),
+        ("EnterName", "EnterNamePopup", "EnterNamePopupMediator"),
+        ("Settings", "Settings", "SettingsPopupMediator"),
+        ("Shop", "ShopPopup", "ShopMediator"),
+        ("InfoWithImage", "InfoWithImagePopup", "InfoWithImagePopupMediator"),
+        ("InfoWithText", "InfoWithTextPopup", "InfoWithTextPopupMediator"),
+        ("MushroomHunt", "MushroomHuntPopup", "MushroomHuntPopupMediator"),
+        ("MushroomHuntBrokeGnome", "MushroomHuntBrokeGnomePopup", "MushroomHuntBrokeGnomePopupMediator"),
+        ("DailyBonus", "DailyBonusPopup", "DailyBonusPopupMediator"),
+        ("MetaProgress", "MetaProgressPopup", "MetaProgressPopupMediator"),
+        ("MetaNotEnoughStar", "MetaNotEnoughStarPopup", "MetaNotEnoughStarMediator"),
+        ("MetaReward", "MetaRewardPopup", "MetaRewardMediator"),
+        ("StartAccountDeletion", "StartAccountDeletionPopup", "StartAccountDeletionPopupMediator"),
+        ("ConfirmAccountDeletion", "ConfirmAccountDeletionPopup", "ConfirmAccountDeletionPopupMediator"),
+        ("ReceivedAccountDeletion", "ReceivedAccountDeletionPopup", "ReceivedAccountDeletionPopupMediator"),
+        ("CancelAccountDeletion", "CancelAccountDeletionPopup", "CancelAccountDeletionPopupMediator"),
+        ("WelcomePackOffer", "WelcomePackOfferPopup", "WelcomePackOfferPopupMediator"),
+        ("UpdateGame", "UpdateGamePopup", "UpdateGameMediator"),
+        ("PlumoLeagueInfo", "PlumoLeagueInfoPopup", "PlumoLeagueInfoMediator"),
     ];
 
     private static HashSet<Type> Declaring<T>()
@@ -194,7 +194,7 @@ public sealed class DeclaredTablesTests
     [Fact]
     public void The_popup_table_is_every_declared_popup_in_registration_order_each_built_by_its_mediator()
     {
-        Assert.Equal(Popups, PopupTable.Popups.Select(p => (p.Popup, p.Scene)));
+        Assert.Equal(Popups, PopupTable.Popups.Select(p => (p.Popup, p.Scene, p.Build.Method.DeclaringType!.Name)));
         var mediators = PopupTable.Popups.Select(p => p.Build.Method.DeclaringType!).ToList();
         Assert.Equal(Declaring<PopupAttribute>(), [.. mediators]);
         Assert.All(mediators, m => Assert.True(typeof(PopUpMediator).IsAssignableFrom(m), m.Name));

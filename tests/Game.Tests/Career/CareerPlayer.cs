@@ -74,7 +74,10 @@ internal sealed class CareerPlayer : IDisposable
     /// <summary>Every place passed through (screen and popup), and whether it showed a way out.</summary>
     public IReadOnlyDictionary<string, bool> Places => placesWithWayOut;
 
-    /// <summary>The features used once each: "Shop", "DailyBonus", "Quest", "MushroomHunt", "WelcomePack".</summary>
+    /// <summary>
+    /// The features used once each: "Shop", "DailyBonus", "Quest", "MushroomHunt", "WelcomePack", and a perk,
+    /// "Hammer".
+    /// </summary>
     public IReadOnlySet<string> FeaturesUsed => featuresUsed;
 
     public int MovesBought { get; private set; }
@@ -151,6 +154,8 @@ internal sealed class CareerPlayer : IDisposable
         {
             // A level that teaches a move waits for it; otherwise a chain goes in once the board takes one.
             var takes = board.hasOnBoardingStage || BoardOnScreen.TakesAChain(Service<ILevelService>());
+            if (takes && !board.hasOnBoardingStage && !hammerTried && TryTheHammer())
+                return;
             try
             {
                 if (!takes || !bot.TryMove(board))
@@ -171,6 +176,30 @@ internal sealed class CareerPlayer : IDisposable
             return;
         }
         Step();
+    }
+
+    private bool hammerTried;
+
+    // Once in the career, a hammer from the stock on a fruit of the board, through its button and a tap.
+    private bool TryTheHammer()
+    {
+        var perks = Service<Game.Meta.Inventory.IPerkService>();
+        var before = perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer);
+        if (
+            before <= 0
+            || !bot.IsSettled()
+            || BoardOnScreen.BestChain() is not [var cell, ..]
+            || !PointerTargets.TryFind(Window.World, "Hammer", out _, out var rect)
+        )
+            return false;
+        hammerTried = true;
+        Window.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        Run(0.5);
+        Window.Tap(BoardOnScreen.ScreenOf(Window.World, cell));
+        Run(1.5);
+        if (perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer) == before - 1)
+            featuresUsed.Add("Hammer");
+        return true;
     }
 
     private void OnHome(HomeMediator home)
@@ -331,7 +360,10 @@ internal sealed class CareerPlayer : IDisposable
                 break;
             case PopupNames.Shop:
                 var shop = (Game.Popups.Shop.ShopMediator)mediator!;
-                if (!featuresUsed.Contains("Shop") && shop.Rows.FirstOrDefault(r => r.IsSingle) is { } pack)
+                if (
+                    !featuresUsed.Contains("Shop")
+                    && shop.Rows.FirstOrDefault(r => r is Game.Popups.Shop.PurchaseSingleController) is { } pack
+                )
                 {
                     shop.Scroll.FocusOnItem(pack.Node.GetComponent<RectTransform>()!);
                     Run(0.1);

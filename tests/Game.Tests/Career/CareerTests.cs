@@ -16,6 +16,7 @@ namespace Game.Tests.Career;
 /// and chest, each timed feature once, then the league's rounds. What the player holds at the end is what the
 /// analytics records say was granted and spent on the way.
 /// </summary>
+[Collection(nameof(CareerTests))]
 public sealed class CareerTests(ITestOutputHelper output) : IDisposable
 {
     private const int Replays = 3;
@@ -86,7 +87,7 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, meta.CurrentStar);
         Assert.True(player.MovesBought > 0 && player.LivesBought > 0, "no moves or lives were bought");
         Assert.Equal(
-            ["DailyBonus", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
+            ["DailyBonus", "Hammer", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
             player.FeaturesUsed.Order(StringComparer.Ordinal)
         );
 
@@ -128,3 +129,8 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         );
     }
 }
+
+// The career plays for most of a minute against a game server on real sockets: run alone, it takes no time from the
+// tests that wait on sockets and stores of their own, nor they from its league rounds.
+[CollectionDefinition(nameof(CareerTests), DisableParallelization = true)]
+public sealed class CareerCollection;

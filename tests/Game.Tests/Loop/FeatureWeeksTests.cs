@@ -316,7 +316,7 @@ public sealed class FeatureWeeksTests
             SettleHome();
             Press(Home.ShopButton!);
             var shop = Mediator<ShopMediator>(SceneNames.ShopPopup);
-            var pack = shop.Rows.First(r => r.IsSingle);
+            var pack = shop.Rows.First(r => r is PurchaseSingleController);
             // Scrolled to, as a player drags the list.
             shop.Scroll.FocusOnItem(pack.Node.GetComponent<RectTransform>()!);
             window.Run(0.1);

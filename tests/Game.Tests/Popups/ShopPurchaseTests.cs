@@ -33,8 +33,7 @@ public sealed class ShopPurchaseTests : IDisposable
         return game.Mediator<ShopMediator>(SceneNames.ShopPopup);
     }
 
-    private static PurchasePackageController Row(ShopMediator shop, string id) =>
-        shop.Rows.Single(r => r.Item!.Id == id);
+    private static PurchaseRowController Row(ShopMediator shop, string id) => shop.Rows.Single(r => r.Item!.Id == id);
 
     private void Buy(ShopMediator shop, string id)
     {
@@ -67,7 +66,7 @@ public sealed class ShopPurchaseTests : IDisposable
         );
         Assert.Equal(
             [ShopArt.Coins1, ShopArt.Coins1, ShopArt.Coins2, ShopArt.Coins3, ShopArt.Coins3],
-            shop.Rows.Where(r => r.IsSingle).Select(r => r.CoinsController.Icon.Sprite)
+            shop.Rows.Where(r => r is PurchaseSingleController).Select(r => r.CoinsController.Icon.Sprite)
         );
         Assert.Equal("TRY 249.99", Row(shop, "glimmerpop.coins.3").PriceText.Text);
         Assert.True(Row(shop, "glimmerpop.coins.3").BadgeObject!.ActiveSelf);

@@ -153,8 +153,8 @@ public sealed class RoomServiceTests : IDisposable
         Assert.All(anchors.Values, a => Assert.Same(home.AnimationContainer, a.Parent));
         var controllers = new List<RewardFlyIn>();
         home.AnimationContainer.GetComponentsInChildren(controllers);
-        // The three fly-ins of the popups and the quest step reward.
-        Assert.Equal(4, controllers.Count);
+        // The three fly-ins of the popups, the league award's and the quest step reward.
+        Assert.Equal(5, controllers.Count);
         Assert.All(controllers, c => Assert.Same(home.AnimationContainer, c.Node.Parent));
         // The coin counter's anchor is where the counter is on the screen.
         var coin = anchors[HomeAnimationPoints.GoldTarget];

@@ -261,7 +261,7 @@ public sealed class LeagueMendTests : IDisposable
         game.Server.Answer(Routes.LeagueGroup, Group(season, ("Bea", 4)));
 
         game.Open(PopupNames.PlumoLeagueStart);
-        game.Press(game.Mediator<PlumoLeagueStartPopupMediator>(SceneNames.PlumoLeagueStartPopup).ContinueButton, 2);
+        game.Press(game.Mediator<JoinToPlumoLeagueMediator>(SceneNames.PlumoLeagueStartPopup).ContinueButton, 2);
 
         Assert.Equal(1, game.Server.Count(Routes.Login));
         Assert.True(game.Service<IPlumoLeagueService>().HasActivePlumoLeague);
@@ -284,7 +284,7 @@ public sealed class LeagueMendTests : IDisposable
         game.Run(0.8);
         Assert.False(home.PlayButton.Node.ActiveSelf);
 
-        game.Press(game.Mediator<PlumoLeagueStartPopupMediator>(SceneNames.PlumoLeagueStartPopup).ContinueButton, 1.5);
+        game.Press(game.Mediator<JoinToPlumoLeagueMediator>(SceneNames.PlumoLeagueStartPopup).ContinueButton, 1.5);
 
         Assert.True(home.PlayButton.Node.ActiveSelf);
         Assert.False(game.Service<IPlumoLeagueService>().HasActivePlumoLeague);
@@ -299,7 +299,7 @@ public sealed class LeagueMendTests : IDisposable
         Joined(season);
         var league = game.Service<IPlumoLeagueService>();
         game.Open(PopupNames.PlumoLeagueTable);
-        var table = game.Mediator<PlumoLeagueTablePopupMediator>(SceneNames.PlumoLeagueTablePopup);
+        var table = game.Mediator<PlumoTableMediator>(SceneNames.PlumoLeagueTablePopup);
         Assert.Equal(2, table.TableContainer.Children.Count);
 
         game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(31));
@@ -309,7 +309,7 @@ public sealed class LeagueMendTests : IDisposable
         Assert.True(league.HasActivePlumoLeague);
 
         game.Open(PopupNames.PlumoLeagueTable);
-        table = game.Mediator<PlumoLeagueTablePopupMediator>(SceneNames.PlumoLeagueTablePopup);
+        table = game.Mediator<PlumoTableMediator>(SceneNames.PlumoLeagueTablePopup);
         Assert.True(table.ResultContainer.ActiveSelf);
         game.Press(table.ContinueButton);
         Assert.True(league.IsLeagueFinished);
@@ -346,7 +346,7 @@ public sealed class LeagueMendTests : IDisposable
         game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(31));
 
         game.Open(PopupNames.PlumoLeagueTable);
-        var table = game.Mediator<PlumoLeagueTablePopupMediator>(SceneNames.PlumoLeagueTablePopup);
+        var table = game.Mediator<PlumoTableMediator>(SceneNames.PlumoLeagueTablePopup);
         Assert.Equal("#1", table.ResultRank.Text);
         Assert.Equal(shown, table.RewardAmount.Text);
         game.Press(table.ContinueButton, 3);
@@ -373,7 +373,7 @@ public sealed class LeagueMendTests : IDisposable
             lives.LifeLost();
         game.Open(PopupNames.PlumoLeagueInfo);
 
-        game.Press(game.Mediator<PlumoLeagueInfoPopupMediator>(SceneNames.PlumoLeagueInfoPopup).ContinueButton);
+        game.Press(game.Mediator<PlumoLeagueInfoMediator>(SceneNames.PlumoLeagueInfoPopup).ContinueButton);
 
         Assert.True(game.IsLoaded(SceneNames.OutOfLifePopup));
         Assert.False(game.IsLoaded(SceneNames.LevelStartPopup));

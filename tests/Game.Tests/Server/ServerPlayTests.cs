@@ -188,6 +188,57 @@ public sealed class ServerPlayTests : IDisposable
         Assert.Equal(2, refusals);
     }
 
+    [Fact]
+    public void A_save_that_won_the_last_level_and_joined_the_league_plays_a_round_from_Home_s_Play_after_a_restart()
+    {
+        StartServer();
+        Boot();
+        // Every numbered level won and every room decorated, as the save was found.
+        var store = Service<Framework.Persistence.IPersistenceService>();
+        store.SaveData(
+            PathConstants.LevelDataKey,
+            new Game.Board.Level.LevelData
+            {
+                LastWonIndex = Game.Board.Level.LevelService.LevelCount - 1,
+                LastLevelNo = Game.Board.Level.LevelService.LevelCount + 1,
+            }
+        );
+        var last = Service<Game.Meta.Rooms.IMetaService>().Rooms[^1];
+        store.SaveData(
+            PathConstants.MetaDataKey,
+            new Game.Meta.Rooms.MetaData { ActiveArea = last.LevelNo, ActiveItems = [.. last.Items.Select(i => i.Id)] }
+        );
+        Run(0.1);
+        Restart();
+        var league = Service<IPlumoLeagueService>();
+        Fire(EventNames.PlumoLeagueLogin);
+        WaitFor(() => league.IsActiveSeasonsFetched, "the season");
+        Fire(EventNames.JoinToLeague);
+        WaitFor(() => league is { HasActivePlumoLeague: true, Users.Count: 15 }, "the group");
+        Restart();
+
+        // Home's Play opens the round's start popup, whose Play opens the board.
+        Run(1.5);
+        Press("Play");
+        WaitFor(() => game.World.Scenes.IsLoaded(SceneNames.LevelStartPopup), "the round's start popup");
+        Run(1);
+        game.Tap(
+            Center(
+                game.World.Scenes.GetLoaded(SceneNames.LevelStartPopup)!
+                    .Roots[0]
+                    .GetComponentInChildren<Game.Popups.Level.LevelStartPopupMediator>()!
+                    .PlayButton
+            )
+        );
+        WaitFor(() => game.World.Scenes.IsLoaded(SceneNames.GameScreen), "the round's board");
+    }
+
+    private static System.Numerics.Vector2 Center(Engine.Ui.Button button)
+    {
+        Assert.True(button.TryGetScreenRect(out var rect), button.Node.Name + " is not on the screen");
+        return new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+    }
+
     private List<LoginType> Stored() =>
         Service<Framework.Persistence.IPersistenceService>().Get(PathConstants.LoginTypes);
 

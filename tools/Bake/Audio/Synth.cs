@@ -5,9 +5,17 @@ internal static class Synth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Peak levels in dBFS: effects sit well above the music they play over.</summary>
-    public const double EffectPeak = -6;
+    /// <summary>
+    /// Levels in dBFS. The music peaks at its level. Effects are levelled by how loud they sound, the strongest 400 ms
+    /// of each brought to one loudness, well above the music they play over; a short knock that would have to peak
+    /// above the ceiling to get there stops at the ceiling instead.
+    /// </summary>
     public const double MusicPeak = -14;
+    public const double EffectLoudness = -19;
+    public const double EffectCeiling = -3;
+
+    /// <summary>The window over which an effect's loudness is read.</summary>
+    public const double LoudnessSeconds = 0.4;
 
     // An effect ends where its tail has sunk this far below its peak; the rest is only noise floor.
     private const double EffectFloor = -66;
@@ -33,7 +41,10 @@ internal static class Synth
         else
             room?.Apply(channels);
 
-        Normalise(channels, looped ? MusicPeak : EffectPeak);
+        if (looped)
+            Scale(channels, MusicPeak - PeakDb(channels));
+        else
+            Scale(channels, Math.Min(EffectLoudness - LoudnessDb(channels[0]), EffectCeiling - PeakDb(channels)));
         return looped ? channels : [TrimTail(channels[0])];
     }
 
@@ -89,12 +100,33 @@ internal static class Synth
         return (float)(right ? Math.Sin(angle) : Math.Cos(angle)) * MathF.Sqrt(2);
     }
 
-    private static void Normalise(float[][] channels, double peakDb)
+    private static double PeakDb(float[][] channels)
     {
         var peak = channels.Max(samples => samples.Max(Math.Abs));
         if (peak < 1e-6f)
             throw new InvalidDataException("the recipe renders silence");
-        var scale = (float)(Math.Pow(10, peakDb / 20) / peak);
+        return 20 * Math.Log10(peak);
+    }
+
+    /// <summary>The mean power of the loudest window, in dB: how loud the sound is heard, not how high it peaks.</summary>
+    public static double LoudnessDb(float[] samples)
+    {
+        var window = Math.Min(samples.Length, Samples(LoudnessSeconds));
+        double sum = 0;
+        for (var i = 0; i < window; i++)
+            sum += (double)samples[i] * samples[i];
+        var loudest = sum;
+        for (var i = window; i < samples.Length; i++)
+        {
+            sum += (double)samples[i] * samples[i] - (double)samples[i - window] * samples[i - window];
+            loudest = Math.Max(loudest, sum);
+        }
+        return 10 * Math.Log10(Math.Max(loudest / window, 1e-12));
+    }
+
+    private static void Scale(float[][] channels, double gainDb)
+    {
+        var scale = (float)Math.Pow(10, gainDb / 20);
         foreach (var samples in channels)
         {
             for (var i = 0; i < samples.Length; i++)

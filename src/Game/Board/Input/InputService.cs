@@ -7,7 +7,8 @@ using Game.Entities;
 namespace Game.Board.Input;
 
 /// <summary>
-/// The board's side of the touch bridge: every finger event becomes one input entity of the frame. A press that
+/// The board's side of the touch bridge (not the framework's <see cref="Framework.Input.InputService"/>, which fires
+/// the finger events this one hears): every finger event becomes one input entity of the frame. A press that
 /// begins while a popup is up belongs to the popup, so neither it nor anything that follows from it reaches the board.
 /// </summary>
 public sealed class InputService : EventLayer

@@ -7,6 +7,8 @@ public enum BoosterType
 {
     Rocket = 0,
     Bomb = 1,
+
+    /// <summary>The colour bomb: a reward or a shop package calls it <c>LollipopBooster</c>.</summary>
     Star = 2,
 }
 

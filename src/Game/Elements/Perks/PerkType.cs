@@ -5,6 +5,10 @@ public enum PerkType
 {
     Hammer = 0,
     Shuffle = 1,
+
+    /// <summary>The rake: a reward or a shop package calls it <c>RakePerk</c> or <c>PicnicBoxPerk</c>.</summary>
     ColumnDestroy = 2,
+
+    /// <summary>The wheelbarrow: a reward or a shop package calls it <c>WheelbarrowPerk</c>.</summary>
     RowDestroy = 3,
 }

@@ -18,12 +18,18 @@ public enum AwardType
     ShufflePerk = 3,
     TimedRocketBooster = 4,
     TimedBombBooster = 5,
+
+    /// <summary>Free colour bombs (<see cref="Elements.Boosters.BoosterType.Star"/>) for a time.</summary>
     TimedLollipopBooster = 6,
     TimedHeart = 7,
     WheelbarrowPerk = 8,
+
+    /// <summary>Rakes, the column clearer (<see cref="Elements.Perks.PerkType.ColumnDestroy"/>).</summary>
     RakePerk = 9,
     RocketBooster = 10,
     BombBooster = 11,
+
+    /// <summary>Colour bombs (<see cref="Elements.Boosters.BoosterType.Star"/>).</summary>
     LollipopBooster = 12,
 }
 

@@ -37,13 +37,19 @@ public enum PurchaseIncludedType
     HammerPerk = 1,
     ShufflePerk = 2,
     WheelbarrowPerk = 3,
+
+    /// <summary>Rakes, the column clearer (<see cref="Elements.Perks.PerkType.ColumnDestroy"/>).</summary>
     PicnicBoxPerk = 4,
     TimedBombBooster = 5,
     TimedRocketBooster = 6,
+
+    /// <summary>Free colour bombs (<see cref="Elements.Boosters.BoosterType.Star"/>) for a time.</summary>
     TimedLollipopBooster = 7,
     TimedLife = 8,
     BombBooster = 9,
     RocketBooster = 10,
+
+    /// <summary>Colour bombs (<see cref="Elements.Boosters.BoosterType.Star"/>).</summary>
     LollipopBooster = 11,
 }
 

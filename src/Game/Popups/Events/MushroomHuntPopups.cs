@@ -340,11 +340,8 @@ public sealed class MushroomHuntInfoPopupController : BaseMediator
         var awards = hunt.GetMushroomAwards(GnomeType);
         for (var i = 0; i < awards.Length; i++)
         {
-            var view = AwardView.Build(out var award, 110);
-            Rewards.Add(view);
-            award.PrepareUI(awards[i]);
-            if ((i + 1) % 3 != 0 && i < awards.Length - 1)
-                Rewards.Add(Picture(UiArt.Plus, 44));
+            Rewards.Add(MushroomHuntAwardController.Build(out var award));
+            award.PrepareUI(awards[i], MushroomHuntAwardController.EndsRow(i, awards.Length));
         }
         var localization = GetService<Framework.Localization.ILocalizationService>();
         DescriptionText.Text = hunt.IsCanBeBreakGnome(GnomeType)

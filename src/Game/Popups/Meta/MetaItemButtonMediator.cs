@@ -219,8 +219,9 @@ public sealed class MetaBarMediator : BaseMediator
 }
 
 /// <summary>The star the rooms popup flies from its counter into the button of the item just bought.</summary>
-public static class MetaPopupStarAnimationController
+public sealed class MetaPopupStarAnimationController : Game.Screens.Home.SingleFlightController
 {
-    public static void Fly(Node star, Vector3 start, Vector3 target, Action landed) =>
-        Game.Screens.Home.SingleFlight.Fly(star, start, target, -250, 0.5f, landed);
+    protected override float Bend => -250;
+
+    protected override float EndScale => 0.5f;
 }

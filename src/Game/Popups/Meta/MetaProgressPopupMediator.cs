@@ -182,7 +182,12 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         var star = Picture(IconArt.Star, 150);
         AnimationContainer.Add(star);
         var target = button == FirstItemButton ? FirstButtonPosition : SecondButtonPosition;
-        MetaPopupStarAnimationController.Fly(star, InLayer(StarSpawnPosition), InLayer(target), button.FadeButton);
+        Game.Screens.Home.SingleFlightController.Fly<MetaPopupStarAnimationController>(
+            star,
+            InLayer(StarSpawnPosition),
+            InLayer(target),
+            button.FadeButton
+        );
         PlaySound(AudioConstants.StarSound);
     }
 

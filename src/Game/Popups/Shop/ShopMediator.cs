@@ -33,7 +33,7 @@ public sealed class ShopMediator : PopUpMediator
     public Label CoinText { get; set; } = null!;
 
     /// <summary>The rows built at the last opening, in the order shown.</summary>
-    public List<PurchasePackageController> Rows { get; } = [];
+    public List<PurchaseRowController> Rows { get; } = [];
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -71,16 +71,18 @@ public sealed class ShopMediator : PopUpMediator
                 continue;
             Node? row = item.Type switch
             {
-                PurchaseItemType.Package => PurchasePackageController.BuildPackage(out var package),
-                PurchaseItemType.Single => PurchasePackageController.BuildSingle(out var single),
-                PurchaseItemType.FirstTimeOffer when offer.IsShowFirstTimeOffer =>
-                    PurchasePackageController.BuildPackage(out var welcome, name: "WelcomePackRow"),
+                PurchaseItemType.Package => PurchasePackageController.Build(out _),
+                PurchaseItemType.Single => PurchaseSingleController.Build(out _),
+                PurchaseItemType.FirstTimeOffer when offer.IsShowFirstTimeOffer => PurchasePackageController.Build(
+                    out _,
+                    name: "WelcomePackRow"
+                ),
                 _ => null,
             };
             if (row == null)
                 continue;
             ScrollContent.Add(row);
-            var controller = row.GetComponent<PurchasePackageController>()!;
+            var controller = row.GetComponent<PurchaseRowController>()!;
             controller.SetPurchaseItem(item, shopParam);
             Rows.Add(controller);
         }

@@ -61,7 +61,7 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new WelcomePackOfferPopupMediator();
-        var row = PurchasePackageController.BuildPackage(out var controller, 860, "WelcomePackRow");
+        var row = PurchasePackageController.Build(out var controller, 860, "WelcomePackRow");
         var timer = Row(
             12,
             Picture(IconArt.Clock, 80),

@@ -30,6 +30,9 @@ public static class BoardArt
 
     public static readonly string[] Layers = [InGame, Highlight, Ui, Overlay];
 
+    /// <summary>The tint of the board's outline while a tool picks its target.</summary>
+    public static readonly Color TargetOutline = Color.Hex("#ffd21f");
+
     // Order within the board's layer: bed, links, glows, fruit, what rides on fruit.
     public const int TileOrder = 0;
     public const int LinkOrder = 10;

@@ -45,7 +45,7 @@ public static class BoardViewTemplates
     );
 
     /// <summary>The celebration of a won level, thrown from the middle of the screen.</summary>
-    public static readonly Template Celebration = Burst(
+    public static readonly Template Celebration = Burst<GameEndParticleViewController>(
         "Celebration",
         BoardArt.Overlay,
         new BurstPart("Fx/Ring", 2, 0.9f, 0.5f, 7f, Fixed: Color.Hex("#fff7b0")),
@@ -56,12 +56,12 @@ public static class BoardViewTemplates
 
     public static readonly Template MoveSpark = new(
         "MoveSpark",
-        () => BuildFlyer("Fx/Star", spins: false, arrival: "")
+        () => BuildFlyer<MoveToBoosterParticleViewController>("Fx/Star")
     );
 
     public static readonly Template Coin = new(
         "Coin",
-        () => BuildFlyer("Icon/Coin", spins: true, arrival: EventNames.UpdatePrize)
+        () => BuildFlyer<CoinToPrizeParticleViewController>("Icon/Coin")
     );
 
     /// <summary>Every kind the board makes in play, with the template that shows it.</summary>
@@ -314,15 +314,30 @@ public static class BoardViewTemplates
         };
     }
 
+    /// <summary>A burst of the generic kind: coloured when any of its parts follows the colour of what burst.</summary>
     internal static Template Burst(string name, params BurstPart[] parts) => Burst(name, BoardArt.InGame, parts);
 
+    private static Template Burst(string name, string layer, params BurstPart[] parts) =>
+        parts.Any(p => p.FollowsColour)
+            ? Burst<ColoredSimpleParticleController>(name, layer, parts)
+            : Burst<SimpleParticleViewController>(name, layer, parts);
+
+    internal static Template Burst<T>(string name, params BurstPart[] parts)
+        where T : SimpleParticleViewController, new() => Burst<T>(name, BoardArt.InGame, parts);
+
     // A world that draws nothing gets the burst without its pieces: its timing is all that anyone there can tell.
-    private static Template Burst(string name, string layer, params BurstPart[] parts)
+    private static Template Burst<T>(string name, string layer, params BurstPart[] parts)
+        where T : SimpleParticleViewController, new()
     {
-        Node Root(out BurstView view)
+        // Only a coloured burst knows the colour of what burst; any other would tint such parts the template's.
+        if (parts.Any(p => p.FollowsColour) && !typeof(ColoredSimpleParticleController).IsAssignableFrom(typeof(T)))
+            throw new ArgumentException($"The burst {name} has parts that follow a colour, so it must be coloured.");
+        Node Root(out T view)
         {
-            view = new BurstView { Parts = parts, Layer = layer };
-            return new Node(name) { view, new PositionListener() };
+            view = new T { Parts = parts, Layer = layer };
+            var root = new Node(name) { view, new PositionListener() };
+            view.Attach(root);
+            return root;
         }
         return new(
             name,
@@ -338,18 +353,14 @@ public static class BoardViewTemplates
         };
     }
 
-    internal static Node BuildFlyer(string sprite, bool spins, string arrival)
+    internal static Node BuildFlyer<T>(string sprite)
+        where T : FlyerView, new()
     {
         var picture = Picture(sprite, BoardArt.BurstOrder);
         picture.SortingLayer = BoardArt.Overlay;
         return new Node(sprite)
         {
-            new FlyerView
-            {
-                Renderer = picture,
-                Spins = spins,
-                ArrivalEvent = arrival,
-            },
+            new T { Renderer = picture },
             new PositionListener(),
             new Node("Picture") { picture },
         };

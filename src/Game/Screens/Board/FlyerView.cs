@@ -1,27 +1,28 @@
 using System.Numerics;
 using Ecs;
 using Engine.World;
+using Game.App;
 using Game.Entities;
 using Game.Screens.Views;
 
 namespace Game.Screens.Board;
 
 /// <summary>
-/// Something that flies along its entity's position tween, such as a spark from the moves counter to a fruit or a
-/// coin to the prize counter. It waits out of sight while its entity's delay runs, and ends when the tween has.
+/// Something that flies along its entity's position tween, such as a colour bomb's trail. It waits out of sight while
+/// its entity's delay runs, and ends when the tween has.
 /// </summary>
-public sealed class FlyerView : SelfEndingView
+public class FlyerView : SelfEndingView
 {
     private float age;
     private bool flying;
 
     public SpriteRenderer Renderer { get; set; } = null!;
 
-    /// <summary>An event to fire when it arrives, such as the coin's "UpdatePrize"; empty for none.</summary>
-    public string ArrivalEvent { get; set; } = "";
+    /// <summary>An event to fire when it arrives; empty for none.</summary>
+    protected virtual string ArrivalEvent => "";
 
     /// <summary>Whether it turns like a coin as it flies, rather than twinkling like a spark.</summary>
-    public bool Spins { get; set; }
+    protected virtual bool Spins => false;
 
     public override void InitializeView(Contexts contexts, Entity entity)
     {
@@ -65,4 +66,15 @@ public sealed class FlyerView : SelfEndingView
             node.Rotation = age * 360;
         }
     }
+}
+
+/// <summary>A spark from the moves counter to the fruit that a won level's leftover move turns into a booster.</summary>
+public sealed class MoveToBoosterParticleViewController : FlyerView;
+
+/// <summary>A coin from a leftover booster to the prize counter, which counts it up as it lands.</summary>
+public sealed class CoinToPrizeParticleViewController : FlyerView
+{
+    protected override string ArrivalEvent => EventNames.UpdatePrize;
+
+    protected override bool Spins => true;
 }

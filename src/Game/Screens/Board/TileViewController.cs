@@ -1,5 +1,6 @@
 using Ecs;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.World;
 using Game.App;
 using Game.Board;
@@ -85,17 +86,20 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
         Unsubscribe(EventNames.HideBoardBorders, OnHideBoardBorders);
     }
 
-    // Only the outline rises, over the interface; the bed stays under the chips, which would vanish beneath it.
-    private void OnShowBoardBorders() => SetBorderLayer(BoardArt.Ui);
+    // Only the outline rises, over the interface, and turns gold as a tool's target, following the board's shape;
+    // the bed stays under the chips, which would vanish beneath it.
+    private void OnShowBoardBorders() => SetBorderLayer(BoardArt.Ui, BoardArt.TargetOutline);
 
-    private void OnHideBoardBorders() => SetBorderLayer(BoardArt.InGame);
+    private void OnHideBoardBorders() => SetBorderLayer(BoardArt.InGame, Color.White);
 
-    private void SetBorderLayer(string layer)
+    private void SetBorderLayer(string layer, Color tint)
     {
         foreach (var renderer in renderers)
         {
-            if (renderer != C)
-                renderer.SortingLayer = layer;
+            if (renderer == C)
+                continue;
+            renderer.SortingLayer = layer;
+            renderer.Color = tint.WithAlpha(renderer.Color.A);
         }
     }
 

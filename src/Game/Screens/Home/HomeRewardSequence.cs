@@ -148,12 +148,10 @@ public sealed partial class HomeRewardSequence : BaseMediator
             return;
         }
         league.ClearNewPlumo();
-        FlyOne(
+        FlyOne<HomePlumoAnimationController>(
             IconArt.Trophy,
             HomeAnimationPoints.CupSpawn,
             HomeAnimationPoints.RankButton,
-            -100,
-            0.3f,
             () => Fire(EventNames.GameWonPlumoAnimationEnded)
         );
     }
@@ -168,12 +166,10 @@ public sealed partial class HomeRewardSequence : BaseMediator
             return;
         }
         rooms.ClearStarForAnimationAmount();
-        FlyOne(
+        FlyOne<HomeStarAnimationController>(
             IconArt.Star,
             HomeAnimationPoints.StarSpawn,
             HomeAnimationPoints.StarTarget,
-            -100,
-            0.3f,
             () =>
             {
                 Home.StarText.Text = HomeMediator.Number(rooms.CurrentStar);
@@ -200,12 +196,10 @@ public sealed partial class HomeRewardSequence : BaseMediator
             return;
         }
         hunt.ClearLastWonMushroom();
-        FlyOne(
+        FlyOne<HomeMushroomAnimationController>(
             HomeScene.MushroomIcon,
             HomeAnimationPoints.MushroomSpawn,
             HomeAnimationPoints.MushroomHuntHomeEvent,
-            -100,
-            0.3f,
             () =>
             {
                 ShowMushroomHuntButton(hunt, landed: true);
@@ -231,8 +225,9 @@ public sealed partial class HomeRewardSequence : BaseMediator
         for (var index = 0; index < CoinCount; index++)
         {
             var from = start + new Vector3(random.Next(-120, 120), random.Next(-120, 120), 0);
-            var landed = index;
-            FlyCoin(from, end, index * CoinInterval, () => OnCoinLanded(landed, amount, coins));
+            Flyer(IconArt.Coin, 96)
+                .AddComponent<HomeCoinAnimationItemController>()
+                .Initialize(from, end, index * CoinInterval, index, landed => OnCoinLanded(landed, amount, coins));
         }
         FloatAmount("+" + HomeMediator.Number(amount), start);
     }
@@ -251,8 +246,8 @@ public sealed partial class HomeRewardSequence : BaseMediator
         var view = RewardFlyIn.AwardView(award);
         Home.AnimationContainer.Add(view);
         view.LocalPosition = At(HomeAnimationPoints.QuestAwardSpawn);
-        Home.AnimationContainer.GetComponentInChildren<DailyBonusCollectAwardItemsController>()!
-            .FlyAlone(view, award.Type, positions, () => Fire(EventNames.PlumoLeagueAnimationEnded));
+        Home.AnimationContainer.GetComponentInChildren<PlumoLeagueCollectAwardItemsController>()!
+            .Play(view, award.Type, positions, () => Fire(EventNames.PlumoLeagueAnimationEnded));
     }
 
     // 7, 11, 13. The fly-ins of goods the popups left on Home: not while a popup is open, when they wait for a later run.
@@ -290,14 +285,18 @@ public sealed partial class HomeRewardSequence : BaseMediator
             Fire(EventNames.QuestAnimFinished);
             return;
         }
-        FlyOne(
+        var item = Flyer("", 170);
+        var caption = Label(TextStyle.Counter.WithSize(64), out var countText, "", 200, 90).At(0.5f, 0, 0, -20);
+        item.Add(caption);
+        var flight = item.AddComponent<QuestCollectedItemsToBarAnimationController>();
+        flight.CountText = countText;
+        flight.IconImage = item.GetComponent<Image>()!;
+        flight.Initialize(
+            At(HomeAnimationPoints.QuestItemSpawn),
+            At(HomeAnimationPoints.QuestItemTarget),
+            count,
             quest.QuestIconSprite ?? IconArt.Star,
-            HomeAnimationPoints.QuestItemSpawn,
-            HomeAnimationPoints.QuestItemTarget,
-            -100,
-            1f,
-            () => PlayQuestSteps(steps),
-            "+" + HomeMediator.Number(count)
+            () => PlayQuestSteps(steps)
         );
     }
 
@@ -425,48 +424,16 @@ public sealed partial class HomeRewardSequence : BaseMediator
     }
 
     // One object fades in with a punch, then flies along its curve to the anchor, shrinking as it lands.
-    private void FlyOne(
-        string sprite,
-        HomeAnimationPoints from,
-        HomeAnimationPoints to,
-        float bend,
-        float endScale,
-        Action landed,
-        string? caption = null
-    )
-    {
-        var node = Flyer(sprite, 170);
-        if (caption != null)
-            node.Add(Label(TextStyle.Counter.WithSize(64), caption, 200, 90).At(0.5f, 0, 0, -20));
-        SingleFlight.Fly(node, At(from), At(to), bend, endScale, landed);
-    }
-
-    private void FlyCoin(Vector3 from, Vector3 to, float delay, Action landed)
-    {
-        var coin = Flyer(IconArt.Coin, 96);
-        coin.LocalPosition = from;
-        coin.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        Tween
-            .Sequence()
-            .Append(coin.ScaleTo(1, 0.5f).SetEase(Ease.OutBack))
-            .Insert(0, coin.MoveLocalTo(from + new Vector3(0, -50, 0), 0.6f))
-            .Append(
-                coin.MoveLocalAlongPath([to, from + new Vector3(-200, 300, 0), to + new Vector3(-100, 0, 0)], 0.7f)
-                    .SetEase(Ease.InOutQuad)
-            )
-            .Insert(0.6f, coin.ScaleTo(0.7f, 0.7f))
-            .PrependInterval(delay)
-            .SetTarget(coin)
-            .OnComplete(() =>
-            {
-                coin.Destroy();
-                landed();
-            });
-    }
+    private void FlyOne<T>(string sprite, HomeAnimationPoints from, HomeAnimationPoints to, Action landed)
+        where T : SingleFlightController, new() =>
+        SingleFlightController.Fly<T>(Flyer(sprite, 170), At(from), At(to), landed);
 
     private void FloatAmount(string text, Vector3 at)
     {
-        var node = Label(TextStyle.Counter.WithSize(90), out var label, text, 400, 120);
+        var node = Label(TextStyle.Counter.WithSize(90), out var label, "", 400, 120);
+        var amount = node.AddComponent<QuestSystemAnimateTextViewController>();
+        amount.ItemText = label;
+        amount.SetQuestItemText(text);
         Home.AnimationContainer.Add(node);
         node.LocalPosition = at + new Vector3(0, 150, 0);
         Tween

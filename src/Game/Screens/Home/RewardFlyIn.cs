@@ -30,12 +30,13 @@ public abstract class RewardFlyIn : BaseMediator
 
     protected abstract string FinishedEvent { get; }
 
-    /// <summary>The three of Home, one a source of goods.</summary>
+    /// <summary>Home's: one a source of goods, and the league's, which flies the award Home grants itself.</summary>
     public static RewardFlyIn[] Controllers(HomeMediator home) =>
         [
             new ShopCollectPurchasedController { Layer = home.AnimationContainer },
             new MushroomHuntCollectAwardItemsController(),
             new DailyBonusCollectAwardItemsController(),
+            new PlumoLeagueCollectAwardItemsController(),
         ];
 
     public void PlayRewardSequence(IReadOnlyDictionary<HomeAnimationPoints, Node> positions)
@@ -128,21 +129,15 @@ public abstract class RewardFlyIn : BaseMediator
         return node;
     }
 
-    /// <summary>Flies one view home as the fly-ins do, for a reward granted on Home itself.</summary>
-    public void FlyAlone(
-        Node view,
-        AwardType type,
-        IReadOnlyDictionary<HomeAnimationPoints, Node> positions,
-        Action finished
-    )
+    // The view swells where it is, then flies to its counter.
+    protected Sequence SwellThenFly(Node view, AwardType type)
     {
-        Positions = positions;
-        Flight(view, type)
-            .OnComplete(() =>
-            {
-                Landed(view, type);
-                finished();
-            });
+        var sequence = Tween.Sequence().SetTarget(view);
+        sequence.Insert(0, view.ScaleTo(1.5f, 1).SetEase(Ease.OutBounce));
+        if (PathOf(type, view) is { } path)
+            sequence.Insert(1.1f, view.MoveLocalAlongPath(path, FlightSeconds).SetEase(Ease.InOutQuad));
+        sequence.Insert(1.1f, view.ScaleTo(0.6f, FlightSeconds));
+        return sequence.OnComplete(() => Landed(view, type));
     }
 }
 
@@ -224,14 +219,31 @@ public sealed class DailyBonusCollectAwardItemsController : RewardFlyIn
         return views;
     }
 
-    protected override Sequence Flight(Node view, AwardType type)
+    protected override Sequence Flight(Node view, AwardType type) => SwellThenFly(view, type);
+
+    protected override Vector3 PerkControl(Vector3 controller, Vector3 target) => target + new Vector3(0, 100, 0);
+}
+
+/// <summary>
+/// The league season's award, granted on Home itself: its view swells where it is placed, then flies to its counter
+/// as the daily bonus card does, and the counter refreshes as it lands.
+/// </summary>
+public sealed class PlumoLeagueCollectAwardItemsController : RewardFlyIn
+{
+    protected override string FinishedEvent => EventNames.PlumoLeagueAnimationEnded;
+
+    // Nothing waits for it: Home hands it the view.
+    protected override IReadOnlyList<Node> TakeViews() => [];
+
+    public void Play(
+        Node view,
+        AwardType type,
+        IReadOnlyDictionary<HomeAnimationPoints, Node> positions,
+        Action onComplete
+    )
     {
-        var sequence = Tween.Sequence().SetTarget(view);
-        sequence.Insert(0, view.ScaleTo(1.5f, 1).SetEase(Ease.OutBounce));
-        if (PathOf(type, view) is { } path)
-            sequence.Insert(1.1f, view.MoveLocalAlongPath(path, FlightSeconds).SetEase(Ease.InOutQuad));
-        sequence.Insert(1.1f, view.ScaleTo(0.6f, FlightSeconds));
-        return sequence.OnComplete(() => Landed(view, type));
+        Positions = positions;
+        SwellThenFly(view, type).OnComplete(onComplete);
     }
 
     protected override Vector3 PerkControl(Vector3 controller, Vector3 target) => target + new Vector3(0, 100, 0);

@@ -31,7 +31,7 @@ public static class EffectTemplates
     /// <summary>How far a beam flies: past the edge of the widest board from any cell.</summary>
     private const int BeamCells = 14;
 
-    private const float WheelbarrowSeconds = 2.4f;
+    private const float WheelbarrowSeconds = WheelbarrowViewController.RunSeconds;
 
     private static readonly Color Gold = Color.Hex("#ffd21f");
     private static readonly Color Cream = Color.Hex("#fff7b0");
@@ -176,19 +176,19 @@ public static class EffectTemplates
                     i % 3 == 0 ? Fire : Gold
                 )
             );
-        var view = new BombParticleViewController
-        {
-            Bomb = bomb,
-            Blast = blast,
-            SwitchSeconds = BombSwell(pair),
-        };
+        BombParticleViewController view = pair
+            ? new BombBombParticleViewController()
+            : new BombParticleViewController();
+        view.Bomb = bomb;
+        view.Blast = blast;
         var clip = pair ? BombPairClip : BombClip;
         return Root(pair ? "BombBombBlast" : "BombBlast", view, new Animator().AddState(clip), bomb, blast);
     }
 
     private const int BombSparks = 14;
 
-    private static float BombSwell(bool pair) => pair ? 1.1f : 0.3f;
+    private static float BombSwell(bool pair) =>
+        pair ? BombBombParticleViewController.SwellSeconds : BombParticleViewController.SwellSeconds;
 
     private static float BombReach(bool pair) => (pair ? 2.5f : 1.5f) * BoardArt.Cell;
 
@@ -382,7 +382,7 @@ public static class EffectTemplates
     private static Clip BuildHammerClip()
     {
         const float strike = 0.58f;
-        return Clip.Build("HammerHit", 1.4f)
+        return Clip.Build(HammerController.HammerHit, 1.4f)
             .Position(
                 "Mirror/Swing",
                 (0, new Vector3(1.1f, 1.3f, 0)),
@@ -427,7 +427,7 @@ public static class EffectTemplates
             Part("Stars", Picture(Star, BoardArt.BurstOrder + 2, 0.9f), Gold),
         };
         mirror.LocalScale = new Vector3(side, 1, 1);
-        var view = new ToolViewController { State = "HammerHit", Seconds = 1.4f };
+        var view = new HammerController();
         return Root(fromRight ? "HammerRight" : "HammerLeft", view, new Animator().AddState(HammerClip), mirror);
     }
 
@@ -438,7 +438,7 @@ public static class EffectTemplates
         var perCell = 0.09f;
         var start = 0.46f - perCell;
         var reach = 13 * BoardArt.Cell;
-        return Clip.Build("HammerHit", 2f)
+        return Clip.Build(HammerController.HammerHit, 2f)
             .Position(
                 "Rake",
                 (0, new Vector3(0, 0.9f, 0), Ease.OutQuad),
@@ -454,7 +454,7 @@ public static class EffectTemplates
     private static Node BuildRake()
     {
         var rake = new Node("Rake") { Part("Picture", Picture(Rake, BoardArt.BurstOrder + 3, 1.4f, masked: false)) };
-        var view = new ToolViewController { State = "HammerHit", Seconds = 2f };
+        var view = new RakeViewController();
         return Root("RakeSweep", view, new Animator().AddState(RakeClip), rake);
     }
 
@@ -464,7 +464,7 @@ public static class EffectTemplates
     {
         const float seconds = WheelbarrowSeconds;
         var speed = BoardArt.Cell / 0.18f;
-        return Clip.Build("LawnMowerIdle", seconds)
+        return Clip.Build(WheelbarrowViewController.LawnMowerIdle, seconds)
             .Position("Barrow", (0, Vector3.Zero), (seconds, new Vector3(speed * seconds, 0, 0)))
             .Rotation(
                 "Barrow/Picture",
@@ -496,7 +496,7 @@ public static class EffectTemplates
         {
             Part("Picture", Picture(Wheelbarrow, BoardArt.BurstOrder + 3, 1.5f, masked: false)),
         };
-        var view = new ToolViewController { State = "LawnMowerIdle", Seconds = WheelbarrowSeconds };
+        var view = new WheelbarrowViewController();
         return Root("WheelbarrowRun", view, new Animator().AddState(WheelbarrowClip), barrow);
     }
 }

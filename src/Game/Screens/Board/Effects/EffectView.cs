@@ -69,11 +69,8 @@ public sealed class RocketParticleViewController : EffectView
     }
 }
 
-/// <summary>
-/// A bomb, and a pair of bombs: the bomb swells, then gives way to the blast; the pair swells for longer into the big
-/// one. The blast nodes show only after the switch.
-/// </summary>
-public sealed class BombParticleViewController : EffectView
+/// <summary>A bomb: it swells, then gives way to the blast. The blast nodes show only after the switch.</summary>
+public class BombParticleViewController : EffectView
 {
     public const string Explode = "Explode";
 
@@ -81,8 +78,10 @@ public sealed class BombParticleViewController : EffectView
 
     public Node Blast { get; set; } = null!;
 
-    /// <summary>When the bomb gives way to the blast: 0.3 s for a bomb, 1.1 s for a pair.</summary>
-    public float SwitchSeconds { get; init; } = 0.3f;
+    /// <summary>When the bomb gives way to the blast.</summary>
+    public const float SwellSeconds = 0.3f;
+
+    public virtual float SwitchSeconds => SwellSeconds;
 
     public override void OnSpawn()
     {
@@ -100,6 +99,14 @@ public sealed class BombParticleViewController : EffectView
         );
         EndAfter(SwitchSeconds + 1f);
     }
+}
+
+/// <summary>A pair of bombs: they swell for longer, into the big blast.</summary>
+public sealed class BombBombParticleViewController : BombParticleViewController
+{
+    public new const float SwellSeconds = 1.1f;
+
+    public override float SwitchSeconds => SwellSeconds;
 }
 
 /// <summary>The colour bomb's blast: it spins and throws rays in its colour while its strikes go out.</summary>
@@ -221,19 +228,35 @@ public sealed class RocketBombJoinViewController : EffectView
 }
 
 /// <summary>
-/// A tool's animation: the hammer's strike, the rake's sweep down a column, the wheelbarrow's run along a row. Each
-/// is timed so that the tool passes a cell as the cell's hit lands.
+/// A tool's animation, played from its state and ended by its timer. Each tool's timing lets the tool pass a cell
+/// as the cell's hit lands.
 /// </summary>
-public sealed class ToolViewController : EffectView
+public abstract class ToolViewController(string state, float seconds) : EffectView
 {
-    public string State { get; init; } = "";
+    public string State => state;
 
-    public float Seconds { get; init; }
+    public float Seconds => seconds;
 
     public override void OnSpawn()
     {
         base.OnSpawn();
-        Play(State);
-        EndAfter(Seconds);
+        Play(state);
+        EndAfter(seconds);
     }
+}
+
+/// <summary>The hammer's strike on one cell, from the left or the right.</summary>
+public sealed class HammerController() : ToolViewController(HammerHit, 1.4f)
+{
+    public const string HammerHit = "HammerHit";
+}
+
+/// <summary>The rake's sweep down a column.</summary>
+public sealed class RakeViewController() : ToolViewController(HammerController.HammerHit, 2f);
+
+/// <summary>The wheelbarrow's run along a row.</summary>
+public sealed class WheelbarrowViewController() : ToolViewController(LawnMowerIdle, RunSeconds)
+{
+    public const string LawnMowerIdle = "LawnMowerIdle";
+    public const float RunSeconds = 2.4f;
 }

@@ -56,7 +56,7 @@ public static class ObstacleViewTemplates
     private static readonly Color Turf = Color.Hex("#6cc830");
     private static readonly Color Straw = Color.Hex("#d9a45a");
 
-    public static readonly Template CrateBurst = Burst(
+    public static readonly Template CrateBurst = Burst<CrateDestroyParticleController>(
         "CrateBurst",
         new BurstPart("Fx/Smoke", 4, 0.55f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Dust),
         new BurstPart("Fx/Splinter", 8, 0.65f, 0.55f, 0.35f, 4f, 8f, Gravity: 16f, Spin: 540, Fixed: Wood),
@@ -86,28 +86,28 @@ public static class ObstacleViewTemplates
         new BurstPart("Fx/Shard", 3, 0.6f, 0.4f, 0.3f, 3f, 6f, Gravity: 14f, Spin: 360, Fixed: Steel)
     );
 
-    public static readonly Template GrassBurst = Burst(
+    public static readonly Template GrassBurst = Burst<GrassParticleViewController>(
         "GrassBurst",
         new BurstPart("Fx/Leaf", 9, 0.6f, 0.45f, 0.3f, 2.5f, 6f, Gravity: 8f, Spin: 300, Fixed: Turf),
         new BurstPart("Fx/Leaf", 4, 0.5f, 0.35f, 0.25f, 2f, 5f, Gravity: 8f, Spin: 240, Fixed: Color.Hex("#c8f58a")),
         new BurstPart("Fx/Ring", 1, 0.3f, 0.3f, 0.9f, Fixed: Color.Hex("#e0ff9a"))
     );
 
-    public static readonly Template VaseBurst = Burst(
+    public static readonly Template VaseBurst = Burst<VaseParticleViewController>(
         "VaseBurst",
         new BurstPart("Fx/Shard", 8, 0.6f, 0.45f, 0.3f, 4f, 8f, Gravity: 16f, Spin: 520, Fixed: Glaze),
         new BurstPart("Fx/Shard", 4, 0.55f, 0.35f, 0.25f, 3f, 7f, Gravity: 16f, Spin: 480, Fixed: China),
         new BurstPart("Fx/Smoke", 2, 0.45f, 0.4f, 0.9f, 0.4f, 1f, Fixed: China)
     );
 
-    public static readonly Template PinataBurst = Burst(
+    public static readonly Template PinataBurst = Burst<GnomeDestroyParticleController>(
         "PinataBurst",
         new BurstPart("Fx/Ribbon", 10, 0.8f, 0.4f, 0.3f, 3f, 8f, Gravity: 10f, Spin: 400, Confetti: true),
         new BurstPart("Fx/Star", 8, 0.7f, 0.35f, 0.2f, 3f, 7f, Gravity: 8f, Spin: 360, Confetti: true),
         new BurstPart("Fx/Ring", 1, 0.35f, 0.4f, 1.3f, Fixed: Color.Hex("#ff7b8d"))
     );
 
-    public static readonly Template RopeBurst = Burst(
+    public static readonly Template RopeBurst = Burst<RopeParticleViewController>(
         "RopeBurst",
         new BurstPart("Fx/Splinter", 8, 0.55f, 0.4f, 0.25f, 2.5f, 6f, Gravity: 12f, Spin: 480, Fixed: Straw),
         new BurstPart("Fx/Smoke", 2, 0.4f, 0.35f, 0.8f, 0.3f, 0.8f, Fixed: Dust)
@@ -161,16 +161,13 @@ public static class ObstacleViewTemplates
     );
 
     /// <summary>The sparkle where a colour bomb's strike lands, shown when its delay has run out.</summary>
-    public static readonly Template StrikeSparkle = Burst(
+    public static readonly Template StrikeSparkle = Burst<BlastParticleViewController>(
         "StrikeSparkle",
         new BurstPart("Fx/Star", 4, 0.4f, 0.45f, 0.15f, 2f, 4f, Spin: 360, Fixed: Color.Hex("#fff7b0")),
         new BurstPart("Fx/Ring", 1, 0.3f, 0.2f, 0.9f, Fixed: Color.White)
     );
 
-    public static readonly Template ColorBombTrail = new(
-        "ColorBombTrail",
-        () => BuildFlyer("Fx/Spark", spins: false, arrival: "")
-    );
+    public static readonly Template ColorBombTrail = new("ColorBombTrail", () => BuildFlyer<FlyerView>("Fx/Spark"));
 
     public static IReadOnlyList<PoolTypeHolder> PoolList { get; } =
     [

@@ -23,7 +23,6 @@ public static class PerkBarScene
     public const string ShuffleIcon = "Icon/Shuffle";
     public const string RowIcon = "Icon/RowClear";
     public const string ColumnIcon = "Icon/ColumnClear";
-    public const string BoardFrame = "Game/PerkFrame";
     public const string Swirl = "Fx/Swirl";
 
     private const float ButtonSize = 196;
@@ -58,23 +57,11 @@ public static class PerkBarScene
         return node;
     }
 
-    /// <summary>A tool's panel: the frame over the board and the plate over the bar.</summary>
+    /// <summary>A tool's panel: the plate over the bar, while the board's outline marks the target.</summary>
     public static Node BoardPanel<T>(string name, string icon, string hint, out T panel)
         where T : InGameBoardPerkPanel, new()
     {
         var container = Box(name, 0, 0).Filling();
-        var frame = Box(
-            "Mask",
-            100,
-            100,
-            new Image
-            {
-                Sprite = BoardFrame,
-                Type = ImageType.Sliced,
-                RaycastTarget = false,
-            }
-        );
-        container.Add(frame.At(0.5f, 0.5f));
         var plate = PaperPanel(1000, PlateHeight);
         plate.Add(Picture(icon, 150).At(0, 0.5f, 110, 6));
         plate.Add(Label(TextStyle.OnPaperSmall, "", 560, 170).Say(hint).At(0.5f, 0.5f, -10, 4));
@@ -85,7 +72,6 @@ public static class PerkBarScene
         {
             Container = container,
             BoosterButton = cancel,
-            Mask = frame.GetComponent<RectTransform>()!,
             CountText = count,
         };
         container.Add(panel);

@@ -41,8 +41,6 @@ public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
 
     public Button BoosterButton { get; set; } = null!;
 
-    public RectTransform Mask { get; set; } = null!;
-
     public Label CountText { get; set; } = null!;
 
     protected abstract PerkType Perk { get; }
@@ -84,7 +82,6 @@ public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
             listening = true;
         }
         ShowCount();
-        FitMask();
         if (BordersInTutorials || !Game.hasOnBoardingStage)
             Fire(EventNames.ShowBoardBorders);
     }
@@ -116,31 +113,6 @@ public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
 
     private void ShowCount() =>
         CountText.Text = GetService<IPerkService>().GetPerkCount(Perk).ToString(CultureInfo.InvariantCulture);
-
-    // The frame covers the board's cells exactly, from the lower left corner of its first cell.
-    private void FitMask()
-    {
-        if (World.MainCamera is not { } camera || World.FindWithTag(BoardTags.ChipContainer) is not { } chips)
-            return;
-        var size = GetService<ILevelService>().GetActiveLevel.BoardSize;
-        var half = GamePlayConstants.TileWidth / 2;
-        var bl = camera.WorldToScreen(chips.TransformPoint(new Vector3(-half, -half, 0)));
-        var tr = camera.WorldToScreen(
-            chips.TransformPoint(
-                new Vector3(
-                    size.X * GamePlayConstants.TileWidth - half,
-                    size.Y * GamePlayConstants.TileHeight - half,
-                    0
-                )
-            )
-        );
-        Mask.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        Mask.AnchoredPosition = new Vector2(
-            bl.X + (tr.X - bl.X) * 0.5f - Engine.Rendering.CanvasSpace.Width * 0.5f,
-            bl.Y + (tr.Y - bl.Y) * 0.5f - Engine.Rendering.CanvasSpace.Height * 0.5f
-        );
-        Mask.SizeDelta = new Vector2(tr.X - bl.X, tr.Y - bl.Y);
-    }
 }
 
 public sealed class InGameHammerActionMediator : InGameBoardPerkPanel

@@ -16,7 +16,7 @@ namespace Game.Popups.League;
 /// start, which takes this popup's place so the table comes back after; without a life it offers lives instead.
 /// </summary>
 [Popup("PlumoLeagueInfo", "PlumoLeagueInfoPopup", Order = 33)]
-public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
+public sealed class PlumoLeagueInfoMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;
     public Button ContinueButton { get; set; } = null!;
@@ -57,7 +57,7 @@ public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
 
     public static Node Build()
     {
-        var popup = new PlumoLeagueInfoPopupMediator();
+        var popup = new PlumoLeagueInfoMediator();
         var rules = Column(
             22,
             Rule(IconArt.Star, LocalizationKeys.LeagueInfoPlay),
@@ -80,54 +80,4 @@ public sealed class PlumoLeagueInfoPopupMediator : PopUpMediator
 
     private static Node Rule(string icon, string key) =>
         Row(24, Picture(icon, 130), LocalizedWidgets.Text(TextStyle.OnPaperSmall, key, 560, 200));
-}
-
-/// <summary>Shown once the league is over on this device: the game's store page has what comes next.</summary>
-[Popup("UpdateGame", "UpdateGamePopup", Order = 32)]
-public sealed class UpdateGamePopupMediator : PopUpMediator
-{
-    public const string StorePage = "https://play.google.com/store/apps/details?id=com.glimmerpop.game";
-
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
-
-    public override void WillAppear(SceneData data, IParam? param)
-    {
-        SendScreenEvent(SceneNames.HomeScreen);
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
-        Listen(CloseButton, OnClose);
-        // The popup stays: the player may come back from the store page and press again.
-        Listen(ContinueButton, () => Host.Platform.OpenUrl(StorePage));
-        base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        base.WillDisappear(willDestroy);
-    }
-
-    private void OnClose() => ClosePopup(false, true, false, false);
-
-    public static Node Build()
-    {
-        var popup = new UpdateGamePopupMediator();
-        var body = Column(
-            26,
-            Picture(IconArt.Trophy, 240),
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.UpdateGameInfo, 700, 260)
-        );
-        var paper = PaperPanel(820, 640, body.At(0.5f, 0.5f));
-        var dialog = Dialog(
-            "",
-            out var close,
-            Column(40, paper, GreenButton(out var update, "").Say(LocalizationKeys.UpdateGameButton)),
-            940,
-            1000
-        );
-        TitleOf(dialog).Node.Say(LocalizationKeys.UpdateGameTitle);
-        popup.CloseButton = close;
-        popup.ContinueButton = update;
-        return Scene(SceneNames.UpdateGamePopup, popup, dialog);
-    }
 }

@@ -25,7 +25,7 @@ namespace Game.Popups.League;
 /// gives the home screen its buttons back.
 /// </summary>
 [Popup("PlumoLeagueStart", "PlumoLeagueStartPopup", Order = 9)]
-public sealed class PlumoLeagueStartPopupMediator : PopUpMediator
+public sealed class JoinToPlumoLeagueMediator : PopUpMediator
 {
     public Button CloseButton { get; set; } = null!;
     public Button ContinueButton { get; set; } = null!;
@@ -129,7 +129,7 @@ public sealed class PlumoLeagueStartPopupMediator : PopUpMediator
 
     public static Node Build()
     {
-        var popup = new PlumoLeagueStartPopupMediator();
+        var popup = new JoinToPlumoLeagueMediator();
         var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out var time, "", 420, 80));
         var body = Column(
             26,

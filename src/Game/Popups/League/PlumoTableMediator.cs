@@ -23,7 +23,7 @@ namespace Game.Popups.League;
 /// final place and its reward, stores the reward and, when closed, ends the league and has Home grant it.
 /// </summary>
 [Popup("PlumoLeagueTable", "PlumoLeagueTablePopup", Order = 10)]
-public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
+public sealed class PlumoTableMediator : PopUpMediator
 {
     // Only an opening that built the final result may end the league: a table opened before the end, still open
     // when the season runs out, closes as a table.
@@ -47,7 +47,11 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
         var me = GetService<IUserService>().UserId;
         ContinueButtonText.Text = Text(LocalizationKeys.Continue);
         foreach (var user in league.Users.OrderBy(u => u.Order))
-            TableContainer.Add(LeagueRow.Build(user, user.PlayerId == me, league.ActiveSeason));
+        {
+            var row = PlumoLeagueUserController.Build();
+            TableContainer.Add(row);
+            row.GetComponent<PlumoLeagueUserController>()!.Initialize(user, user.PlayerId == me, league.ActiveSeason);
+        }
         if (league is { HasActivePlumoLeague: true, IsTimeUp: true })
         {
             builtResult = true;
@@ -111,7 +115,7 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
 
     public static Node Build()
     {
-        var popup = new PlumoLeagueTablePopupMediator();
+        var popup = new PlumoTableMediator();
         // A group has fifteen seats, so the whole table fits: no row of it is ever out of sight.
         var rows = new Node("Rows")
         {
@@ -160,49 +164,6 @@ public sealed class PlumoLeagueTablePopupMediator : PopUpMediator
         popup.RewardAmount = amount;
         popup.RewardImage = rewardImage;
         return Scene(SceneNames.PlumoLeagueTablePopup, popup, dialog);
-    }
-}
-
-/// <summary>One row of the league table: place (a medal for the podium), name, cups and the place's reward.</summary>
-public static class LeagueRow
-{
-    public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
-
-    public static Node Build(PlumoLeagueUserModel user, bool isMe, LeagueSeasonInfoDto? season)
-    {
-        var place = user.Order.ToString(CultureInfo.InvariantCulture);
-        Node order = user.Order is >= 1 and <= 3
-            ? Layered(
-                100,
-                100,
-                Picture(Medals[user.Order - 1], 100),
-                Label(TextStyle.Badge.WithSize(44), place, 80, 60).At(0.5f, 0.5f)
-            )
-            : Label(TextStyle.OnPaper, place, 100, 90);
-        // The player's own row is green, the others paper: its words are white with an outline, theirs ink.
-        var words = isMe ? TextStyle.Heading : TextStyle.OnPaperSmall;
-        var reward = LeagueRewards.For(season, user.Order);
-        var rewardNode = reward is { } r
-            ? Row(4, Picture(r.Sprite, 50), Label(words.WithSize(36), r.Label, 110, 50))
-            : Spacer(164, 50);
-        var cups = Row(
-            4,
-            Label(words.WithSize(38), user.Score.ToString(CultureInfo.InvariantCulture), 130, 54),
-            Picture(IconArt.Trophy, 50)
-        );
-        var row = Box(
-            isMe ? "MyRow" : "Row",
-            780,
-            61,
-            new Image { Sprite = isMe ? "League/RowMine" : "League/Row", Type = ImageType.Sliced }
-        );
-        row.With(
-            order.At(0, 0.5f, 60),
-            Label(words.WithSize(38), user.Name ?? "", 280, 56).At(0, 0.5f, 250),
-            rewardNode.At(1, 0.5f, -310),
-            cups.At(1, 0.5f, -105)
-        );
-        return row;
     }
 }
 

@@ -29,22 +29,26 @@ public sealed record BurstPart(
     float Spin = 0,
     Color? Fixed = null,
     bool Confetti = false
-);
+)
+{
+    /// <summary>Whether its pieces take the colour of what burst, which only a coloured burst knows.</summary>
+    public bool FollowsColour => Tinted && Fixed == null && !Confetti;
+}
 
 /// <summary>
-/// A short burst of pieces in the colour of what burst, at its entity's place; when the last piece has faded it
-/// goes back to its pool and takes its entity with it. A burst whose entity carries a delay stays out of sight until
-/// the delay has passed, and counts it into its end. In a game that is not drawn only its timing runs: it has no
-/// pieces to throw (its random draws are its own, so nothing else moves), and its end comes when the longest-lived
-/// part's would.
+/// A short burst of pieces at its entity's place; when it ends it goes back to its pool and takes its entity with
+/// it. A burst whose entity carries a delay stays out of sight until the delay has passed, and counts it into its
+/// end. In a game that is not drawn only its timing runs: it has no pieces to throw (its random draws are its own, so
+/// nothing else moves), and its end comes when the longest-lived part's would. The kinds that differ in when they end
+/// or what colour they take derive from it.
 /// </summary>
-public sealed class BurstView : SelfEndingView
+public class SimpleParticleViewController : SelfEndingView
 {
     private static readonly ConditionalWeakTable<GameWorld, Random> Randoms = [];
 
     private readonly List<Piece> pieces = [];
     private float age;
-    private float life;
+    private float longest;
     private bool waiting;
 
     public IReadOnlyList<BurstPart> Parts
@@ -53,17 +57,28 @@ public sealed class BurstView : SelfEndingView
         init
         {
             field = value;
-            life = 0;
+            longest = 0;
             foreach (var part in value)
             {
                 if (part.Count > 0)
-                    life = MathF.Max(life, part.Life);
+                    longest = MathF.Max(longest, part.Life);
             }
         }
     } = [];
 
-    /// <summary>The colour when the entity has none.</summary>
+    /// <summary>The colour of its tinted pieces: the template's, unless the kind follows its entity's.</summary>
     public ChipColors DefaultColor { get; init; }
+
+    /// <summary>Seconds from its start (after any delay) to its end: by default when its longest-lived part has faded.</summary>
+    protected virtual float Lifetime => longest;
+
+    /// <summary>The life of the template's first part, which some kinds end on.</summary>
+    protected float FirstPartLife => Parts.Count > 0 ? Parts[0].Life : 0;
+
+    /// <summary>Whether it waits out its entity's delay; the kinds that play as they spawn don't.</summary>
+    protected virtual bool HonoursDelay => true;
+
+    protected virtual ChipColors ColorOf(GameEntity? entity) => DefaultColor;
 
     /// <summary>The layer its pieces draw on: the board's, or above the interface for the celebration.</summary>
     public string Layer { get; init; } = BoardArt.InGame;
@@ -94,24 +109,34 @@ public sealed class BurstView : SelfEndingView
         base.InitializeView(contexts, entity);
         age = 0;
         // A burst made early for a later moment (where a colour bomb's strikes end) waits out its entity's delay.
-        waiting = Entity is { hasDelay: true };
+        waiting = HonoursDelay && Entity is { hasDelay: true };
         if (waiting)
             Hide();
         else
             Begin();
     }
 
-    private void Begin()
+    /// <summary>Adds what the kind needs beside the view to the template's root; the template calls it once.</summary>
+    public virtual void Attach(Node root) { }
+
+    /// <summary>Starts the burst once any delay is over: by default it throws its pieces itself.</summary>
+    protected virtual void Begin() => Throw();
+
+    /// <summary>Throws the pieces from the burst's place, in the colour the kind takes.</summary>
+    public void Throw()
     {
         if (!Shown)
             return;
-        var color = Entity is { hasColor: true } e ? e.color.Value : DefaultColor;
+        var color = ColorOf(Entity);
         var random = Randoms.GetValue(World, w => w.Host.CreateRandom("board bursts"));
         foreach (var piece in pieces)
             piece.Start(random, color);
         if (Shown)
             Pose();
     }
+
+    /// <summary>Takes every piece out of sight.</summary>
+    public void Clear() => Hide();
 
     private void Hide()
     {
@@ -131,7 +156,7 @@ public sealed class BurstView : SelfEndingView
             Begin();
         }
         age += Time.Delta;
-        if (age >= life)
+        if (age >= Lifetime)
         {
             End();
             return;
@@ -215,5 +240,90 @@ public sealed class BurstView : SelfEndingView
                     : turn;
             renderer.Color = tint.WithAlpha(t >= 1 ? 0 : 1 - t * t);
         }
+    }
+}
+
+/// <summary>A burst whose tinted pieces take the colour of what burst, such as a fruit's juice or a crate's paint.</summary>
+public sealed class ColoredSimpleParticleController : SimpleParticleViewController
+{
+    protected override ChipColors ColorOf(GameEntity? entity) =>
+        entity is { hasColor: true } coloured ? coloured.color.Value : DefaultColor;
+}
+
+/// <summary>A shine with a blast about it, such as where a colour bomb's strike lands; it ends with its shine.</summary>
+public sealed class BlastParticleViewController : SimpleParticleViewController
+{
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>The leaves of cleared grass; it ends with its leaves.</summary>
+public sealed class GrassParticleViewController : SimpleParticleViewController
+{
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>The shards of a broken vase; it ends with its shards.</summary>
+public sealed class VaseParticleViewController : SimpleParticleViewController
+{
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>The straw of a cut rope, thrown as it spawns; it ends with its straw.</summary>
+public sealed class RopeParticleViewController : SimpleParticleViewController
+{
+    protected override bool HonoursDelay => false;
+
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>A crate breaking apart, thrown as it spawns; it ends with its first part.</summary>
+public sealed class CrateDestroyParticleController : SimpleParticleViewController
+{
+    protected override bool HonoursDelay => false;
+
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>A figure broken open, such as a pinata, its ribbons thrown as it spawns; it ends with its first part.</summary>
+public sealed class GnomeDestroyParticleController : SimpleParticleViewController
+{
+    protected override bool HonoursDelay => false;
+
+    protected override float Lifetime => FirstPartLife;
+}
+
+/// <summary>
+/// The celebration of a won level: it lasts a set time whatever its pieces do, and leaves throwing them to the won
+/// animation beside it.
+/// </summary>
+public sealed class GameEndParticleViewController : SimpleParticleViewController
+{
+    public const float Seconds = 2.3f;
+
+    protected override bool HonoursDelay => false;
+
+    protected override float Lifetime => Seconds;
+
+    public override void Attach(Node root) => root.Add(new GameWonAnimationViewController { Particles = [this] });
+
+    protected override void Begin() => Node.GetComponent<GameWonAnimationViewController>()?.Play();
+}
+
+/// <summary>The won level's animation: it sets off its bursts together, and stops them if it goes first.</summary>
+public sealed class GameWonAnimationViewController : Framework.Screens.BaseMediator
+{
+    public IReadOnlyList<SimpleParticleViewController> Particles { get; init; } = [];
+
+    public void Play()
+    {
+        foreach (var particles in Particles)
+            particles.Throw();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var particles in Particles)
+            particles.Clear();
+        base.OnDestroy();
     }
 }

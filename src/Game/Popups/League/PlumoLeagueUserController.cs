@@ -1,0 +1,103 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Ui;
+using Framework.Screens;
+using Game.Meta.League;
+using Game.Screens.Theme;
+using Protocol.League;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.League;
+
+/// <summary>
+/// One row of the league table: place (a medal for the podium), name, cups and the place's reward. The row holds
+/// both forms of the place and of the reward, and <see cref="Initialize"/> shows the ones the player's place calls for.
+/// </summary>
+public sealed class PlumoLeagueUserController : BaseMediator
+{
+    public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
+
+    public Image BackgroundImage { get; set; } = null!;
+    public Node TopOrder { get; set; } = null!;
+    public Image TopOrderImage { get; set; } = null!;
+    public Label TopOrderText { get; set; } = null!;
+    public Label OrderText { get; set; } = null!;
+    public Label NameText { get; set; } = null!;
+    public Label CupCount { get; set; } = null!;
+    public Node RewardContainer { get; set; } = null!;
+    public Image RewardImage { get; set; } = null!;
+    public Label RewardAmount { get; set; } = null!;
+
+    public void Initialize(PlumoLeagueUserModel user, bool isMe, LeagueSeasonInfoDto? season)
+    {
+        var place = user.Order.ToString(CultureInfo.InvariantCulture);
+        var podium = user.Order is >= 1 and <= 3;
+        TopOrder.SetActive(podium);
+        OrderText.Node.SetActive(!podium);
+        TopOrderText.Text = place;
+        OrderText.Text = place;
+        if (podium)
+            TopOrderImage.Sprite = Medals[user.Order - 1];
+        // The player's own row is green, the others paper: its words are white with an outline, theirs ink.
+        var words = isMe ? TextStyle.Heading : TextStyle.OnPaperSmall;
+        foreach (var (label, size) in new[] { (NameText, 38f), (CupCount, 38f), (RewardAmount, 36f) })
+        {
+            label.Look = words.Look;
+            label.Settings = new Engine.Text.TextSettings(size);
+        }
+        NameText.Text = user.Name ?? "";
+        CupCount.Text = user.Score.ToString(CultureInfo.InvariantCulture);
+        Node.Name = isMe ? "MyRow" : "Row";
+        BackgroundImage.Sprite = isMe ? "League/RowMine" : "League/Row";
+        var reward = LeagueRewards.For(season, user.Order);
+        RewardContainer.SetActive(reward != null);
+        if (reward is { } r)
+        {
+            RewardImage.Sprite = r.Sprite;
+            RewardAmount.Text = r.Label;
+        }
+    }
+
+    /// <summary>The row's template, blank until <see cref="Initialize"/> fills it.</summary>
+    public static Node Build()
+    {
+        var view = new PlumoLeagueUserController();
+        var topOrder = Layered(
+            100,
+            100,
+            Picture(Medals[0], 100),
+            Label(TextStyle.Badge.WithSize(44), out var topOrderText, "", 80, 60).At(0.5f, 0.5f)
+        );
+        var order = Label(TextStyle.OnPaper, out var orderText, "", 100, 90);
+        var reward = Row(
+            4,
+            Picture(Medals[0], 50),
+            Label(TextStyle.OnPaperSmall.WithSize(36), out var rewardAmount, "", 110, 50)
+        );
+        var cups = Row(
+            4,
+            Label(TextStyle.OnPaperSmall.WithSize(38), out var cupCount, "", 130, 54),
+            Picture(IconArt.Trophy, 50)
+        );
+        var background = new Image { Sprite = "League/Row", Type = ImageType.Sliced };
+        var row = Box("Row", 780, 61, background, view);
+        row.With(
+            topOrder.At(0, 0.5f, 60),
+            order.At(0, 0.5f, 60),
+            Label(TextStyle.OnPaperSmall.WithSize(38), out var name, "", 280, 56).At(0, 0.5f, 250),
+            reward.At(1, 0.5f, -310),
+            cups.At(1, 0.5f, -105)
+        );
+        view.BackgroundImage = background;
+        view.TopOrder = topOrder;
+        view.TopOrderImage = topOrder.Children[0].GetComponent<Image>()!;
+        view.TopOrderText = topOrderText;
+        view.OrderText = orderText;
+        view.NameText = name;
+        view.CupCount = cupCount;
+        view.RewardContainer = reward;
+        view.RewardImage = reward.Children[0].GetComponent<Image>()!;
+        view.RewardAmount = rewardAmount;
+        return row;
+    }
+}

@@ -1,0 +1,247 @@
+using Engine.Core;
+using Engine.Ui;
+using Framework.Localization;
+using Framework.Screens;
+using Game.App;
+using Game.Meta.Clock;
+using Game.Meta.Shop;
+using Game.Screens.Theme;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Popups.Shop;
+
+/// <summary>
+/// A row of the shop: its coins, its badge and the price on its buy button, which buys it once the store has a price.
+/// </summary>
+public abstract class PurchaseRowController : BaseMediator
+{
+    private PurchaseItem? item;
+    private ShopParam? shopParam;
+    private bool subscribed;
+
+    public PurchaseCoinController CoinsController { get; set; } = null!;
+    public Node? BadgeObject { get; set; }
+    public Label? BadgeText { get; set; }
+    public Button BuyButton { get; set; } = null!;
+    public Label PriceText { get; set; } = null!;
+
+    public PurchaseItem? Item => item;
+
+    protected override void Awake()
+    {
+        BuyButton.Clicked += OnBuyButtonClick;
+        Subscribe(EventNames.InitialInAppPurchase, OnInitialInAppPurchase);
+        subscribed = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed)
+            Unsubscribe(EventNames.InitialInAppPurchase, OnInitialInAppPurchase);
+    }
+
+    public void SetPurchaseItem(PurchaseItem purchaseItem, ShopParam param)
+    {
+        item = purchaseItem;
+        shopParam = param;
+        PrepareUI();
+    }
+
+    public void PrepareUI()
+    {
+        PreparePrice();
+        if (BadgeText != null)
+            BadgeText.Text =
+                item!.BadgeType == BadgeType.None
+                    ? ""
+                    : GetService<ILocalizationService>().GetLocalizedText(item.BadgeType.GetBadgeTitle());
+        BadgeObject?.SetActive(item!.BadgeType != BadgeType.None);
+        PrepareContents(item!);
+    }
+
+    protected abstract void PrepareContents(PurchaseItem item);
+
+    // Until the store has a price the row cannot be bought.
+    public void PreparePrice()
+    {
+        var price = item?.PriceIn(GetService<ILocalizationService>().SelectedLanguage);
+        if (!string.IsNullOrEmpty(price))
+            PriceText.Text = price;
+        BuyButton.Interactable = !string.IsNullOrEmpty(price);
+    }
+
+    private void OnInitialInAppPurchase() => PreparePrice();
+
+    private void OnBuyButtonClick()
+    {
+        if (item != null)
+            GetService<IInAppPurchaseService>().PurchaseWithProductId(item.Id, shopParam ?? new ShopParam());
+    }
+
+    protected static Node CoinBlock(out PurchaseCoinController controller)
+    {
+        var icon = Picture(ShopArt.Coins1, 170);
+        // Narrow enough that a pile beside four goods stays inside its paper; the label shrinks for the largest packs.
+        var amount = Label(TextStyle.OnPaper.WithSize(60), out var amountText, "", 200, 80);
+        controller = new PurchaseCoinController { Icon = icon.GetComponent<Image>()!, AmountText = amountText };
+        var block = Row(8, icon, amount);
+        block.Add(controller);
+        return block;
+    }
+
+    protected static Node PriceButton(out Button button, out Label price)
+    {
+        var node = GreenButton(out button, "", width: 300, height: 130, name: "Buy");
+        price = node.GetComponentInChildren<Label>(includeInactive: true)!;
+        return node;
+    }
+
+    protected static Node Badge(out Label badgeText)
+    {
+        var badge = Ribbon(out badgeText, "", 300).At(0, 1, 150, -10);
+        badge.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1);
+        return badge;
+    }
+}
+
+/// <summary>A package row: its title, its coins on the left, the other goods in the middle, the price below.</summary>
+public sealed class PurchasePackageController : PurchaseRowController
+{
+    public PurchasePerkController PerkController { get; set; } = null!;
+    public PurchaseBoosterController BoosterController { get; set; } = null!;
+    public PurchaseLifeController LifeController { get; set; } = null!;
+    public Label? TitleText { get; set; }
+
+    protected override void Awake()
+    {
+        PerkController.Node.SetActive(false);
+        BoosterController.Node.SetActive(false);
+        LifeController.Node.SetActive(false);
+        base.Awake();
+    }
+
+    protected override void PrepareContents(PurchaseItem item)
+    {
+        if (TitleText != null)
+            TitleText.Text = GetService<ILocalizationService>().GetLocalizedText(item.Title);
+        var spaceX = item.Packages.Length < 4 ? 30f : 0f;
+        foreach (var package in item.Packages)
+        {
+            switch (package.Type)
+            {
+                case PurchasePackageType.Coin:
+                    CoinsController.PrepareUI(package);
+                    break;
+                case PurchasePackageType.Perk or PurchasePackageType.Booster:
+                    PurchaseTilesController tiles = package.DurationMinute <= 0 ? PerkController : BoosterController;
+                    tiles.Node.SetActive(true);
+                    tiles.PrepareUI(package, spaceX);
+                    break;
+                case PurchasePackageType.Life:
+                    LifeController.Node.SetActive(true);
+                    LifeController.PrepareUI(package);
+                    break;
+            }
+        }
+    }
+
+    public static Node Build(out PurchasePackageController row, float width = 900, string name = "PackageRow")
+    {
+        var coins = CoinBlock(out var coinController);
+        var perks = TileBlock(new PurchasePerkController(), timed: false);
+        var boosters = TileBlock(new PurchaseBoosterController(), timed: true);
+        var life = PurchaseLifeController.Build(out var lifeController);
+        var buy = PriceButton(out var buyButton, out var price);
+        var title = Label(TextStyle.OnPaper.WithSize(52), out var titleText, "", width - 120, 70);
+        var badge = Badge(out var badgeText);
+        var goods = Row(24, coins, Column(8, perks, boosters, life));
+        var paper = PaperPanel(width, 440, Column(12, title, goods, buy).At(0.5f, 0.5f), badge);
+        row = new PurchasePackageController
+        {
+            CoinsController = coinController,
+            PerkController = perks.GetComponent<PurchasePerkController>()!,
+            BoosterController = boosters.GetComponent<PurchaseBoosterController>()!,
+            LifeController = lifeController,
+            BadgeObject = badge,
+            BadgeText = badgeText,
+            TitleText = titleText,
+            BuyButton = buyButton,
+            PriceText = price,
+        };
+        return Box(name, width, 440, row).With(paper.Filling());
+    }
+
+    private static Node TileBlock(PurchaseTilesController controller, bool timed)
+    {
+        var grid = Box(
+            "Tiles",
+            0,
+            0,
+            new GridLayout
+            {
+                CellSize = new(120, 120),
+                Columns = 4,
+                FitContent = true,
+            }
+        );
+        controller.Grid = grid.GetComponent<GridLayout>()!;
+        var block = timed ? Row(10, grid, Picture(IconArt.Clock, 60)) : Row(0, grid);
+        if (controller is PurchaseBoosterController booster)
+        {
+            block.Add(Label(TextStyle.OnPaperSmall, out var durationText, "", 140, 60));
+            booster.DurationText = durationText;
+        }
+        block.Add(controller);
+        return block;
+    }
+}
+
+/// <summary>A single coin pack: the pile, the amount and the price in one line; other goods of the item don't show.</summary>
+public sealed class PurchaseSingleController : PurchaseRowController
+{
+    protected override void PrepareContents(PurchaseItem item)
+    {
+        foreach (var package in item.Packages.Where(p => p.Type == PurchasePackageType.Coin))
+            CoinsController.PrepareUI(package);
+    }
+
+    public static Node Build(out PurchaseSingleController row, float width = 900)
+    {
+        var coins = CoinBlock(out var coinController);
+        var buy = PriceButton(out var buyButton, out var price);
+        var paper = PaperPanel(width, 230, Row(60, coins, buy).At(0.5f, 0.5f));
+        var badge = Badge(out var badgeText);
+        paper.Add(badge);
+        row = new PurchaseSingleController
+        {
+            CoinsController = coinController,
+            BuyButton = buyButton,
+            PriceText = price,
+            BadgeObject = badge,
+            BadgeText = badgeText,
+        };
+        return Box("SingleRow", width, 230, row).With(paper.Filling());
+    }
+}
+
+/// <summary>How long a package's unlimited lives last, beside a heart.</summary>
+public sealed class PurchaseLifeController : BaseMediator
+{
+    public Label DurationText { get; set; } = null!;
+
+    public void PrepareUI(PurchasePackage package) =>
+        DurationText.Text = GetService<ITimeService>()
+            .GetFormattedTotalDuration(package.Duration, TimeUnit.Second, TimeUnit.Hour);
+
+    public static Node Build(out PurchaseLifeController view)
+    {
+        var node = Row(
+            8,
+            Picture(IconArt.Heart, 90),
+            Label(TextStyle.OnPaper.WithSize(44), out var durationText, "", 150, 60)
+        );
+        view = new PurchaseLifeController { DurationText = durationText };
+        node.Add(view);
+        return node;
+    }
+}

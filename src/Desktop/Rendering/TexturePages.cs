@@ -96,7 +96,7 @@ internal sealed class TexturePages : IDisposable
             var image = Raylib.LoadImage(path);
             if (!Raylib.IsImageValid(image))
                 return null;
-            Raylib.ImageMipmaps(ref image);
+            PremultipliedMipmaps.Add(ref image);
             return (Image?)image;
         });
     }

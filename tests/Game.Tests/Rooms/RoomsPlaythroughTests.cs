@@ -31,8 +31,9 @@ public sealed class RoomsPlaythroughTests : IDisposable
         game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
         game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
         Assert.Equal(1, Meta.CurrentStar);
-        // Home's settings and shop, which wait for the tutorial, are not shown meanwhile.
+        // Home's settings, shop and features, which wait for the tutorial, are not shown meanwhile.
         Assert.False(Home.SettingsButton!.Node.ActiveSelf || Home.ShopButton!.Node.ActiveSelf);
+        Assert.DoesNotContain(Home.EventColumns, column => column.ActiveSelf);
         // Play leads where the tutorial points: the first star is spent before the next level.
         game.Press(Home.PlayButton);
         var popup = Popup();
@@ -46,6 +47,7 @@ public sealed class RoomsPlaythroughTests : IDisposable
         AfterUnlock();
         Assert.False(Home.MetaTutorialActive);
         Assert.True(Home.SettingsButton.Node.ActiveSelf && Home.ShopButton!.Node.ActiveSelf);
+        Assert.All(Home.EventColumns, column => Assert.True(column.ActiveSelf));
         // After the second won level the rooms popup opens by itself; after the third Home simply waits.
         WinALevel();
         Buy(Popup().FirstItemButton);

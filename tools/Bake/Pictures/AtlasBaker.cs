@@ -11,7 +11,7 @@ public static class AtlasBaker
     public const int MaxPage = 4096;
 
     // Each picture keeps this many texels of its own edge around it, so neighbours never bleed in.
-    public const int Padding = 2;
+    public const int Padding = 4;
 
     public static IReadOnlyList<string> Sources(string artDir) =>
         Directory.Exists(artDir)

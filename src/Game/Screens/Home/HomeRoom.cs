@@ -40,8 +40,8 @@ public sealed partial class HomeMediator
     public Label NewAreaName { get; set; } = null!;
 
     /// <summary>
-    /// The room tutorial is pointing at the room button, which works while Home is busy; the settings and the shop,
-    /// which wait for it, are not shown meanwhile.
+    /// The room tutorial is pointing at the room button, which works while Home is busy; the buttons that wait for
+    /// it (the settings, the shop, the features and the quest bar) are not shown meanwhile.
     /// </summary>
     public bool MetaTutorialActive
     {
@@ -51,6 +51,11 @@ public sealed partial class HomeMediator
             metaTutorialActive = value;
             SettingsButton?.Node.SetActive(!value);
             ShopButton?.Node.SetActive(!value);
+            foreach (var column in EventColumns)
+                column.SetActive(!value);
+            QuestBarContainer?.SetActive(
+                !value && GetService<Game.Meta.Quest.IQuestSystemService>().IsActiveQuestSystem
+            );
         }
     }
 

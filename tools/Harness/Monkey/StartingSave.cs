@@ -59,10 +59,8 @@ public static class StartingSaves
                 break;
             case StartingSave.DamagedValues:
                 Record(save, PathConstants.LevelDataKey, new LevelData { LastWonIndex = 38, LastLevelNo = 40 });
-                var only = Environment.GetEnvironmentVariable("GP_ONLY");
-                for (var i = 0; i < Damage.Length; i++)
-                    if (only == null || only.Split(',').Contains(i.ToString()))
-                        save.SetString(Damage[i].Key, Damage[i].Text);
+                foreach (var (key, text) in Damage)
+                    save.SetString(key, text);
                 break;
             case StartingSave.OutOfRangeValues:
                 save.SetString(PathConstants.LevelDataKey, """{"LastWonIndex":-6,"LastLevelNo":-4}""");

@@ -175,7 +175,7 @@ public sealed class ChainStartOrMoveSystem : ReactiveSystem<InputEntity>
     private void TracePoints(InputEntity entity, Engine.World.Camera camera)
     {
         if (entity.hasFingerMove && entity.fingerMove.path is { Length: > 0 } path)
-            BoardPicker.Trace(camera, path, trail);
+            BoardPicker.Trace(camera, path.Span, trail);
         else
         {
             var finger = entity.hasFingerDown ? entity.fingerDown.finger : entity.fingerMove.finger;

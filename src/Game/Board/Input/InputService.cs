@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Input;
 using Framework.Events;
 using Framework.Input;
@@ -14,13 +15,20 @@ namespace Game.Board.Input;
 public sealed class InputService : EventLayer
 {
     private readonly InputContext inputContext;
+    private readonly Ecs.Group<InputEntity> inputs;
     private readonly HashSet<int> popupFingers = [];
     private readonly (string Name, Action<IEvent?> Handler)[] handlers;
     private IScreenService? screens;
 
+    // The paths of the living input entities, end to end. No entity is alive once the frame's inputs are disposed,
+    // so the store starts over then; a path that outgrows it moves to a bigger one and leaves the older paths be.
+    private Vector2[] paths = new Vector2[64];
+    private int pathsUsed;
+
     public InputService(InputContext inputContext)
     {
         this.inputContext = inputContext;
+        inputs = inputContext.GetGroup(InputMatcher.Input);
         handlers =
         [
             (FrameworkEventNames.FingerDown, OnFingerDown),
@@ -81,8 +89,26 @@ public sealed class InputService : EventLayer
     private void OnFingerSet(IEvent? e)
     {
         var touch = Touch(e);
-        if (!popupFingers.Contains(touch.Finger.Index))
-            GetInputEntity().AddFingerMove(touch.Finger, touch.FingerEvent.Path.ToArray());
+        if (popupFingers.Contains(touch.Finger.Index))
+            return;
+        // Stored before the entity is made, while the living entities are still the earlier ones.
+        var path = StorePath(touch.FingerEvent.Path);
+        GetInputEntity().AddFingerMove(touch.Finger, path);
+    }
+
+    private ReadOnlyMemory<Vector2> StorePath(ReadOnlySpan<Vector2> path)
+    {
+        if (inputs.count == 0)
+            pathsUsed = 0;
+        if (pathsUsed + path.Length > paths.Length)
+        {
+            paths = new Vector2[Math.Max(paths.Length * 2, path.Length)];
+            pathsUsed = 0;
+        }
+        path.CopyTo(paths.AsSpan(pathsUsed));
+        var stored = new ReadOnlyMemory<Vector2>(paths, pathsUsed, path.Length);
+        pathsUsed += path.Length;
+        return stored;
     }
 
     private void OnFingerSwipeDown(IEvent? e) => Swipe(e)?.isFingerSwipeDown = true;

@@ -37,7 +37,7 @@ public sealed class FingerIndexComponent
 public sealed class FingerMoveComponent
 {
     public Finger finger;
-    public Vector2[] path;
+    public ReadOnlyMemory<Vector2> path;
 }
 
 /// <summary>A swipe; always together with one of the four direction flags.</summary>

@@ -26,9 +26,11 @@ public sealed class DisplayTests
         }
         finally
         {
+            // Asked to end, rather than killed, the server takes its lock and socket with it and frees the number.
             using var xvfb = await server;
-            xvfb.Kill();
-            xvfb.WaitForExit();
+            _ = kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(TimeSpan.FromSeconds(10)))
+                xvfb.Kill();
         }
     }
 
@@ -47,4 +49,7 @@ public sealed class DisplayTests
                 RedirectStandardOutput = true,
             }
         )!;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }

@@ -472,13 +472,17 @@ internal static class ShotCatalog
             "toast",
             g =>
             {
-                g.Boot();
-                var home = g.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0];
+                // Where the game shows its toasts over a whole screen: over the board, above the tools.
+                InShippedLevel(g, UntaughtLevel);
+                var parent = g.Mediator<Game.Screens.InGame.Perks.InGameBottomBarMediator>(
+                    SceneNames.GameScreen
+                ).ToastParent;
                 var text = g.Service<ILocalizationService>()
                     .GetLocalizedText(LocalizationKeys.QuestCollectedAllItemError);
-                ErrorToast.Show(home, text);
+                ErrorToast.Show(parent, text);
                 g.Run(0.5);
-            }
+            },
+            OnShippedLevels: true
         ),
         new(
             "loading",

@@ -28,8 +28,7 @@ public static class ErrorToast
 
     public static Node Build()
     {
-        // Over a whole screen this is above Home's room button and the game's tools, which stay readable.
-        var toast = Widgets.Toast(out var label, "").At(0.5f, 0.36f);
+        var toast = Widgets.Toast(out var label, "").At(0.5f, 0.3f);
         toast.Name = TemplateName;
         // A passing message: whatever lies under it stays in reach.
         var group = new CanvasGroup { BlocksRaycasts = false };

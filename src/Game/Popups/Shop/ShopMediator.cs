@@ -97,8 +97,21 @@ public sealed class ShopMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new ShopMediator();
-        var list = ScrollList(940, 1180, out var content);
-        var dialog = Dialog("", out var close, list, 1000, 1380);
+        var list = ScrollList(900, 1140, out var content);
+        // The rows scroll in a well sunk into the frame, whose rim a row passes under, not at the popup's edge.
+        var well = Box(
+                "Well",
+                940,
+                1180,
+                new Image
+                {
+                    Sprite = UiArt.PaperWell,
+                    Type = ImageType.Sliced,
+                    Color = Palette.Frame.Edge.WithAlpha(0.45f),
+                }
+            )
+            .With(list.At(0.5f, 0.5f));
+        var dialog = Dialog("", out var close, well, 1000, 1380);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
         var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
         popup.Scroll = list.GetComponent<ScrollView>()!;

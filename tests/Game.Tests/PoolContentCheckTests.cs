@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Game.Board.Level;
+using Game.Entities;
 using Game.Screens.Board;
 using Game.Screens.Views;
 

@@ -24,39 +24,30 @@ public static class NodeTweens
 
     /// <summary>Moves to a point in the world.</summary>
     public static ValueTween<Vector3> MoveTo(this Node node, Vector3 end, float duration) =>
-        Make(node, () => node.Position, v => node.Position = v, end, duration);
+        Property(node, () => node.Position, v => node.Position = v).To(end, duration);
 
     /// <summary>Moves to a point in the parent's space.</summary>
     public static ValueTween<Vector3> MoveLocalTo(this Node node, Vector3 end, float duration) =>
-        Make(node, () => node.LocalPosition, v => node.LocalPosition = v, end, duration, LocalPositionKey);
+        LocalPosition(node).To(end, duration);
 
     public static ValueTween<float> MoveLocalXTo(this Node node, float end, float duration) =>
-        Make(
-            node,
-            () => node.LocalPosition.X,
-            v => node.LocalPosition = node.LocalPosition with { X = v },
-            end,
-            duration
-        );
+        Property(node, () => node.LocalPosition.X, v => node.LocalPosition = node.LocalPosition with { X = v })
+            .To(end, duration);
 
     public static ValueTween<float> MoveLocalYTo(this Node node, float end, float duration) =>
-        Make(
-            node,
-            () => node.LocalPosition.Y,
-            v => node.LocalPosition = node.LocalPosition with { Y = v },
-            end,
-            duration
-        );
+        Property(node, () => node.LocalPosition.Y, v => node.LocalPosition = node.LocalPosition with { Y = v })
+            .To(end, duration);
 
     public static ValueTween<Vector3> ScaleTo(this Node node, Vector3 end, float duration) =>
-        Make(node, () => node.LocalScale, v => node.LocalScale = v, end, duration, LocalScaleKey);
+        LocalScale(node).To(end, duration);
 
     /// <summary>Scales to the same factor on every axis.</summary>
     public static ValueTween<Vector3> ScaleTo(this Node node, float end, float duration) =>
         node.ScaleTo(new Vector3(end), duration);
 
     public static ValueTween<float> ScaleXTo(this Node node, float end, float duration) =>
-        Make(node, () => node.LocalScale.X, v => node.LocalScale = node.LocalScale with { X = v }, end, duration);
+        Property(node, () => node.LocalScale.X, v => node.LocalScale = node.LocalScale with { X = v })
+            .To(end, duration);
 
     /// <summary>Turns about Z to <paramref name="degrees"/>.</summary>
     public static ValueTween<float> RotateTo(
@@ -64,22 +55,11 @@ public static class NodeTweens
         float degrees,
         float duration,
         RotateMode mode = RotateMode.Shortest
-    ) =>
-        new ValueTween<float>(
-            MotionSystem.Of(node).Tweens,
-            () => node.Rotation,
-            v => node.Rotation = v,
-            degrees,
-            duration
-        )
-        {
-            EndRule = mode == RotateMode.Shortest ? ShortestTurn : null,
-            OffsetKey = (node, RotationKey),
-        }.SetTarget(node);
+    ) => Rotation(node).To(degrees, duration, mode == RotateMode.Shortest ? ShortestTurn : null);
 
     /// <summary>Turns about Y (a card flip) to <paramref name="degrees"/>.</summary>
     public static ValueTween<float> RotateYTo(this Node node, float degrees, float duration) =>
-        Make(node, () => node.RotationY, v => node.RotationY = v, degrees, duration);
+        Property(node, () => node.RotationY, v => node.RotationY = v).To(degrees, duration);
 
     /// <summary>Flies along Bezier segments in the parent's space; the points come as end, first control, second control.</summary>
     public static PathTween MoveLocalAlongPath(this Node node, ReadOnlySpan<Vector3> points, float duration) =>
@@ -108,18 +88,7 @@ public static class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        new PunchTween<Vector3>(
-            MotionSystem.Of(node).Tweens,
-            () => node.LocalScale,
-            v => node.LocalScale = v,
-            node,
-            LocalScaleKey,
-            amount,
-            duration,
-            vibrato,
-            elasticity
-        ).SetTarget(node);
+    ) => LocalScale(node).Punch(amount, duration, vibrato, elasticity);
 
     public static PunchTween<Vector3> PunchPosition(
         this Node node,
@@ -127,18 +96,7 @@ public static class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        new PunchTween<Vector3>(
-            MotionSystem.Of(node).Tweens,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            node,
-            LocalPositionKey,
-            amount,
-            duration,
-            vibrato,
-            elasticity
-        ).SetTarget(node);
+    ) => LocalPosition(node).Punch(amount, duration, vibrato, elasticity);
 
     public static PunchTween<float> PunchRotation(
         this Node node,
@@ -146,18 +104,7 @@ public static class NodeTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        new PunchTween<float>(
-            MotionSystem.Of(node).Tweens,
-            () => node.Rotation,
-            v => node.Rotation = v,
-            node,
-            RotationKey,
-            degrees,
-            duration,
-            vibrato,
-            elasticity
-        ).SetTarget(node);
+    ) => Rotation(node).Punch(degrees, duration, vibrato, elasticity);
 
     /// <summary>Shakes the local position within <paramref name="strength"/> on each axis, <paramref name="vibrato"/> jumps a second.</summary>
     public static ShakeTween<Vector3> ShakePosition(
@@ -168,20 +115,7 @@ public static class NodeTweens
         float randomness = 90,
         bool snapping = false,
         bool fadeOut = true
-    ) =>
-        new ShakeTween<Vector3>(
-            MotionSystem.Of(node).Tweens,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            node,
-            LocalPositionKey,
-            strength,
-            duration,
-            vibrato,
-            randomness,
-            snapping,
-            fadeOut
-        ).SetTarget(node);
+    ) => LocalPosition(node).Shake(strength, duration, vibrato, randomness, snapping, fadeOut);
 
     public static ShakeTween<float> ShakeRotation(
         this Node node,
@@ -190,20 +124,7 @@ public static class NodeTweens
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) =>
-        new ShakeTween<float>(
-            MotionSystem.Of(node).Tweens,
-            () => node.Rotation,
-            v => node.Rotation = v,
-            node,
-            RotationKey,
-            strength,
-            duration,
-            vibrato,
-            randomness,
-            false,
-            fadeOut
-        ).SetTarget(node);
+    ) => Rotation(node).Shake(strength, duration, vibrato, randomness, false, fadeOut);
 
     public static ShakeTween<Vector3> ShakeScale(
         this Node node,
@@ -212,38 +133,24 @@ public static class NodeTweens
         int vibrato = 10,
         float randomness = 90,
         bool fadeOut = true
-    ) =>
-        new ShakeTween<Vector3>(
-            MotionSystem.Of(node).Tweens,
-            () => node.LocalScale,
-            v => node.LocalScale = v,
-            node,
-            LocalScaleKey,
-            strength,
-            duration,
-            vibrato,
-            randomness,
-            false,
-            fadeOut
-        ).SetTarget(node);
+    ) => LocalScale(node).Shake(strength, duration, vibrato, randomness, false, fadeOut);
 
     /// <summary>Kills the node's own tweens; without <paramref name="complete"/> none of their callbacks run.</summary>
     public static int KillTweens(this Node node, bool complete = false) =>
         MotionSystem.Of(node).Tweens.Kill(node, complete);
 
-    private static ValueTween<T> Make<T>(
-        Node node,
-        Func<T> getter,
-        Action<T> setter,
-        T end,
-        float duration,
-        int offsetKey = 0
-    )
-        where T : struct =>
-        new ValueTween<T>(MotionSystem.Of(node).Tweens, getter, setter, end, duration)
-        {
-            OffsetKey = offsetKey == 0 ? null : (node, offsetKey),
-        }.SetTarget(node);
+    // The properties whose moves, punches and shakes share an offset.
+    private static TweenedProperty<Vector3> LocalPosition(Node node) =>
+        Property(node, () => node.LocalPosition, v => node.LocalPosition = v, LocalPositionKey);
+
+    private static TweenedProperty<Vector3> LocalScale(Node node) =>
+        Property(node, () => node.LocalScale, v => node.LocalScale = v, LocalScaleKey);
+
+    private static TweenedProperty<float> Rotation(Node node) =>
+        Property(node, () => node.Rotation, v => node.Rotation = v, RotationKey);
+
+    private static TweenedProperty<T> Property<T>(Node node, Func<T> get, Action<T> set, int offsetKey = 0)
+        where T : struct => new(MotionSystem.Of(node).Tweens, node, get, set, offsetKey);
 
     private static float ShortestTurn(float start, float end)
     {

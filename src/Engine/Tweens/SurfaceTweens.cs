@@ -12,29 +12,20 @@ namespace Engine.Tweens;
 public static class SurfaceTweens
 {
     public static ValueTween<Color> ColorTo(this IColorable surface, Color end, float duration) =>
-        Make(surface, () => surface.Color, v => surface.Color = v, end, duration);
+        Property(surface, () => surface.Color, v => surface.Color = v).To(end, duration);
 
     /// <summary>Tweens the colour's alpha alone, keeping red, green and blue as they are on each write.</summary>
     public static ValueTween<float> FadeTo(this IColorable surface, float alpha, float duration) =>
-        Make(surface, () => surface.Color.A, v => surface.Color = surface.Color with { A = v }, alpha, duration);
+        Property(surface, () => surface.Color.A, v => surface.Color = surface.Color with { A = v }).To(alpha, duration);
 
     public static ValueTween<float> FadeTo(this IFadeable group, float alpha, float duration) =>
-        Make(group, () => group.Alpha, v => group.Alpha = v, alpha, duration);
+        Property(group, () => group.Alpha, v => group.Alpha = v).To(alpha, duration);
 
     public static ValueTween<float> FillTo(this IFillable image, float amount, float duration) =>
-        Make(image, () => image.FillAmount, v => image.FillAmount = v, amount, duration);
+        Property(image, () => image.FillAmount, v => image.FillAmount = v).To(amount, duration);
 
     public static ValueTween<Vector2> MoveAnchoredTo(this IAnchored rect, Vector2 end, float duration) =>
-        new ValueTween<Vector2>(
-            Runner(rect),
-            () => rect.AnchoredPosition,
-            v => rect.AnchoredPosition = v,
-            end,
-            duration
-        )
-        {
-            OffsetKey = (rect, NodeTweens.AnchoredPositionKey),
-        }.SetTarget(rect);
+        Anchored(rect).To(end, duration);
 
     public static PunchTween<Vector2> PunchAnchored(
         this IAnchored rect,
@@ -42,18 +33,7 @@ public static class SurfaceTweens
         float duration,
         int vibrato = 10,
         float elasticity = 1
-    ) =>
-        new PunchTween<Vector2>(
-            Runner(rect),
-            () => rect.AnchoredPosition,
-            v => rect.AnchoredPosition = v,
-            rect,
-            NodeTweens.AnchoredPositionKey,
-            amount,
-            duration,
-            vibrato,
-            elasticity
-        ).SetTarget(rect);
+    ) => Anchored(rect).Punch(amount, duration, vibrato, elasticity);
 
     public static ShakeTween<Vector2> ShakeAnchored(
         this IAnchored rect,
@@ -63,23 +43,14 @@ public static class SurfaceTweens
         float randomness = 90,
         bool snapping = false,
         bool fadeOut = true
-    ) =>
-        new ShakeTween<Vector2>(
-            Runner(rect),
-            () => rect.AnchoredPosition,
-            v => rect.AnchoredPosition = v,
-            rect,
-            NodeTweens.AnchoredPositionKey,
-            strength,
-            duration,
-            vibrato,
-            randomness,
-            snapping,
-            fadeOut
-        ).SetTarget(rect);
+    ) => Anchored(rect).Shake(strength, duration, vibrato, randomness, snapping, fadeOut);
 
-    private static ValueTween<T> Make<T>(object surface, Func<T> getter, Action<T> setter, T end, float duration)
-        where T : struct => new ValueTween<T>(Runner(surface), getter, setter, end, duration).SetTarget(surface);
+    // A rectangle's moves, punches and shakes share an offset.
+    private static TweenedProperty<Vector2> Anchored(IAnchored rect) =>
+        Property(rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, NodeTweens.AnchoredPositionKey);
+
+    private static TweenedProperty<T> Property<T>(object surface, Func<T> get, Action<T> set, int offsetKey = 0)
+        where T : struct => new(Runner(surface), surface, get, set, offsetKey);
 
     private static TweenRunner Runner(object surface) =>
         (surface is Component { Node: { } node } ? MotionSystem.Of(node) : MotionSystem.Current).Tweens;

@@ -12,7 +12,6 @@ public static class LocalizationKeys
     public const string InGameRewards = "local_id_ingame_rewards";
 
     // The perk bar and its panels
-    public const string PerkNoneLeft = "local_id_perk_none_left";
     public const string PerkHammerHint = "local_id_perk_hammer_hint";
     public const string PerkRakeHint = "local_id_perk_rake_hint";
     public const string PerkWheelbarrowHint = "local_id_perk_wheelbarrow_hint";

@@ -23,8 +23,8 @@ public interface ILevelEditorService : IService
     /// The level the board plays while the editor's level is in play: a copy of the edited level, taken when the
     /// designer plays it, so that nothing the board does to its level reaches the editor's.
     /// </summary>
-    LevelModel PlayedLevel => GetCurrentLevel;
+    LevelModel PlayedLevel { get; }
 
     /// <summary>Takes the copy that <see cref="PlayedLevel"/> answers.</summary>
-    void TakePlayedLevel() { }
+    void TakePlayedLevel();
 }

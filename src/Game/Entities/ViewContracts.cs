@@ -19,6 +19,16 @@ public interface IViewController
     GameEntity GetEntity();
 }
 
+/// <summary>A view whose pictures a rule fades out and back, as a booster's members merge or are let go.</summary>
+public interface IFadingView
+{
+    /// <summary>Fades every picture out over the time given, in seconds.</summary>
+    void Fade(float duration);
+
+    /// <summary>Brings every picture back to full sight over the time given, in seconds.</summary>
+    void Unfade(float duration);
+}
+
 /// <summary>The animation hook of a view, for entities whose rules wait on an animation.</summary>
 public interface IAnimationController
 {

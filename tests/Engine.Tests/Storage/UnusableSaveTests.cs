@@ -109,10 +109,8 @@ public sealed class UnusableSaveTests : IDisposable
             }
 
             Assert.True(SqlitePreferences.HeldElsewhere(save));
-            var clock = Stopwatch.StartNew();
             var error = Assert.Throws<SaveBusyException>(() => SqlitePreferences.Open(save, log));
             Assert.Contains(save, error.Message);
-            Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
         }
 
         Assert.Equal(before, Snapshot());

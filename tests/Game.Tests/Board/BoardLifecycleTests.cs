@@ -89,7 +89,7 @@ public sealed class BoardLifecycleTests
         Assert.DoesNotContain(boosters, b => b.index.Value == new Cell(0, 0));
 
         game.Run(1.0);
-        Assert.Contains(game.Views.Made, v => v.Kind == nameof(Game.Screens.Views.PoolTypes.TovraGift2));
+        Assert.Contains(game.Views.Made, v => v.Kind == nameof(Game.Entities.PoolTypes.TovraGift2));
         game.Run(2.2);
         Assert.True(game.Game.isBlockInteraction);
         game.Run(0.1);

@@ -48,6 +48,7 @@ internal sealed class FakeLevel : ILevelService
     public bool IsGameActive => false;
     public List<BoosterType> GetInitialSelectedBoosters => [.. Selected.Select(s => s.Type)];
     public bool IsAllLevelsFinished => false;
+    public string? ActiveLevelProblem => null;
 
     public void SetLastWonLevel(int index) { }
 
@@ -93,6 +94,10 @@ internal sealed class FakeLevelEditor : ILevelEditorService
     public LevelModel GetCurrentLevel { get; private set; } = new();
 
     public void SetCurrentLevel(LevelModel level) => GetCurrentLevel = level;
+
+    public LevelModel PlayedLevel => GetCurrentLevel;
+
+    public void TakePlayedLevel() => throw new NotSupportedException("The fake editor plays no level of its own.");
 }
 
 /// <summary>Records the popups asked for; nothing loads.</summary>

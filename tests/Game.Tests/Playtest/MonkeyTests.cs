@@ -22,6 +22,20 @@ public sealed class MonkeyTests
             Assert.True(result.Chains > 0);
     }
 
+    // Sessions that once took the level's quit warning, which turns its pages under the same buttons, for a dead end
+    // and closed it: pressing quit again on the next page is the way home a player takes.
+    [Theory]
+    [InlineData(-787978237)]
+    [InlineData(1535933067)]
+    [InlineData(1627243953)]
+    [InlineData(-696608505)]
+    public void A_way_out_that_turns_a_page_of_its_popup_is_pressed_again(int seed)
+    {
+        var result = MonkeySession.Play(seed, MonkeyRun.SessionSeconds);
+
+        Assert.Null(result.Fault);
+    }
+
     [Fact]
     public void A_session_plays_alone_as_it_did_beside_others_and_after_another_on_its_thread()
     {

@@ -45,6 +45,7 @@ public sealed class MonkeySession : IDisposable
     public const double EscapeSeconds = 60;
     private const double EscapeEverySeconds = 90;
     private const int BootFrames = 900;
+    private const int MaxRepeats = 4;
 
     // Names of the buttons that lead out of where the player is, tried first when getting back to Home, in the order
     // a player looking for the way out would try them: leaving first, the settings (where a level keeps its quit) last.
@@ -80,6 +81,7 @@ public sealed class MonkeySession : IDisposable
     private int chains;
     private int wins;
     private bool winShown;
+    private string lastWayOut = "";
 
     public MonkeySession(int seed, double sessionSeconds)
     {
@@ -375,6 +377,7 @@ public sealed class MonkeySession : IDisposable
         game.Pointer.Release();
         var started = gameSeconds;
         var tried = new HashSet<string>();
+        var repeats = new Dictionary<string, int>();
         string? playFault = null;
         while (gameSeconds - started < EscapeSeconds)
         {
@@ -394,6 +397,13 @@ public sealed class MonkeySession : IDisposable
             {
                 if (Click(Inside(named), 2) is { } fault)
                     return fault;
+                // A way out can turn a page of the same popup first (leaving a level warns of what is lost, page by
+                // page, under the same buttons): pressed again a few times while the place stays the same.
+                if (Place() == place && repeats.GetValueOrDefault(lastWayOut) < MaxRepeats)
+                {
+                    repeats[lastWayOut] = repeats.GetValueOrDefault(lastWayOut) + 1;
+                    tried.Remove(lastWayOut);
+                }
             }
             // A level that teaches a move takes nothing else until that move is made, as the bot makes it; a tool
             // in hand waits for a cell of the board to be tapped.
@@ -480,7 +490,8 @@ public sealed class MonkeySession : IDisposable
             tried.RemoveWhere(t => t.StartsWith(place + "/", StringComparison.Ordinal));
             return WayOut(place, tried, namedOnly: true) ?? top[random.Next(top.Count)].Rect;
         }
-        tried.Add(place + "/" + untried[0].Node.Name);
+        lastWayOut = place + "/" + untried[0].Node.Name;
+        tried.Add(lastWayOut);
         return untried[0].Rect;
     }
 

@@ -62,6 +62,9 @@ public sealed class StandInLevel : BaseService, ILevelService
 
     public bool IsAllLevelsFinished => false;
 
+    /// <summary>The level is set directly, so it is never one that failed to load.</summary>
+    public string? ActiveLevelProblem => null;
+
     public string GameId { get; private set; } = "";
 
     public List<BoosterType> GetInitialSelectedBoosters => selection.Select(s => s.Type).ToList();
@@ -178,6 +181,10 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
     public void ClearNewPlumo() => HasNewPlumo = false;
 
     public void SetAward(Game.Meta.Award.AwardItem? award) => this.award = award;
+
+    public int TakeScoreToSend() => throw new NotSupportedException("The stand-in league reports no scores.");
+
+    public bool ScoreSendFailed() => throw new NotSupportedException("The stand-in league reports no scores.");
 }
 
 /// <summary>The level editor, switched off: a player's game.</summary>
@@ -195,9 +202,13 @@ public sealed class StandInLevelEditor : BaseService, Game.Editor.ILevelEditorSe
     protected override void Initialized() { }
 
     public void SetCurrentLevel(LevelModel level) => GetCurrentLevel = level;
+
+    public LevelModel PlayedLevel => GetCurrentLevel;
+
+    public void TakePlayedLevel() => throw new NotSupportedException("The editor is off: no level of its is played.");
 }
 
-/// <summary>Every stand-in, to serve the contracts that no real service serves yet, or to replace those that do.</summary>
+/// <summary>Every stand-in, to replace the real service of its contract.</summary>
 public static class StandInServices
 {
     public static readonly Type[] All = [typeof(StandInLevel), typeof(StandInLeague), typeof(StandInLevelEditor)];

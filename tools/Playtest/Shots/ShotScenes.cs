@@ -6,18 +6,18 @@ using static Game.Screens.Theme.Widgets;
 
 namespace Playtest.Shots;
 
-/// <summary>Backgrounds for the popups of a level while the game screen itself is not in the game yet.</summary>
+/// <summary>
+/// The game screen of the shots on the stand-in level: its backdrop alone, behind a level's popups, with no board to
+/// play the stand-in's level on.
+/// </summary>
 internal static class ShotScenes
 {
-    public static void RegisterStandInScenes(GameWorld world)
-    {
-        if (!world.Scenes.IsRegistered(SceneNames.GameScreen))
-            world.Scenes.Register(
-                SceneNames.GameScreen,
-                () =>
-                    new Node(SceneNames.GameScreen) { new Canvas() }.With(
-                        Picture("Game/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling()
-                    )
-            );
-    }
+    public static void RegisterStandInScenes(GameWorld world) =>
+        world.Scenes.Register(
+            SceneNames.GameScreen,
+            () =>
+                new Node(SceneNames.GameScreen) { new Canvas() }.With(
+                    Picture("Game/Backdrop", CanvasSpace.Width, CanvasSpace.Height).Filling()
+                )
+        );
 }

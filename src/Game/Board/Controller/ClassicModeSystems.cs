@@ -36,14 +36,12 @@ using Game.Elements.Perks;
 using Game.Elements.Tutorial;
 using Game.Entities;
 using Game.Meta.Inventory;
-using Game.Screens.Views;
 
 namespace Game.Board.Controller;
 
 /// <summary>
 /// Every system of the board, in the order in which the features act within a frame. A system sees what the
 /// systems before it changed earlier in the frame, and what those after it changed in the next frame.
-/// Positions whose systems are still to come are marked with the system's name and its feature.
 /// </summary>
 public sealed class ClassicModeSystems : SystemList
 {

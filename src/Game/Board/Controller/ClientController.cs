@@ -4,7 +4,6 @@ using Game.App;
 using Game.Board.Level;
 using Game.Board.Tween;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.Controller;
 

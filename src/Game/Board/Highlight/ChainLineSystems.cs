@@ -2,7 +2,6 @@ using System.Numerics;
 using Ecs;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.Highlight;
 

@@ -1,7 +1,6 @@
 using Ecs;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.Highlight;
 

@@ -44,7 +44,7 @@ public interface ILevelService : IService
     void SetLevel();
 
     /// <summary>Why the level to play next could not be loaded, naming its file; null while it is loaded.</summary>
-    string? ActiveLevelProblem => null;
+    string? ActiveLevelProblem { get; }
 
     void ResetLevelVariables();
 

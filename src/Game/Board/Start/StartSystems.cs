@@ -8,7 +8,6 @@ using Game.Board.Creation;
 using Game.Board.Level;
 using Game.Entities;
 using Game.Meta.Gift;
-using Game.Screens.Views;
 
 namespace Game.Board.Start;
 

@@ -1,7 +1,6 @@
 using Ecs;
 using Framework.Async;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.View;
 

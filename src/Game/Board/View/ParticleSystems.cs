@@ -6,7 +6,6 @@ using Game.Board.Controller;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.View;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine.Core;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Board.View;
 

@@ -1,7 +1,6 @@
 using Ecs;
 using Game.Board.Creation;
 using Game.Entities;
-using Game.Screens.Board;
 
 namespace Game.Elements.Boosters;
 
@@ -30,7 +29,7 @@ public sealed class RestoreComboSurvivorsSystem(GameContext context) : IExecuteS
                 continue;
             member.RemoveBoosterComboItem();
             member.ReplacePosition(ChipFactory.PositionOf(cell));
-            if (member.hasView && member.view.Instance is ChipViewController view)
+            if (member.hasView && member.view.Instance is IFadingView view)
                 view.Unfade(ReturnSeconds);
         }
     }

@@ -7,7 +7,6 @@ using Game.Board.Grid;
 using Game.Board.Hp;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Board;
 
 namespace Game.Elements.Boosters;
 
@@ -100,7 +99,7 @@ public sealed class TapToBoosterSystem : ReactiveSystem<GameEntity>
                     member.ReplaceColor(CombinationColour(group));
                 continue;
             }
-            if (member.hasView && member.view.Instance is ChipViewController view)
+            if (member.hasView && member.view.Instance is IFadingView view)
                 view.Fade(FadeSeconds);
             member.hasTween = true;
             member.ReplaceDuration(MergeMilliseconds);

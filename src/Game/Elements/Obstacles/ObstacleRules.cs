@@ -75,12 +75,7 @@ public static class ObstacleRules
     }
 
     /// <summary>An effect at a 2x2 obstacle's base, moved by the offset (board units) from the base's place.</summary>
-    public static GameEntity EffectAt(
-        GameContext game,
-        GameEntity basePart,
-        Vector2 offset,
-        Screens.Views.PoolTypes kind
-    )
+    public static GameEntity EffectAt(GameContext game, GameEntity basePart, Vector2 offset, PoolTypes kind)
     {
         var effect = game.CreateEntity();
         effect.AddPosition((basePart.hasPosition ? basePart.position.Value : Vector2.Zero) + offset);

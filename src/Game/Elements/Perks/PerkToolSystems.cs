@@ -8,7 +8,6 @@ using Game.Board.Level;
 using Game.Elements.Boosters.Effects;
 using Game.Entities;
 using Game.Meta.Inventory;
-using Game.Screens.Views;
 
 namespace Game.Elements.Perks;
 

@@ -1,6 +1,5 @@
 using Ecs;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Gameplay.Features.View.Components;
 

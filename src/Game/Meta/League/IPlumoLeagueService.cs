@@ -59,13 +59,13 @@ public interface IPlumoLeagueService : IService
     /// The wins to report now, which the next score answer takes off the pending ones; 0 while a report is on its way,
     /// since its answer sends what was won meanwhile.
     /// </summary>
-    int TakeScoreToSend() => 0;
+    int TakeScoreToSend();
 
     /// <summary>
     /// The score report failed: its wins stay pending for the next one. True when wins were held back while it was on
     /// its way, so a report should go now rather than wait for the next win.
     /// </summary>
-    bool ScoreSendFailed() => false;
+    bool ScoreSendFailed();
 
     void ClearNewPlumo();
 

@@ -6,8 +6,7 @@ using Framework.Localization;
 using Framework.Locator;
 using Game.App;
 using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
+using Game.Screens.Shop;
 
 namespace Game.Meta.Shop;
 
@@ -57,9 +56,7 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
     private readonly Dictionary<string, StoreProduct> products = [];
     private readonly Dictionary<string, StoreListing> listings = [];
     private IStoreListener? listener;
-    private Node? sheet;
-    private Label? titleText;
-    private Label? priceText;
+    private StoreSheet? sheet;
     private string? asking;
 
     /// <summary>The store refuses to start.</summary>
@@ -73,17 +70,17 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
     /// <summary>The product the sheet is asking about, if it is up.</summary>
     public string? Asking => asking;
 
-    public Button BuyButton { get; private set; } = null!;
+    public Button BuyButton => sheet!.BuyButton;
 
-    public Button CancelButton { get; private set; } = null!;
+    public Button CancelButton => sheet!.CancelButton;
 
     protected override void Initialized()
     {
         foreach (var listing in DataAssets.Shared<StoreListings>(StoreListings.Path)?.Products ?? [])
             listings[listing.Id] = listing;
-        sheet = BuildSheet();
-        Node.Add(sheet);
-        sheet.SetActive(false);
+        sheet = new StoreSheet(Answer);
+        Node.Add(sheet.Root);
+        sheet.Hide();
     }
 
     public void Initialize(IReadOnlyList<PurchasingProduct> registered, IStoreListener storeListener)
@@ -138,11 +135,12 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         asking = productId;
         var listing = listings[productId];
         var localization = GetService<ILocalizationService>();
-        titleText!.Text = localization.GetLocalizedText(listing.Title);
-        priceText!.Text = PriceText.Of(listing.Price, listing.Currency, localization.SelectedLanguage);
         // Over the waiting panel, which came up after this store's node.
         Node.SetAsLastSibling();
-        sheet!.SetActive(true);
+        sheet!.Ask(
+            localization.GetLocalizedText(listing.Title),
+            PriceText.Of(listing.Price, listing.Currency, localization.SelectedLanguage)
+        );
     }
 
     public void ConfirmPendingPurchase(string productId) { }
@@ -152,7 +150,7 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
         if (asking is not { } productId)
             return;
         asking = null;
-        sheet!.SetActive(false);
+        sheet!.Hide();
         var product = GetProduct(productId)!;
         Later(() =>
         {
@@ -164,39 +162,4 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
     }
 
     private void Later(Action answer) => GetService<IAsyncService>().WaitForSecond(AnswerSeconds, answer);
-
-    private Node BuildSheet()
-    {
-        var buy = GreenButton(out var buyButton, "", width: 360, name: "StoreBuy").Say(LocalizationKeys.StoreSheetBuy);
-        var cancel = RedButton(out var cancelButton, "", width: 360, name: "StoreCancel")
-            .Say(LocalizationKeys.StoreSheetCancel);
-        BuyButton = buyButton;
-        CancelButton = cancelButton;
-        buyButton.Clicked += () => Answer(true);
-        cancelButton.Clicked += () => Answer(false);
-        var panel = PaperPanel(
-            1000,
-            680,
-            Column(
-                    24,
-                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetTitle, 800, 60),
-                    Label(TextStyle.OnPaper.WithSize(64), out var title, "", 900, 90),
-                    Row(
-                        16,
-                        Picture(IconArt.Shop, 110),
-                        Label(TextStyle.OnPaper.WithSize(84), out var price, "", 480, 110)
-                    ),
-                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetNoCharge, 880, 120),
-                    Row(40, cancel, buy)
-                )
-                .At(0.5f, 0.5f)
-        );
-        titleText = title;
-        priceText = price;
-        // The sheet stands at the bottom edge as a store's own sheet does, under the waiting panel's line; that
-        // panel's dim is behind it and keeps the game from the pointer.
-        var root = new Node("StoreSheet") { new Canvas { OrderInLayer = 10 } };
-        root.Add(panel.At(0.5f, 0, 0, 345));
-        return root;
-    }
 }

@@ -5,6 +5,7 @@ using Engine.World;
 using Game.App;
 using Game.Board.Level;
 using Game.Board.View;
+using Game.Entities;
 using Game.Screens.Board.Effects;
 using Game.Screens.Views;
 

@@ -15,7 +15,7 @@ namespace Game.Screens.Board;
 /// The view of a chip or obstacle chip: its pictures, which the tutorial lifts above its shadow, and the sound it
 /// makes when it goes.
 /// </summary>
-public class ChipViewController : PooledView, IHighlightListener, IHighlightRemovedListener
+public class ChipViewController : PooledView, IHighlightListener, IHighlightRemovedListener, IFadingView
 {
     /// <summary>The sound played when the chip goes; empty for none.</summary>
     public string DisposeSound { get; set; } = "";
@@ -59,7 +59,6 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
 
     public void OnHighlightRemoved(GameEntity entity) => SetLayer(BoardArt.InGame);
 
-    /// <summary>Fades every picture out over the time given, in seconds.</summary>
     public void Fade(float duration)
     {
         foreach (var icon in ChipIconRenderers)
@@ -69,7 +68,6 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
         }
     }
 
-    /// <summary>Brings every picture back to full sight over the time given, in seconds.</summary>
     public void Unfade(float duration)
     {
         foreach (var icon in ChipIconRenderers)

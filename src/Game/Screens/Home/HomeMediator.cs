@@ -471,17 +471,10 @@ public sealed partial class HomeMediator : SceneMediator
     }
 
     /// <summary>
-    /// Opens a popup and answers whether it is opening. A popup whose scene is not in the game yet stays shut rather
-    /// than leaving an empty dim on the screen, and one asked for while another loads is not opened at all.
+    /// Opens a popup and answers whether it is opening: one asked for while another loads is not opened at all.
     /// </summary>
     public bool Open(string popup, IParam? param)
     {
-        var scene = PopupTable.Popups.First(p => p.Popup == popup).Scene;
-        if (!World.Scenes.IsRegistered(scene))
-        {
-            LogInfo(popup + " cannot open: its scene is not in the game.");
-            return false;
-        }
         ScreenService.OpenPopup(popup, param);
         return ScreenService.GetActivePopup()?.Name == popup;
     }

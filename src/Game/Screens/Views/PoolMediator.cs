@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Pools;
 using Framework.Screens;
+using Game.Entities;
 
 namespace Game.Screens.Views;
 

@@ -164,7 +164,7 @@ public sealed class GameDriver : IDisposable
     public RecordingScreens Screens =>
         (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    /// <summary>The stand-ins of the features still to come, and the reports sent.</summary>
+    /// <summary>The stand-in meta services, and the reports sent.</summary>
     public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
 
     public T Service<T>()

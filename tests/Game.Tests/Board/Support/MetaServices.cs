@@ -133,6 +133,11 @@ public sealed class MetaServices
 
     public void JoinedLeagueDataFetched(Protocol.League.LeagueSeasonGroupDto group, bool fromScoreUpdate) { }
 
+    // Without a season or a group, no score report is ever made.
+    public int TakeScoreToSend() => throw new NotSupportedException("The board's league stand-in reports no scores.");
+
+    public bool ScoreSendFailed() => throw new NotSupportedException("The board's league stand-in reports no scores.");
+
     public void ClearNewPlumo() { }
 
     public void SetAward(Game.Meta.Award.AwardItem? award) { }

@@ -9,7 +9,6 @@ using Game.Board;
 using Game.Board.Hp;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Elements.Boosters.Effects;
 

@@ -5,7 +5,6 @@ using Game.App;
 using Game.Board;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Elements.Obstacles.BottleShelf;
 

@@ -3,7 +3,6 @@ using Ecs;
 using Framework.Events;
 using Game.Board.Level;
 using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Elements.Obstacles.Cupboard;
 

@@ -9,6 +9,7 @@ using Engine.World;
 using Game.App;
 using Game.Board.Level;
 using Game.Board.View;
+using Game.Entities;
 using Game.Screens.Views;
 using static Game.Screens.Board.BoardViewTemplates;
 

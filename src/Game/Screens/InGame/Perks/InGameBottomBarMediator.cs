@@ -38,7 +38,7 @@ public sealed class InGameBottomBarMediator : BaseMediator
 
     public InGameColumnDestroyActionMediator ColumnDestroyActionMediator { get; set; } = null!;
 
-    /// <summary>Where a passing message about the perks shows.</summary>
+    /// <summary>Where a passing message over the board shows.</summary>
     public Node ToastParent { get; set; } = null!;
 
     private IPerkService perkService = null!;
@@ -148,20 +148,8 @@ public sealed class InGameBottomBarMediator : BaseMediator
             Fire(arm);
     }
 
-    // The pack offer is a popup of its own; until the game has it, the player is told and stays in the level.
-    private void OfferPack(PerkType perk)
-    {
-        if (World.Scenes.IsRegistered(SceneNames.PurchasePerkPopup))
-        {
-            screenService.OpenPopup(PopupNames.PurchasePerk, new PurchasePerkParam(perk, SceneNames.GameScreen));
-            return;
-        }
-        perkService.SelectedPerkType = null;
-        ErrorToast.Show(
-            ToastParent,
-            GetService<ILocalizationService>().GetLocalizedText(LocalizationKeys.PerkNoneLeft)
-        );
-    }
+    private void OfferPack(PerkType perk) =>
+        screenService.OpenPopup(PopupNames.PurchasePerk, new PurchasePerkParam(perk, SceneNames.GameScreen));
 }
 
 /// <summary>One perk button: its picture, or a lock until the perk opens, and the stock on its badge.</summary>

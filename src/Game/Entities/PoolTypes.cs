@@ -1,4 +1,4 @@
-namespace Game.Screens.Views;
+namespace Game.Entities;
 
 /// <summary>
 /// Kinds of pooled board views. The game scene's pool list stores them by number, so every member keeps its value,

@@ -1,8 +1,7 @@
 using Game.Board.Level;
 using Game.Elements.Boosters;
-using Game.Entities;
 
-namespace Game.Screens.Views;
+namespace Game.Entities;
 
 /// <summary>Which pooled view shows a chip, and which burst shows it going.</summary>
 public static class PoolExtensions

@@ -1,7 +1,7 @@
 using Engine.Core;
 using Engine.Pools;
 
-namespace Game.Screens.Views;
+namespace Game.Entities;
 
 /// <summary>The game scene's pools of board views, one per kind.</summary>
 public interface IPoolMediator

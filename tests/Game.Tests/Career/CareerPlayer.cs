@@ -10,18 +10,23 @@ using Framework.Settings;
 using Framework.Utils;
 using Game.App;
 using Game.Board.Level;
+using Game.Elements.Boosters;
+using Game.Elements.Perks;
 using Game.Entities;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
+using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Life;
 using Game.Meta.Rooms;
 using Game.Meta.Shop;
 using Game.Meta.User;
 using Game.Popups;
+using Game.Popups.Level;
 using Game.Popups.Meta;
 using Game.Screens;
 using Game.Screens.Home;
+using Game.Screens.InGame.Perks;
 using Harness;
 using Harness.Bots;
 using Harness.Monkey;
@@ -75,8 +80,8 @@ internal sealed class CareerPlayer : IDisposable
     public IReadOnlyDictionary<string, bool> Places => placesWithWayOut;
 
     /// <summary>
-    /// The features used once each: "Shop", "DailyBonus", "Quest", "MushroomHunt", "WelcomePack", and a perk,
-    /// "Hammer".
+    /// The features used once each: "Shop", "DailyBonus", "Quest", "MushroomHunt", "WelcomePack", and each perk by
+    /// its button's name, "Hammer", "Shuffle", "RowDestroy" and "ColumnDestroy".
     /// </summary>
     public IReadOnlySet<string> FeaturesUsed => featuresUsed;
 
@@ -147,14 +152,15 @@ internal sealed class CareerPlayer : IDisposable
         }
         if (Screens.GetActivePopup() is { } popup)
         {
-            Answer(popup);
+            if (!TryTheWayOut(popup))
+                Answer(popup);
             return;
         }
         if (Board is { } board)
         {
             // A level that teaches a move waits for it; otherwise a chain goes in once the board takes one.
             var takes = board.hasOnBoardingStage || BoardOnScreen.TakesAChain(Service<ILevelService>());
-            if (takes && !board.hasOnBoardingStage && !hammerTried && TryTheHammer())
+            if (takes && !board.hasOnBoardingStage && TryAPerk())
                 return;
             try
             {
@@ -178,28 +184,46 @@ internal sealed class CareerPlayer : IDisposable
         Step();
     }
 
-    private bool hammerTried;
+    // The bottom bar's perk buttons, by the name of each button.
+    private static readonly (PerkType Perk, string Button)[] PerkButtons =
+    [
+        (PerkType.Hammer, "Hammer"),
+        (PerkType.Shuffle, "Shuffle"),
+        (PerkType.RowDestroy, "RowDestroy"),
+        (PerkType.ColumnDestroy, "ColumnDestroy"),
+    ];
 
-    // Once in the career, a hammer from the stock on a fruit of the board, through its button and a tap.
-    private bool TryTheHammer()
+    private readonly HashSet<PerkType> perksTried = [];
+
+    // Once in the career, each perk from the stock, through its button: the shuffle through its question, the tools
+    // with a tap on a fruit of the board.
+    private bool TryAPerk()
     {
-        var perks = Service<Game.Meta.Inventory.IPerkService>();
-        var before = perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer);
-        if (
-            before <= 0
-            || !bot.IsSettled()
-            || BoardOnScreen.BestChain() is not [var cell, ..]
-            || !PointerTargets.TryFind(Window.World, "Hammer", out _, out var rect)
-        )
+        var perks = Service<IPerkService>();
+        if (!bot.IsSettled() || BoardOnScreen.BestChain() is not [var cell, ..])
             return false;
-        hammerTried = true;
-        Window.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        Run(0.5);
-        Window.Tap(BoardOnScreen.ScreenOf(Window.World, cell));
-        Run(1.5);
-        if (perks.GetPerkCount(Game.Elements.Perks.PerkType.Hammer) == before - 1)
-            featuresUsed.Add("Hammer");
-        return true;
+        foreach (var (perk, name) in PerkButtons)
+        {
+            var before = perks.GetPerkCount(perk);
+            if (
+                perksTried.Contains(perk)
+                || before <= 0
+                || !PointerTargets.TryFind(Window.World, name, out _, out var rect)
+            )
+                continue;
+            perksTried.Add(perk);
+            Window.Tap(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+            Run(0.5);
+            if (perk != PerkType.Shuffle)
+                Window.Tap(BoardOnScreen.ScreenOf(Window.World, cell));
+            else if (Window.World.FindComponent<InGameShuffleActionMediator>() is { } question)
+                Press(question.ShuffleButton, settle: 0);
+            Run(1.5);
+            if (perks.GetPerkCount(perk) == before - 1)
+                featuresUsed.Add(name);
+            return true;
+        }
+        return false;
     }
 
     private void OnHome(HomeMediator home)
@@ -265,6 +289,64 @@ internal sealed class CareerPlayer : IDisposable
         Press(home.PlayButton, settle: 0.3);
     }
 
+    private readonly Dictionary<string, bool> waysBack = [];
+
+    /// <summary>
+    /// Each kind of popup over Home or the board whose way out was taken once, and whether Home came back from it, bare and taking
+    /// presses.
+    /// </summary>
+    public IReadOnlyDictionary<string, bool> WaysBack => waysBack;
+
+    // The first time a kind of popup shows over Home or the board, the player leaves it by its way out (and any popup
+    // that way leads to): Home must be back with its Play button on top. What the career needs opens again from Home.
+    private bool TryTheWayOut(PopupData popup)
+    {
+        if (
+            waysBack.ContainsKey(popup.Name)
+            || Screens.GetActiveScreen()?.Name is not (ScreenNames.Home or ScreenNames.Game)
+            || Home is { MetaTutorialActive: true }
+            || Board is { hasOnBoardingStage: true }
+        )
+            return false;
+        Run(0.5);
+        if (Screens.GetActivePopup()?.Name != popup.Name || WayOutOf(MediatorOf(popup)) is not { } first)
+            return false;
+        // Each popup on the way is left by its way out too, a question that asks again as often as it asks; from the
+        // board the way leads through the screen change.
+        var onTop = first;
+        for (var left = 0; onTop != null && left < 8; left++)
+        {
+            Press(onTop, settle: 0.3);
+            onTop = null;
+            Window.StepUntil(
+                () =>
+                    HomeIsBare || Screens.GetActivePopup() is { } next && (onTop = WayOutOf(MediatorOf(next))) != null,
+                600
+            );
+        }
+        Run(0.5);
+        waysBack[popup.Name] =
+            HomeIsBare
+            && Home is { } home
+            && home.PlayButton.TryGetScreenRect(out var play)
+            && PointerTargets
+                .All(Window.World)
+                .LastOrDefault(t => t.Rect.Contains(new Vector2(play.X + play.Width / 2, play.Y + play.Height / 2)))
+                .Node == home.PlayButton.Node;
+        return true;
+    }
+
+    private bool HomeIsBare => Home != null && !Screens.IsPopupActive() && !Screens.IsPopupLoading();
+
+    // The popup's own button that says it leads out, when it is on the screen.
+    private static Button? WayOutOf(Component? mediator) =>
+        mediator
+            ?.GetType()
+            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.PropertyType == typeof(Button) && MonkeySession.IsWayOut(p.Name))
+            .Select(p => p.GetValue(mediator) as Button)
+            .FirstOrDefault(b => b != null && b.Interactable && b.TryGetScreenRect(out _));
+
     // The popup on top, answered as a player who plays on would: onwards where it offers a way, buying moves and
     // lives with coins when they suffice.
     private void Answer(PopupData popup)
@@ -273,6 +355,9 @@ internal sealed class CareerPlayer : IDisposable
         switch (popup.Name)
         {
             case PopupNames.LevelStart:
+                ChooseStartBoosters((LevelStartPopupMediator)mediator!);
+                PressNamed(mediator, "PlayButton", "CloseButton");
+                break;
             case PopupNames.TovraGiftInfo:
                 PressNamed(mediator, "PlayButton", "CloseButton");
                 break;
@@ -405,6 +490,30 @@ internal sealed class CareerPlayer : IDisposable
                 )
                     Window.Tap(new Vector2(540, 700));
                 break;
+        }
+    }
+
+    private readonly Dictionary<BoosterType, int> startBoostersTaken = [];
+
+    /// <summary>How many levels each start booster is taken along on, from the stock, once the player holds it.</summary>
+    public const int LevelsWithEachStartBooster = 2;
+
+    // Each booster held is taken along, by its card, on the first few levels that find it in the stock.
+    private void ChooseStartBoosters(LevelStartPopupMediator start)
+    {
+        var level = Service<ILevelService>();
+        var boosters = Service<IBoosterService>();
+        foreach (var card in start.BoosterSelectArea.Boosters)
+        {
+            var type = card.BoosterType;
+            if (
+                startBoostersTaken.GetValueOrDefault(type) < LevelsWithEachStartBooster
+                && card.SelectButton.Interactable
+                && boosters.GetBoosterCount(type) > 0
+                && !level.IsInitialBoosterSelected(type)
+                && Press(card.SelectButton, settle: 0.2)
+            )
+                startBoostersTaken[type] = startBoostersTaken.GetValueOrDefault(type) + 1;
         }
     }
 

@@ -6,6 +6,8 @@ using Game.Meta.Inventory;
 using Game.Meta.League;
 using Game.Meta.Rooms;
 using Game.Meta.User;
+using Game.Popups;
+using Game.Screens;
 using Game.Server.Analytics;
 using Xunit.Abstractions;
 
@@ -31,11 +33,12 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         (PerkType.ColumnDestroy, AnalyticsConstants.TransactionType.PicnicBoxPerk, "Column"),
     ];
 
-    private static readonly (BoosterType Booster, string Granted)[] Boosters =
+    // The boosters' grants, and the level starts' attribute that says a booster was taken along from the stock.
+    private static readonly (BoosterType Booster, string Granted, string Used)[] Boosters =
     [
-        (BoosterType.Rocket, AnalyticsConstants.TransactionType.Rocket),
-        (BoosterType.Bomb, AnalyticsConstants.TransactionType.Bomb),
-        (BoosterType.Star, AnalyticsConstants.TransactionType.ColorBomb),
+        (BoosterType.Rocket, AnalyticsConstants.TransactionType.Rocket, "UsedRocketBooster"),
+        (BoosterType.Bomb, AnalyticsConstants.TransactionType.Bomb, "UsedBombBooster"),
+        (BoosterType.Star, AnalyticsConstants.TransactionType.ColorBomb, "UsedColorBombBooster"),
     ];
 
     private readonly CareerPlayer player = new();
@@ -47,6 +50,9 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         (int)Records.Economy.Where(e => e.TransactionType == transactionType).Sum(e => e.Transaction);
 
     private int Used(string perk) => Records.Special.Count(e => e.EventName == "UsePerk" && e.StageSecond == perk);
+
+    private int TakenFromStock(string attribute) =>
+        Records.GameStarts.Count(start => start.Any(a => a.Key == attribute && Equals(a.Value, SelectedItemType.User)));
 
     public void Dispose() => player.Dispose();
 
@@ -87,7 +93,17 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, meta.CurrentStar);
         Assert.True(player.MovesBought > 0 && player.LivesBought > 0, "no moves or lives were bought");
         Assert.Equal(
-            ["DailyBonus", "Hammer", "MushroomHunt", "Quest", "Shop", "WelcomePack"],
+            [
+                "ColumnDestroy",
+                "DailyBonus",
+                "Hammer",
+                "MushroomHunt",
+                "Quest",
+                "RowDestroy",
+                "Shop",
+                "Shuffle",
+                "WelcomePack",
+            ],
             player.FeaturesUsed.Order(StringComparer.Ordinal)
         );
 
@@ -110,16 +126,30 @@ public sealed class CareerTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(opening.Stars + Sum(AnalyticsConstants.TransactionType.Star), meta.CurrentStar);
         foreach (var (perk, granted, used) in Perks)
             Assert.Equal((perk, opening.Perks[perk] + Sum(granted) - Used(used)), (perk, perks.GetPerkCount(perk)));
-        foreach (var (booster, granted) in Boosters)
+        foreach (var (booster, granted, used) in Boosters)
+        {
+            Assert.True(TakenFromStock(used) > 0, $"no {booster} was taken along from the stock");
             Assert.Equal(
-                (booster, opening.Boosters[booster] + Sum(granted)),
+                (booster, opening.Boosters[booster] + Sum(granted) - TakenFromStock(used)),
                 (booster, boosters.GetBoosterCount(booster))
             );
+        }
 
         // Every place on the way showed a way out.
         foreach (var (place, wayOut) in player.Places)
             output.WriteLine(place + (wayOut ? "" : ": no way out"));
         Assert.DoesNotContain(player.Places, p => !p.Value);
+        foreach (var (popup, back) in player.WaysBack)
+            output.WriteLine($"left {popup}: " + (back ? "Home back" : "Home not back"));
+        Assert.DoesNotContain(player.WaysBack, p => !p.Value);
+        // Each popup met over Home or the board was left once that way, save the two that go at a tap or by
+        // themselves: the chest and the banner that says the moves ran out.
+        var met = player
+            .Places.Keys.Select(place => place.Split('/'))
+            .Where(place => place[0] is ScreenNames.Home or ScreenNames.Game && place[1] != "-")
+            .Select(place => place[1])
+            .Except([PopupNames.MetaReward, PopupNames.NoMoreMoves]);
+        Assert.Equal(met.Order(StringComparer.Ordinal), player.WaysBack.Keys.Order(StringComparer.Ordinal));
         // Nothing failed on the way; the network's own line about the connection is no fault.
         Assert.DoesNotContain(
             player.Log,

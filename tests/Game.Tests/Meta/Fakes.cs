@@ -173,6 +173,9 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 
     public List<AnalyticSpecialEventModel> Special { get; } = [];
 
+    /// <summary>Each level start's attributes, which tell how its start boosters were paid for.</summary>
+    public List<CustomAnalyticsAttribute[]> GameStarts { get; } = [];
+
     public void Initialize() { }
 
     public void SendEconomyEvent(AnalyticEconomyEventModel economyEventModel) => Economy.Add(economyEventModel);
@@ -189,7 +192,7 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 
     public void SendPurchaseEvent(AnalyticSpecialEventModel specialEventModel) { }
 
-    public void SendGameStartEvent(CustomAnalyticsAttribute[] attributes) { }
+    public void SendGameStartEvent(CustomAnalyticsAttribute[] attributes) => GameStarts.Add(attributes);
 
     public void SendGameFailEvent(CustomAnalyticsAttribute[] attributes) { }
 

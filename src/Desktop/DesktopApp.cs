@@ -33,6 +33,16 @@ internal static class DesktopApp
         string? contentRoot = null
     )
     {
+        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
+        // quit callbacks run and the save is committed; a game busy in one long frame ends within the grace period
+        // all the same, with every frame committed before then on the disk. Told while it still starts, before its
+        // first frame, it has nothing of its own to keep yet and ends at once, as asked: so this is heard first.
+        DesktopHost? host = null;
+        var playing = false;
+        using var deadline = new Timer(_ => StopNow());
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+
         DesktopSettings settings;
         try
         {
@@ -53,16 +63,6 @@ internal static class DesktopApp
         CodeWarmup.StartForGame();
         var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
-
-        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
-        // quit callbacks run and the save is committed; a game busy in one long frame ends within the grace period
-        // all the same, with every frame committed before then on the disk. Told while it still starts, before its
-        // first frame, it has nothing of its own to keep yet and ends at once, as asked.
-        DesktopHost? host = null;
-        var playing = false;
-        using var deadline = new Timer(_ => StopNow());
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
 
         if (GameWindow.Open() is { } problem)
         {

@@ -23,13 +23,18 @@ public sealed class DisplayTests
         }
         finally
         {
+            // Asked to end, rather than killed, the server takes its lock and socket with it and frees the number.
             using var xvfb = await server;
-            xvfb.Kill();
-            xvfb.WaitForExit();
-            // A killed server leaves its lock and socket behind, which would keep the display from later runs.
-            var number = late.TrimStart(':');
-            File.Delete($"/tmp/.X{number}-lock");
-            File.Delete($"/tmp/.X11-unix/X{number}");
+            _ = kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(TimeSpan.FromSeconds(10)))
+            {
+                // A killed server leaves its lock and socket behind, which would keep the display from later runs.
+                xvfb.Kill();
+                xvfb.WaitForExit();
+                var number = late.TrimStart(':');
+                File.Delete($"/tmp/.X{number}-lock");
+                File.Delete($"/tmp/.X11-unix/X{number}");
+            }
         }
     }
 
@@ -48,4 +53,7 @@ public sealed class DisplayTests
                 RedirectStandardOutput = true,
             }
         )!;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    private static extern int kill(int pid, int signal);
 }

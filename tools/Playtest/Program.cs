@@ -226,9 +226,12 @@ kill.SetAction(result =>
 );
 var dataDir = new Option<string>("--data-dir") { Required = true };
 var childSeed = new Option<int>("--seed");
-var killChild = new Command("kill-child", "The game that kill runs and kills.") { dataDir, childSeed };
+var towardWin = new Option<bool>("--toward-win");
+var killChild = new Command("kill-child", "The game that kill runs and kills.") { dataDir, childSeed, towardWin };
 killChild.Hidden = true;
-killChild.SetAction(result => KillChild.Run(result.GetValue(dataDir)!, result.GetValue(childSeed)));
+killChild.SetAction(result =>
+    KillChild.Run(result.GetValue(dataDir)!, result.GetValue(childSeed), result.GetValue(towardWin))
+);
 
 var root = new RootCommand("Plays and pictures the game without a player.")
 {

@@ -8,6 +8,7 @@ using Framework.Locator;
 using Framework.Screens;
 using Game.App;
 using Game.Board.Controller;
+using Game.Board.Level;
 using Game.Entities;
 using Harness.Bots;
 
@@ -27,7 +28,11 @@ public static class KillChild
     /// <summary>Said once a board, on the frame its level is won, as the win's sequence begins.</summary>
     public const string WinLine = "WON";
 
-    public static int Run(string dataDir, int seed)
+    /// <param name="towardWin">
+    /// Off the board, the bot mostly presses what leads on to a level (Home's play button, the green buttons of the
+    /// popups), so that a level is won soon.
+    /// </param>
+    public static int Run(string dataDir, int seed, bool towardWin = false)
     {
         string? last = null;
         Contexts? won = null;
@@ -37,7 +42,7 @@ public static class KillChild
             {
                 var world = new GameWorld(host);
                 GameStart.Run(world, _ => { }, settings);
-                var bot = new MouseBot(world, new Random(seed));
+                var bot = new MouseBot(world, new Random(seed), towardWin);
                 world.AddHook(FramePhase.Update, bot.Frame);
                 world.AddHook(
                     FramePhase.Layout,
@@ -67,7 +72,7 @@ public static class KillChild
     }
 
     /// <summary>Moves the system's pointer, one gesture at a time, between frames of the game.</summary>
-    private sealed class MouseBot(GameWorld world, Random random)
+    private sealed class MouseBot(GameWorld world, Random random, bool towardWin)
     {
         private readonly ChainFinder finder = new();
         private readonly SystemMouse mouse = new();
@@ -85,15 +90,25 @@ public static class KillChild
                 && random.NextDouble() < 0.8
             )
             {
-                var chain = finder.Find(contexts.game);
-                if (chain.Length > 0 && world.MainCamera is { } camera)
+                var game = contexts.game;
+                // A tutorial asks for the chain it shows, the cell it points at, or a tap anywhere.
+                if (game.isOnBoardingWaitAnyTap)
+                {
+                    mouse.Click(new Vector2(CanvasSpace.Width / 2f, CanvasSpace.Height / 2f));
+                    return;
+                }
+                IReadOnlyList<Cell> chain =
+                    game.hasOnBoardingChainOrder ? game.onBoardingChainOrder.Order
+                    : game.hasOnBoardingTapSomeTiles && game.onBoardingTapSomeTiles.Indexes is [var cell, ..] ? [cell]
+                    : finder.Find(game);
+                if (chain.Count > 0 && world.MainCamera is { } camera)
                 {
                     var points = chain
                         .Select(c => contexts.game.GetEntityWithChipIndex(c))
                         .Where(chip => chip is { hasView: true })
                         .Select(chip => camera.WorldToScreen(chip!.view.Instance.GetGameObject().Position))
                         .ToList();
-                    if (points.Count == chain.Length)
+                    if (points.Count == chain.Count)
                     {
                         mouse.Drag(points);
                         return;
@@ -105,6 +120,9 @@ public static class KillChild
                 return;
             var topRank = world.Scenes.DrawRankOf(targets[^1].Node);
             var top = targets.Where(t => world.Scenes.DrawRankOf(t.Node) == topRank).ToList();
+            var onward = top.Where(t => t.Node.Name is "Play" or "GreenButton").ToList();
+            if (towardWin && onward.Count > 0 && random.NextDouble() < 0.9)
+                top = onward;
             var rect = top[random.Next(top.Count)].Rect;
             mouse.Click(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         }

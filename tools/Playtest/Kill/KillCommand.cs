@@ -142,6 +142,8 @@ public static class KillCommand
             }
         )
             start.ArgumentList.Add(arg);
+        if (atWin)
+            start.ArgumentList.Add("--toward-win");
         start.Environment["DISPLAY"] = display;
         var states = new List<string>();
         var errors = new List<string>();

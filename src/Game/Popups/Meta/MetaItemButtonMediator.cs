@@ -120,10 +120,11 @@ public sealed class MetaItemButtonMediator : BaseMediator
     {
         mediator = new MetaItemButtonMediator();
         var itemGroup = new CanvasGroup();
-        var card = Box("Item", 340, 400, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
+        var card = Box("Item", 340, 460, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
         // The card is coloured, so its name is white with an outline.
-        card.Add(Label(TextStyle.Heading.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -90));
-        var picture = Picture(IconArt.Star, 260, 170).At(0.5f, 0.5f, 0, 10);
+        card.Add(Label(TextStyle.Heading.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -80));
+        // The picture sits between the name and the button, clear of both, so legs and pots show whole.
+        var picture = Picture(IconArt.Star, 260, 180).At(0.5f, 0.5f, 0, 20);
         var image = picture.GetComponent<Image>()!;
         image.PreserveAspect = true;
         card.Add(picture);

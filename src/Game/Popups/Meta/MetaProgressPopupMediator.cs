@@ -253,7 +253,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
                     .Filling()
             );
         completed.SetActive(false);
-        var items = Layered(760, 420, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
+        var items = Layered(760, 480, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
         var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
         var dialog = Dialog("", out var close, Column(30, stars, paper), 940, 1120);
         popup.TitleText = TitleOf(dialog);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ecs;
 
 /// <summary>The part of a context that does not depend on its entity class.</summary>

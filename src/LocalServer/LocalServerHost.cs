@@ -1,10 +1,8 @@
 using System.Net;
 using LocalServer.Accounts;
 using LocalServer.Analytics;
-using LocalServer.Http;
 using LocalServer.League;
 using LocalServer.LevelEditor;
-using LocalServer.Storage;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http.Features;

@@ -1,5 +1,3 @@
-using LocalServer.Storage;
-
 namespace LocalServer;
 
 /// <summary>A started server; disposing it stops it and lets go of its data file.</summary>

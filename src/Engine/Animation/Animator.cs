@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Motion;
-
 namespace Engine.Animation;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-
 namespace Engine.Animation;
 
 /// <summary>Builds a <see cref="Clip"/>: one call a track, keys as (time, value) pairs or <see cref="Key{T}"/>s.</summary>

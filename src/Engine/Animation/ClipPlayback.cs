@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Animation;
 
 /// <summary>A clip's tracks bound to the nodes under one player.</summary>

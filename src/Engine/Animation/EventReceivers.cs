@@ -1,6 +1,4 @@
-using System.Collections.Concurrent;
 using System.Reflection;
-using Engine.Core;
 
 namespace Engine.Animation;
 

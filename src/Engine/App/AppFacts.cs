@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Host;
-
 namespace Engine.App;
 
 /// <summary>Facts about the application and the machine, and the few things the game asks of the system.</summary>

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.Core;
 
 // The frame loop and the application's pause, focus and quit.

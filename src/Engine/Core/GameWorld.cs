@@ -1,14 +1,7 @@
-using System.Collections.Concurrent;
 using Engine.App;
-using Engine.Content;
-using Engine.Host;
-using Engine.Input;
 using Engine.Net;
-using Engine.Rendering;
 using Engine.Routines;
-using Engine.Scenes;
 using Engine.Storage;
-using Engine.World;
 
 namespace Engine.Core;
 

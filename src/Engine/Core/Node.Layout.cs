@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.Core;
 
 // The interface's layout places every node under a canvas on every frame, and most of them come out where they were.

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Core;
 
 // The node's transform: position, a turn about Z in degrees, a turn about Y for card flips, and a scale.

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Scenes;
-
 namespace Engine.Core;
 
 /// <summary>

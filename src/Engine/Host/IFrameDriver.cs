@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.Host;
 
 /// <summary>What a host drives: one call a frame, in the order the host's loop sees things happen.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Input;
 
 /// <summary>One finger (the mouse is finger 0). Positions are in canvas units, origin bottom left.</summary>

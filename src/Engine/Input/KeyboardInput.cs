@@ -1,5 +1,3 @@
-using Engine.Host;
-
 namespace Engine.Input;
 
 /// <summary>What was typed this frame; text fields read it during their update.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Host;
-
 namespace Engine.Input;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Engine.Rendering;
-
 namespace Engine.Motion;
 
 /// <summary>

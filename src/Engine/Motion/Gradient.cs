@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.Motion;
 
 /// <summary>Colours at points of 0..1, blended straight between them and held beyond the ends.</summary>

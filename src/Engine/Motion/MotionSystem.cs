@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine.Core;
 using Engine.Tweens;
 
 namespace Engine.Motion;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
-
 namespace Engine.Motion;
 
 // What tweens and clips can drive on a component without knowing its type. Sprites, images and labels take colour,

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Engine.Particles;
 
 /// <summary>A value picked at random between two bounds for each particle; one number is a range of one.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.World;
-
 namespace Engine.Particles;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.Pools;
 
 /// <summary>Components of a pooled instance that want to hear when it is taken out and put back.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Engine.Rendering;
 
 /// <summary>A straight-alpha colour with float channels in 0..1; converted to premultiplied form only when drawn.</summary>

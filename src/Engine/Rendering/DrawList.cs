@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Rendering;
 
 /// <summary>How a quad's texels are interpreted by the renderer.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Content;
-
 namespace Engine.Rendering;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.World;
-
 namespace Engine.Rigs;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.World;
-
 namespace Engine.Rigs;
 
 /// <summary>A joint of a rig: where it sits in its parent bone at rest.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.World;
-
 namespace Engine.Rigs;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Engine.Routines;
 
 /// <summary>A running routine: a stack of steps (nested routines run on top) and what it waits for.</summary>

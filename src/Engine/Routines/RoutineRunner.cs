@@ -1,6 +1,3 @@
-using System.Collections;
-using Engine.Core;
-
 namespace Engine.Routines;
 
 /// <summary>The world's running routines, resumed in the routines phase and at the end of the frame.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Scenes;
 
 /// <summary>Draw and click order of scenes, lowest first: later layers draw on top and are hit first.</summary>

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Engine.Core;
 using Microsoft.Data.Sqlite;
 
 namespace Engine.Storage;

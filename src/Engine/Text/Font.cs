@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine.Content;
-
 namespace Engine.Text;
 
 /// <summary>The baked signed-distance typeface: glyph metrics in texels at <see cref="EmSize"/>, scaled to any size on demand.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.Text;
 
 /// <summary>A text with its parsed markup and last layout, redone only when the text, box, settings or typeface change.</summary>

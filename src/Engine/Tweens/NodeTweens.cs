@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-
 namespace Engine.Tweens;
 
 public enum RotateMode

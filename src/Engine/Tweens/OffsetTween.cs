@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Motion;
-
 namespace Engine.Tweens;
 
 /// <summary>

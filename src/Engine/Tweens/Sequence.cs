@@ -1,5 +1,3 @@
-using Engine.Motion;
-
 namespace Engine.Tweens;
 
 /// <summary>

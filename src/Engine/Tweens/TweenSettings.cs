@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Motion;
-
 namespace Engine.Tweens;
 
 /// <summary>The chained settings of a tween; each returns the tween itself, keeping its type.</summary>

@@ -1,5 +1,3 @@
-using Engine.Motion;
-
 namespace Engine.Tweens;
 
 /// <summary>A tween of one value from where it stands (or a given start) to an end, through a getter and a setter.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.World;
-
 namespace Engine.Ui;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-
 namespace Engine.Ui;
 
 /// <summary>Something a canvas draws in its node's rectangle.</summary>

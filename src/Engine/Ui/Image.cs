@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Content;
-using Engine.Motion;
-using Engine.Rendering;
-
 namespace Engine.Ui;
 
 public enum ImageType : byte

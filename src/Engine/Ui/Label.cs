@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
-using Engine.Text;
-
 namespace Engine.Ui;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Ui;
 
 /// <summary>Clips its subtree to its rectangle, for drawing and for the pointer alike (the viewport of a scroll view).</summary>

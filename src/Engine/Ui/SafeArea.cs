@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Engine.Ui;
 
 /// <summary>Keeps its rectangle on the part of the canvas that the device leaves clear (notches, rounded corners).</summary>

@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using Engine.Scenes;
-
 namespace Engine.Ui;
 
 /// <summary>Whether a scene's widgets take the pointer; a closing popup is switched off so that nothing in it acts twice.</summary>

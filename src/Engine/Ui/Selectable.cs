@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Host;
-using Engine.Input;
-using Engine.Rendering;
-
 namespace Engine.Ui;
 
 /// <summary>

@@ -1,6 +1,4 @@
 using System.Text;
-using Engine.Host;
-using Engine.Text;
 
 namespace Engine.Ui;
 

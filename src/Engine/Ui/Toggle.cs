@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Engine.Ui;
 
 /// <summary>An on-off switch: a click flips it and tells the listeners; setting it from code tells them too, unless asked not to.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Content;
-using Engine.Rendering;
-
 namespace Engine.Ui;
 
 public enum FillMethod : byte

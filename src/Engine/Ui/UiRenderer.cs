@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.World;
-
 namespace Engine.Ui;
 
 /// <summary>

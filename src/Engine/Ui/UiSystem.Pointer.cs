@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Host;
-using Engine.Input;
-using Engine.Scenes;
-
 namespace Engine.Ui;
 
 // Routing the pointer: hit-testing topmost first (scene layer, then load order, then reverse tree order), presses,

@@ -1,12 +1,3 @@
-using System.Numerics;
-using System.Runtime.CompilerServices;
-using Engine.Content;
-using Engine.Core;
-using Engine.Host;
-using Engine.Input;
-using Engine.Rendering;
-using Engine.Text;
-
 namespace Engine.Ui;
 
 /// <summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Rendering;
-using Engine.Text;
-using Engine.World;
-
 namespace Engine.Ui;
 
 /// <summary>A label in the world, drawn through the camera among the sprites by its sorting layer and order.</summary>

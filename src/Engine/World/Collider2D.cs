@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-
 namespace Engine.World;
 
 /// <summary>A 2D shape that point queries find, in its node's space (so it moves, turns and scales with the node).</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Content;
-using Engine.Rendering;
-
 namespace Engine.World;
 
 /// <summary>What a renderer draws with: the frame's list, the atlas, and the mapping of its node into canvas space.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine.World;
 
 /// <summary>Point queries against the enabled colliders, in the order they were enabled.</summary>

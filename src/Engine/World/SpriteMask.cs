@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Content;
-using Engine.Core;
-using Engine.Rendering;
-
 namespace Engine.World;
 
 /// <summary>

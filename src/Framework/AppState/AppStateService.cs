@@ -1,6 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-
 namespace Framework.AppState;
 
 /// <summary>The application callbacks as bus events; no operations of its own.</summary>

@@ -1,7 +1,5 @@
 using System.Collections;
-using Engine.Core;
 using Engine.Routines;
-using Framework.Locator;
 
 namespace Framework.Async;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Routines;
-using Framework.Locator;
 
 namespace Framework.Async;
 

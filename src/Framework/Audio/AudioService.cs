@@ -1,7 +1,4 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Host;
-using Framework.Locator;
 using Framework.Persistence;
 
 namespace Framework.Audio;

@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Commands;
 
 /// <summary>Base of every command. A command ends by calling <see cref="Completed"/>, now or from a later callback.</summary>

@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Commands;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Commands;
 
 /// <summary>Starts all its commands at once and completes when as many completions have come as commands were added.</summary>

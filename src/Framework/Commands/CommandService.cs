@@ -1,7 +1,4 @@
 using System.Collections.Concurrent;
-using System.Reflection;
-using Framework.Events;
-using Framework.Locator;
 
 namespace Framework.Commands;
 

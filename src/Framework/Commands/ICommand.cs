@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Commands;
 
 /// <summary>A short-lived piece of work that reports its end through <see cref="OnComplete"/> or <see cref="OnCancel"/>.</summary>

@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Commands;
 
 /// <summary>Runs plain actions one after another; each is finished when its named event fires.</summary>

@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Framework.Events;
 
 /// <summary>Base of services, commands and other plain objects that use the bus.</summary>

@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Framework.Events;
 
 /// <summary>The five bus operations, as every service, command and mediator offers them.</summary>

@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Ui;
-using Framework.Commands;
-using Framework.Events;
 
 namespace Framework.Input;
 

@@ -1,6 +1,4 @@
 using Engine.Input;
-using Framework.Events;
-using Framework.Locator;
 
 namespace Framework.Input;
 

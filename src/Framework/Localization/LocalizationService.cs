@@ -1,6 +1,4 @@
 using Engine.Content;
-using Framework.Locator;
-using Newtonsoft.Json;
 
 namespace Framework.Localization;
 

@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Locator;
 
 /// <summary>Base of plain services: an event layer whose <see cref="Initialize"/> runs the service's own start-up.</summary>

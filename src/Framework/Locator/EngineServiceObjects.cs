@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Framework.Locator;
 
 /// <summary>Puts each engine-component service on a persistent engine object named after its class.</summary>

@@ -1,4 +1,3 @@
-using Engine.Core;
 using Engine.Host;
 using Engine.Net;
 using Engine.Storage;

@@ -1,5 +1,3 @@
-using Engine.Core;
-using Framework.Events;
 using Framework.Logging;
 
 namespace Framework.Locator;

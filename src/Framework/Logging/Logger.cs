@@ -1,5 +1,4 @@
 using System.Globalization;
-using Framework.Locator;
 
 namespace Framework.Logging;
 

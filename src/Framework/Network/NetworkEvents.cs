@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Framework.Network;
 
 /// <summary>Fired on every successful answer, on the frame it arrives.</summary>

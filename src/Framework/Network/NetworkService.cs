@@ -2,11 +2,8 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Engine.Net;
 using Framework.Async;
-using Framework.Events;
-using Framework.Locator;
 using Framework.Persistence;
 using Framework.Utils;
-using Newtonsoft.Json;
 
 namespace Framework.Network;
 

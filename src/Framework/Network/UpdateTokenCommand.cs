@@ -1,5 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
 using Framework.Persistence;
 using Framework.Utils;
 

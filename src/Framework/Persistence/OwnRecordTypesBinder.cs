@@ -1,4 +1,3 @@
-using System.Reflection;
 using Newtonsoft.Json.Serialization;
 
 namespace Framework.Persistence;

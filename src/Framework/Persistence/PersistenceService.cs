@@ -1,8 +1,5 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using Engine.Storage;
-using Framework.Locator;
-using Newtonsoft.Json;
 
 namespace Framework.Persistence;
 

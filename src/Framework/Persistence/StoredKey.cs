@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Newtonsoft.Json;
 
 namespace Framework.Persistence;
 

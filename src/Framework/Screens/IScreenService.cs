@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Framework.Screens;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-
 namespace Framework.Screens;
 
 /// <summary>Loads a scene; completes when the engine has built it, or at once when the build has no such scene.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Rendering;
 using Engine.Ui;
-using Framework.Locator;
 
 namespace Framework.Screens;
 

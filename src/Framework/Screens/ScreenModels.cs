@@ -1,5 +1,4 @@
 using Engine.Scenes;
-using Framework.Events;
 
 namespace Framework.Screens;
 

@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Scenes;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
 
 namespace Framework.Screens;
 

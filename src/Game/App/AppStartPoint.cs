@@ -1,21 +1,8 @@
-using System.Globalization;
-using System.Numerics;
-using Framework.Audio;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
 using Framework.Logging;
-using Framework.Persistence;
 using Game.App.Debug;
-using Game.Meta.Gift;
 using Game.Meta.Notifications;
-using Game.Meta.Shop;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Screens;
-using Game.Server.Analytics;
 using Game.Server.Api;
-using Game.Server.Sdk;
+using LogLevel = Framework.Logging.LogLevel;
 
 namespace Game.App;
 

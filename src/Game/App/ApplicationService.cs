@@ -1,5 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
 using Framework.Utils;
 
 namespace Game.App;

@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Reflection;
 using Engine.Content;
-using Framework.Locator;
-using Newtonsoft.Json;
 
 namespace Game.App;
 

@@ -1,7 +1,5 @@
 using Engine.Content;
-using Framework.Locator;
 using Framework.Logging;
-using Newtonsoft.Json;
 
 namespace Game.App;
 

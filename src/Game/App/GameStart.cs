@@ -1,12 +1,7 @@
 using Engine.Content;
-using Engine.Core;
 using Engine.Scenes;
 using Engine.Text;
-using Engine.Ui;
-using Framework.Locator;
 using Framework.Settings;
-using Game.Screens;
-using Game.Screens.Theme;
 
 namespace Game.App;
 

@@ -1,20 +1,7 @@
-using Framework.Network;
-using Framework.Persistence;
-using Game.Board.Level;
-using Game.Meta.Currency;
 using Game.Meta.DailyBonus;
 using Game.Meta.FirstTimeOffer;
-using Game.Meta.Gift;
-using Game.Meta.Inventory;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
 using Game.Meta.Notifications;
-using Game.Meta.Quest;
-using Game.Meta.Rooms;
-using Game.Meta.User;
 using Game.Server.Analytics.Client;
-using Protocol.Core;
 
 namespace Game.App;
 

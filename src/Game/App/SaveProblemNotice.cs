@@ -1,12 +1,4 @@
-using System.Collections;
 using Engine.Storage;
-using Framework.Async;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.Popups;
-using Game.Screens;
 
 namespace Game.App;
 

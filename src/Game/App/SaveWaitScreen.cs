@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Scenes;
-using Engine.Ui;
-using Framework.Localization;
-using Game.Screens.Theme;
 
 namespace Game.App;
 

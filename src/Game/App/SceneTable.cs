@@ -1,17 +1,9 @@
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Ui;
 using Game.Meta.Rooms.Views;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
 using Game.Screens.Hint;
 using Game.Screens.Home;
 using Game.Screens.InGame;
 using Game.Screens.Loading;
-using Game.Screens.Theme;
-using Game.Server.Sdk;
 
 namespace Game.App;
 

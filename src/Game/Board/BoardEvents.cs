@@ -1,7 +1,3 @@
-using System.Numerics;
-using Framework.Events;
-using Game.Board.Level;
-
 namespace Game.Board;
 
 // Payloads of the board's bus events, heard by the in-game interface, the popups and the board itself.

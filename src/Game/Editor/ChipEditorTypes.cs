@@ -1,6 +1,3 @@
-using Game.Board.Level;
-using Game.Elements.Boosters;
-
 namespace Game.Editor;
 
 /// <summary>

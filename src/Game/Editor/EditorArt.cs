@@ -1,7 +1,3 @@
-using Engine.Core;
-using Game.Board.Level;
-using Game.Screens.Board;
-
 namespace Game.Editor;
 
 /// <summary>

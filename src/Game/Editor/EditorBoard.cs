@@ -1,5 +1,3 @@
-using Game.Board.Level;
-
 namespace Game.Editor;
 
 /// <summary>The six layers the editor keeps: what sits over, in and under each cell, the tiles, and the bucket.</summary>

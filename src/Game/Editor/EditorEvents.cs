@@ -1,6 +1,3 @@
-using Framework.Events;
-using Game.Board.Level;
-using Protocol.Core;
 using Protocol.LevelEditor;
 
 namespace Game.Editor;

@@ -1,17 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Text;
-using Engine.Tweens;
-using Engine.Ui;
-using Engine.World;
-using Framework.Async;
-using Framework.Events;
-using Framework.Screens;
-using Game.Board.Level;
-using Game.Screens.Board;
-using Game.Screens.Theme;
 using Protocol.LevelEditor;
 
 namespace Game.Editor;

@@ -1,7 +1,3 @@
-using Framework.Locator;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-
 namespace Game.Editor;
 
 /// <summary>The designers' editor state for the run: the level being edited and how it is played when tried.</summary>

@@ -1,15 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Audio;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Screens.Board;
-
 namespace Game.Editor;
 
 /// <summary>

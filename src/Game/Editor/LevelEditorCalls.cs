@@ -1,8 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Network;
-using Game.App;
-using Protocol.Core;
 using Protocol.LevelEditor;
 
 namespace Game.Editor;

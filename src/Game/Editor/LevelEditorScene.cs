@@ -1,18 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
 using Engine.Text;
-using Engine.Ui;
-using Engine.World;
-using Game.App;
-using Game.Board.Level;
-using Game.Screens;
-using Game.Screens.Board;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
 using static Game.Screens.Theme.FormWidgets;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Editor;
 

@@ -1,22 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
-using Engine.World;
-using Framework.Async;
-using Framework.Audio;
-using Framework.Events;
 using Framework.Input;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Screens.Board;
-using Game.Screens.Shared;
-using Newtonsoft.Json;
-using Protocol.Core;
 using Protocol.LevelEditor;
 
 namespace Game.Editor;

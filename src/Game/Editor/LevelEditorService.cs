@@ -1,13 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Screens;
-using Newtonsoft.Json;
-
 namespace Game.Editor;
 
 [GameService(nonLazy: true, isEngineComponent: false, Order = 15)]

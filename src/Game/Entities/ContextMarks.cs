@@ -1,5 +1,3 @@
-using Ecs;
-
 namespace Game.Entities;
 
 // Components are declared in Components/, one file per feature, in the namespace

@@ -1,6 +1,3 @@
-using Game.Board.Level;
-using Game.Elements.Boosters;
-
 namespace Game.Entities;
 
 /// <summary>Which pooled view shows a chip, and which burst shows it going.</summary>

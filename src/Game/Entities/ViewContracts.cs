@@ -1,6 +1,3 @@
-using Ecs;
-using Engine.Core;
-
 namespace Game.Entities;
 
 // How a board entity's engine object is bound to it. The entity parameters take an entity of either context; the

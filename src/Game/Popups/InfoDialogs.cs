@@ -1,6 +1,3 @@
-using Framework.Events;
-using Framework.Screens;
-
 namespace Game.Popups;
 
 /// <summary>The kind of short message an info dialog carries; picks its icon.</summary>

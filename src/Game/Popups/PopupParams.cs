@@ -1,10 +1,3 @@
-using Engine.Core;
-using Framework.Screens;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
 using Game.Screens.Home;
 
 namespace Game.Popups;

@@ -1,7 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Screens;
-
 namespace Game.Popups;
 
 /// <summary>Registers one popup: its name and its one scene.</summary>

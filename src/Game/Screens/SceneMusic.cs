@@ -1,6 +1,3 @@
-using Framework.Audio;
-using Framework.Screens;
-
 namespace Game.Screens;
 
 /// <summary>The music a scene plays while it is up; the music of the scene before it stops.</summary>

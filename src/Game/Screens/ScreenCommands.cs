@@ -1,8 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-
 namespace Game.Screens;
 
 /// <summary>Registers one screen made of one scene of the same name.</summary>

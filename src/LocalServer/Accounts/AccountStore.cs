@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Security.Cryptography;
-using LocalServer.Storage;
-using Protocol.Core;
-using Protocol.User;
 
 namespace LocalServer.Accounts;
 

@@ -1,8 +1,3 @@
-using LocalServer.Http;
-using LocalServer.Storage;
-using Protocol.Core;
-using Protocol.User;
-
 namespace LocalServer.Accounts;
 
 /// <summary>Attaching a social identity to the signed-in account and taking it off again.</summary>

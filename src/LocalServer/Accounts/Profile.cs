@@ -1,7 +1,4 @@
-using LocalServer.Http;
-using LocalServer.Storage;
 using Microsoft.Data.Sqlite;
-using Protocol.User;
 
 namespace LocalServer.Accounts;
 

@@ -1,7 +1,3 @@
-using LocalServer.Http;
-using LocalServer.Storage;
-using Protocol.Core;
-
 namespace LocalServer.Accounts;
 
 /// <summary>Signing in (registering on first sight), and the soft deletion and reactivation of an account.</summary>

@@ -1,7 +1,4 @@
-using LocalServer.Http;
-using LocalServer.Storage;
 using Newtonsoft.Json.Linq;
-using Protocol.Core;
 
 namespace LocalServer.Analytics;
 

@@ -1,5 +1,3 @@
-using Protocol.Core;
-
 namespace LocalServer.Http;
 
 /// <summary>

@@ -1,10 +1,8 @@
 using LocalServer.Accounts;
 using LocalServer.League;
 using LocalServer.LevelEditor;
-using Protocol.Core;
 using Protocol.League;
 using Protocol.LevelEditor;
-using Protocol.User;
 
 namespace LocalServer.Http;
 

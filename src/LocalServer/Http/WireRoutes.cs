@@ -1,6 +1,4 @@
 using LocalServer.Accounts;
-using Newtonsoft.Json;
-using Protocol.Core;
 
 namespace LocalServer.Http;
 

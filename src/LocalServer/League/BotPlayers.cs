@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace LocalServer.League;
 
 /// <summary>A stand-in opponent: a name, a face and how many levels a day it wins.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using LocalServer.Http;
-using LocalServer.Storage;
 using Protocol.League;
 
 namespace LocalServer.League;

@@ -1,5 +1,3 @@
-using LocalServer.Storage;
-
 namespace LocalServer.League;
 
 internal sealed class SeasonRow

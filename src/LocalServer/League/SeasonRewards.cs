@@ -1,5 +1,3 @@
-using LocalServer.Http;
-using Protocol.Core;
 using Protocol.League;
 using Protocol.Rewards;
 

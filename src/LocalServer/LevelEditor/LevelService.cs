@@ -1,6 +1,3 @@
-using LocalServer.Http;
-using LocalServer.Storage;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Protocol.LevelEditor;
 

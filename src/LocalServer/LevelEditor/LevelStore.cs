@@ -1,6 +1,3 @@
-using LocalServer.Storage;
-using Newtonsoft.Json;
-using Protocol.Core;
 using Protocol.LevelEditor;
 
 namespace LocalServer.LevelEditor;

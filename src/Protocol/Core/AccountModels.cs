@@ -1,5 +1,3 @@
-using Protocol.User;
-
 namespace Protocol.Core;
 
 /// <summary>Who signs in or reactivates: the device, the sign-in kind and the account at its provider.</summary>

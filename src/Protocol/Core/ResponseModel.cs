@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Protocol.Core;
 
 /// <summary>The envelope of every answer of the game server: its messages and its clock.</summary>

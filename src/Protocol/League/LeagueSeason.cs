@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Protocol.League;
 
 /// <summary>A running season of a league, with the reward for each place.</summary>

@@ -1,5 +1,3 @@
-using Protocol.Core;
-
 namespace Protocol.LevelEditor;
 
 /// <summary>A designer's level as the server keeps it; the level itself is JSON text.</summary>

@@ -1,6 +1,3 @@
-using Protocol.Core;
-using Protocol.Settings;
-
 namespace Protocol.Progress;
 
 /// <summary>What one finished game paid out.</summary>

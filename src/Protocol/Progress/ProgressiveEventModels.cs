@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Protocol.Rewards;
-using Protocol.User;
-
 namespace Protocol.Progress;
 
 /// <summary>An event made of a cycle of steps, each with a target count and rewards.</summary>

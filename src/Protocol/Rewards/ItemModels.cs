@@ -1,6 +1,3 @@
-using Protocol.Core;
-using Protocol.Settings;
-
 namespace Protocol.Rewards;
 
 public class ToolDefinitionModel

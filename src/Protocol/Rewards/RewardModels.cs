@@ -1,7 +1,4 @@
-using Newtonsoft.Json.Linq;
-using Protocol.Core;
 using Protocol.Progress;
-using Protocol.Settings;
 
 namespace Protocol.Rewards;
 

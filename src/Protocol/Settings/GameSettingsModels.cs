@@ -1,7 +1,3 @@
-using Protocol.Core;
-using Protocol.Rewards;
-using Protocol.User;
-
 namespace Protocol.Settings;
 
 /// <summary>What a new player starts with and how games pay out.</summary>

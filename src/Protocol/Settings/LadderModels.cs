@@ -1,6 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Protocol.User;
-
 namespace Protocol.Settings;
 
 public class LadderDefinitionModel

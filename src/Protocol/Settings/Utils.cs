@@ -1,5 +1,3 @@
-using Protocol.Core;
-
 namespace Protocol.Settings;
 
 public static class VersionHelper

@@ -1,9 +1,5 @@
-using Newtonsoft.Json.Linq;
-using Protocol.Core;
 using Protocol.Culture;
 using Protocol.Progress;
-using Protocol.Rewards;
-using Protocol.Settings;
 
 namespace Protocol.User;
 

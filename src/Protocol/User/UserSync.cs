@@ -1,7 +1,3 @@
-using Newtonsoft.Json.Linq;
-using Protocol.Rewards;
-using Protocol.Settings;
-
 namespace Protocol.User;
 
 public class UserRewardDTO

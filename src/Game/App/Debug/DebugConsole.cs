@@ -1,13 +1,7 @@
-using System.Globalization;
-using Engine.Core;
 using Engine.Host;
 using Engine.Text;
-using Engine.Ui;
-using Framework.Locator;
 using Framework.Logging;
-using Game.Screens.Theme;
 using static Game.Screens.Theme.FormWidgets;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.App.Debug;
 

@@ -1,6 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-
 namespace Game.App.Debug;
 
 /// <summary>Boot step: registers the game's options with the debug console and puts the console over every screen.</summary>

@@ -1,20 +1,6 @@
 using System.ComponentModel;
 using System.Runtime.CompilerServices;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Network;
-using Framework.Persistence;
-using Game.Board.Level;
 using Game.Editor;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Entities;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
-using Game.Meta.Life;
-using Game.Meta.Quest;
-using Game.Meta.User;
 using Game.Server.Api;
 
 namespace Game.App.Debug;

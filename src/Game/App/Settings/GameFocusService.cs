@@ -1,6 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-using Game.Meta.Life;
 using Game.Meta.Notifications;
 
 namespace Game.App.Settings;

@@ -1,7 +1,4 @@
-using Framework.Audio;
-using Framework.Locator;
 using Game.Meta.Notifications;
-using Game.Server.Analytics;
 
 namespace Game.App.Settings;
 

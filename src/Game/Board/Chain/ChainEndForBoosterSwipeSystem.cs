@@ -1,7 +1,4 @@
-using Ecs;
 using Game.Board.Input;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Chain;
 

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
-using Game.Elements.Boosters;
-using Game.Entities;
-
 namespace Game.Board.Chain;
 
 /// <summary>

@@ -1,8 +1,4 @@
-using Game.App;
 using Game.Board.Grid;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
 
 namespace Game.Board.Chain;
 

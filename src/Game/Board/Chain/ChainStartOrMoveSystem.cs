@@ -1,13 +1,6 @@
-using System.Numerics;
-using Ecs;
 using Engine.Input;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
 using Game.Board.Input;
 using Game.Board.Interaction;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Chain;
 

@@ -1,6 +1,3 @@
-using Ecs;
-using Framework.Async;
-using Framework.Audio;
 using Game.Board.Chain;
 using Game.Board.Creation;
 using Game.Board.Damage;
@@ -15,13 +12,11 @@ using Game.Board.Hint;
 using Game.Board.Hp;
 using Game.Board.Input;
 using Game.Board.Interaction;
-using Game.Board.Level;
 using Game.Board.Shuffle;
 using Game.Board.Start;
 using Game.Board.Time;
 using Game.Board.Tween;
 using Game.Board.View;
-using Game.Elements.Boosters;
 using Game.Elements.Boosters.Effects;
 using Game.Elements.Obstacles.Basket;
 using Game.Elements.Obstacles.BottleShelf;
@@ -32,10 +27,7 @@ using Game.Elements.Obstacles.Flask;
 using Game.Elements.Obstacles.Grass;
 using Game.Elements.Obstacles.OneCell;
 using Game.Elements.Obstacles.Spawn;
-using Game.Elements.Perks;
 using Game.Elements.Tutorial;
-using Game.Entities;
-using Game.Meta.Inventory;
 
 namespace Game.Board.Controller;
 

@@ -1,9 +1,4 @@
-using Ecs;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
 using Game.Board.Tween;
-using Game.Entities;
 
 namespace Game.Board.Controller;
 

@@ -1,6 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-
 namespace Game.Board.Controller;
 
 /// <summary>Board systems are handed the controller as their event layer; it is a service layer too.</summary>

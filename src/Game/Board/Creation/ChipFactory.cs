@@ -1,11 +1,4 @@
-using System.Globalization;
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Engine.Core;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
 
 namespace Game.Board.Creation;
 

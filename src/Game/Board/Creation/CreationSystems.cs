@@ -1,11 +1,4 @@
-using System.Globalization;
-using Ecs;
-using Framework.Events;
-using Game.Board.Controller;
 using Game.Board.Grid;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
 
 namespace Game.Board.Creation;
 

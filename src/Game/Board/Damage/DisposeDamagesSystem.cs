@@ -1,6 +1,4 @@
-using Ecs;
 using Game.Elements.Obstacles;
-using Game.Entities;
 
 namespace Game.Board.Damage;
 

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Board.Dispose;
 
 /// <summary>Hands the view of every marked entity back before the entity goes.</summary>

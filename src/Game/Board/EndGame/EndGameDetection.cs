@@ -1,16 +1,5 @@
-using Ecs;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Controller;
 using Game.Board.Flow;
-using Game.Board.Level;
 using Game.Editor;
-using Game.Elements.Boosters;
-using Game.Entities;
-using Game.Meta.Inventory;
-using Game.Meta.Quest;
-using Game.Popups;
 
 namespace Game.Board.EndGame;
 

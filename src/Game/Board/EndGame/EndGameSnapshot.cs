@@ -1,7 +1,3 @@
-using Game.Board.Level;
-using Game.Entities;
-using Game.Popups;
-
 namespace Game.Board.EndGame;
 
 /// <summary>Where a level stands, as the end-of-level popups show it: the goals left and the level's counters.</summary>

@@ -1,15 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.Core;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Events;
-using Game.App;
-using Game.Board.Controller;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-
 namespace Game.Board.EndGame;
 
 /// <summary>

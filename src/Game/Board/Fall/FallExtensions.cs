@@ -1,6 +1,3 @@
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Board.Fall;
 
 /// <summary>The fall path of a chip: segments of (from cell, to cell, order), used up first in first out.</summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Engine.Core;
 using Game.Board.Creation;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Fall;
 

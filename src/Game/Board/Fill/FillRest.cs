@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Board.Fill;
 
 /// <summary>The moment chips stop moving after a wave of clearing.</summary>

@@ -1,12 +1,6 @@
-using Ecs;
-using Framework.Events;
-using Game.App;
 using Game.Board.Creation;
 using Game.Board.Fall;
 using Game.Board.Grid;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
 
 namespace Game.Board.Fill;
 

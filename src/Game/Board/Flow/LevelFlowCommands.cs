@@ -1,23 +1,4 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Entities;
 using Game.Meta.Continue;
-using Game.Meta.Currency;
-using Game.Meta.Gift;
-using Game.Meta.Inventory;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Meta.Rooms;
-using Game.Meta.User;
-using Game.Screens;
-using Game.Server.Analytics;
 
 namespace Game.Board.Flow;
 

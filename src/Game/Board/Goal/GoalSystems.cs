@@ -1,11 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.Core;
-using Framework.Events;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Board.Goal;
 
 /// <summary>Gives the board the level's move budget.</summary>

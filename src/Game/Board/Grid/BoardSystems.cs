@@ -1,8 +1,3 @@
-using Ecs;
-using Engine.Core;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Board.Grid;
 
 /// <summary>Finds the scene's two containers that the board's views are placed under.</summary>

@@ -1,7 +1,3 @@
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-
 namespace Game.Board.Grid;
 
 // The grid's answers are values: the fill asks for many a frame.

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Board.Highlight;
 
 /// <summary>Joins every chip that enters the chain to the one before it with a line segment halfway between them.</summary>

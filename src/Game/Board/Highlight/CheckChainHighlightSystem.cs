@@ -1,7 +1,4 @@
-using Ecs;
 using Game.Board.Hint;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Highlight;
 

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Board.Highlight;
 
 /// <summary>Puts a glow under every chip that enters the chain.</summary>

@@ -1,15 +1,4 @@
-using System.Collections;
-using System.Numerics;
-using Ecs;
-using Engine.Core;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Events;
-using Game.App;
-using Game.Board.Controller;
 using Game.Board.Creation;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Hint;
 

@@ -1,8 +1,4 @@
-using System.Globalization;
-using Engine.Core;
 using Game.Board.Grid;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Hint;
 

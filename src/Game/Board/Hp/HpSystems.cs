@@ -1,9 +1,4 @@
-using Ecs;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
 using Game.Elements.Obstacles;
-using Game.Entities;
 
 namespace Game.Board.Hp;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.World;
-using Game.App;
-using Game.Entities;
-
 namespace Game.Board.Input;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Engine.Input;
-using Framework.Events;
 using Framework.Input;
-using Framework.Screens;
-using Game.Entities;
 
 namespace Game.Board.Input;
 

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Board.Input;
 
 /// <summary>Listens to the fingers for as long as the board runs.</summary>

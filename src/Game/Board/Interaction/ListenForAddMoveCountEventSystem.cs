@@ -1,10 +1,3 @@
-using Ecs;
-using Framework.Async;
-using Framework.Events;
-using Game.App;
-using Game.Board.Controller;
-using Game.Entities;
-
 namespace Game.Board.Interaction;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using Ecs;
-using Framework.Events;
-using Game.App;
 using Game.Board.Input;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Interaction;
 

@@ -1,8 +1,3 @@
-using Framework.Locator;
-using Game.Elements.Boosters;
-using Game.Popups;
-using Game.Server.Analytics;
-
 namespace Game.Board.Level;
 
 /// <summary>

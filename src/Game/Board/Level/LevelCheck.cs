@@ -1,7 +1,4 @@
-using System.Globalization;
 using Engine.Content;
-using Game.Elements.Boosters;
-using Newtonsoft.Json;
 
 namespace Game.Board.Level;
 

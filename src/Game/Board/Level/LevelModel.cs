@@ -1,6 +1,3 @@
-using Game.Elements.Boosters;
-using Newtonsoft.Json;
-
 namespace Game.Board.Level;
 
 /// <summary>A board cell: x is the column from the left, y the row from the bottom. Written as {"x", "y"}.</summary>

@@ -1,15 +1,5 @@
-using System.Globalization;
 using Engine.Content;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
 using Game.Editor;
-using Game.Elements.Boosters;
-using Game.Meta.Inventory;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Server.Analytics;
-using Newtonsoft.Json;
 
 namespace Game.Board.Level;
 

@@ -1,5 +1,3 @@
-using Game.Elements.Boosters;
-
 namespace Game.Board.Level;
 
 /// <summary>A cell as the game server writes it: {"X", "Y"}.</summary>

@@ -1,15 +1,8 @@
-using System.Globalization;
-using Ecs;
-using Engine.Core;
-using Framework.Events;
-using Game.App;
 using Game.Board.Chain;
 using Game.Board.Creation;
 using Game.Board.Fill;
 using Game.Board.Grid;
 using Game.Board.Hint;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Board.Shuffle;
 

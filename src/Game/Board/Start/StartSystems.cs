@@ -1,13 +1,4 @@
-using Ecs;
-using Engine.Core;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Events;
-using Game.Board.Controller;
 using Game.Board.Creation;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Meta.Gift;
 
 namespace Game.Board.Start;
 

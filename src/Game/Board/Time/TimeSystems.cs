@@ -1,7 +1,3 @@
-using Ecs;
-using Engine.Core;
-using Game.Entities;
-
 namespace Game.Board.Time;
 
 /// <summary>The board counts its waits in milliseconds of scaled game time.</summary>

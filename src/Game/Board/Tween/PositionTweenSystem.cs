@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Board.Tween;
 
 /// <summary>Maps the elapsed fraction of a tween, 0 to 1, to the covered fraction of its way.</summary>

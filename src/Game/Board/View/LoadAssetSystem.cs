@@ -1,7 +1,3 @@
-using Ecs;
-using Framework.Async;
-using Game.Entities;
-
 namespace Game.Board.View;
 
 /// <summary>Gives every board entity that asks for a view its view, the pooled ones at once.</summary>

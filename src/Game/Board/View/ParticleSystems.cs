@@ -1,12 +1,3 @@
-using Ecs;
-using Framework.Events;
-using Framework.Localization;
-using Game.App;
-using Game.Board.Controller;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-
 namespace Game.Board.View;
 
 // The short-lived burst entities of the board: each is a plain entity with a pool kind and a place; its view plays

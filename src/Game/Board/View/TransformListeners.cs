@@ -1,8 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Engine.Core;
 using Engine.Pools;
-using Game.Entities;
 
 namespace Game.Board.View;
 

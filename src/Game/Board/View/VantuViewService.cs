@@ -1,7 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Game.Entities;
-
 namespace Game.Board.View;
 
 /// <summary>

@@ -1,9 +1,5 @@
-using Ecs;
 using Game.Board.Fill;
 using Game.Board.Grid;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Meta.Quest;
 
 namespace Game.Elements.Boosters;
 

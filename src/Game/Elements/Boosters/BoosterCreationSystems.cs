@@ -1,10 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Framework.Audio;
-using Game.App;
-using Game.Board;
 using Game.Board.Creation;
-using Game.Entities;
 
 namespace Game.Elements.Boosters;
 

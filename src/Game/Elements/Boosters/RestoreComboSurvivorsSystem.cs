@@ -1,6 +1,4 @@
-using Ecs;
 using Game.Board.Creation;
-using Game.Entities;
 
 namespace Game.Elements.Boosters;
 

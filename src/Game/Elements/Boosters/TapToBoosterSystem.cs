@@ -1,12 +1,6 @@
-using Ecs;
-using Framework.Events;
-using Game.App;
-using Game.Board;
 using Game.Board.Creation;
 using Game.Board.Grid;
 using Game.Board.Hp;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Elements.Boosters;
 

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Framework.Events;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Obstacles;
 
 /// <summary>What the obstacles' rules share: how a chain or a hit reaches them, and how a piece of a goal is counted.</summary>

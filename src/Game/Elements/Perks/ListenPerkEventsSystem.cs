@@ -1,11 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
 using Game.Board.Shuffle;
-using Game.Entities;
-using Game.Meta.Inventory;
 
 namespace Game.Elements.Perks;
 

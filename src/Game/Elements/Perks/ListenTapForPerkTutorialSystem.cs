@@ -1,9 +1,5 @@
-using Ecs;
-using Framework.Events;
-using Game.App;
 using Game.Board.Input;
 using Game.Board.Interaction;
-using Game.Entities;
 
 namespace Game.Elements.Perks;
 

@@ -1,13 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
 using Game.Elements.Boosters.Effects;
-using Game.Entities;
-using Game.Meta.Inventory;
 
 namespace Game.Elements.Perks;
 

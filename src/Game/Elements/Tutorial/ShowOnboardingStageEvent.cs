@@ -1,5 +1,3 @@
-using Framework.Events;
-
 namespace Game.Elements.Tutorial;
 
 /// <summary>The stage of a tutorial to show: its name as the level file writes it, and the stage's number.</summary>

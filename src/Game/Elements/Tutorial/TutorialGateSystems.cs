@@ -1,9 +1,3 @@
-using Ecs;
-using Framework.Events;
-using Game.Board.Controller;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Tutorial;
 
 /// <summary>Starts the level's tutorial at its first stage when the board is built and the level file names one.</summary>

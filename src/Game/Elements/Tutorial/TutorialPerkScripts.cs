@@ -1,5 +1,3 @@
-using Game.App;
-
 namespace Game.Elements.Tutorial;
 
 /// <summary>

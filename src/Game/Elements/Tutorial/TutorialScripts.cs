@@ -1,8 +1,3 @@
-using Ecs;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Tutorial;
 
 /// <summary>The twenty tutorials' stages, by script name and stage number. Their cells fit the levels that run them.</summary>

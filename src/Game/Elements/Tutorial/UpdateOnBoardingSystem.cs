@@ -1,12 +1,3 @@
-using Ecs;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Events;
-using Game.App;
-using Game.Board.Controller;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Tutorial;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Barrel.Components;
 
 /// <summary>A barrel obstacle chip (made by the chip factory with 3 hit points).</summary>

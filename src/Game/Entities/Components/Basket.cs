@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Basket.Components;
 
 /// <summary>A basket obstacle chip (blocker, invincible to plain damage).</summary>

@@ -1,8 +1,3 @@
-using Ecs;
-using Engine.Core;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Board.Components;
 
 /// <summary>Width and height of the board in cells, from the level; set once by the board creation.</summary>

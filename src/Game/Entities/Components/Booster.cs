@@ -1,8 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Booster.Components;
 
 /// <summary>Direction of a rocket chip or rocket effect (AxisType); chooses the rocket's view and particle.</summary>

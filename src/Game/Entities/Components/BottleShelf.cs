@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.BottleShelf.Components;
 
 /// <summary>A piece of a bottle-shelf obstacle (2x2, four entities).</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Bucket.Components;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Chain.Components;
 
 /// <summary>The chain being drawn: its number of items.</summary>

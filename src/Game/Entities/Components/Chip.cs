@@ -1,6 +1,3 @@
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Chip.Components;
 
 /// <summary>

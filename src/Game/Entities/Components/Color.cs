@@ -1,6 +1,3 @@
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Color.Components;
 
 /// <summary>Colour of a chip, booster, crate, flask, particle or damage (ChipColors).</summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.ColumnDestroy.Components;
 
 /// <summary>Set while the column-clearing perk is armed and waits for a tap.</summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Creation.Components;
 
 /// <summary>Set once the initial chips of the level are on the board.</summary>

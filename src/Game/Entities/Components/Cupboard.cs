@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Cupboard.Components;
 
 /// <summary>A piece of a cupboard obstacle (2x2, four entities; the base starts with 11 hit points).</summary>

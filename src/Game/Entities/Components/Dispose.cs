@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Dispose.Components;
 
 /// <summary>Marks an entity for destruction; the disposal systems return its view and destroy it.</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.EndGame.Components;
 
 /// <summary>Set when the win animation is done and the moves left are to be turned into boosters.</summary>

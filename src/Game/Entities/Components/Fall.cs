@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Fall.Components;
 
 /// <summary>Set while falling must wait (a duck is leaving the board).</summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Fill.Components;
 
 /// <summary>The column X of a chip spawned above the board that is still on its way down.</summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Game.Components;
 
 /// <summary>Whether the level is being played and whether it is won.</summary>

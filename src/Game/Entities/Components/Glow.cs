@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Glow.Components;
 
 /// <summary>A glow effect entity shown at a chain item while it is part of the chain.</summary>

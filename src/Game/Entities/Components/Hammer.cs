@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Hammer.Components;
 
 /// <summary>Set while the hammer perk is armed and waits for a tap.</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Hint.Components;
 
 /// <summary>Request to search the board for a hint.</summary>

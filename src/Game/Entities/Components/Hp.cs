@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Hp.Components;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Index.Components;
 
 /// <summary>Cell of a middle-layer chip (the layer that chains are drawn on).</summary>

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Ecs;
 using Engine.Input;
-using Game.Entities;
 
 namespace Game.Gameplay.Features.Input.Components;
 

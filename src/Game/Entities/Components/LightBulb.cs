@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.LightBulb.Components;
 
 /// <summary>A light-bulb obstacle chip (2 hit points).</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Objective.Components;
 
 /// <summary>Moves left in the level.</summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Parent.Components;
 
 /// <summary>The engine transform under which the entity's view is placed.</summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Perk.Components;
 
 /// <summary>Set while the perk buttons are blocked by the tutorial.</summary>

@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Pinata.Components;
 
 /// <summary>A pinata obstacle chip.</summary>

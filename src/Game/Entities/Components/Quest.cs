@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Entities;
-using Game.Meta.Quest;
-
 namespace Game.Gameplay.Features.Quest.Components;
 
 /// <summary>Quest items of one type collected in this level (QuestSystemType).</summary>

@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Rope.Components;
 
 /// <summary>A rope (upper layer over a chip).</summary>

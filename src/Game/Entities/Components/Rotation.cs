@@ -1,7 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Rotation.Components;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Ecs;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.RowDestroy.Components;
 
 /// <summary>Set while the row-clearing perk is armed and waits for a tap.</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Shuffle.Components;
 
 /// <summary>A chip that the shuffle may move (fruits and boosters).</summary>

@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Tile.Components;
 
 /// <summary>On the base piece of a 2x2 obstacle: the group id, so that the base is found from any piece.</summary>

@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.TileChip.Components;
 
 /// <summary>A grass patch (lower layer under a chip; invincible to plain damage).</summary>

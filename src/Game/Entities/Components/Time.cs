@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Time.Components;
 
 /// <summary>Milliseconds to wait before the entity acts; counted down every frame and removed at 0.</summary>

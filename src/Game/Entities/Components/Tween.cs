@@ -1,8 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Game.Board;
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Tween.Components;
 
 /// <summary>A position tween of the entity's view from From to To with an ease.</summary>

@@ -1,5 +1,3 @@
-using Game.Entities;
-
 namespace Game.Gameplay.Features.Vase.Components;
 
 /// <summary>A vase obstacle chip.</summary>

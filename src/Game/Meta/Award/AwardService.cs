@@ -1,12 +1,3 @@
-using Framework.Locator;
-using Game.App;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
-using Game.Meta.Life;
-using Game.Server.Analytics;
-
 namespace Game.Meta.Award;
 
 /// <summary>What a reward grants; stored by number in data and records.</summary>

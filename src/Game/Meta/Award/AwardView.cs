@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Meta.Award;
 
 /// <summary>The reward view's template: the reward's picture with its amount, or the heart with the infinity mark.</summary>

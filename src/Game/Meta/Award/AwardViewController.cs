@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Meta.Clock;
-
 namespace Game.Meta.Award;
 
 /// <summary>Which picture stands for a kind of reward.</summary>

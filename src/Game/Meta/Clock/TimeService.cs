@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Locator;
-using Game.App;
-
 namespace Game.Meta.Clock;
 
 /// <summary>The unit of a duration given as an amount; stored by number.</summary>

@@ -1,18 +1,3 @@
-using System.Globalization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Meta.Currency;
-using Game.Meta.Gift;
-using Game.Meta.Inventory;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Meta.Shop;
-using Game.Popups;
-using Game.Server.Analytics;
-
 namespace Game.Meta.Continue;
 
 /// <summary>

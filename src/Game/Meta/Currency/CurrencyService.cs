@@ -1,9 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Server.Sdk;
-
 namespace Game.Meta.Currency;
 
 public sealed class CurrencyData

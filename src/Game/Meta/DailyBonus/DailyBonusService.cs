@@ -1,12 +1,3 @@
-using Engine.Core;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.Inventory;
-
 namespace Game.Meta.DailyBonus;
 
 /// <summary>The day's bonus: when the day ends, and whether its card has been turned.</summary>

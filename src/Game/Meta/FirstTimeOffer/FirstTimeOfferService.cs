@@ -1,8 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Meta.Clock;
-
 namespace Game.Meta.FirstTimeOffer;
 
 public enum FirstTimeOfferTimeType

@@ -1,8 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Persistence;
-using Game.App;
-
 namespace Game.Meta.Gift;
 
 /// <summary>Boot step: reads the gift character's record, making it on the first run, and hands it to the gift service.</summary>

@@ -1,6 +1,3 @@
-using Engine.Ui;
-using Framework.Screens;
-
 namespace Game.Meta.Gift;
 
 /// <summary>Where a step of the streak stands against the player's gift level.</summary>

@@ -1,9 +1,4 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Board.Level;
 using Game.Editor;
-using Game.Meta.User;
 
 namespace Game.Meta.Gift;
 

@@ -1,18 +1,3 @@
-using System.Globalization;
-using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Meta.Clock;
-using Game.Meta.Currency;
-using Game.Meta.Shop;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Screens;
-using Game.Server.Analytics;
-
 namespace Game.Meta.Inventory;
 
 /// <summary>How a start booster or a level's life was paid, for analytics.</summary>

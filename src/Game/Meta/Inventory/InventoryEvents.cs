@@ -1,7 +1,3 @@
-using Framework.Events;
-using Game.App;
-using Game.Elements.Perks;
-
 namespace Game.Meta.Inventory;
 
 /// <summary>Payload of "PerkCountChanged".</summary>

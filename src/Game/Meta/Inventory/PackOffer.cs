@@ -1,8 +1,3 @@
-using System.Globalization;
-using Game.App;
-using Game.Board.Level;
-using Game.Server.Analytics;
-
 namespace Game.Meta.Inventory;
 
 /// <summary>A pack of one kind of booster or perk sold for coins, and how its purchase is reported.</summary>

@@ -1,16 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Perks;
-using Game.Meta.Currency;
-using Game.Meta.Shop;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Screens;
-using Game.Server.Analytics;
-
 namespace Game.Meta.Inventory;
 
 public sealed class PerkItem

@@ -1,5 +1,3 @@
-using Framework.Locator;
-using Game.Meta.Award;
 using Protocol.League;
 
 namespace Game.Meta.League;

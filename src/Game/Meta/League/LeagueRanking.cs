@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-
 namespace Game.Meta.League;
 
 public static class LeagueRanking

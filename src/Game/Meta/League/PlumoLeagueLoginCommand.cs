@@ -1,10 +1,6 @@
-using Framework.Commands;
-using Framework.Events;
-using Game.App;
 using Game.Screens.Loading;
 using Game.Server.Accounts;
 using Game.Server.League;
-using Game.Server.Login;
 using static Game.App.NetworkConstants.Events;
 
 namespace Game.Meta.League;

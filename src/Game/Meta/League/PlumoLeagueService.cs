@@ -1,9 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.User;
 using Protocol.League;
 
 namespace Game.Meta.League;

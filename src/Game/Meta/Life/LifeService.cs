@@ -1,10 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Meta.Inventory;
-
 namespace Game.Meta.Life;
 
 public sealed class LifeData

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Framework.Locator;
-using Game.Meta.Award;
-
 namespace Game.Meta.MushroomHunt;
 
 /// <summary>The collect-and-break event: mushrooms won in levels, and three gnomes broken in order at rising targets.</summary>

@@ -1,14 +1,3 @@
-using Engine.Core;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.User;
-using Game.Server.Analytics;
-using Newtonsoft.Json;
-
 namespace Game.Meta.MushroomHunt;
 
 /// <summary>The three gnomes of the event's bar, broken in this order.</summary>

@@ -1,7 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-using Game.App;
-
 namespace Game.Meta.Notifications;
 
 public sealed class GameNotification : IGameNotification

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Newtonsoft.Json;
-
 namespace Game.Meta.Notifications;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Game.Meta.Quest;
 
 /// <summary>One pass of the quest bar: a step filling from one count to another of its target.</summary>

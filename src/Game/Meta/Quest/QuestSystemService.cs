@@ -1,15 +1,3 @@
-using System.Globalization;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.User;
-using Game.Server.Analytics;
-using Newtonsoft.Json;
-
 namespace Game.Meta.Quest;
 
 /// <summary>One step of a quest: how many items it asks for on its own, and what it pays.</summary>

@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Game.Meta.Rooms;
 
 /// <summary>Stars and the decoration rooms they buy.</summary>

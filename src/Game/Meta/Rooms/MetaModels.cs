@@ -1,6 +1,3 @@
-using Framework.Events;
-using Game.App;
-
 namespace Game.Meta.Rooms;
 
 /// <summary>The kinds of room, as stored in the room definitions.</summary>

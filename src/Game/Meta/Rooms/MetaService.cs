@@ -1,10 +1,4 @@
-using System.Globalization;
 using Engine.Content;
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Server.Analytics;
-using Newtonsoft.Json;
 
 namespace Game.Meta.Rooms;
 

@@ -1,15 +1,5 @@
-using System.Globalization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Clock;
 using Game.Meta.FirstTimeOffer;
-using Game.Popups;
-using Game.Screens;
 using Game.Screens.Loading;
-using Game.Server.Analytics;
-using Game.Server.Sdk;
 
 namespace Game.Meta.Shop;
 

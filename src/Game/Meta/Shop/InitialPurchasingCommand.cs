@@ -1,6 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-
 namespace Game.Meta.Shop;
 
 /// <summary>Boot step: starts the store with the catalogue's products, without waiting for its answer.</summary>

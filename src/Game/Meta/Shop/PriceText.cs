@@ -1,6 +1,3 @@
-using System.Globalization;
-using Framework.Localization;
-
 namespace Game.Meta.Shop;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using Framework.Localization;
-using Game.Meta.Award;
-
 namespace Game.Meta.Shop;
 
 /// <summary>How the shop lists a product; stored by number.</summary>

@@ -1,11 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Locator;
-using Game.App;
-using Game.Screens.Shared;
 using Game.Screens.Shop;
 
 namespace Game.Meta.Shop;

@@ -1,8 +1,3 @@
-using Framework.Events;
-using Game.App;
-using Game.Popups;
-using Game.Screens;
-
 namespace Game.Meta.Shop;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Game.Meta.Shop;
 
 public enum VantuInAppPurchaseInitializeState

@@ -1,7 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-
 namespace Game.Meta.User;
 
 /// <summary>Who the player is on this device: the server's user id, the display name and the balance test group.</summary>

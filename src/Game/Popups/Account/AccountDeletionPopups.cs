@@ -1,20 +1,5 @@
-using Engine.Core;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Network;
-using Framework.Screens;
-using Game.App;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
 using Game.Screens.Loading;
-using Game.Screens.Theme;
 using Game.Server.Accounts;
-using Game.Server.Login;
-using Game.Server.Sdk;
-using Protocol.Core;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Account;
 

@@ -1,6 +1,3 @@
-using Framework.Screens;
-using Protocol.Core;
-
 namespace Game.Popups.Account;
 
 /// <summary>The info dialogs of the account flows, by localization keys.</summary>

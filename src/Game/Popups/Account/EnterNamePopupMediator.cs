@@ -1,14 +1,5 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
 using Game.Server.Accounts;
 using Protocol.User;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Account;
 

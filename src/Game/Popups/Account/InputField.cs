@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Account;
 
 /// <summary>A one-line text input on a paper well, with its placeholder and caret.</summary>

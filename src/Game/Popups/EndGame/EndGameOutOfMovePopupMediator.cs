@@ -1,25 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
 using Game.Meta.Continue;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
-using Game.Meta.Quest;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.EndGame;
 

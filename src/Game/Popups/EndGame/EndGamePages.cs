@@ -1,20 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Gift;
-using Game.Meta.Inventory;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Popups.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.EndGame;
 
 /// <summary>

@@ -1,17 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
 using Game.Meta.Continue;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.EndGame;
 

@@ -1,21 +1,5 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Clock;
 using Game.Meta.DailyBonus;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
 using Game.Screens.Home;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Events;
 

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Framework.Screens;
-using Game.Meta.Award;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Events;
 
 /// <summary>

@@ -1,25 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Events;
 
 /// <summary>Payload of the gnome info panels' events: which gnome, and whether its panel is now open.</summary>

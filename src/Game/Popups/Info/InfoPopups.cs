@@ -1,16 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Info;
 
 /// <summary>What the two info dialogs share: reading the parameter, the screen event, closing and the close event.</summary>

@@ -1,21 +1,5 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Network;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Meta.League;
-using Game.Meta.Rooms;
-using Game.Meta.User;
-using Game.Popups;
 using Game.Popups.Account;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
 using Game.Server.Accounts;
-using Game.Server.Analytics;
-using Game.Server.Login;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.League;
 

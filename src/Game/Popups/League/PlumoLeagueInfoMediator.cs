@@ -1,14 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Life;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.League;
 
 /// <summary>

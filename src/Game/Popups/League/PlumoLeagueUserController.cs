@@ -1,11 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Meta.League;
-using Game.Screens.Theme;
 using Protocol.League;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.League;
 

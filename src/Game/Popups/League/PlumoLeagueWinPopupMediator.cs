@@ -1,19 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Gift;
-using Game.Meta.League;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.League;
 
 /// <summary>A league round won: the round's number, the cup it brought and the gift streak; every way out goes home.</summary>

@@ -1,20 +1,6 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.League;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
 using Newtonsoft.Json.Linq;
 using Protocol.League;
 using Protocol.Rewards;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.League;
 

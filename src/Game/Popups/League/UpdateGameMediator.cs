@@ -1,12 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.League;
 
 /// <summary>Shown once the league is over on this device: the game's store page has what comes next.</summary>

@@ -1,20 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Elements.Perks;
-using Game.Meta.Gift;
-using Game.Meta.Inventory;
-using Game.Meta.Life;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Level;
 
 /// <summary>

@@ -1,17 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Gift;
-using Game.Meta.League;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Level;
 
 /// <summary>

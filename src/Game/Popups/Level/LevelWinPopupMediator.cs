@@ -1,24 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Currency;
-using Game.Meta.Gift;
-using Game.Meta.League;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Level;
 
 /// <summary>Opens the win popup once the board's end sequence is over: the league's during a league, else the level's.</summary>

@@ -1,19 +1,4 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Routines;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Rooms;
 using Game.Meta.Rooms.Views;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Meta;
 

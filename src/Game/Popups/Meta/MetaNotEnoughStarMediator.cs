@@ -1,15 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Life;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Meta;
 
 /// <summary>In place of the rooms popup when an item costs more stars than held: go and win some, or close.</summary>

@@ -1,25 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Meta.Rooms;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Meta;
 
 /// <summary>

@@ -1,20 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Events;
-using Framework.Screens;
-using Game.Meta.Award;
-using Game.Meta.Rooms;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Meta;
 
 /// <summary>

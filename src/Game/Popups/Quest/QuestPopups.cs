@@ -1,19 +1,5 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
 using Framework.Utils;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.Quest;
-using Game.Popups;
 using Game.Popups.Events;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Quest;
 

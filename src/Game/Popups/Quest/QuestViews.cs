@@ -1,18 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Clock;
-using Game.Meta.Quest;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Quest;
 
 /// <summary>

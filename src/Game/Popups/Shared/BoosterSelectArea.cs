@@ -1,16 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Meta.Clock;
-using Game.Meta.Inventory;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Shared;
 
 /// <summary>The start-booster picker: a title and one card per booster.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Routines;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Screens;
-
 namespace Game.Popups.Shared;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Game.Screens.Theme;
-
 namespace Game.Popups.Shared;
 
 /// <summary>The error toast a popup shows under one of its own nodes, in the lower part of that node.</summary>

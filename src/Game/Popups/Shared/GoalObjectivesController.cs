@@ -1,10 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Framework.Screens;
-using Game.Board.Level;
 using Game.Screens.InGame;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Shared;
 

@@ -1,16 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-
 namespace Game.Popups.Shared;
 
 /// <summary>How a popup's panel moves in when it opens.</summary>

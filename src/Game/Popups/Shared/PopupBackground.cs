@@ -1,11 +1,3 @@
-using System.Collections;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Screens;
-using Game.App;
-using Game.Screens.Theme;
-
 namespace Game.Popups.Shared;
 
 /// <summary>

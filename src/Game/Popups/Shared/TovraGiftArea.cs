@@ -1,12 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Meta.Gift;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Shared;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Engine.Ui;
-using Framework.Screens;
-using Game.Meta.Shop;
-
 namespace Game.Popups.Shop;
 
 /// <summary>Which coin picture a pack of a tier shows: the bigger the pack, the bigger the pile.</summary>

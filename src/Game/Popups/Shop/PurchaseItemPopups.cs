@@ -1,23 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
-using Game.Popups;
 using Game.Popups.EndGame;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Shop;
 

@@ -1,13 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Meta.Shop;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Shop;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Meta.Clock;
-using Game.Meta.Shop;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Popups.Shop;
 
 /// <summary>The pictures of the goods a package holds, by their shop kind.</summary>

@@ -1,20 +1,4 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Currency;
 using Game.Meta.FirstTimeOffer;
-using Game.Meta.Inventory;
-using Game.Meta.League;
-using Game.Meta.Shop;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Popups.Shop;
 

@@ -1,6 +1,3 @@
-using Engine.Rendering;
-using Game.Board.Level;
-
 namespace Game.Screens.Board;
 
 /// <summary>The board's measures, drawing layers and pictures.</summary>

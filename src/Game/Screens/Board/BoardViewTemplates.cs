@@ -1,13 +1,5 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.World;
-using Game.App;
-using Game.Board.Level;
 using Game.Board.View;
-using Game.Entities;
 using Game.Screens.Board.Effects;
-using Game.Screens.Views;
 
 namespace Game.Screens.Board;
 

@@ -1,9 +1,3 @@
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
-using Framework.Screens;
-using Game.Entities;
-
 namespace Game.Screens.Board;
 
 /// <summary>On a booster's view: shows the pulsing ring under it while the booster could be tapped into a combination.</summary>

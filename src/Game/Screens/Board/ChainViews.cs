@@ -1,17 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.World;
-using Framework.Audio;
-using Framework.Locator;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Screens.Board;
 

@@ -1,14 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.Animation;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.World;
-using Framework.Audio;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Screens.Views;
-
 namespace Game.Screens.Board;
 
 /// <summary>

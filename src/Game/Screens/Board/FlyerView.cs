@@ -1,10 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.World;
-using Game.App;
-using Game.Entities;
-using Game.Screens.Views;
-
 namespace Game.Screens.Board;
 
 /// <summary>

@@ -1,12 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Ecs;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.World;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Screens.Views;
 
 namespace Game.Screens.Board;
 

@@ -1,12 +1,3 @@
-using Ecs;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.World;
-using Game.App;
-using Game.Board;
-using Game.Entities;
-using Game.Screens.Views;
-
 namespace Game.Screens.Board;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Screens.Hint;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Core;
-using Framework.Screens;
-
 namespace Game.Screens.Home;
 
 /// <summary>The places on Home that rewards fly from and to.</summary>

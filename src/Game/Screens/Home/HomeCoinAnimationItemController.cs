@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Motion;
-using Engine.Tweens;
-using Framework.Screens;
-
 namespace Game.Screens.Home;
 
 /// <summary>

@@ -1,22 +1,6 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Clock;
 using Game.Meta.FirstTimeOffer;
-using Game.Meta.MushroomHunt;
 using Game.Popups.Events;
 using Game.Popups.Shop;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using Game.Server.Analytics;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 

@@ -1,12 +1,4 @@
-using Engine.Core;
-using Framework.Events;
-using Framework.Persistence;
-using Game.App;
 using Game.Meta.DailyBonus;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Popups;
-using Game.Server.Analytics;
 
 namespace Game.Screens.Home;
 

@@ -1,21 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Clock;
-using Game.Meta.Currency;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.Rooms;
-using Game.Popups;
-using Game.Server.Analytics;
-using Game.Server.Login;
-
 namespace Game.Screens.Home;
 
 /// <summary>

@@ -1,7 +1,4 @@
-using Game.App;
 using Game.Meta.FirstTimeOffer;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
 
 namespace Game.Screens.Home;
 

@@ -1,29 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Audio;
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Award;
-using Game.Meta.Currency;
 using Game.Meta.FirstTimeOffer;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Meta.Rooms;
-using Game.Popups;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 

@@ -1,17 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Commands;
-using Framework.Locator;
-using Game.App;
-using Game.Board.Level;
-using Game.Meta.Rooms;
-using Game.Popups;
-using Game.Screens.Shared;
-using Game.Server.Analytics;
-
 namespace Game.Screens.Home;
 
 // The room on Home: its button, the way an item arrives, the move to the next room and the first tutorial.

@@ -1,11 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
-using Game.App;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Screens.Home;
 
 /// <summary>

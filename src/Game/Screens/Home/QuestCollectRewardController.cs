@@ -1,14 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Game.App;
-using Game.Meta.Award;
-using Game.Meta.Quest;
 using Game.Popups.Quest;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-
 namespace Game.Screens.Home;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Engine.Ui;
-using Framework.Screens;
-
 namespace Game.Screens.Home;
 
 /// <summary>A one-label text that rises over a fly-in, such as the amount of a coin shower.</summary>

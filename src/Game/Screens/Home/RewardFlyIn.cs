@@ -1,17 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Award;
 using Game.Meta.DailyBonus;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Shop;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Home;
 

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-
 namespace Game.Screens.Home;
 
 /// <summary>

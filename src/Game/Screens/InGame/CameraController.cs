@@ -1,15 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.World;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Screens.Board;
-
 namespace Game.Screens.InGame;
 
 /// <summary>

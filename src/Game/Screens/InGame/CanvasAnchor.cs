@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Ui;
-
 namespace Game.Screens.InGame;
 
 /// <summary>

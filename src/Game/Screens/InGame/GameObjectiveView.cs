@@ -1,13 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Audio;
-using Framework.Screens;
-using Game.Board.Level;
-using Game.Popups;
-
 namespace Game.Screens.InGame;
 
 /// <summary>One row of the table that gives each kind of goal its picture.</summary>

@@ -1,20 +1,5 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
-using Engine.World;
-using Framework.Locator;
-using Game.App;
-using Game.Board;
-using Game.Board.Controller;
 using Game.Board.Hint;
-using Game.Board.Level;
-using Game.Elements.Perks;
-using Game.Screens.Board;
 using Game.Screens.InGame.Perks;
-using Game.Screens.Theme;
-using Game.Screens.Views;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.InGame;
 

@@ -1,16 +1,6 @@
-using Engine.Core;
-using Engine.Motion;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.App;
 using Game.App.Settings;
 using Game.Board.EndGame;
-using Game.Board.Level;
 using Game.Editor;
-using Game.Entities;
-using Game.Popups;
-using Game.Screens.Shared;
 
 namespace Game.Screens.InGame;
 

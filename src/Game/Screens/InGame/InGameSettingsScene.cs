@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Screens.InGame;
 
 /// <summary>

@@ -1,24 +1,4 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
 using Engine.Pools;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Meta.Gift;
-using Game.Meta.Life;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Screens.Views;
-using Game.Server.Analytics;
 
 namespace Game.Screens.InGame;
 

@@ -1,10 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
 using Engine.Pools;
-using Engine.Tweens;
-using Engine.World;
-using Game.Screens.Views;
 
 namespace Game.Screens.InGame;
 

@@ -1,18 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.Tweens;
-using Engine.Ui;
-using Engine.World;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
 using Game.Elements.Tutorial;
-using Game.Entities;
-using Game.Screens.Board;
 
 namespace Game.Screens.InGame;
 

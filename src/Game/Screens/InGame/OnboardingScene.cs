@@ -1,12 +1,4 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
-using Engine.World;
 using Game.Elements.Tutorial;
-using Game.Screens.Board;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.InGame;
 

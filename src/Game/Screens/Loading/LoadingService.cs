@@ -1,11 +1,3 @@
-using Engine.Core;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Screens;
-using Game.App;
-
 namespace Game.Screens.Loading;
 
 /// <summary>The full-screen "loading" panel shown while the game waits for the server.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Ui;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
-
 namespace Game.Screens.Shared;
 
 /// <summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Board;
-using Game.Screens.Theme;
-
 namespace Game.Screens.Shared;
 
 /// <summary>One look of the arrow: its picture and the turn, in degrees counter-clockwise, that it is drawn with.</summary>

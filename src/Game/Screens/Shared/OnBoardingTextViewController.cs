@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Tweens;
-using Engine.Ui;
-using Framework.Screens;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Screens.Shared;
 
 /// <summary>The tutorial's text bubble: sized, placed and filled by its caller, then faded in.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Engine.Motion;
-using Engine.Tweens;
-using Framework.Screens;
-
 namespace Game.Screens.Shared;
 
 /// <summary>A shine that turns clockwise for ever, one full turn every ten seconds, from wherever it stands.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Screens.Shared;
 
 /// <summary>A button with an active and a passive look, swapped as the button becomes interactable or not.</summary>

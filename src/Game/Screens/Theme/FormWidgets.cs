@@ -1,8 +1,4 @@
-using Engine.Core;
 using Engine.Text;
-using Engine.Ui;
-using Game.Screens.Shared;
-using static Game.Screens.Theme.Widgets;
 
 namespace Game.Screens.Theme;
 

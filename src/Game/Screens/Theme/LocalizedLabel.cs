@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Localization;
-using Framework.Locator;
-
 namespace Game.Screens.Theme;
 
 /// <summary>Puts the translation of its key into the label beside it when the scene is built.</summary>

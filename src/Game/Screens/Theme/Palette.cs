@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace Game.Screens.Theme;
 
 /// <summary>A lit surface: the colour at its top, at its bottom, and its edge (also the outline of text on it).</summary>

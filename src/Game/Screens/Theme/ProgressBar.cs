@@ -1,6 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-
 namespace Game.Screens.Theme;
 
 /// <summary>A track with a sliced fill that grows from the left; the fill never gets thinner than its rounded ends.</summary>

@@ -1,5 +1,3 @@
-using Engine.Core;
-
 namespace Game.Screens.Theme;
 
 /// <summary>Turns its node clockwise forever: the loading spinner.</summary>

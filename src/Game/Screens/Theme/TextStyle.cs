@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.Text;
 
 namespace Game.Screens.Theme;

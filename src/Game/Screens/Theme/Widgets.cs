@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Text;
-using Engine.Ui;
-using Game.Screens.Shared;
 
 namespace Game.Screens.Theme;
 

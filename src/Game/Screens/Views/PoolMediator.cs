@@ -1,7 +1,4 @@
-using Engine.Core;
 using Engine.Pools;
-using Framework.Screens;
-using Game.Entities;
 
 namespace Game.Screens.Views;
 

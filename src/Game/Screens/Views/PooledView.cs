@@ -1,10 +1,4 @@
-using System.Collections;
-using Ecs;
-using Engine.Core;
 using Engine.Pools;
-using Engine.Routines;
-using Framework.Screens;
-using Game.Entities;
 
 namespace Game.Screens.Views;
 

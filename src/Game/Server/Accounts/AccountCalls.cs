@@ -1,7 +1,4 @@
-using Framework.Network;
-using Game.App;
 using Game.Server.Api;
-using Protocol.Core;
 using Protocol.User;
 using static Game.App.NetworkConstants.Events;
 

@@ -1,15 +1,5 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Network;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Meta.User;
 using Game.Screens.Loading;
-using Game.Server.Analytics;
 using Game.Server.Api;
-using Game.Server.Login;
-using Game.Server.Sdk;
-using Protocol.Core;
 using static Game.App.NetworkConstants.Events;
 
 namespace Game.Server.Accounts;

@@ -1,10 +1,4 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
 using Game.Screens.Loading;
-using Game.Server.Login;
-using Game.Server.Sdk;
-using Protocol.Core;
 
 namespace Game.Server.Accounts;
 

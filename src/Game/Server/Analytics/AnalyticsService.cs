@@ -1,19 +1,5 @@
-using System.Globalization;
-using Framework.Localization;
-using Framework.Locator;
-using Game.App;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Elements.Perks;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
-using Game.Meta.League;
-using Game.Meta.Life;
-using Game.Meta.Rooms;
-using Game.Meta.User;
 using Game.Server.Analytics.Client;
 using Game.Server.Api;
-using Game.Server.Sdk;
 
 namespace Game.Server.Analytics;
 

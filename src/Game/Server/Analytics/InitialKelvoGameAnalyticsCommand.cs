@@ -1,6 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-
 namespace Game.Server.Analytics;
 
 /// <summary>First boot step after the environments: hands the analytics client who and what this installation is.</summary>

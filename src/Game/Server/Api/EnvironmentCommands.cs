@@ -1,7 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Network;
-
 namespace Game.Server.Api;
 
 /// <summary>First boot step: makes the four server environments known to the transport, with their base URLs from the settings.</summary>

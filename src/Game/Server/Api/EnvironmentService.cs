@@ -1,8 +1,3 @@
-using Framework.Locator;
-using Framework.Network;
-using Framework.Persistence;
-using Game.App;
-
 namespace Game.Server.Api;
 
 /// <summary>Which game server environment the program uses.</summary>

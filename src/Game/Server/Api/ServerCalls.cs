@@ -1,7 +1,3 @@
-using Framework.Events;
-using Framework.Network;
-using Protocol.Core;
-
 namespace Game.Server.Api;
 
 /// <summary>A POST to a path of the game server with a record as its JSON body ("{}" without one).</summary>

@@ -1,6 +1,4 @@
-using Framework.Network;
 using Game.Server.Api;
-using Protocol.Core;
 using Protocol.League;
 using static Game.App.NetworkConstants.Events;
 

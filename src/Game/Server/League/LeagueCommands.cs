@@ -1,13 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Network;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Meta.League;
-using Game.Meta.User;
-using Game.Popups;
-using Game.Server.Analytics;
 using Protocol.League;
 using static Game.App.NetworkConstants.Events;
 

@@ -1,7 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-using Protocol.Core;
-
 namespace Game.Server.Login;
 
 /// <summary>Where a sign-in error came from.</summary>

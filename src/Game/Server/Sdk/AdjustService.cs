@@ -1,8 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Game.Server.Analytics;
-
 namespace Game.Server.Sdk;
 
 /// <summary>

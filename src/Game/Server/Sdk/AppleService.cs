@@ -1,14 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Server.Analytics;
-using Game.Server.Login;
-using Protocol.Core;
-
 namespace Game.Server.Sdk;
 
 /// <summary>

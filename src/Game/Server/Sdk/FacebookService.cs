@@ -1,15 +1,5 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Locator;
-using Framework.Persistence;
 using Framework.Utils;
-using Game.App;
-using Game.Meta.Clock;
-using Game.Server.Analytics;
 using Game.Server.Analytics.Client;
-using Game.Server.Login;
-using Protocol.Core;
 
 namespace Game.Server.Sdk;
 

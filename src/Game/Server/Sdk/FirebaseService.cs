@@ -1,8 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Framework.Locator;
-using Game.App;
-
 namespace Game.Server.Sdk;
 
 /// <summary>

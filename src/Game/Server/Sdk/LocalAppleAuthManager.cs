@@ -1,8 +1,3 @@
-using Engine.Core;
-using Framework.Localization;
-using Framework.Persistence;
-using Game.App;
-
 namespace Game.Server.Sdk;
 
 public enum CredentialState

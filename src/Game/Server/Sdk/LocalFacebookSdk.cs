@@ -1,10 +1,5 @@
 using System.Security.Cryptography;
-using Engine.Core;
-using Framework.Localization;
-using Framework.Persistence;
 using Framework.Utils;
-using Game.App;
-using Newtonsoft.Json;
 
 namespace Game.Server.Sdk;
 

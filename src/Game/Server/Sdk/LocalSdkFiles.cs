@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Text;
-using Engine.Core;
 using Engine.Host;
-using Newtonsoft.Json;
 
 namespace Game.Server.Sdk;
 

@@ -1,9 +1,3 @@
-using Engine.Core;
-using Engine.Ui;
-using Framework.Localization;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Server.Sdk;
 
 /// <summary>

@@ -1,10 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Persistence;
-using Game.App;
-using Newtonsoft.Json;
-
 namespace Game.Server.Sdk;
 
 /// <summary>One link of the privacy notice.</summary>

@@ -1,8 +1,3 @@
-using Framework.Commands;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-
 namespace Game.Server.Sdk;
 
 /// <summary>An outside service that starts with the game; it finishes its own start on its own time.</summary>

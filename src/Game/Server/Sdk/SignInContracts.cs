@@ -1,6 +1,3 @@
-using Framework.Events;
-using Framework.Locator;
-
 namespace Game.Server.Sdk;
 
 /// <summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Boosters.Effects;
 
 /// <summary>A bomb blasts the eight cells around it, all at once, 300 ms after it goes off.</summary>

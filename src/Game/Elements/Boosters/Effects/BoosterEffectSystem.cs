@@ -1,10 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Boosters.Effects;
 
 /// <summary>

@@ -1,14 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
-using Game.Board;
 using Game.Board.Hp;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Elements.Boosters.Effects;
 

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Framework.Audio;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Boosters.Effects;
 
 /// <summary>A rocket clears its row or its column, outwards from its cell, a cell every 60 ms after a 250 ms start.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Framework.Events;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Obstacles.BottleShelf;
 
 /// <summary>Where each bottle of a shelf stands, from the shelf's base: each in a cell of its own.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Framework.Events;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Obstacles.Cupboard;
 
 /// <summary>

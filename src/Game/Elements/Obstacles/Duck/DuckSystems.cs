@@ -1,9 +1,4 @@
-using System.Numerics;
-using Ecs;
-using Framework.Events;
 using Game.Board.Goal;
-using Game.Board.Level;
-using Game.Entities;
 
 namespace Game.Elements.Obstacles.Duck;
 

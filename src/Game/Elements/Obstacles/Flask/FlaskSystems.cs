@@ -1,12 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Framework.Audio;
-using Framework.Events;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Obstacles.Flask;
 
 /// <summary>

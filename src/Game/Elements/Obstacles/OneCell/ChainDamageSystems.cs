@@ -1,7 +1,3 @@
-using Ecs;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Elements.Obstacles.OneCell;
 
 /// <summary>Every chain chip beside a crate takes a hit point; a coloured crate only heeds chains of its colour.</summary>

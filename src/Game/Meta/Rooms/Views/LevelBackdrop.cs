@@ -1,7 +1,3 @@
-using Engine.World;
-using Framework.Locator;
-using Framework.Screens;
-
 namespace Game.Meta.Rooms.Views;
 
 /// <summary>A level is played in front of the room being decorated: its backdrop takes the place of the garden.</summary>

@@ -1,11 +1,4 @@
-using System.Numerics;
-using Engine.Core;
 using Engine.Rigs;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
 
 namespace Game.Meta.Rooms.Views;
 

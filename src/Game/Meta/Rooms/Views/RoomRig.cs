@@ -1,8 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
-using Engine.Animation;
-using Engine.Motion;
-using Engine.Rendering;
 using Engine.Rigs;
 
 namespace Game.Meta.Rooms.Views;

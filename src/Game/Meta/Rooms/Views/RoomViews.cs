@@ -1,8 +1,3 @@
-using Engine.Core;
-using Engine.Rendering;
-using Engine.Ui;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Meta.Rooms.Views;
 
 /// <summary>The rooms' views, one template each under the name the room definitions give.</summary>

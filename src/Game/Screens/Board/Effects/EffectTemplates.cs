@@ -1,9 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Rendering;
-using Engine.World;
 using Game.Board.View;
 
 namespace Game.Screens.Board.Effects;

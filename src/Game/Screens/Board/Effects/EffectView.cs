@@ -1,11 +1,3 @@
-using System.Collections;
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Game.Elements.Boosters;
-using Game.Entities;
-using Game.Screens.Views;
 using Cell = Game.Board.Level.Cell;
 
 namespace Game.Screens.Board.Effects;

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.World;
-using Game.Elements.Boosters;
-using Game.Screens.Theme;
-
 namespace Game.Screens.Board.Effects;
 
 /// <summary>

@@ -1,17 +1,3 @@
-using System.Collections;
-using System.Numerics;
-using Ecs;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Routines;
-using Engine.Tweens;
-using Game.Board;
-using Game.Board.Level;
-using Game.Elements.Boosters;
-using Game.Entities;
-using Game.Meta.Gift;
-using Game.Screens.Views;
-
 namespace Game.Screens.Board.Effects;
 
 /// <summary>

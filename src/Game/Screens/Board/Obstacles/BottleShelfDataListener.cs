@@ -1,13 +1,3 @@
-using System.Numerics;
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-
 namespace Game.Screens.Board.Obstacles;
 
 /// <summary>

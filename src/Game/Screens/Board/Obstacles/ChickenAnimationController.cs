@@ -1,17 +1,6 @@
-using System.Globalization;
-using System.Numerics;
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
 using Engine.Pools;
-using Engine.World;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
 using Game.Board.Goal;
-using Game.Board.Level;
 using Game.Elements.Obstacles;
-using Game.Entities;
 
 namespace Game.Screens.Board.Obstacles;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Motion;
-
 namespace Game.Screens.Board.Obstacles;
 
 /// <summary>

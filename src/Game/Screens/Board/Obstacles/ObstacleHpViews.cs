@@ -1,17 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Ecs;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Ui;
-using Engine.World;
-using Framework.Audio;
-using Framework.Screens;
-using Game.App;
-using Game.Board.Level;
-using Game.Entities;
-using Game.Screens.Views;
-
 namespace Game.Screens.Board.Obstacles;
 
 /// <summary>

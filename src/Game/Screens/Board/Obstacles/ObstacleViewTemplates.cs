@@ -1,16 +1,6 @@
-using System.Numerics;
-using Engine.Core;
-using Engine.Motion;
 using Engine.Particles;
-using Engine.Rendering;
 using Engine.Text;
-using Engine.Ui;
-using Engine.World;
-using Game.App;
-using Game.Board.Level;
 using Game.Board.View;
-using Game.Entities;
-using Game.Screens.Views;
 using static Game.Screens.Board.BoardViewTemplates;
 
 namespace Game.Screens.Board.Obstacles;

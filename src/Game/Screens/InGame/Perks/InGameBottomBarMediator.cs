@@ -1,18 +1,3 @@
-using System.Globalization;
-using Engine.Core;
-using Engine.Ui;
-using Framework.Async;
-using Framework.Events;
-using Framework.Localization;
-using Framework.Screens;
-using Game.App;
-using Game.Elements.Perks;
-using Game.Entities;
-using Game.Meta.Inventory;
-using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens.Views;
-
 namespace Game.Screens.InGame.Perks;
 
 /// <summary>

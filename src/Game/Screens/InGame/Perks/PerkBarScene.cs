@@ -1,16 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Motion;
-using Engine.Ui;
-using Engine.World;
-using Game.App;
-using Game.Elements.Perks;
-using Game.Screens.Board;
-using Game.Screens.Shared;
-using Game.Screens.Theme;
-using static Game.Screens.Theme.Widgets;
-
 namespace Game.Screens.InGame.Perks;
 
 /// <summary>

@@ -1,19 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using Engine.Animation;
-using Engine.Core;
-using Engine.Routines;
-using Engine.Ui;
-using Framework.Events;
-using Framework.Screens;
-using Game.App;
-using Game.Board;
-using Game.Board.Level;
-using Game.Elements.Perks;
-using Game.Entities;
-using Game.Meta.Inventory;
-
 namespace Game.Screens.InGame.Perks;
 
 /// <summary>What the bar opens for a perk.</summary>

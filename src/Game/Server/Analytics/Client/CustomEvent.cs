@@ -1,5 +1,3 @@
-using Framework.Locator;
-
 namespace Game.Server.Analytics.Client;
 
 /// <summary>

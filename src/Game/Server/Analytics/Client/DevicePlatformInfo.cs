@@ -1,7 +1,3 @@
-using System.Globalization;
-using Framework.Locator;
-using Game.App;
-
 namespace Game.Server.Analytics.Client;
 
 /// <summary>

@@ -1,14 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using Engine.Routines;
-using Framework.Async;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Network;
-using Framework.Persistence;
-using Game.App;
-using Newtonsoft.Json;
-
 namespace Game.Server.Analytics.Client;
 
 public sealed class SessionChangedArgs(string? oldSessionId, string? newSessionId) : EventArgs

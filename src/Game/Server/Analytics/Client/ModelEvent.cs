@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
 
 namespace Game.Server.Analytics.Client;
 

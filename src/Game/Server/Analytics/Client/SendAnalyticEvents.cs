@@ -1,7 +1,4 @@
-using Framework.Events;
-using Framework.Network;
 using Newtonsoft.Json.Linq;
-using Protocol.Core;
 
 namespace Game.Server.Analytics.Client;
 

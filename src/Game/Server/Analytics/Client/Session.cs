@@ -1,8 +1,3 @@
-using Framework.Locator;
-using Framework.Persistence;
-using Game.App;
-using Newtonsoft.Json;
-
 namespace Game.Server.Analytics.Client;
 
 /// <summary>

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Engine.Storage;
-using Framework.Locator;
 using Microsoft.Data.Sqlite;
 
 namespace Game.Server.Analytics.Client;

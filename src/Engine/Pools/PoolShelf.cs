@@ -32,10 +32,12 @@ public sealed class PoolShelf
     }
 
     /// <summary>
-    /// Has spares of <paramref name="pool"/> built from the next frame on, after those asked for before, until
-    /// <paramref name="total"/> are out or spare.
+    /// Has spares of the pool of <paramref name="template"/> built from the next frame on, after those asked for
+    /// before, until <paramref name="total"/> are out or spare. The pool is made when its turn comes, unless it was
+    /// asked for sooner: asking for many costs the asking frame nothing.
     /// </summary>
-    public void Warm(Pool pool, int total) => warmer.Want(pool, total);
+    public void Warm(Template template, Func<Template, Pool> make, int total) =>
+        warmer.Want(() => Get(template, make), total);
 
     private void Step()
     {

@@ -7,11 +7,14 @@ namespace Engine.Pools;
 /// </summary>
 public sealed class PoolWarmer(int perFrame)
 {
-    private readonly List<(Pool Pool, int Total)> wanted = [];
+    private readonly List<(Func<Pool> Pool, int Total)> wanted = [];
     private int next;
 
     /// <summary>Asks for <paramref name="total"/> instances of <paramref name="pool"/>, out or spare.</summary>
-    public void Want(Pool pool, int total) => wanted.Add((pool, total));
+    public void Want(Pool pool, int total) => Want(() => pool, total);
+
+    /// <summary>Asks for <paramref name="total"/> instances of the pool that <paramref name="pool"/> gives when its turn comes.</summary>
+    public void Want(Func<Pool> pool, int total) => wanted.Add((pool, total));
 
     /// <summary>Every pool has what was asked for.</summary>
     public bool IsWarm => next >= wanted.Count;
@@ -23,7 +26,7 @@ public sealed class PoolWarmer(int perFrame)
         while (built < perFrame && next < wanted.Count)
         {
             var (pool, total) = wanted[next];
-            if (pool.WarmOne(total))
+            if (pool().WarmOne(total))
                 built++;
             else
                 next++;

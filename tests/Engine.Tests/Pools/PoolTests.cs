@@ -151,7 +151,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void The_shelf_hands_out_one_pool_a_template_until_it_is_destroyed_and_builds_its_spares_in_later_frames()
+    public void The_shelf_makes_a_pool_it_warms_in_a_later_frame_and_hands_out_one_a_template_until_destroyed()
     {
         using var game = new WindowlessGame();
         var built = 0;
@@ -170,21 +170,20 @@ public class PoolTests
             return new Pool(game.World, t);
         }
         var shelf = game.World.Pools;
-        var pool = shelf.Get(template, Make);
-        Assert.Same(pool, shelf.Get(template, Make));
 
-        shelf.Warm(pool, PoolShelf.WarmedPerFrame + 1);
-        Assert.Equal(0, built);
+        // Asking costs the asking frame nothing: the pool and its spares come in the frames after.
+        shelf.Warm(template, Make, PoolShelf.WarmedPerFrame + 1);
+        Assert.Equal((0, 0), (made, built));
         game.Step();
-        Assert.Equal(PoolShelf.WarmedPerFrame, built);
+        Assert.Equal((1, PoolShelf.WarmedPerFrame), (made, built));
+        var pool = shelf.Get(template, Make);
         game.Step();
         game.Step();
-        Assert.Equal((PoolShelf.WarmedPerFrame + 1, PoolShelf.WarmedPerFrame + 1), (built, pool.IdleCount));
+        Assert.Equal((1, PoolShelf.WarmedPerFrame + 1), (made, pool.IdleCount));
         Assert.True(shelf.IsWarm);
 
         pool.Destroy();
-        var next = shelf.Get(template, Make);
-        Assert.NotSame(pool, next);
+        Assert.NotSame(pool, shelf.Get(template, Make));
         Assert.Equal(2, made);
     }
 }

@@ -83,15 +83,13 @@ public sealed class InGameUiMediator : SceneMediator
     public IReadOnlyList<GameObjectiveView> ObjectiveViews => objectiveViews;
 
     /// <summary>
-    /// The goal flights' pool, from the world's shelf. Every fruit a pairing bursts flies to its goal: where frames
-    /// are drawn, a flight for half the board's cells is built ahead, a few a frame.
+    /// Every fruit a pairing bursts flies to its goal: where frames are drawn, a flight for half the board's cells is
+    /// built ahead on the world's shelf, a few a frame.
     /// </summary>
-    public static Pool WarmFlights(GameWorld world, Template flight, int cells)
+    public static void WarmFlights(GameWorld world, Template flight, int cells)
     {
-        var pool = PooledObject.Shelved(world, flight);
         if (world.Host.Draws)
-            world.Pools.Warm(pool, cells / 2);
-        return pool;
+            world.Pools.Warm(flight, PooledObject.Maker(world), cells / 2);
     }
 
     public override void Initialize()
@@ -109,7 +107,8 @@ public sealed class InGameUiMediator : SceneMediator
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
         var board = GetService<ILevelService>().GetActiveLevel.BoardSize;
-        objectiveAnimationPool = WarmFlights(World, ObjectiveAnimationPrefab, board.X * board.Y);
+        objectiveAnimationPool = PooledObject.Shelved(World, ObjectiveAnimationPrefab);
+        WarmFlights(World, ObjectiveAnimationPrefab, board.X * board.Y);
         Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
         Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
         Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);

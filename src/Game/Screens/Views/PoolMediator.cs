@@ -78,7 +78,7 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
         foreach (var wanted in warmth)
         {
             if (pools.FirstOrDefault(holder => holder.PoolType == wanted.PoolType) is { } holder)
-                world.Pools.Warm(PooledObject.Shelved(world, TemplateOf(holder)), wanted.Count(cells));
+                world.Pools.Warm(TemplateOf(holder), PooledObject.Maker(world), wanted.Count(cells));
         }
     }
 
@@ -125,8 +125,10 @@ public sealed class PooledObject(Pool pool) : Component
     }
 
     /// <summary>The world's pool of <paramref name="template"/> from its shelf, made there if it has none.</summary>
-    public static Pool Shelved(GameWorld world, Template template) =>
-        world.Pools.Get(template, shelved => CreatePool(world, shelved));
+    public static Pool Shelved(GameWorld world, Template template) => world.Pools.Get(template, Maker(world));
+
+    /// <summary>What makes the world's pools of views that know their pool, for its shelf.</summary>
+    public static Func<Template, Pool> Maker(GameWorld world) => template => CreatePool(world, template);
 
     /// <summary>Gives a view back to the pool it came from; one that came from no pool is destroyed.</summary>
     public static void Release(Node instance)

@@ -8,6 +8,7 @@ public sealed class SceneManager
 {
     private readonly GameWorld world;
     private readonly Dictionary<string, Func<Node>> builders = [];
+    private readonly Dictionary<string, Node> prepared = [];
     private readonly List<Scene> scenes = [];
     private readonly List<Scene> loaded = [];
     private readonly List<(SceneOperation Operation, Scene? Unloading, SceneLayer Layer)> pending = [];
@@ -36,6 +37,26 @@ public sealed class SceneManager
     public void Register(string name, Func<Node> build) => builders[name] = build;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>
+    /// Builds a registered scene's tree now, for its next load, whose frame then only attaches it: a screen shown
+    /// before a heavy scene spends one of its own quiet frames on the build. Nothing of the tree runs before the
+    /// load; a later call builds anew for the same next load.
+    /// </summary>
+    public void Prepare(string name)
+    {
+        if (!builders.TryGetValue(name, out var build))
+            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        try
+        {
+            prepared[name] = build();
+        }
+        catch (Exception)
+        {
+            // The load builds it again and reports the failure, as it reports any scene that cannot be built.
+            prepared.Remove(name);
+        }
+    }
 
     /// <summary>Starts loading a registered scene next to those already loaded.</summary>
     public SceneOperation Load(string name, SceneLayer layer = SceneLayer.Screen)
@@ -109,7 +130,7 @@ public sealed class SceneManager
         Node root;
         try
         {
-            root = builders[name]();
+            root = prepared.Remove(name, out var ready) ? ready : builders[name]();
         }
         catch (Exception error)
         {

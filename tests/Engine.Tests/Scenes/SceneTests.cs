@@ -43,6 +43,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_prepared_tree_sleeps_until_the_next_load_attaches_it_and_the_load_after_builds_anew()
+    {
+        using var game = new WindowlessGame();
+        var scenes = game.World.Scenes;
+        var built = 0;
+        scenes.Register("Game", () => new Node("Game") { new Recorder(journal, $"game{++built}") });
+
+        scenes.Prepare("Game");
+        game.Step(3);
+        Assert.Equal(1, built);
+        Assert.Empty(journal);
+        var load = scenes.Load("Game");
+        game.Step();
+        Assert.Equal(1, built);
+        Assert.Contains("game1:Awake", journal);
+
+        scenes.Unload(load.Scene!);
+        scenes.Load("Game");
+        game.Step();
+        Assert.Equal(2, built);
+        Assert.Throws<ArgumentException>(() => scenes.Prepare("Nowhere"));
+    }
+
+    [Fact]
     public void A_routine_can_wait_for_a_load_and_the_completion_handler_sees_the_scene_created()
     {
         using var game = new WindowlessGame();

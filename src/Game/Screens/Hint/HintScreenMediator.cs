@@ -9,6 +9,7 @@ namespace Game.Screens.Hint;
 public sealed class HintScreenMediator : SceneMediator
 {
     private const float ClearRamDelay = 0.3f;
+    private const float PrepareGameDelay = 1.0f;
     private const float OpenGameDelay = 1.5f;
 
     private int order;
@@ -38,6 +39,9 @@ public sealed class HintScreenMediator : SceneMediator
             GameScene.WarmViews(World);
         var async = GetService<IAsyncService>();
         async.WaitForSecond(ClearRamDelay, ClearRam);
+        // The game scene's tree is built in a quiet frame of the tip, once the views are warm, so the frame that
+        // loads the board only attaches it.
+        async.WaitForSecond(PrepareGameDelay, () => World.Scenes.Prepare(SceneNames.GameScreen));
         async.WaitForSecond(OpenGameDelay, OpenGame);
         base.WillAppear(data, param);
     }

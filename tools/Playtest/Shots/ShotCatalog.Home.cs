@@ -7,7 +7,6 @@ using Game.Meta.Quest;
 using Game.Meta.Shop;
 using Game.Popups;
 using Game.Screens;
-using Game.Screens.Home;
 using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Harness.StandIns;

@@ -1,16 +1,8 @@
-using System.Globalization;
 using System.Numerics;
-using Engine.Core;
 using Engine.Host;
 using Engine.Input;
 using Engine.Rendering;
-using Framework.Events;
-using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
 using Harness.Bots;
-using Harness.Host;
 
 namespace Harness.Monkey;
 

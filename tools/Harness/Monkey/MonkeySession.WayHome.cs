@@ -1,19 +1,9 @@
-using System.Globalization;
-using System.Numerics;
-using Engine.Core;
 using Engine.Host;
 using Engine.Input;
 using Engine.Rendering;
-using Framework.Events;
 using Framework.Locator;
-using Framework.Persistence;
-using Framework.Screens;
-using Game.App;
-using Game.Meta.Currency;
-using Game.Meta.Inventory;
 using Game.Meta.Life;
 using Game.Screens;
-using Harness.Host;
 
 namespace Harness.Monkey;
 

@@ -1,8 +1,6 @@
 using Framework.Localization;
 using Game.App;
-using Game.Meta.Shop;
 using Game.Popups;
-using Game.Popups.Account;
 using Game.Popups.Shared;
 using Game.Screens;
 

@@ -1,6 +1,5 @@
 using Framework.Localization;
 using Game.App;
-using Game.Meta.Shop;
 using Game.Popups.Shared;
 using Game.Screens;
 using Game.Screens.InGame;

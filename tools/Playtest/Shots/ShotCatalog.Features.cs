@@ -1,14 +1,10 @@
 using Game.App;
-using Game.Board.Level;
-using Game.Meta.Currency;
-using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Popups;
 using Game.Popups.Events;
 using Game.Screens;
 using Game.Screens.Home;
-using Game.Screens.InGame;
 
 namespace Playtest.Shots;
 

@@ -1,13 +1,7 @@
 using Game.App;
-using Game.Board.Level;
 using Game.Meta.Currency;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Meta.Shop;
 using Game.Popups;
 using Game.Screens;
-using Game.Screens.InGame;
 using Game.Screens.Loading;
 using Harness.StandIns;
 

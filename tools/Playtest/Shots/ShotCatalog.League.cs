@@ -1,12 +1,5 @@
 using Game.App;
-using Game.Board.Level;
-using Game.Meta.Currency;
-using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
 using Game.Popups;
-using Game.Popups.Shared;
-using Game.Screens.InGame;
 using Harness.StandIns;
 
 namespace Playtest.Shots;

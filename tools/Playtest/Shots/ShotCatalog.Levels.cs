@@ -1,16 +1,11 @@
-using Game.App;
-using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
 using Game.Meta.Inventory;
-using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
-using Game.Meta.Shop;
 using Game.Popups;
 using Game.Screens;
-using Game.Screens.InGame;
 
 namespace Playtest.Shots;
 

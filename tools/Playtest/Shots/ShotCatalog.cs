@@ -1,11 +1,7 @@
-using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
 using Game.Meta.Gift;
 using Game.Meta.Life;
-using Game.Meta.MushroomHunt;
-using Game.Meta.Quest;
-using Game.Meta.Shop;
 using Game.Screens;
 using Game.Screens.Home;
 using Harness.StandIns;

@@ -112,7 +112,7 @@ public sealed class LevelWinPopupMediator : PopUpMediator
         var reward = Column(
             10,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
-            Row(20, coin, Label(TextStyle.OnPaper.WithSize(96), out var coinText, "+0", 300, 130))
+            Row(20, coin, CoinAmount(out var coinText))
         );
         var title = Column(
                 12,
@@ -143,5 +143,13 @@ public sealed class LevelWinPopupMediator : PopUpMediator
         popup.TovraContainer = gift;
         popup.CoinImageCanvasGroup = coinGroup;
         return Scene(SceneNames.LevelWonPopup, popup, dialog, dim);
+    }
+
+    // Set from the left, so the amount stands beside its coin however many digits it has.
+    private static Node CoinAmount(out Label text)
+    {
+        var node = Label(TextStyle.OnPaper.WithSize(96), out text, "+0", 240, 130);
+        text.Settings = text.Settings with { Horizontal = Engine.Text.HorizontalAlign.Left };
+        return node;
     }
 }

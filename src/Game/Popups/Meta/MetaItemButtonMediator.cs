@@ -57,6 +57,9 @@ public sealed class MetaItemButtonMediator : BaseMediator
             localization.GetLocalizedText(LocalizationKeys.MetaItemBuyLabel),
             itemData.Cost
         );
+        // Short of stars the button still answers, to say how stars are won, but it doesn't look ready to buy.
+        var affordable = GetService<IMetaService>().CurrentStar >= itemData.Cost;
+        Reskin(BuyButton, Cost, affordable ? ButtonSkin.Green : ButtonSkin.Grey);
         ButtonCanvas.Alpha = 1;
         ButtonCanvas.Node.SetActive(true);
     }

@@ -215,6 +215,16 @@ public static class Widgets
         return Box(name, width, height, face, button, new ButtonBase { ButtonType = sound }).With(content);
     }
 
+    /// <summary>Gives a themed button another skin, the outline of its label with it.</summary>
+    public static void Reskin(Button button, Label label, ButtonSkin skin)
+    {
+        button.NormalSprite = skin.Sprite;
+        button.PressedSprite = skin.Pressed;
+        if (button.Face != null)
+            button.Face.Sprite = skin.Sprite;
+        label.Look = TextStyle.OnColour(skin.Surface.Edge);
+    }
+
     /// <summary>A square button holding only a picture, such as a booster or a settings gear.</summary>
     public static Node IconButton(
         ButtonSkin skin,

@@ -136,16 +136,18 @@ public static class HomeScene
         foreach (var child in content.Children.ToArray())
             child.Destroy();
         var progressFace = Box("Progress", 300, 130).At(0.5f, 0.5f);
-        progressFace.Add(Label(TextStyle.Button.WithSize(44), out var label, "", 200, 56).At(0.5f, 1, 30, -30));
-        progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 30, 34));
-        progressFace.Add(Label(TextStyle.Button.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 30, 34));
-        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        // The room's name keeps to one line, shrinking a little for the longest, rather than breaking inside a word.
+        progressFace.Add(Label(TextStyle.Button.WithSize(44), out var label, "", 240, 56).At(0.5f, 1, 34, -30));
+        label.Settings = label.Settings with { Wrap = false };
+        progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 34, 34));
+        progressFace.Add(Label(TextStyle.Button.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 34, 34));
+        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
         var newFace = Box("New", 300, 130).At(0.5f, 0.5f);
-        newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
         newFace.Add(
             LocalizedWidgets
-                .Text(TextStyle.Button.WithSize(44), LocalizationKeys.MetaHomeNewRoom, 200, 90)
-                .At(0.5f, 0.5f, 30, 0)
+                .Text(TextStyle.Button.WithSize(44), LocalizationKeys.MetaHomeNewRoom, 220, 90)
+                .At(0.5f, 0.5f, 34, 0)
         );
         content.Add(progressFace);
         content.Add(newFace);

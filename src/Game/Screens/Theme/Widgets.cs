@@ -316,9 +316,9 @@ public static class Widgets
 
     /// <summary>
     /// A list that scrolls up and down inside a box of the given size; its rows go into <paramref name="content"/>,
-    /// stacked from the top.
+    /// stacked from the top, <paramref name="gap"/> apart and <paramref name="edge"/> from the list's ends.
     /// </summary>
-    public static Node ScrollList(float width, float height, out Node content, float gap = 24)
+    public static Node ScrollList(float width, float height, out Node content, float gap = 24, float edge = 20)
     {
         var rect = new RectTransform { Pivot = new(0.5f, 1) };
         rect.SetAnchors(new(0.5f, 1), new(0.5f, 1));
@@ -330,7 +330,7 @@ public static class Widgets
                 FitContent = true,
                 Gap = gap,
                 MainAlign = LayoutAlign.Start,
-                Padding = new Padding(0, 20, 0, 20),
+                Padding = new Padding(0, edge, 0, edge),
             },
         };
         return Box("List", width, height, new ScrollView { Content = rect }).With(content);

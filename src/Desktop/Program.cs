@@ -1,4 +1,5 @@
 using Desktop;
+using Desktop.Startup;
 
 using var game = new DesktopGame();
-return DesktopApp.Run(args, game.Start);
+return DesktopApp.Run(args, (host, settings) => HomeReport.Around(game.Start(host, settings)));

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls that the window library's own layer lacks: the stencil for masks. All of them date from
+/// The few OpenGL calls that the window library's own layer lacks: the stencil for masks, and waiting for a frame to be drawn. All of them date from
 /// OpenGL 1.0, so every platform's system GL library exports them directly and they act on the current context.
 /// </summary>
 internal static partial class NativeGl
@@ -39,6 +39,10 @@ internal static partial class NativeGl
 
     [LibraryImport(Library, EntryPoint = "glClearStencil")]
     public static partial void ClearStencil(int value);
+
+    /// <summary>Returns once every command given so far has been carried out: the frame is drawn, not only queued.</summary>
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
 
     [LibraryImport(Library, EntryPoint = "glClear")]
     public static partial void Clear(uint mask);

@@ -36,8 +36,13 @@ public static class BenchCommand
         for (var run = 1; run <= options.Runs; run++)
         {
             progress.WriteLine($"bench: start, run {run} of {options.Runs}");
-            gameStarts.Add(TimeToReady(BenchProbe.StartGame));
-            bareStarts.Add(TimeToReady(BenchProbe.StartBare));
+            gameStarts.Add(TimeToReady("game's start", StartProbe.TimeGame));
+            bareStarts.Add(
+                TimeToReady(
+                    "bare window's start",
+                    () => StartProbe.Time(Self(BenchProbe.StartBare, 0, 0), StartProbe.Ready)
+                )
+            );
         }
         var core = QuietCore();
         progress.WriteLine($"bench: levels {SimSpeed.FirstLevel} to {SimSpeed.LastLevel} on core {core}");
@@ -116,34 +121,19 @@ public static class BenchCommand
         return JsonConvert.DeserializeObject<T>(figures)!;
     }
 
-    // From the moment the process is asked for to the line that says its first usable frame is on the screen. A start
-    // that dies on the way (a virtual display can refuse a window while the last one is still closing) is tried again.
-    private static double TimeToReady(string probe)
+    // A start that dies on the way (a virtual display can refuse a window while the last one is still closing) is
+    // tried again.
+    private static double TimeToReady(string name, Func<(double? Ready, int Exit)> start)
     {
         for (var attempt = 1; ; attempt++)
         {
-            var (ready, exit) = TryTimeToReady(probe);
+            var (ready, exit) = start();
             if (ready is { } ms)
                 return ms;
             if (attempt == 3)
-                throw new InvalidOperationException($"The benchmark's {probe} probe never became ready.");
-            Console.Error.WriteLine(
-                $"bench: the {probe} probe ended (exit {exit}) before its first frame; trying again"
-            );
+                throw new InvalidOperationException($"The benchmark's {name} never became ready.");
+            Console.Error.WriteLine($"bench: the {name} ended (exit {exit}) before its first frame; trying again");
         }
-    }
-
-    private static (double? Ready, int Exit) TryTimeToReady(string probe)
-    {
-        var start = Self(probe, 0, 0);
-        var clock = Stopwatch.StartNew();
-        using var process = Process.Start(start)!;
-        double? ready = null;
-        while (process.StandardOutput.ReadLine() is { } line)
-            if (ready == null && line == StartProbe.Ready)
-                ready = clock.Elapsed.TotalMilliseconds;
-        process.WaitForExit();
-        return (ready, process.ExitCode);
     }
 
     private static ProcessStartInfo Self(string probe, int count, double amount)

@@ -5,8 +5,8 @@ namespace Playtest.Bench;
 
 /// <summary>
 /// One measurement in a process of its own, so that each starts cold and alone, as the benchmark's rows ask: it
-/// prints its figures as one JSON line after <see cref="Prefix"/> (the start probes print <see cref="StartProbe.Ready"/>
-/// instead).
+/// prints its figures as one JSON line after <see cref="Prefix"/> (the bare window's start prints <see
+/// cref="StartProbe.Ready"/> instead).
 /// </summary>
 internal static class BenchProbe
 {
@@ -14,7 +14,6 @@ internal static class BenchProbe
 
     public const string Frames = "frames";
     public const string Bare = "bare";
-    public const string StartGame = "start";
     public const string StartBare = "start-bare";
     public const string Sim = "sim";
     public const string Play = "play";
@@ -27,7 +26,7 @@ internal static class BenchProbe
     private const string SpinLimit = "System.Threading.ThreadPool.UnfairSemaphoreSpinLimit";
 
     /// <summary>The probes that draw in a window, and so run on the desktop program's runtime settings.</summary>
-    public static bool InWindow(string probe) => probe is Frames or Bare or StartGame or StartBare;
+    public static bool InWindow(string probe) => probe is Frames or Bare or StartBare;
 
     /// <param name="count">Threads for play.</param>
     /// <param name="amount">Games a level for play.</param>
@@ -47,8 +46,6 @@ internal static class BenchProbe
                     var times = bare.Run(BareFrames);
                     return Print(new BareFigures(times.Percentile(0.5), times.Percentile(0.99), bare.Fill()));
                 }
-            case StartGame:
-                return StartProbe.RunGame();
             case StartBare:
                 return StartProbe.RunBare();
             case Sim:

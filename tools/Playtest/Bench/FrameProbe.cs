@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Desktop;
+using Desktop.Startup;
 using Desktop.Window;
 using Engine.Core;
 using Engine.Host;
@@ -69,15 +70,6 @@ internal static class FrameProbe
             if (Directory.Exists(data))
                 Directory.Delete(data, recursive: true);
         }
-    }
-
-    /// <summary>Home is the screen, the splash has gone and nothing is loading over it.</summary>
-    public static bool HomeIsUsable(GameWorld world)
-    {
-        var screens = ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
-        return screens.GetActiveScreen()?.Name == ScreenNames.Home
-            && !world.Scenes.IsLoaded(SceneNames.SplashScreen)
-            && !screens.IsPopupLoading();
     }
 
     /// <summary>
@@ -148,7 +140,7 @@ internal static class FrameProbe
 
         private IEnumerable<FrameSpan?> Script()
         {
-            while (!HomeIsUsable(world))
+            while (!HomeReport.IsUsable(world))
                 yield return null;
             for (var i = 0; i < 60; i++)
                 yield return null;

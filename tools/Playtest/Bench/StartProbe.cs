@@ -1,29 +1,55 @@
-using Desktop;
-using Engine.Core;
-using Engine.Host;
-using Engine.Rendering;
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Desktop.Startup;
 
 namespace Playtest.Bench;
 
 /// <summary>
-/// A start of the real desktop program on a new save, as its own main runs it (settings, window, sound card, atlas
-/// pages, the hosted server, the game's boot and log), until the first frame of a usable Home has been drawn: then it
-/// says so on the output and closes as the window's close button would.
+/// The two starts, each a new process timed from the moment it is asked for to the line that says its first usable
+/// frame is drawn: the published game as a player starts it, on a new save with its hosted server, until Home is
+/// usable; and the bare window until its first frame.
 /// </summary>
 internal static class StartProbe
 {
+    /// <summary>The bare window's word that its first frame is drawn.</summary>
     public const string Ready = "ready";
 
-    public static int RunGame()
+    // Where a published bench carries the published game (see the tool's project file).
+    private const string GameFolder = "game";
+
+    private const int Terminate = 15;
+
+    /// <summary>The bare window's start: the window, its pictures and one frame drawn.</summary>
+    public static int RunBare()
     {
+        using var bare = new BareWindow();
+        bare.Frame();
+        FrameEnd.Wait();
+        Console.Out.WriteLine(Ready);
+        Console.Out.Flush();
+        return 0;
+    }
+
+    /// <summary>The published game's start, in milliseconds to a usable Home; then it is told to stop, as at a logout.</summary>
+    public static (double? Ready, int Exit) TimeGame()
+    {
+        var program = Path.Combine(
+            AppContext.BaseDirectory,
+            GameFolder,
+            OperatingSystem.IsWindows() ? "Glimmerpop.exe" : "Glimmerpop"
+        );
+        if (!File.Exists(program))
+            throw new InvalidOperationException(
+                $"The published game is not beside the bench ({program}): publish the bench for a system (-r linux-x64), which publishes the game with it."
+            );
         var data = Path.Combine(Path.GetTempPath(), "glimmerpop-bench-start-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in new[] { "--data-dir", data, "--seed", "1" })
+            start.ArgumentList.Add(argument);
+        start.Environment[HomeReport.Variable] = "1";
         try
         {
-            using var game = new DesktopGame();
-            return DesktopApp.Run(
-                ["--data-dir", data, "--seed", "1"],
-                (host, settings) => new UntilHome(game.Start(host, settings))
-            );
+            return Time(start, HomeReport.Line, process => kill(process.Id, Terminate));
         }
         finally
         {
@@ -32,45 +58,22 @@ internal static class StartProbe
         }
     }
 
-    /// <summary>The bare window's start: the window, its pictures and one frame drawn.</summary>
-    public static int RunBare()
+    /// <summary>A start timed to its <paramref name="ready"/> line, then left to end, after <paramref name="then"/>.</summary>
+    public static (double? Ready, int Exit) Time(ProcessStartInfo start, string ready, Action<Process>? then = null)
     {
-        using var bare = new BareWindow();
-        bare.Frame();
-        Announce();
-        return 0;
-    }
-
-    private static void Announce()
-    {
-        FrameEnd.Wait();
-        Console.Out.WriteLine(Ready);
-        Console.Out.Flush();
-    }
-
-    // A frame begins once the one before it is on the screen, so a usable Home seen here has been drawn.
-    private sealed class UntilHome(GameWorld world) : IFrameDriver
-    {
-        private bool home;
-
-        public bool QuitRequested => home || world.QuitRequested;
-
-        public void Focus(bool focused) => world.Focus(focused);
-
-        public void Pause(bool paused) => world.Pause(paused);
-
-        public void Frame(double realSeconds)
-        {
-            if (!home && FrameProbe.HomeIsUsable(world))
+        var clock = Stopwatch.StartNew();
+        using var process = Process.Start(start)!;
+        double? at = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+            if (at == null && line == ready)
             {
-                home = true;
-                Announce();
+                at = clock.Elapsed.TotalMilliseconds;
+                then?.Invoke(process);
             }
-            world.Frame(realSeconds);
-        }
-
-        public void Render(DrawList list) => world.Render(list);
-
-        public void Quit() => world.Quit();
+        process.WaitForExit();
+        return (at, process.ExitCode);
     }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int processId, int signal);
 }

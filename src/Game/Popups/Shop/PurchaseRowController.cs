@@ -147,8 +147,6 @@ public sealed class PurchasePackageController : PurchaseRowController
         var title = Label(TextStyle.OnPaper.WithSize(52), out var titleText, "", width - 120, 70);
         var badge = Badge(out var badgeText);
         var goods = Row(24, coins, Column(8, perks, boosters, life));
-        var paper = PaperPanel(width, 0, badge).Filling();
-        paper.GetComponent<RectTransform>()!.IgnoreLayout = true;
         row = new PurchasePackageController
         {
             CoinsController = coinController,
@@ -169,7 +167,12 @@ public sealed class PurchasePackageController : PurchaseRowController
             StretchCross = true,
             Padding = new Padding(0, 34, 0, 22),
         };
-        return Box(name, width, 0, row, fit).With(paper, Column(12, title, goods, buy));
+        badge.GetComponent<RectTransform>()!.IgnoreLayout = true;
+        var paper = PaperPanel(width, 0, badge, Column(12, title, goods, buy));
+        paper.Name = name;
+        paper.Add(row);
+        paper.Add(fit);
+        return paper;
     }
 
     private static Node TileBlock(PurchaseTilesController controller, bool timed)

@@ -35,7 +35,8 @@ public static class HomeScene
             .At(1, 0, -130, 250);
         var metaButton = MetaButton(home).At(0, 0, 215, 470);
 
-        // The feature buttons stand in two columns under the counters, the quest bar across the top above them.
+        // The feature buttons stand in two columns under the counters at the screen's edges, the quest bar between
+        // them, all in the one band above the room's items: the bar takes no band of its own below them.
         var hunt = HomeEventButtons.WithProgress(out var huntButton);
         var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
         var welcome = HomeEventButtons.WithTimer(
@@ -43,21 +44,21 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Column(70, hunt, daily).At(0, 1, 150, -402);
-        var right = Column(70, welcome).At(1, 1, -150, -402);
+        var left = Column(70, hunt, daily).At(0, 1, 120, -402);
+        var right = Column(70, welcome).At(1, 1, -120, -402);
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);
-        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 760);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 580);
         var questButton = Box(
                 "QuestBar",
-                820,
+                640,
                 150,
                 new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced },
                 new Button { PressDepth = 4 }
             )
             .With(questBar)
-            .At(0.5f, 1, 0, -260);
+            .At(0.5f, 1, 0, -390);
 
         var interfaceGroup = new CanvasGroup();
         var league = LeagueButton(home).At(1, 0, -130, 470);

@@ -21,7 +21,7 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     // by its height then.
     private const float GiftGap = 24;
     private const float PaperHeight = 740;
-    private const float DialogHeight = 1260;
+    private const float DialogHeight = 1160;
 
     public RectTransform Paper { get; set; } = null!;
     public RectTransform DialogBox { get; set; } = null!;
@@ -84,12 +84,13 @@ public sealed class LevelStartPopupMediator : PopUpMediator
                 )
                 .At(0.5f, 0.5f, 0, -4)
         );
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            null,
             out var close,
-            Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
-            940,
-            DialogHeight
+            paper,
+            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            DialogHeight,
+            gap: 44
         );
         popup.LevelText = TitleOf(dialog);
         popup.PlayButton = play;

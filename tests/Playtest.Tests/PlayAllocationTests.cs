@@ -23,8 +23,8 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 
     private static readonly Dictionary<string, double> PerFrameCeilings = new()
     {
-        ["drag"] = 3_500,
-        ["fall"] = 1_500,
+        ["drag"] = 2_200,
+        ["fall"] = 1_100,
         ["blast"] = 4_500,
     };
 

@@ -149,6 +149,26 @@ public abstract class Tween
         End(notify: true);
     }
 
+    /// <summary>
+    /// Makes an ended tween that played by itself fresh again, with its settings and callbacks kept, and hands it back
+    /// to its runner as a tween made now: it plays from the next pass, after its delay, and reads its start again.
+    /// </summary>
+    private protected void Revive()
+    {
+        if (!IsKilled)
+            throw new InvalidOperationException("Only an ended tween can play again; kill it first.");
+        if (Parent != null)
+            throw new InvalidOperationException("A tween of a sequence plays again with its sequence.");
+        IsKilled = false;
+        paused = false;
+        IsFresh = true;
+        HasStarted = false;
+        completed = false;
+        position = 0;
+        delayLeft = Delay;
+        Runner.Adopt(this);
+    }
+
     /// <summary>Advances a tween that plays by itself.</summary>
     internal void Step(float delta)
     {

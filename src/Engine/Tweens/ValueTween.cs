@@ -6,7 +6,7 @@ public sealed class ValueTween<T> : Tween
 {
     private readonly Func<T> getter;
     private readonly Action<T> setter;
-    private readonly T endAsGiven;
+    private T endAsGiven;
     private T start;
     private T end;
     private T? startOverride;
@@ -34,6 +34,19 @@ public sealed class ValueTween<T> : Tween
     public ValueTween<T> From(T value)
     {
         startOverride = value;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays this ended tween again towards a new end, as a new tween of the same property and settings would play,
+    /// from where the value stands then; a property tweened over and over keeps one tween rather than making one each
+    /// time. A start given by <see cref="From"/> is forgotten.
+    /// </summary>
+    public ValueTween<T> Restart(T end)
+    {
+        Revive();
+        endAsGiven = end;
+        startOverride = null;
         return this;
     }
 

@@ -140,6 +140,40 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_tween_played_again_moves_and_completes_as_a_new_tween_of_the_same_settings_would()
+    {
+        using var stage = new Stage();
+        var fresh = stage.Add("Fresh");
+        var reused = stage.Add("Reused");
+        var completions = new List<string>();
+        ValueTween<float> Made(Node node, float end) =>
+            node.MoveLocalXTo(end, 1).SetEase(Ease.Linear).SetDelay(0.25f).OnComplete(() => completions.Add(node.Name));
+        var tween = Made(reused, 4);
+        Made(fresh, 4);
+
+        // Killed half-way, then after its end: each time it starts again from where the value stands.
+        foreach (var (end, frames) in new[] { (-2f, 3), (8f, 6), (1f, 6) })
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                stage.Step(0.25);
+                Assert.Equal(fresh.LocalPosition.X, reused.LocalPosition.X);
+            }
+            if (tween.IsActive)
+                Assert.Throws<InvalidOperationException>(() => tween.Restart(end));
+            Tween.Kill(fresh);
+            tween.Kill();
+            Made(fresh, end);
+            Assert.Same(tween, tween.Restart(end));
+        }
+        stage.Step(0.25, frames: 6);
+
+        Assert.Equal(1, reused.LocalPosition.X);
+        Assert.Equal(["Fresh", "Reused", "Fresh", "Reused", "Fresh", "Reused"], completions);
+        Assert.Equal(0, stage.World.Motion().Tweens.Count);
+    }
+
+    [Fact]
     public void A_tween_whose_node_was_destroyed_stops_silently()
     {
         using var stage = new Stage();

@@ -22,14 +22,8 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.SettingsPopup);
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
+        SubscribeWhileShown(EventNames.ClosePopupBackground, OnClose);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnClose()
@@ -47,24 +41,9 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new StartAccountDeletionPopupMediator();
-        var body = Column(
-            24,
-            Picture(IconArt.HeartBroken, 200),
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteStartInfo, 700, 300)
-        );
-        var buttons = Row(
-            30,
-            BlueButton(out var cancel, "", width: 360, name: "Cancel").Say(LocalizationKeys.Cancel),
-            RedButton(out var delete, "", width: 360, name: "Delete").Say(LocalizationKeys.AccountDelete)
-        );
-        var dialog = Dialog(
-            "",
-            out var close,
-            Column(40, PaperPanel(820, 640, body.At(0.5f, 0.5f)), buttons),
-            940,
-            1020
-        );
-        TitleOf(dialog).Node.Say(LocalizationKeys.AccountDeleteTitle);
+        var body = PictureOverText(IconArt.HeartBroken, 200, LocalizationKeys.AccountDeleteStartInfo);
+        var buttons = AccountDeletionPanels.CancelOrDelete(out var cancel, out var delete);
+        var dialog = PaperDialog(LocalizationKeys.AccountDeleteTitle, out var close, OnPaper(640, body), buttons, 1020);
         popup.DeleteButton = delete;
         popup.CancelButton = cancel;
         popup.CloseButton = close;
@@ -98,16 +77,9 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
         Input.Changed += OnValueChanged;
         Input.Submitted += text => LogInfo("OnEndEdit " + text);
         DeleteButton.Interactable = false;
-        Subscribe(EventNames.AccountDeletionSuccess, OnDeleted);
-        Subscribe(EventNames.AccountDeletionFailed, OnFailed);
+        SubscribeWhileShown(EventNames.AccountDeletionSuccess, OnDeleted);
+        SubscribeWhileShown(EventNames.AccountDeletionFailed, OnFailed);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.AccountDeletionSuccess, OnDeleted);
-        Unsubscribe(EventNames.AccountDeletionFailed, OnFailed);
-        base.WillDisappear(willDestroy);
     }
 
     /// <summary>Whether <paramref name="text"/> is the confirmation word, case apart; spaces count.</summary>
@@ -164,19 +136,8 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteConfirmInfo, 700, 220),
             InputField.Build(out var input, LocalizationKeys.AccountDeleteConfirmWord, 620, 20)
         );
-        var buttons = Row(
-            30,
-            BlueButton(out var cancel, "", width: 360, name: "Cancel").Say(LocalizationKeys.Cancel),
-            RedButton(out var delete, "", width: 360, name: "Delete").Say(LocalizationKeys.AccountDelete)
-        );
-        var dialog = Dialog(
-            "",
-            out var close,
-            Column(40, PaperPanel(820, 520, body.At(0.5f, 0.5f)), buttons),
-            940,
-            900
-        );
-        TitleOf(dialog).Node.Say(LocalizationKeys.AccountDeleteTitle);
+        var buttons = AccountDeletionPanels.CancelOrDelete(out var cancel, out var delete);
+        var dialog = PaperDialog(LocalizationKeys.AccountDeleteTitle, out var close, OnPaper(520, body), buttons, 900);
         popup.ConfirmTransform = dialog;
         popup.DeleteButton = delete;
         popup.CancelButton = cancel;
@@ -213,25 +174,13 @@ public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new ReceivedAccountDeletionPopupMediator();
-        var body = Column(
-            24,
-            Picture(UiArt.Check, 180),
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteReceivedInfo, 700, 300)
+        var dialog = AccountDeletionPanels.OneWay(
+            LocalizationKeys.AccountDeleteTitle,
+            PictureOverText(UiArt.Check, 180, LocalizationKeys.AccountDeleteReceivedInfo),
+            GreenButton(out var quit, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
         );
-        var panel = Panel(
-            940,
-            960,
-            Column(
-                    40,
-                    PaperPanel(820, 600, body.At(0.5f, 0.5f)),
-                    GreenButton(out var quit, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
-                )
-                .At(0.5f, 0.5f, 0, -30),
-            Ribbon(out var title, "").At(0.5f, 1, 0, 10)
-        );
-        title.Node.Say(LocalizationKeys.AccountDeleteTitle);
         popup.ContinueButton = quit;
-        return Scene(SceneNames.ReceivedAccountDeletionPopup, popup, Box("Dialog", 940, 960).With(panel.Filling()));
+        return Scene(SceneNames.ReceivedAccountDeletionPopup, popup, dialog);
     }
 }
 
@@ -255,14 +204,8 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.HomeScreen);
-        Subscribe(EventNames.AccountReactivationSuccess, OnReactivated);
+        SubscribeWhileShown(EventNames.AccountReactivationSuccess, OnReactivated);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.AccountReactivationSuccess, OnReactivated);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnCancel()
@@ -304,24 +247,37 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new CancelAccountDeletionPopupMediator();
-        var body = Column(
-            24,
-            Picture(IconArt.Heart, 200),
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountReactivateInfo, 700, 300)
+        var dialog = AccountDeletionPanels.OneWay(
+            LocalizationKeys.AccountReactivateTitle,
+            PictureOverText(IconArt.Heart, 200, LocalizationKeys.AccountReactivateInfo),
+            GreenButton(out var reactivate, "", width: 560).Say(LocalizationKeys.AccountReactivate)
         );
+        popup.CancelButton = reactivate;
+        return Scene(SceneNames.CancelAccountDeletionPopup, popup, dialog);
+    }
+}
+
+/// <summary>The panels the deletion's pages share.</summary>
+internal static class AccountDeletionPanels
+{
+    /// <summary>The buttons of the two pages that ask first: back out, or go on with the deletion.</summary>
+    public static Node CancelOrDelete(out Button cancel, out Button delete) =>
+        Row(
+            30,
+            BlueButton(out cancel, "", width: 360, name: "Cancel").Say(LocalizationKeys.Cancel),
+            RedButton(out delete, "", width: 360, name: "Delete").Say(LocalizationKeys.AccountDelete)
+        );
+
+    /// <summary>A page without a close on its corner: its one button is the only way on.</summary>
+    public static Node OneWay(string titleKey, Node body, Node button)
+    {
         var panel = Panel(
             940,
             960,
-            Column(
-                    40,
-                    PaperPanel(820, 600, body.At(0.5f, 0.5f)),
-                    GreenButton(out var reactivate, "", width: 560).Say(LocalizationKeys.AccountReactivate)
-                )
-                .At(0.5f, 0.5f, 0, -30),
+            Column(40, PopUpMediator.OnPaper(600, body), button).At(0.5f, 0.5f, 0, -30),
             Ribbon(out var title, "").At(0.5f, 1, 0, 10)
         );
-        title.Node.Say(LocalizationKeys.AccountReactivateTitle);
-        popup.CancelButton = reactivate;
-        return Scene(SceneNames.CancelAccountDeletionPopup, popup, Box("Dialog", 940, 960).With(panel.Filling()));
+        title.Node.Say(titleKey);
+        return Box("Dialog", 940, 960).With(panel.Filling());
     }
 }

@@ -25,16 +25,9 @@ public sealed class EnterNamePopupMediator : PopUpMediator
         Listen(CloseButton, OnClose);
         Listen(SubmitButton, OnSubmit);
         SendScreenEvent(SceneNames.PlumoLeagueStartPopup);
-        Subscribe(NetworkConstants.UserNameChangedEvent, OnAnswer);
-        Subscribe(NetworkConstants.UserNameChangeError, OnTransportFailure);
+        SubscribeWhileShown(NetworkConstants.UserNameChangedEvent, OnAnswer);
+        SubscribeWhileShown(NetworkConstants.UserNameChangeError, OnTransportFailure);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(NetworkConstants.UserNameChangedEvent, OnAnswer);
-        Unsubscribe(NetworkConstants.UserNameChangeError, OnTransportFailure);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnSubmit()
@@ -88,15 +81,13 @@ public sealed class EnterNamePopupMediator : PopUpMediator
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.EnterNameInfo, 680, 150),
             InputField.Build(out var input, LocalizationKeys.EnterNamePlaceholder, 680, NameLimit)
         );
-        var paper = PaperPanel(820, 420, body.At(0.5f, 0.5f));
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.EnterNameTitle,
             out var close,
-            Column(40, paper, GreenButton(out var submit, "").Say(LocalizationKeys.EnterNameSubmit)),
-            940,
+            OnPaper(420, body),
+            GreenButton(out var submit, "").Say(LocalizationKeys.EnterNameSubmit),
             800
         );
-        TitleOf(dialog).Node.Say(LocalizationKeys.EnterNameTitle);
         popup.EnterNameTransform = dialog;
         popup.SubmitButton = submit;
         popup.CloseButton = close;

@@ -34,19 +34,16 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
             SceneNames.HomeScreen,
             new CustomAnalyticsAttribute { Key = "IsAutOpen", Value = param?.IsAutomaticOpening }
         );
-        Listen(CloseButton, OnCloseButtonClicked);
         Listen(PlayButton, OnPlayClicked);
         PrepareUI();
-        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        Subscribe(EventNames.OpenOrCloseMushroomHuntInfoPopup, OnOpenOrCloseInfoPopup);
+        CloseWith(() => ClosePopup(), CloseButton);
+        SubscribeWhileShown(EventNames.OpenOrCloseMushroomHuntInfoPopup, OnOpenOrCloseInfoPopup);
         base.WillAppear(data, opening);
     }
 
     public override void WillDisappear(bool willDestroy)
     {
         FireWhenClosed(EventNames.MushroomHuntPopupChecked);
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        Unsubscribe(EventNames.OpenOrCloseMushroomHuntInfoPopup, OnOpenOrCloseInfoPopup);
         base.WillDisappear(willDestroy);
     }
 
@@ -108,8 +105,6 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
             );
         }
     }
-
-    private void OnCloseButtonClicked() => ClosePopup(false, true, false, false);
 
     public static Node Build()
     {

@@ -26,22 +26,12 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
                 : LocalizationKeys.LeagueMetaInfo
         );
         RefreshTimer();
-        Subscribe(EventNames.TimeTick, RefreshTimer);
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
-        Subscribe(EventNames.PlumoLeagueLoginSuccess, OnContinue);
-        Subscribe(EventNames.PlumoLeagueLoginError, OnLoginError);
-        Listen(CloseButton, OnClose);
+        SubscribeWhileShown(EventNames.TimeTick, RefreshTimer);
+        CloseWith(OnClose, CloseButton);
+        SubscribeWhileShown(EventNames.PlumoLeagueLoginSuccess, OnContinue);
+        SubscribeWhileShown(EventNames.PlumoLeagueLoginError, OnLoginError);
         Listen(ContinueButton, OnContinue);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.TimeTick, RefreshTimer);
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        Unsubscribe(EventNames.PlumoLeagueLoginSuccess, OnContinue);
-        Unsubscribe(EventNames.PlumoLeagueLoginError, OnLoginError);
-        base.WillDisappear(willDestroy);
     }
 
     private void RefreshTimer()
@@ -121,15 +111,13 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
             Label(TextStyle.OnPaperSmall, out var description, "", 700, 220),
             PaperWell(560, 110, timer.At(0.5f, 0.5f))
         );
-        var paper = PaperPanel(820, 760, body.At(0.5f, 0.5f));
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.LeagueTitle,
             out var close,
-            Column(40, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)),
-            940,
+            OnPaper(760, body),
+            GreenButton(out var next, "").Say(LocalizationKeys.Continue),
             1120
         );
-        TitleOf(dialog).Node.Say(LocalizationKeys.LeagueTitle);
         popup.CloseButton = close;
         popup.ContinueButton = next;
         popup.TimeText = time;

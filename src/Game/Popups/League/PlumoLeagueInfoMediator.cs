@@ -13,19 +13,10 @@ public sealed class PlumoLeagueInfoMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.PlumoLeagueTablePopup);
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
-        Listen(CloseButton, OnClose);
+        CloseWith(() => ClosePopup(), CloseButton);
         Listen(ContinueButton, OnContinue);
         base.WillAppear(data, param);
     }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        base.WillDisappear(willDestroy);
-    }
-
-    private void OnClose() => ClosePopup(false, true, false, false);
 
     private void OnContinue()
     {
@@ -53,15 +44,13 @@ public sealed class PlumoLeagueInfoMediator : PopUpMediator
             Rule(IconArt.Trophy, LocalizationKeys.LeagueInfoCups),
             Rule(IconArt.Coin, LocalizationKeys.LeagueInfoRewards)
         );
-        var paper = PaperPanel(820, 760, rules.At(0.5f, 0.5f));
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.LeagueInfoTitle,
             out var close,
-            Column(40, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
-            940,
+            OnPaper(760, rules),
+            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
             1120
         );
-        TitleOf(dialog).Node.Say(LocalizationKeys.LeagueInfoTitle);
         popup.CloseButton = close;
         popup.ContinueButton = play;
         return Scene(SceneNames.PlumoLeagueInfoPopup, popup, dialog);

@@ -65,17 +65,11 @@ public sealed class PlumoTableMediator : PopUpMediator
     {
         SendScreenEvent(SceneNames.HomeScreen);
         RefreshTimer();
-        Subscribe(EventNames.TimeTick, RefreshTimer);
+        SubscribeWhileShown(EventNames.TimeTick, RefreshTimer);
         Listen(CloseButton, OnClose);
         Listen(ContinueButton, OnClose);
         Listen(InfoButton, () => ScreenService.OpenPopup(PopupNames.PlumoLeagueInfo, null, stack: true));
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.TimeTick, RefreshTimer);
-        base.WillDisappear(willDestroy);
     }
 
     private void RefreshTimer()

@@ -12,38 +12,22 @@ public sealed class UpdateGameMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.HomeScreen);
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
-        Listen(CloseButton, OnClose);
+        CloseWith(() => ClosePopup(), CloseButton);
         // The popup stays: the player may come back from the store page and press again.
         Listen(ContinueButton, () => Host.Platform.OpenUrl(StorePage));
         base.WillAppear(data, param);
     }
 
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        base.WillDisappear(willDestroy);
-    }
-
-    private void OnClose() => ClosePopup(false, true, false, false);
-
     public static Node Build()
     {
         var popup = new UpdateGameMediator();
-        var body = Column(
-            26,
-            Picture(IconArt.Trophy, 240),
-            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.UpdateGameInfo, 700, 260)
-        );
-        var paper = PaperPanel(820, 640, body.At(0.5f, 0.5f));
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.UpdateGameTitle,
             out var close,
-            Column(40, paper, GreenButton(out var update, "").Say(LocalizationKeys.UpdateGameButton)),
-            940,
+            OnPaper(640, PictureOverText(IconArt.Trophy, 240, LocalizationKeys.UpdateGameInfo, 260, gap: 26)),
+            GreenButton(out var update, "").Say(LocalizationKeys.UpdateGameButton),
             1000
         );
-        TitleOf(dialog).Node.Say(LocalizationKeys.UpdateGameTitle);
         popup.CloseButton = close;
         popup.ContinueButton = update;
         return Scene(SceneNames.UpdateGamePopup, popup, dialog);

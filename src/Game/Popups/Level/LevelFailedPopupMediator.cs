@@ -19,7 +19,6 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
     public GoalObjectivesController GoalObjectives { get; set; } = null!;
     public BoosterSelectAreaMediator BoosterSelectArea { get; set; } = null!;
     public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
-    public Node TovraContainer { get; set; } = null!;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -27,29 +26,13 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         PlaySound(AudioConstants.LifeLostSound);
         LevelText.Text = LevelStartPopupMediator.LevelTitle(this, GetService<ILevelService>());
         BoosterSelectArea.Initialize(SceneNames.LevelFailedPopup);
-        if (GetService<ITovraService>().IsActiveTovraGift)
-            // The loss has just cleared the streak, so this shows it empty.
-            TovraGiftArea.Initialize(showInfoButton: false);
-        else
-        {
-            TovraContainer.SetActive(false);
-            var rect = FailedGameTransform.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
-        }
+        // The loss has just cleared a running streak, so this shows it empty.
+        TovraGiftArea.ShowOrMakeRoom(FailedGameTransform);
         GoalObjectives.Initialize();
-        Listen(CloseButton, OnCloseButtonClicked);
+        CloseWith(() => Fire(EventNames.OpenHomeScreen), CloseButton);
         Listen(TryAgainButton, OnTryAgainClicked);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
         base.WillAppear(data, param);
     }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        base.WillDisappear(willDestroy);
-    }
-
-    private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
 
     private void OnTryAgainClicked()
     {
@@ -122,16 +105,11 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
             PaperWell(720, 200, GoalObjectivesController.Build(out var goals))
         );
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
-        var paper = PaperPanel(
-            820,
-            1130,
-            Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters)).At(0.5f, 0.5f)
-        );
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            null,
             out var close,
-            Column(40, paper, GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain)),
-            940,
+            OnPaper(1130, Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters))),
+            GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain),
             1480
         );
         popup.FailedGameTransform = title;
@@ -141,7 +119,6 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         popup.GoalObjectives = goals;
         popup.BoosterSelectArea = boosters;
         popup.TovraGiftArea = giftArea;
-        popup.TovraContainer = gift;
         return Scene(SceneNames.LevelFailedPopup, popup, dialog);
     }
 }

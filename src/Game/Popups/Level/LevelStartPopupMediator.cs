@@ -42,17 +42,10 @@ public sealed class LevelStartPopupMediator : PopUpMediator
         GoalObjectives.Initialize();
         LevelText.Text = LevelTitle(this, level);
         Listen(PlayButton, OnPlayButtonClicked);
-        Listen(CloseButton, OnCloseButtonClicked);
         if (level.ActiveLevelNo == NotificationPermissionLevel)
             Fire(EventNames.RequestLocalNotificationAuthorization);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
+        CloseWith(() => ClosePopup(), CloseButton);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        base.WillDisappear(willDestroy);
     }
 
     /// <summary>The league round while a league runs, else the level number.</summary>
@@ -71,8 +64,6 @@ public sealed class LevelStartPopupMediator : PopUpMediator
         SendButtonEvent("StartGame");
         Fire(EventNames.StartGame);
     }
-
-    private void OnCloseButtonClicked() => ClosePopup(false, true, false, false);
 
     public static Node Build()
     {

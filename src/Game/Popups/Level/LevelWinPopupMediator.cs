@@ -24,60 +24,32 @@ public sealed class OpenSuccessGamePopupCommand : BaseCommand
 /// It opens without the shared background, so it dims the screen itself and a tap on that dim goes home too.
 /// </summary>
 [Popup("LevelWin", "LevelWonPopup", Order = 4)]
-public sealed class LevelWinPopupMediator : PopUpMediator
+public sealed class LevelWinPopupMediator : WinPopupMediator
 {
-    public Node SuccessLevelTransform { get; set; } = null!;
-    public Label LevelText { get; set; } = null!;
     public Label CoinText { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
-    public Button BackgroundCloseButton { get; set; } = null!;
-    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
-    public Node TovraContainer { get; set; } = null!;
     public CanvasGroup CoinImageCanvasGroup { get; set; } = null!;
+
+    // The tap on the popup's own dim, behind the panel rather than a button on it.
+    private Button backgroundClose = null!;
 
     /// <summary>Set once the coin has started its entrance; a popup closed before its own entrance never gets there.</summary>
     public bool CoinAnimated { get; private set; }
 
+    protected override Button?[] OtherWaysHome => [backgroundClose];
+
     public override void Initialize()
     {
         CoinImageCanvasGroup.Alpha = 0;
-        var gift = TovraContainer.GetComponent<RectTransform>()!;
-        var place = gift.AnchoredPosition;
-        gift.AnchoredPosition = place - new Vector2(0, 200);
-        gift.MoveAnchoredTo(place, 0.5f).SetEase(Ease.OutBounce);
         base.Initialize();
     }
 
-    public override void WillAppear(SceneData data, IParam? param)
-    {
-        SendScreenEvent("GameEndScreen");
-        PlaySound(AudioConstants.WinSound);
-        if (GetService<ITovraService>().IsActiveTovraGift)
-            TovraGiftArea.Initialize(showInfoButton: false);
-        else
-        {
-            TovraContainer.SetActive(false);
-            // Without the streak the title block moves to the middle.
-            var rect = SuccessLevelTransform.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
-        }
-        LevelText.Text = FormatText(LocalizationKeys.LevelStartLevel, GetService<ILevelService>().ActiveLevelNo);
-        // Read back by the home screen's fly-in: no digit grouping.
+    protected override string WonTitle() =>
+        FormatText(LocalizationKeys.LevelStartLevel, GetService<ILevelService>().ActiveLevelNo);
+
+    // Read back by the home screen's fly-in: no digit grouping.
+    protected override void ShowReward() =>
         CoinText.Text =
             "+" + GetService<ICurrencyService>().SoftCoinForAnimationAmount.ToString(CultureInfo.InvariantCulture);
-        Listen(CloseButton, OnCloseButtonClicked);
-        Listen(BackgroundCloseButton, OnCloseButtonClicked);
-        Listen(ContinueButton, OnCloseButtonClicked);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        base.WillDisappear(willDestroy);
-    }
 
     protected override void FinishOpenPopupTransition()
     {
@@ -101,8 +73,6 @@ public sealed class LevelWinPopupMediator : PopUpMediator
             .SetTarget(this);
     }
 
-    private void OnCloseButtonClicked() => Fire(EventNames.OpenHomeScreen);
-
     public static Node Build()
     {
         var popup = new LevelWinPopupMediator();
@@ -115,32 +85,17 @@ public sealed class LevelWinPopupMediator : PopUpMediator
             Row(20, coin, Label(TextStyle.OnPaper.WithSize(96), out var coinText, "+0", 300, 130))
         );
         var title = Column(
-                12,
-                Picture(IconArt.Star, 200),
-                LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100),
-                reward
-            )
-            .At(0.5f, 0.5f, 0, 120);
-        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740).At(0.5f, 0, 0, 150);
-        var paper = PaperPanel(820, 900, title, gift);
-        var dialog = Dialog(
-            "",
-            out var close,
-            Column(44, paper, GreenButton(out var next, "").Say(LocalizationKeys.Continue)),
-            940,
-            1240
+            12,
+            Picture(IconArt.Star, 200),
+            LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100),
+            reward
         );
+        var dialog = BuildWin(popup, title);
         var dim = Dim();
         var backgroundClose = new Button { PressDepth = 0 };
         dim.Add(backgroundClose);
-        popup.SuccessLevelTransform = title;
-        popup.LevelText = TitleOf(dialog);
         popup.CoinText = coinText;
-        popup.CloseButton = close;
-        popup.ContinueButton = next;
-        popup.BackgroundCloseButton = backgroundClose;
-        popup.TovraGiftArea = giftArea;
-        popup.TovraContainer = gift;
+        popup.backgroundClose = backgroundClose;
         popup.CoinImageCanvasGroup = coinGroup;
         return Scene(SceneNames.LevelWonPopup, popup, dialog, dim);
     }

@@ -22,11 +22,10 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent((param as OutOfLifeParam)?.SourceScreen ?? "");
-        Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
-        Subscribe(EventNames.TimeTick, OnTick);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        SubscribeWhileShown(EventNames.LifeAmountChanged, OnLifeAmountChanged);
+        SubscribeWhileShown(EventNames.TimeTick, OnTick);
+        CloseWith(() => ClosePopup(), CloseButton);
         Listen(BuyLivesButton, OnBuyLivesButtonClicked);
-        Listen(CloseButton, OnCloseClicked);
         // The free lives offer has nothing behind it yet.
         FreeLivesButton.Node.SetActive(false);
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
@@ -34,14 +33,6 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         BuyText.Text = FormatText(LocalizationKeys.OutOfLifeFill, EndGameOutOfMovePopupMediator.PriceText(Price));
         OnTick();
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
-        Unsubscribe(EventNames.TimeTick, OnTick);
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnTick() =>
@@ -88,8 +79,6 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
             new AnalyticSpecialEventModel { EventName = "LifeFill", StageFirst = GetService<ILevelService>().GameId }
         );
     }
-
-    private void OnCloseClicked() => ClosePopup(false, true, false, false);
 
     public static Node Build()
     {

@@ -10,16 +10,9 @@ public sealed class MetaNotEnoughStarMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent("");
-        Subscribe(EventNames.ClosePopupBackground, OnClose);
         Listen(ContinueButton, OnContinue);
-        Listen(CloseButton, OnClose);
+        CloseWith(() => ClosePopup(), CloseButton);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnClose);
-        base.WillDisappear(willDestroy);
     }
 
     // A level needs a life: without one the way to play is the out-of-lives popup, as from every other way in.
@@ -36,29 +29,25 @@ public sealed class MetaNotEnoughStarMediator : PopUpMediator
             ScreenService.OpenPopup(PopupNames.LevelStart, null, clearStack: true);
     }
 
-    private void OnClose() => ClosePopup(false, true, false, false);
-
     public static Node Build()
     {
         var popup = new MetaNotEnoughStarMediator();
-        var paper = PaperPanel(
-            820,
-            520,
-            Column(
-                    20,
-                    Picture(IconArt.Star, 220),
-                    LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.MetaNotEnoughStarDescription, 720, 200)
-                )
-                .At(0.5f, 0.5f)
+        var body = PictureOverText(
+            IconArt.Star,
+            220,
+            LocalizationKeys.MetaNotEnoughStarDescription,
+            200,
+            gap: 20,
+            TextStyle.OnPaper,
+            720
         );
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.MetaNotEnoughStarTitle,
             out var close,
-            Column(40, paper, GreenButton(out var play, "").Say(LocalizationKeys.MetaNotEnoughStarPlay)),
-            940,
+            OnPaper(520, body),
+            GreenButton(out var play, "").Say(LocalizationKeys.MetaNotEnoughStarPlay),
             920
         );
-        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.MetaNotEnoughStarTitle });
         popup.ContinueButton = play;
         popup.CloseButton = close;
         return Scene(SceneNames.MetaNotEnoughStarPopup, popup, dialog);

@@ -45,12 +45,11 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         meta = GetService<IMetaService>();
         var level = GetService<ILevelService>();
         CloseBlocked = false;
-        Subscribe(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Subscribe(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
-        Subscribe(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
-        Subscribe(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
-        Listen(CloseButton, OnCloseClicked);
+        SubscribeWhileShown(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
+        CloseWith(OnCloseClicked, CloseButton);
+        SubscribeWhileShown(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
+        SubscribeWhileShown(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
+        SubscribeWhileShown(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
         SendScreenEvent("");
 
         var room = meta.ActiveRoomData;
@@ -102,16 +101,6 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             metaButtonDic[next[^1].Id] = SecondItemButton;
         }
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.MetaItemUnlocked, OnMetaItemUnlocked);
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Unsubscribe(EventNames.UnlockedMetaButtonFaded, OnUnlockedMetaButtonFaded);
-        Unsubscribe(EventNames.MetaItemUnlockButtonAnimationCompleted, OnUnlockButtonAnimationCompleted);
-        Unsubscribe(EventNames.MetaProgressPopupAreaCompleted, OnAreaCompleted);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnBuyClicked(MetaItemModel item)

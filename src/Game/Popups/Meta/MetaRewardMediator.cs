@@ -42,16 +42,10 @@ public sealed class MetaRewardMediator : PopUpMediator
     {
         SendScreenEvent("");
         rewards.Clear();
-        Subscribe(Framework.Events.FrameworkEventNames.FingerTap, OnTap);
+        SubscribeWhileShown(Framework.Events.FrameworkEventNames.FingerTap, OnTap);
         TapToOpen.FadeTo(1, 0.3f).SetTarget(this);
         Pulse(TapToOpen, () => !tapForAnim);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(Framework.Events.FrameworkEventNames.FingerTap, OnTap);
-        base.WillDisappear(willDestroy);
     }
 
     private void OnTap(IEvent? e)

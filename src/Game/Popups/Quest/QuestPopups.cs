@@ -27,10 +27,9 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
         );
         isQuestPopupChecked = quest?.IsQuestPopupChecked ?? false;
         Listen(PlayButton, OnPlayClicked);
-        Listen(CloseButton, OnCloseClicked);
         Fill();
-        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Subscribe(EventNames.ChangedQuestItem, Fill);
+        CloseWith(() => ClosePopup(), CloseButton);
+        SubscribeWhileShown(EventNames.ChangedQuestItem, Fill);
         base.WillAppear(data, param);
     }
 
@@ -38,8 +37,6 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
     {
         if (isQuestPopupChecked)
             FireWhenClosed(EventNames.QuestPopupChecked);
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Unsubscribe(EventNames.ChangedQuestItem, Fill);
         base.WillDisappear(willDestroy);
     }
 
@@ -69,8 +66,6 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
             );
         }
     }
-
-    private void OnCloseClicked() => ClosePopup(false, true, false, false);
 
     public static Node Build()
     {
@@ -122,7 +117,6 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
         );
         Listen(QuestInfoButton, () => OpenQuest("QuestSystemRewardInfoButton"));
         Listen(QuestSystemButton, () => OpenQuest("QuestSystemBarButton"));
-        Listen(CloseButton, OnCloseClicked);
         var quest = GetService<IQuestSystemService>();
         TitleText.Text = quest.QuestTitle;
         var steps = quest.QuestSteps;
@@ -133,8 +127,8 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
             controller.Initialize(steps[index], index);
             Rows.Add(controller);
         }
-        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Subscribe(EventNames.ChangedQuestItem, OnQuestChanged);
+        CloseWith(OnCloseClicked, CloseButton);
+        SubscribeWhileShown(EventNames.ChangedQuestItem, OnQuestChanged);
         base.WillAppear(data, param);
     }
 
@@ -156,13 +150,6 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
                 }
             );
         base.DidAppear();
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        Unsubscribe(EventNames.ChangedQuestItem, OnQuestChanged);
-        base.WillDisappear(willDestroy);
     }
 
     private void OpenQuest(string button)

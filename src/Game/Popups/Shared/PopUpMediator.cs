@@ -16,10 +16,12 @@ public enum PopupTransitionType
 /// Base of every popup's controller: a short opening movement of its panel and a hook for when it has finished. A
 /// popup is a new scene with a new controller at every opening, so nothing carries over from an earlier one.
 /// </summary>
-public abstract class PopUpMediator : SceneMediator
+public abstract partial class PopUpMediator : SceneMediator
 {
     private const float Enlargement = 1.01f;
     private const float FadeSeconds = 0.15f;
+
+    private readonly List<Action> whileShown = [];
 
     public PopupTransitionType TransitionType { get; set; } = PopupTransitionType.DownToUp;
 
@@ -44,6 +46,36 @@ public abstract class PopUpMediator : SceneMediator
         if (TransitionContainer != null || CanvasGroup != null)
             OpenTransition();
         base.WillAppear(data, param);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        foreach (var unsubscribe in whileShown)
+            unsubscribe();
+        whileShown.Clear();
+        base.WillDisappear(willDestroy);
+    }
+
+    /// <summary>Listens to an event until the popup starts to disappear.</summary>
+    protected void SubscribeWhileShown(string eventName, Action handler)
+    {
+        Subscribe(eventName, handler);
+        whileShown.Add(() => Unsubscribe(eventName, handler));
+    }
+
+    /// <inheritdoc cref="SubscribeWhileShown(string, Action)"/>
+    protected void SubscribeWhileShown(string eventName, Action<IEvent?> handler)
+    {
+        Subscribe(eventName, handler);
+        whileShown.Add(() => Unsubscribe(eventName, handler));
+    }
+
+    /// <summary>Runs <paramref name="close"/> on a press of any of these buttons and on a tap on the background.</summary>
+    protected void CloseWith(Action close, params Button?[] buttons)
+    {
+        foreach (var button in buttons)
+            Listen(button, close);
+        SubscribeWhileShown(EventNames.ClosePopupBackground, close);
     }
 
     /// <summary>Runs when the opening movement has finished; never for a popup closed before that.</summary>
@@ -112,27 +144,6 @@ public abstract class PopUpMediator : SceneMediator
                     }
                 );
     }
-
-    /// <summary>
-    /// A popup's scene: its canvas with the whole popup's alpha, the panel in the middle moving in, and the controller.
-    /// </summary>
-    public static Node Scene(string sceneName, PopUpMediator popup, Node panel, params Node[] behind)
-    {
-        var group = new CanvasGroup();
-        var root = new Node(sceneName) { new Canvas(), group };
-        root.With(behind);
-        root.Add(panel.At(0.5f, 0.5f));
-        popup.TransitionContainer = panel.GetComponent<RectTransform>();
-        popup.CanvasGroup = group;
-        root.Add(popup);
-        return root;
-    }
-
-    /// <summary>The title on the ribbon of a dialog built by the theme.</summary>
-    public static Label TitleOf(Node dialog) => dialog.Find("Panel/Ribbon/Title")!.GetComponent<Label>()!;
-
-    /// <summary>The caption of a button built by the theme.</summary>
-    public static Label LabelOf(Node button) => button.GetComponentInChildren<Label>(includeInactive: true)!;
 
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
     protected void ClosePopup(

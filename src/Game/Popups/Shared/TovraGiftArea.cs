@@ -31,6 +31,22 @@ public sealed class TovraGiftAreaMediator : BaseMediator
             GiftIcon.Sprite = CharacterArt.GiftBox(level);
     }
 
+    /// <summary>
+    /// Draws the streak while one runs, without its info button; without one its box goes and the block above it moves
+    /// to the middle of the paper.
+    /// </summary>
+    public void ShowOrMakeRoom(Node above)
+    {
+        if (GetService<ITovraService>().IsActiveTovraGift)
+        {
+            Initialize(showInfoButton: false);
+            return;
+        }
+        Node.SetActive(false);
+        var rect = above.GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = 0 };
+    }
+
     private void OnInfoClicked() => GetService<IScreenService>().OpenPopup(PopupNames.TovraGiftInfo, null, stack: true);
 
     public const float Height = 220;

@@ -29,15 +29,8 @@ public abstract class PurchaseItemPopupMediator : PopUpMediator
         CoinText.Text = Coins.CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         CountText.Text = "x" + Offer.Count.ToString(CultureInfo.InvariantCulture);
         Icon.Sprite = sprite;
-        Listen(CloseButton, OnCloseButtonClicked);
         Listen(BuyButton, OnBuyButtonClicked);
-        Subscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseButtonClicked);
-        base.WillDisappear(willDestroy);
+        CloseWith(OnCloseButtonClicked, CloseButton);
     }
 
     protected abstract void OnBuyButtonClicked();

@@ -12,16 +12,9 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.HomeScreen);
-        Listen(CloseButton, OnCloseClicked);
         PrepareUI();
-        Subscribe(EventNames.ClosePopupBackground, OnCloseClicked);
+        CloseWith(OnCloseClicked, CloseButton);
         base.WillAppear(data, param);
-    }
-
-    public override void WillDisappear(bool willDestroy)
-    {
-        Unsubscribe(EventNames.ClosePopupBackground, OnCloseClicked);
-        base.WillDisappear(willDestroy);
     }
 
     private void PrepareUI()

@@ -154,7 +154,10 @@ public sealed class ChainItemAnyListener
     private GameEntity? gameEntity;
     private GameContext? gameContext;
     private Ecs.Group<GameEntity>? chainItemGroup;
-    private Tween? fade;
+
+    // One tween for every dim and brightening of this fruit, played again each time: a chain's start and end dim
+    // and brighten every fruit at once.
+    private ValueTween<float>? fade;
     private bool isFadeOut;
 
     public SpriteRenderer SpriteRenderer { get; set; } = null!;
@@ -168,6 +171,13 @@ public sealed class ChainItemAnyListener
         chainItemGroup = contexts.game.GetGroup(GameMatcher.ChainItem);
         gameEntity.ReplaceAnyChainItemListener([this]);
         gameEntity.ReplaceAnyChainItemRemovedListener([this]);
+        // Made with the view and ended at once, so that a chain's first dim, which reaches every fruit on the board
+        // in one frame, only plays tweens again.
+        if (fade is null)
+        {
+            fade = SpriteRenderer.FadeTo(DimAlpha, FadeSeconds).SetEase(Ease.Linear);
+            fade.Kill();
+        }
     }
 
     public void OnAnyChainItem(GameEntity entity, int index) => CheckFade();
@@ -179,7 +189,6 @@ public sealed class ChainItemAnyListener
     public void OnDespawn()
     {
         fade?.Kill();
-        fade = null;
         SpriteRenderer.Color = Engine.Rendering.Color.White;
         isFadeOut = false;
     }
@@ -202,8 +211,7 @@ public sealed class ChainItemAnyListener
         if (!isFadeOut)
             return;
         isFadeOut = false;
-        fade?.Kill();
-        fade = SpriteRenderer.FadeTo(1, FadeSeconds).SetEase(Ease.Linear);
+        FadeTo(1);
     }
 
     private void FadeOut()
@@ -213,7 +221,13 @@ public sealed class ChainItemAnyListener
         isFadeOut = true;
         fade?.Kill();
         SpriteRenderer.Color = SpriteRenderer.Color.WithAlpha(1);
-        fade = SpriteRenderer.FadeTo(DimAlpha, FadeSeconds).SetEase(Ease.Linear);
+        FadeTo(DimAlpha);
+    }
+
+    private void FadeTo(float alpha)
+    {
+        fade?.Kill();
+        fade = fade?.Restart(alpha) ?? SpriteRenderer.FadeTo(alpha, FadeSeconds).SetEase(Ease.Linear);
     }
 }
 

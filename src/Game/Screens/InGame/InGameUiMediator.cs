@@ -13,7 +13,6 @@ public sealed class InGameUiMediator : SceneMediator
     private readonly Dictionary<ObjectiveTypes, Vector3> objectivePositions = [];
     private readonly Dictionary<ObjectiveTypes, string> objectiveSprites = [];
     private Pool? objectiveAnimationPool;
-    private readonly PoolWarmer flightWarmer = new(PoolMediator.WarmedPerFrame);
     private bool initialized;
 
     public Label MovesText { get; set; } = null!;
@@ -83,10 +82,16 @@ public sealed class InGameUiMediator : SceneMediator
 
     public IReadOnlyList<GameObjectiveView> ObjectiveViews => objectiveViews;
 
-    protected override void Update()
+    /// <summary>
+    /// The goal flights' pool, from the world's shelf. Every fruit a pairing bursts flies to its goal: where frames
+    /// are drawn, a flight for half the board's cells is built ahead, a few a frame.
+    /// </summary>
+    public static Pool WarmFlights(GameWorld world, Template flight, int cells)
     {
-        if (!flightWarmer.IsWarm)
-            flightWarmer.Step();
+        var pool = PooledObject.Shelved(world, flight);
+        if (world.Host.Draws)
+            world.Pools.Warm(pool, cells / 2);
+        return pool;
     }
 
     public override void Initialize()
@@ -103,12 +108,8 @@ public sealed class InGameUiMediator : SceneMediator
         Onboarding?.Initialize();
         foreach (var holder in GameObjectiveHolders)
             objectiveSprites.Add(holder.Type, holder.Sprite);
-        objectiveAnimationPool = PooledObject.CreatePool(World, ObjectiveAnimationPrefab);
-        // Every fruit a pairing bursts flies to its goal; the flights are built ahead, a few a frame, where frames
-        // are drawn.
         var board = GetService<ILevelService>().GetActiveLevel.BoardSize;
-        if (Host.Host.Draws)
-            flightWarmer.Want(objectiveAnimationPool, board.X * board.Y / 2);
+        objectiveAnimationPool = WarmFlights(World, ObjectiveAnimationPrefab, board.X * board.Y);
         Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
         Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
         Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);

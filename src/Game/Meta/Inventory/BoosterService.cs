@@ -263,8 +263,14 @@ public sealed class BoosterService : BaseService, IBoosterService
         }
         if (GetBoosterCount(type) <= 0)
         {
-            var offer = PackOffer.Boosters;
-            if (currencyService.CurrentSoftCoin < offer.Price)
+            var bought = PackOffer.Boosters.TryBuy(
+                currencyService,
+                analyticsService,
+                LevelService,
+                type.ToString(),
+                count => AddBooster(type, count, 0)
+            );
+            if (!bought)
             {
                 var param = new PurchaseBoosterParam(type, SceneNames.ShopPopup);
                 screenService.WhenPopupsSettled(() =>
@@ -272,9 +278,6 @@ public sealed class BoosterService : BaseService, IBoosterService
                 );
                 return;
             }
-            offer.SendPurchaseEvents(analyticsService, currencyService.CurrentSoftCoin, LevelService, type.ToString());
-            AddBooster(type, offer.Count, 0);
-            currencyService.UseSoftCoin(offer.Price);
         }
         LevelService.SelectInitialBooster(type, true);
         Fire(EventNames.PurchasedBooster);

@@ -50,10 +50,12 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         retrying = true;
         TryAgainButton.Interactable = false;
         var level = GetService<ILevelService>();
+        var stock = GetService<IBoosterService>();
+        stock.LetUnpaidGo(level);
         Fire(EventNames.SendStartGameEvents);
         var selected = level.GetInitialSelectedBoosters;
         if (selected.Count > 0)
-            GetService<IBoosterService>().UseBoosters(selected);
+            stock.UseBoosters(selected);
         level.GameStarted();
         level.ResetLevelVariables();
         TopUpTutorialPerk(level.GetActiveLevel.Tutorial);

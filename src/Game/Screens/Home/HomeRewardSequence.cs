@@ -200,9 +200,8 @@ public sealed partial class HomeRewardSequence : BaseMediator
         for (var index = 0; index < CoinCount; index++)
         {
             var from = start + new Vector3(random.Next(-120, 120), random.Next(-120, 120), 0);
-            Flyer(IconArt.Coin, 96)
-                .AddComponent<HomeCoinAnimationItemController>()
-                .Initialize(from, end, index * CoinInterval, index, landed => OnCoinLanded(landed, amount, coins));
+            Home.AnimationContainer.Add(HomeCoinAnimationItemController.Build(out var coin));
+            coin.Initialize(from, end, index * CoinInterval, index, landed => OnCoinLanded(landed, amount, coins));
         }
         FloatAmount("+" + HomeMediator.Number(amount), start);
     }

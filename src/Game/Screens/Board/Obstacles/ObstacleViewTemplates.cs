@@ -49,7 +49,7 @@ public static class ObstacleViewTemplates
 
     public static readonly Template CrateBurst = Burst<CrateDestroyParticleController>(
         "CrateBurst",
-        new BurstPart("Fx/Smoke", 4, 0.55f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Dust),
+        new BurstPart("Fx/Smoke", 4, 0.65f, 0.5f, 1.1f, 0.6f, 1.4f, Fixed: Dust),
         new BurstPart("Fx/Splinter", 8, 0.65f, 0.55f, 0.35f, 4f, 8f, Gravity: 16f, Spin: 540, Fixed: Wood),
         new BurstPart("Fx/Splinter", 4, 0.6f, 0.45f, 0.3f, 3f, 6f, Gravity: 14f, Spin: 420, Fixed: PaleWood),
         new BurstPart("Fx/Spark", 3, 0.3f, 0.5f, 0.2f, 4f, 7f, Fixed: Color.Hex("#fff7b0"))

@@ -147,25 +147,28 @@ public sealed class LoginButtonsController : BaseMediator
         FacebookLoginButton.Clicked += () => OnLogin(LoginType.Facebook);
         AppleLoginButton.Clicked += () => OnLogin(LoginType.Apple);
         UpdateLoginButtonsUI();
-        Subscribe(EventNames.LinkedAccount, OnLinkedAccount);
-        Subscribe(EventNames.LinkedAccountFailed, OnLinkedAccountFailed);
-        Subscribe(EventNames.UnlinkedAccount, OnUnlinkedAccount);
-        Subscribe(EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed);
-        Subscribe(EventNames.FacebookAuthFailed, OnAuthFailed);
-        Subscribe(EventNames.AppleAuthFailed, OnAuthFailed);
+        foreach (var (name, answer) in Answers)
+            Subscribe(name, answer);
         Subscribe(EventNames.LoginSuccess, OnLoginSuccess);
     }
 
     protected override void OnDestroy()
     {
-        Unsubscribe(EventNames.LinkedAccount, OnLinkedAccount);
-        Unsubscribe(EventNames.LinkedAccountFailed, OnLinkedAccountFailed);
-        Unsubscribe(EventNames.UnlinkedAccount, OnUnlinkedAccount);
-        Unsubscribe(EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed);
-        Unsubscribe(EventNames.FacebookAuthFailed, OnAuthFailed);
-        Unsubscribe(EventNames.AppleAuthFailed, OnAuthFailed);
+        foreach (var (name, answer) in Answers)
+            Unsubscribe(name, answer);
         Unsubscribe(EventNames.LoginSuccess, OnLoginSuccess);
     }
+
+    // What the sign-in and the links answer, listened to while the buttons are there.
+    private (string Event, Action<IEvent?> Answer)[] Answers =>
+        [
+            (EventNames.LinkedAccount, OnLinkedAccount),
+            (EventNames.LinkedAccountFailed, OnLinkedAccountFailed),
+            (EventNames.UnlinkedAccount, OnUnlinkedAccount),
+            (EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed),
+            (EventNames.FacebookAuthFailed, OnAuthFailed),
+            (EventNames.AppleAuthFailed, OnAuthFailed),
+        ];
 
     private void UpdateLoginButtonsUI()
     {

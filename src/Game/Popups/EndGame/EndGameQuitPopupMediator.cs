@@ -7,28 +7,25 @@ namespace Game.Popups.EndGame;
 /// playing closes it; it never touches the offer's state.
 /// </summary>
 [Popup("EndGameQuit", "EndGameQuitPopup", Order = 15)]
-public sealed class EndGameQuitPopupMediator : PopUpMediator
+public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
 {
-    private EndGameStateType stateType;
-    private int activeQuestItemsCount;
-
-    public EndGamePages Pages { get; set; } = null!;
     public Button CloseButton { get; set; } = null!;
     public Button KeepPlayingButton { get; set; } = null!;
     public Button QuitButton { get; set; } = null!;
 
-    private IEndGameService EndGame => GetService<IEndGameService>();
+    protected override EndGameStateType FirstPage => EndGameStateType.Quit;
+
+    protected override float GroupDelay => 0.1f;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.GameScreen);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.Quit };
-        activeQuestItemsCount = Pages.Prepare(snapshot);
-        stateType = snapshot.StateType;
-        Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
+        PreparePages(snapshot);
+        ShowPage(snapshot.StateType);
         Listen(CloseButton, KeepPlaying);
         Listen(KeepPlayingButton, KeepPlaying);
-        Listen(QuitButton, OnQuitButtonClicked);
+        Listen(QuitButton, () => NextPageOr(Quit));
         base.WillAppear(data, param);
     }
 
@@ -38,18 +35,11 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
         ClosePopup(false, true, false, false);
     }
 
-    private void OnQuitButtonClicked()
+    private void Quit()
     {
-        var next = EndGame.GetNextEndGameStateType(stateType, activeQuestItemsCount);
-        if (next == stateType)
-        {
-            EndGame.SendEvent(false);
-            Fire(EventNames.LevelFailed);
-            Fire(EventNames.OpenHomeScreen);
-            return;
-        }
-        stateType = next;
-        Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
+        EndGame.SendEvent(false);
+        Fire(EventNames.LevelFailed);
+        Fire(EventNames.OpenHomeScreen);
     }
 
     public static Node Build()

@@ -26,7 +26,7 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
             new CustomAnalyticsAttribute { Key = "IsAutOpen", Value = quest?.IsAutomaticOpening }
         );
         isQuestPopupChecked = quest?.IsQuestPopupChecked ?? false;
-        Listen(PlayButton, OnPlayClicked);
+        Listen(PlayButton, PlayALevel);
         Fill();
         CloseWith(() => ClosePopup(), CloseButton);
         SubscribeWhileShown(EventNames.ChangedQuestItem, Fill);
@@ -46,25 +46,6 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
         TitleText.Text = quest.QuestTitle;
         DescriptionText.Text = quest.QuestDescription;
         BasketIcon.Sprite = quest.QuestBasketSprite;
-    }
-
-    private void OnPlayClicked()
-    {
-        if (GetService<IPlumoLeagueService>().IsLeagueFinished)
-            ScreenService.OpenPopup(PopupNames.UpdateGame);
-        else if (GetService<ILifeService>().RemainingLives <= 0)
-            ScreenService.OpenPopup(
-                PopupNames.OutOfLife,
-                new OutOfLifeParam { SourceScreen = SceneNames.QuestSystemPopup }
-            );
-        else
-        {
-            GetService<ILevelService>().ClearInitialBoosters();
-            ScreenService.OpenPopup(
-                PopupNames.LevelStart,
-                new LevelStartParam { SourceScreen = SceneNames.QuestSystemPopup }
-            );
-        }
     }
 
     public static Node Build()

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Platform;
 using Desktop.Rendering;
@@ -15,16 +14,11 @@ namespace Desktop;
 /// <summary>Main: settings, then the window, the sound card and the host, then the game until the window closes.</summary>
 internal static class DesktopApp
 {
-    private static readonly TimeSpan GracePeriod = TimeSpan.FromSeconds(2);
-
     // A save another program keeps locked, for longer than the game waits.
     private const int SaveHeldStatus = 4;
 
     // A content file the game cannot do without is missing or damaged.
     private const int ContentDamagedStatus = 5;
-
-    // As a process ended by the signal reports itself.
-    private const int StoppedStatus = 128 + 15;
 
     /// <param name="contentRoot">The game's content; the folder beside the program unless given.</param>
     public static int Run(
@@ -33,15 +27,8 @@ internal static class DesktopApp
         string? contentRoot = null
     )
     {
-        // Being told to stop (a logout, Ctrl+C in a terminal) closes the game as the close button does, so the
-        // quit callbacks run and the save is committed; a game busy in one long frame ends within the grace period
-        // all the same, with every frame committed before then on the disk. Told while it still starts, before its
-        // first frame, it has nothing of its own to keep yet and ends at once, as asked: so this is heard first.
-        DesktopHost? host = null;
-        var playing = false;
-        using var deadline = new Timer(_ => StopNow());
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopGracefully);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopGracefully);
+        // The program listens as it loads; a run inside another program listens from here.
+        StopSignals.Listen();
 
         DesktopSettings settings;
         try
@@ -71,7 +58,7 @@ internal static class DesktopApp
         }
 
         using var sound = RaylibSoundDevice.Open();
-        host = new DesktopHost(
+        var host = new DesktopHost(
             seed,
             contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
             settings.DataDir,
@@ -108,7 +95,7 @@ internal static class DesktopApp
                 return ContentDamagedStatus;
             }
             var loop = new WindowLoop(host, game, renderer);
-            Volatile.Write(ref playing, true);
+            StopSignals.Playing(host.Platform.Quit);
             loop.Run();
         }
         finally
@@ -126,23 +113,6 @@ internal static class DesktopApp
                 )
             );
             return SaveHeldStatus;
-        }
-
-        void StopGracefully(PosixSignalContext signal)
-        {
-            signal.Cancel = true;
-            if (!Volatile.Read(ref playing))
-                ImmediateExit.Now(0);
-            host?.Platform.Quit();
-            deadline.Change(GracePeriod, Timeout.InfiniteTimeSpan);
-        }
-
-        void StopNow()
-        {
-            Console.Error.WriteLine(
-                "Glimmerpop did not close within its grace period after being told to stop; ending now."
-            );
-            ImmediateExit.Now(StoppedStatus);
         }
     }
 }

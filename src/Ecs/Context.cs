@@ -38,6 +38,16 @@ public abstract class Context
 
     internal void GiveBackSlots(object?[] slots) => _spareSlots.Push(slots);
 
+    /// <summary>
+    /// Makes spare component tables until <paramref name="entities"/> wait, so that so many more entities than are
+    /// alive can be made without a table being made for one.
+    /// </summary>
+    public void ReserveSlots(int entities)
+    {
+        while (_spareSlots.Count < entities)
+            _spareSlots.Push(new object?[totalComponents]);
+    }
+
     public int totalComponents { get; }
     public ContextInfo contextInfo { get; }
     public abstract int count { get; }

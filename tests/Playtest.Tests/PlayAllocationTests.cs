@@ -25,7 +25,7 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     {
         ["drag"] = 2_200,
         ["fall"] = 1_100,
-        ["blast"] = 4_500,
+        ["blast"] = 3_600,
     };
 
     [Fact]

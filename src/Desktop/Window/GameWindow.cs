@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -27,7 +28,7 @@ internal static unsafe class GameWindow
         OpenAwayFromWorkingFolder(() => Raylib.InitWindow(540, 960, Title));
         Raylib.SetTraceLogCallback(null);
         if (!Raylib.IsWindowReady())
-            return "no OpenGL 3.3 window could be made on this display";
+            return $"no OpenGL 3.3 window could be made on this display ({AskedFor(WindowRetry.AgainOrWaited())})";
 
         var monitor = Raylib.GetCurrentMonitor();
         var screenWidth = Raylib.GetMonitorWidth(monitor);
@@ -119,11 +120,15 @@ internal static unsafe class GameWindow
         refusal ??= text;
         if (!text.Contains("Failed to initialize", StringComparison.Ordinal))
             return;
+        var waited = WindowRetry.AgainOrWaited();
         Console.Error.WriteLine(
-            $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal})."
+            $"Glimmerpop needs a display with OpenGL 3.3: the display refused the window ({refusal}; {AskedFor(waited)})."
         );
         Platform.ImmediateExit.Now(RefusedStatus);
     }
+
+    private static string AskedFor(TimeSpan waited) =>
+        string.Create(CultureInfo.InvariantCulture, $"asked for {waited.TotalSeconds:0.0} s");
 
     private static string Formatted(sbyte* format, sbyte* arguments)
     {

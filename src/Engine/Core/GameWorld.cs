@@ -1,5 +1,6 @@
 using Engine.App;
 using Engine.Net;
+using Engine.Pools;
 using Engine.Routines;
 using Engine.Storage;
 
@@ -24,6 +25,7 @@ public sealed partial class GameWorld : IFrameDriver
     private int updatingHoles;
     private SqlitePreferences? preferences;
     private IWebRequests? web;
+    private PoolShelf? pools;
 
     public GameWorld(IHost host)
     {
@@ -66,6 +68,9 @@ public sealed partial class GameWorld : IFrameDriver
 
     /// <summary>The baked atlas, set by whoever loads the content; sprites resolve their names through it.</summary>
     public AtlasManifest? Atlas { get; set; }
+
+    /// <summary>Pools kept by template apart from the scenes that use them, their spares built a few a frame.</summary>
+    public PoolShelf Pools => pools ??= new PoolShelf(this);
 
     /// <summary>Named templates ("resources by path").</summary>
     public Dictionary<string, Template> Templates { get; } = [];

@@ -28,5 +28,11 @@ public sealed class PoolWarmer(int perFrame)
             else
                 next++;
         }
+        // What was asked for is done: the list starts again empty rather than growing with every level.
+        if (IsWarm)
+        {
+            wanted.Clear();
+            next = 0;
+        }
     }
 }

@@ -59,23 +59,11 @@ public static class NodeTweens
 
     /// <summary>Flies along Bezier segments in the parent's space; the points come as end, first control, second control.</summary>
     public static PathTween MoveLocalAlongPath(this Node node, ReadOnlySpan<Vector3> points, float duration) =>
-        new PathTween(
-            MotionSystem.Of(node).Tweens,
-            () => node.LocalPosition,
-            v => node.LocalPosition = v,
-            points,
-            duration
-        ).SetTarget(node);
+        Path(node, () => node.LocalPosition, v => node.LocalPosition = v, points, duration);
 
     /// <summary>Flies along Bezier segments in world space; the points come as end, first control, second control.</summary>
     public static PathTween MoveAlongPath(this Node node, ReadOnlySpan<Vector3> points, float duration) =>
-        new PathTween(
-            MotionSystem.Of(node).Tweens,
-            () => node.Position,
-            v => node.Position = v,
-            points,
-            duration
-        ).SetTarget(node);
+        Path(node, () => node.Position, v => node.Position = v, points, duration);
 
     /// <summary>Springs the scale out by <paramref name="amount"/> and back, <paramref name="vibrato"/> times.</summary>
     public static PunchTween<Vector3> PunchScale(
@@ -147,6 +135,14 @@ public static class NodeTweens
 
     private static TweenedProperty<T> Property<T>(Node node, Func<T> get, Action<T> set, int offsetKey = 0)
         where T : struct => new(MotionSystem.Of(node).Tweens, node, get, set, offsetKey);
+
+    private static PathTween Path(
+        Node node,
+        Func<Vector3> get,
+        Action<Vector3> set,
+        ReadOnlySpan<Vector3> points,
+        float duration
+    ) => new PathTween(MotionSystem.Of(node).Tweens, get, set, points, duration).SetTarget(node);
 
     private static float ShortestTurn(float start, float end)
     {

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Protocol.Progress;
 
 namespace Protocol.Rewards;
@@ -24,25 +25,26 @@ public enum RewardType
 /// </summary>
 public class RewardBaseModel
 {
+    private readonly RewardType? ownKind;
     private RewardType rewardType;
 
+    public RewardBaseModel() { }
+
+    protected RewardBaseModel(RewardType ownKind) => this.ownKind = ownKind;
+
+    /// <summary>The derived reward's own kind, else the stored one; written ahead of the derived reward's members.</summary>
+    [JsonProperty(Order = -2)]
     public virtual RewardType RewardType
     {
-        get => rewardType;
+        get => ownKind ?? rewardType;
         set => rewardType = value;
     }
 
     public bool IsGrandPrize { get; set; }
 }
 
-public class BoosterRewardModel : RewardBaseModel
+public class BoosterRewardModel() : RewardBaseModel(RewardType.Booster)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Booster;
-        set => base.RewardType = value;
-    }
-
     public bool IsRandom { get; set; }
 
     public int BoosterRarity { get; set; }
@@ -54,75 +56,39 @@ public class BoosterRewardModel : RewardBaseModel
     public bool? IsNew { get; set; }
 }
 
-public class CoinRewardModel : RewardBaseModel
+public class CoinRewardModel() : RewardBaseModel(RewardType.Coin)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Coin;
-        set => base.RewardType = value;
-    }
-
     public int Count { get; set; }
 
     public EconomyType Economy { get; set; }
 }
 
-public class ExtraGameEndAwardRewardModel : RewardBaseModel
+public class ExtraGameEndAwardRewardModel() : RewardBaseModel(RewardType.ExtraGameAward)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.ExtraGameAward;
-        set => base.RewardType = value;
-    }
-
     public List<ExtraGameEndAwardItemModel>? Items { get; set; }
 
     public int Order { get; set; }
 }
 
-public class FeatureRewardModel : RewardBaseModel
+public class FeatureRewardModel() : RewardBaseModel(RewardType.Feature)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Feature;
-        set => base.RewardType = value;
-    }
-
     public int FeatureType { get; set; }
 }
 
-public class HealthRewardModel : RewardBaseModel
+public class HealthRewardModel() : RewardBaseModel(RewardType.Health)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Health;
-        set => base.RewardType = value;
-    }
-
     public int Count { get; set; }
 
     public EconomyType Economy { get; set; }
 }
 
-public class StudioRewardModel : RewardBaseModel
+public class StudioRewardModel() : RewardBaseModel(RewardType.Studio)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Studio;
-        set => base.RewardType = value;
-    }
-
     public int StudioId { get; set; }
 }
 
-public class ToolRewardModel : RewardBaseModel
+public class ToolRewardModel() : RewardBaseModel(RewardType.Tool)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.Tool;
-        set => base.RewardType = value;
-    }
-
     public bool IsRandom { get; set; }
 
     public int ToolType { get; set; }
@@ -130,14 +96,8 @@ public class ToolRewardModel : RewardBaseModel
     public int Count { get; set; }
 }
 
-public class WinStreakRewardModel : RewardBaseModel
+public class WinStreakRewardModel() : RewardBaseModel(RewardType.WinStreak)
 {
-    public override RewardType RewardType
-    {
-        get => RewardType.WinStreak;
-        set => base.RewardType = value;
-    }
-
     public int Duration { get; set; }
 
     public List<ExtraGameEndAwardItemModel>? Items { get; set; }

@@ -149,4 +149,42 @@ public class PoolTests
         Assert.Equal(["enable active=True", $"spawn frame={game.World.Time.FrameCount} at 0"], journal[..2]);
         Assert.False(early.IsDestroyed);
     }
+
+    [Fact]
+    public void The_shelf_hands_out_one_pool_a_template_until_it_is_destroyed_and_builds_its_spares_in_later_frames()
+    {
+        using var game = new WindowlessGame();
+        var built = 0;
+        var template = new Template(
+            "Chip",
+            () =>
+            {
+                built++;
+                return new Node("Chip");
+            }
+        );
+        var made = 0;
+        Pool Make(Template t)
+        {
+            made++;
+            return new Pool(game.World, t);
+        }
+        var shelf = game.World.Pools;
+        var pool = shelf.Get(template, Make);
+        Assert.Same(pool, shelf.Get(template, Make));
+
+        shelf.Warm(pool, PoolShelf.WarmedPerFrame + 1);
+        Assert.Equal(0, built);
+        game.Step();
+        Assert.Equal(PoolShelf.WarmedPerFrame, built);
+        game.Step();
+        game.Step();
+        Assert.Equal((PoolShelf.WarmedPerFrame + 1, PoolShelf.WarmedPerFrame + 1), (built, pool.IdleCount));
+        Assert.True(shelf.IsWarm);
+
+        pool.Destroy();
+        var next = shelf.Get(template, Make);
+        Assert.NotSame(pool, next);
+        Assert.Equal(2, made);
+    }
 }

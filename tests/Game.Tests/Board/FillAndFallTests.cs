@@ -129,10 +129,28 @@ public sealed class FillAndFallTests
         chip.AddFallPath(new Cell(2, 6), new Cell(2, 4), 1);
         chip.AddFallPath(new Cell(2, 4), new Cell(2, 3), 2);
         chip.AddFallPath(new Cell(2, 3), new Cell(1, 2), 3);
+        // A drop after a slide stays apart from it, and the next drop joins that one.
+        chip.AddFallPath(new Cell(1, 2), new Cell(1, 1), 4);
+        chip.AddFallPath(new Cell(1, 1), new Cell(1, 0), 5);
 
-        Assert.Equal([(new Cell(2, 6), new Cell(2, 3), 1f), (new Cell(2, 3), new Cell(1, 2), 3f)], chip.fallPath.Value);
         Assert.Equal(
-            [new Cell(2, 6), new Cell(2, 5), new Cell(2, 4), new Cell(2, 3), new Cell(1, 2)],
+            [
+                (new Cell(2, 6), new Cell(2, 3), 1f),
+                (new Cell(2, 3), new Cell(1, 2), 3f),
+                (new Cell(1, 2), new Cell(1, 0), 4f),
+            ],
+            chip.fallPath.Value
+        );
+        Assert.Equal(
+            [
+                new Cell(2, 6),
+                new Cell(2, 5),
+                new Cell(2, 4),
+                new Cell(2, 3),
+                new Cell(1, 2),
+                new Cell(1, 1),
+                new Cell(1, 0),
+            ],
             chip.GetFullPath()
         );
     }

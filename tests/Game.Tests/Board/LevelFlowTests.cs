@@ -110,4 +110,44 @@ public sealed class LevelFlowTests
         Assert.True(game.Levels.IsGameActive);
         Assert.NotEmpty(game.Levels.GameId);
     }
+
+    [Fact]
+    public void A_start_booster_still_ticked_after_its_stock_ran_out_is_let_go_not_placed_free_nor_reported_paid()
+    {
+        // Rockets and bombs open at level 8; the last rockets went on an earlier level and the tick stayed.
+        var content = Path.Combine(Path.GetTempPath(), "glimmerpop-stock-" + Guid.NewGuid().ToString("N"));
+        var folder = Directory.CreateDirectory(Path.Combine(content, "Levels", "AGroup")).FullName;
+        var level = LevelGrid.Parse("R Y", moves: 7);
+        level.Objectives = [new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 5 }];
+        foreach (var no in new[] { 1, 9 })
+            File.WriteAllText(
+                Path.Combine(folder, $"level_{no}.json"),
+                Newtonsoft.Json.JsonConvert.SerializeObject(level)
+            );
+        try
+        {
+            using var game = GameDriver.OnContent(content, 9);
+            Assert.Equal(9, game.Levels.ActiveLevelNo);
+            var stock = game.Service<IBoosterService>();
+            game.Levels.SelectInitialBooster(BoosterType.Rocket, true);
+            game.Levels.SelectInitialBooster(BoosterType.Bomb, true);
+            stock.UseBoosters(Enumerable.Repeat(BoosterType.Rocket, 5));
+
+            game.Bus.Fire(EventNames.StartGame);
+
+            Assert.Equal([BoosterType.Bomb], game.Levels.GetInitialSelectedBoosters);
+            Assert.Equal((0, 4), (stock.GetBoosterCount(BoosterType.Rocket), stock.GetBoosterCount(BoosterType.Bomb)));
+            Assert.Equal(
+                (SelectedItemType.Unselected, SelectedItemType.User),
+                (
+                    (SelectedItemType)Reported(game, "Start", "UsedRocketBooster")!,
+                    (SelectedItemType)Reported(game, "Start", "UsedBombBooster")!
+                )
+            );
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
 }

@@ -1,6 +1,8 @@
 using Framework.Events;
 using Game.App;
 using Game.Meta.DailyBonus;
+using Game.Meta.League;
+using Game.Meta.Life;
 using Game.Meta.MushroomHunt;
 using Game.Meta.Quest;
 using Game.Popups;
@@ -83,6 +85,41 @@ public sealed class EventPopupTests : IDisposable
         }
 
         Assert.Equal(1, heard);
+    }
+
+    public static TheoryData<string, string, string> Plays =>
+        new()
+        {
+            { PopupNames.QuestSystem, "no lives", PopupNames.OutOfLife },
+            { PopupNames.QuestSystem, "league over", PopupNames.UpdateGame },
+            { PopupNames.MushroomHunt, "no lives", PopupNames.OutOfLife },
+            { PopupNames.MushroomHunt, "league over", PopupNames.UpdateGame },
+        };
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void Play_in_the_quest_or_event_popup_offers_lives_without_one_and_says_the_league_is_over_once_it_is(
+        string popup,
+        string state,
+        string opened
+    )
+    {
+        game.Service<IQuestSystemService>().StartQuest();
+        game.Service<IMushroomHuntService>().StartMushroomHunt();
+        if (state == "no lives")
+            for (var i = 0; i < 5; i++)
+                game.Service<ILifeService>().LifeLost();
+        else
+            game.Service<IPlumoLeagueService>().FinishLeague();
+        game.Open(popup, popup == PopupNames.MushroomHunt ? new MushroomHuntParam() : new QuestSystemParam());
+
+        game.Press(
+            popup == PopupNames.MushroomHunt
+                ? game.Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup).PlayButton
+                : game.Mediator<QuestSystemPopupMediator>(SceneNames.QuestSystemPopup).PlayButton
+        );
+
+        Assert.Equal(opened, game.Screens.GetActivePopup()?.Name);
     }
 
     [Fact]

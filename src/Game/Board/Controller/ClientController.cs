@@ -9,6 +9,8 @@ namespace Game.Board.Controller;
 /// </summary>
 public sealed class ClientController : BaseMediator
 {
+    private const int EntitiesPerCellAtMost = 5;
+
     private ClassicModeSystems? systems;
 
     /// <summary>The ease of falling chips.</summary>
@@ -48,7 +50,18 @@ public sealed class ClientController : BaseMediator
     private string LevelNo() =>
         GetService<ILevelService>().ActiveLevelNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected override void Start() => systems?.Initialize();
+    protected override void Start()
+    {
+        if (systems == null || Contexts == null)
+            return;
+        systems.Initialize();
+        // The busiest moment of a board, a pairing that clears it and the refill after it, has about five entities
+        // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming): their tables are
+        // made with the board rather than in the middle of the blast.
+        var game = Contexts.game;
+        if (game.hasBoardSize)
+            game.ReserveSlots(EntitiesPerCellAtMost * game.boardSize.Value.X * game.boardSize.Value.Y - game.count);
+    }
 
     protected override void Update()
     {

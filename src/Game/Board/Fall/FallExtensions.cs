@@ -16,14 +16,18 @@ public static class FallExtensions
         var queue = entity.hasFallPath ? entity.fallPath.Value : new Queue<(Cell From, Cell To, float Delay)>();
         if (queue.Count > 0 && from.X == to.X)
         {
-            var segments = queue.ToList();
-            var last = segments[^1];
+            // The last segment is reached by turning the queue round once, in place.
+            for (var i = 1; i < queue.Count; i++)
+                queue.Enqueue(queue.Dequeue());
+            var last = queue.Dequeue();
             if (last.From.X == last.To.X)
             {
-                segments.RemoveAt(segments.Count - 1);
-                queue = new Queue<(Cell From, Cell To, float Delay)>(segments);
                 from = last.From;
                 delay = last.Delay;
+            }
+            else
+            {
+                queue.Enqueue(last);
             }
         }
         queue.Enqueue((from, to, delay));

@@ -15,11 +15,13 @@ public sealed class StartGameCommand : BaseCommand
     public override void Execute(IEvent? e)
     {
         var levelService = GetService<ILevelService>();
+        var stock = GetService<IBoosterService>();
+        stock.LetUnpaidGo(levelService);
         // The start report describes the level loaded until now, so it goes out before the level is chosen.
         Fire(EventNames.SendStartGameEvents);
         var boosters = levelService.GetInitialSelectedBoosters;
         if (boosters.Count > 0)
-            GetService<IBoosterService>().UseBoosters(boosters);
+            stock.UseBoosters(boosters);
         levelService.GameStarted();
         GetService<IEndGameService>().RestParameters();
         try

@@ -240,7 +240,7 @@ public sealed class LevelService : BaseService, ILevelService
         var boosters = GetService<IBoosterService>();
         if (!boosters.IsActiveBooster(boosterType))
             return;
-        if (boosters.GetBoosterCount(boosterType) <= 0 && boosters.GetBoosterDuration(boosterType) <= 0)
+        if (!boosters.CanPayFor(boosterType))
             return;
         if (IsInitialBoosterSelected(boosterType))
             return;

@@ -157,17 +157,14 @@ public sealed partial class UpdateOnBoardingSystem
         {
             case 0:
                 BlockPerks(true);
-                Reveal(
-                    TutorialDelayDuration,
-                    () =>
-                    {
-                        BlockPerks(false);
-                        events.Fire(EventNames.ShowHammerButton);
-                        On(EventNames.ActivateHammer, waitHammer);
-                        On(EventNames.SkipPerkTutorial, skipHammerOnStage0);
-                        Show(0);
-                    }
-                );
+                Reveal(() =>
+                {
+                    BlockPerks(false);
+                    events.Fire(EventNames.ShowHammerButton);
+                    On(EventNames.ActivateHammer, waitHammer);
+                    On(EventNames.SkipPerkTutorial, skipHammerOnStage0);
+                    Show(0);
+                });
                 break;
             case 1:
                 Unblock();
@@ -195,16 +192,13 @@ public sealed partial class UpdateOnBoardingSystem
             BlockPerks(true);
             Block();
             On(EventNames.ShuffleClickedFromBottomBar, onShuffleClicked);
-            Reveal(
-                TutorialDelayDuration,
-                () =>
-                {
-                    BlockPerks(false);
-                    On(EventNames.SkipPerkTutorial, skipShuffleOnStage0);
-                    Show(0);
-                    events.Fire(EventNames.ShowShuffleButton);
-                }
-            );
+            Reveal(() =>
+            {
+                BlockPerks(false);
+                On(EventNames.SkipPerkTutorial, skipShuffleOnStage0);
+                Show(0);
+                events.Fire(EventNames.ShowShuffleButton);
+            });
             return;
         }
         On(EventNames.ShuffleUsed, onShuffleUse);
@@ -253,17 +247,14 @@ public sealed partial class UpdateOnBoardingSystem
         {
             case 0:
                 BlockPerks(true);
-                Reveal(
-                    TutorialDelayDuration,
-                    () =>
-                    {
-                        BlockPerks(false);
-                        On(activated, wait);
-                        On(EventNames.SkipPerkTutorial, skipOnStage0);
-                        Show(0);
-                        events.Fire(showButton);
-                    }
-                );
+                Reveal(() =>
+                {
+                    BlockPerks(false);
+                    On(activated, wait);
+                    On(EventNames.SkipPerkTutorial, skipOnStage0);
+                    Show(0);
+                    events.Fire(showButton);
+                });
                 break;
             case 1:
                 Unblock();

@@ -178,16 +178,13 @@ public sealed partial class UpdateOnBoardingSystem
         switch (stage)
         {
             case 0:
-                Reveal(
-                    TutorialDelayDuration,
-                    () =>
-                    {
-                        Chain(LinkChain);
-                        Mask();
-                        Show(0);
-                        Unblock();
-                    }
-                );
+                Reveal(() =>
+                {
+                    Chain(LinkChain);
+                    Mask();
+                    Show(0);
+                    Unblock();
+                });
                 break;
             case 1:
                 events.Fire(EventNames.HideBoardMask);
@@ -209,16 +206,13 @@ public sealed partial class UpdateOnBoardingSystem
         switch (stage)
         {
             case 0:
-                Reveal(
-                    TutorialDelayDuration,
-                    () =>
-                    {
-                        Chain(chain);
-                        Mask();
-                        Show(0);
-                        Unblock();
-                    }
-                );
+                Reveal(() =>
+                {
+                    Chain(chain);
+                    Mask();
+                    Show(0);
+                    Unblock();
+                });
                 break;
             case 1:
                 Block();
@@ -242,15 +236,9 @@ public sealed partial class UpdateOnBoardingSystem
         }
     }
 
-    private void Combo(int stage)
-    {
-        if (stage > 0)
-        {
-            End();
-            return;
-        }
-        Reveal(
-            TutorialDelayDuration,
+    private void Combo(int stage) =>
+        OnePage(
+            stage,
             () =>
             {
                 Tap(ComboTaps);
@@ -259,17 +247,10 @@ public sealed partial class UpdateOnBoardingSystem
                 Unblock();
             }
         );
-    }
 
-    private void Crate(int stage)
-    {
-        if (stage > 0)
-        {
-            End();
-            return;
-        }
-        Reveal(
-            TutorialDelayDuration,
+    private void Crate(int stage) =>
+        OnePage(
+            stage,
             () =>
             {
                 Chain(CrateChain);
@@ -279,27 +260,23 @@ public sealed partial class UpdateOnBoardingSystem
                 Unblock();
             }
         );
-    }
 
     // A look at the new obstacle, lit on the dark board, then the chains that reach it.
     private void LookThenChains(int stage, Matcher<GameEntity> group, params Cell[][] chains)
     {
         if (stage == 0)
         {
-            Reveal(
-                TutorialDelayDuration,
-                () =>
-                {
-                    Unblock();
-                    AnyTap();
-                    if (group == GameMatcher.Rope)
-                        LightRopes(true);
-                    else
-                        Light(group, true);
-                    Mask();
-                    Show(0);
-                }
-            );
+            Reveal(() =>
+            {
+                Unblock();
+                AnyTap();
+                if (group == GameMatcher.Rope)
+                    LightRopes(true);
+                else
+                    Light(group, true);
+                Mask();
+                Show(0);
+            });
         }
         else if (stage <= chains.Length)
             Restage(stage, () => Chain(chains[stage - 1]));
@@ -310,14 +287,8 @@ public sealed partial class UpdateOnBoardingSystem
     // A look at an obstacle that needs no chain shown: any tap ends it.
     private void Look(int stage, Matcher<GameEntity> group)
     {
-        if (stage > 0)
-        {
-            End();
-            Light(group, false);
-            return;
-        }
-        Reveal(
-            TutorialDelayDuration,
+        OnePage(
+            stage,
             () =>
             {
                 Mask();
@@ -327,17 +298,13 @@ public sealed partial class UpdateOnBoardingSystem
                 AnyTap();
             }
         );
+        if (stage > 0)
+            Light(group, false);
     }
 
-    private void Pinata(int stage)
-    {
-        if (stage > 0)
-        {
-            End();
-            return;
-        }
-        Reveal(
-            TutorialDelayDuration,
+    private void Pinata(int stage) =>
+        OnePage(
+            stage,
             () =>
             {
                 Unblock();
@@ -347,7 +314,6 @@ public sealed partial class UpdateOnBoardingSystem
                 Tap(C(3, 4));
             }
         );
-    }
 
     private void Grass(int stage)
     {
@@ -360,23 +326,20 @@ public sealed partial class UpdateOnBoardingSystem
         }
         Block();
         context.isOnBoardingWaitGrassDispose = true;
-        Reveal(
-            TutorialDelayDuration,
-            () =>
+        Reveal(() =>
+        {
+            // A board without grass could never move on, and its chains would stay held: no lesson, no trap.
+            if (context.GetGroup(GameMatcher.Grass).count == 0)
             {
-                // A board without grass could never move on, and its chains would stay held: no lesson, no trap.
-                if (context.GetGroup(GameMatcher.Grass).count == 0)
-                {
-                    context.isOnBoardingWaitGrassDispose = false;
-                    Unblock();
-                    End();
-                    return;
-                }
-                Mask();
-                Show(0);
-                LightGrass(true);
+                context.isOnBoardingWaitGrassDispose = false;
                 Unblock();
+                End();
+                return;
             }
-        );
+            Mask();
+            Show(0);
+            LightGrass(true);
+            Unblock();
+        });
     }
 }

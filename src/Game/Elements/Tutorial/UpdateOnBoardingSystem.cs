@@ -61,6 +61,9 @@ public sealed partial class UpdateOnBoardingSystem : ReactiveSystem<GameEntity>,
 
     private void Unblock() => context.isBlockInteraction = false;
 
+    // Shows a stage after the delay that lets the board settle, blocked meanwhile.
+    private void Reveal(Action show) => Reveal(TutorialDelayDuration, show);
+
     private void Reveal(float seconds, Action show)
     {
         Block();
@@ -68,6 +71,15 @@ public sealed partial class UpdateOnBoardingSystem : ReactiveSystem<GameEntity>,
             return;
         async.StopCoroutineSafely(reveal);
         reveal = async.WaitForSecond(seconds, show);
+    }
+
+    // A lesson of one page, ended by the stage after it.
+    private void OnePage(int stage, Action show)
+    {
+        if (stage > 0)
+            End();
+        else
+            Reveal(show);
     }
 
     private void Show(int stageNo) =>

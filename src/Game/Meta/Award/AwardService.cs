@@ -66,6 +66,7 @@ public sealed class AwardService : BaseService, IAwardService
     private IPerkService perkService = null!;
     private IBoosterService boosterService = null!;
     private ILifeService lifeService = null!;
+    private Dictionary<AwardType, Grant> grants = null!;
 
     protected override void Initialized()
     {
@@ -74,6 +75,7 @@ public sealed class AwardService : BaseService, IAwardService
         perkService = GetService<IPerkService>();
         boosterService = GetService<IBoosterService>();
         lifeService = GetService<ILifeService>();
+        grants = Grants();
     }
 
     public void GiveRewards(string source, IEnumerable<AwardItem> awardItems) =>
@@ -85,81 +87,86 @@ public sealed class AwardService : BaseService, IAwardService
             Give(source, item, isAnimate);
     }
 
+    private delegate void Grant(string source, AwardItem item, bool isAnimate);
+
+    // What each kind of reward changes and the transaction it is reported under; a kind not listed grants nothing.
+    private Dictionary<AwardType, Grant> Grants() =>
+        new()
+        {
+            [AwardType.Coin] = GiveCoins,
+            [AwardType.HammerPerk] = Perks(PerkType.Hammer, AnalyticsConstants.TransactionType.HammerPerk),
+            [AwardType.ShufflePerk] = Perks(PerkType.Shuffle, AnalyticsConstants.TransactionType.ShufflePerk),
+            [AwardType.WheelbarrowPerk] = Perks(
+                PerkType.RowDestroy,
+                AnalyticsConstants.TransactionType.WheelbarrowPerk
+            ),
+            [AwardType.RakePerk] = Perks(PerkType.ColumnDestroy, AnalyticsConstants.TransactionType.PicnicBoxPerk),
+            [AwardType.TimedRocketBooster] = FreeWindow(
+                BoosterType.Rocket,
+                AnalyticsConstants.TransactionType.TimedRocket
+            ),
+            [AwardType.TimedBombBooster] = FreeWindow(BoosterType.Bomb, AnalyticsConstants.TransactionType.TimedBomb),
+            [AwardType.TimedLollipopBooster] = FreeWindow(
+                BoosterType.Star,
+                AnalyticsConstants.TransactionType.TimedColorBomb
+            ),
+            [AwardType.TimedHeart] = GiveFreeLives,
+            [AwardType.RocketBooster] = Boosters(BoosterType.Rocket, AnalyticsConstants.TransactionType.Rocket),
+            [AwardType.BombBooster] = Boosters(BoosterType.Bomb, AnalyticsConstants.TransactionType.Bomb),
+            [AwardType.LollipopBooster] = Boosters(BoosterType.Star, AnalyticsConstants.TransactionType.ColorBomb),
+        };
+
     private void Give(string source, AwardItem item, bool isAnimate)
     {
-        switch (item.Type)
-        {
-            case AwardType.Coin:
-                Report(source, item, currencyService.CurrentSoftCoin, AnalyticsConstants.TransactionType.Coin);
-                currencyService.AddSoftCoin(item.Amount, isAnimate);
-                break;
-            case AwardType.HammerPerk:
-                GivePerks(source, item, PerkType.Hammer, AnalyticsConstants.TransactionType.HammerPerk);
-                break;
-            case AwardType.ShufflePerk:
-                GivePerks(source, item, PerkType.Shuffle, AnalyticsConstants.TransactionType.ShufflePerk);
-                break;
-            case AwardType.WheelbarrowPerk:
-                GivePerks(source, item, PerkType.RowDestroy, AnalyticsConstants.TransactionType.WheelbarrowPerk);
-                break;
-            case AwardType.RakePerk:
-                GivePerks(source, item, PerkType.ColumnDestroy, AnalyticsConstants.TransactionType.PicnicBoxPerk);
-                break;
-            case AwardType.TimedRocketBooster:
-                GiveFreeWindow(source, item, BoosterType.Rocket, AnalyticsConstants.TransactionType.TimedRocket);
-                break;
-            case AwardType.TimedBombBooster:
-                GiveFreeWindow(source, item, BoosterType.Bomb, AnalyticsConstants.TransactionType.TimedBomb);
-                break;
-            case AwardType.TimedLollipopBooster:
-                GiveFreeWindow(source, item, BoosterType.Star, AnalyticsConstants.TransactionType.TimedColorBomb);
-                break;
-            case AwardType.TimedHeart:
-                Report(
-                    source,
-                    item,
-                    lifeService.RemainingLives,
-                    AnalyticsConstants.TransactionType.TimedHeart,
-                    TimedAttributes(item, lifeService.RemainingFreeLifeDuration)
-                );
-                lifeService.AddFreeLifeSecondDuration(item.Duration, isAnimate);
-                break;
-            case AwardType.RocketBooster:
-                GiveBoosters(source, item, BoosterType.Rocket, AnalyticsConstants.TransactionType.Rocket);
-                break;
-            case AwardType.BombBooster:
-                GiveBoosters(source, item, BoosterType.Bomb, AnalyticsConstants.TransactionType.Bomb);
-                break;
-            case AwardType.LollipopBooster:
-                GiveBoosters(source, item, BoosterType.Star, AnalyticsConstants.TransactionType.ColorBomb);
-                break;
-        }
+        if (grants.TryGetValue(item.Type, out var grant))
+            grant(source, item, isAnimate);
     }
 
-    private void GivePerks(string source, AwardItem item, PerkType perk, string transactionType)
+    private void GiveCoins(string source, AwardItem item, bool isAnimate)
     {
-        Report(source, item, perkService.GetPerkCount(perk), transactionType);
-        perkService.AddPerk(perk, item.Amount);
+        Report(source, item, currencyService.CurrentSoftCoin, AnalyticsConstants.TransactionType.Coin);
+        currencyService.AddSoftCoin(item.Amount, isAnimate);
     }
 
-    private void GiveBoosters(string source, AwardItem item, BoosterType booster, string transactionType)
-    {
-        Report(source, item, boosterService.GetBoosterCount(booster), transactionType);
-        boosterService.AddBooster(booster, item.Amount, 0);
-    }
-
-    // A timed booster adds free time only; its amount is reported and no booster is added.
-    private void GiveFreeWindow(string source, AwardItem item, BoosterType booster, string transactionType)
+    private void GiveFreeLives(string source, AwardItem item, bool isAnimate)
     {
         Report(
             source,
             item,
-            boosterService.GetBoosterCount(booster),
-            transactionType,
-            TimedAttributes(item, boosterService.GetBoosterDuration(booster))
+            lifeService.RemainingLives,
+            AnalyticsConstants.TransactionType.TimedHeart,
+            TimedAttributes(item, lifeService.RemainingFreeLifeDuration)
         );
-        boosterService.AddBooster(booster, 0, item.Duration);
+        lifeService.AddFreeLifeSecondDuration(item.Duration, isAnimate);
     }
+
+    private Grant Perks(PerkType perk, string transactionType) =>
+        (source, item, _) =>
+        {
+            Report(source, item, perkService.GetPerkCount(perk), transactionType);
+            perkService.AddPerk(perk, item.Amount);
+        };
+
+    private Grant Boosters(BoosterType booster, string transactionType) =>
+        (source, item, _) =>
+        {
+            Report(source, item, boosterService.GetBoosterCount(booster), transactionType);
+            boosterService.AddBooster(booster, item.Amount, 0);
+        };
+
+    // A timed booster adds free time only; its amount is reported and no booster is added.
+    private Grant FreeWindow(BoosterType booster, string transactionType) =>
+        (source, item, _) =>
+        {
+            Report(
+                source,
+                item,
+                boosterService.GetBoosterCount(booster),
+                transactionType,
+                TimedAttributes(item, boosterService.GetBoosterDuration(booster))
+            );
+            boosterService.AddBooster(booster, 0, item.Duration);
+        };
 
     private static CustomAnalyticsAttribute[] TimedAttributes(AwardItem item, object remainingBefore) =>
         [

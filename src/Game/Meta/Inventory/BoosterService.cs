@@ -55,6 +55,26 @@ public sealed class BoosterData
     }
 }
 
+public static class BoosterPayment
+{
+    /// <summary>Whether a start booster of the kind is paid for: one in stock, or a free window for the kind.</summary>
+    public static bool CanPayFor(this IBoosterService boosters, BoosterType type) =>
+        boosters.GetBoosterCount(type) > 0 || boosters.GetBoosterDuration(type) > 0;
+
+    /// <summary>
+    /// Lets go the start boosters still ticked that nothing pays for any more (the last of a kind went on an earlier
+    /// level and no window is open), so that an attempt gets, and its start report names, only what it pays for.
+    /// </summary>
+    public static void LetUnpaidGo(this IBoosterService boosters, ILevelService level)
+    {
+        foreach (var type in level.GetInitialSelectedBoosters.ToArray())
+        {
+            if (!boosters.CanPayFor(type))
+                level.DeselectInitialBooster(type);
+        }
+    }
+}
+
 /// <summary>
 /// The start boosters the player owns, the windows in which a kind is free, the purchase of a pack that had to wait
 /// for the shop, and the level's tally of boosters made and used, for analytics.
@@ -263,8 +283,14 @@ public sealed class BoosterService : BaseService, IBoosterService
         }
         if (GetBoosterCount(type) <= 0)
         {
-            var offer = PackOffer.Boosters;
-            if (currencyService.CurrentSoftCoin < offer.Price)
+            var bought = PackOffer.Boosters.TryBuy(
+                currencyService,
+                analyticsService,
+                LevelService,
+                type.ToString(),
+                count => AddBooster(type, count, 0)
+            );
+            if (!bought)
             {
                 var param = new PurchaseBoosterParam(type, SceneNames.ShopPopup);
                 screenService.WhenPopupsSettled(() =>
@@ -272,9 +298,6 @@ public sealed class BoosterService : BaseService, IBoosterService
                 );
                 return;
             }
-            offer.SendPurchaseEvents(analyticsService, currencyService.CurrentSoftCoin, LevelService, type.ToString());
-            AddBooster(type, offer.Count, 0);
-            currencyService.UseSoftCoin(offer.Price);
         }
         LevelService.SelectInitialBooster(type, true);
         Fire(EventNames.PurchasedBooster);

@@ -17,6 +17,26 @@ public sealed record PackOffer(string EconomySource, string FillEvent, int Price
         GamePlayConstants.PerkBuyCount
     );
 
+    /// <summary>
+    /// Buys a pack of <paramref name="kind"/> with coins: reports it, adds it through <paramref name="add"/> and takes
+    /// the price. False, and nothing changed, when the coins fall short.
+    /// </summary>
+    public bool TryBuy(
+        ICurrencyService currency,
+        IAnalyticsService analytics,
+        ILevelService level,
+        string kind,
+        Action<int> add
+    )
+    {
+        if (currency.CurrentSoftCoin < Price)
+            return false;
+        SendPurchaseEvents(analytics, currency.CurrentSoftCoin, level, kind);
+        add(Count);
+        currency.UseSoftCoin(Price);
+        return true;
+    }
+
     /// <summary>Sent before the coins are taken, so <paramref name="balance"/> is the balance the pack is paid from.</summary>
     public void SendPurchaseEvents(IAnalyticsService analytics, int balance, ILevelService level, string kind)
     {

@@ -163,17 +163,20 @@ public sealed class PerkService : BaseService, IPerkService
         PendingPurchase = null;
         if (GetPerkCount(type) > 0)
             return;
-        var offer = PackOffer.Perks;
-        if (currencyService.CurrentSoftCoin < offer.Price)
+        var bought = PackOffer.Perks.TryBuy(
+            currencyService,
+            analyticsService,
+            LevelService,
+            type.ToString(),
+            count => AddPerk(type, count)
+        );
+        if (!bought)
         {
             // The popup's buy button starts the purchase again if the player still wants it.
             var param = new PurchasePerkParam(type, SceneNames.ShopPopup);
             screenService.WhenPopupsSettled(() => screenService.OpenPopup(PopupNames.PurchasePerk, param));
             return;
         }
-        offer.SendPurchaseEvents(analyticsService, currencyService.CurrentSoftCoin, LevelService, type.ToString());
-        AddPerk(type, offer.Count);
-        currencyService.UseSoftCoin(offer.Price);
         Fire(EventNames.PurchasedPerk, new SelectedPerkEvent(type));
     }
 }

@@ -26,7 +26,7 @@ public sealed class SettingsPopupMediator : PopUpMediator
     {
         base.Initialize();
         var settings = GetService<ISettingService>();
-        Listen(CloseButton, () => ClosePopup(false, true, false, false));
+        Listen(CloseButton, () => ClosePopup());
         Listen(PrivacyPolicyButton, () => Host.Platform.OpenUrl(WebSite + "/privacy"));
         Listen(TermsOfServiceButton, () => Host.Platform.OpenUrl(WebSite + "/terms-of-service-agreement-2/"));
         MusicButton.OnToggleChanged += on => settings.MusicSettingChanged(on, SettingPageType.Popup);
@@ -147,25 +147,28 @@ public sealed class LoginButtonsController : BaseMediator
         FacebookLoginButton.Clicked += () => OnLogin(LoginType.Facebook);
         AppleLoginButton.Clicked += () => OnLogin(LoginType.Apple);
         UpdateLoginButtonsUI();
-        Subscribe(EventNames.LinkedAccount, OnLinkedAccount);
-        Subscribe(EventNames.LinkedAccountFailed, OnLinkedAccountFailed);
-        Subscribe(EventNames.UnlinkedAccount, OnUnlinkedAccount);
-        Subscribe(EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed);
-        Subscribe(EventNames.FacebookAuthFailed, OnAuthFailed);
-        Subscribe(EventNames.AppleAuthFailed, OnAuthFailed);
+        foreach (var (name, answer) in Answers)
+            Subscribe(name, answer);
         Subscribe(EventNames.LoginSuccess, OnLoginSuccess);
     }
 
     protected override void OnDestroy()
     {
-        Unsubscribe(EventNames.LinkedAccount, OnLinkedAccount);
-        Unsubscribe(EventNames.LinkedAccountFailed, OnLinkedAccountFailed);
-        Unsubscribe(EventNames.UnlinkedAccount, OnUnlinkedAccount);
-        Unsubscribe(EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed);
-        Unsubscribe(EventNames.FacebookAuthFailed, OnAuthFailed);
-        Unsubscribe(EventNames.AppleAuthFailed, OnAuthFailed);
+        foreach (var (name, answer) in Answers)
+            Unsubscribe(name, answer);
         Unsubscribe(EventNames.LoginSuccess, OnLoginSuccess);
     }
+
+    // What the sign-in and the links answer, listened to while the buttons are there.
+    private (string Event, Action<IEvent?> Answer)[] Answers =>
+        [
+            (EventNames.LinkedAccount, OnLinkedAccount),
+            (EventNames.LinkedAccountFailed, OnLinkedAccountFailed),
+            (EventNames.UnlinkedAccount, OnUnlinkedAccount),
+            (EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed),
+            (EventNames.FacebookAuthFailed, OnAuthFailed),
+            (EventNames.AppleAuthFailed, OnAuthFailed),
+        ];
 
     private void UpdateLoginButtonsUI()
     {

@@ -7,7 +7,7 @@ namespace Game.Popups.EndGame;
 /// through the warning pages of what the loss would cost; only after the last one does the level count as lost.
 /// </summary>
 [Popup("EndGameOutOfMove", "EndGameOutOfMovePopup", Order = 14)]
-public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
+public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
 {
     /// <summary>The moves the offer adds.</summary>
     public const int AddedMoves = 5;
@@ -15,19 +15,18 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
     /// <summary>How coin prices read on buttons: the coin, then the number a little smaller and raised.</summary>
     public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset>";
 
-    private EndGameStateType stateType;
-    private int activeQuestItemsCount;
     private Vector2 coinAnchoredPosition;
 
     public RectTransform CoinContainer { get; set; } = null!;
-    public EndGamePages Pages { get; set; } = null!;
     public Button CloseButton { get; set; } = null!;
     public Button ContinueButton { get; set; } = null!;
     public Label CoinText { get; set; } = null!;
     public Label BuyText { get; set; } = null!;
     public Label TitleText { get; set; } = null!;
 
-    private IEndGameService EndGame => GetService<IEndGameService>();
+    protected override EndGameStateType FirstPage => EndGameStateType.BuyMove;
+
+    protected override float GroupDelay => 0.2f;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -37,10 +36,9 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         // Counters that are read back carry no digit grouping.
         CoinText.Text = GetService<ICurrencyService>().CurrentSoftCoin.ToString(CultureInfo.InvariantCulture);
         BuyText.Text = FormatText(LocalizationKeys.ContinueWithCoin, PriceText(EndGame.AddTurnCountPrice));
-        activeQuestItemsCount = Pages.Prepare(snapshot);
-        EndGame.ActiveQuestItemsCount = activeQuestItemsCount;
-        SetEndGameStateType(snapshot.StateType);
-        Listen(CloseButton, OnCloseButtonClicked);
+        EndGame.ActiveQuestItemsCount = PreparePages(snapshot);
+        ShowPage(snapshot.StateType);
+        Listen(CloseButton, () => NextPageOr(GiveUp));
         Listen(ContinueButton, OnContinueClicked);
         base.WillAppear(data, param);
         // The coins slide in from the left once the panel is in.
@@ -69,7 +67,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
                 {
                     ItemName = "Coin",
                     SourceScreen = SceneNames.EndGameOutOfMovePopup,
-                    ScreenState = stateType.ToString(),
+                    ScreenState = StateType.ToString(),
                 }
             );
             return;
@@ -81,16 +79,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         Fire(EventNames.AddMoveCount, new AddMoveCountEvent(AddedMoves));
         // Settled: a later shop close must not buy the moves again.
         EndGame.StateType = EndGameStateType.None;
-        ClosePopup(false, true, false, false);
-    }
-
-    private void OnCloseButtonClicked()
-    {
-        var next = EndGame.GetNextEndGameStateType(stateType, activeQuestItemsCount);
-        if (next == stateType)
-            GiveUp();
-        else
-            SetEndGameStateType(next);
+        ClosePopup();
     }
 
     private void GiveUp()
@@ -100,11 +89,10 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         ScreenService.OpenPopup(PopupNames.LevelFailed);
     }
 
-    private void SetEndGameStateType(EndGameStateType state)
+    protected override void ShowPage(EndGameStateType state)
     {
-        stateType = state;
         EndGame.StateType = state;
-        Pages.Present(state, activeQuestItemsCount, EndGameStateType.BuyMove, groupDelay: 0.2f);
+        base.ShowPage(state);
         TitleText.Text = Text(
             Pages.Shown == EndGameStateType.BuyMove ? LocalizationKeys.OutOfMovesTitle : LocalizationKeys.GiveUpTitle
         );
@@ -115,7 +103,7 @@ public sealed class EndGameOutOfMovePopupMediator : PopUpMediator
         var popup = new EndGameOutOfMovePopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
         var buy = GreenButton(out var continueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
-        var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
+        var dialog = PaperDialog(null, out var close, paper, buy, 1060, gap: 44);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
         var holder = Column(110, coins, dialog);
         popup.CoinContainer = coins.GetComponent<RectTransform>()!;

@@ -7,49 +7,39 @@ namespace Game.Popups.EndGame;
 /// playing closes it; it never touches the offer's state.
 /// </summary>
 [Popup("EndGameQuit", "EndGameQuitPopup", Order = 15)]
-public sealed class EndGameQuitPopupMediator : PopUpMediator
+public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
 {
-    private EndGameStateType stateType;
-    private int activeQuestItemsCount;
-
-    public EndGamePages Pages { get; set; } = null!;
     public Button CloseButton { get; set; } = null!;
     public Button KeepPlayingButton { get; set; } = null!;
     public Button QuitButton { get; set; } = null!;
 
-    private IEndGameService EndGame => GetService<IEndGameService>();
+    protected override EndGameStateType FirstPage => EndGameStateType.Quit;
+
+    protected override float GroupDelay => 0.1f;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.GameScreen);
         var snapshot = param as EndGameParam ?? new EndGameParam { StateType = EndGameStateType.Quit };
-        activeQuestItemsCount = Pages.Prepare(snapshot);
-        stateType = snapshot.StateType;
-        Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
+        PreparePages(snapshot);
+        ShowPage(snapshot.StateType);
         Listen(CloseButton, KeepPlaying);
         Listen(KeepPlayingButton, KeepPlaying);
-        Listen(QuitButton, OnQuitButtonClicked);
+        Listen(QuitButton, () => NextPageOr(Quit));
         base.WillAppear(data, param);
     }
 
     private void KeepPlaying()
     {
         EndGame.SendEvent(true);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
-    private void OnQuitButtonClicked()
+    private void Quit()
     {
-        var next = EndGame.GetNextEndGameStateType(stateType, activeQuestItemsCount);
-        if (next == stateType)
-        {
-            EndGame.SendEvent(false);
-            Fire(EventNames.LevelFailed);
-            Fire(EventNames.OpenHomeScreen);
-            return;
-        }
-        stateType = next;
-        Pages.Present(stateType, activeQuestItemsCount, EndGameStateType.Quit, groupDelay: 0.1f);
+        EndGame.SendEvent(false);
+        Fire(EventNames.LevelFailed);
+        Fire(EventNames.OpenHomeScreen);
     }
 
     public static Node Build()
@@ -61,8 +51,7 @@ public sealed class EndGameQuitPopupMediator : PopUpMediator
             RedButton(out var quit, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
             GreenButton(out var keepPlaying, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
         );
-        var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
-        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });
+        var dialog = PaperDialog(LocalizationKeys.QuitTitle, out var close, paper, buttons, 1060, gap: 44);
         popup.Pages = pages;
         popup.CloseButton = close;
         popup.KeepPlayingButton = keepPlaying;

@@ -50,10 +50,12 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         retrying = true;
         TryAgainButton.Interactable = false;
         var level = GetService<ILevelService>();
+        var stock = GetService<IBoosterService>();
+        stock.LetUnpaidGo(level);
         Fire(EventNames.SendStartGameEvents);
         var selected = level.GetInitialSelectedBoosters;
         if (selected.Count > 0)
-            GetService<IBoosterService>().UseBoosters(selected);
+            stock.UseBoosters(selected);
         level.GameStarted();
         level.ResetLevelVariables();
         TopUpTutorialPerk(level.GetActiveLevel.Tutorial);
@@ -91,7 +93,7 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         else
             LogError("The board cannot be rebuilt: no game screen or no board template.");
         Fire(EventNames.TweenBoard);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     public static Node Build()

@@ -121,19 +121,9 @@ public sealed class QuestSystemBarMediator : BaseMediator
 }
 
 /// <summary>The time left of the quest, with the clock's day and hour marks.</summary>
-public sealed class QuestSystemTimerMediator : BaseMediator
+public sealed class QuestSystemTimerMediator : CountdownLabel
 {
-    public Label TimerText { get; set; } = null!;
-
-    protected override void Awake()
-    {
-        OnTimeTick();
-        Subscribe(EventNames.TimeTick, OnTimeTick);
-    }
-
-    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
-
-    private void OnTimeTick()
+    public override void OnTimeTick()
     {
         var quest = GetService<IQuestSystemService>();
         if (!quest.IsActiveQuestSystem)

@@ -123,8 +123,8 @@ public sealed class BoosterSelectItemViewController : BaseMediator
         SelectButton.Interactable = isActive && duration <= 0;
         if (duration > 0)
             LevelService.SelectInitialBooster(BoosterType, isUserSelect: false);
-        else if (!LevelService.IsBoosterUserSelected(BoosterType))
-            // A selection that a timer made lapses with the timer.
+        else if (!LevelService.IsBoosterUserSelected(BoosterType) || !BoosterService.CanPayFor(BoosterType))
+            // A selection that a timer made lapses with the timer, and one left from an earlier level with the stock.
             LevelService.DeselectInitialBooster(BoosterType);
         SetButtonState();
     }

@@ -111,6 +111,23 @@ public abstract partial class PopUpMediator : SceneMediator
         GetService<Framework.Async.IAsyncService>().WaitForSecond(0f, () => bus.Fire(eventName, null));
     }
 
+    /// <summary>
+    /// Goes on from a feature's popup to a level: through its start, or to the offer of lives when none is left, or to
+    /// the word that there is a newer game once the league is over.
+    /// </summary>
+    protected void PlayALevel()
+    {
+        if (GetService<IPlumoLeagueService>().IsLeagueFinished)
+            ScreenService.OpenPopup(PopupNames.UpdateGame);
+        else if (GetService<ILifeService>().RemainingLives <= 0)
+            ScreenService.OpenPopup(PopupNames.OutOfLife, new OutOfLifeParam { SourceScreen = SceneName });
+        else
+        {
+            GetService<ILevelService>().ClearInitialBoosters();
+            ScreenService.OpenPopup(PopupNames.LevelStart, new LevelStartParam { SourceScreen = SceneName });
+        }
+    }
+
     /// <summary>Plays a sound effect of the popup's moment, such as the fanfare of a win.</summary>
     protected void PlaySound(string clip) =>
         GetService<Framework.Audio.IAudioService>().PlayEffect(clip, Vector3.Zero, 1);
@@ -146,12 +163,7 @@ public abstract partial class PopUpMediator : SceneMediator
     }
 
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
-    protected void ClosePopup(
-        bool clearStack = false,
-        bool openStack = true,
-        bool ignoreUnload = false,
-        bool ignoreBgUnload = false
-    ) => ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
+    protected void ClosePopup() => ScreenService.ClosePopup();
 
     // The panel moves back to its place with an overshoot while its scale settles from halfway on, and the alpha
     // bounces in. The sequence is tied to this controller, so a popup closed before it ends never finishes it.

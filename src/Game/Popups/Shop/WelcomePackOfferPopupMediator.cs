@@ -36,7 +36,7 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
 
     private void OnCloseClicked()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.CloseWelcomePackOfferPopup);
     }
 
@@ -67,19 +67,9 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
 }
 
 /// <summary>The welcome pack's count-down: the rest of the active phase, kept at its last text below a second.</summary>
-public sealed class WelcomePackOfferTimerController : BaseMediator
+public sealed class WelcomePackOfferTimerController : CountdownLabel
 {
-    public Label TimerText { get; set; } = null!;
-
-    protected override void Awake()
-    {
-        OnTimeTick();
-        Subscribe(EventNames.TimeTick, OnTimeTick);
-    }
-
-    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
-
-    public void OnTimeTick()
+    public override void OnTimeTick()
     {
         var offer = GetService<IFirstTimeOfferService>();
         if (!offer.IsHomeButtonActive)

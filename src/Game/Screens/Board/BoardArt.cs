@@ -54,13 +54,10 @@ public static class BoardArt
     public static string Glow(ChipColors color) => "Chain/Glow" + ColourName(color);
 
     // Pictures of no single colour carry no suffix.
-    private static string ColourName(ChipColors color) =>
-        color switch
-        {
-            ChipColors.Red or ChipColors.Yellow or ChipColors.Purple or ChipColors.Green or ChipColors.Blue =>
-                color.ToString(),
-            _ => "",
-        };
+    private static string ColourName(ChipColors color) => IsFruitColour(color) ? color.ToString() : "";
+
+    /// <summary>Whether the colour is one of the five fruits', which have tones of their own.</summary>
+    public static bool IsFruitColour(ChipColors color) => color is >= ChipColors.Red and <= ChipColors.Blue;
 
     /// <summary>The body colour of each fruit, for the bursts and sparks that are tinted to it.</summary>
     public static Color Body(ChipColors color) =>

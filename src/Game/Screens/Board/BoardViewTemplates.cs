@@ -104,12 +104,15 @@ public static class BoardViewTemplates
     ];
 
     /// <summary>
-    /// The views the board's busiest moments have out at once, built ahead from the level's opening: the links and
-    /// glows of a long chain first, then a burst for every fruit that two colour bombs set off, the boosters and
-    /// their blasts, and the fruit of a full board with a row falling in.
+    /// The views the board's opening and its busiest moments have out at once, built ahead while the screen before
+    /// the board shows: a tile for every cell and the fruit of a full board with a row falling in first, which the
+    /// opening itself spawns, then the links and glows of a long chain, a burst for every fruit that two colour bombs
+    /// set off, and the boosters and their blasts.
     /// </summary>
     public static IReadOnlyList<PoolWarmth> Warmth { get; } =
     [
+        new(PoolTypes.BaseTileBg, cells => cells),
+        new(PoolTypes.SimpleGreenChip, cells => cells + RowFallingIn),
         new(PoolTypes.Line, _ => LongChain),
         new(PoolTypes.Glow, _ => LongChain),
         new(PoolTypes.BoosterIndicator, _ => 3),
@@ -129,7 +132,6 @@ public static class BoardViewTemplates
         new(PoolTypes.RocketBombJoinH, _ => 1),
         new(PoolTypes.RocketBombJoinV, _ => 1),
         new(PoolTypes.ColorBombTrail, _ => LongChain),
-        new(PoolTypes.SimpleGreenChip, cells => cells + RowFallingIn),
     ];
 
     private const int LongChain = 20;

@@ -235,11 +235,20 @@ public class SimpleParticleViewController : SelfEndingView
     }
 }
 
-/// <summary>A burst whose tinted pieces take the colour of what burst, such as a fruit's juice or a crate's paint.</summary>
+/// <summary>
+/// A burst whose tinted pieces take the colour of what burst, such as a fruit's juice or a crate's paint. What burst
+/// without a fruit's colour leaves the pieces as they are: the template's the first time, else the last colour's.
+/// </summary>
 public sealed class ColoredSimpleParticleController : SimpleParticleViewController
 {
-    protected override ChipColors ColorOf(GameEntity? entity) =>
-        entity is { hasColor: true } coloured ? coloured.color.Value : DefaultColor;
+    private ChipColors? color;
+
+    protected override ChipColors ColorOf(GameEntity? entity)
+    {
+        if (entity is { hasColor: true } coloured && BoardArt.IsFruitColour(coloured.color.Value))
+            color = coloured.color.Value;
+        return color ?? DefaultColor;
+    }
 }
 
 /// <summary>A shine with a blast about it, such as where a colour bomb's strike lands; it ends with its shine.</summary>
@@ -268,12 +277,52 @@ public sealed class RopeParticleViewController : SimpleParticleViewController
     protected override float Lifetime => FirstPartLife;
 }
 
-/// <summary>A crate breaking apart, thrown as it spawns; it ends with its first part.</summary>
+/// <summary>
+/// A crate breaking apart, thrown as it spawns: its shell swells and falls away while the pieces fly, and it ends with
+/// its first part. Back in its pool the shell's clip is stopped, so the next crate breaks from the clip's beginning.
+/// </summary>
 public sealed class CrateDestroyParticleController : SimpleParticleViewController
 {
+    public const string Break = "Break";
+
     protected override bool HonoursDelay => false;
 
     protected override float Lifetime => FirstPartLife;
+
+    private Animator Shell => Node.GetComponent<Animator>()!;
+
+    public override void Attach(Node root)
+    {
+        var shell = new SpriteRenderer
+        {
+            Sprite = "Obstacle/Crate",
+            PixelsPerUnit = BoardArt.PixelsPerUnit,
+            SortingLayer = Layer,
+            OrderInLayer = BoardArt.BurstOrder,
+            Color = Color.White.WithAlpha(0),
+        };
+        root.Add(new Node("Shell") { shell });
+        root.Add(new Animator().AddState(BreakClip));
+        root.GetComponent<Animator>()!.DefaultState = null;
+    }
+
+    protected override void Begin()
+    {
+        Shell.Play(Break);
+        base.Begin();
+    }
+
+    public override void OnDespawn()
+    {
+        Shell.Stop();
+        base.OnDespawn();
+    }
+
+    private static readonly Clip BreakClip = Clip.Build(Break, 0.3f)
+        .Scale("Shell", (0, Vector3.One), (0.08f, new Vector3(1.12f, 1.12f, 1)), (0.3f, new Vector3(0.7f, 0.7f, 1)))
+        .Rotation("Shell", (0, 0), (0.3f, 12))
+        .Alpha("Shell", (0, 1), (0.08f, 1), (0.3f, 0))
+        .Build();
 }
 
 /// <summary>A figure broken open, such as a pinata, its ribbons thrown as it spawns; it ends with its first part.</summary>

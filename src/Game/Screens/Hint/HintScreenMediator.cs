@@ -1,3 +1,5 @@
+using Game.Screens.InGame;
+
 namespace Game.Screens.Hint;
 
 /// <summary>
@@ -31,6 +33,9 @@ public sealed class HintScreenMediator : SceneMediator
             LogError("The hint screen has no tips.");
         else
             Hints[ShownHint].SetActive(true);
+        // The board's views are built while the tip shows, a few a frame, rather than in the board's first frames.
+        if (Host.Host.Draws)
+            GameScene.WarmViews(World);
         var async = GetService<IAsyncService>();
         async.WaitForSecond(ClearRamDelay, ClearRam);
         async.WaitForSecond(OpenGameDelay, OpenGame);

@@ -22,6 +22,18 @@ public static class GameScene
     private const float TopBarHeight = 300;
     private const float BottomBarHeight = 240;
 
+    /// <summary>
+    /// Has the views that the board's opening and its first chain, pairing and fall take built ahead, a few a frame,
+    /// in the pools the scene takes as it loads: the screen before the board asks, so that neither the board's first
+    /// frames nor its first second build them.
+    /// </summary>
+    public static void WarmViews(GameWorld world)
+    {
+        var cells = ActiveBoardCells();
+        PoolMediator.WarmAhead(world, BoardViewTemplates.PoolList, BoardViewTemplates.Warmth, cells);
+        InGameUiMediator.WarmFlights(world, ObjectiveAnimation, cells);
+    }
+
     public static Node Build()
     {
         var root = new Node(SceneNames.GameScreen) { new SceneMusic { Clip = AudioConstants.GameMusic } };

@@ -15,18 +15,15 @@ public sealed record PoolTypeHolder(
 public sealed record PoolWarmth(PoolTypes PoolType, Func<int, int> Count);
 
 /// <summary>
-/// The registry of the board's view pools, one per template of the scene's pool list. Every instance carries a
-/// <see cref="PooledObject"/>, so a view can give itself back without knowing its pool. In a game that draws its
-/// frames, the views that the first chain, pairing and fall would otherwise build are built a few a frame from the
-/// level's opening on.
+/// The registry of the board's view pools, one per template of the scene's pool list, taken from the world's shelf.
+/// Every instance carries a <see cref="PooledObject"/>, so a view can give itself back without knowing its pool. In
+/// a game that draws its frames, the views that the board's opening and its first chain, pairing and fall would
+/// otherwise build are built a few a frame before they are needed (see <see cref="WarmAhead"/>).
 /// </summary>
 public sealed class PoolMediator : BaseMediator, IPoolMediator
 {
-    public const int WarmedPerFrame = 4;
-
     private readonly Dictionary<PoolTypes, Pool> poolsDic = [];
     private readonly Dictionary<Template, Pool> poolsByTemplate = [];
-    private readonly PoolWarmer warmer = new(WarmedPerFrame);
 
     public PoolMediator(
         IReadOnlyList<PoolTypeHolder> pools,
@@ -54,25 +51,39 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
         {
             if (poolsDic.ContainsKey(holder.PoolType))
                 throw new InvalidOperationException($"The pool list names {holder.PoolType} twice.");
-            var template = holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
-            poolsDic.Add(holder.PoolType, PoolOf(template));
+            var template = TemplateOf(holder);
+            var pool = PooledObject.Shelved(World, template);
+            poolsByTemplate.TryAdd(template, pool);
+            poolsDic.Add(holder.PoolType, pool);
         }
-        // A game that draws no frames has no frame to keep smooth: each view is built when it is first needed.
-        if (!Host.Host.Draws)
+        // Asked again for a scene that no screen before it warmed; what was built already counts.
+        if (Host.Host.Draws && Warmth.Count > 0)
+            WarmAhead(World, Pools, Warmth, Cells());
+    }
+
+    /// <summary>
+    /// Has the spares that <paramref name="warmth"/> names built on the world's shelf, a few a frame, in the pools a
+    /// mediator of <paramref name="pools"/> takes as it awakes. A game that draws no frames has no frame to keep
+    /// smooth: there each view is built when it is first needed.
+    /// </summary>
+    public static void WarmAhead(
+        GameWorld world,
+        IReadOnlyList<PoolTypeHolder> pools,
+        IReadOnlyList<PoolWarmth> warmth,
+        int cells
+    )
+    {
+        if (!world.Host.Draws)
             return;
-        var cells = Warmth.Count > 0 ? Cells() : 0;
-        foreach (var warmth in Warmth)
+        foreach (var wanted in warmth)
         {
-            if (GetPool(warmth.PoolType) is { } pool)
-                warmer.Want(pool, warmth.Count(cells));
+            if (pools.FirstOrDefault(holder => holder.PoolType == wanted.PoolType) is { } holder)
+                world.Pools.Warm(PooledObject.Shelved(world, TemplateOf(holder)), wanted.Count(cells));
         }
     }
 
-    protected override void Update()
-    {
-        if (!warmer.IsWarm)
-            warmer.Step();
-    }
+    private static Template TemplateOf(PoolTypeHolder holder) =>
+        holder.HasGroup && holder.PoolB != null ? holder.PoolB : holder.Pool;
 
     public Pool? GetPool(PoolTypes type) => poolsDic.TryGetValue(type, out var pool) ? pool : null;
 
@@ -86,16 +97,6 @@ public sealed class PoolMediator : BaseMediator, IPoolMediator
     {
         foreach (var pool in poolsByTemplate.Values)
             pool.Destroy();
-    }
-
-    // Kinds that share a template share its pool.
-    private Pool PoolOf(Template template)
-    {
-        if (poolsByTemplate.TryGetValue(template, out var pool))
-            return pool;
-        pool = PooledObject.CreatePool(World, template);
-        poolsByTemplate.Add(template, pool);
-        return pool;
     }
 }
 
@@ -122,6 +123,10 @@ public sealed class PooledObject(Pool pool) : Component
         );
         return pool;
     }
+
+    /// <summary>The world's pool of <paramref name="template"/> from its shelf, made there if it has none.</summary>
+    public static Pool Shelved(GameWorld world, Template template) =>
+        world.Pools.Get(template, shelved => CreatePool(world, shelved));
 
     /// <summary>Gives a view back to the pool it came from; one that came from no pool is destroyed.</summary>
     public static void Release(Node instance)

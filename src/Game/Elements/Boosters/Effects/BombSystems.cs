@@ -43,30 +43,20 @@ public sealed class ExplodeBombBombSystem(
     public const float HitDelay = GamePlayConstants.BombBombExplodeDelay + GamePlayConstants.BombBombAfterExplodeDelay;
     public const float ShakeSeconds = GamePlayConstants.BombBombExplodeDelay / 1000f;
 
-    private Routine? shake;
+    private readonly DelayedShake shake = new(async, events, audio, ShakeSeconds);
 
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var effect in entities)
         {
             ExplodeBombSystem.Blast(this, effect.index.Value, 2, HitDelay, NewId());
-            // A second pair before the first shook takes the slot; both still shake.
-            shake = async.WaitForSecond(
-                ShakeSeconds,
-                () =>
-                {
-                    shake = null;
-                    events.Fire(EventNames.ShakeBoard);
-                    audio.PlayEffect(AudioConstants.BombSound, Vector3.Zero, 1f);
-                }
-            );
+            shake.Start();
             effect.Destroy();
         }
     }
 
     public void TearDown()
     {
-        async.StopCoroutineSafely(shake);
-        shake = null;
+        shake.Stop();
     }
 }

@@ -67,7 +67,7 @@ public sealed class ExplodeColorBombColorBombSystem(
 {
     public const float ShakeSeconds = GamePlayConstants.ColorBombJoinDelay / 1000f;
 
-    private Routine? shake;
+    private readonly DelayedShake shake = new(async, events, audio, ShakeSeconds);
 
     protected override void Execute(List<GameEntity> entities)
     {
@@ -86,23 +86,14 @@ public sealed class ExplodeColorBombColorBombSystem(
                 );
             }
         }
-        shake = async.WaitForSecond(
-            ShakeSeconds,
-            () =>
-            {
-                shake = null;
-                events.Fire(EventNames.ShakeBoard);
-                audio.PlayEffect(AudioConstants.BombSound, Vector3.Zero, 1f);
-            }
-        );
+        shake.Start();
         foreach (var effect in entities)
             effect.Destroy();
     }
 
     public void TearDown()
     {
-        async.StopCoroutineSafely(shake);
-        shake = null;
+        shake.Stop();
     }
 }
 

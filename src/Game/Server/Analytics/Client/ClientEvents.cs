@@ -6,9 +6,8 @@ public sealed class SessionEvent(SessionProgress progress, DateTime startTime, l
 {
     public SessionProgress Progress { get; } = progress;
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.StartTimestampUtc = TimeUtils.DateTimeToTotalSeconds(startTime);
         record.SessionDuration = duration;
         record.SessionProgress = Progress;
@@ -16,7 +15,6 @@ public sealed class SessionEvent(SessionProgress progress, DateTime startTime, l
             record.StopTimestampUtc = TimeUtils.DateTimeToTotalSeconds(stop);
         else if (Progress == SessionProgress.END)
             LogError(new ArgumentNullException("Session stop time can not be null").Message);
-        return record;
     }
 }
 
@@ -25,9 +23,8 @@ public sealed class DeviceEvent(DeviceProgress deviceProgress) : CustomEvent(Eve
 {
     public DeviceProgress DeviceProgress { get; set; } = deviceProgress;
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         var info = DevicePlatformInfo.Instance;
         record.DeviceProgress = DeviceProgress;
         record.DeviceMake = info.Make;
@@ -50,7 +47,6 @@ public sealed class DeviceEvent(DeviceProgress deviceProgress) : CustomEvent(Eve
             ["systemMemorySize"] = info.SystemMemorySize,
             ["utcOffset"] = UtcOffsetHours(Host.Clock.LocalTimeZone),
         };
-        return record;
     }
 
     /// <summary>The whole hours of the zone's standard offset, toward zero: +05:30 is 5, -03:30 is -3.</summary>
@@ -64,14 +60,12 @@ public sealed class GameLogEvent() : CustomEvent(EventType.GameLog)
     public bool LogType { get; set; }
     public int GameResult { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.GameId = GameId;
         record.GameType = GameType;
         record.LogType = LogType;
         record.GameResult = GameResult;
-        return record;
     }
 }
 
@@ -82,14 +76,12 @@ public sealed class EconomyEvent() : CustomEvent(EventType.GameEconomy)
     public string? TransactionType { get; set; }
     public string? Source { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.Balance = Balance;
         record.Transaction = Transaction;
         record.TransactionType = TransactionType;
         record.Source = Source;
-        return record;
     }
 }
 
@@ -104,9 +96,8 @@ public sealed class MonetizationEvent() : CustomEvent(EventType.GameEconomy)
     public string? TransactionId { get; set; }
     public string? Currency { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.Quantity = Quantity;
         record.ItemPrice = ItemPrice;
         record.ProductId = ProductId;
@@ -114,7 +105,6 @@ public sealed class MonetizationEvent() : CustomEvent(EventType.GameEconomy)
         record.Store = Store;
         record.TransactionId = TransactionId;
         record.Currency = Currency;
-        return record;
     }
 }
 
@@ -127,16 +117,14 @@ public sealed class SpecialEvent() : CustomEvent(EventType.SpecialEvent)
     public string? StageFourth { get; set; }
     public ParentTable ParentTable { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.SpecialEventName = EventName;
         record.StageFirst = StageFirst;
         record.StageSecond = StageSecond;
         record.StageThird = StageThird;
         record.StageFourth = StageFourth;
         record.ParentTable = ParentTable;
-        return record;
     }
 }
 
@@ -145,12 +133,10 @@ public sealed class ScreenEvent() : CustomEvent(EventType.Screen)
     public string? ScreenName { get; set; }
     public string? AncientScreen { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.ScreenName = ScreenName;
         record.AncientScreen = AncientScreen;
-        return record;
     }
 }
 
@@ -160,13 +146,11 @@ public sealed class ErrorEvent() : CustomEvent(EventType.ErrorEvent)
     public string? ErrorSource { get; set; }
     public string? ErrorMessage { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.ErrorType = ErrorType;
         record.ErrorSource = ErrorSource;
         record.ErrorMessage = ErrorMessage;
-        return record;
     }
 }
 
@@ -175,11 +159,9 @@ public sealed class UserRequestEvent() : CustomEvent(EventType.UserRequest)
     public bool GdprDeletionStatus { get; set; }
     public bool GdprGetStatus { get; set; }
 
-    public override ModelEvent ConvertToModelEvent(string? sessionId)
+    protected override void WriteFields(ModelEvent record)
     {
-        var record = base.ConvertToModelEvent(sessionId);
         record.GdprDeletionStatus = GdprDeletionStatus;
         record.GdprGetStatus = GdprGetStatus;
-        return record;
     }
 }

@@ -43,7 +43,8 @@ public class CustomEvent : ServiceLayer
         _attributes[attributeName] = attributeValue;
     }
 
-    public virtual ModelEvent ConvertToModelEvent(string? sessionId)
+    /// <summary>The wire record: the fields every event shares, then the event's own.</summary>
+    public ModelEvent ConvertToModelEvent(string? sessionId)
     {
         var info = DevicePlatformInfo.Instance;
         var record = new ModelEvent
@@ -63,8 +64,12 @@ public class CustomEvent : ServiceLayer
         record.EventSource = EventSource.CLIENT;
         record.DeviceId = _kelvoGamesAnalyticsService.DeviceId;
         record.Platform = info.Platform;
+        WriteFields(record);
         return record;
     }
+
+    /// <summary>Writes the event's own fields onto its record.</summary>
+    protected virtual void WriteFields(ModelEvent record) { }
 
     public static void AddDict<TKey, TValue>(IDictionary<TKey, TValue>? srcDict, IDictionary<TKey, TValue>? dstDict)
         where TKey : notnull

@@ -1,0 +1,127 @@
+namespace Game.Popups.Events;
+
+/// <summary>Payload of the gnome info panels' events: which gnome, and whether its panel is now open.</summary>
+public sealed class GnomeInfoEvent(GnomeType gnomeType, bool isOpen) : IEvent
+{
+    public GnomeType GnomeType { get; } = gnomeType;
+
+    public bool IsOpen { get; } = isOpen;
+}
+
+/// <summary>
+/// The gnome event: the bar of mushrooms with its three gnomes, the new mushrooms filling it, what each gnome gives,
+/// the time left, and one button that breaks the next gnome or plays a level. It dims the screen itself, and tells
+/// Home it is gone however it goes.
+/// </summary>
+[Popup("MushroomHunt", "MushroomHuntPopup", Order = 21)]
+public sealed class MushroomHuntPopupMediator : PopUpMediator
+{
+    private MushroomHuntParam? param;
+
+    public Button CloseButton { get; set; } = null!;
+    public Button PlayButton { get; set; } = null!;
+    public Label PlayText { get; set; } = null!;
+    public Label DescriptionText { get; set; } = null!;
+    public MushroomHuntBarController Bar { get; set; } = null!;
+    public MushroomHuntInfoPopupController[] InfoPanels { get; set; } = [];
+
+    private IMushroomHuntService Hunt => GetService<IMushroomHuntService>();
+
+    public override void WillAppear(SceneData data, IParam? opening)
+    {
+        param = opening as MushroomHuntParam;
+        SendScreenEvent(
+            SceneNames.HomeScreen,
+            new CustomAnalyticsAttribute { Key = "IsAutOpen", Value = param?.IsAutomaticOpening }
+        );
+        Listen(PlayButton, OnPlayClicked);
+        PrepareUI();
+        CloseWith(() => ClosePopup(), CloseButton);
+        SubscribeWhileShown(EventNames.OpenOrCloseMushroomHuntInfoPopup, OnOpenOrCloseInfoPopup);
+        base.WillAppear(data, opening);
+    }
+
+    public override void WillDisappear(bool willDestroy)
+    {
+        FireWhenClosed(EventNames.MushroomHuntPopupChecked);
+        base.WillDisappear(willDestroy);
+    }
+
+    public void PrepareUI()
+    {
+        var hunt = Hunt;
+        var claim = hunt.IsCanBeBreakAnyGnome;
+        var missing =
+            hunt.LastBrokeGnomeType == GnomeType.Third ? 0 : hunt.GetGnomeWillBrokeCount(hunt.LastBrokeGnomeType + 1);
+        DescriptionText.Text = claim
+            ? Text(LocalizationKeys.MushroomHuntClaimDescription)
+            : FormatText(
+                LocalizationKeys.MushroomHuntDescription,
+                "<color=#FFD147>" + missing.ToString(CultureInfo.InvariantCulture) + "</color>"
+            );
+        PlayText.Text = Text(claim ? LocalizationKeys.MushroomHuntClaimAwards : LocalizationKeys.LevelStartPlay);
+        Bar.PrepareUI();
+        foreach (var panel in InfoPanels)
+            panel.Initialize();
+    }
+
+    private void OnOpenOrCloseInfoPopup(IEvent? e)
+    {
+        foreach (var panel in InfoPanels)
+            panel.Hide();
+        if (
+            e is GnomeInfoEvent { IsOpen: true } info
+            && InfoPanels.FirstOrDefault(p => p.GnomeType == info.GnomeType) is { } open
+        )
+            open.Show();
+    }
+
+    private void OnPlayClicked()
+    {
+        var hunt = Hunt;
+        if (hunt.IsCanBeBreakAnyGnome)
+            ScreenService.OpenPopup(
+                PopupNames.MushroomHuntBrokeGnome,
+                new MushroomHuntBrokeParam
+                {
+                    GnomeType = hunt.LastBrokeGnomeType + 1,
+                    AnimationContainer = param?.AnimationContainer,
+                },
+                ignoreBgLoad: true
+            );
+        else
+            PlayALevel();
+    }
+
+    public static Node Build()
+    {
+        var popup = new MushroomHuntPopupMediator();
+        var bar = MushroomHuntBarController.Build(out var barController);
+        var panels = new[] { GnomeType.First, GnomeType.Second, GnomeType.Third }
+            .Select(g => MushroomHuntInfoPopupController.Build(g, out var _))
+            .ToArray();
+        var infoLayer = Box("Info", 860, 300).With(panels);
+        var timer = Row(10, Picture(IconArt.Clock, 70), Label(TextStyle.Timer, out var time, "", 320, 80));
+        timer.Add(new MushroomHuntTimerController { TimerText = time });
+        var play = GreenButton(out var playButton, "", width: 480, name: "PlayOrClaim");
+        var body = Column(
+            20,
+            Picture(EventArt.Mushroom, 200),
+            Label(TextStyle.Body, out var description, "", 820, 150),
+            bar,
+            infoLayer,
+            timer,
+            play
+        );
+        var dialog = Dialog("", out var close, body, 960, 1480);
+        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.MushroomHuntTitle });
+        popup.CloseButton = close;
+        popup.PlayButton = playButton;
+        popup.PlayText = LabelOf(play);
+        popup.DescriptionText = description;
+        popup.Bar = barController;
+        popup.InfoPanels = [.. panels.Select(p => p.GetComponent<MushroomHuntInfoPopupController>()!)];
+        // Home opens it without the shared background, so it brings its own dim.
+        return Scene(SceneNames.MushroomHuntPopup, popup, dialog, Dim());
+    }
+}

@@ -1,0 +1,18 @@
+namespace Game.Popups.Shared;
+
+/// <summary>A label of the time left until something ends, written again at every tick of the clock.</summary>
+public abstract class CountdownLabel : BaseMediator
+{
+    public Label TimerText { get; set; } = null!;
+
+    protected override void Awake()
+    {
+        OnTimeTick();
+        Subscribe(EventNames.TimeTick, OnTimeTick);
+    }
+
+    protected override void OnDestroy() => Unsubscribe(EventNames.TimeTick, OnTimeTick);
+
+    /// <summary>Writes the time left; a countdown with nothing running leaves its text as it is.</summary>
+    public abstract void OnTimeTick();
+}

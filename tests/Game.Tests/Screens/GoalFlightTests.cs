@@ -46,6 +46,31 @@ public sealed class GoalFlightTests
     }
 
     [Fact]
+    public void A_piece_taken_from_its_pool_again_flies_its_new_flight_and_lands_once()
+    {
+        using var game = new WindowlessGame();
+        game.World.Scenes.Register("Flights", () => new Node("Flights"));
+        game.World.Scenes.Load("Flights");
+        game.Step();
+        var container = game.World.Scenes.GetLoaded("Flights")!.Roots[0];
+        var pool = PooledObject.CreatePool(game.World, GameScene.ObjectiveAnimation);
+        var flown = new List<Node>();
+
+        foreach (var (end, delay) in new[] { (new Vector2(3, 9), 0f), (new Vector2(-4, 7), 0.5f) })
+        {
+            var icon = pool.Spawn(container);
+            var landings = new List<Vector3>();
+            icon.GetComponent<ObjectiveAnimationView>()!
+                .Play(new Vector2(1, 1), end, delay, "Fruit/Red", 1, () => landings.Add(icon.LocalPosition));
+            game.Run(1.5);
+            Assert.Equal(new Vector3(end, 0), Assert.Single(landings));
+            Assert.Empty(pool.Active);
+            flown.Add(icon);
+        }
+        Assert.Same(flown[0], flown[1]);
+    }
+
+    [Fact]
     public void The_flight_dips_below_its_line_before_it_climbs_to_the_goal()
     {
         var path = ObjectiveAnimationView.Path(new Vector2(0, 0), new Vector2(4, 10));

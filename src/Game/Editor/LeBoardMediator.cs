@@ -28,6 +28,16 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
 
     public int TouchCellCount => GridContainer.Children.Count(c => c.GetComponent<LeGridController>() != null);
 
+    private ListenerSet? listeners;
+
+    // The editor's picks: cells, bucket cells, slots and colours.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EditorEventNames.GridSelected, OnGridSelected)
+            .On(EditorEventNames.BucketGridSelected, OnBucketGridSelected)
+            .On(EditorEventNames.SlotSelected, OnSlotSelected)
+            .On(EditorEventNames.ColorSelected, OnColorSelected);
+
     /// <summary>Builds the board once and shows the editor's level; showing the screen again only reloads the level.</summary>
     public void Initialize()
     {
@@ -36,10 +46,7 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
             initialized = true;
             levelEditor = GetService<ILevelEditorService>();
             Board = new EditorBoard(this) { Hp = ReadHp };
-            Subscribe(EditorEventNames.GridSelected, OnGridSelected);
-            Subscribe(EditorEventNames.BucketGridSelected, OnBucketGridSelected);
-            Subscribe(EditorEventNames.SlotSelected, OnSlotSelected);
-            Subscribe(EditorEventNames.ColorSelected, OnColorSelected);
+            Listeners.Subscribe();
             Fire(EditorEventNames.ColorSelected, new ColorSelectedEvent(Board.SelectedColor));
             Fire(EditorEventNames.SlotSelected, new SlotSelectedEvent(Board.SelectedType));
         }
@@ -50,10 +57,7 @@ public sealed class LeBoardMediator : BaseMediator, IEditorBoardViews
     {
         if (!initialized)
             return;
-        Unsubscribe(EditorEventNames.GridSelected, OnGridSelected);
-        Unsubscribe(EditorEventNames.BucketGridSelected, OnBucketGridSelected);
-        Unsubscribe(EditorEventNames.SlotSelected, OnSlotSelected);
-        Unsubscribe(EditorEventNames.ColorSelected, OnColorSelected);
+        Listeners.Unsubscribe();
     }
 
     /// <summary>Shows the editor's current level on the board.</summary>

@@ -109,23 +109,30 @@ public sealed partial class LevelEditorScreenMediator : SceneMediator
         base.Initialize();
     }
 
+    private ListenerSet? listeners;
+
+    // The fingers, the server's answers and the board's size.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(FrameworkEventNames.FingerTap, OnFingerTap)
+            .On(FrameworkEventNames.FingerDown, OnFingerDown)
+            .On(FrameworkEventNames.FingerUp, OnFingerUp)
+            .On(FrameworkEventNames.FingerUpdate, OnFingerUpdate)
+            .On(EditorEventNames.LoadLevelClicked, OnLoadLevelClicked)
+            .On(NetworkConstants.LevelFetched, OnLevelFetched)
+            .On(NetworkConstants.LevelFetchFailed, OnLevelFetchFailed)
+            .On(NetworkConstants.SearchResultFetched, OnSearchResultFetched)
+            .On(NetworkConstants.LevelSaved, OnLevelSaved)
+            .On(NetworkConstants.LevelSaveFailed, OnLevelSaveFailed)
+            .On(NetworkConstants.LevelSearchFailed, OnLevelSearchFailed)
+            .On(LevelEditorScene.BoardResized, FitCamera);
+
     public override void WillAppear(SceneData data, IParam? param)
     {
         if (!listening)
         {
             listening = true;
-            Subscribe(FrameworkEventNames.FingerTap, OnFingerTap);
-            Subscribe(FrameworkEventNames.FingerDown, OnFingerDown);
-            Subscribe(FrameworkEventNames.FingerUp, OnFingerUp);
-            Subscribe(FrameworkEventNames.FingerUpdate, OnFingerUpdate);
-            Subscribe(EditorEventNames.LoadLevelClicked, OnLoadLevelClicked);
-            Subscribe(NetworkConstants.LevelFetched, OnLevelFetched);
-            Subscribe(NetworkConstants.LevelFetchFailed, OnLevelFetchFailed);
-            Subscribe(NetworkConstants.SearchResultFetched, OnSearchResultFetched);
-            Subscribe(NetworkConstants.LevelSaved, OnLevelSaved);
-            Subscribe(NetworkConstants.LevelSaveFailed, OnLevelSaveFailed);
-            Subscribe(NetworkConstants.LevelSearchFailed, OnLevelSearchFailed);
-            Subscribe(LevelEditorScene.BoardResized, FitCamera);
+            Listeners.Subscribe();
         }
         BoardMediator.Initialize();
         LoadLevel();
@@ -146,18 +153,7 @@ public sealed partial class LevelEditorScreenMediator : SceneMediator
         if (!listening)
             return;
         listening = false;
-        Unsubscribe(FrameworkEventNames.FingerTap, OnFingerTap);
-        Unsubscribe(FrameworkEventNames.FingerDown, OnFingerDown);
-        Unsubscribe(FrameworkEventNames.FingerUp, OnFingerUp);
-        Unsubscribe(FrameworkEventNames.FingerUpdate, OnFingerUpdate);
-        Unsubscribe(EditorEventNames.LoadLevelClicked, OnLoadLevelClicked);
-        Unsubscribe(NetworkConstants.LevelFetched, OnLevelFetched);
-        Unsubscribe(NetworkConstants.LevelFetchFailed, OnLevelFetchFailed);
-        Unsubscribe(NetworkConstants.SearchResultFetched, OnSearchResultFetched);
-        Unsubscribe(NetworkConstants.LevelSaved, OnLevelSaved);
-        Unsubscribe(NetworkConstants.LevelSaveFailed, OnLevelSaveFailed);
-        Unsubscribe(NetworkConstants.LevelSearchFailed, OnLevelSearchFailed);
-        Unsubscribe(LevelEditorScene.BoardResized, FitCamera);
+        Listeners.Unsubscribe();
     }
 
     // The board and its bucket fill the space between the top bar and the palette, centred across.

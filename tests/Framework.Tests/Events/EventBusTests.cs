@@ -14,6 +14,30 @@ public sealed class EventBusTests
         public void OnPlain() => calls.Add(name);
     }
 
+    private sealed class Layer : EventLayer;
+
+    [Fact]
+    public void A_listener_set_subscribes_its_listeners_in_order_and_unsubscribes_every_one()
+    {
+        using var game = TestGame.Start();
+        var calls = new List<string>();
+        var first = new Listener(calls, "first");
+        var second = new Listener(calls, "second");
+        var set = new ListenerSet(new Layer())
+            .On("e", first.OnPayload)
+            .On("e", second.OnPayload)
+            .On("f", first.OnPlain);
+
+        set.Subscribe();
+        game.Bus.Fire("e", new Ping());
+        game.Bus.Fire("f");
+        set.Unsubscribe();
+        game.Bus.Fire("e", new Ping());
+        game.Bus.Fire("f");
+
+        Assert.Equal(["first:payload", "second:payload", "first"], calls);
+    }
+
     [Fact]
     public void Payload_listeners_run_before_plain_ones_each_in_subscription_order()
     {

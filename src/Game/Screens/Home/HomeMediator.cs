@@ -125,26 +125,39 @@ public sealed partial class HomeMediator : SceneMediator
                 .SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.HomeScreen });
     }
 
+    private ListenerSet? counters;
+    private ListenerSet? ticks;
+
     // Heard from the set-up on; a screen shown again without being loaded anew hears them again.
+    private ListenerSet Counters =>
+        counters ??= new ListenerSet(this)
+            .On(EventNames.CoinAmountChanged, OnCoinAmountChanged)
+            .On(EventNames.StarAmountChanged, OnStarAmountChanged)
+            .On(EventNames.LifeAmountChanged, OnLifeAmountChanged)
+            .On(EventNames.FreeLifeDurationChanged, OnAddTimedLifeChanged)
+            .On(EventNames.ForceUpdateLife, OnForceUpdateLife)
+            .On(EventNames.ForceUpdateCoin, OnForceUpdateCoin)
+            .On(EventNames.UpdateHomeUI, UpdateHomeUI)
+            .On(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence)
+            .On(EventNames.RoomUnlocked, OnRoomUnlocked)
+            .On(EventNames.CloseCancelAccountDelete, DidAppear)
+            .On(NetworkConstants.Events.LoginError, OnLoginError)
+            .On(NetworkConstants.Events.JoinToPlumoLeagueError, OnLeagueJoinLost)
+            // A finished league lets go of the round, the place and the season's time, reward or none.
+            .On(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
+
+    // Heard from the first appearance on; the appearance can run again (after the account popup).
+    private ListenerSet Ticks =>
+        ticks ??= new ListenerSet(this)
+            .On(EventNames.TimeTick, OnTimeTick)
+            .On(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
+
     private void SubscribeCounters()
     {
         if (countersSubscribed)
             return;
         countersSubscribed = true;
-        Subscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
-        Subscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
-        Subscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
-        Subscribe(EventNames.FreeLifeDurationChanged, OnAddTimedLifeChanged);
-        Subscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
-        Subscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
-        Subscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
-        Subscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
-        Subscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
-        Subscribe(EventNames.CloseCancelAccountDelete, DidAppear);
-        Subscribe(NetworkConstants.Events.LoginError, OnLoginError);
-        Subscribe(NetworkConstants.Events.JoinToPlumoLeagueError, OnLeagueJoinLost);
-        // A finished league lets go of the round, the place and the season's time, reward or none.
-        Subscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
+        Counters.Subscribe();
         SubscribeEvents();
     }
 
@@ -165,8 +178,7 @@ public sealed partial class HomeMediator : SceneMediator
         // The appearance can run again (after the account popup); the tick must not be heard twice.
         if (!tickSubscribed)
         {
-            Subscribe(EventNames.TimeTick, OnTimeTick);
-            Subscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
+            Ticks.Subscribe();
             tickSubscribed = true;
         }
         RewardSequence?.Subscribe();
@@ -176,21 +188,8 @@ public sealed partial class HomeMediator : SceneMediator
 
     public override void WillDisappear(bool willDestroy)
     {
-        Unsubscribe(EventNames.CoinAmountChanged, OnCoinAmountChanged);
-        Unsubscribe(EventNames.StarAmountChanged, OnStarAmountChanged);
-        Unsubscribe(EventNames.LifeAmountChanged, OnLifeAmountChanged);
-        Unsubscribe(EventNames.FreeLifeDurationChanged, OnAddTimedLifeChanged);
-        Unsubscribe(EventNames.ForceUpdateLife, OnForceUpdateLife);
-        Unsubscribe(EventNames.ForceUpdateCoin, OnForceUpdateCoin);
-        Unsubscribe(EventNames.UpdateHomeUI, UpdateHomeUI);
-        Unsubscribe(EventNames.PlayUnlockedMetaHomeSequence, PlayUnlockMetaSequence);
-        Unsubscribe(EventNames.RoomUnlocked, OnRoomUnlocked);
-        Unsubscribe(EventNames.CloseCancelAccountDelete, DidAppear);
-        Unsubscribe(EventNames.CheckPlumoLeagueReward, UpdateHomeUI);
-        Unsubscribe(NetworkConstants.Events.LoginError, OnLoginError);
-        Unsubscribe(NetworkConstants.Events.JoinToPlumoLeagueError, OnLeagueJoinLost);
-        Unsubscribe(EventNames.TimeTick, OnTimeTick);
-        Unsubscribe(EventNames.FetchJoinedPlumoLeagueGroup, UpdateHomeUI);
+        Counters.Unsubscribe();
+        Ticks.Unsubscribe();
         Unsubscribe(EventNames.JoinedLeagueDataFetched, OnJoinedToPlumoLeague);
         DisposeEvents();
         tickSubscribed = false;

@@ -22,24 +22,27 @@ public sealed partial class HomeRewardSequence : BaseMediator
     /// <summary>The anchors by point, in the flights' layer.</summary>
     public IReadOnlyDictionary<HomeAnimationPoints, Node> Positions => positions;
 
+    private ListenerSet? listeners;
+
+    // The popups after which a new run starts, and the league's reward check.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EventNames.CloseInfoPopup, CloseInfoPopup)
+            .On(EventNames.CloseGnomeBrokePopup, OnRestart)
+            .On(EventNames.CloseDailyBonus, OnRestart)
+            .On(EventNames.CloseWelcomePackOfferPopup, OnRestart)
+            .On(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+
     /// <summary>Hears the popups after which a new run starts; Home calls this when it appears.</summary>
     public void Subscribe()
     {
         Unsubscribe();
-        Subscribe(EventNames.CloseInfoPopup, CloseInfoPopup);
-        Subscribe(EventNames.CloseGnomeBrokePopup, OnRestart);
-        Subscribe(EventNames.CloseDailyBonus, OnRestart);
-        Subscribe(EventNames.CloseWelcomePackOfferPopup, OnRestart);
-        Subscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Listeners.Subscribe();
     }
 
     public void Unsubscribe()
     {
-        Unsubscribe(EventNames.CloseInfoPopup, CloseInfoPopup);
-        Unsubscribe(EventNames.CloseGnomeBrokePopup, OnRestart);
-        Unsubscribe(EventNames.CloseDailyBonus, OnRestart);
-        Unsubscribe(EventNames.CloseWelcomePackOfferPopup, OnRestart);
-        Unsubscribe(EventNames.CheckPlumoLeagueReward, CheckPlumoLeagueReward);
+        Listeners.Unsubscribe();
     }
 
     /// <summary>Starts a run, a moment after Home has appeared.</summary>

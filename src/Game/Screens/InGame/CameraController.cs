@@ -77,13 +77,20 @@ public sealed class CameraController : BaseMediator
 
     public BoardFit Fit { get; private set; }
 
+    private ListenerSet? listeners;
+
+    // The board's mask, its shadow at a win and its moves.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EventNames.ShowBoardMask, OnShowBoardMask)
+            .On(EventNames.HideBoardMask, OnHideBoardMask)
+            .On(EventNames.ShowGameEndSuccess, ShowShadow)
+            .On(EventNames.HideGameEndSuccessAnim, HideShadow)
+            .On(EventNames.TweenBoard, TweenBoard);
+
     protected override void Start()
     {
-        Subscribe(EventNames.ShowBoardMask, OnShowBoardMask);
-        Subscribe(EventNames.HideBoardMask, OnHideBoardMask);
-        Subscribe(EventNames.ShowGameEndSuccess, ShowShadow);
-        Subscribe(EventNames.HideGameEndSuccessAnim, HideShadow);
-        Subscribe(EventNames.TweenBoard, TweenBoard);
+        Listeners.Subscribe();
         UpdateOrthographicSize();
         DefaultPosition = BoardContainer.LocalPosition;
         TweenBoard();
@@ -99,11 +106,7 @@ public sealed class CameraController : BaseMediator
 
     protected override void OnDestroy()
     {
-        Unsubscribe(EventNames.ShowBoardMask, OnShowBoardMask);
-        Unsubscribe(EventNames.HideBoardMask, OnHideBoardMask);
-        Unsubscribe(EventNames.ShowGameEndSuccess, ShowShadow);
-        Unsubscribe(EventNames.HideGameEndSuccessAnim, HideShadow);
-        Unsubscribe(EventNames.TweenBoard, TweenBoard);
+        Listeners.Unsubscribe();
         Tween.Kill(EndGameShadow);
         BoardContainer.KillTweens();
     }

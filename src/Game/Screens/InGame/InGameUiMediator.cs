@@ -94,6 +94,32 @@ public sealed class InGameUiMediator : SceneMediator
         return pool;
     }
 
+    private ListenerSet? listeners;
+
+    // The game screen's listeners, heard from its first setup to its end.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EventNames.GameEndFlowStarted, OnGameEndFlowStarted)
+            .On(EventNames.ObjectiveCreated, OnObjectiveCreated)
+            .On(EventNames.MoveCountChanged, OnMoveCountChanged)
+            .On(EventNames.ObjectiveUpdated, OnObjectiveUpdated)
+            .On(EventNames.DestroyEcsora, OnEcsoraDestroy)
+            .On(EventNames.ShowGoalArea, OnShowGoalArea)
+            .On(EventNames.HideGoalArea, OnHideGoalArea)
+            .On(EventNames.ShowHammerButton, OnShowHammerButton)
+            .On(EventNames.ShowShuffleButton, OnShowShuffleButton)
+            .On(EventNames.ShowRowDestroyButton, OnShowRowDestroyButton)
+            .On(EventNames.ShowColumnDestroyButton, OnShowColumnDestroyButton)
+            .On(EventNames.HidePerkShadow, OnHidePerkShadow)
+            .On(EventNames.ShakeBoard, OnShakeBoard)
+            .On(EventNames.ShuffleUsed, OnShuffleUsed)
+            .On(EventNames.HammerUsed, OnHammerUsed)
+            .On(EventNames.RowDestroyUsed, OnRowDestroyUsed)
+            .On(EventNames.ColumnDestroyUsed, OnColumnDestroyUsed)
+            .On(EventNames.ChangeObjectiveAreaToPrize, OnPrizeActive)
+            .On(EventNames.UpdatePrize, OnPrizeUpdate)
+            .On(Framework.Events.FrameworkEventNames.AppQuit, OnQuit);
+
     public override void Initialize()
     {
         if (initialized)
@@ -110,26 +136,7 @@ public sealed class InGameUiMediator : SceneMediator
             objectiveSprites.Add(holder.Type, holder.Sprite);
         var board = GetService<ILevelService>().GetActiveLevel.BoardSize;
         objectiveAnimationPool = WarmFlights(World, ObjectiveAnimationPrefab, board.X * board.Y);
-        Subscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
-        Subscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
-        Subscribe(EventNames.MoveCountChanged, OnMoveCountChanged);
-        Subscribe(EventNames.ObjectiveUpdated, OnObjectiveUpdated);
-        Subscribe(EventNames.DestroyEcsora, OnEcsoraDestroy);
-        Subscribe(EventNames.ShowGoalArea, OnShowGoalArea);
-        Subscribe(EventNames.HideGoalArea, OnHideGoalArea);
-        Subscribe(EventNames.ShowHammerButton, OnShowHammerButton);
-        Subscribe(EventNames.ShowShuffleButton, OnShowShuffleButton);
-        Subscribe(EventNames.ShowRowDestroyButton, OnShowRowDestroyButton);
-        Subscribe(EventNames.ShowColumnDestroyButton, OnShowColumnDestroyButton);
-        Subscribe(EventNames.HidePerkShadow, OnHidePerkShadow);
-        Subscribe(EventNames.ShakeBoard, OnShakeBoard);
-        Subscribe(EventNames.ShuffleUsed, OnShuffleUsed);
-        Subscribe(EventNames.HammerUsed, OnHammerUsed);
-        Subscribe(EventNames.RowDestroyUsed, OnRowDestroyUsed);
-        Subscribe(EventNames.ColumnDestroyUsed, OnColumnDestroyUsed);
-        Subscribe(EventNames.ChangeObjectiveAreaToPrize, OnPrizeActive);
-        Subscribe(EventNames.UpdatePrize, OnPrizeUpdate);
-        Subscribe(Framework.Events.FrameworkEventNames.AppQuit, OnQuit);
+        Listeners.Subscribe();
         if (Optional<IAnalyticsService>() is { } analytics)
             analytics.SendScreenEvent(new AnalyticScreenEventModel { ScreenName = SceneNames.GameScreen });
         PerkShadowButton.Clicked += OnPerkShadowClicked;
@@ -140,26 +147,7 @@ public sealed class InGameUiMediator : SceneMediator
     {
         if (!initialized)
             return;
-        Unsubscribe(EventNames.GameEndFlowStarted, OnGameEndFlowStarted);
-        Unsubscribe(EventNames.ObjectiveCreated, OnObjectiveCreated);
-        Unsubscribe(EventNames.MoveCountChanged, OnMoveCountChanged);
-        Unsubscribe(EventNames.ObjectiveUpdated, OnObjectiveUpdated);
-        Unsubscribe(EventNames.DestroyEcsora, OnEcsoraDestroy);
-        Unsubscribe(EventNames.ShowGoalArea, OnShowGoalArea);
-        Unsubscribe(EventNames.HideGoalArea, OnHideGoalArea);
-        Unsubscribe(EventNames.ShowHammerButton, OnShowHammerButton);
-        Unsubscribe(EventNames.ShowShuffleButton, OnShowShuffleButton);
-        Unsubscribe(EventNames.ShowRowDestroyButton, OnShowRowDestroyButton);
-        Unsubscribe(EventNames.ShowColumnDestroyButton, OnShowColumnDestroyButton);
-        Unsubscribe(EventNames.HidePerkShadow, OnHidePerkShadow);
-        Unsubscribe(EventNames.ShakeBoard, OnShakeBoard);
-        Unsubscribe(EventNames.ShuffleUsed, OnShuffleUsed);
-        Unsubscribe(EventNames.HammerUsed, OnHammerUsed);
-        Unsubscribe(EventNames.RowDestroyUsed, OnRowDestroyUsed);
-        Unsubscribe(EventNames.ColumnDestroyUsed, OnColumnDestroyUsed);
-        Unsubscribe(EventNames.ChangeObjectiveAreaToPrize, OnPrizeActive);
-        Unsubscribe(EventNames.UpdatePrize, OnPrizeUpdate);
-        Unsubscribe(Framework.Events.FrameworkEventNames.AppQuit, OnQuit);
+        Listeners.Unsubscribe();
         objectiveAnimationPool?.Destroy();
     }
 

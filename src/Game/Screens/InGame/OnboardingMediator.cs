@@ -106,14 +106,21 @@ public sealed class OnboardingMediator : BaseMediator
 
     private ILevelService levelService = null!;
 
+    private ListenerSet? listeners;
+
+    // The tutorial's stages, finger and mask.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EventNames.ShowOnBoardingStage, OnShowOnboardingStage)
+            .On(EventNames.HideOnBoardingStage, OnHideOnboardingStage)
+            .On(EventNames.HideOnBoardingFinger, ResetHand)
+            .On(EventNames.ShowBoardMask, ShowBoardMask)
+            .On(EventNames.HideBoardMask, HideBoardMask);
+
     public void Initialize()
     {
         levelService = GetService<ILevelService>();
-        Subscribe(EventNames.ShowOnBoardingStage, OnShowOnboardingStage);
-        Subscribe(EventNames.HideOnBoardingStage, OnHideOnboardingStage);
-        Subscribe(EventNames.HideOnBoardingFinger, ResetHand);
-        Subscribe(EventNames.ShowBoardMask, ShowBoardMask);
-        Subscribe(EventNames.HideBoardMask, HideBoardMask);
+        Listeners.Subscribe();
         HideAllLevels();
         Mask.SetActive(false);
         ResetHand();
@@ -122,11 +129,7 @@ public sealed class OnboardingMediator : BaseMediator
     protected override void OnDestroy()
     {
         StopHand();
-        Unsubscribe(EventNames.ShowOnBoardingStage, OnShowOnboardingStage);
-        Unsubscribe(EventNames.HideOnBoardingStage, OnHideOnboardingStage);
-        Unsubscribe(EventNames.HideOnBoardingFinger, ResetHand);
-        Unsubscribe(EventNames.ShowBoardMask, ShowBoardMask);
-        Unsubscribe(EventNames.HideBoardMask, HideBoardMask);
+        Listeners.Unsubscribe();
     }
 
     /// <summary>The stage view on show, or null.</summary>

@@ -29,6 +29,15 @@ public sealed class InGameBottomBarMediator : BaseMediator
     private IPerkService perkService = null!;
     private IScreenService screenService = null!;
 
+    private ListenerSet? listeners;
+
+    // A perk chosen or bought, and an info popup closing.
+    private ListenerSet Listeners =>
+        listeners ??= new ListenerSet(this)
+            .On(EventNames.InGameSelectPerk, OnSelectPerk)
+            .On(EventNames.PurchasedPerk, OnSelectPerk)
+            .On(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+
     protected override void Awake()
     {
         perkService = GetService<IPerkService>();
@@ -41,16 +50,12 @@ public sealed class InGameBottomBarMediator : BaseMediator
         HammerActionMediator.Initialize();
         RowDestroyActionMediator.Initialize();
         ColumnDestroyActionMediator.Initialize();
-        Subscribe(EventNames.InGameSelectPerk, OnSelectPerk);
-        Subscribe(EventNames.PurchasedPerk, OnSelectPerk);
-        Subscribe(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+        Listeners.Subscribe();
     }
 
     protected override void OnDestroy()
     {
-        Unsubscribe(EventNames.InGameSelectPerk, OnSelectPerk);
-        Unsubscribe(EventNames.PurchasedPerk, OnSelectPerk);
-        Unsubscribe(EventNames.CloseInfoPopup, OnCloseInfoPopup);
+        Listeners.Unsubscribe();
         ShuffleActionMediator.Release();
         HammerActionMediator.Release();
         RowDestroyActionMediator.Release();

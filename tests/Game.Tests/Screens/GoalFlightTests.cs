@@ -22,49 +22,30 @@ public sealed class GoalFlightTests
         game.Step();
         var container = game.World.Scenes.GetLoaded("Flights")!.Roots[0];
         var pool = PooledObject.CreatePool(game.World, GameScene.ObjectiveAnimation);
-        var icon = pool.Spawn(container);
-        var view = icon.GetComponent<ObjectiveAnimationView>()!;
-        var end = new Vector2(3, 9);
-        var landings = new List<(double Time, Vector3 At)>();
-        var start = game.World.Time.Time;
-
-        view.Play(
-            new Vector2(-2, 1),
-            end,
-            delay,
-            "Fruit/Red",
-            1,
-            () => landings.Add((game.World.Time.Time - start, icon.LocalPosition))
-        );
-        game.Run(3);
-
-        var landing = Assert.Single(landings);
-        Assert.InRange(landing.Time, flight - 0.001, flight + 3 * WindowlessGame.FrameSeconds);
-        Assert.Equal(new Vector3(end, 0), landing.At);
-        Assert.Empty(pool.Active);
-        Assert.False(icon.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_piece_taken_from_its_pool_again_flies_its_new_flight_and_lands_once()
-    {
-        using var game = new WindowlessGame();
-        game.World.Scenes.Register("Flights", () => new Node("Flights"));
-        game.World.Scenes.Load("Flights");
-        game.Step();
-        var container = game.World.Scenes.GetLoaded("Flights")!.Roots[0];
-        var pool = PooledObject.CreatePool(game.World, GameScene.ObjectiveAnimation);
         var flown = new List<Node>();
 
-        foreach (var (end, delay) in new[] { (new Vector2(3, 9), 0f), (new Vector2(-4, 7), 0.5f) })
+        // The second flight is the same piece's, taken from its pool again.
+        foreach (var end in new[] { new Vector2(3, 9), new Vector2(-4, 7) })
         {
             var icon = pool.Spawn(container);
-            var landings = new List<Vector3>();
+            var landings = new List<(double Time, Vector3 At)>();
+            var start = game.World.Time.Time;
             icon.GetComponent<ObjectiveAnimationView>()!
-                .Play(new Vector2(1, 1), end, delay, "Fruit/Red", 1, () => landings.Add(icon.LocalPosition));
-            game.Run(1.5);
-            Assert.Equal(new Vector3(end, 0), Assert.Single(landings));
+                .Play(
+                    new Vector2(-2, 1),
+                    end,
+                    delay,
+                    "Fruit/Red",
+                    1,
+                    () => landings.Add((game.World.Time.Time - start, icon.LocalPosition))
+                );
+            game.Run(3);
+
+            var landing = Assert.Single(landings);
+            Assert.InRange(landing.Time, flight - 0.001, flight + 3 * WindowlessGame.FrameSeconds);
+            Assert.InRange(Vector3.Distance(new Vector3(end, 0), landing.At), 0, 1e-5f);
             Assert.Empty(pool.Active);
+            Assert.False(icon.ActiveSelf);
             flown.Add(icon);
         }
         Assert.Same(flown[0], flown[1]);

@@ -29,7 +29,7 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
     private void OnClose()
     {
         SendButtonEvent("StartAccountDeletionCloseButton");
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void OnContinue()
@@ -117,7 +117,7 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
     private void OnCloseClicked()
     {
         SendButtonEvent("ConfirmAccountDeletionCloseButton");
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void OnDeleted()
@@ -239,7 +239,7 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
 
     private void OnReactivated()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         var fire = () => Fire(EventNames.CloseCancelAccountDelete);
         GetService<IAsyncService>().WaitForSecond(CloseEventDelay, fire);
     }

@@ -59,7 +59,7 @@ public sealed class EnterNamePopupMediator : PopUpMediator
         SubmitButton.Interactable = true;
         if (enterNameParams?.Reason == EnterNameReason.JoinLeague)
             Fire(EventNames.JoinToLeague);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void OnTransportFailure() => SubmitButton.Interactable = true;
@@ -69,7 +69,7 @@ public sealed class EnterNamePopupMediator : PopUpMediator
 
     private void OnClose()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.UpdateHomeUI);
     }
 

@@ -26,7 +26,7 @@ public sealed class SettingsPopupMediator : PopUpMediator
     {
         base.Initialize();
         var settings = GetService<ISettingService>();
-        Listen(CloseButton, () => ClosePopup(false, true, false, false));
+        Listen(CloseButton, () => ClosePopup());
         Listen(PrivacyPolicyButton, () => Host.Platform.OpenUrl(WebSite + "/privacy"));
         Listen(TermsOfServiceButton, () => Host.Platform.OpenUrl(WebSite + "/terms-of-service-agreement-2/"));
         MusicButton.OnToggleChanged += on => settings.MusicSettingChanged(on, SettingPageType.Popup);

@@ -79,7 +79,7 @@ public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
         Fire(EventNames.AddMoveCount, new AddMoveCountEvent(AddedMoves));
         // Settled: a later shop close must not buy the moves again.
         EndGame.StateType = EndGameStateType.None;
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void GiveUp()
@@ -103,7 +103,7 @@ public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
         var popup = new EndGameOutOfMovePopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
         var buy = GreenButton(out var continueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
-        var dialog = Dialog("", out var close, Column(44, paper, buy), 940, 1060);
+        var dialog = PaperDialog(null, out var close, paper, buy, 1060, gap: 44);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
         var holder = Column(110, coins, dialog);
         popup.CoinContainer = coins.GetComponent<RectTransform>()!;

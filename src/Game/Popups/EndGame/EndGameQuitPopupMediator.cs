@@ -32,7 +32,7 @@ public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
     private void KeepPlaying()
     {
         EndGame.SendEvent(true);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void Quit()
@@ -51,8 +51,7 @@ public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
             RedButton(out var quit, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
             GreenButton(out var keepPlaying, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
         );
-        var dialog = Dialog("", out var close, Column(44, paper, buttons), 940, 1060);
-        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.QuitTitle });
+        var dialog = PaperDialog(LocalizationKeys.QuitTitle, out var close, paper, buttons, 1060, gap: 44);
         popup.Pages = pages;
         popup.CloseButton = close;
         popup.KeepPlayingButton = keepPlaying;

@@ -97,7 +97,7 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
             award.PrepareUI(selected);
             service.AwardItemTransforms.Add(view);
         }
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.CloseDailyBonus);
     }
 

@@ -99,7 +99,7 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
             view.SetParent(container, keepWorldPosition: true);
             hunt.AwardItemTransforms.Add(view);
         }
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         hunt.BreakGnome(gnome);
         Fire(EventNames.CloseGnomeBrokePopup);
     }

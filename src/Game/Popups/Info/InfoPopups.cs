@@ -48,7 +48,7 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     protected void OnCloseButtonClicked()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         if (!infoParam.IsFireCloseEvent)
             return;
         var closed = new InfoEvent(infoParam.SourceScreen, infoParam.Type, infoParam.IsUseAutomatic);

@@ -71,7 +71,7 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
         else
         {
             Fire(EventNames.JoinToLeague);
-            ClosePopup(false, true, false, false);
+            ClosePopup();
             joined = true;
             reason = "";
         }
@@ -97,7 +97,7 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
 
     private void OnClose()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.UpdateHomeUI);
     }
 

@@ -83,13 +83,13 @@ public sealed class PlumoTableMediator : PopUpMediator
         var league = GetService<IPlumoLeagueService>();
         if (!builtResult || !league.HasActivePlumoLeague)
         {
-            ClosePopup(false, true, false, false);
+            ClosePopup();
             return;
         }
         var award = league.GetAward();
         league.FinishLeague();
         league.SetAward(award);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.CheckPlumoLeagueReward);
     }
 

@@ -93,7 +93,7 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         else
             LogError("The board cannot be rebuilt: no game screen or no board template.");
         Fire(EventNames.TweenBoard);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     public static Node Build()

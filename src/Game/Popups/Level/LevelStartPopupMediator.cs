@@ -84,12 +84,13 @@ public sealed class LevelStartPopupMediator : PopUpMediator
                 )
                 .At(0.5f, 0.5f, 0, -4)
         );
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            null,
             out var close,
-            Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
-            940,
-            DialogHeight
+            paper,
+            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            DialogHeight,
+            gap: 44
         );
         popup.LevelText = TitleOf(dialog);
         popup.PlayButton = play;

@@ -16,7 +16,7 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
             step.Caption.Text = FormatText(LocalizationKeys.GiftInfoStep, step.Step);
             step.Draw(GetService<ITovraService>().GetGiftLevel);
         }
-        Listen(CloseButton, () => ClosePopup(false, true, false, false));
+        Listen(CloseButton, () => ClosePopup());
         // Exactly as the level start's play, whose start boosters are still selected underneath.
         Listen(PlayButton, () => Fire(EventNames.StartGame));
         base.WillAppear(data, param);
@@ -32,26 +32,21 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
             popup.Steps.Add(item);
         }
         var character = Layered(300, 300, Picture(CharacterArt.Body, 280), Picture(CharacterArt.Eyes, 280));
-        var paper = PaperPanel(
-            820,
-            900,
-            Column(
-                    20,
-                    character,
-                    LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftInfoDescription, 740, 170),
-                    steps,
-                    LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.GiftInfoLost, 740, 70)
-                )
-                .At(0.5f, 0.5f)
+        var body = Column(
+            20,
+            character,
+            LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftInfoDescription, 740, 170),
+            steps,
+            LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.GiftInfoLost, 740, 70)
         );
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            LocalizationKeys.GiftInfoTitle,
             out var close,
-            Column(44, paper, GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay)),
-            940,
-            1380
+            OnPaper(900, body),
+            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            1380,
+            gap: 44
         );
-        TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.GiftInfoTitle });
         popup.CloseButton = close;
         popup.PlayButton = play;
         return Scene(SceneNames.TovraGiftInfoPopup, popup, dialog);

@@ -58,7 +58,7 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         coins.UseSoftCoin(price);
         GetService<ILifeService>().FillLife();
         GetService<IAudioService>().PlayEffect(AudioConstants.BuyButtonSound, Vector3.Zero, 1);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void SendEvents(int balance, int price)
@@ -90,7 +90,7 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfLifeNextLife, 600, 70),
             Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100)
         );
-        var paper = PaperPanel(820, 640, Column(24, heart, timer).At(0.5f, 0.5f));
+        var paper = OnPaper(640, Column(24, heart, timer));
         var buy = GreenButton(out var buyButton, "", width: 520, sound: ButtonType.None); // a purchase plays its own sound
         var free = BlueButton(out var freeButton, "");
         var dialog = Dialog("", out var close, Column(40, paper, buy, free), 940, 1060);

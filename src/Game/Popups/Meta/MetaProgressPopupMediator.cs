@@ -192,7 +192,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
     private void OnCloseClicked()
     {
         if (!CloseBlocked)
-            ClosePopup(false, true, false, false);
+            ClosePopup();
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -79,7 +79,7 @@ public sealed class MetaRewardMediator : PopUpMediator
         GetService<IAwardService>().GiveRewards("MetaAward", Rewards(group));
         GetService<IMetaService>().ClearRoomRewardOwed();
         PlaySound(Game.App.AudioConstants.CoinSound);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     private void RewardsComeOut()

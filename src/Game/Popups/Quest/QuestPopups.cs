@@ -58,13 +58,9 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
             Label(TextStyle.OnPaper.WithSize(60), out var time, "", 320, 80)
         );
         timer.Add(new QuestSystemTimerMediator { TimerText = time });
-        var paper = PaperPanel(
-            820,
-            760,
-            Column(16, basket, Label(TextStyle.OnPaper, out var description, "", 740, 200), timer).At(0.5f, 0.5f)
-        );
+        var body = Column(16, basket, Label(TextStyle.OnPaper, out var description, "", 740, 200), timer);
         var play = GreenButton(out var playButton, "", width: 440, name: "Play").Say(LocalizationKeys.LevelStartPlay);
-        var dialog = Dialog("", out var close, Column(40, paper, play), 940, 1200);
+        var dialog = PaperDialog(null, out var close, OnPaper(760, body), play, 1200);
         popup.BasketIcon = basket.GetComponent<Image>()!;
         popup.PlayButton = playButton;
         popup.CloseButton = close;
@@ -152,7 +148,7 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
     private void OnCloseClicked()
     {
         FireWhenClosed(EventNames.QuestPopupChecked);
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     public static Node Build()

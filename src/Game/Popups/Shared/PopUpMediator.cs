@@ -163,12 +163,7 @@ public abstract partial class PopUpMediator : SceneMediator
     }
 
     /// <summary>Closes this popup: its scene and the background go, or the popup stacked under it reopens.</summary>
-    protected void ClosePopup(
-        bool clearStack = false,
-        bool openStack = true,
-        bool ignoreUnload = false,
-        bool ignoreBgUnload = false
-    ) => ScreenService.ClosePopup(clearStack, openStack, ignoreUnload, ignoreBgUnload);
+    protected void ClosePopup() => ScreenService.ClosePopup();
 
     // The panel moves back to its place with an overshoot while its scale settles from halfway on, and the alpha
     // bounces in. The sequence is tied to this controller, so a popup closed before it ends never finishes it.

@@ -55,14 +55,13 @@ public abstract class PurchaseItemPopupMediator : PopUpMediator
     {
         var icon = EmptyPicture(260);
         var count = Label(TextStyle.Title.WithSize(84), out var countText, "", 200, 100).At(0.85f, 0.1f);
-        var paper = PaperPanel(
-            820,
-            560,
-            Column(16, Layered(320, 300, icon, count), Label(TextStyle.OnPaper, out var description, "", 740, 170))
-                .At(0.5f, 0.5f)
+        var body = Column(
+            16,
+            Layered(320, 300, icon, count),
+            Label(TextStyle.OnPaper, out var description, "", 740, 170)
         );
         var buy = GreenButton(out var buyButton, "", width: 560, sound: ButtonType.None);
-        var dialog = Dialog("", out var close, Column(40, paper, buy), 940, 1000);
+        var dialog = PaperDialog(null, out var close, OnPaper(560, body), buy, 1000);
         var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
         popup.CloseButton = close;
         popup.BuyButton = buyButton;
@@ -141,7 +140,7 @@ public sealed class PurchaseBoosterPopupMediator : PurchaseItemPopupMediator
     protected override void OnCloseButtonClicked()
     {
         GetService<IBoosterService>().SelectedBoosterType = null;
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     public static Node Build() => Build(new PurchaseBoosterPopupMediator(), SceneNames.PurchaseBoosterPopup);
@@ -210,7 +209,7 @@ public sealed class PurchasePerkPopupMediator : PurchaseItemPopupMediator
     protected override void OnCloseButtonClicked()
     {
         GetService<IPerkService>().SelectedPerkType = null;
-        ClosePopup(false, true, false, false);
+        ClosePopup();
     }
 
     public static Node Build() => Build(new PurchasePerkPopupMediator(), SceneNames.PurchasePerkPopup);

@@ -74,7 +74,7 @@ public sealed class ShopMediator : PopUpMediator
 
     private void OnCloseButtonClicked()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         GetService<IAsyncService>().WaitForSecond(0.2f, () => Fire(EventNames.CloseShopPopup));
     }
 

@@ -36,7 +36,7 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
 
     private void OnCloseClicked()
     {
-        ClosePopup(false, true, false, false);
+        ClosePopup();
         Fire(EventNames.CloseWelcomePackOfferPopup);
     }
 

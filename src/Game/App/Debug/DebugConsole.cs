@@ -100,12 +100,14 @@ public sealed class DebugConsole : MonoServiceLayer
         foreach (var category in DebugOptionList.ByCategory())
         {
             OptionContent.Node.Add(
-                Label(TextStyle.Heading.WithSize(52), out _, category.Key, RowWidth, 76, "Category")
+                Label(TextStyle.OnPaper.WithSize(52), out _, category.Key, RowWidth, 76, "Category")
             );
             foreach (var entry in category)
                 OptionContent.Node.Add(EntryRow(entry));
         }
     }
+
+    private static readonly TextLook ErrorLook = TextStyle.OnPaperLook with { Fill = Palette.Accent.Edge };
 
     private static Node EntryRow(DebugEntry entry)
     {
@@ -116,7 +118,7 @@ public sealed class DebugConsole : MonoServiceLayer
             new Label
             {
                 Text = entry.Name,
-                Look = TextStyle.Body.Look,
+                Look = TextStyle.OnPaperLook,
                 Settings = new TextSettings(40, Wrap: false, Horizontal: HorizontalAlign.Left),
             }
         );
@@ -150,7 +152,7 @@ public sealed class DebugConsole : MonoServiceLayer
                 dropdown.Changed += entry.WriteChoice;
                 return choice;
             default:
-                return Label(TextStyle.Body.WithSize(40), out _, entry.ReadText(), width, 84, entry.Name);
+                return Label(TextStyle.OnPaper.WithSize(40), out _, entry.ReadText(), width, 84, entry.Name);
         }
     }
 
@@ -168,9 +170,8 @@ public sealed class DebugConsole : MonoServiceLayer
                     {
                         Text = OneLine(line),
                         Markup = false,
-                        Look = (
-                            line.Contains("Error :", StringComparison.Ordinal) ? TextStyle.Title : TextStyle.Body
-                        ).Look,
+                        // The pages are paper: ink, and an error in the ribbons' red.
+                        Look = line.Contains("Error :", StringComparison.Ordinal) ? ErrorLook : TextStyle.OnPaperLook,
                         Settings = new TextSettings(36, Horizontal: HorizontalAlign.Left),
                     }
                 )

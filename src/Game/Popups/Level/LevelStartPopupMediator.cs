@@ -21,7 +21,7 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     // by its height then.
     private const float GiftGap = 24;
     private const float PaperHeight = 740;
-    private const float DialogHeight = 1260;
+    private const float DialogHeight = 1160;
 
     public RectTransform Paper { get; set; } = null!;
     public RectTransform DialogBox { get; set; } = null!;

@@ -82,7 +82,7 @@ public sealed class LevelWinPopupMediator : WinPopupMediator
         var reward = Column(
             10,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
-            Row(20, coin, Label(TextStyle.OnPaper.WithSize(96), out var coinText, "+0", 300, 130))
+            Row(20, coin, CoinAmount(out var coinText))
         );
         var title = Column(
             12,
@@ -98,5 +98,13 @@ public sealed class LevelWinPopupMediator : WinPopupMediator
         popup.backgroundClose = backgroundClose;
         popup.CoinImageCanvasGroup = coinGroup;
         return Scene(SceneNames.LevelWonPopup, popup, dialog, dim);
+    }
+
+    // Set from the left, so the amount stands beside its coin however many digits it has.
+    private static Node CoinAmount(out Label text)
+    {
+        var node = Label(TextStyle.OnPaper.WithSize(96), out text, "+0", 240, 130);
+        text.Settings = text.Settings with { Horizontal = Engine.Text.HorizontalAlign.Left };
+        return node;
     }
 }

@@ -57,9 +57,20 @@ public sealed class MetaItemButtonMediator : BaseMediator
             localization.GetLocalizedText(LocalizationKeys.MetaItemBuyLabel),
             itemData.Cost
         );
+        ShowAffordable();
         ButtonCanvas.Alpha = 1;
         ButtonCanvas.Node.SetActive(true);
     }
+
+    /// <summary>
+    /// Short of stars the button still answers, to say how stars are won, but it doesn't look ready to buy.
+    /// </summary>
+    public void ShowAffordable() =>
+        Reskin(
+            BuyButton,
+            Cost,
+            GetService<IMetaService>().CurrentStar >= itemData.Cost ? ButtonSkin.Green : ButtonSkin.Grey
+        );
 
     private IEnumerator TickSequence()
     {

@@ -83,10 +83,11 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             if (level.LastWonLevelIndex == 0 && meta.CurrentStar > 0 && next.Count > 0)
             {
                 CloseBlocked = true;
-                // On the card itself, so that it follows the card when the fresh popup is laid out.
+                // On the card itself, so that it follows the card when the fresh popup is laid out; its glide ends
+                // with its tip at the button's lower edge, leaving the price in view.
                 arrow = OnBoardingArrowViewController.Build();
                 FirstItemButton.Node.Add(arrow);
-                arrow.GetComponent<OnBoardingArrowViewController>()!.Play(Directions.Up, new Vector3(0, -280, 0));
+                arrow.GetComponent<OnBoardingArrowViewController>()!.Play(Directions.Up, new Vector3(0, -385, 0));
             }
             MetaBarMediator.SetBar();
             if (next.Count > 0)
@@ -146,6 +147,8 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             return;
         CloseBlocked = true;
         StarText.Text = Number(meta.CurrentStar);
+        foreach (var other in metaButtonDic.Values.Where(b => b != button))
+            other.ShowAffordable();
         var star = Picture(IconArt.Star, 150);
         AnimationContainer.Add(star);
         var target = button == FirstItemButton ? FirstButtonPosition : SecondButtonPosition;
@@ -222,7 +225,7 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
         completed.SetActive(false);
         var items = Layered(760, 480, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
         var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
-        var dialog = Dialog("", out var close, Column(30, stars, paper), 940, 1120);
+        var dialog = Dialog("", out var close, Column(36, stars, paper), 940, 1060);
         popup.TitleText = TitleOf(dialog);
         popup.CloseButton = close;
         popup.StarText = starText;

@@ -86,10 +86,12 @@ public abstract class PurchaseRowController : BaseMediator
         return node;
     }
 
+    // On the row's top edge above the price, clear of the title and the goods; the rows' gap leaves it room. Drawn
+    // at 0.6 of a title's ribbon, its word still at a legible size.
     protected static Node Badge(out Label badgeText)
     {
-        var badge = Ribbon(out badgeText, "", 300).At(0, 1, 150, -10);
-        badge.LocalScale = new System.Numerics.Vector3(0.7f, 0.7f, 1);
+        var badge = Ribbon(out badgeText, "", 400).At(1, 1, -150, 6);
+        badge.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
         return badge;
     }
 }
@@ -145,7 +147,6 @@ public sealed class PurchasePackageController : PurchaseRowController
         var title = Label(TextStyle.OnPaper.WithSize(52), out var titleText, "", width - 120, 70);
         var badge = Badge(out var badgeText);
         var goods = Row(24, coins, Column(8, perks, boosters, life));
-        var paper = PaperPanel(width, 440, Column(12, title, goods, buy).At(0.5f, 0.5f), badge);
         row = new PurchasePackageController
         {
             CoinsController = coinController,
@@ -158,7 +159,20 @@ public sealed class PurchasePackageController : PurchaseRowController
             BuyButton = buyButton,
             PriceText = price,
         };
-        return Box(name, width, 440, row).With(paper.Filling());
+        // The row is as tall as the goods it shows need, its price clear of the paper's lower edge.
+        var fit = new StackLayout
+        {
+            Vertical = true,
+            FitContent = true,
+            StretchCross = true,
+            Padding = new Padding(0, 34, 0, 22),
+        };
+        badge.GetComponent<RectTransform>()!.IgnoreLayout = true;
+        var paper = PaperPanel(width, 0, badge, Column(12, title, goods, buy));
+        paper.Name = name;
+        paper.Add(row);
+        paper.Add(fit);
+        return paper;
     }
 
     private static Node TileBlock(PurchaseTilesController controller, bool timed)

@@ -81,12 +81,12 @@ public sealed class ShopMediator : PopUpMediator
     public static Node Build()
     {
         var popup = new ShopMediator();
-        var list = ScrollList(900, 1140, out var content);
+        var list = ScrollList(900, 1100, out var content, gap: 60, edge: 60);
         // The rows scroll in a well sunk into the frame, whose rim a row passes under, not at the popup's edge.
         var well = Box(
                 "Well",
                 940,
-                1180,
+                1140,
                 new Image
                 {
                     Sprite = UiArt.PaperWell,
@@ -95,13 +95,14 @@ public sealed class ShopMediator : PopUpMediator
                 }
             )
             .With(list.At(0.5f, 0.5f));
-        var dialog = Dialog("", out var close, well, 1000, 1380);
+        var dialog = Dialog("", out var close, well, 1000, 1340);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
         var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
         popup.Scroll = list.GetComponent<ScrollView>()!;
         popup.ScrollContent = content;
         popup.CloseButton = close;
         popup.CoinText = coinText;
-        return Scene(SceneNames.ShopPopup, popup, Column(70, coins, dialog));
+        // The counter keeps clear of the title's ribbon, which stands above the frame.
+        return Scene(SceneNames.ShopPopup, popup, Column(110, coins, dialog));
     }
 }

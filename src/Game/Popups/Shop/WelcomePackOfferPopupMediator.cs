@@ -58,7 +58,7 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
             row,
             timer
         );
-        var dialog = Dialog("", out var close, body, 960, 1380);
+        var dialog = Dialog("", out var close, body, 960, 1260);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.WelcomePackTitle });
         popup.CloseButton = close;
         popup.Row = controller;

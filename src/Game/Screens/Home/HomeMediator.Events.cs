@@ -158,16 +158,5 @@ public sealed partial class HomeMediator
             );
     }
 
-    /// <summary>The two columns of feature buttons sit lower while the quest bar is there.</summary>
-    public void ChangedHomeEventsPosition()
-    {
-        var y = GetService<IQuestSystemService>().IsActiveQuestSystem ? -660 : -402;
-        foreach (var column in EventColumns)
-        {
-            if (column.GetComponent<Engine.Ui.RectTransform>() is { } rect)
-                rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
-        }
-    }
-
     public Node[] EventColumns { get; set; } = [];
 }

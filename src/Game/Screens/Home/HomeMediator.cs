@@ -112,7 +112,6 @@ public sealed partial class HomeMediator : SceneMediator
         CoinText.Text = Number(currencyService.CurrentSoftCoin - currencyService.SoftCoinForAnimationAmount);
         SetMetaProgress();
         UpdateHomeUI();
-        ChangedHomeEventsPosition();
         InitializeEvents();
         if (MetaButton != null)
             MetaButton.Clicked += OnMetaClicked;

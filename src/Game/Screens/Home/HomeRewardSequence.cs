@@ -297,7 +297,6 @@ public sealed partial class HomeRewardSequence : BaseMediator
         quest.StartQuest();
         persistence.SaveData(PathConstants.QuestFirstShowPopup, true);
         Home.QuestBarContainer?.SetActive(quest.IsActiveQuestSystem);
-        Home.ChangedHomeEventsPosition();
         var param = new QuestSystemParam
         {
             SourceScreen = SceneNames.HomeScreen,

@@ -263,8 +263,9 @@ public sealed partial class HomeMediator
         FadeOutContainer.Node.Add(arrow);
         onBoardingArrow = arrow.GetComponent<OnBoardingArrowViewController>();
         RewardSequence?.CollectAnchors();
+        // From the path on the button's right, pointing left at it: from above, the room's lowest items stood between.
         var anchor = RewardSequence?.At(HomeAnimationPoints.MetaButton) ?? default;
-        onBoardingArrow?.Play(Game.Board.Directions.Down, anchor + new System.Numerics.Vector3(0, 320, 0));
+        onBoardingArrow?.Play(Game.Board.Directions.Left, anchor + new System.Numerics.Vector3(370, 0, 0));
     }
 
     private void EndMetaTutorial()

@@ -35,7 +35,8 @@ public static class HomeScene
             .At(1, 0, -130, 250);
         var metaButton = MetaButton(home).At(0, 0, 215, 470);
 
-        // The feature buttons stand in two columns under the counters, the quest bar across the top above them.
+        // The feature buttons stand in two columns under the counters at the screen's edges, the quest bar between
+        // them, all in the one band above the room's items: the bar takes no band of its own below them.
         var hunt = HomeEventButtons.WithProgress(out var huntButton);
         var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
         var welcome = HomeEventButtons.WithTimer(
@@ -43,21 +44,21 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Column(70, hunt, daily).At(0, 1, 150, -402);
-        var right = Column(70, welcome).At(1, 1, -150, -402);
+        var left = Column(70, hunt, daily).At(0, 1, 120, -402);
+        var right = Column(70, welcome).At(1, 1, -120, -402);
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);
-        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 760);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 580);
         var questButton = Box(
                 "QuestBar",
-                820,
+                640,
                 150,
                 new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced },
                 new Button { PressDepth = 4 }
             )
             .With(questBar)
-            .At(0.5f, 1, 0, -260);
+            .At(0.5f, 1, 0, -390);
 
         var interfaceGroup = new CanvasGroup();
         var league = LeagueButton(home).At(1, 0, -130, 470);
@@ -136,16 +137,18 @@ public static class HomeScene
         foreach (var child in content.Children.ToArray())
             child.Destroy();
         var progressFace = Box("Progress", 300, 130).At(0.5f, 0.5f);
-        progressFace.Add(Label(TextStyle.Button.WithSize(44), out var label, "", 200, 56).At(0.5f, 1, 30, -30));
-        progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 30, 34));
-        progressFace.Add(Label(TextStyle.Button.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 30, 34));
-        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        // The room's name keeps to one line, shrinking a little for the longest, rather than breaking inside a word.
+        progressFace.Add(Label(TextStyle.Button.WithSize(44), out var label, "", 240, 56).At(0.5f, 1, 34, -30));
+        label.Settings = label.Settings with { Wrap = false };
+        progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 34, 34));
+        progressFace.Add(Label(TextStyle.Button.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 34, 34));
+        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
         var newFace = Box("New", 300, 130).At(0.5f, 0.5f);
-        newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 40, 0));
+        newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
         newFace.Add(
             LocalizedWidgets
-                .Text(TextStyle.Button.WithSize(44), LocalizationKeys.MetaHomeNewRoom, 200, 90)
-                .At(0.5f, 0.5f, 30, 0)
+                .Text(TextStyle.Button.WithSize(44), LocalizationKeys.MetaHomeNewRoom, 220, 90)
+                .At(0.5f, 0.5f, 34, 0)
         );
         content.Add(progressFace);
         content.Add(newFace);

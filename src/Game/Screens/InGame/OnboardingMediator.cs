@@ -85,7 +85,10 @@ public sealed class OnboardingMediator : BaseMediator
 
     public const float HighestPanelTop = 1570;
 
+    private const float RouteArrowScale = 0.42f;
+
     private readonly List<(Vector2 Point, float Duration, float Delay)> moves = [];
+    private bool routePending;
     private string? shownName;
     private int shownStage = -1;
     private int placeNextFrame;
@@ -99,6 +102,12 @@ public sealed class OnboardingMediator : BaseMediator
 
     /// <summary>The hand, in the board's frame, so its positions are cells times the tile size.</summary>
     public Node Hand { get; set; } = null!;
+
+    /// <summary>
+    /// Small arrows between the cells of the chain a stage asks for, in the hand's frame: the chain is only taken in
+    /// its order, so the way to draw it stays in sight between the hand's passes.
+    /// </summary>
+    public Node Route { get; set; } = null!;
 
     public Node Icon { get; set; } = null!;
 
@@ -168,6 +177,42 @@ public sealed class OnboardingMediator : BaseMediator
     {
         if (placeNextFrame > 0 && --placeNextFrame == 0)
             Place();
+        // Some stages set their chain just after they show: the route waits for it.
+        if (routePending && Contexts.sharedInstance.game is { hasOnBoardingChainOrder: true } game)
+        {
+            routePending = false;
+            ShowRoute(game.onBoardingChainOrder.Order);
+        }
+    }
+
+    private void ShowRoute(List<Cell> order)
+    {
+        for (var i = 1; i < order.Count; i++)
+        {
+            var (from, to) = (At((order[i - 1].X, order[i - 1].Y)), At((order[i].X, order[i].Y)));
+            var arrow = new Node("Step")
+            {
+                new SpriteRenderer
+                {
+                    Sprite = UiArt.Arrow,
+                    PixelsPerUnit = BoardArt.PixelsPerUnit,
+                    SortingLayer = BoardArt.Overlay,
+                    OrderInLayer = 9,
+                },
+            };
+            arrow.LocalPosition = (from + to) / 2;
+            arrow.LocalScale = new Vector3(RouteArrowScale);
+            // The picture points down; turned so that it points from one cell to the next.
+            arrow.Rotation = MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180 / MathF.PI + 90;
+            Route.Add(arrow);
+        }
+    }
+
+    private void HideRoute()
+    {
+        routePending = false;
+        foreach (var step in Route.Children.ToArray())
+            step.Destroy();
     }
 
     private void OnShowOnboardingStage(IEvent? e)
@@ -358,6 +403,7 @@ public sealed class OnboardingMediator : BaseMediator
     )
     {
         ResetHand();
+        routePending = true;
         moves.Clear();
         foreach (var (to, duration, delay) in path)
             moves.Add((new Vector2(At(to).X, At(to).Y), duration, delay));
@@ -397,6 +443,7 @@ public sealed class OnboardingMediator : BaseMediator
     public void ResetHand()
     {
         StopHand();
+        HideRoute();
         Icon.SetActive(false);
         Icon.LocalScale = Vector3.One;
         Hand.LocalScale = Vector3.One;

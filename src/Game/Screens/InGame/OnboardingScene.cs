@@ -102,6 +102,8 @@ public static class OnboardingScene
         picture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
         icon.Add(picture);
         hand.Add(icon);
+        var route = new Node("TutorialRoute");
+        board.Add(route);
         board.Add(hand);
 
         mediator = new OnboardingMediator
@@ -110,6 +112,7 @@ public static class OnboardingScene
             Mask = mask,
             MaskHole = hole.GetComponent<RectTransform>()!,
             Hand = hand,
+            Route = route,
             Icon = icon,
             IconRenderer = finger,
         };

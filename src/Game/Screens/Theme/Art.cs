@@ -64,6 +64,9 @@ public sealed record ButtonSkin(string Sprite, string Pressed, Surface Surface)
     public static readonly ButtonSkin Blue = new("Ui/ButtonBlue", "Ui/ButtonBluePressed", Palette.Frame);
     public static readonly ButtonSkin Red = new("Ui/ButtonRed", "Ui/ButtonRedPressed", Palette.Accent);
 
+    /// <summary>A button that still answers but whose action can't go ahead yet, such as a price not yet afforded.</summary>
+    public static readonly ButtonSkin Grey = new(UiArt.ButtonGrey, "Ui/ButtonGreyPressed", Palette.Disabled);
+
     // The face stands on a lip: 16 units of it show below the face and 4 of edge above, and pressing sinks the face by 8.
     public const float LipBelow = 16;
     public const float EdgeAbove = 4;

@@ -215,6 +215,16 @@ public static class Widgets
         return Box(name, width, height, face, button, new ButtonBase { ButtonType = sound }).With(content);
     }
 
+    /// <summary>Gives a themed button another skin, the outline of its label with it.</summary>
+    public static void Reskin(Button button, Label label, ButtonSkin skin)
+    {
+        button.NormalSprite = skin.Sprite;
+        button.PressedSprite = skin.Pressed;
+        if (button.Face != null)
+            button.Face.Sprite = skin.Sprite;
+        label.Look = TextStyle.OnColour(skin.Surface.Edge);
+    }
+
     /// <summary>A square button holding only a picture, such as a booster or a settings gear.</summary>
     public static Node IconButton(
         ButtonSkin skin,
@@ -306,9 +316,9 @@ public static class Widgets
 
     /// <summary>
     /// A list that scrolls up and down inside a box of the given size; its rows go into <paramref name="content"/>,
-    /// stacked from the top.
+    /// stacked from the top, <paramref name="gap"/> apart and <paramref name="edge"/> from the list's ends.
     /// </summary>
-    public static Node ScrollList(float width, float height, out Node content, float gap = 24)
+    public static Node ScrollList(float width, float height, out Node content, float gap = 24, float edge = 20)
     {
         var rect = new RectTransform { Pivot = new(0.5f, 1) };
         rect.SetAnchors(new(0.5f, 1), new(0.5f, 1));
@@ -320,7 +330,7 @@ public static class Widgets
                 FitContent = true,
                 Gap = gap,
                 MainAlign = LayoutAlign.Start,
-                Padding = new Padding(0, 20, 0, 20),
+                Padding = new Padding(0, edge, 0, edge),
             },
         };
         return Box("List", width, height, new ScrollView { Content = rect }).With(content);

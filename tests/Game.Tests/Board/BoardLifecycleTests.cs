@@ -22,11 +22,7 @@ public sealed class BoardLifecycleTests
         var first = game.Controller;
         var firstGame = game.Game;
         var firstFlaskId = int.Parse(game.ChipAt(0, 0)!.multiTileGroupId.Value);
-        var tileViews = firstGame
-            .GetGroup(GameMatcher.Tile)
-            .GetEntities()
-            .Select(t => (StandInView)t.view.Instance)
-            .ToList();
+        var tileViews = firstGame.GetGroup(GameMatcher.Tile).GetEntities().Select(t => t.view.Instance).ToList();
         game.SpendMove();
 
         game.Bus.Fire(EventNames.DestroyEcsora);
@@ -34,7 +30,7 @@ public sealed class BoardLifecycleTests
 
         Assert.False(first.HasBoard);
         Assert.Equal(0, firstGame.count);
-        Assert.All(tileViews, v => Assert.True(v.IsDisposed));
+        Assert.All(tileViews, v => Assert.True(GameDriver.IsReturned(v)));
         // A frame of the old controller does nothing now.
         game.Step();
 
@@ -89,7 +85,7 @@ public sealed class BoardLifecycleTests
         Assert.DoesNotContain(boosters, b => b.index.Value == new Cell(0, 0));
 
         game.Run(1.0);
-        Assert.Contains(game.Views.Made, v => v.Kind == nameof(Game.Entities.PoolTypes.TovraGift2));
+        Assert.Contains(Game.Entities.PoolTypes.TovraGift2, game.Asked);
         game.Run(2.2);
         Assert.True(game.Game.isBlockInteraction);
         game.Run(0.1);

@@ -24,7 +24,7 @@ public sealed class ConstructionTests
         Assert.Equal(9, game.Game.GetGroup(GameMatcher.Tile).count);
         var hole = game.Game.GetEntityWithTileIndex(new Cell(1, 2))!;
         Assert.Equal(Game.Board.TileTypes.None, hole.tileType.Value);
-        Assert.Equal("EmptyTileBg", ((StandInView)hole.view.Instance).Kind);
+        Assert.Equal(PoolTypes.EmptyTileBg, game.KindOf(hole));
         Assert.Equal("Tile (1, 2)", hole.view.Instance.GetGameObject().Name);
         Assert.False(game.ChipAt(1, 2)!.hasView);
         // Nothing falls into the cell under the crate, so the yellow slides down into it; the red drops; new fruit
@@ -77,7 +77,7 @@ public sealed class ConstructionTests
         using var game = GameDriver.FromLevel(level);
 
         Assert.Equal(ChipColors.Multi, game.ChipAt(0, 0)!.color.Value);
-        Assert.Equal(PoolTypes.Star.ToString(), ((StandInView)game.ChipAt(0, 0)!.view.Instance).Kind);
+        Assert.Equal(PoolTypes.Star, game.KindOf(game.ChipAt(0, 0)!));
         var flask = new[] { (0, 1), (1, 1), (1, 2), (0, 2) }.Select(c => game.ChipAt(c.Item1, c.Item2)!).ToList();
         Assert.All(flask, part => Assert.True(part.isFlask && part.isBlocker && part.isMultiTile));
         Assert.Single(flask, part => part.hasMultiTileBase && part.hasView);

@@ -82,16 +82,17 @@ public sealed class DamageTests
             """
         );
         var fruit = game.ChipAt(0, 0)!;
-        var view = (StandInView)fruit.view.Instance;
+        var view = fruit.view.Instance;
 
         game.Hit((0, 0)).Window.Step();
 
         Assert.False(fruit.isEnabled);
-        Assert.True(view.IsDisposed);
         // The last pending hit went, so the fill is asked for at once and done in the next frame.
         Assert.True(game.Game.isWaitingForFill);
         game.Window.Step();
         Assert.True(game.ChipAt(0, 0)!.isFalling);
+        // The view plays its going out and is back in its pool.
+        game.RunUntil(() => GameDriver.IsReturned(view), maxSeconds: 2);
     }
 
     [Fact]

@@ -129,7 +129,7 @@ public sealed class PerkToolTests
         PerkType perk
     )
     {
-        using var game = GameDriver.InLevel(moves: 5, NineByNine, realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, NineByNine);
         game.Game.CreateEntity().isShuffleChips = true;
         game.Step(2);
         // A chip that moved to another row and column, though its view still stands on its old cell.
@@ -155,7 +155,7 @@ public sealed class PerkToolTests
     [Fact]
     public void The_hammer_tapped_while_chips_fall_strikes_the_cell_under_the_finger()
     {
-        using var game = GameDriver.InLevel(moves: 5, NineByNine, realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, NineByNine);
         game.Bus.Fire(EventNames.ActivateHammer);
         game.Hit((4, 0), (4, 1), (4, 2))
             .RunUntil(() =>

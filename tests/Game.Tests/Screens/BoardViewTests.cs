@@ -24,8 +24,7 @@ public sealed class BoardViewTests
             R # G
             . Y C
             B # .
-            """,
-            realViews: true
+            """
         );
 
         var tiles = game.Game.GetGroup(GameMatcher.Tile).GetEntities();
@@ -67,7 +66,7 @@ public sealed class BoardViewTests
     [Fact]
     public void A_view_named_by_path_arrives_a_frame_later_and_a_kind_or_path_without_a_template_gets_none()
     {
-        using var game = GameDriver.InLevel(moves: 5, "R G", realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, "R G");
         var errors = new ErrorLog();
         game.Window.World.Log = errors;
         game.Window.World.Templates["Probe"] = new Template("Probe", () => new Node("Probe") { new Probe() });
@@ -111,8 +110,7 @@ public sealed class BoardViewTests
             """
             R G
             Y B
-            """,
-            realViews: true
+            """
         );
         Assert.True(Spawned(game) > 0);
 

@@ -30,7 +30,7 @@ public sealed class BoosterEffectViewTests
         PoolTypes? next
     )
     {
-        using var game = GameDriver.InLevel(moves: 5, board, realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, board);
         var made = new List<(PoolTypes Kind, GameEntity Entity, double At)>();
         game.Game.GetGroup(GameMatcher.PoolType).OnEntityAdded += (_, e, _, _) =>
             made.Add((e.poolType.Value, e, game.Window.World.Time.Time));
@@ -63,7 +63,7 @@ public sealed class BoosterEffectViewTests
             moves: 9
         );
         level.Objectives = [new ObjectiveData { ObjectiveType = ObjectiveTypes.RedChip, Amount = 99 }];
-        using var game = GameDriver.Unbuilt(level, realViews: true);
+        using var game = GameDriver.Unbuilt(level);
         // Tried from the editor, whose gift level the gift character answers.
         var editor = game.Service<Game.Editor.ILevelEditorService>();
         editor.SetCurrentLevel(level);

@@ -21,8 +21,7 @@ public sealed class ChipAndTileViewTests
             """
             G Y
             R B
-            """,
-            realViews: true
+            """
         );
         var physics = game.Window.World.Physics;
         var from = game.ChipAt(0, 0)!.position.Value;
@@ -51,7 +50,7 @@ public sealed class ChipAndTileViewTests
     [Fact]
     public void A_torn_down_tile_no_longer_hears_the_board_outline_events_and_a_reused_one_hears_them_once_more()
     {
-        using var game = GameDriver.InLevel(moves: 5, "R G", realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, "R G");
         var tile = (TileViewController)game.Game.GetEntityWithTileIndex(new Cell(0, 0))!.view.Instance;
         game.Bus.Fire(EventNames.ShowBoardBorders);
         // The outline rises over the interface; the bed stays under the chips.
@@ -83,8 +82,7 @@ public sealed class ChipAndTileViewTests
             """
             R R B
             G R B
-            """,
-            realViews: true
+            """
         );
         ChainItemAnyListener Dimmer(int x, int y) =>
             game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
@@ -122,8 +120,7 @@ public sealed class ChipAndTileViewTests
             """
             Y b
             R b
-            """,
-            realViews: true
+            """
         );
         var yellow = game.ChipAt(0, 1)!;
         var picture = yellow.view.Instance.GetGameObject().Find("Animated")!;
@@ -153,8 +150,7 @@ public sealed class ChipAndTileViewTests
             Y b
             G b
             R b
-            """,
-            realViews: true
+            """
         );
         game.Window.World.Time.MaxDelta = 1;
         var yellow = game.ChipAt(0, 2)!;
@@ -189,8 +185,7 @@ public sealed class ChipAndTileViewTests
                 """
                 R R R
                 G B G
-                """,
-                realViews: true
+                """
             );
             game.Window.Host.Draws = draws;
             var pools = game.Window.World.Scenes.GetLoaded("Game")!.Roots[0].Find("Pools")!;

@@ -67,7 +67,7 @@ public sealed class EffectViewKindsTests
     [MemberData(nameof(Ends))]
     public void A_burst_ends_when_its_kind_says(PoolTypes kind, int delay, double seconds)
     {
-        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R", realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R");
         var burst = Burst(game, kind, delay: delay);
         var start = game.Window.World.Time.Time;
 
@@ -79,7 +79,7 @@ public sealed class EffectViewKindsTests
     [Fact]
     public void A_crate_burst_plays_its_shell_from_the_beginning_each_time_and_stops_it_in_the_pool()
     {
-        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R", realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R");
         game.Window.Host.Draws = true;
         var first = Burst(game, PoolTypes.CrateDestroyParticle);
         game.Run(0.2);
@@ -100,7 +100,7 @@ public sealed class EffectViewKindsTests
     [Fact]
     public void A_coloured_burst_of_something_without_a_fruit_colour_keeps_the_colour_it_had()
     {
-        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R", realViews: true);
+        using var game = GameDriver.InLevel(moves: 5, "R G Y\nG Y R");
         game.Window.Host.Draws = true;
         Color[] Tints(GameEntity burst)
         {

@@ -42,8 +42,7 @@ public sealed class TileBorderTests
             * * * *
             * * # *
             * * * *
-            """,
-            realViews: true
+            """
         );
 
         string Shown(int x, int y) =>

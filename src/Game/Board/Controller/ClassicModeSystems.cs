@@ -207,9 +207,7 @@ public sealed class ClassicModeSystems : SystemList
         Add(new ReTweenFallenChipsSystem(game)); //                             116
 
         // View loading and tweens
-        if (controller.ViewLoading is { } viewLoading)
-            Add(viewLoading(contexts)); //                                      117
-        else if (pool != null)
+        if (pool != null)
             Add(new LoadAssetSystem(contexts, views, async, pool)); //  117
         Add(new PositionTweenSystem(game, fallCurve, shuffleCurve)); //         118
 

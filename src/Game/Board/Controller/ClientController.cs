@@ -19,12 +19,6 @@ public sealed class ClientController : BaseMediator
     /// <summary>The ease of shuffled chips.</summary>
     public EaseCurve ShuffleEase { get; set; } = BoardCurves.Shuffle;
 
-    /// <summary>
-    /// The system that gives entities their views, at its place in the list; the game scene's view loader, or a
-    /// stand-in where a board runs without the scene's pools.
-    /// </summary>
-    public Func<Contexts, ISystem>? ViewLoading { get; set; }
-
     public Contexts? Contexts { get; private set; }
 
     /// <summary>Whether a board is built and not yet torn down.</summary>

@@ -22,12 +22,7 @@ public sealed class ChickenTests
     [Fact]
     public void Queued_eggs_are_laid_one_by_one_each_counted_at_its_egg_moment_and_the_met_goal_sends_every_hen_to_sleep()
     {
-        using var game = GameDriver.InLevel(
-            moves: 5,
-            TwoBaskets,
-            goals: [(ObjectiveTypes.Chicken, 3)],
-            realViews: true
-        );
+        using var game = GameDriver.InLevel(moves: 5, TwoBaskets, goals: [(ObjectiveTypes.Chicken, 3)]);
         var hen = Hen(game, 0, 0);
 
         game.Hit((0, 0)).Hit((0, 0)).Hit((0, 0)).Hit((0, 0)).Step();
@@ -56,12 +51,7 @@ public sealed class ChickenTests
     [Fact]
     public void A_hen_taken_from_the_pool_for_a_retry_is_awake_with_no_eggs_left_over()
     {
-        using var game = GameDriver.InLevel(
-            moves: 5,
-            TwoBaskets,
-            goals: [(ObjectiveTypes.Chicken, 1)],
-            realViews: true
-        );
+        using var game = GameDriver.InLevel(moves: 5, TwoBaskets, goals: [(ObjectiveTypes.Chicken, 1)]);
         var hen = Hen(game, 0, 0);
         game.Hit((0, 0)).Hit((0, 0)).Hit((0, 0)).Step();
         game.RunUntil(() => hen.IsSleeping, maxSeconds: 4);
@@ -83,12 +73,7 @@ public sealed class ChickenTests
     [Fact]
     public void A_hen_back_in_the_pool_no_longer_hears_the_goal_being_met()
     {
-        using var game = GameDriver.InLevel(
-            moves: 5,
-            TwoBaskets,
-            goals: [(ObjectiveTypes.Chicken, 5)],
-            realViews: true
-        );
+        using var game = GameDriver.InLevel(moves: 5, TwoBaskets, goals: [(ObjectiveTypes.Chicken, 5)]);
         var hen = Hen(game, 0, 0);
 
         game.Bus.Fire(EventNames.DestroyEcsora);

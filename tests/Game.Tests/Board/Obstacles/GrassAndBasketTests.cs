@@ -32,7 +32,7 @@ public sealed class GrassAndBasketTests
             game.All(GameMatcher.Grass).Select(g => g.index.Value).OrderBy(c => c.X)
         );
         Assert.Equal(2, game.Game.goalCountOf(ObjectiveTypes.ClearGrass));
-        Assert.Equal(3, game.Views.Made.Count(v => v.Kind == "GrassParticle"));
+        Assert.Equal(3, game.Asked.Count(k => k == PoolTypes.GrassParticle));
     }
 
     public static TheoryData<string, Action<GameDriver>, int> Eggs =>

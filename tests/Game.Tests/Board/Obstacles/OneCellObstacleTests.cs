@@ -148,8 +148,7 @@ public sealed class OneCellObstacleTests
             G Y B
             R R R
             B L G
-            """,
-            realViews: true
+            """
         );
         var bulb = game.ChipAt(1, 0)!;
         var pieces = (Game.Screens.Board.ChipViewController)bulb.view.Instance;

@@ -24,7 +24,7 @@ public sealed class TwoByTwoObstacleTests
     private static GameEntity Base(GameDriver game) => game.ChipAt(1, 0)!;
 
     private static PoolTypes[] Effects(GameDriver game) =>
-        game.Views.Made.Select(v => v.Kind).Where(k => k.EndsWith("Particle")).Select(Enum.Parse<PoolTypes>).ToArray();
+        game.Asked.Where(k => k.ToString().EndsWith("Particle", StringComparison.Ordinal)).ToArray();
 
     [Fact]
     public void The_first_chain_opens_a_cupboard_and_every_later_chip_beside_it_breaks_a_plate()

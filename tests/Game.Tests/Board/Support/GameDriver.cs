@@ -39,9 +39,8 @@ namespace Game.Tests.Board.Support;
 /// and played by hand: hits where a released chain or a booster would hit, moves spent, goals met.
 /// </summary>
 /// <remarks>
-/// Unless asked for the real views, the driver binds stand-in views at the view loader's place
-/// (<see cref="StandInViewLoader"/>). Fingers play through the real pointer: a camera looks at the board, and the
-/// stand-in views carry the chip and tile colliders.
+/// The board is shown by the game scene's own pooled views, so fingers play through the real pointer onto the real
+/// chip and tile colliders: a camera looks at the board.
 /// </remarks>
 public sealed class GameDriver : IDisposable
 {
@@ -70,12 +69,8 @@ public sealed class GameDriver : IDisposable
     private readonly Node gameRoot;
     private readonly List<string> log = [];
 
-    private readonly bool realViews;
-
-    /// <param name="realViews">Whether the game scene's pooled views show the board, rather than stand-ins.</param>
-    private GameDriver(LevelModel? level, int seed, string? content = null, bool realViews = false)
+    private GameDriver(LevelModel? level, int seed, string? content = null)
     {
-        this.realViews = realViews;
         contentRoot = content ?? contentRoot;
         ownsContent = content == null;
         if (level != null)
@@ -101,8 +96,7 @@ public sealed class GameDriver : IDisposable
                 var camera = new Node("Main Camera") { LocalPosition = new Vector3(4, 4, 0) };
                 camera.Add(new Camera { OrthographicSize = CameraSize });
                 root.Add(camera);
-                if (realViews)
-                    root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
+                root.Add(new Node("Pools") { new PoolMediator(BoardViewTemplates.PoolList) });
                 return root;
             }
         );
@@ -110,8 +104,6 @@ public sealed class GameDriver : IDisposable
         Window.Step();
         gameRoot = Window.World.Scenes.GetLoaded("Game")!.Roots[0];
         boardRoot = gameRoot.Find("Board")!;
-        // With the real pools in the scene the stand-ins stay out of it, so the board finds the pools.
-        Views = (realViews ? new Node("StandIns") : gameRoot).Add(new StandInViews(boardRoot));
     }
 
     /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
@@ -150,8 +142,6 @@ public sealed class GameDriver : IDisposable
 
     public WindowlessGame Window { get; }
 
-    public StandInViews Views { get; }
-
     public ClientController Controller { get; private set; } = null!;
 
     public GameContext Game => Controller.Contexts!.game;
@@ -183,8 +173,7 @@ public sealed class GameDriver : IDisposable
         Dictionary<ChipColors, int>? fillColors = null,
         IEnumerable<ChipData>? extras = null,
         IEnumerable<ChipData>? bucket = null,
-        int seed = 1,
-        bool realViews = false
+        int seed = 1
     )
     {
         var level = LevelGrid.Parse(grid, moves, fillColors);
@@ -193,12 +182,12 @@ public sealed class GameDriver : IDisposable
         level.Objectives = (goals ?? [(ObjectiveTypes.RedChip, 99)])
             .Select(g => new ObjectiveData { ObjectiveType = g.Type, Amount = g.Amount })
             .ToList();
-        return FromLevel(level, seed, realViews);
+        return FromLevel(level, seed);
     }
 
-    public static GameDriver FromLevel(LevelModel level, int seed = 1, bool realViews = false)
+    public static GameDriver FromLevel(LevelModel level, int seed = 1)
     {
-        var driver = new GameDriver(level, seed, realViews: realViews);
+        var driver = new GameDriver(level, seed);
         try
         {
             driver.NewBoard();
@@ -231,20 +220,37 @@ public sealed class GameDriver : IDisposable
     }
 
     /// <summary>The game with its level in place and no board yet.</summary>
-    public static GameDriver Unbuilt(LevelModel level, int seed = 1, bool realViews = false) =>
-        new(level, seed, realViews: realViews);
+    public static GameDriver Unbuilt(LevelModel level, int seed = 1) => new(level, seed);
 
     /// <summary>Builds a board controller in the game scene, as the scene does and as a retry does 0.1 s after the old one went.</summary>
     public GameDriver NewBoard()
     {
         var node = new Node("ClientController");
-        Controller = realViews
-            ? new ClientController()
-            : new ClientController { ViewLoading = contexts => new StandInViewLoader(contexts, Views) };
+        Controller = new ClientController();
         node.Add(Controller);
         gameRoot.Add(node);
+        // The board's systems start on the next frame: every kind of view they ask for is heard from the first.
+        Controller
+            .Contexts
+            ?.game.GetGroup(GameMatcher.PoolType).OnEntityAdded += (_, entity, _, _) =>
+            {
+                asked.Add(entity.poolType.Value);
+                kinds[entity] = entity.poolType.Value;
+            };
         return this;
     }
+
+    private readonly List<PoolTypes> asked = [];
+    private readonly Dictionary<GameEntity, PoolTypes> kinds = [];
+
+    /// <summary>Every kind of view the boards asked for, in order: the effects they set off among them.</summary>
+    public IReadOnlyList<PoolTypes> Asked => asked;
+
+    /// <summary>The kind of view the board asked for the entity.</summary>
+    public PoolTypes KindOf(GameEntity entity) => kinds[entity];
+
+    /// <summary>Whether the view went back to its pool.</summary>
+    public static bool IsReturned(IViewController view) => !view.GetGameObject().ActiveSelf;
 
     public GameDriver Step(int frames = 1)
     {

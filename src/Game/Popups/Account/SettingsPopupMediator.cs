@@ -131,6 +131,7 @@ public sealed class LoginButtonsController : BaseMediator
 
     private LoginType pendingLogin;
     private bool isTouchLoginButton;
+    private ListenerSet? answers;
 
     public Button FacebookLoginButton { get; set; } = null!;
     public Button AppleLoginButton { get; set; } = null!;
@@ -147,28 +148,21 @@ public sealed class LoginButtonsController : BaseMediator
         FacebookLoginButton.Clicked += () => OnLogin(LoginType.Facebook);
         AppleLoginButton.Clicked += () => OnLogin(LoginType.Apple);
         UpdateLoginButtonsUI();
-        foreach (var (name, answer) in Answers)
-            Subscribe(name, answer);
-        Subscribe(EventNames.LoginSuccess, OnLoginSuccess);
+        Answers.Subscribe();
     }
 
-    protected override void OnDestroy()
-    {
-        foreach (var (name, answer) in Answers)
-            Unsubscribe(name, answer);
-        Unsubscribe(EventNames.LoginSuccess, OnLoginSuccess);
-    }
+    protected override void OnDestroy() => Answers.Unsubscribe();
 
     // What the sign-in and the links answer, listened to while the buttons are there.
-    private (string Event, Action<IEvent?> Answer)[] Answers =>
-        [
-            (EventNames.LinkedAccount, OnLinkedAccount),
-            (EventNames.LinkedAccountFailed, OnLinkedAccountFailed),
-            (EventNames.UnlinkedAccount, OnUnlinkedAccount),
-            (EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed),
-            (EventNames.FacebookAuthFailed, OnAuthFailed),
-            (EventNames.AppleAuthFailed, OnAuthFailed),
-        ];
+    private ListenerSet Answers =>
+        answers ??= new ListenerSet(this)
+            .On(EventNames.LinkedAccount, OnLinkedAccount)
+            .On(EventNames.LinkedAccountFailed, OnLinkedAccountFailed)
+            .On(EventNames.UnlinkedAccount, OnUnlinkedAccount)
+            .On(EventNames.UnlinkedAccountFailed, OnUnlinkedAccountFailed)
+            .On(EventNames.FacebookAuthFailed, OnAuthFailed)
+            .On(EventNames.AppleAuthFailed, OnAuthFailed)
+            .On(EventNames.LoginSuccess, OnLoginSuccess);
 
     private void UpdateLoginButtonsUI()
     {

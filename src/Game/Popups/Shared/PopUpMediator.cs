@@ -21,7 +21,8 @@ public abstract partial class PopUpMediator : SceneMediator
     private const float Enlargement = 1.01f;
     private const float FadeSeconds = 0.15f;
 
-    private readonly List<Action> whileShown = [];
+    // What the popup listens to while it is shown, let go as it starts to disappear.
+    private ListenerSet? whileShown;
 
     public PopupTransitionType TransitionType { get; set; } = PopupTransitionType.DownToUp;
 
@@ -50,9 +51,8 @@ public abstract partial class PopUpMediator : SceneMediator
 
     public override void WillDisappear(bool willDestroy)
     {
-        foreach (var unsubscribe in whileShown)
-            unsubscribe();
-        whileShown.Clear();
+        whileShown?.Unsubscribe();
+        whileShown = null;
         base.WillDisappear(willDestroy);
     }
 
@@ -60,14 +60,14 @@ public abstract partial class PopUpMediator : SceneMediator
     protected void SubscribeWhileShown(string eventName, Action handler)
     {
         Subscribe(eventName, handler);
-        whileShown.Add(() => Unsubscribe(eventName, handler));
+        whileShown = (whileShown ?? new ListenerSet(this)).On(eventName, handler);
     }
 
     /// <inheritdoc cref="SubscribeWhileShown(string, Action)"/>
     protected void SubscribeWhileShown(string eventName, Action<IEvent?> handler)
     {
         Subscribe(eventName, handler);
-        whileShown.Add(() => Unsubscribe(eventName, handler));
+        whileShown = (whileShown ?? new ListenerSet(this)).On(eventName, handler);
     }
 
     /// <summary>Runs <paramref name="close"/> on a press of any of these buttons and on a tap on the background.</summary>

@@ -48,6 +48,10 @@ internal static class DesktopApp
             return 3;
         }
         CodeWarmup.StartForGame();
+        var content = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        // The pictures are read on other cores while the window opens: they are what the first frames wait for. (A
+        // start that ends before the window opens frees what was read.)
+        using var pages = new TexturePages(content);
         var seed = settings.Seed ?? unchecked((int)TimeProvider.System.GetTimestamp());
         Console.WriteLine($"Glimmerpop: seed {seed}, save in {settings.DataDir}");
 
@@ -58,16 +62,10 @@ internal static class DesktopApp
         }
 
         using var sound = RaylibSoundDevice.Open();
-        var host = new DesktopHost(
-            seed,
-            contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"),
-            settings.DataDir,
-            sound
-        );
+        var host = new DesktopHost(seed, content, settings.DataDir, sound);
         WindowIcon.Apply(host.ContentRoot);
         try
         {
-            using var pages = new TexturePages(host.ContentRoot);
             using var renderer = new Renderer(pages);
             var save = Path.Combine(settings.DataDir, SqlitePreferences.FileName);
             switch (SaveWait.Run(host, renderer, save))
@@ -100,6 +98,8 @@ internal static class DesktopApp
         }
         finally
         {
+            // Its textures go while their window still lives.
+            pages.Dispose();
             Raylib.CloseWindow();
         }
         return 0;

@@ -7,42 +7,37 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The baked atlas pages and the font page as GPU textures, mipmapped and filtered trilinearly so pictures stay smooth
 /// at every window size. A page that is missing draws as plain white, once reported, so the rest of the frame still shows.
-/// Every page is read and its smaller levels made on other cores from the start, while the game boots; only the
-/// upload, at its first use, is left to the window's thread.
+/// Every page is read and its smaller levels made on other cores from the start, while the window opens and the game
+/// boots; only the upload, at its first use, is left to the window's thread.
 /// </summary>
 internal sealed class TexturePages : IDisposable
 {
     private readonly string contentRoot;
-    private readonly List<Task<Image?>> atlasImages = [];
+    private readonly Task<Reading> reading;
     private readonly Dictionary<int, Texture2D> loaded = [];
     private readonly HashSet<int> reported = [];
-    private Task<Image?>? fontImage;
+    private bool fontTaken;
+    private bool disposed;
     private Texture2D? font;
 
+    /// <summary>Starts reading the content's pages at once, on other cores; nothing here touches the GPU.</summary>
     public TexturePages(string contentRoot)
     {
         this.contentRoot = contentRoot;
-        Atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
-        if (Atlas is not null)
-            atlasImages.AddRange(Atlas.Pages.Select(p => Decode(p.File)));
-        Font = ReadManifest<FontManifest>(ContentFiles.Font);
-        if (Font is not null)
-            fontImage = Decode(Font.File);
+        reading = Task.Run(Read);
     }
 
-    public AtlasManifest? Atlas { get; }
-
     /// <summary>The font page's layout, or null when the content has no font.</summary>
-    public FontManifest? Font { get; }
+    public FontManifest? Font => reading.Result.Font;
 
     public uint FontTexture
     {
         get
         {
-            if (fontImage is { } image)
+            if (!fontTaken)
             {
-                fontImage = null;
-                font = Upload(image);
+                fontTaken = true;
+                font = reading.Result.FontImage is { } image ? Upload(image) : null;
             }
             return font is { } f ? f.Id : White;
         }
@@ -56,6 +51,7 @@ internal sealed class TexturePages : IDisposable
             return White;
         if (loaded.TryGetValue(page, out var texture))
             return texture.Id;
+        var atlasImages = reading.Result.Pages;
         if (page >= 0 && page < atlasImages.Count)
         {
             var fresh = Upload(atlasImages[page]);
@@ -73,8 +69,12 @@ internal sealed class TexturePages : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+            return;
+        disposed = true;
         // Pages read but never drawn.
-        foreach (var image in atlasImages.Append(fontImage))
+        var read = reading.Result;
+        foreach (var image in read.Pages.Append(fontTaken ? null : read.FontImage))
             if (image is { } decoding && decoding.Result is { } left)
                 Raylib.UnloadImage(left);
         foreach (var texture in loaded.Values)
@@ -84,6 +84,17 @@ internal sealed class TexturePages : IDisposable
             Raylib.UnloadTexture(f);
         font = null;
     }
+
+    // The manifests name the pages; each page is then read on a core of its own.
+    private Reading Read()
+    {
+        var atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
+        var pages = atlas?.Pages.Select(p => Decode(p.File)).ToList() ?? [];
+        var font = ReadManifest<FontManifest>(ContentFiles.Font);
+        return new Reading(pages, font, font is null ? null : Decode(font.File));
+    }
+
+    private sealed record Reading(List<Task<Image?>> Pages, FontManifest? Font, Task<Image?>? FontImage);
 
     // Reading the picture and making its smaller levels touch no GPU state, so they run on the pool.
     private Task<Image?> Decode(string file)

@@ -39,7 +39,11 @@ public sealed class ChainFinder
 
     private static readonly Cell[] Sides = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 
-    private readonly HashSet<GameEntity> touched = [];
+    // The goal pieces the cells reach, numbered once a search, and for each the last score that counted it: a path
+    // counts each piece once however many of its cells reach it.
+    private readonly Dictionary<GameEntity, int> pieceNumbers = [];
+    private int[] countedAt = [];
+    private int scoring;
     private readonly HashSet<ChipTypes> goalPieces = [];
     private readonly Dictionary<ChipColors, int> colourGoalsLeft = [];
     private readonly List<Cell> ducks = [];
@@ -47,14 +51,14 @@ public sealed class ChainFinder
     private int openGoals;
 
     // The board read once a search: each cell's fruit colour (None where no resting fruit stands), whether a chain
-    // may start there, whether it is on the path, the goal pieces a chain through it would reach, and its neighbours
+    // may start there, whether it is on the path, the numbers of the goal pieces a chain through it would reach, and its neighbours
     // on the board in the order the walk visits them.
     private int width;
     private int height;
     private ChipColors[] colours = [];
     private bool[] startable = [];
     private bool[] onPath = [];
-    private List<GameEntity>?[] reached = [];
+    private List<int>?[] reached = [];
     private int[] neighbours = [];
     private int[] neighbourCounts = [];
     private bool anyReached;
@@ -153,12 +157,13 @@ public sealed class ChainFinder
             colours = new ChipColors[cells];
             startable = new bool[cells];
             onPath = new bool[cells];
-            reached = new List<GameEntity>?[cells];
+            reached = new List<int>?[cells];
             FindNeighbours();
         }
         // Only a goal piece or grass can be reached; without such a goal no cell reaches anything.
         var mayReach = grassIsGoal || goalPieces.Count > 0;
         anyReached = false;
+        pieceNumbers.Clear();
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -173,6 +178,10 @@ public sealed class ChainFinder
                 anyReached |= reached[i] is { Count: > 0 };
             }
         }
+        if (countedAt.Length < pieceNumbers.Count)
+            countedAt = new int[Math.Max(pieceNumbers.Count, 2 * countedAt.Length)];
+        Array.Clear(countedAt);
+        scoring = 0;
     }
 
     private void FindNeighbours()
@@ -195,7 +204,7 @@ public sealed class ChainFinder
     private void FindReached(GameContext game, Cell cell, int i)
     {
         if (grassIsGoal && game.GetEntityWithLowerChipIndex(cell) is { isGrass: true } grass)
-            (reached[i] ??= []).Add(grass);
+            Reach(i, grass);
         var colour = colours[i];
         foreach (var side in Sides)
         {
@@ -204,8 +213,15 @@ public sealed class ChainFinder
                 && goalPieces.Contains(piece.chipType.Value)
                 && TakesFrom(game, piece, colour)
             )
-                (reached[i] ??= []).Add(Whole(game, piece));
+                Reach(i, Whole(game, piece));
         }
+    }
+
+    private void Reach(int cell, GameEntity piece)
+    {
+        if (!pieceNumbers.TryGetValue(piece, out var number))
+            pieceNumbers.Add(piece, number = pieceNumbers.Count);
+        (reached[cell] ??= []).Add(number);
     }
 
     // A coloured crate heeds only chains of its colour, a shelf only those of a bottle it still holds.
@@ -278,13 +294,21 @@ public sealed class ChainFinder
         var score = lengthScores[pathLength];
         if (!anyReached && ducks.Count == 0)
             return score;
-        touched.Clear();
+        var touched = 0;
+        scoring++;
         for (var i = 0; i < pathLength; i++)
         {
-            if (reached[path[i]] is { Count: > 0 } pieces)
-                touched.UnionWith(pieces);
+            if (reached[path[i]] is not { } pieces)
+                continue;
+            foreach (var piece in pieces)
+            {
+                if (countedAt[piece] == scoring)
+                    continue;
+                countedAt[piece] = scoring;
+                touched++;
+            }
         }
-        return score + GoalObstacle * (touched.Count + DucksLowered());
+        return score + GoalObstacle * (touched + DucksLowered());
     }
 
     // Ducks with a cell of the chain below them in their column come a step nearer the bottom.

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Playtest.Bench;
 
@@ -144,9 +145,9 @@ public static class BenchCommand
             AsDesktopProgram(start);
         else
             // The tool compiles each method once, optimised, for its bot runs; a published tool's own code compiled
-            // ahead of time would be kept as it is instead (half the speed). Its windowless probes run as the build's
-            // output does: the tool's, the game's and the packages' code compiled at its first call, the runtime
-            // library's as it ships, compiled ahead of time.
+            // ahead of time would be kept as it is instead (half the speed). Its windowless probes run this
+            // repository's code compiled at its first call, and the packages' and the runtime library's as the
+            // published game has them, compiled ahead of time: they mostly run once a game, at its boot.
             start.Environment["DOTNET_ReadyToRunExcludeList"] = string.Join(';', OwnAssemblies());
         // Run through the dotnet host, the tool is its assembly; published, it is its own program.
         if (Path.GetFileNameWithoutExtension(program) == "dotnet")
@@ -166,13 +167,17 @@ public static class BenchCommand
         return start;
     }
 
-    /// <summary>The tool's own assemblies and its packages': everything beside it, none of the runtime's.</summary>
-    private static IEnumerable<string> OwnAssemblies() =>
-        Directory
-            .EnumerateFiles(AppContext.BaseDirectory, "*.dll")
-            .Select(Path.GetFileNameWithoutExtension)
-            .OfType<string>()
+    /// <summary>The assemblies built from this repository, as the tool's dependency file lists its projects.</summary>
+    internal static IEnumerable<string> OwnAssemblies()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, typeof(BenchCommand).Assembly.GetName().Name + ".deps.json");
+        var libraries = (JObject?)JObject.Parse(File.ReadAllText(file))["libraries"] ?? [];
+        return libraries
+            .Properties()
+            .Where(library => (string?)library.Value["type"] == "project")
+            .Select(library => library.Name.Split('/')[0])
             .Order(StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// The window's probes run on the runtime settings of the game's own program, not on the tool's, which are made

@@ -43,6 +43,36 @@ public sealed class AtlasTests(BakedFixtures baked) : IClassFixture<BakedFixture
     }
 
     [Fact]
+    public void A_picture_clear_around_its_shape_is_cut_to_where_it_can_show_and_an_opaque_or_small_one_is_kept_whole()
+    {
+        var sprites = baked.Catalog.Atlas.Sprites;
+        Assert.Null(sprites["Ui/Block"].Trim);
+        Assert.Null(sprites["Ui/Veil"].Trim);
+
+        var fruit = baked.Catalog.Sprite("Fruit/Red");
+        var trim = fruit.Trim!;
+        var page = new PngPixels(baked.Catalog.PagePath(fruit.Page));
+        var reach = Pictures.PictureTrim.Reach;
+        bool NotClear(int x, int y) =>
+            x >= 0 && y >= 0 && x < page.Width && y < page.Height && page[x, y] != (0, 0, 0, 0);
+        // Every texel of the picture within reach of a texel that is not clear, on the page as baked, is kept.
+        for (var row = 0; row < fruit.Height; row++)
+        for (var col = 0; col < fruit.Width; col++)
+        {
+            var (x, y) = (fruit.X + col, fruit.Y + row);
+            var shows = false;
+            for (var dy = -reach; dy <= reach && !shows; dy++)
+            for (var dx = -reach; dx <= reach && !shows; dx++)
+                shows = NotClear(x + dx, y + dy);
+            var up = fruit.Height - 1 - row;
+            if (shows)
+                Assert.Contains(trim, r => col >= r.X && col < r.X + r.Width && up >= r.Y && up < r.Y + r.Height);
+        }
+        // The corners around the round fruit go.
+        Assert.InRange(trim.Sum(r => r.Width * r.Height), 1, 0.85 * fruit.Width * fruit.Height);
+    }
+
+    [Fact]
     public void Pages_hold_premultiplied_colour_with_each_picture_edge_repeated_into_its_padding()
     {
         var veil = baked.Catalog.Sprite("Ui/Veil");

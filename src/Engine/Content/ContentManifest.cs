@@ -30,12 +30,17 @@ public sealed record SpriteInfo(
     float SliceRight = 0,
     float SliceTop = 0,
     // Every texel fully opaque: the picture hides whatever it is drawn over.
-    bool Opaque = false
+    bool Opaque = false,
+    // Where the picture can show, in its own texels from the bottom left; drawn whole when there is none.
+    [property: JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] IReadOnlyList<TrimRect>? Trim = null
 )
 {
     [JsonIgnore]
     public bool IsSliced => SliceLeft > 0 || SliceBottom > 0 || SliceRight > 0 || SliceTop > 0;
 }
+
+/// <summary>A rectangle of a picture's texels, counted from its bottom left.</summary>
+public sealed record TrimRect(int X, int Y, int Width, int Height);
 
 public sealed record AtlasPage(string File, int Width, int Height);
 

@@ -41,7 +41,7 @@ public static class QuadMesh
         );
     }
 
-    /// <summary>The whole sprite stretched over the rectangle.</summary>
+    /// <summary>The whole sprite stretched over the rectangle: over the parts of it that can show, when it has them.</summary>
     public static void Simple(
         DrawList list,
         in Matrix3x2 m,
@@ -50,7 +50,31 @@ public static class QuadMesh
         RectF rect,
         Color tint,
         QuadMaterial material = QuadMaterial.Sprite
-    ) => Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint, material);
+    )
+    {
+        if (sprite.Trim is not { } trim || !Upright(m.M12, m.M21))
+        {
+            Quad(list, m, rect.X, rect.Y, rect.Right, rect.Top, sprite.Page, atlas.Uv(sprite), tint, material);
+            return;
+        }
+        var (sx, sy) = (rect.Width / sprite.Width, rect.Height / sprite.Height);
+        for (var i = 0; i < trim.Count; i++)
+        {
+            var part = trim[i];
+            Quad(
+                list,
+                m,
+                rect.X + part.X * sx,
+                rect.Y + part.Y * sy,
+                rect.X + (part.X + part.Width) * sx,
+                rect.Y + (part.Y + part.Height) * sy,
+                sprite.Page,
+                atlas.Uv(sprite, part.X, part.Y, part.X + part.Width, part.Y + part.Height),
+                tint,
+                material
+            );
+        }
+    }
 
     /// <summary>
     /// Nine patches: corners keep their size (times <paramref name="borderScale"/>), edges stretch one way, the middle both.
@@ -87,6 +111,13 @@ public static class QuadMesh
             }
         }
     }
+
+    /// <summary>
+    /// Whether a transform keeps the plane's rows and columns upright, so that a picture may be drawn in parts: where
+    /// a part's corner meets the edge of the next, it lies exactly on that edge. Turned, it may lie a rounding off it,
+    /// and the pixel between is drawn twice or not at all.
+    /// </summary>
+    public static bool Upright(float m12, float m21) => m12 == 0 && m21 == 0;
 
     private static (float A, float B) Fit(float a, float b, float length)
     {

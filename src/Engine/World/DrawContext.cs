@@ -45,12 +45,34 @@ public sealed class DrawContext
     )
     {
         var min = new Vector2(-sprite.PivotX * size.X, -sprite.PivotY * size.Y);
-        var uv = Atlas!.Uv(sprite);
-        if (flipX)
-            uv = uv with { U0 = uv.U1, U1 = uv.U0 };
-        if (flipY)
-            uv = uv with { V0 = uv.V1, V1 = uv.V0 };
-        AddQuad(sprite.Page, material, toCanvas, min, min + size, uv, tint);
+        if (sprite.Trim is { } trim && QuadMesh.Upright(toCanvas.M12, toCanvas.M21))
+        {
+            // Each part where the picture can show, mirrored with the picture.
+            var scale = size / new Vector2(sprite.Width, sprite.Height);
+            // Indexed: a loop over the list's interface would allocate an enumerator for every picture drawn.
+            for (var i = 0; i < trim.Count; i++)
+            {
+                var part = trim[i];
+                var (left, right) = flipX
+                    ? (sprite.Width - part.X - part.Width, sprite.Width - part.X)
+                    : (part.X, part.X + part.Width);
+                var (bottom, top) = flipY
+                    ? (sprite.Height - part.Y - part.Height, sprite.Height - part.Y)
+                    : (part.Y, part.Y + part.Height);
+                var partUv = Atlas!.Uv(sprite, part.X, part.Y, part.X + part.Width, part.Y + part.Height);
+                AddQuad(
+                    sprite.Page,
+                    material,
+                    toCanvas,
+                    min + new Vector2(left, bottom) * scale,
+                    min + new Vector2(right, top) * scale,
+                    Flipped(partUv, flipX, flipY),
+                    tint
+                );
+            }
+            return;
+        }
+        AddQuad(sprite.Page, material, toCanvas, min, min + size, Flipped(Atlas!.Uv(sprite), flipX, flipY), tint);
         if (sprite.Opaque && tint.A >= 1 && material == QuadMaterial.Sprite)
             List.Hides(new Vector2(sprite.Width, sprite.Height));
     }
@@ -96,6 +118,15 @@ public sealed class DrawContext
                 TextStyle = textStyle,
             }
         );
+    }
+
+    private static UvRect Flipped(UvRect uv, bool flipX, bool flipY)
+    {
+        if (flipX)
+            uv = uv with { U0 = uv.U1, U1 = uv.U0 };
+        if (flipY)
+            uv = uv with { V0 = uv.V1, V1 = uv.V0 };
+        return uv;
     }
 
     private static Vector2 Project(Vector2 local, in Matrix4x4 m)

@@ -37,11 +37,18 @@ public static class AtlasBaker
         var sprites = new SortedDictionary<string, SpriteInfo>(StringComparer.Ordinal);
         for (var i = 0; i < pictures.Count; i++)
         {
+            var (page, x, y) = (placements[i].Page, placements[i].X + Padding, placements[i].Y + Padding);
+            var image = pictures[i].Image;
+            pages[page].Blit(image, x, y);
+            pages[page].Extrude(x, y, image.Width, image.Height, Padding);
+        }
+        // Trimmed once every page is whole, since a picture's smaller levels take in its neighbours.
+        for (var i = 0; i < pictures.Count; i++)
+        {
             var picture = pictures[i];
             var (page, x, y) = (placements[i].Page, placements[i].X + Padding, placements[i].Y + Padding);
-            pages[page].Blit(picture.Image, x, y);
-            pages[page].Extrude(x, y, picture.Image.Width, picture.Image.Height, Padding);
             var s = picture.Slice;
+            var opaque = picture.Image.IsOpaque();
             sprites[picture.Name] = new SpriteInfo(
                 picture.Name,
                 page,
@@ -55,7 +62,8 @@ public static class AtlasBaker
                 s[1],
                 s[2],
                 s[3],
-                picture.Image.IsOpaque()
+                opaque,
+                opaque ? null : PictureTrim.Of(pages[page], x, y, picture.Image.Width, picture.Image.Height)
             );
         }
 

@@ -44,15 +44,15 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Column(70, hunt, daily).At(0, 1, 120, -402);
-        var right = Column(70, welcome).At(1, 1, -120, -402);
+        var left = Column(70, hunt, daily).At(0, 1, 135, -402);
+        var right = Column(70, welcome).At(1, 1, -135, -402);
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);
-        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 580);
+        var questBar = Popups.Quest.QuestSystemBarMediator.Build(out var questBarMediator, 490);
         var questButton = Box(
                 "QuestBar",
-                640,
+                550,
                 150,
                 new Image { Sprite = UiArt.Paper, Type = ImageType.Sliced },
                 new Button { PressDepth = 4 }

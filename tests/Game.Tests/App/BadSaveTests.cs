@@ -129,9 +129,10 @@ public sealed class BadSaveTests : IDisposable
         string holds
     )
     {
-        var others = new Dictionary<string, string> { [PathConstants.LevelDataKey] = Progress };
-        others.Remove(key);
-        WriteSave(others);
+        var (whole, rewritten) = WholeSave.Value;
+        Directory.CreateDirectory(dataRoot);
+        File.Copy(Path.Combine(whole, SaveFile), Path.Combine(dataRoot, SaveFile));
+        var before = SaveRows.All(dataRoot);
         SaveRows.Put(dataRoot, [new(key, stored)]);
         var storedRow = SaveRows.All(dataRoot)[key];
 
@@ -149,8 +150,11 @@ public sealed class BadSaveTests : IDisposable
         ServiceLocator.Stop();
 
         var after = SaveRows.All(dataRoot);
-        foreach (var (otherKey, value) in others)
-            Assert.Equal("0:" + Quoted(value), after[otherKey]);
+        foreach (var (otherKey, row) in before)
+        {
+            if (otherKey != key && !rewritten.Contains(otherKey))
+                Assert.Equal((otherKey, row), (otherKey, after.GetValueOrDefault(otherKey)));
+        }
         if (partTold != null)
         {
             Assert.Equal(storedRow, after[FrameworkPersistenceKeys.SetAsideKey(key, 1)]);
@@ -176,7 +180,41 @@ public sealed class BadSaveTests : IDisposable
         return dialog.DescriptionText.Text;
     }
 
-    private static string Quoted(string text) => "'" + text.Replace("'", "''") + "'";
+    private const string SaveFile = "save.db";
+
+    /// <summary>
+    /// A whole save, as the game writes it for a player at level 4 with coins, lives and boosters spent, and the
+    /// records that any start writes anew, which a damaged record need not leave alone.
+    /// </summary>
+    private static readonly Lazy<(string Folder, HashSet<string> Rewritten)> WholeSave = new(() =>
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "glimmerpop-whole-save-" + Guid.NewGuid().ToString("N"));
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        using (var writer = new WindowlessGame(dataRoot: folder))
+        {
+            writer.World.Preferences.SetString(PathConstants.LevelDataKey, Progress);
+            writer.World.Preferences.Commit();
+        }
+        using (var game = RealGame.BootToHome(folder))
+        {
+            var services = ServiceLocator.Instance;
+            services.GetService<ICurrencyService>().UseSoftCoin(1234);
+            services.GetService<ILifeService>().LifeLost();
+            services.GetService<IBoosterService>().UseBoosters([BoosterType.Rocket, BoosterType.Bomb]);
+            services.GetService<IAudioService>().SetMusicVolume(0.4f);
+            game.Run(1);
+        }
+        ServiceLocator.Stop();
+        var seeded = SaveRows.All(folder);
+        using (RealGame.BootToHome(folder)) { }
+        ServiceLocator.Stop();
+        var again = SaveRows.All(folder);
+        var rewritten = seeded
+            .Keys.Union(again.Keys)
+            .Where(key => seeded.GetValueOrDefault(key) != again.GetValueOrDefault(key))
+            .ToHashSet();
+        return (folder, rewritten);
+    });
 
     private static string Holding(string key)
     {
@@ -219,14 +257,6 @@ public sealed class BadSaveTests : IDisposable
             "HintOrder" => $"hint order {services.GetService<IPersistenceService>().Get(PathConstants.HintOrder)}",
             _ => throw new ArgumentException("no reading for " + key),
         };
-    }
-
-    private void WriteSave(IEnumerable<KeyValuePair<string, string>> records)
-    {
-        using var writer = new WindowlessGame(dataRoot: dataRoot);
-        foreach (var (key, value) in records)
-            writer.World.Preferences.SetString(key, value);
-        writer.World.Preferences.Commit();
     }
 
     private WindowlessGame Boot() => RealGame.BootToHome(dataRoot);

@@ -24,8 +24,8 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     private static readonly Dictionary<string, double> PerFrameCeilings = new()
     {
         ["drag"] = 2_200,
-        ["fall"] = 1_100,
-        ["blast"] = 3_600,
+        ["fall"] = 700,
+        ["blast"] = 3_300,
     };
 
     [Fact]

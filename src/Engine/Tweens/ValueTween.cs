@@ -50,6 +50,14 @@ public sealed class ValueTween<T> : Tween
         return this;
     }
 
+    /// <summary>Plays this ended tween again towards a new end, over a new length.</summary>
+    public ValueTween<T> Restart(T end, float duration)
+    {
+        Restart(end);
+        Duration = Math.Max(0, duration);
+        return this;
+    }
+
     /// <summary>Takes the end as an offset from the start.</summary>
     public ValueTween<T> SetRelative(bool isRelative = true)
     {

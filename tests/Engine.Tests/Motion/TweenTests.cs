@@ -146,13 +146,16 @@ public class TweenTests
         var fresh = stage.Add("Fresh");
         var reused = stage.Add("Reused");
         var completions = new List<string>();
-        ValueTween<float> Made(Node node, float end) =>
-            node.MoveLocalXTo(end, 1).SetEase(Ease.Linear).SetDelay(0.25f).OnComplete(() => completions.Add(node.Name));
+        ValueTween<float> Made(Node node, float end, float duration = 1) =>
+            node.MoveLocalXTo(end, duration)
+                .SetEase(Ease.Linear)
+                .SetDelay(0.25f)
+                .OnComplete(() => completions.Add(node.Name));
         var tween = Made(reused, 4);
         Made(fresh, 4);
 
         // Killed half-way, then after its end: each time it starts again from where the value stands.
-        foreach (var (end, frames) in new[] { (-2f, 3), (8f, 6), (1f, 6) })
+        foreach (var (end, frames, duration) in new[] { (-2f, 3, 1f), (8f, 6, 0.5f), (1f, 4, 1f) })
         {
             for (var i = 0; i < frames; i++)
             {
@@ -163,8 +166,9 @@ public class TweenTests
                 Assert.Throws<InvalidOperationException>(() => tween.Restart(end));
             Tween.Kill(fresh);
             tween.Kill();
-            Made(fresh, end);
-            Assert.Same(tween, tween.Restart(end));
+            Made(fresh, end, duration);
+            // Played again without a length, it keeps the one it had.
+            Assert.Same(tween, duration == tween.Duration ? tween.Restart(end) : tween.Restart(end, duration));
         }
         stage.Step(0.25, frames: 6);
 

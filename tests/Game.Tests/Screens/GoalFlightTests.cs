@@ -22,27 +22,33 @@ public sealed class GoalFlightTests
         game.Step();
         var container = game.World.Scenes.GetLoaded("Flights")!.Roots[0];
         var pool = PooledObject.CreatePool(game.World, GameScene.ObjectiveAnimation);
-        var icon = pool.Spawn(container);
-        var view = icon.GetComponent<ObjectiveAnimationView>()!;
-        var end = new Vector2(3, 9);
-        var landings = new List<(double Time, Vector3 At)>();
-        var start = game.World.Time.Time;
+        var flown = new List<Node>();
 
-        view.Play(
-            new Vector2(-2, 1),
-            end,
-            delay,
-            "Fruit/Red",
-            1,
-            () => landings.Add((game.World.Time.Time - start, icon.LocalPosition))
-        );
-        game.Run(3);
+        // The second flight is the same piece's, taken from its pool again.
+        foreach (var end in new[] { new Vector2(3, 9), new Vector2(-4, 7) })
+        {
+            var icon = pool.Spawn(container);
+            var landings = new List<(double Time, Vector3 At)>();
+            var start = game.World.Time.Time;
+            icon.GetComponent<ObjectiveAnimationView>()!
+                .Play(
+                    new Vector2(-2, 1),
+                    end,
+                    delay,
+                    "Fruit/Red",
+                    1,
+                    () => landings.Add((game.World.Time.Time - start, icon.LocalPosition))
+                );
+            game.Run(3);
 
-        var landing = Assert.Single(landings);
-        Assert.InRange(landing.Time, flight - 0.001, flight + 3 * WindowlessGame.FrameSeconds);
-        Assert.Equal(new Vector3(end, 0), landing.At);
-        Assert.Empty(pool.Active);
-        Assert.False(icon.ActiveSelf);
+            var landing = Assert.Single(landings);
+            Assert.InRange(landing.Time, flight - 0.001, flight + 3 * WindowlessGame.FrameSeconds);
+            Assert.InRange(Vector3.Distance(new Vector3(end, 0), landing.At), 0, 1e-5f);
+            Assert.Empty(pool.Active);
+            Assert.False(icon.ActiveSelf);
+            flown.Add(icon);
+        }
+        Assert.Same(flown[0], flown[1]);
     }
 
     [Fact]

@@ -45,6 +45,11 @@ public sealed class GameObjectiveView : BaseMediator
 
     public ObjectiveTypes ObjectiveType { get; set; }
 
+    private Action? arrival;
+
+    /// <summary><see cref="DecreaseCount"/>, made once: every piece that flies to the goal lands with it.</summary>
+    public Action Arrival => arrival ??= DecreaseCount;
+
     /// <summary>The count that arrivals take one off.</summary>
     public int Count => count;
 

@@ -275,7 +275,7 @@ public sealed class InGameUiMediator : SceneMediator
                         updated.Delay,
                         GetObjectiveSprite(updated.Type),
                         1,
-                        view.DecreaseCount
+                        view.Arrival
                     );
                 break;
             case ObjectiveTypes.ClearCrate

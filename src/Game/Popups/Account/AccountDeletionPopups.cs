@@ -11,18 +11,11 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
     public Button CancelButton { get; set; } = null!;
     public Button CloseButton { get; set; } = null!;
 
-    public override void Initialize()
-    {
-        base.Initialize();
-        Listen(DeleteButton, OnContinue);
-        Listen(CancelButton, OnClose);
-        Listen(CloseButton, OnClose);
-    }
-
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.SettingsPopup);
-        SubscribeWhileShown(EventNames.ClosePopupBackground, OnClose);
+        Listen(DeleteButton, OnContinue);
+        CloseWith(OnClose, CancelButton, CloseButton);
         base.WillAppear(data, param);
     }
 

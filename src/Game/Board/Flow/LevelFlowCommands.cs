@@ -15,14 +15,8 @@ public sealed class StartGameCommand : BaseCommand
     public override void Execute(IEvent? e)
     {
         var levelService = GetService<ILevelService>();
-        var stock = GetService<IBoosterService>();
-        stock.LetUnpaidGo(levelService);
         // The start report describes the level loaded until now, so it goes out before the level is chosen.
-        Fire(EventNames.SendStartGameEvents);
-        var boosters = levelService.GetInitialSelectedBoosters;
-        if (boosters.Count > 0)
-            stock.UseBoosters(boosters);
-        levelService.GameStarted();
+        GetService<IBoosterService>().BeginAttempt(levelService, () => Fire(EventNames.SendStartGameEvents));
         GetService<IEndGameService>().RestParameters();
         try
         {

@@ -62,16 +62,22 @@ public static class BoosterPayment
         boosters.GetBoosterCount(type) > 0 || boosters.GetBoosterDuration(type) > 0;
 
     /// <summary>
-    /// Lets go the start boosters still ticked that nothing pays for any more (the last of a kind went on an earlier
-    /// level and no window is open), so that an attempt gets, and its start report names, only what it pays for.
+    /// Begins an attempt at the level: lets go the start boosters still ticked that nothing pays for any more (the
+    /// last of a kind went on an earlier level and no window is open), reports the start, then pays for the rest, so
+    /// that an attempt gets, and its start report names, only what it pays for.
     /// </summary>
-    public static void LetUnpaidGo(this IBoosterService boosters, ILevelService level)
+    public static void BeginAttempt(this IBoosterService boosters, ILevelService level, Action reportStart)
     {
         foreach (var type in level.GetInitialSelectedBoosters.ToArray())
         {
             if (!boosters.CanPayFor(type))
                 level.DeselectInitialBooster(type);
         }
+        reportStart();
+        var paid = level.GetInitialSelectedBoosters;
+        if (paid.Count > 0)
+            boosters.UseBoosters(paid);
+        level.GameStarted();
     }
 }
 

@@ -50,13 +50,7 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         retrying = true;
         TryAgainButton.Interactable = false;
         var level = GetService<ILevelService>();
-        var stock = GetService<IBoosterService>();
-        stock.LetUnpaidGo(level);
-        Fire(EventNames.SendStartGameEvents);
-        var selected = level.GetInitialSelectedBoosters;
-        if (selected.Count > 0)
-            stock.UseBoosters(selected);
-        level.GameStarted();
+        GetService<IBoosterService>().BeginAttempt(level, () => Fire(EventNames.SendStartGameEvents));
         level.ResetLevelVariables();
         TopUpTutorialPerk(level.GetActiveLevel.Tutorial);
         Fire(EventNames.DestroyEcsora);

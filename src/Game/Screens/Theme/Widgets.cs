@@ -140,11 +140,23 @@ public static class Widgets
 
     public static Node Ribbon(string text, float width = 620) => Ribbon(out _, text, width);
 
-    public static Node Ribbon(out Label title, string text, float width = 620)
+    /// <summary>A title on a red ribbon; given a <paramref name="maxWidth"/>, the ribbon widens to its title up to it.</summary>
+    public static Node Ribbon(out Label title, string text, float width = 620, float maxWidth = 0)
     {
         var ribbon = Sliced("Ribbon", UiArt.Ribbon, width, 156);
         // The ribbon's face sits above its lower lip.
-        ribbon.Add(Label(TextStyle.Title, out title, text, width - 120, 104, name: "Title").At(0.5f, 0.5f, 0, 8));
+        ribbon.Add(
+            Label(TextStyle.Title, out title, text, width - RibbonFit.Ends, 104, name: "Title").At(0.5f, 0.5f, 0, 8)
+        );
+        if (maxWidth > width)
+            ribbon.Add(
+                new RibbonFit
+                {
+                    Title = title,
+                    MinWidth = width,
+                    MaxWidth = maxWidth,
+                }
+            );
         return ribbon;
     }
 
@@ -243,7 +255,9 @@ public static class Widgets
         return node;
     }
 
-    public static Node CloseButton(out Button button, float size = 112, string name = "Close")
+    private const float CloseSize = 112;
+
+    public static Node CloseButton(out Button button, float size = CloseSize, string name = "Close")
     {
         button = new Button { PressDepth = 0 };
         return Box(
@@ -389,7 +403,9 @@ public static class Widgets
     {
         var panel = Panel(width, height);
         panel.Add(body.At(0.5f, 0.5f, 0, -30));
-        panel.Add(Ribbon(title, Math.Min(width - 200, 680)).At(0.5f, 1, 0, 10));
+        // A long title may widen its ribbon until it comes within 10 units of the close button on the corner.
+        var closeReach = 28 + CloseSize / 2 + 10;
+        panel.Add(Ribbon(out _, title, Math.Min(width - 200, 680), width - 2 * closeReach).At(0.5f, 1, 0, 10));
         panel.Add(CloseButton(out close).At(1, 1, -28, -8));
         return Box("Dialog", width, height).With(panel.Filling());
     }

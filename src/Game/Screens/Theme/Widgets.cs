@@ -396,6 +396,16 @@ public static class Widgets
     }
 
     /// <summary>
+    /// The title's ribbon across the top of a panel of the given width; a long title widens it until it comes within 10
+    /// units of where a dialog's close button stands on the corner, so every dialog's ribbon keeps to the same room.
+    /// </summary>
+    public static Node DialogRibbon(out Label title, string text, float panelWidth)
+    {
+        var closeReach = 28 + CloseSize / 2 + 10;
+        return Ribbon(out title, text, Math.Min(panelWidth - 200, 680), panelWidth - 2 * closeReach).At(0.5f, 1, 0, 10);
+    }
+
+    /// <summary>
     /// The popup panel: a blue frame with the title on a ribbon across its top, the close button on its corner, and the
     /// body in the middle.
     /// </summary>
@@ -403,9 +413,7 @@ public static class Widgets
     {
         var panel = Panel(width, height);
         panel.Add(body.At(0.5f, 0.5f, 0, -30));
-        // A long title may widen its ribbon until it comes within 10 units of the close button on the corner.
-        var closeReach = 28 + CloseSize / 2 + 10;
-        panel.Add(Ribbon(out _, title, Math.Min(width - 200, 680), width - 2 * closeReach).At(0.5f, 1, 0, 10));
+        panel.Add(DialogRibbon(out _, title, width));
         panel.Add(CloseButton(out close).At(1, 1, -28, -8));
         return Box("Dialog", width, height).With(panel.Filling());
     }

@@ -195,7 +195,12 @@ public static class HomeScene
     private static Node LeagueButton(HomeMediator home)
     {
         var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
-        node.Add(Label(TextStyle.Badge.WithSize(36), out var label, "", 260, 60, name: "Rank").At(0.5f, 0, 0, -26));
+        // The rank hangs on the button's lower edge, as the features' count-downs do, so it reads as the button's
+        // and not as a word over the shop below it.
+        var plate = Toast(out var label, "", 230, 62).At(0.5f, 0, 0, -2);
+        plate.Name = "Rank";
+        label.Settings = label.Settings with { Size = 34 };
+        node.Add(plate);
         node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
         home.PlumoLeagueButton = button;
         home.PlumoLeagueButtonLabel = label;

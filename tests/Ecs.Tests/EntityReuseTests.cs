@@ -31,9 +31,7 @@ public class EntityReuseTests
     [Fact]
     public void A_destroyed_entity_that_an_owner_still_holds_waits_until_it_is_let_go()
     {
-        var collector = _contexts.other.CreateCollector(
-            Trigger<OtherEntity>.On(OtherMatcher.Touch, GroupEvent.Added)
-        );
+        var collector = _contexts.other.CreateCollector(Trigger<OtherEntity>.On(OtherMatcher.Touch, GroupEvent.Added));
         var touch = _contexts.other.CreateEntity();
         touch.AddTouch(1);
         var owner = new object();

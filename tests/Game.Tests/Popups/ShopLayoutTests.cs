@@ -60,9 +60,7 @@ public sealed class ShopLayoutTests : IDisposable
     {
         var graphics = new List<Graphic>();
         row.GetComponentsInChildren(graphics, includeInactive: false);
-        return graphics
-            .Select(g => g.Node)
-            .Where(n => n != row && (badge == null || !IsUnder(n, badge)));
+        return graphics.Select(g => g.Node).Where(n => n != row && (badge == null || !IsUnder(n, badge)));
     }
 
     private static bool IsUnder(Node node, Node ancestor)

@@ -274,7 +274,7 @@ internal static class AccountDeletionPanels
             940,
             960,
             Column(40, PopUpMediator.OnPaper(600, body), button).At(0.5f, 0.5f, 0, -30),
-            Ribbon(out var title, "").At(0.5f, 1, 0, 10)
+            DialogRibbon(out var title, "", 940)
         );
         title.Node.Say(titleKey);
         return Box("Dialog", 940, 960).With(panel.Filling());

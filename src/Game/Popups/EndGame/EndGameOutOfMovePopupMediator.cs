@@ -13,7 +13,7 @@ public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
     public const int AddedMoves = 5;
 
     /// <summary>How coin prices read on buttons: the coin, then the number a little smaller and raised.</summary>
-    public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset>";
+    public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset></size>";
 
     private Vector2 coinAnchoredPosition;
 

@@ -58,6 +58,14 @@ public sealed class LevelStartPopupMediator : PopUpMediator
             : popup.FormatText(LocalizationKeys.LevelStartLevel, level.ActiveLevelNo);
     }
 
+    // While the popup waits for Play, the board's systems are built once in rehearsal, so the frame that loads the
+    // board runs set-up code that has run before. A game that draws no frames has none to keep smooth.
+    protected override void FinishOpenPopupTransition()
+    {
+        if (Host.Host.Draws)
+            ClientController.Rehearse();
+    }
+
     private void OnPlayButtonClicked()
     {
         SendButtonEvent("StartGame");

@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Desktop.Tests;
 
-/// <summary>The desktop program told to stop while it still starts, as a session's logout tells it.</summary>
+/// <summary>The desktop program told to stop, as a session's logout tells it, while it still starts and once it plays.</summary>
 public sealed class StartupStopTests : IDisposable
 {
     private readonly string dataDir = Path.Combine(
@@ -94,13 +93,33 @@ public sealed class StartupStopTests : IDisposable
         Assert.Equal("", output + await said);
     }
 
+    [Fact]
+    public async Task Once_Home_is_usable_a_stop_closes_the_game_through_its_quit_with_status_0()
+    {
+        using var display = VirtualDisplay.Start(VirtualDisplay.Free(6400));
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glimmerpop"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in new[] { "--data-dir", dataDir, "--seed", "1" })
+            start.ArgumentList.Add(argument);
+        start.Environment["DISPLAY"] = display.Name;
+        start.Environment["GLIMMERPOP_REPORT_HOME"] = "1";
+        using var program = Process.Start(start)!;
+        var said = program.StandardError.ReadToEndAsync();
+        while (await program.StandardOutput.ReadLineAsync() is { } line && line != "Glimmerpop: Home is usable") { }
+
+        Assert.Equal(0, kill(program.Id, 15));
+        var after = await program.StandardOutput.ReadToEndAsync();
+        await program.WaitForExitAsync();
+
+        Assert.True(program.ExitCode == 0, await said);
+        Assert.Contains("OnApplicationQuit", after, StringComparison.Ordinal);
+    }
+
     // A display number that nothing serves: the program asks for it again and again, for seconds.
-    private static string AbsentDisplay() =>
-        ":"
-        + Enumerable
-            .Range(6300, 100)
-            .First(n => !File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-            .ToString(CultureInfo.InvariantCulture);
+    private static string AbsentDisplay() => VirtualDisplay.Free(6300);
 
     [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
     private static extern int kill(int pid, int signal);

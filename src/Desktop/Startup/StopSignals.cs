@@ -6,10 +6,10 @@ using Desktop.Platform;
 namespace Desktop.Startup;
 
 /// <summary>
-/// Being told to stop (a logout, Ctrl+C in a terminal, its window closed). Until the game plays it has nothing of its own to keep, so it
-/// ends at once with status 0; once it plays, a stop closes it as the close button does, so the quit callbacks run and
-/// the save is committed, and a game busy in one long frame ends within the grace period all the same, with every
-/// frame committed before then on the disk.
+/// Being told to stop (a logout, Ctrl+C in a terminal, its terminal closed). Until the game's start is over (its
+/// first usable Home) it has nothing of the player's to keep, so it ends at once with status 0; after that, a stop
+/// closes it as the close button does, so the quit callbacks run and the save is committed, and a game busy in one
+/// long frame ends within the grace period all the same, with every frame committed before then on the disk.
 /// </summary>
 /// <remarks>
 /// The runtime ends a process on the signal until someone listens, so the program listens as its code is loaded,
@@ -72,7 +72,10 @@ internal static class StopSignals
         SignalMask.Release(Numbers);
     }
 
-    /// <summary>From now on a stop asks the game to quit, and ends the process if it has not within the grace period.</summary>
+    /// <summary>
+    /// The start is over: from now on a stop asks the game to quit, and ends the process if it has not within the
+    /// grace period.
+    /// </summary>
     public static void Playing(Action askToQuit)
     {
         lock (Gate)

@@ -107,7 +107,7 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
                 1130,
                 Column(28, FailedGameTransform, gift, BoosterSelectAreaMediator.Build(out BoosterSelectArea))
             ),
-            GreenButton(out TryAgainButton, "").Say(LocalizationKeys.TryAgain),
+            GreenButton(out TryAgainButton, "", width: 520).Say(LocalizationKeys.TryAgain),
             1480
         );
         LevelText = TitleOf(dialog);

@@ -142,7 +142,8 @@ public sealed class MetaRewardMediator : PopUpMediator
         var open = Label(TextStyle.Title.WithSize(72), out TapToOpen, "", 800, 110).At(0.5f, 0.46f);
         TapToOpen.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToOpen });
         TapToOpen.Color = TapToOpen.Color with { A = 0 };
-        var cont = Label(TextStyle.Title.WithSize(72), out TapToContinue, "", 800, 110).At(0.5f, 0.13f);
+        // Under the header, above the rewards: lower down the opened chest leaves no room before Home's buttons.
+        var cont = Label(TextStyle.Title.WithSize(72), out TapToContinue, "", 800, 110).At(0.5f, 0.705f);
         TapToContinue.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToContinue });
         TapToContinue.Color = TapToContinue.Color with { A = 0 };
         var spawns = new Node[5];

@@ -196,11 +196,7 @@ public sealed class SpawnInitialBoostersSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var request in entities)
-        {
-            if (request.isEnabled)
-                request.Destroy();
-        }
+        entities.DestroyAll();
         var candidates = FreeFruits(context, chips);
         foreach (var type in levelService.GetInitialSelectedBoosters)
         {

@@ -11,10 +11,6 @@ public sealed class DisposeDamagesSystem(GameContext context) : ReactiveSystem<G
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var record in entities)
-        {
-            if (record.isEnabled)
-                record.Destroy();
-        }
+        entities.DestroyAll();
     }
 }

@@ -24,11 +24,7 @@ public sealed class DisposeMarkedGameEntitiesSystem(GameContext context) : React
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var entity in entities)
-        {
-            if (entity.isEnabled)
-                entity.Destroy();
-        }
+        entities.DestroyAll();
     }
 }
 

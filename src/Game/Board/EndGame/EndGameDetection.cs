@@ -91,11 +91,7 @@ public sealed class CheckEndGameByMoveCountSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var check in entities)
-        {
-            if (check.isEnabled)
-                check.Destroy();
-        }
+        entities.DestroyAll();
         if (busy.IsAtRest() && objectives.AnyOpen())
             context.ReplaceGameStatus(false, false);
     }
@@ -160,11 +156,7 @@ public sealed class DisposeEndGameDelaySystem(GameContext context) : ReactiveSys
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var hold in entities)
-        {
-            if (hold.isEnabled)
-                hold.Destroy();
-        }
+        entities.DestroyAll();
     }
 }
 

@@ -82,11 +82,7 @@ public sealed class SelectChipsToAlterForEndGameSystem : ReactiveSystem<GameEnti
     {
         context.ReplaceGameEndStatus(GameEndStatus.MoveCountToBoosterCreate);
         eventLayer.Fire(EventNames.ChangeObjectiveAreaToPrize);
-        foreach (var signal in entities)
-        {
-            if (signal.isEnabled)
-                signal.Destroy();
-        }
+        entities.DestroyAll();
         var moves = context.hasMoveCount ? context.moveCount.Value : 0;
         var candidates = chips
             .GetEntities()

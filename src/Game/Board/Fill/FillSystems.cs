@@ -46,11 +46,7 @@ public sealed class FillEmptyTilesSystem : ReactiveSystem<GameEntity>
             idle.ReplaceElapsedTime(0);
         creationIndex.Clear();
         Fill();
-        foreach (var request in entities)
-        {
-            if (request.isEnabled)
-                request.Destroy();
-        }
+        entities.DestroyAll();
     }
 
     private void Fill()

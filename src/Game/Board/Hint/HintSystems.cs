@@ -72,11 +72,7 @@ public sealed class ShowHintSystem : ReactiveSystem<GameEntity>, ITearDownSystem
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var request in entities)
-        {
-            if (request.isEnabled)
-                request.Destroy();
-        }
+        entities.DestroyAll();
         if (hand == null || !game.hasGameStatus || !game.gameStatus.IsActive || !game.hasHint)
             return;
         var cells = game.hint.Indices;

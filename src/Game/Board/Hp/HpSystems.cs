@@ -44,11 +44,7 @@ public sealed class DisposeReduceHpSystem(GameContext context) : ReactiveSystem<
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var request in entities)
-        {
-            if (request.isEnabled)
-                request.Destroy();
-        }
+        entities.DestroyAll();
     }
 }
 

@@ -73,11 +73,7 @@ public sealed class DestroyTapSystem(GameContext game) : ReactiveSystem<GameEnti
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var entity in entities)
-        {
-            if (entity.isEnabled)
-                entity.Destroy();
-        }
+        entities.DestroyAll();
     }
 }
 

@@ -71,11 +71,7 @@ public sealed class ShuffleChipsSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var request in entities)
-        {
-            if (request.isEnabled)
-                request.Destroy();
-        }
+        entities.DestroyAll();
         if (game.hasChain)
             ChainRules.Cancel(game, input);
         game.ReplaceHint([]);

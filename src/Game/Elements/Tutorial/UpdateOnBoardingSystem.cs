@@ -33,11 +33,7 @@ public sealed partial class UpdateOnBoardingSystem : ReactiveSystem<GameEntity>,
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var entity in entities)
-        {
-            if (entity.isEnabled)
-                entity.Destroy();
-        }
+        entities.DestroyAll();
         if (!context.hasOnBoardingStage)
             return;
         var stage = context.onBoardingStage;

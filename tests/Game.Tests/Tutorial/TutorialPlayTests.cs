@@ -84,6 +84,7 @@ public sealed class TutorialPlayTests
                 shown.Add(stage);
                 game.Window.Run(0.1);
                 AssertLeavesInSight(overlay, panel, script, stage);
+                AssertLightsItsCells(board, script, stage);
             }
             if (PerkTutorials.TryGetValue(script, out var perk) && TryPerkStep(game, board, perk, shown, ref perkSteps))
                 continue;
@@ -152,6 +153,16 @@ public sealed class TutorialPlayTests
     {
         var (_, rect) = PointerTargets.All(game.Window.World).Last(t => t.Node.Name == name);
         game.Window.Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+    }
+
+    // Every cell a stage asks for sits on a lit bed above the dim, the cells to tap as well as the chain's.
+    private static void AssertLightsItsCells(GameContext board, string script, int stage)
+    {
+        foreach (var cell in UpdateOnBoardingSystem.StageCells(script, stage))
+            Assert.True(
+                board.GetEntityWithTileIndex(cell)?.isHighlight == true,
+                $"{script} stage {stage} leaves the tile at {cell} dim"
+            );
     }
 
     private static void AssertLeavesInSight(

@@ -29,8 +29,9 @@ public static class OnBoardingStages
 }
 
 /// <summary>
-/// Lights the chips of the chain the tutorial asks for, and the bottle shelves and light bulbs beside them, whenever
-/// that chain is set or taken away; with no chain asked for, no chip is lit.
+/// Lights the chips of the chain the tutorial asks for, and the obstacles its lesson is about beside them (the
+/// crates, the bottle shelves, the light bulbs), whenever that chain is set or taken away; with no chain asked for,
+/// no chip is lit.
 /// </summary>
 public sealed class HighlightTargetChipsSystem(GameContext context, IEventLayer eventLayer)
     : ReactiveSystem<GameEntity>(context)
@@ -47,10 +48,13 @@ public sealed class HighlightTargetChipsSystem(GameContext context, IEventLayer 
     protected override void Execute(List<GameEntity> entities)
     {
         var order = context.hasOnBoardingChainOrder ? context.onBoardingChainOrder.Order : null;
+        var beside =
+            order != null && context.hasOnBoardingStage
+                ? UpdateOnBoardingSystem.LitBesideChain(context.onBoardingStage.TutorialName)
+                : null;
         foreach (var chip in chips.GetEntities())
             chip.isHighlight =
-                order != null
-                && (chip.hasIndex && order.Contains(chip.index.Value) || chip.isBottleShelf || chip.isLightBulb);
+                order != null && (chip.hasIndex && order.Contains(chip.index.Value) || beside?.Matches(chip) == true);
         TutorialTiles.Light(context, tiles);
     }
 }

@@ -92,9 +92,8 @@ internal static class DesktopApp
                 );
                 return ContentDamagedStatus;
             }
-            var loop = new WindowLoop(host, game, renderer);
-            StopSignals.Playing(host.Platform.Quit);
-            loop.Run();
+            // A stop still ends the program at once until the game says its start is over (HomeWatch).
+            new WindowLoop(host, game, renderer).Run();
         }
         finally
         {

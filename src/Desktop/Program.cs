@@ -2,4 +2,4 @@ using Desktop;
 using Desktop.Startup;
 
 using var game = new DesktopGame();
-return DesktopApp.Run(args, (host, settings) => HomeReport.Around(game.Start(host, settings)));
+return DesktopApp.Run(args, (host, settings) => HomeWatch.Around(game.Start(host, settings)));

@@ -103,9 +103,17 @@ public class Context<TEntity> : Context
 
     public override int count => _entities.Count;
 
+    /// <summary>
+    /// Whether the entities destroyed and let go by every owner are made again as new ones, for a context whose
+    /// entities live a frame and which nothing keeps hold of past their end. Elsewhere an entity is never reused.
+    /// </summary>
+    protected virtual bool reusesEntities => false;
+
+    readonly Stack<TEntity> _spareEntities = new();
+
     public TEntity CreateEntity()
     {
-        var entity = _entityFactory();
+        var entity = _spareEntities.Count > 0 ? _spareEntities.Pop() : _entityFactory();
         entity.Initialize(this, _creationNumber++);
         _entities.Add(entity);
         return entity;
@@ -252,7 +260,13 @@ public class Context<TEntity> : Context
         _entities.Remove(Member(entity));
         if (entity.retainCount > 0)
             _retainedDestroyed.Add(Member(entity));
+        else if (reusesEntities)
+            _spareEntities.Push(Member(entity));
     }
 
-    internal override void OnEntityReleased(Entity entity) => _retainedDestroyed.Remove(Member(entity));
+    internal override void OnEntityReleased(Entity entity)
+    {
+        if (_retainedDestroyed.Remove(Member(entity)) && reusesEntities)
+            _spareEntities.Push(Member(entity));
+    }
 }

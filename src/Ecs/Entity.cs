@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Ecs;
 
 /// <summary>
-/// One row of component slots in a context. An entity is never reused: once destroyed it stays disabled for good, so
-/// code that kept a reference can always ask <see cref="isEnabled"/>.
+/// One row of component slots in a context. An entity is never reused, unless its context says its entities are
+/// reused: once destroyed it stays disabled for good, so code that kept a reference can always ask
+/// <see cref="isEnabled"/>.
 /// </summary>
 /// <remarks>
 /// Properties of the entity model are camelCase, like the generated component operations they sit beside.

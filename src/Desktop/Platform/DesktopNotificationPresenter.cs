@@ -15,8 +15,6 @@ public sealed class DesktopNotificationPresenter : BaseService, INotificationPre
     private string? command;
     private bool looked;
 
-    protected override void Initialized() { }
-
     public void Present(string title, string body)
     {
         if (Command() is not { } path)

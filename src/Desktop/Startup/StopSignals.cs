@@ -6,15 +6,16 @@ using Desktop.Platform;
 namespace Desktop.Startup;
 
 /// <summary>
-/// Being told to stop (a logout, Ctrl+C in a terminal). Until the game plays it has nothing of its own to keep, so it
-/// ends at once with status 0; once it plays, a stop closes it as the close button does, so the quit callbacks run and
-/// the save is committed, and a game busy in one long frame ends within the grace period all the same, with every
-/// frame committed before then on the disk.
+/// Being told to stop (a logout, Ctrl+C in a terminal, its terminal closed). Until the game's start is over (its
+/// first usable Home) it has nothing of the player's to keep, so it ends at once with status 0; after that, a stop
+/// closes it as the close button does, so the quit callbacks run and the save is committed, and a game busy in one
+/// long frame ends within the grace period all the same, with every frame committed before then on the disk.
 /// </summary>
 /// <remarks>
 /// The runtime ends a process on the signal until someone listens, so the program listens as its code is loaded,
 /// before its first line is even compiled; a run of the game inside another program (the kill test's) listens as
-/// the game starts.
+/// the game starts. Before that, while the runtime itself starts, the published program's launcher holds the
+/// signals (Launcher.c): one that came meanwhile is pending, and is taken here once the game listens.
 /// </remarks>
 internal static class StopSignals
 {
@@ -23,9 +24,18 @@ internal static class StopSignals
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
 
+    // The stops, with their numbers, the same on Linux and macOS; the launcher holds the same three.
+    private static readonly (PosixSignal Signal, int Number)[] Stops =
+    [
+        (PosixSignal.SIGTERM, 15),
+        (PosixSignal.SIGINT, 2),
+        (PosixSignal.SIGHUP, 1),
+    ];
+
+    private static readonly int[] Numbers = [.. Stops.Select(stop => stop.Number)];
+
     private static readonly Lock Gate = new();
-    private static PosixSignalRegistration? terminate;
-    private static PosixSignalRegistration? interrupt;
+    private static PosixSignalRegistration[]? listening;
     private static Timer? deadline;
     private static Action? quit;
 
@@ -36,19 +46,36 @@ internal static class StopSignals
             Listen();
     }
 
-    /// <summary>Listens for the stop signals; once is enough, and later calls change nothing.</summary>
+    /// <summary>
+    /// Listens for the stop signals, and takes them on this thread from now on (with any that came while they were
+    /// held); once is enough, and later calls change nothing.
+    /// </summary>
     public static void Listen()
     {
         lock (Gate)
         {
-            if (terminate != null)
+            if (listening != null)
                 return;
-            terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
-            interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            listening = [.. Stops.Select(stop => PosixSignalRegistration.Create(stop.Signal, Stop))];
+            SignalMask.Release(Numbers);
         }
     }
 
-    /// <summary>From now on a stop asks the game to quit, and ends the process if it has not within the grace period.</summary>
+    /// <summary>
+    /// Starts the program again in this process's place with the stop signals held, as the launcher starts it, so
+    /// that one that comes meanwhile waits for the new program to listen. Only a failed start returns, listening again.
+    /// </summary>
+    public static void HeldAcross(Action exec)
+    {
+        SignalMask.Hold(Numbers);
+        exec();
+        SignalMask.Release(Numbers);
+    }
+
+    /// <summary>
+    /// The start is over: from now on a stop asks the game to quit, and ends the process if it has not within the
+    /// grace period.
+    /// </summary>
     public static void Playing(Action askToQuit)
     {
         lock (Gate)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Desktop.Startup;
 
 namespace Desktop.Window;
 
@@ -55,7 +56,7 @@ internal static partial class WindowRetry
             .Select(name => $"{name}={Environment.GetEnvironmentVariable(name)}")
             .Append($"{RefusedSince}={since.ToString(CultureInfo.InvariantCulture)}")
             .ToArray();
-        execve("/proc/self/exe", [.. arguments, null], [.. environment, null]);
+        StopSignals.HeldAcross(() => execve("/proc/self/exe", [.. arguments, null], [.. environment, null]));
         // Only a failed start comes back here; the refusal is then said as it stands.
     }
 

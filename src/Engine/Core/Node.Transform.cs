@@ -18,6 +18,11 @@ public sealed partial class Node
     private Node? madeUnder;
     private uint madeUnderStamp;
 
+    // The scene's count of transform writes when the chain up from this node was last found made: queries that ask
+    // many nodes in turn (the pointer's search, the colliders' test) walk each shared parent once, not once a node.
+    private Scene? checkedIn;
+    private ulong checkedAt;
+
     // The inverse of the world matrix's x-y part, made when first asked for after the world matrix was: the pointer's
     // search asks every node under a canvas for it on every frame, and most nodes do not move.
     private Matrix3x2 planarInverse;
@@ -93,18 +98,28 @@ public sealed partial class Node
 
     private void RefreshWorld()
     {
+        // Nothing in the node's scene moved since it was last checked: its matrix, and its parents', stand.
+        var scene = home;
+        if (scene != null && checkedIn == scene && checkedAt == scene.TransformWrites)
+            return;
         var parent = Parent;
         if (parent == null)
         {
             if (!localChanged && madeUnder == null)
+            {
+                MarkChecked(scene);
                 return;
+            }
             worldMatrix = LocalMatrix;
         }
         else
         {
             parent.RefreshWorld();
             if (!localChanged && madeUnder == parent && madeUnderStamp == parent.worldStamp)
+            {
+                MarkChecked(scene);
                 return;
+            }
             worldMatrix = LocalMatrix * parent.worldMatrix;
             madeUnderStamp = parent.worldStamp;
         }
@@ -112,6 +127,14 @@ public sealed partial class Node
         localChanged = false;
         worldStamp++;
         planarInverseFresh = false;
+        MarkChecked(scene);
+    }
+
+    private void MarkChecked(Scene? scene)
+    {
+        checkedIn = scene;
+        if (scene != null)
+            checkedAt = scene.TransformWrites;
     }
 
     public Vector3 Position
@@ -174,7 +197,12 @@ public sealed partial class Node
 
     private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
-    private void MarkWorldDirty() => localChanged = true;
+    private void MarkWorldDirty()
+    {
+        localChanged = true;
+        if (home != null)
+            home.TransformWrites++;
+    }
 
     private readonly record struct WorldPlacement(Vector3 Position, float Rotation, float RotationY, Vector3 Scale);
 

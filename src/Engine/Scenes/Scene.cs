@@ -24,6 +24,9 @@ public sealed class Scene
 
     public string Name { get; }
 
+    /// <summary>Counts the moves, turns, scales and re-parentings of the scene's nodes, so a node knows when none happened.</summary>
+    internal ulong TransformWrites;
+
     public GameWorld World { get; }
 
     /// <summary>Set by whoever shows the scene; scenes of one layer keep their load order.</summary>

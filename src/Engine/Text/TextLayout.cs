@@ -136,8 +136,10 @@ public sealed class TextLayout(Font font, Func<string, Vector2?>? spriteSize = n
         lines.Clear();
         var k = 1f / Font.EmSize;
         var previous = -1;
-        foreach (var e in elements)
+        // By index: a foreach over the read-only list would box its enumerator at every measure.
+        for (var at = 0; at < elements.Count; at++)
         {
+            var e = elements[at];
             var s = ElementSize(e, settings, size);
             sizes.Add(s);
             var kern = 0f;

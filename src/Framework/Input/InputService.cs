@@ -5,10 +5,19 @@ namespace Framework.Input;
 /// <summary>The touch bridge's contract; it has no operations of its own.</summary>
 public interface IInputService : IService;
 
-/// <summary>A finger as the bus carries it: the engine's finger record and the event that reported it.</summary>
+/// <summary>
+/// A finger as the bus carries it: the engine's finger record and the event that reported it. The bridge hands every
+/// finger event over in the same object, so a listener reads it while it is delivered and keeps nothing of it.
+/// </summary>
 public sealed class TouchEvent(FingerEvent fingerEvent) : BaseEvent
 {
-    public FingerEvent FingerEvent { get; } = fingerEvent;
+    public FingerEvent FingerEvent { get; private set; } = fingerEvent;
+
+    internal TouchEvent Carrying(FingerEvent e)
+    {
+        FingerEvent = e;
+        return this;
+    }
 
     public Finger Finger => FingerEvent.Finger;
 
@@ -25,23 +34,26 @@ public sealed class InputService : MonoEventLayer, IInputService
 {
     public const float SwipeThreshold = 15f;
 
+    // A drag reports a finger event every frame: each goes out in this one object.
+    private readonly TouchEvent touch = new(default);
+
     public void Initialize()
     {
         new CreateEventSystemCommand().Execute(null);
         Node.Name = nameof(InputService);
         var pointer = World.Pointer;
         pointer.Settings.SwipeThreshold = SwipeThreshold;
-        pointer.FingerDown += e => Fire(FrameworkEventNames.FingerDown, new TouchEvent(e));
-        pointer.FingerUp += e => Fire(FrameworkEventNames.FingerUp, new TouchEvent(e));
-        pointer.FingerTap += e => Fire(FrameworkEventNames.FingerTap, new TouchEvent(e));
+        pointer.FingerDown += e => Fire(FrameworkEventNames.FingerDown, touch.Carrying(e));
+        pointer.FingerUp += e => Fire(FrameworkEventNames.FingerUp, touch.Carrying(e));
+        pointer.FingerTap += e => Fire(FrameworkEventNames.FingerTap, touch.Carrying(e));
         pointer.FingerSwipe += OnSwipe;
-        pointer.FingerUpdate += e => Fire(FrameworkEventNames.FingerUpdate, new TouchEvent(e));
+        pointer.FingerUpdate += e => Fire(FrameworkEventNames.FingerUpdate, touch.Carrying(e));
     }
 
     private void OnSwipe(FingerEvent e)
     {
         foreach (var name in SwipeNames(e.SwipeDelta))
-            Fire(name, new TouchEvent(e));
+            Fire(name, touch.Carrying(e));
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class ServiceLocator
     private readonly Dictionary<Type, OrderedDictionary<string, Type>> serviceTypes = [];
     private readonly List<Type> contractOrder = [];
     private readonly Dictionary<Type, object> services = [];
+
+    // The services being created, outermost first.
+    private readonly List<Type> bringingUp = [];
     private readonly Func<Type, object> createEngineComponent;
 
     private ServiceLocator(
@@ -62,9 +65,10 @@ public sealed class ServiceLocator
     public static void Stop() => instance = null;
 
     public T GetService<T>(string? id = null)
-        where T : class
+        where T : class => (T)GetService(typeof(T), id);
+
+    private object GetService(Type contract, string? id = null)
     {
-        var contract = typeof(T);
         if (!contract.IsInterface)
             throw new InvalidOperationException("Use interface on service. Tried to get service for " + contract.Name);
         if (!serviceTypes.TryGetValue(contract, out var ids))
@@ -75,7 +79,7 @@ public sealed class ServiceLocator
             throw new InvalidOperationException(
                 $"\"{id}\" service id is not configured for {contract.Name}. (Add GameService Attribute with id: {id})"
             );
-        return (T)Create(implementation);
+        return Create(implementation);
     }
 
     /// <summary>Whether some service class serves <typeparamref name="T"/>; for optional neighbours of a service.</summary>
@@ -122,15 +126,47 @@ public sealed class ServiceLocator
     {
         if (services.TryGetValue(type, out var existing))
             return existing;
-        var service = DeclarationOf(type).IsEngineComponent
-            ? createEngineComponent(type)
-            : Activator.CreateInstance(type)
-                ?? throw new InvalidOperationException($"{type.Name} could not be constructed.");
-        // Registered before Initialize, so a request made during that Initialize answers this same instance.
-        services.Add(type, service);
-        ((IService)service).Initialize();
-        return service;
+        // Still being brought up but not registered: it waits for its constructor's services, one of which asks back
+        // for it. A second instance would be wrong, so the loop is named; one side must fetch the other later.
+        if (bringingUp.Contains(type))
+            throw new InvalidOperationException(
+                $"{type.Name} is asked for while the services its constructor names are brought up ("
+                    + string.Join(" -> ", bringingUp.Append(type).Select(t => t.Name))
+                    + "): fetch one side at start-up or on first use instead."
+            );
+        bringingUp.Add(type);
+        try
+        {
+            var service = DeclarationOf(type).IsEngineComponent ? createEngineComponent(type) : Construct(type);
+            // Registered before Initialize, so a request made during that Initialize answers this same instance.
+            services.Add(type, service);
+            ((IService)service).Initialize();
+            return service;
+        }
+        finally
+        {
+            bringingUp.RemoveAt(bringingUp.Count - 1);
+        }
     }
+
+    // A plain service names the services it uses as its constructor's parameters; each is brought up, in the order
+    // named, before the service itself.
+    private object Construct(Type type)
+    {
+        var constructor = ConstructorOf(type);
+        return constructor.Invoke(Array.ConvertAll(constructor.GetParameters(), p => GetService(p.ParameterType)));
+    }
+
+    private static ConstructorInfo ConstructorOf(Type type) =>
+        constructors.GetOrAdd(
+            type,
+            t =>
+                t.GetConstructors() is [var only]
+                    ? only
+                    : throw new InvalidOperationException($"{t.Name} must have one public constructor.")
+        );
+
+    private static readonly ConcurrentDictionary<Type, ConstructorInfo> constructors = new();
 
     private void BootstrapGame() =>
         Activator.CreateInstance(startPoints.GetValue(Declarations.ProgramTypes, StartPointOf));

@@ -8,20 +8,18 @@ using Framework.Utils;
 namespace Framework.Network;
 
 [GameService(true, false, Order = 36)]
-public sealed class NetworkService : BaseService, INetworkService
+public sealed class NetworkService(IPersistenceService persistenceService, IAsyncService asyncService)
+    : BaseService,
+        INetworkService
 {
     private const string AuthorizationHeader = "Authorization";
 
     private readonly Dictionary<Environments, EnvironmentWrapper> environments = [];
     private readonly Dictionary<string, string> defaultHeaders = new(StringComparer.OrdinalIgnoreCase);
-    private IPersistenceService persistenceService = null!;
-    private IAsyncService asyncService = null!;
     private EnvironmentWrapper? selectedEnvironment;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        asyncService = GetService<IAsyncService>();
         defaultHeaders.Clear();
         defaultHeaders["Content-Type"] = "application/json";
         TokenUpdated();

@@ -24,8 +24,6 @@ public sealed class ScreenService : BaseService, IScreenService
     // A stacked popup that a close asked to reopen while another popup was still loading.
     private (string Name, IParam? Param)? pendingReopen;
 
-    protected override void Initialized() { }
-
     public void RegisterScreen(ScreenData screenData) => screenDatas.Add(screenData.Name, screenData);
 
     public void RegisterPopup(PopupData popupData) => popupDatas.Add(popupData.Name, popupData);

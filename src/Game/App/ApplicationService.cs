@@ -24,15 +24,12 @@ public interface IApplicationService : IService
 }
 
 [GameService(true, false, Order = 30)]
-public sealed class ApplicationService : BaseService, IApplicationService
+public sealed class ApplicationService(IPersistenceService persistenceService) : BaseService, IApplicationService
 {
     public const string ProductName = "Glimmer & Pop: Tile Rush";
 
-    private IPersistenceService persistenceService = null!;
     private string deviceId = "";
     private string installId = "";
-
-    protected override void Initialized() => persistenceService = GetService<IPersistenceService>();
 
     public string AppName => ProductName;
 

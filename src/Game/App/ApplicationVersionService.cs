@@ -52,8 +52,6 @@ public sealed class ApplicationVersionService : BaseService, IApplicationVersion
     private int buildNumber = -1;
     private string versionWithBuildNumber = "";
 
-    protected override void Initialized() { }
-
     public string BuildType => "Master";
 
     public int BuildNumber

@@ -65,3 +65,9 @@ public sealed class TouchComponent
 {
     public int Finger;
 }
+
+// Touches live a frame, as the game's do: the context makes new ones from those destroyed and let go.
+public sealed partial class OtherContext
+{
+    protected override bool reusesEntities => true;
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Harness;
 
 namespace Engine.Tests.Core;
 
@@ -22,8 +23,12 @@ public class TransformTests
         ("the root moves again", (root, _, _, _) => root.LocalPosition = new(7, 8, 0)),
     ];
 
-    [Fact]
-    public void WorldMatricesFollowEveryChangeUpTheChain()
+    // Live, the two roots stand in two scenes, so that moves between scenes and checks that a scene's nodes take as
+    // standing while nothing in it moved are walked as well.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WorldMatricesFollowEveryChangeUpTheChain(bool live)
     {
         var root = new Node("Root") { LocalPosition = new(10, 20, 0) };
         var other = new Node("Other") { LocalPosition = new(-30, 0, 0), Rotation = 90 };
@@ -32,6 +37,16 @@ public class TransformTests
         root.Add(middle);
         middle.Add(leaf);
         Node[] nodes = [root, other, middle, leaf];
+        using var game = new WindowlessGame();
+        if (live)
+        {
+            game.World.Scenes.Register("A", () => root);
+            game.World.Scenes.Register("B", () => other);
+            game.World.Scenes.Load("A");
+            game.World.Scenes.Load("B");
+            game.Step();
+            Assert.All(nodes, node => Assert.True(node.IsLive));
+        }
 
         foreach (var (change, apply) in Changes)
         {

@@ -39,6 +39,37 @@ public sealed class ServiceLocatorTests
         protected override void Initialized() => Order.Add("Second initialized");
     }
 
+    public interface INeedsSecond : IService
+    {
+        ISecond Neighbour { get; }
+    }
+
+    // Names its neighbour in its constructor: the neighbour is brought up first.
+    [GameService(true, false)]
+    public sealed class NeedsSecond(ISecond second) : BaseService, INeedsSecond
+    {
+        public ISecond Neighbour { get; } = second;
+
+        protected override void Initialized() => Order.Add("NeedsSecond initialized");
+    }
+
+    public interface ILoopA : IService;
+
+    public interface ILoopB : IService;
+
+    [GameService(true, false)]
+    public sealed class LoopA(ILoopB b) : BaseService, ILoopA
+    {
+        public ILoopB B { get; } = b;
+    }
+
+    // Asks back at its start-up for the service still waiting on it.
+    [GameService(false, false)]
+    public sealed class LoopB : BaseService, ILoopB
+    {
+        protected override void Initialized() => GetService<ILoopA>();
+    }
+
     [GameService(false, false)]
     public sealed class LazyThing : BaseService, ILazyThing
     {
@@ -79,6 +110,29 @@ public sealed class ServiceLocatorTests
         Assert.Same(
             game.Service<Framework.Events.IEventDispatcher>(),
             game.Service<Framework.Events.IEventDispatcher>()
+        );
+    }
+
+    [Fact]
+    public void A_service_gets_the_services_its_constructor_names_brought_up_before_it()
+    {
+        order = [];
+        using var game = TestGame.Start(services: [typeof(NeedsSecond), .. TestGame.FrameworkServices, typeof(Second)]);
+
+        Assert.Equal(["Second constructed", "Second initialized", "NeedsSecond initialized"], Order);
+        Assert.Same(game.Service<ISecond>(), game.Service<INeedsSecond>().Neighbour);
+    }
+
+    [Fact]
+    public void A_service_asked_back_while_its_constructor_waits_is_refused_by_name()
+    {
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            TestGame.Start(services: [typeof(LoopA), .. TestGame.FrameworkServices, typeof(LoopB)])
+        );
+
+        Assert.StartsWith(
+            "LoopA is asked for while the services its constructor names are brought up (LoopA -> LoopB -> LoopA)",
+            error.Message
         );
     }
 

@@ -1,4 +1,5 @@
 using Game.App;
+using Game.Board.Controller;
 using Game.Board.Level;
 using Game.Editor;
 using Game.Elements.Boosters;
@@ -40,6 +41,24 @@ public sealed class BoardLifecycleTests
         Assert.Equal(4, game.MovesLeft);
         Assert.Equal(firstFlaskId + 1, int.Parse(game.ChipAt(0, 0)!.multiTileGroupId.Value));
         Assert.Equal(6, game.Game.GetGroup(GameMatcher.Tile).count);
+    }
+
+    [Fact]
+    public void A_board_built_after_a_rehearsal_of_its_systems_is_the_board_built_without_one()
+    {
+        // Random fruit at the start and in the refill: both draw from the board's generators.
+        static string Played(bool rehearsed)
+        {
+            using var game = GameDriver.Unbuilt(LevelGrid.Parse("* * * *\n* * * *\n* * * *\n* * * *", moves: 5), 3);
+            if (rehearsed)
+                ClientController.Rehearse();
+            game.NewBoard().Settle();
+            var start = game.Board;
+            game.Hit((0, 0), (1, 0), (2, 0), (3, 3)).Settle();
+            return start + "\n\n" + game.Board;
+        }
+
+        Assert.Equal(Played(rehearsed: false), Played(rehearsed: true));
     }
 
     [Fact]

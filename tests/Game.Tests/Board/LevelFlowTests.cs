@@ -6,10 +6,16 @@ using Game.Elements.Perks;
 using Game.Meta.Continue;
 using Game.Meta.Currency;
 using Game.Meta.Inventory;
+using Game.Meta.League;
 using Game.Meta.Life;
+using Game.Meta.Quest;
+using Game.Meta.Rooms;
 using Game.Screens;
 using Game.Server.Analytics;
+using Game.Server.League;
 using Game.Tests.Board.Support;
+using Protocol.Core;
+using Protocol.League;
 
 namespace Game.Tests.Board;
 
@@ -19,7 +25,7 @@ public sealed class LevelFlowTests
 
     private static object? Reported(GameDriver game, string kind, string key) =>
         game
-            .Meta.Reports.Where(r => r.Kind == kind)
+            .Reports.Where(r => r.Kind == kind)
             .Select(r => (CustomAnalyticsAttribute[])r.Model)
             .Single()
             .Single(a => a.Key == key)
@@ -44,22 +50,106 @@ public sealed class LevelFlowTests
 
         Assert.Equal(before + 38, coins.CurrentSoftCoin);
         Assert.Equal(38, Reported(game, "Win", "WonAmount"));
-        var economy = (AnalyticEconomyEventModel)game.Meta.Reports.Single(r => r.Kind == "Economy").Model;
+        var economy = (AnalyticEconomyEventModel)
+            game
+                .Reports.Single(r =>
+                    r is { Kind: "Economy", Model: AnalyticEconomyEventModel { Source: "LevelWonPrize" } }
+                )
+                .Model;
         Assert.Equal((before, 38f), (economy.Balance, economy.Transaction));
-        Assert.Equal((0, 1), (game.Levels.LastWonLevelIndex, game.Meta.Stars));
-        Assert.NotNull(game.Meta.QuestItems);
+        Assert.Equal((0, 1), (game.Levels.LastWonLevelIndex, game.Service<IMetaService>().CurrentStar));
         Assert.False(game.Levels.IsGameActive);
     }
 
     [Fact]
-    public void A_win_in_a_league_books_a_round_and_leaves_the_level_and_the_stars_alone()
+    public void The_fruit_a_won_level_cleared_reach_the_quest_of_the_day()
     {
-        using var game = GameDriver.InLevel(moves: 3, "R Y", goals: FiveReds);
-        game.Meta.InLeague = true;
+        using var game = GameDriver.Unbuilt(LevelGrid.Parse("R R R\nY B Y", moves: 5));
+        var quest = game.Service<IQuestSystemService>();
+        quest.StartQuest();
+        Assert.Equal(QuestSystemType.Strawberry, quest.ActiveQuestSystemType);
+        game.Levels.SetLevel();
+        game.Levels.SetGoalObjectives();
+        game.NewBoard().Settle();
 
+        game.Drag((0, 1), (1, 1), (2, 1)).Settle();
         game.SetGoal(ObjectiveTypes.RedChip, 0).Step();
 
-        Assert.Equal((-1, 0, 1), (game.Levels.LastWonLevelIndex, game.Meta.Stars, game.Meta.LeagueRounds));
+        Assert.Equal(1, game.Count(EventNames.GameWon));
+        Assert.Equal(3, quest.NewCollectedItemAmount);
+    }
+
+    private static readonly Guid Me = Guid.Parse("11111111-2222-3333-4444-555555555555");
+
+    /// <summary>A player in a season's group of seven, as its group fetch leaves the league.</summary>
+    private static void InALeague(GameDriver game)
+    {
+        var now = game.Window.Host.Clock.GetUtcNow().UtcDateTime;
+        var season = new LeagueSeasonInfoDto
+        {
+            Id = Guid.NewGuid(),
+            LeagueId = Guid.NewGuid(),
+            LeagueCode = LeagueCalls.LeagueCode,
+            SeasonCode = "plumoleague-1",
+            StartDate = now.AddDays(-1),
+            EndDate = now.AddDays(30),
+            Rewards = [],
+        };
+        var league = game.Service<IPlumoLeagueService>();
+        league.SetActiveSeasonsData(season);
+        league.JoinedToLeague();
+        league.JoinedLeagueDataFetched(GroupOf(season, 0), fromScoreUpdate: false);
+    }
+
+    private static LeagueSeasonGroupDto GroupOf(LeagueSeasonInfoDto season, int myScore) =>
+        new()
+        {
+            Id = season.Id,
+            LeagueCode = season.LeagueCode,
+            EndDate = season.EndDate,
+            Group = new LeagueGroupModel
+            {
+                Id = 7,
+                Players = new SortedDictionary<float, LeagueGroupPlayerModel>
+                {
+                    [1] = new()
+                    {
+                        UserId = Me,
+                        Name = "Ada",
+                        Score = myScore,
+                    },
+                },
+            },
+        };
+
+    [Fact]
+    public void Won_league_rounds_reach_the_server_past_a_refused_report_and_leave_the_level_and_the_stars_alone()
+    {
+        using var game = GameDriver.InLevel(moves: 3, "R Y", goals: FiveReds);
+        InALeague(game);
+        var league = game.Service<IPlumoLeagueService>();
+        var season = league.ActiveSeason!;
+        game.Server.Answer<LeagueSeasonGroupDto>(
+            Routes.LeagueScore,
+            null,
+            new Message("season_over", "The season is over.", MessageType.Error)
+        );
+
+        game.SetGoal(ObjectiveTypes.RedChip, 0).Step();
+        game.Run(0.5);
+
+        Assert.Equal((1, 1), (game.Server.Count(Routes.LeagueScore), league.NewScore));
+        Assert.Equal((-1, 0), (game.Levels.LastWonLevelIndex, game.Service<IMetaService>().CurrentStar));
+
+        // The refusal took nothing: the next round's report carries both wins, and the server takes them.
+        game.Server.Answer(Routes.LeagueScore, GroupOf(season, 2));
+        game.NewBoard().Settle();
+        game.SetGoal(ObjectiveTypes.RedChip, 0).Step();
+        game.Run(0.5);
+
+        Assert.Equal(2, game.Server.Count(Routes.LeagueScore));
+        Assert.Contains("\"Score\":2", game.Server.Requests[^1].Body);
+        Assert.Equal((0, 2), (league.NewScore, league.Users.Single(u => u.PlayerId == Me).Score));
     }
 
     [Fact]

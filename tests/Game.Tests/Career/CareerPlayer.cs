@@ -340,12 +340,23 @@ internal sealed class CareerPlayer : IDisposable
 
     // The popup's own button that says it leads out, when it is on the screen.
     private static Button? WayOutOf(Component? mediator) =>
-        mediator
-            ?.GetType()
-            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-            .Where(p => p.PropertyType == typeof(Button) && MonkeySession.IsWayOut(p.Name))
-            .Select(p => p.GetValue(mediator) as Button)
-            .FirstOrDefault(b => b != null && b.Interactable && b.TryGetScreenRect(out _));
+        mediator == null
+            ? null
+            : ButtonsOf(mediator)
+                .Where(b => MonkeySession.IsWayOut(b.Name))
+                .Select(b => b.Button)
+                .FirstOrDefault(b => b != null && b.Interactable && b.TryGetScreenRect(out _));
+
+    // A popup builds its buttons into fields; a base shared by several popups holds its own in properties.
+    private static IEnumerable<(string Name, Button? Button)> ButtonsOf(Component mediator)
+    {
+        const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance;
+        var type = mediator.GetType();
+        foreach (var field in type.GetFields(flags).Where(f => f.FieldType == typeof(Button)))
+            yield return (field.Name, field.GetValue(mediator) as Button);
+        foreach (var property in type.GetProperties(flags).Where(p => p.PropertyType == typeof(Button)))
+            yield return (property.Name, property.GetValue(mediator) as Button);
+    }
 
     // The popup on top, answered as a player who plays on would: onwards where it offers a way, buying moves and
     // lives with coins when they suffice.
@@ -536,8 +547,7 @@ internal sealed class CareerPlayer : IDisposable
         foreach (var name in names)
         {
             if (
-                mediator.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.Instance)?.GetValue(mediator)
-                    is Button button
+                ButtonsOf(mediator).FirstOrDefault(b => b.Name == name).Button is { } button
                 && button.TryGetScreenRect(out _)
             )
                 return Press(button);

@@ -30,8 +30,6 @@ public sealed class WeeklyFeatureTests : IDisposable
     {
         public List<string> Shown { get; } = [];
 
-        protected override void Initialized() { }
-
         public void Present(string title, string body) => Shown.Add(body);
     }
 

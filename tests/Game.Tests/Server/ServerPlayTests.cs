@@ -333,8 +333,6 @@ public sealed class SignedInFacebook : BaseService, IFacebookService
 
     public string Token => IsLoggedIn ? "token" : "-1";
 
-    protected override void Initialized() { }
-
     public void InitializeService() => Fire(EventNames.FacebookInitializeCompleted);
 
     public string GetProfileImageUrl(string userId) => "";

@@ -69,8 +69,6 @@ public sealed class StandInLevel : BaseService, ILevelService
 
     public List<BoosterType> GetInitialSelectedBoosters => selection.Select(s => s.Type).ToList();
 
-    protected override void Initialized() { }
-
     public void SetLastWonLevel(int index) => LastWonLevelIndex = index;
 
     public void SetLastLevelFromZq(int index) => ActiveLevelNo = index + 1;
@@ -166,8 +164,6 @@ public sealed class StandInLeague : BaseService, IPlumoLeagueService
 
     public Game.Meta.Award.AwardItem? GetAward() => award;
 
-    protected override void Initialized() { }
-
     public void RoundWon() => ActiveRound++;
 
     public void SetActiveSeasonsData(Protocol.League.LeagueSeasonInfoDto? season) => ActiveSeason ??= season;
@@ -198,8 +194,6 @@ public sealed class StandInLevelEditor : BaseService, Game.Editor.ILevelEditorSe
     public int GiftLevel { get; set; }
 
     public List<BoosterType>? SelectedBoosters { get; set; }
-
-    protected override void Initialized() { }
 
     public void SetCurrentLevel(LevelModel level) => GetCurrentLevel = level;
 

@@ -140,7 +140,7 @@ internal static class FrameProbe
 
         private IEnumerable<FrameSpan?> Script()
         {
-            while (!HomeReport.IsUsable(world))
+            while (!HomeWatch.IsUsable(world))
                 yield return null;
             for (var i = 0; i < 60; i++)
                 yield return null;

@@ -36,7 +36,7 @@ internal static class MemoryProbe
         // The bot's log keeps every line for its report; the game itself keeps none, and neither does this run.
         game.World.Log = new KeepNothing();
         GameStart.Run(game.World, _ => { });
-        Expect(game.StepUntil(() => HomeReport.IsUsable(game.World), 1200), "Home");
+        Expect(game.StepUntil(() => HomeWatch.IsUsable(game.World), 1200), "Home");
         var levels = ServiceLocator.Instance.GetService<ILevelService>();
         var lives = ServiceLocator.Instance.GetService<ILifeService>();
         var events = ServiceLocator.Instance.GetService<IEventDispatcher>();
@@ -123,7 +123,7 @@ internal static class MemoryProbe
         for (var frame = 0; frame < 60 * 60; frame++)
         {
             var world = game.World;
-            if (world.Scenes.IsLoaded(SceneNames.HomeScreen) && HomeReport.IsUsable(world) && !Screens.IsPopupActive())
+            if (world.Scenes.IsLoaded(SceneNames.HomeScreen) && HomeWatch.IsUsable(world) && !Screens.IsPopupActive())
             {
                 game.Run(1);
                 return true;

@@ -46,10 +46,10 @@ internal static class StartProbe
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var argument in new[] { "--data-dir", data, "--seed", "1" })
             start.ArgumentList.Add(argument);
-        start.Environment[HomeReport.Variable] = "1";
+        start.Environment[HomeWatch.Variable] = "1";
         try
         {
-            return Time(start, HomeReport.Line, process => kill(process.Id, Terminate));
+            return Time(start, HomeWatch.Line, process => kill(process.Id, Terminate));
         }
         finally
         {

@@ -108,18 +108,7 @@ internal static partial class ShotCatalog
                     g.Boot().OpenScreen(ScreenNames.Game).OpenPopup(PopupNames.LevelFailed);
                 }
             ),
-            new(
-                "no-more-moves",
-                g =>
-                    InShippedLevel(g, UntaughtLevel)
-                        .OpenPopup(
-                            PopupNames.NoMoreMoves,
-                            Snapshot(EndGameStateType.BuyMove),
-                            ignoreBgLoad: true,
-                            settle: 1.2
-                        ),
-                OnShippedLevels: true
-            ),
+            new("no-more-moves", g => InShippedLevel(g, UntaughtLevel).SpendTheLastMove(), OnShippedLevels: true),
             Offer("continue-out-of-moves", EndGameStateType.BuyMove),
             Offer("continue-give-up", EndGameStateType.Quit),
             Offer("continue-quest-items", EndGameStateType.QuestSystemItems),

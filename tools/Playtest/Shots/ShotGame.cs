@@ -6,6 +6,7 @@ using Framework.Screens;
 using Game.App;
 using Game.Board.Level;
 using Game.Elements.Boosters;
+using Game.Popups.EndGame;
 using Game.Popups.Level;
 using Game.Screens;
 using Game.Screens.Home;
@@ -148,6 +149,21 @@ internal sealed class ShotGame : IDisposable
             game.Step(3);
         }
         return Run(0.4);
+    }
+
+    /// <summary>
+    /// Leaves the board one move, spends it on the best chain, and waits until the banner that says the moves ran out
+    /// rests over the board, as the game shows it at the end of a lost level.
+    /// </summary>
+    public ShotGame SpendTheLastMove()
+    {
+        BoardOnScreen.Board.ReplaceMoveCount(1);
+        Run(0.3);
+        HoldBestChain();
+        game.Pointer.Release();
+        if (!game.StepUntil(() => World.Scenes.IsLoaded(SceneNames.NoMovesPopup), 1800))
+            throw new InvalidOperationException("The last move was spent and no banner came.");
+        return Run(NoMoreMovesMediator.EnterDelay + NoMoreMovesMediator.SlideSeconds + 0.6);
     }
 
     public void Dispose()

@@ -9,7 +9,9 @@ public interface IGameFocusService : IService;
 /// A pause followed by a loss of focus schedules once; an unpause followed by a gain of focus cancels once.
 /// </summary>
 [GameService(true, false, Order = 18)]
-public sealed class GameFocusService : BaseService, IGameFocusService
+public sealed class GameFocusService(ILocalNotificationService localNotificationService, ILifeService lifeService)
+    : BaseService,
+        IGameFocusService
 {
     public const string Title = ApplicationService.ProductName;
     public const string PlayReminder = "Bir oyun oynayalım mı?";
@@ -18,14 +20,10 @@ public sealed class GameFocusService : BaseService, IGameFocusService
     private static readonly TimeSpan PlayReminderDelay = TimeSpan.FromHours(23);
     private static readonly TimeSpan LivesReminderDelay = TimeSpan.FromSeconds(1510);
 
-    private ILocalNotificationService localNotificationService = null!;
-    private ILifeService lifeService = null!;
     private bool onFocus;
 
     protected override void Initialized()
     {
-        localNotificationService = GetService<ILocalNotificationService>();
-        lifeService = GetService<ILifeService>();
         Subscribe(FrameworkEventNames.ApplicationPaused, Leave);
         Subscribe(FrameworkEventNames.ApplicationUnpaused, Return);
         Subscribe(FrameworkEventNames.ApplicationGainedFocus, Return);

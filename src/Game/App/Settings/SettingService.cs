@@ -29,19 +29,12 @@ public interface ISettingService : IService
 
 /// <summary>Reports each switch to analytics, then applies it.</summary>
 [GameService(true, false, Order = 4)]
-public sealed class SettingService : BaseService, ISettingService
+public sealed class SettingService(
+    IAudioService audioService,
+    ILocalNotificationService localNotificationService,
+    IAnalyticsService analyticsService
+) : BaseService, ISettingService
 {
-    private IAudioService audioService = null!;
-    private ILocalNotificationService localNotificationService = null!;
-    private IAnalyticsService analyticsService = null!;
-
-    protected override void Initialized()
-    {
-        audioService = GetService<IAudioService>();
-        localNotificationService = GetService<ILocalNotificationService>();
-        analyticsService = GetService<IAnalyticsService>();
-    }
-
     public bool IsMusicMuted => audioService.IsMusicMuted;
 
     public bool IsSoundMuted => audioService.IsEffectsMuted;

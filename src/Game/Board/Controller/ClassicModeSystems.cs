@@ -37,10 +37,17 @@ namespace Game.Board.Controller;
 /// </summary>
 public sealed class ClassicModeSystems : SystemList
 {
-    public ClassicModeSystems(ClientController controller, EaseCurve fallCurve, EaseCurve shuffleCurve)
+    /// <param name="pool">The game scene's pools of views, or none (a board played in a test brings its own view
+    /// loading).</param>
+    public ClassicModeSystems(
+        Contexts contexts,
+        ClientController controller,
+        IPoolMediator? pool,
+        EaseCurve fallCurve,
+        EaseCurve shuffleCurve
+    )
         : base(nameof(ClassicModeSystems))
     {
-        var contexts = Contexts.sharedInstance;
         var game = contexts.game;
         var input = contexts.input;
         var inputService = new InputService(input);
@@ -50,8 +57,6 @@ public sealed class ClassicModeSystems : SystemList
         var async = controller.GetService<IAsyncService>();
         var perks = controller.GetService<IPerkService>();
         var views = new VantuViewService();
-        // Without the game scene's pools (a board played in a test) the controller brings its own view loading.
-        var pool = controller.World.FindComponent<IPoolMediator>();
 
         // Time
         Add(new ReduceTimeSystem(game)); //                                       1

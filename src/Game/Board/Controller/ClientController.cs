@@ -24,6 +24,37 @@ public sealed class ClientController : BaseMediator
     /// <summary>Whether a board is built and not yet torn down.</summary>
     public bool HasBoard => systems != null;
 
+    /// <summary>
+    /// Builds a board's systems once on contexts of their own and tears them down, leaving the game as it was: the
+    /// first build in a process costs several times the next (its code runs for the first time), and a screen shown
+    /// before the board pays that in one of its quiet frames instead of the frame that loads the board. A level whose
+    /// board cannot be built is left for the board itself to report.
+    /// </summary>
+    public static void Rehearse()
+    {
+        var contexts = new Contexts();
+        BoardRandom.Aside(() =>
+        {
+            ClassicModeSystems systems;
+            try
+            {
+                systems = new ClassicModeSystems(
+                    contexts,
+                    new ClientController(),
+                    null,
+                    BoardCurves.Fall,
+                    BoardCurves.Shuffle
+                );
+            }
+            catch (InvalidOperationException)
+            {
+                return;
+            }
+            TearDown(systems, GameWorld.Current);
+        });
+        contexts.Reset();
+    }
+
     protected override void Awake()
     {
         Subscribe(EventNames.DestroyEcsora, DestroySelf);
@@ -31,7 +62,7 @@ public sealed class ClientController : BaseMediator
         Contexts.sharedInstance = Contexts;
         try
         {
-            systems = new ClassicModeSystems(this, Anim, ShuffleEase);
+            systems = new ClassicModeSystems(Contexts, this, World.FindComponent<IPoolMediator>(), Anim, ShuffleEase);
         }
         catch (InvalidOperationException error)
         {
@@ -73,11 +104,7 @@ public sealed class ClientController : BaseMediator
     {
         Unsubscribe(EventNames.DestroyEcsora, DestroySelf);
         if (systems != null)
-        {
-            Guarded(systems.DeactivateReactiveSystems);
-            Guarded(systems.TearDown);
-            Guarded(systems.Cleanup);
-        }
+            TearDown(systems, World);
         Contexts?.Reset();
         if (systems != null)
         {
@@ -87,16 +114,23 @@ public sealed class ClientController : BaseMediator
     }
 
     // Each step of the teardown runs on its own: one that fails is logged and the next still runs.
-    private void Guarded(Action step)
+    private static void TearDown(ClassicModeSystems systems, GameWorld? world)
     {
-        try
+        Guarded(systems.DeactivateReactiveSystems);
+        Guarded(systems.TearDown);
+        Guarded(systems.Cleanup);
+
+        void Guarded(Action step)
         {
-            step();
-        }
-        catch (Exception error)
-        {
-            World.Log.Write(Engine.Core.LogLevel.Error, error.Message, null);
-            World.Log.Write(Engine.Core.LogLevel.Error, error.StackTrace ?? "", null);
+            try
+            {
+                step();
+            }
+            catch (Exception error)
+            {
+                world?.Log.Write(Engine.Core.LogLevel.Error, error.Message, null);
+                world?.Log.Write(Engine.Core.LogLevel.Error, error.StackTrace ?? "", null);
+            }
         }
     }
 }

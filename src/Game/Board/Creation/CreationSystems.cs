@@ -238,17 +238,16 @@ public sealed class RenameTileSystem(GameContext context) : ReactiveSystem<GameE
 
     protected override bool Filter(GameEntity entity) => true;
 
+    private readonly CellNames names = new("Tile");
+
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var tile in entities)
         {
             if (tile.hasView && tile.hasTileIndex)
-                tile.view.Instance.GetGameObject().Name = "Tile " + CellText(tile.tileIndex.Value);
+                tile.view.Instance.GetGameObject().Name = names.Of(tile.tileIndex.Value);
         }
     }
-
-    public static string CellText(Cell cell) =>
-        string.Format(CultureInfo.InvariantCulture, "({0}, {1})", cell.X, cell.Y);
 }
 
 /// <summary>Names a chip's view after its cell.</summary>
@@ -258,9 +257,26 @@ public sealed class RenameChipSystem(GameContext context) : ReactiveSystem<GameE
 
     protected override bool Filter(GameEntity entity) => entity.hasChipIndex && entity.hasView;
 
+    private readonly CellNames names = new("Chip");
+
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var chip in entities)
-            chip.view.Instance.GetGameObject().Name = "Chip " + RenameTileSystem.CellText(chip.chipIndex.Value);
+            chip.view.Instance.GetGameObject().Name = names.Of(chip.chipIndex.Value);
+    }
+}
+
+/// <summary>
+/// The names of one kind's views by cell ("Chip (3, 4)"), each made once: every refill renames the views it spawns.
+/// </summary>
+internal sealed class CellNames(string kind)
+{
+    private readonly Dictionary<Cell, string> names = [];
+
+    public string Of(Cell cell)
+    {
+        if (!names.TryGetValue(cell, out var name))
+            names[cell] = name = string.Format(CultureInfo.InvariantCulture, "{0} ({1}, {2})", kind, cell.X, cell.Y);
+        return name;
     }
 }

@@ -175,7 +175,14 @@ public static class BoardUtil
         var chip = context.GetEntityWithChipIndex(originTileIndex);
         if (chip == null || !IsHintable(chip))
             return false;
-        return GetNeighbors(chip, context).Any(IsHintable);
+        // Asked for every chip that moves or joins a chain: the sides are looked at in place, not gathered.
+        var at = chip.index.Value;
+        foreach (var (dx, dy) in SideSteps)
+        {
+            if (context.GetEntityWithChipIndex(new Cell(at.X + dx, at.Y + dy)) is { } n && IsHintable(n))
+                return true;
+        }
+        return false;
     }
 
     private static bool IsHintable(GameEntity chip) =>

@@ -13,6 +13,9 @@ public sealed class CheckChainHighlightSystem(GameContext game) : ReactiveSystem
     private readonly HashSet<GameEntity> found = [];
     private readonly Queue<GameEntity> queue = new();
 
+    // The groups change at every step of a chain: walked through this list, not through a new copy of each.
+    private readonly List<GameEntity> walk = [];
+
     protected override Trigger<GameEntity> Trigger => AddedOrRemoved(GameMatcher.ChainItem);
 
     protected override bool Filter(GameEntity entity) => true;
@@ -22,7 +25,7 @@ public sealed class CheckChainHighlightSystem(GameContext game) : ReactiveSystem
         found.Clear();
         if (Tail() is { } tail)
             Reach(tail);
-        foreach (var chip in highlighted.GetEntities())
+        foreach (var chip in highlighted.GetEntities(walk))
         {
             if (!found.Contains(chip))
                 chip.isChainHighlight = false;
@@ -34,7 +37,7 @@ public sealed class CheckChainHighlightSystem(GameContext game) : ReactiveSystem
     private GameEntity? Tail()
     {
         GameEntity? tail = null;
-        foreach (var chip in chainItems)
+        foreach (var chip in chainItems.GetEntities(walk))
         {
             if (tail == null || chip.chainItem.Index > tail.chainItem.Index)
                 tail = chip;

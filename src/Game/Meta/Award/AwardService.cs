@@ -59,24 +59,17 @@ public interface IAwardService : IService
 }
 
 [GameService(true, false, Order = 28)]
-public sealed class AwardService : BaseService, IAwardService
+public sealed class AwardService(
+    IAnalyticsService analyticsService,
+    ICurrencyService currencyService,
+    IPerkService perkService,
+    IBoosterService boosterService,
+    ILifeService lifeService
+) : BaseService, IAwardService
 {
-    private IAnalyticsService analyticsService = null!;
-    private ICurrencyService currencyService = null!;
-    private IPerkService perkService = null!;
-    private IBoosterService boosterService = null!;
-    private ILifeService lifeService = null!;
     private Dictionary<AwardType, Grant> grants = null!;
 
-    protected override void Initialized()
-    {
-        analyticsService = GetService<IAnalyticsService>();
-        currencyService = GetService<ICurrencyService>();
-        perkService = GetService<IPerkService>();
-        boosterService = GetService<IBoosterService>();
-        lifeService = GetService<ILifeService>();
-        grants = Grants();
-    }
+    protected override void Initialized() => grants = Grants();
 
     public void GiveRewards(string source, IEnumerable<AwardItem> awardItems) =>
         GiveRewards(source, awardItems, source != AnalyticsConstants.EconomyEvent.MetaAward);

@@ -56,20 +56,15 @@ public interface ITimeService : IService
 }
 
 [GameService(true, false, Order = 3)]
-public sealed class TimeService : BaseService, ITimeService
+public sealed class TimeService(IAsyncService asyncService, ILocalizationService localizationService)
+    : BaseService,
+        ITimeService
 {
     public const float TickSeconds = 1f;
 
     private TimeSpan offset;
-    private IAsyncService asyncService = null!;
-    private ILocalizationService localizationService = null!;
 
-    protected override void Initialized()
-    {
-        asyncService = GetService<IAsyncService>();
-        localizationService = GetService<ILocalizationService>();
-        asyncService.StartCoroutine(Pulse());
-    }
+    protected override void Initialized() => asyncService.StartCoroutine(Pulse());
 
     public void SetTime(DateTime serverTime)
     {

@@ -38,24 +38,17 @@ public interface IEndGameService : IService
 }
 
 [GameService(true, false, Order = 22)]
-public sealed class EndGameService : BaseService, IEndGameService
+public sealed class EndGameService(
+    ICurrencyService currencyService,
+    IScreenService screenService,
+    IAnalyticsService analyticsService,
+    ITovraService tovraService,
+    IBoosterService boosterService
+) : BaseService, IEndGameService
 {
-    private ICurrencyService currencyService = null!;
-    private IScreenService screenService = null!;
-    private IAnalyticsService analyticsService = null!;
-    private ITovraService tovraService = null!;
-    private IBoosterService boosterService = null!;
     private ILevelService? levelService;
 
-    protected override void Initialized()
-    {
-        currencyService = GetService<ICurrencyService>();
-        screenService = GetService<IScreenService>();
-        analyticsService = GetService<IAnalyticsService>();
-        tovraService = GetService<ITovraService>();
-        boosterService = GetService<IBoosterService>();
-        this.SubscribeShopClosed(AddExtraMove);
-    }
+    protected override void Initialized() => this.SubscribeShopClosed(AddExtraMove);
 
     // Fetched on first use: the level service starts later and itself asks for the offer.
     private ILevelService LevelService => levelService ??= GetService<ILevelService>();

@@ -51,18 +51,16 @@ public interface ICurrencyService : IService
 }
 
 [GameService(true, false, Order = 25)]
-public sealed class CurrencyService : BaseService, ICurrencyService
+public sealed class CurrencyService(IPersistenceService persistenceService) : BaseService, ICurrencyService
 {
     /// <summary>The currency's name in the outside analytics.</summary>
     public const string SoftCoinName = "SoftCoin";
 
-    private IPersistenceService persistenceService = null!;
     private IFirebaseService? firebaseService;
     private CurrencyData data = null!;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
         firebaseService = ServiceLocator.Instance.IsDeclared<IFirebaseService>()
             ? GetService<IFirebaseService>()
             : null;

@@ -45,26 +45,22 @@ public interface IDailyBonusService : IService
 }
 
 [GameService(true, false, Order = 24)]
-public sealed class DailyBonusService : BaseService, IDailyBonusService
+public sealed class DailyBonusService(
+    ILevelService levelService,
+    IPersistenceService persistenceService,
+    ITimeService timeService,
+    IPerkService perkService,
+    IBoosterService boosterService
+) : BaseService, IDailyBonusService
 {
     public const int CardCount = 9;
 
-    private ILevelService levelService = null!;
-    private IPersistenceService persistenceService = null!;
-    private ITimeService timeService = null!;
-    private IPerkService perkService = null!;
-    private IBoosterService boosterService = null!;
     private DailyBonusMetaData definitions = new();
     private DailyBonusData? data;
     private Random? random;
 
     protected override void Initialized()
     {
-        levelService = GetService<ILevelService>();
-        persistenceService = GetService<IPersistenceService>();
-        timeService = GetService<ITimeService>();
-        perkService = GetService<IPerkService>();
-        boosterService = GetService<IBoosterService>();
         definitions =
             DataAssets.Shared<DailyBonusDataAsset>(DailyBonusDataAsset.Path)?.DailyBonusMetaData
             ?? new DailyBonusMetaData();

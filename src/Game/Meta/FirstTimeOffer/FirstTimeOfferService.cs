@@ -68,18 +68,16 @@ public interface IFirstTimeOfferService : IService
 /// closed ends at the next start and the other one starts then, in full. Buying the pack ends it for good.
 /// </summary>
 [GameService(true, false, Order = 19)]
-public sealed class FirstTimeOfferService : BaseService, IFirstTimeOfferService
+public sealed class FirstTimeOfferService(ITimeService timeService, IPersistenceService persistenceService)
+    : BaseService,
+        IFirstTimeOfferService
 {
-    private ITimeService timeService = null!;
-    private IPersistenceService persistenceService = null!;
     private FirstTimeOfferMetaData definition = new();
     private FirstTimeOfferData? data;
     private bool? bought;
 
     protected override void Initialized()
     {
-        timeService = GetService<ITimeService>();
-        persistenceService = GetService<IPersistenceService>();
         definition =
             DataAssets.Shared<FirstTimeOfferDataAsset>(FirstTimeOfferDataAsset.Path)?.FirstTimeOfferMetaData
             ?? new FirstTimeOfferMetaData();

@@ -35,21 +35,15 @@ public interface ITovraService : IService
 }
 
 [GameService(true, false, Order = 23)]
-public sealed class TovraService : BaseService, ITovraService
+public sealed class TovraService(IPersistenceService persistenceService, IUserService userService)
+    : BaseService,
+        ITovraService
 {
     public const int MaxGiftLevel = 3;
 
-    private IPersistenceService persistenceService = null!;
-    private IUserService userService = null!;
     private ILevelService? levelService;
     private ILevelEditorService? levelEditorService;
     private TovraData data = new();
-
-    protected override void Initialized()
-    {
-        persistenceService = GetService<IPersistenceService>();
-        userService = GetService<IUserService>();
-    }
 
     // Fetched on first use: both start after the gift service.
     private ILevelService LevelService => levelService ??= GetService<ILevelService>();

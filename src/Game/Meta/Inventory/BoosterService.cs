@@ -142,14 +142,15 @@ public interface IBoosterService : IService
 }
 
 [GameService(true, false, Order = 26)]
-public sealed class BoosterService : BaseService, IBoosterService
+public sealed class BoosterService(
+    IPersistenceService persistenceService,
+    ITimeService timeService,
+    ICurrencyService currencyService,
+    IScreenService screenService,
+    IAnalyticsService analyticsService,
+    IUserService userService
+) : BaseService, IBoosterService
 {
-    private IPersistenceService persistenceService = null!;
-    private ITimeService timeService = null!;
-    private ICurrencyService currencyService = null!;
-    private IScreenService screenService = null!;
-    private IAnalyticsService analyticsService = null!;
-    private IUserService userService = null!;
     private ILevelService? levelService;
     private BoosterData data = null!;
     private Dictionary<BoosterType, (int CreateAmount, int UsedAmount)> createdAndUsed = [];
@@ -157,12 +158,6 @@ public sealed class BoosterService : BaseService, IBoosterService
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        timeService = GetService<ITimeService>();
-        currencyService = GetService<ICurrencyService>();
-        screenService = GetService<IScreenService>();
-        analyticsService = GetService<IAnalyticsService>();
-        userService = GetService<IUserService>();
         data = persistenceService.Get(PathConstants.BoosterDataKey);
         this.SubscribeShopClosed(_ => BuyBoosters());
         this.SubscribeLevelBoundaries(() => SelectedBoosterType = null);

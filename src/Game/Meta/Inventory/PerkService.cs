@@ -80,23 +80,19 @@ public interface IPerkService : IService
 }
 
 [GameService(true, false, Order = 6)]
-public sealed class PerkService : BaseService, IPerkService
+public sealed class PerkService(
+    IPersistenceService persistenceService,
+    ICurrencyService currencyService,
+    IScreenService screenService,
+    IAnalyticsService analyticsService,
+    IUserService userService
+) : BaseService, IPerkService
 {
-    private IPersistenceService persistenceService = null!;
-    private ICurrencyService currencyService = null!;
-    private IScreenService screenService = null!;
-    private IAnalyticsService analyticsService = null!;
-    private IUserService userService = null!;
     private ILevelService? levelService;
     private PerkData data = null!;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        currencyService = GetService<ICurrencyService>();
-        screenService = GetService<IScreenService>();
-        analyticsService = GetService<IAnalyticsService>();
-        userService = GetService<IUserService>();
         this.SubscribeShopClosed(_ => BuyPerks());
         this.SubscribeLevelBoundaries(() => (SelectedPerkType, PendingPurchase) = (null, null));
         data = persistenceService.Get(PathConstants.PerkDataKey);

@@ -63,18 +63,16 @@ public sealed class PlumoLeagueData
 /// server; until then the record stays empty and a won level is an ordinary level. Every change is saved at once.
 /// </summary>
 [GameService(true, false, Order = 27)]
-public sealed class PlumoLeagueService : BaseService, IPlumoLeagueService
+public sealed class PlumoLeagueService(
+    IPersistenceService persistenceService,
+    ITimeService timeService,
+    IUserService userService
+) : BaseService, IPlumoLeagueService
 {
-    private IPersistenceService persistenceService = null!;
-    private ITimeService timeService = null!;
-    private IUserService userService = null!;
     private PlumoLeagueData data = null!;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        timeService = GetService<ITimeService>();
-        userService = GetService<IUserService>();
         data = persistenceService.Get(PathConstants.PlumoLeagueData);
         // The stored own row is a copy; it is the ranking's row again.
         if (data.MyUser is { } me)

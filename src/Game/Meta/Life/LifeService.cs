@@ -60,18 +60,16 @@ public interface ILifeService : IService
 }
 
 [GameService(true, false, Order = 14)]
-public sealed class LifeService : BaseService, ILifeService
+public sealed class LifeService(ITimeService timeService, IPersistenceService persistenceService)
+    : BaseService,
+        ILifeService
 {
     private static readonly TimeSpan LifePeriod = TimeSpan.FromSeconds(GamePlayConstants.SecondsPerLife);
 
-    private ITimeService timeService = null!;
-    private IPersistenceService persistenceService = null!;
     private LifeData data = null!;
 
     protected override void Initialized()
     {
-        timeService = GetService<ITimeService>();
-        persistenceService = GetService<IPersistenceService>();
         data = persistenceService.Get(PathConstants.LifeDataKey);
         CheckLifeGains();
         Save();

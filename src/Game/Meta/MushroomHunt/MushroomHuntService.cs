@@ -84,23 +84,20 @@ public sealed class MushroomHuntData
 /// the store and in memory, so the next window starts a fresh one in the same run of the game.
 /// </summary>
 [GameService(true, false, Order = 8)]
-public sealed class MushroomHuntService : BaseService, IMushroomHuntService
+public sealed class MushroomHuntService(
+    IPersistenceService persistenceService,
+    ITimeService timeService,
+    ILevelService levelService,
+    IUserService userService
+) : BaseService, IMushroomHuntService
 {
     private static readonly GnomeType[] Gnomes = [GnomeType.First, GnomeType.Second, GnomeType.Third];
 
-    private IPersistenceService persistenceService = null!;
-    private ITimeService timeService = null!;
-    private ILevelService levelService = null!;
-    private IUserService userService = null!;
     private MushroomHuntMetaData definition = new();
     private MushroomHuntData? data;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        timeService = GetService<ITimeService>();
-        levelService = GetService<ILevelService>();
-        userService = GetService<IUserService>();
         definition =
             DataAssets
                 .Shared<MushroomHuntDataAsset>(userService.UserTestGroupType.MushroomHuntDataPath())

@@ -129,7 +129,5 @@ public sealed class GameNotificationsPlatform : EventLayer, IGameNotificationsPl
 [GameService(false, false, Order = 47)]
 public sealed class LoggedNotificationPresenter : BaseService, INotificationPresenter
 {
-    protected override void Initialized() { }
-
     public void Present(string title, string body) => LogInfo($"Reminder: {title}: {body}");
 }

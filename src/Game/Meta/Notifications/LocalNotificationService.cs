@@ -6,9 +6,10 @@ namespace Game.Meta.Notifications;
 /// at once.
 /// </summary>
 [GameService(true, false, Order = 11)]
-public sealed class LocalNotificationService : BaseService, ILocalNotificationService
+public sealed class LocalNotificationService(IPersistenceService persistenceService)
+    : BaseService,
+        ILocalNotificationService
 {
-    private IPersistenceService persistenceService = null!;
     private bool isInitialized;
 
     public IGameNotificationsPlatform? Platform { get; private set; }
@@ -17,7 +18,6 @@ public sealed class LocalNotificationService : BaseService, ILocalNotificationSe
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
         Initialize([
             new(LocalNotificationsConstants.Reminder, "Reminder Game Channel", "Reminder notifications"),
             new(LocalNotificationsConstants.Promotion, "Promotion Game Channel", "Promotion notifications"),

@@ -105,23 +105,19 @@ public static class ExtensionQuestSystemType
 /// the record, progress and all. Items won in levels wait as new items until Home moves them into the steps.
 /// </summary>
 [GameService(true, false, Order = 5)]
-public sealed class QuestSystemService : BaseService, IQuestSystemService
+public sealed class QuestSystemService(
+    IPersistenceService persistenceService,
+    ILocalizationService localizationService,
+    ITimeService timeService,
+    ILevelService levelService,
+    IUserService userService
+) : BaseService, IQuestSystemService
 {
-    private IPersistenceService persistenceService = null!;
-    private ILocalizationService localizationService = null!;
-    private ITimeService timeService = null!;
-    private ILevelService levelService = null!;
-    private IUserService userService = null!;
     private QuestSystemMetaData definitions = new();
     private QuestSystemData? data;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        localizationService = GetService<ILocalizationService>();
-        timeService = GetService<ITimeService>();
-        levelService = GetService<ILevelService>();
-        userService = GetService<IUserService>();
         definitions =
             DataAssets
                 .Shared<QuestSystemDataAsset>(userService.UserTestGroupType.QuestSystemDataPath())

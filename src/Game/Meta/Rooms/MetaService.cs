@@ -8,22 +8,20 @@ namespace Game.Meta.Rooms;
 /// data asset "Data/MetaDefinitions".
 /// </summary>
 [GameService(true, false, Order = 9)]
-public sealed class MetaService : BaseService, IMetaService
+public sealed class MetaService(IPersistenceService persistenceService, IAnalyticsService analyticsService)
+    : BaseService,
+        IMetaService
 {
     public const string DefinitionsResource = "Data/MetaDefinitions.json";
 
     /// <summary>Items offered at once.</summary>
     public const int OfferSize = 2;
 
-    private IPersistenceService persistenceService = null!;
-    private IAnalyticsService analyticsService = null!;
     private MetaData data = null!;
     private IReadOnlyList<MetaLevelModel> rooms = [];
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
-        analyticsService = GetService<IAnalyticsService>();
         data = persistenceService.Get(PathConstants.MetaDataKey);
         rooms = SharedDefinitions(Path.Combine(Host.ContentRoot, DefinitionsResource));
         Save();

@@ -29,18 +29,16 @@ public interface IInAppPurchaseService : IService
 /// A purchase that failed or was cancelled credits nothing.
 /// </summary>
 [GameService(true, false, Order = 17)]
-public sealed class InAppPurchaseService : BaseService, IInAppPurchaseService
+public sealed class InAppPurchaseService(IVantuInAppPurchaseService store) : BaseService, IInAppPurchaseService
 {
     public const float PurchaseTimeout = 60f;
 
     private readonly Dictionary<string, string> purchaseIds = [];
     private List<PurchaseItem>? catalogue;
     private ShopParam? shopParam;
-    private IVantuInAppPurchaseService store = null!;
 
     protected override void Initialized()
     {
-        store = GetService<IVantuInAppPurchaseService>();
         store.CompletedInitialize += OnCompletedInitialize;
         store.CompletedPurchase += OnCompletedPurchase;
     }

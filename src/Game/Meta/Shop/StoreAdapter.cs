@@ -112,8 +112,6 @@ public sealed class VantuInAppPurchaseService : BaseService, IVantuInAppPurchase
 
     public bool IsInitialized => InitializeState == VantuInAppPurchaseInitializeState.Successfully;
 
-    protected override void Initialized() { }
-
     private IStorePlatform Store => store ??= GetService<IStorePlatform>();
 
     public void InitializePurchasing(IReadOnlyList<PurchasingProduct> productList)

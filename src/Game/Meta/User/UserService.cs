@@ -36,19 +36,17 @@ public interface IUserService : IService
 }
 
 [GameService(true, false, Order = 1)]
-public sealed class UserService : BaseService, IUserService
+public sealed class UserService(IPersistenceService persistenceService) : BaseService, IUserService
 {
     // Half of the new players go to each of the two live groups.
     private const int GroupDrawRange = 100;
     private const int GroupBFrom = 50;
 
-    private IPersistenceService persistenceService = null!;
     private UserData data = null!;
     private UserTestGroupType? testGroup;
 
     protected override void Initialized()
     {
-        persistenceService = GetService<IPersistenceService>();
         var drawn = Host.Host.CreateRandom("UserTestGroup").Next(GroupDrawRange) >= GroupBFrom ? "b" : "a";
         var firstStart = new UserData { AbGroup = drawn };
         data = persistenceService.Get(PathConstants.UserDataKey) ?? firstStart;

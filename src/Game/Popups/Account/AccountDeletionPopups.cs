@@ -7,9 +7,9 @@ namespace Game.Popups.Account;
 [Popup("StartAccountDeletion", "StartAccountDeletionPopup", Order = 27)]
 public sealed class StartAccountDeletionPopupMediator : PopUpMediator
 {
-    public Button DeleteButton { get; set; } = null!;
-    public Button CancelButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
+    public readonly Button DeleteButton,
+        CancelButton,
+        CloseButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -31,17 +31,21 @@ public sealed class StartAccountDeletionPopupMediator : PopUpMediator
         ScreenService.OpenPopup(PopupNames.ConfirmAccountDeletion);
     }
 
-    public static Node Build()
+    private StartAccountDeletionPopupMediator()
     {
-        var popup = new StartAccountDeletionPopupMediator();
         var body = PictureOverText(IconArt.HeartBroken, 200, LocalizationKeys.AccountDeleteStartInfo);
-        var buttons = AccountDeletionPanels.CancelOrDelete(out var cancel, out var delete);
-        var dialog = PaperDialog(LocalizationKeys.AccountDeleteTitle, out var close, OnPaper(640, body), buttons, 1020);
-        popup.DeleteButton = delete;
-        popup.CancelButton = cancel;
-        popup.CloseButton = close;
-        return Scene(SceneNames.StartAccountDeletionPopup, popup, dialog);
+        var buttons = AccountDeletionPanels.CancelOrDelete(out CancelButton, out DeleteButton);
+        var dialog = PaperDialog(
+            LocalizationKeys.AccountDeleteTitle,
+            out CloseButton,
+            OnPaper(640, body),
+            buttons,
+            1020
+        );
+        Scene(SceneNames.StartAccountDeletionPopup, this, dialog);
     }
+
+    public static Node Build() => new StartAccountDeletionPopupMediator().Node;
 }
 
 /// <summary>
@@ -55,11 +59,11 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
 
     private int newKeyboardHeight;
 
-    public Node ConfirmTransform { get; set; } = null!;
-    public Button DeleteButton { get; set; } = null!;
-    public Button CancelButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public TextField Input { get; set; } = null!;
+    public readonly Node ConfirmTransform;
+    public readonly Button DeleteButton,
+        CancelButton,
+        CloseButton;
+    public readonly TextField Input;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -121,30 +125,32 @@ public sealed class ConfirmAccountDeletionPopupMediator : PopUpMediator
 
     private void OnFailed() => GetService<ILoadingService>().Hide();
 
-    public static Node Build()
+    private ConfirmAccountDeletionPopupMediator()
     {
-        var popup = new ConfirmAccountDeletionPopupMediator();
         var body = Column(
             26,
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.AccountDeleteConfirmInfo, 700, 220),
-            InputField.Build(out var input, LocalizationKeys.AccountDeleteConfirmWord, 620, 20)
+            InputField.Build(out Input, LocalizationKeys.AccountDeleteConfirmWord, 620, 20)
         );
-        var buttons = AccountDeletionPanels.CancelOrDelete(out var cancel, out var delete);
-        var dialog = PaperDialog(LocalizationKeys.AccountDeleteTitle, out var close, OnPaper(520, body), buttons, 900);
-        popup.ConfirmTransform = dialog;
-        popup.DeleteButton = delete;
-        popup.CancelButton = cancel;
-        popup.CloseButton = close;
-        popup.Input = input;
-        return Scene(SceneNames.ConfirmAccountDeletionPopup, popup, dialog);
+        var buttons = AccountDeletionPanels.CancelOrDelete(out CancelButton, out DeleteButton);
+        ConfirmTransform = PaperDialog(
+            LocalizationKeys.AccountDeleteTitle,
+            out CloseButton,
+            OnPaper(520, body),
+            buttons,
+            900
+        );
+        Scene(SceneNames.ConfirmAccountDeletionPopup, this, ConfirmTransform);
     }
+
+    public static Node Build() => new ConfirmAccountDeletionPopupMediator().Node;
 }
 
 /// <summary>The request is in; the only way on is to leave the game.</summary>
 [Popup("ReceivedAccountDeletion", "ReceivedAccountDeletionPopup", Order = 29)]
 public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
 {
-    public Button ContinueButton { get; set; } = null!;
+    public readonly Button ContinueButton;
 
     public override void Initialize()
     {
@@ -164,17 +170,17 @@ public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
         Host.Platform.Quit();
     }
 
-    public static Node Build()
+    private ReceivedAccountDeletionPopupMediator()
     {
-        var popup = new ReceivedAccountDeletionPopupMediator();
         var dialog = AccountDeletionPanels.OneWay(
             LocalizationKeys.AccountDeleteTitle,
             PictureOverText(UiArt.Check, 180, LocalizationKeys.AccountDeleteReceivedInfo),
-            GreenButton(out var quit, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
+            GreenButton(out ContinueButton, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
         );
-        popup.ContinueButton = quit;
-        return Scene(SceneNames.ReceivedAccountDeletionPopup, popup, dialog);
+        Scene(SceneNames.ReceivedAccountDeletionPopup, this, dialog);
     }
+
+    public static Node Build() => new ReceivedAccountDeletionPopupMediator().Node;
 }
 
 /// <summary>
@@ -186,7 +192,7 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
 {
     private const float CloseEventDelay = 0.2f;
 
-    public Button CancelButton { get; set; } = null!;
+    public readonly Button CancelButton;
 
     public override void Initialize()
     {
@@ -237,17 +243,17 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
         GetService<IAsyncService>().WaitForSecond(CloseEventDelay, fire);
     }
 
-    public static Node Build()
+    private CancelAccountDeletionPopupMediator()
     {
-        var popup = new CancelAccountDeletionPopupMediator();
         var dialog = AccountDeletionPanels.OneWay(
             LocalizationKeys.AccountReactivateTitle,
             PictureOverText(IconArt.Heart, 200, LocalizationKeys.AccountReactivateInfo),
-            GreenButton(out var reactivate, "", width: 560).Say(LocalizationKeys.AccountReactivate)
+            GreenButton(out CancelButton, "", width: 560).Say(LocalizationKeys.AccountReactivate)
         );
-        popup.CancelButton = reactivate;
-        return Scene(SceneNames.CancelAccountDeletionPopup, popup, dialog);
+        Scene(SceneNames.CancelAccountDeletionPopup, this, dialog);
     }
+
+    public static Node Build() => new CancelAccountDeletionPopupMediator().Node;
 }
 
 /// <summary>The panels the deletion's pages share.</summary>
@@ -268,7 +274,7 @@ internal static class AccountDeletionPanels
             940,
             960,
             Column(40, PopUpMediator.OnPaper(600, body), button).At(0.5f, 0.5f, 0, -30),
-            Ribbon(out var title, "").At(0.5f, 1, 0, 10)
+            DialogRibbon(out var title, "", 940)
         );
         title.Node.Say(titleKey);
         return Box("Dialog", 940, 960).With(panel.Filling());

@@ -14,10 +14,10 @@ public sealed class EnterNamePopupMediator : PopUpMediator
 
     private EnterNameParams? enterNameParams;
 
-    public Node EnterNameTransform { get; set; } = null!;
-    public Button SubmitButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public TextField Input { get; set; } = null!;
+    public readonly Node EnterNameTransform;
+    public readonly Button SubmitButton,
+        CloseButton;
+    public readonly TextField Input;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -73,26 +73,23 @@ public sealed class EnterNamePopupMediator : PopUpMediator
         Fire(EventNames.UpdateHomeUI);
     }
 
-    public static Node Build()
+    private EnterNamePopupMediator()
     {
-        var popup = new EnterNamePopupMediator();
         var body = Column(
             30,
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.EnterNameInfo, 680, 150),
-            InputField.Build(out var input, LocalizationKeys.EnterNamePlaceholder, 680, NameLimit)
+            InputField.Build(out Input, LocalizationKeys.EnterNamePlaceholder, 680, NameLimit)
         );
-        var dialog = PaperDialog(
+        EnterNameTransform = PaperDialog(
             LocalizationKeys.EnterNameTitle,
-            out var close,
+            out CloseButton,
             OnPaper(420, body),
-            GreenButton(out var submit, "").Say(LocalizationKeys.EnterNameSubmit),
+            GreenButton(out SubmitButton, "").Say(LocalizationKeys.EnterNameSubmit),
             800
         );
-        popup.EnterNameTransform = dialog;
-        popup.SubmitButton = submit;
-        popup.CloseButton = close;
-        popup.Input = input;
         // The popup keeps its place over a raised keyboard; a tap outside it does not close it.
-        return Scene(SceneNames.EnterNamePopup, popup, dialog);
+        Scene(SceneNames.EnterNamePopup, this, EnterNameTransform);
     }
+
+    public static Node Build() => new EnterNamePopupMediator().Node;
 }

@@ -13,14 +13,14 @@ public sealed class SettingsPopupMediator : PopUpMediator
 {
     public const string WebSite = "https://glimmerpop.example";
 
-    public Button CloseButton { get; set; } = null!;
-    public Button PrivacyPolicyButton { get; set; } = null!;
-    public Button TermsOfServiceButton { get; set; } = null!;
-    public ToggleButton MusicButton { get; set; } = null!;
-    public ToggleButton SoundButton { get; set; } = null!;
-    public ToggleButton VibrationButton { get; set; } = null!;
-    public ToggleButton NotificationsButton { get; set; } = null!;
-    public Label DeviceIdText { get; set; } = null!;
+    public readonly Button CloseButton,
+        PrivacyPolicyButton,
+        TermsOfServiceButton;
+    public readonly ToggleButton MusicButton,
+        SoundButton,
+        VibrationButton,
+        NotificationsButton;
+    public readonly Label DeviceIdText;
 
     public override void Initialize()
     {
@@ -51,22 +51,21 @@ public sealed class SettingsPopupMediator : PopUpMediator
         base.WillAppear(data, param);
     }
 
-    public static Node Build()
+    private SettingsPopupMediator()
     {
-        var popup = new SettingsPopupMediator();
         var logins = new LoginButtonsController();
         var account = new AccountButtonsController();
         var toggles = Column(
             14,
-            SwitchRow(IconArt.Music, LocalizationKeys.SettingsMusic, out var music, "Music"),
-            SwitchRow(IconArt.Sound, LocalizationKeys.SettingsSound, out var sound, "Sound"),
+            SwitchRow(IconArt.Music, LocalizationKeys.SettingsMusic, out MusicButton, "Music"),
+            SwitchRow(IconArt.Sound, LocalizationKeys.SettingsSound, out SoundButton, "Sound"),
             SwitchRow(
                 Screens.InGame.InGameSettingsScene.Vibration,
                 LocalizationKeys.SettingsVibration,
-                out var vibration,
+                out VibrationButton,
                 "Vibration"
             ),
-            SwitchRow(IconArt.Clock, LocalizationKeys.SettingsNotifications, out var notifications, "Notifications")
+            SwitchRow(IconArt.Clock, LocalizationKeys.SettingsNotifications, out NotificationsButton, "Notifications")
         );
         var facebook = BlueButton(out var facebookButton, "", width: 620, height: 130, name: "Facebook");
         var apple = BlueButton(out var appleButton, "", width: 620, height: 130, name: "Apple");
@@ -74,9 +73,10 @@ public sealed class SettingsPopupMediator : PopUpMediator
             .Say(LocalizationKeys.SettingsDeleteAccount);
         var links = Row(
             20,
-            BlueButton(out var privacy, "", width: 300, height: 100, name: "Privacy")
+            BlueButton(out PrivacyPolicyButton, "", width: 300, height: 100, name: "Privacy")
                 .Say(LocalizationKeys.SettingsPrivacy),
-            BlueButton(out var terms, "", width: 300, height: 100, name: "Terms").Say(LocalizationKeys.SettingsTerms)
+            BlueButton(out TermsOfServiceButton, "", width: 300, height: 100, name: "Terms")
+                .Say(LocalizationKeys.SettingsTerms)
         );
         var body = Column(
             22,
@@ -85,18 +85,10 @@ public sealed class SettingsPopupMediator : PopUpMediator
             apple,
             links,
             delete,
-            Label(TextStyle.Body.WithSize(38), out var deviceId, "", 700, 56)
+            Label(TextStyle.Body.WithSize(38), out DeviceIdText, "", 700, 56)
         );
-        var dialog = Dialog("", out var close, body, 960, 1220);
+        var dialog = Dialog("", out CloseButton, body, 960, 1220);
         TitleOf(dialog).Node.Say(LocalizationKeys.SettingsTitle);
-        popup.CloseButton = close;
-        popup.PrivacyPolicyButton = privacy;
-        popup.TermsOfServiceButton = terms;
-        popup.MusicButton = music;
-        popup.SoundButton = sound;
-        popup.VibrationButton = vibration;
-        popup.NotificationsButton = notifications;
-        popup.DeviceIdText = deviceId;
         logins.FacebookLoginButton = facebookButton;
         logins.AppleLoginButton = appleButton;
         logins.FacebookLoginText = LabelOf(facebook);
@@ -104,9 +96,11 @@ public sealed class SettingsPopupMediator : PopUpMediator
         account.DeleteAccountButton = deleteButton;
         dialog.Add(logins);
         dialog.Add(account);
-        popup.TransitionType = PopupTransitionType.DownToUp;
-        return Scene(SceneNames.SettingsPopup, popup, dialog);
+        TransitionType = PopupTransitionType.DownToUp;
+        Scene(SceneNames.SettingsPopup, this, dialog);
     }
+
+    public static Node Build() => new SettingsPopupMediator().Node;
 
     private static Node SwitchRow(string icon, string key, out ToggleButton toggle, string name)
     {

@@ -13,16 +13,16 @@ public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
     public const int AddedMoves = 5;
 
     /// <summary>How coin prices read on buttons: the coin, then the number a little smaller and raised.</summary>
-    public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset>";
+    public const string CoinPriceFormat = "<sprite name=coin_icon><size=75%><voffset=0.12em>{0}</voffset></size>";
 
     private Vector2 coinAnchoredPosition;
 
-    public RectTransform CoinContainer { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
-    public Label CoinText { get; set; } = null!;
-    public Label BuyText { get; set; } = null!;
-    public Label TitleText { get; set; } = null!;
+    public readonly RectTransform CoinContainer;
+    public readonly Button CloseButton,
+        ContinueButton;
+    public readonly Label CoinText,
+        BuyText,
+        TitleText;
 
     protected override EndGameStateType FirstPage => EndGameStateType.BuyMove;
 
@@ -98,21 +98,19 @@ public sealed class EndGameOutOfMovePopupMediator : EndGameWarningsMediator
         );
     }
 
-    public static Node Build()
+    private EndGameOutOfMovePopupMediator()
     {
-        var popup = new EndGameOutOfMovePopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: true, out var pages);
-        var buy = GreenButton(out var continueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
-        var dialog = PaperDialog(null, out var close, paper, buy, 1060, gap: 44);
-        var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
+        var buy = GreenButton(out ContinueButton, "", width: 560, sound: ButtonType.None); // a purchase plays its own sound
+        var dialog = PaperDialog(null, out CloseButton, paper, buy, 1060, gap: 44);
+        var coins = Counter(IconArt.Coin, out CoinText, "0", 360, 110);
         var holder = Column(110, coins, dialog);
-        popup.CoinContainer = coins.GetComponent<RectTransform>()!;
-        popup.Pages = pages;
-        popup.CloseButton = close;
-        popup.ContinueButton = continueButton;
-        popup.CoinText = coinText;
-        popup.BuyText = LabelOf(buy);
-        popup.TitleText = TitleOf(dialog);
-        return Scene(SceneNames.EndGameOutOfMovePopup, popup, holder);
+        CoinContainer = coins.GetComponent<RectTransform>()!;
+        Pages = pages;
+        BuyText = LabelOf(buy);
+        TitleText = TitleOf(dialog);
+        Scene(SceneNames.EndGameOutOfMovePopup, this, holder);
     }
+
+    public static Node Build() => new EndGameOutOfMovePopupMediator().Node;
 }

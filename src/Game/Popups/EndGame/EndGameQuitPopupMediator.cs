@@ -9,9 +9,9 @@ namespace Game.Popups.EndGame;
 [Popup("EndGameQuit", "EndGameQuitPopup", Order = 15)]
 public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
 {
-    public Button CloseButton { get; set; } = null!;
-    public Button KeepPlayingButton { get; set; } = null!;
-    public Button QuitButton { get; set; } = null!;
+    public readonly Button CloseButton,
+        KeepPlayingButton,
+        QuitButton;
 
     protected override EndGameStateType FirstPage => EndGameStateType.Quit;
 
@@ -42,20 +42,18 @@ public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
         Fire(EventNames.OpenHomeScreen);
     }
 
-    public static Node Build()
+    private EndGameQuitPopupMediator()
     {
-        var popup = new EndGameQuitPopupMediator();
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
         var buttons = Row(
             30,
-            RedButton(out var quit, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
-            GreenButton(out var keepPlaying, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
+            RedButton(out QuitButton, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
+            GreenButton(out KeepPlayingButton, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
         );
-        var dialog = PaperDialog(LocalizationKeys.QuitTitle, out var close, paper, buttons, 1060, gap: 44);
-        popup.Pages = pages;
-        popup.CloseButton = close;
-        popup.KeepPlayingButton = keepPlaying;
-        popup.QuitButton = quit;
-        return Scene(SceneNames.EndGameQuitPopup, popup, dialog);
+        var dialog = PaperDialog(LocalizationKeys.QuitTitle, out CloseButton, paper, buttons, 1060, gap: 44);
+        Pages = pages;
+        Scene(SceneNames.EndGameQuitPopup, this, dialog);
     }
+
+    public static Node Build() => new EndGameQuitPopupMediator().Node;
 }

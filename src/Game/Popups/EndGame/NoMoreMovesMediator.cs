@@ -12,7 +12,7 @@ public sealed class NoMoreMovesMediator : PopUpMediator
 
     private EndGameParam? param;
 
-    public RectTransform Container { get; set; } = null!;
+    public readonly RectTransform Container;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -44,19 +44,19 @@ public sealed class NoMoreMovesMediator : PopUpMediator
         ScreenService.OpenPopup(PopupNames.EndGameOutOfMove, param);
     }
 
-    public static Node Build()
+    private NoMoreMovesMediator()
     {
-        var popup = new NoMoreMovesMediator();
         var banner = Panel(
             1000,
             300,
             Picture(IconArt.Moves, 170).At(0, 0.5f, 130, 6),
             LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.NoMoreMoves, 700, 150).At(0.5f, 0.5f, 70, 6)
         );
-        popup.Container = banner.GetComponent<RectTransform>()!;
+        Container = banner.GetComponent<RectTransform>()!;
         var root = new Node(SceneNames.NoMovesPopup) { new Canvas() };
         root.Add(banner.At(0.5f, 0.5f));
-        root.Add(popup);
-        return root;
+        root.Add(this);
     }
+
+    public static Node Build() => new NoMoreMovesMediator().Node;
 }

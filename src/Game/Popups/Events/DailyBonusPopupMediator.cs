@@ -14,10 +14,10 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
     private DailyBonusParam? param;
     private AwardItem? selected;
 
-    public CanvasGroup ClaimButtonGroup { get; set; } = null!;
-    public Label DescriptionText { get; set; } = null!;
-    public Button CollectButton { get; set; } = null!;
-    public Node Cards { get; set; } = null!;
+    public readonly CanvasGroup ClaimButtonGroup;
+    public readonly Label DescriptionText;
+    public readonly Button CollectButton;
+    public readonly Node Cards;
 
     public List<DailyBonusCardViewController> Dealt { get; } = [];
 
@@ -101,10 +101,9 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
         Fire(EventNames.CloseDailyBonus);
     }
 
-    public static Node Build()
+    private DailyBonusPopupMediator()
     {
-        var popup = new DailyBonusPopupMediator();
-        var cards = Box(
+        Cards = Box(
             "Cards",
             900,
             900,
@@ -115,21 +114,19 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
                 Columns = 3,
             }
         );
-        var collect = GreenButton(out var collectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
-        var claimGroup = new CanvasGroup { Alpha = 0 };
-        var claim = Box("Claim", 480, 150, claimGroup).With(collect.Filling()).At(0.5f, 0, 0, 95);
+        var collect = GreenButton(out CollectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
+        ClaimButtonGroup = new CanvasGroup { Alpha = 0 };
+        var claim = Box("Claim", 480, 150, ClaimButtonGroup).With(collect.Filling()).At(0.5f, 0, 0, 95);
         claim.SetActive(false);
         var title = Ribbon(out var titleText, "", 700);
         titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });
-        var description = Label(TextStyle.Body.WithSize(54), out var descriptionText, "", 980, 100);
-        var body = Column(30, title, description, cards);
-        popup.ClaimButtonGroup = claimGroup;
-        popup.DescriptionText = descriptionText;
-        popup.CollectButton = collectButton;
-        popup.Cards = cards;
+        var description = Label(TextStyle.Body.WithSize(54), out DescriptionText, "", 980, 100);
+        var body = Column(30, title, description, Cards);
         // Home opens it without the shared background, so it brings its own dim.
-        return Scene(SceneNames.DailyBonusPopup, popup, body, Dim()).With(claim);
+        Scene(SceneNames.DailyBonusPopup, this, body, Dim()).With(claim);
     }
+
+    public static Node Build() => new DailyBonusPopupMediator().Node;
 }
 
 /// <summary>One card: its back shaking gently until it is turned to show its reward.</summary>

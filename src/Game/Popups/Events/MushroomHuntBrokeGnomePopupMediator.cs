@@ -10,14 +10,14 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
     private MushroomHuntBrokeParam? param;
     private GnomeType gnome;
 
-    public Button BreakButton { get; set; } = null!;
-    public Button CollectButton { get; set; } = null!;
+    public readonly Button BreakButton,
+        CollectButton;
+    public readonly Node Rewards;
+    public readonly CanvasGroup RewardsGroup,
+        HeaderGroup,
+        CollectGroup;
     public Node[] Figures { get; set; } = [];
     public Node[] Shards { get; set; } = [];
-    public Node Rewards { get; set; } = null!;
-    public CanvasGroup RewardsGroup { get; set; } = null!;
-    public CanvasGroup HeaderGroup { get; set; } = null!;
-    public CanvasGroup CollectGroup { get; set; } = null!;
 
     public override void WillAppear(SceneData data, IParam? opening)
     {
@@ -104,9 +104,8 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
         Fire(EventNames.CloseGnomeBrokePopup);
     }
 
-    public static Node Build()
+    private MushroomHuntBrokeGnomePopupMediator()
     {
-        var popup = new MushroomHuntBrokeGnomePopupMediator();
         var gnomes = new[] { GnomeType.First, GnomeType.Second, GnomeType.Third };
         var figures = gnomes.Select(g => Picture(GnomeController.Sprite(g), 420)).ToArray();
         var shards = gnomes.Select(_ => Picture(EventArt.GnomeShards, 460)).ToArray();
@@ -121,28 +120,23 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
         stage.Add(breakButton);
         var hint = LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.MushroomHuntBreak, 600, 110);
         breakButton.Add(hint.At(0.5f, 0, 0, -40));
-        var headerGroup = new CanvasGroup { Alpha = 0 };
-        var header = Box("Header", 700, 120, headerGroup)
+        HeaderGroup = new CanvasGroup { Alpha = 0 };
+        var header = Box("Header", 700, 120, HeaderGroup)
             .With(LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.MushroomHuntBrokeHeader, 700, 120).Filling());
-        var rewardsGroup = new CanvasGroup { Alpha = 0 };
-        var rewards = Box("Rewards", 860, 420, new GridLayout { CellSize = new(170, 170) });
-        var rewardArea = Box("RewardArea", 860, 420, rewardsGroup).With(rewards.Filling());
-        var collectGroup = new CanvasGroup { Alpha = 0 };
-        var collect = Box("CollectArea", 480, 150, collectGroup)
+        RewardsGroup = new CanvasGroup { Alpha = 0 };
+        Rewards = Box("Rewards", 860, 420, new GridLayout { CellSize = new(170, 170) });
+        var rewardArea = Box("RewardArea", 860, 420, RewardsGroup).With(Rewards.Filling());
+        CollectGroup = new CanvasGroup { Alpha = 0 };
+        var collect = Box("CollectArea", 480, 150, CollectGroup)
             .With(
-                GreenButton(out var collectButton, "", width: 480, name: "Collect")
-                    .Say(LocalizationKeys.Collect)
-                    .Filling()
+                GreenButton(out CollectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect).Filling()
             );
         var body = Column(20, header, stage, rewardArea, collect);
-        popup.BreakButton = breakButton.GetComponent<Button>()!;
-        popup.CollectButton = collectButton;
-        popup.Figures = figures;
-        popup.Shards = shards;
-        popup.Rewards = rewards;
-        popup.RewardsGroup = rewardsGroup;
-        popup.HeaderGroup = headerGroup;
-        popup.CollectGroup = collectGroup;
-        return Scene(SceneNames.MushroomHuntBrokeGnomePopup, popup, body, Dim());
+        BreakButton = breakButton.GetComponent<Button>()!;
+        Figures = figures;
+        Shards = shards;
+        Scene(SceneNames.MushroomHuntBrokeGnomePopup, this, body, Dim());
     }
+
+    public static Node Build() => new MushroomHuntBrokeGnomePopupMediator().Node;
 }

@@ -18,11 +18,11 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
 {
     private MushroomHuntParam? param;
 
-    public Button CloseButton { get; set; } = null!;
-    public Button PlayButton { get; set; } = null!;
-    public Label PlayText { get; set; } = null!;
-    public Label DescriptionText { get; set; } = null!;
-    public MushroomHuntBarController Bar { get; set; } = null!;
+    public readonly Button CloseButton,
+        PlayButton;
+    public readonly Label PlayText,
+        DescriptionText;
+    public readonly MushroomHuntBarController Bar;
     public MushroomHuntInfoPopupController[] InfoPanels { get; set; } = [];
 
     private IMushroomHuntService Hunt => GetService<IMushroomHuntService>();
@@ -93,35 +93,32 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
             PlayALevel();
     }
 
-    public static Node Build()
+    private MushroomHuntPopupMediator()
     {
-        var popup = new MushroomHuntPopupMediator();
-        var bar = MushroomHuntBarController.Build(out var barController);
+        var bar = MushroomHuntBarController.Build(out Bar);
         var panels = new[] { GnomeType.First, GnomeType.Second, GnomeType.Third }
             .Select(g => MushroomHuntInfoPopupController.Build(g, out var _))
             .ToArray();
         var infoLayer = Box("Info", 860, 300).With(panels);
         var timer = Row(10, Picture(IconArt.Clock, 70), Label(TextStyle.Timer, out var time, "", 320, 80));
         timer.Add(new MushroomHuntTimerController { TimerText = time });
-        var play = GreenButton(out var playButton, "", width: 480, name: "PlayOrClaim");
+        var play = GreenButton(out PlayButton, "", width: 480, name: "PlayOrClaim");
         var body = Column(
             20,
             Picture(EventArt.Mushroom, 200),
-            Label(TextStyle.Body, out var description, "", 820, 150),
+            Label(TextStyle.Body, out DescriptionText, "", 820, 150),
             bar,
             infoLayer,
             timer,
             play
         );
-        var dialog = Dialog("", out var close, body, 960, 1480);
+        var dialog = Dialog("", out CloseButton, body, 960, 1480);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.MushroomHuntTitle });
-        popup.CloseButton = close;
-        popup.PlayButton = playButton;
-        popup.PlayText = LabelOf(play);
-        popup.DescriptionText = description;
-        popup.Bar = barController;
-        popup.InfoPanels = [.. panels.Select(p => p.GetComponent<MushroomHuntInfoPopupController>()!)];
+        PlayText = LabelOf(play);
+        InfoPanels = [.. panels.Select(p => p.GetComponent<MushroomHuntInfoPopupController>()!)];
         // Home opens it without the shared background, so it brings its own dim.
-        return Scene(SceneNames.MushroomHuntPopup, popup, dialog, Dim());
+        Scene(SceneNames.MushroomHuntPopup, this, dialog, Dim());
     }
+
+    public static Node Build() => new MushroomHuntPopupMediator().Node;
 }

@@ -110,9 +110,8 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
             _ => "Ui/InfoIcon",
         };
 
-    public static Node Build()
+    private InfoWithImagePopupMediator()
     {
-        var popup = new InfoWithImagePopupMediator();
         var icon = Picture("Ui/InfoIcon", 300);
         var mark = Picture("Ui/Close", 110).At(0.85f, 0.15f);
         var littleMark = Picture("Ui/Check", 100).At(0.85f, 0.15f);
@@ -129,16 +128,18 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
             940,
             1000
         );
-        popup.IconImage = icon.GetComponent<Image>();
-        popup.MarkIconImage = mark;
-        popup.LittleMarkIconImage = littleMark.GetComponent<Image>();
-        popup.TitleText = TitleOf(dialog);
-        popup.DescriptionText = description;
-        popup.CloseButton = close;
-        popup.ContinueButton = continueButton;
-        popup.ButtonText = LabelOf(continueButton.Node);
-        return Scene(SceneNames.InfoWithImagePopup, popup, dialog);
+        IconImage = icon.GetComponent<Image>();
+        MarkIconImage = mark;
+        LittleMarkIconImage = littleMark.GetComponent<Image>();
+        TitleText = TitleOf(dialog);
+        DescriptionText = description;
+        CloseButton = close;
+        ContinueButton = continueButton;
+        ButtonText = LabelOf(continueButton.Node);
+        Scene(SceneNames.InfoWithImagePopup, this, dialog);
     }
+
+    public static Node Build() => new InfoWithImagePopupMediator().Node;
 }
 
 /// <summary>A question with a yes and a no button.</summary>
@@ -163,9 +164,8 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
         base.WillAppear(data, param);
     }
 
-    public static Node Build()
+    private InfoWithTextPopupMediator()
     {
-        var popup = new InfoWithTextPopupMediator();
         var dialog = Dialog(
             "",
             out var close,
@@ -177,13 +177,15 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
             940,
             880
         );
-        popup.TitleText = TitleOf(dialog);
-        popup.DescriptionText = description;
-        popup.CloseButton = close;
-        popup.PositiveButton = yes;
-        popup.NegativeButton = no;
-        popup.PositiveButtonText = LabelOf(yes.Node);
-        popup.NegativeButtonText = LabelOf(no.Node);
-        return Scene(SceneNames.InfoWithTextPopup, popup, dialog);
+        TitleText = TitleOf(dialog);
+        DescriptionText = description;
+        CloseButton = close;
+        PositiveButton = yes;
+        NegativeButton = no;
+        PositiveButtonText = LabelOf(yes.Node);
+        NegativeButtonText = LabelOf(no.Node);
+        Scene(SceneNames.InfoWithTextPopup, this, dialog);
     }
+
+    public static Node Build() => new InfoWithTextPopupMediator().Node;
 }

@@ -11,11 +11,11 @@ namespace Game.Popups.League;
 [Popup("PlumoLeagueStart", "PlumoLeagueStartPopup", Order = 9)]
 public sealed class JoinToPlumoLeagueMediator : PopUpMediator
 {
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
-    public Label TimeText { get; set; } = null!;
-    public Label DescriptionText { get; set; } = null!;
-    public Node ErrorContainer { get; set; } = null!;
+    public readonly Button CloseButton,
+        ContinueButton;
+    public readonly Label TimeText,
+        DescriptionText;
+    public readonly Node ErrorContainer;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -101,30 +101,26 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
         Fire(EventNames.UpdateHomeUI);
     }
 
-    public static Node Build()
+    private JoinToPlumoLeagueMediator()
     {
-        var popup = new JoinToPlumoLeagueMediator();
-        var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out var time, "", 420, 80));
+        var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out TimeText, "", 420, 80));
         var body = Column(
             26,
             Picture(IconArt.Trophy, 260),
-            Label(TextStyle.OnPaperSmall, out var description, "", 700, 220),
+            Label(TextStyle.OnPaperSmall, out DescriptionText, "", 700, 220),
             PaperWell(560, 110, timer.At(0.5f, 0.5f))
         );
-        var dialog = PaperDialog(
+        ErrorContainer = PaperDialog(
             LocalizationKeys.LeagueTitle,
-            out var close,
+            out CloseButton,
             OnPaper(760, body),
-            GreenButton(out var next, "").Say(LocalizationKeys.Continue),
+            GreenButton(out ContinueButton, "").Say(LocalizationKeys.Continue),
             1120
         );
-        popup.CloseButton = close;
-        popup.ContinueButton = next;
-        popup.TimeText = time;
-        popup.DescriptionText = description;
-        popup.ErrorContainer = dialog;
-        return Scene(SceneNames.PlumoLeagueStartPopup, popup, dialog);
+        Scene(SceneNames.PlumoLeagueStartPopup, this, ErrorContainer);
     }
+
+    public static Node Build() => new JoinToPlumoLeagueMediator().Node;
 }
 
 public static class LeagueTime

@@ -7,8 +7,8 @@ namespace Game.Popups.League;
 [Popup("PlumoLeagueInfo", "PlumoLeagueInfoPopup", Order = 33)]
 public sealed class PlumoLeagueInfoMediator : PopUpMediator
 {
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
+    public readonly Button CloseButton,
+        ContinueButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -35,9 +35,8 @@ public sealed class PlumoLeagueInfoMediator : PopUpMediator
             );
     }
 
-    public static Node Build()
+    private PlumoLeagueInfoMediator()
     {
-        var popup = new PlumoLeagueInfoMediator();
         var rules = Column(
             22,
             Rule(IconArt.Star, LocalizationKeys.LeagueInfoPlay),
@@ -46,15 +45,15 @@ public sealed class PlumoLeagueInfoMediator : PopUpMediator
         );
         var dialog = PaperDialog(
             LocalizationKeys.LeagueInfoTitle,
-            out var close,
+            out CloseButton,
             OnPaper(760, rules),
-            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            GreenButton(out ContinueButton, "").Say(LocalizationKeys.LevelStartPlay),
             1120
         );
-        popup.CloseButton = close;
-        popup.ContinueButton = play;
-        return Scene(SceneNames.PlumoLeagueInfoPopup, popup, dialog);
+        Scene(SceneNames.PlumoLeagueInfoPopup, this, dialog);
     }
+
+    public static Node Build() => new PlumoLeagueInfoMediator().Node;
 
     private static Node Rule(string icon, string key) =>
         Row(24, Picture(icon, 130), LocalizedWidgets.Text(TextStyle.OnPaperSmall, key, 560, 200));

@@ -4,7 +4,7 @@ namespace Game.Popups.League;
 [Popup("PlumoLeagueWin", "PlumoLeagueLevelWonPopup", Order = 11)]
 public sealed class PlumoLeagueWinPopupMediator : WinPopupMediator
 {
-    public Label TrophyCountText { get; set; } = null!;
+    public readonly Label TrophyCountText;
 
     // Winning has already moved the round on: the one won is the one before.
     protected override string WonTitle() =>
@@ -14,21 +14,21 @@ public sealed class PlumoLeagueWinPopupMediator : WinPopupMediator
         TrophyCountText.Text =
             "+" + GetService<IPlumoLeagueService>().CountTrophiesWon.ToString(CultureInfo.InvariantCulture);
 
-    public static Node Build()
+    private PlumoLeagueWinPopupMediator()
     {
-        var popup = new PlumoLeagueWinPopupMediator();
         var trophy = Row(
             20,
             Picture(IconArt.Trophy, 190),
-            Label(TextStyle.OnPaper.WithSize(96), out var count, "+1", 220, 130)
+            Label(TextStyle.OnPaper.WithSize(96), out TrophyCountText, "+1", 220, 130)
         );
         var title = Column(
             14,
             LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LeagueWonCaption, 700, 100),
             trophy
         );
-        var dialog = BuildWin(popup, title);
-        popup.TrophyCountText = count;
-        return Scene(SceneNames.PlumoLeagueLevelWonPopup, popup, dialog);
+        var dialog = BuildWin(this, title);
+        Scene(SceneNames.PlumoLeagueLevelWonPopup, this, dialog);
     }
+
+    public static Node Build() => new PlumoLeagueWinPopupMediator().Node;
 }

@@ -15,17 +15,17 @@ public sealed class PlumoTableMediator : PopUpMediator
     // when the season runs out, closes as a table.
     private bool builtResult;
 
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
-    public Label ContinueButtonText { get; set; } = null!;
-    public Button InfoButton { get; set; } = null!;
-    public Node TableContainer { get; set; } = null!;
-    public Label TimeText { get; set; } = null!;
-    public Node ResultContainer { get; set; } = null!;
-    public Node InfoContainer { get; set; } = null!;
-    public Label ResultRank { get; set; } = null!;
-    public Label RewardAmount { get; set; } = null!;
-    public Image RewardImage { get; set; } = null!;
+    public readonly Button CloseButton,
+        ContinueButton,
+        InfoButton;
+    public readonly Label ContinueButtonText,
+        TimeText,
+        ResultRank,
+        RewardAmount;
+    public readonly Node TableContainer,
+        ResultContainer,
+        InfoContainer;
+    public readonly Image RewardImage;
 
     public override void Initialize()
     {
@@ -93,58 +93,49 @@ public sealed class PlumoTableMediator : PopUpMediator
         Fire(EventNames.CheckPlumoLeagueReward);
     }
 
-    public static Node Build()
+    private PlumoTableMediator()
     {
-        var popup = new PlumoTableMediator();
         // A group has fifteen seats, so the whole table fits: no row of it is ever out of sight.
-        var rows = new Node("Rows")
+        TableContainer = new Node("Rows")
         {
             new RectTransform(),
             new StackLayout { MainAlign = LayoutAlign.Start, Gap = 5 },
         };
-        var table = Box("Table", 800, 980).With(rows.Filling());
+        var table = Box("Table", 800, 980).With(TableContainer.Filling());
 
-        var timer = Row(14, Picture(IconArt.Clock, 64), Label(TextStyle.OnPaper, out var time, "", 420, 80));
-        var info = Row(
+        var timer = Row(14, Picture(IconArt.Clock, 64), Label(TextStyle.OnPaper, out TimeText, "", 420, 80));
+        InfoContainer = Row(
             20,
             timer,
-            IconButton(ButtonSkin.Blue, out var infoButton, UiArt.Info, 110, "Info", Screens.Shared.ButtonType.Open)
+            IconButton(ButtonSkin.Blue, out InfoButton, UiArt.Info, 110, "Info", Screens.Shared.ButtonType.Open)
         );
-        info.Name = "InfoArea";
-        var result = Row(
+        InfoContainer.Name = "InfoArea";
+        ResultContainer = Row(
             24,
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LeagueYourRank, 240, 70),
-            Label(TextStyle.OnPaper.WithSize(80), out var rank, "#1", 180, 110),
+            Label(TextStyle.OnPaper.WithSize(80), out ResultRank, "#1", 180, 110),
             Picture(IconArt.Coin, 110),
-            Label(TextStyle.OnPaper, out var amount, "", 200, 80)
+            Label(TextStyle.OnPaper, out RewardAmount, "", 200, 80)
         );
-        result.Name = "Result";
-        result.SetActive(false);
-        var rewardImage = result.Children[2].GetComponent<Image>()!;
+        ResultContainer.Name = "Result";
+        ResultContainer.SetActive(false);
+        RewardImage = ResultContainer.Children[2].GetComponent<Image>()!;
 
         var paper = PaperPanel(
             840,
             1180,
             table.At(0.5f, 1, 0, -520),
-            info.At(0.5f, 0, 0, 90),
-            result.At(0.5f, 0, 0, 90)
+            InfoContainer.At(0.5f, 0, 0, 90),
+            ResultContainer.At(0.5f, 0, 0, 90)
         );
-        var nextButton = GreenButton(out var next, "", width: 520);
-        var dialog = Dialog("", out var close, Column(36, paper, nextButton), 960, 1560);
+        var nextButton = GreenButton(out ContinueButton, "", width: 520);
+        var dialog = Dialog("", out CloseButton, Column(36, paper, nextButton), 960, 1560);
         TitleOf(dialog).Node.Say(LocalizationKeys.LeagueTitle);
-        popup.CloseButton = close;
-        popup.ContinueButton = next;
-        popup.ContinueButtonText = LabelOf(nextButton);
-        popup.InfoButton = infoButton;
-        popup.TableContainer = rows;
-        popup.TimeText = time;
-        popup.ResultContainer = result;
-        popup.InfoContainer = info;
-        popup.ResultRank = rank;
-        popup.RewardAmount = amount;
-        popup.RewardImage = rewardImage;
-        return Scene(SceneNames.PlumoLeagueTablePopup, popup, dialog);
+        ContinueButtonText = LabelOf(nextButton);
+        Scene(SceneNames.PlumoLeagueTablePopup, this, dialog);
     }
+
+    public static Node Build() => new PlumoTableMediator().Node;
 }
 
 /// <summary>A season's reward for a place: read from the record its "rewardType" names.</summary>

@@ -6,8 +6,8 @@ public sealed class UpdateGameMediator : PopUpMediator
 {
     public const string StorePage = "https://play.google.com/store/apps/details?id=com.glimmerpop.game";
 
-    public Button CloseButton { get; set; } = null!;
-    public Button ContinueButton { get; set; } = null!;
+    public readonly Button CloseButton,
+        ContinueButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -18,18 +18,17 @@ public sealed class UpdateGameMediator : PopUpMediator
         base.WillAppear(data, param);
     }
 
-    public static Node Build()
+    private UpdateGameMediator()
     {
-        var popup = new UpdateGameMediator();
         var dialog = PaperDialog(
             LocalizationKeys.UpdateGameTitle,
-            out var close,
+            out CloseButton,
             OnPaper(640, PictureOverText(IconArt.Trophy, 240, LocalizationKeys.UpdateGameInfo, 260, gap: 26)),
-            GreenButton(out var update, "").Say(LocalizationKeys.UpdateGameButton),
+            GreenButton(out ContinueButton, "").Say(LocalizationKeys.UpdateGameButton),
             1000
         );
-        popup.CloseButton = close;
-        popup.ContinueButton = update;
-        return Scene(SceneNames.UpdateGamePopup, popup, dialog);
+        Scene(SceneNames.UpdateGamePopup, this, dialog);
     }
+
+    public static Node Build() => new UpdateGameMediator().Node;
 }

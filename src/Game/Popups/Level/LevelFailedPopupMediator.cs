@@ -12,13 +12,13 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
     // The retry is live until the popup has gone: a second press would spend the boosters again and build a second board.
     private bool retrying;
 
-    public Node FailedGameTransform { get; set; } = null!;
-    public Label LevelText { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Button TryAgainButton { get; set; } = null!;
-    public GoalObjectivesController GoalObjectives { get; set; } = null!;
-    public BoosterSelectAreaMediator BoosterSelectArea { get; set; } = null!;
-    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
+    public readonly Node FailedGameTransform;
+    public readonly Label LevelText;
+    public readonly Button CloseButton,
+        TryAgainButton;
+    public readonly GoalObjectivesController GoalObjectives;
+    public readonly BoosterSelectAreaMediator BoosterSelectArea;
+    public readonly TovraGiftAreaMediator TovraGiftArea;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -90,31 +90,29 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         ClosePopup();
     }
 
-    public static Node Build()
+    private LevelFailedPopupMediator()
     {
-        var popup = new LevelFailedPopupMediator();
-        var title = Column(
+        FailedGameTransform = Column(
             10,
             Picture(IconArt.HeartBroken, 150),
             LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(60), LocalizationKeys.LevelFailedCaption, 740, 90),
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LevelFailedGoals, 600, 60),
-            PaperWell(720, 200, GoalObjectivesController.Build(out var goals))
+            PaperWell(720, 200, GoalObjectivesController.Build(out GoalObjectives))
         );
-        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
+        var gift = TovraGiftAreaMediator.Build(out TovraGiftArea, 740);
         var dialog = PaperDialog(
             null,
-            out var close,
-            OnPaper(1130, Column(28, title, gift, BoosterSelectAreaMediator.Build(out var boosters))),
-            GreenButton(out var retry, "").Say(LocalizationKeys.TryAgain),
+            out CloseButton,
+            OnPaper(
+                1130,
+                Column(28, FailedGameTransform, gift, BoosterSelectAreaMediator.Build(out BoosterSelectArea))
+            ),
+            GreenButton(out TryAgainButton, "", width: 520).Say(LocalizationKeys.TryAgain),
             1480
         );
-        popup.FailedGameTransform = title;
-        popup.LevelText = TitleOf(dialog);
-        popup.CloseButton = close;
-        popup.TryAgainButton = retry;
-        popup.GoalObjectives = goals;
-        popup.BoosterSelectArea = boosters;
-        popup.TovraGiftArea = giftArea;
-        return Scene(SceneNames.LevelFailedPopup, popup, dialog);
+        LevelText = TitleOf(dialog);
+        Scene(SceneNames.LevelFailedPopup, this, dialog);
     }
+
+    public static Node Build() => new LevelFailedPopupMediator().Node;
 }

@@ -10,21 +10,20 @@ public sealed class LevelStartPopupMediator : PopUpMediator
 {
     public const int NotificationPermissionLevel = 6;
 
-    public Label LevelText { get; set; } = null!;
-    public Button PlayButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public BoosterSelectAreaMediator BoosterSelectArea { get; set; } = null!;
-    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
-    public GoalObjectivesController GoalObjectives { get; set; } = null!;
+    public readonly Label LevelText;
+    public readonly Button PlayButton,
+        CloseButton;
+    public readonly BoosterSelectAreaMediator BoosterSelectArea;
+    public readonly TovraGiftAreaMediator TovraGiftArea;
+    public readonly GoalObjectivesController GoalObjectives;
+    public readonly RectTransform Paper,
+        DialogBox;
 
     // The gift streak shows under the goals once the gift character is unlocked; the paper and the dialog grow
     // by its height then.
     private const float GiftGap = 24;
     private const float PaperHeight = 740;
     private const float DialogHeight = 1160;
-
-    public RectTransform Paper { get; set; } = null!;
-    public RectTransform DialogBox { get; set; } = null!;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -59,47 +58,51 @@ public sealed class LevelStartPopupMediator : PopUpMediator
             : popup.FormatText(LocalizationKeys.LevelStartLevel, level.ActiveLevelNo);
     }
 
+    // While the popup waits for Play, the board's systems are built once in rehearsal, so the frame that loads the
+    // board runs set-up code that has run before. A game that draws no frames has none to keep smooth.
+    protected override void FinishOpenPopupTransition()
+    {
+        if (Host.Host.Draws)
+            ClientController.Rehearse();
+    }
+
     private void OnPlayButtonClicked()
     {
         SendButtonEvent("StartGame");
         Fire(EventNames.StartGame);
     }
 
-    public static Node Build()
+    private LevelStartPopupMediator()
     {
-        var popup = new LevelStartPopupMediator();
         var goals = Column(
             8,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GoalTitle, 600, 70),
-            PaperWell(720, 210, GoalObjectivesController.Build(out var goalList))
+            PaperWell(720, 210, GoalObjectivesController.Build(out GoalObjectives))
         );
-        var gift = TovraGiftAreaMediator.Build(out var giftArea, 740);
+        var gift = TovraGiftAreaMediator.Build(out TovraGiftArea, 740);
         var paper = PaperPanel(
             820,
             PaperHeight,
             Column(
                     36,
                     Column(GiftGap, Layered(760, 290, goals), gift),
-                    BoosterSelectAreaMediator.Build(out var boosters)
+                    BoosterSelectAreaMediator.Build(out BoosterSelectArea)
                 )
                 .At(0.5f, 0.5f, 0, -4)
         );
         var dialog = PaperDialog(
             null,
-            out var close,
+            out CloseButton,
             paper,
-            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            GreenButton(out PlayButton, "").Say(LocalizationKeys.LevelStartPlay),
             DialogHeight,
             gap: 44
         );
-        popup.LevelText = TitleOf(dialog);
-        popup.PlayButton = play;
-        popup.CloseButton = close;
-        popup.BoosterSelectArea = boosters;
-        popup.TovraGiftArea = giftArea;
-        popup.GoalObjectives = goalList;
-        popup.Paper = paper.GetComponent<RectTransform>()!;
-        popup.DialogBox = dialog.GetComponent<RectTransform>()!;
-        return Scene(SceneNames.LevelStartPopup, popup, dialog);
+        LevelText = TitleOf(dialog);
+        Paper = paper.GetComponent<RectTransform>()!;
+        DialogBox = dialog.GetComponent<RectTransform>()!;
+        Scene(SceneNames.LevelStartPopup, this, dialog);
     }
+
+    public static Node Build() => new LevelStartPopupMediator().Node;
 }

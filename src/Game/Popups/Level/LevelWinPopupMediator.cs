@@ -26,11 +26,11 @@ public sealed class OpenSuccessGamePopupCommand : BaseCommand
 [Popup("LevelWin", "LevelWonPopup", Order = 4)]
 public sealed class LevelWinPopupMediator : WinPopupMediator
 {
-    public Label CoinText { get; set; } = null!;
-    public CanvasGroup CoinImageCanvasGroup { get; set; } = null!;
+    public readonly Label CoinText;
+    public readonly CanvasGroup CoinImageCanvasGroup;
 
     // The tap on the popup's own dim, behind the panel rather than a button on it.
-    private Button backgroundClose = null!;
+    private readonly Button backgroundClose;
 
     /// <summary>Set once the coin has started its entrance; a popup closed before its own entrance never gets there.</summary>
     public bool CoinAnimated { get; private set; }
@@ -73,16 +73,15 @@ public sealed class LevelWinPopupMediator : WinPopupMediator
             .SetTarget(this);
     }
 
-    public static Node Build()
+    private LevelWinPopupMediator()
     {
-        var popup = new LevelWinPopupMediator();
         var coin = Picture(IconArt.Coin, 190);
-        var coinGroup = new CanvasGroup();
-        coin.Add(coinGroup);
+        CoinImageCanvasGroup = new CanvasGroup();
+        coin.Add(CoinImageCanvasGroup);
         var reward = Column(
             10,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.LevelWonReward, 600, 70),
-            Row(20, coin, CoinAmount(out var coinText))
+            Row(20, coin, CoinAmount(out CoinText))
         );
         var title = Column(
             12,
@@ -90,15 +89,14 @@ public sealed class LevelWinPopupMediator : WinPopupMediator
             LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(68), LocalizationKeys.LevelWonCaption, 700, 100),
             reward
         );
-        var dialog = BuildWin(popup, title);
+        var dialog = BuildWin(this, title);
         var dim = Dim();
-        var backgroundClose = new Button { PressDepth = 0 };
+        backgroundClose = new Button { PressDepth = 0 };
         dim.Add(backgroundClose);
-        popup.CoinText = coinText;
-        popup.backgroundClose = backgroundClose;
-        popup.CoinImageCanvasGroup = coinGroup;
-        return Scene(SceneNames.LevelWonPopup, popup, dialog, dim);
+        Scene(SceneNames.LevelWonPopup, this, dialog, dim);
     }
+
+    public static Node Build() => new LevelWinPopupMediator().Node;
 
     // Set from the left, so the amount stands beside its coin however many digits it has.
     private static Node CoinAmount(out Label text)

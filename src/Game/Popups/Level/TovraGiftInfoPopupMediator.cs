@@ -4,8 +4,8 @@ namespace Game.Popups.Level;
 [Popup("TovraGiftInfo", "TovraGiftInfoPopup", Order = 3)]
 public sealed class TovraGiftInfoPopupMediator : PopUpMediator
 {
-    public Button CloseButton { get; set; } = null!;
-    public Button PlayButton { get; set; } = null!;
+    public readonly Button CloseButton,
+        PlayButton;
     public List<TovraGiftInfoItemController> Steps { get; } = [];
 
     public override void WillAppear(SceneData data, IParam? param)
@@ -22,14 +22,13 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
         base.WillAppear(data, param);
     }
 
-    public static Node Build()
+    private TovraGiftInfoPopupMediator()
     {
-        var popup = new TovraGiftInfoPopupMediator();
         var steps = Row(24);
         for (var step = 1; step <= 3; step++)
         {
             steps.Add(TovraGiftInfoItemController.Build(step, out var item));
-            popup.Steps.Add(item);
+            Steps.Add(item);
         }
         var character = Layered(300, 300, Picture(CharacterArt.Body, 280), Picture(CharacterArt.Eyes, 280));
         var body = Column(
@@ -41,16 +40,16 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
         );
         var dialog = PaperDialog(
             LocalizationKeys.GiftInfoTitle,
-            out var close,
+            out CloseButton,
             OnPaper(900, body),
-            GreenButton(out var play, "").Say(LocalizationKeys.LevelStartPlay),
+            GreenButton(out PlayButton, "").Say(LocalizationKeys.LevelStartPlay),
             1380,
             gap: 44
         );
-        popup.CloseButton = close;
-        popup.PlayButton = play;
-        return Scene(SceneNames.TovraGiftInfoPopup, popup, dialog);
+        Scene(SceneNames.TovraGiftInfoPopup, this, dialog);
     }
+
+    public static Node Build() => new TovraGiftInfoPopupMediator().Node;
 }
 
 /// <summary>One step of the streak: past (ticked), the one within reach (lit), or still to come (faded).</summary>

@@ -9,13 +9,13 @@ namespace Game.Popups.Lives;
 [Popup("OutOfLife", "OutOfLifePopup", Order = 8)]
 public sealed class OutOfLifePopupMediator : PopUpMediator
 {
-    public Button FreeLivesButton { get; set; } = null!;
-    public Button BuyLivesButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Label CurrentLifeText { get; set; } = null!;
-    public Label TimeRemainingForLifeText { get; set; } = null!;
-    public Label BuyText { get; set; } = null!;
-    public Label CoinText { get; set; } = null!;
+    public readonly Button FreeLivesButton,
+        BuyLivesButton,
+        CloseButton;
+    public readonly Label CurrentLifeText,
+        TimeRemainingForLifeText,
+        BuyText,
+        CoinText;
 
     private int Price => GetService<IUserService>().UserTestGroupType.FillLifePrice();
 
@@ -80,29 +80,24 @@ public sealed class OutOfLifePopupMediator : PopUpMediator
         );
     }
 
-    public static Node Build()
+    private OutOfLifePopupMediator()
     {
-        var popup = new OutOfLifePopupMediator();
         var heart = Picture(IconArt.HeartBroken, 300);
-        heart.Add(Label(TextStyle.Title.WithSize(110), out var lives, "0", 160, 130).At(0.5f, 0.46f));
+        heart.Add(Label(TextStyle.Title.WithSize(110), out CurrentLifeText, "0", 160, 130).At(0.5f, 0.46f));
         var timer = Column(
             6,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfLifeNextLife, 600, 70),
-            Label(TextStyle.OnPaper.WithSize(76), out var time, "", 400, 100)
+            Label(TextStyle.OnPaper.WithSize(76), out TimeRemainingForLifeText, "", 400, 100)
         );
         var paper = OnPaper(640, Column(24, heart, timer));
-        var buy = GreenButton(out var buyButton, "", width: 520, sound: ButtonType.None); // a purchase plays its own sound
-        var free = BlueButton(out var freeButton, "");
-        var dialog = Dialog("", out var close, Column(40, paper, buy, free), 940, 1060);
+        var buy = GreenButton(out BuyLivesButton, "", width: 520, sound: ButtonType.None); // a purchase plays its own sound
+        var free = BlueButton(out FreeLivesButton, "");
+        var dialog = Dialog("", out CloseButton, Column(40, paper, buy, free), 940, 1060);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.OutOfLifeTitle });
-        var coins = Counter(IconArt.Coin, out var coinText, "0", 360, 110);
-        popup.FreeLivesButton = freeButton;
-        popup.BuyLivesButton = buyButton;
-        popup.CloseButton = close;
-        popup.CurrentLifeText = lives;
-        popup.TimeRemainingForLifeText = time;
-        popup.BuyText = LabelOf(buy);
-        popup.CoinText = coinText;
-        return Scene(SceneNames.OutOfLifePopup, popup, Column(110, coins, dialog));
+        var coins = Counter(IconArt.Coin, out CoinText, "0", 360, 110);
+        BuyText = LabelOf(buy);
+        Scene(SceneNames.OutOfLifePopup, this, Column(110, coins, dialog));
     }
+
+    public static Node Build() => new OutOfLifePopupMediator().Node;
 }

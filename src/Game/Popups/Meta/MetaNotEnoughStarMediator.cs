@@ -4,8 +4,8 @@ namespace Game.Popups.Meta;
 [Popup("MetaNotEnoughStar", "MetaNotEnoughStarPopup", Order = 25)]
 public sealed class MetaNotEnoughStarMediator : PopUpMediator
 {
-    public Button ContinueButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
+    public readonly Button ContinueButton,
+        CloseButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -29,9 +29,8 @@ public sealed class MetaNotEnoughStarMediator : PopUpMediator
             ScreenService.OpenPopup(PopupNames.LevelStart, null, clearStack: true);
     }
 
-    public static Node Build()
+    private MetaNotEnoughStarMediator()
     {
-        var popup = new MetaNotEnoughStarMediator();
         var body = PictureOverText(
             IconArt.Star,
             220,
@@ -43,13 +42,13 @@ public sealed class MetaNotEnoughStarMediator : PopUpMediator
         );
         var dialog = PaperDialog(
             LocalizationKeys.MetaNotEnoughStarTitle,
-            out var close,
+            out CloseButton,
             OnPaper(520, body),
-            GreenButton(out var play, "").Say(LocalizationKeys.MetaNotEnoughStarPlay),
+            GreenButton(out ContinueButton, "").Say(LocalizationKeys.MetaNotEnoughStarPlay),
             920
         );
-        popup.ContinueButton = play;
-        popup.CloseButton = close;
-        return Scene(SceneNames.MetaNotEnoughStarPopup, popup, dialog);
+        Scene(SceneNames.MetaNotEnoughStarPopup, this, dialog);
     }
+
+    public static Node Build() => new MetaNotEnoughStarMediator().Node;
 }

@@ -26,19 +26,19 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
     }
     private Node? arrow;
 
-    public Button CloseButton { get; set; } = null!;
-    public Label TitleText { get; set; } = null!;
-    public Label ProgressText { get; set; } = null!;
-    public Label StarText { get; set; } = null!;
-    public MetaItemButtonMediator FirstItemButton { get; set; } = null!;
-    public MetaItemButtonMediator SecondItemButton { get; set; } = null!;
-    public Node AnimationContainer { get; set; } = null!;
-    public Node StarSpawnPosition { get; set; } = null!;
-    public Node FirstButtonPosition { get; set; } = null!;
-    public Node SecondButtonPosition { get; set; } = null!;
-    public MetaBarMediator MetaBarMediator { get; set; } = null!;
-    public Node Seperator { get; set; } = null!;
-    public CanvasGroup CompletedInfo { get; set; } = null!;
+    public readonly Button CloseButton;
+    public readonly Label TitleText,
+        ProgressText,
+        StarText;
+    public readonly MetaItemButtonMediator FirstItemButton,
+        SecondItemButton;
+    public readonly Node AnimationContainer,
+        StarSpawnPosition,
+        FirstButtonPosition,
+        SecondButtonPosition,
+        Seperator;
+    public readonly MetaBarMediator MetaBarMediator;
+    public readonly CanvasGroup CompletedInfo;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -200,23 +200,22 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    public static Node Build()
+    private MetaProgressPopupMediator()
     {
-        var popup = new MetaProgressPopupMediator();
-        var layer = Box("Flights", 0, 0);
-        var first = MetaItemButtonMediator.Build(out var firstButton);
-        var second = MetaItemButtonMediator.Build(out var secondButton);
-        var bar = MetaBarMediator.Build(out var barMediator);
-        var stars = Counter(IconArt.Star, out var starText, "0", 260, 100);
-        var progress = Label(TextStyle.OnPaper.WithSize(56), out var progressText, "0/0", 120, 70);
-        var separator = Box(
+        AnimationContainer = Box("Flights", 0, 0);
+        var first = MetaItemButtonMediator.Build(out FirstItemButton);
+        var second = MetaItemButtonMediator.Build(out SecondItemButton);
+        var bar = MetaBarMediator.Build(out MetaBarMediator);
+        var stars = Counter(IconArt.Star, out StarText, "0", 260, 100);
+        var progress = Label(TextStyle.OnPaper.WithSize(56), out ProgressText, "0/0", 120, 70);
+        Seperator = Box(
             "Separator",
             700,
             8,
             new Image { Sprite = UiArt.White, Color = Palette.Ink with { A = 0.25f } }
         );
-        var completedGroup = new CanvasGroup { Alpha = 0 };
-        var completed = Box("Completed", 700, 130, completedGroup)
+        CompletedInfo = new CanvasGroup { Alpha = 0 };
+        var completed = Box("Completed", 700, 130, CompletedInfo)
             .With(
                 LocalizedWidgets
                     .Text(TextStyle.OnPaper.WithSize(64), LocalizationKeys.MetaProgressCompleted, 700, 110)
@@ -224,25 +223,17 @@ public sealed class MetaProgressPopupMediator : PopUpMediator
             );
         completed.SetActive(false);
         var items = Layered(760, 480, Row(40, first, second).At(0.5f, 0.5f), completed.At(0.5f, 0.5f));
-        var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), separator, items).At(0.5f, 0.5f, 0, -10));
-        var dialog = Dialog("", out var close, Column(36, stars, paper), 940, 1060);
-        popup.TitleText = TitleOf(dialog);
-        popup.CloseButton = close;
-        popup.StarText = starText;
-        popup.ProgressText = progressText;
-        popup.FirstItemButton = firstButton;
-        popup.SecondItemButton = secondButton;
-        popup.MetaBarMediator = barMediator;
-        popup.Seperator = separator;
-        popup.CompletedInfo = completedGroup;
-        popup.AnimationContainer = layer;
-        popup.StarSpawnPosition = Spot(stars.Children[^1], "StarSpawn");
-        popup.FirstButtonPosition = Spot(first, "FirstButton");
-        popup.SecondButtonPosition = Spot(second, "SecondButton");
-        var root = Scene(SceneNames.MetaProgressPopup, popup, dialog);
-        root.Add(layer.Filling());
-        return root;
+        var paper = PaperPanel(820, 760, Column(26, Row(16, progress, bar), Seperator, items).At(0.5f, 0.5f, 0, -10));
+        var dialog = Dialog("", out CloseButton, Column(36, stars, paper), 940, 1060);
+        TitleText = TitleOf(dialog);
+        StarSpawnPosition = Spot(stars.Children[^1], "StarSpawn");
+        FirstButtonPosition = Spot(first, "FirstButton");
+        SecondButtonPosition = Spot(second, "SecondButton");
+        var root = Scene(SceneNames.MetaProgressPopup, this, dialog);
+        root.Add(AnimationContainer.Filling());
     }
+
+    public static Node Build() => new MetaProgressPopupMediator().Node;
 
     private static Node Spot(Node on, string name)
     {

@@ -16,15 +16,15 @@ public sealed class MetaRewardMediator : PopUpMediator
     private bool collectWaiting;
     private bool granted;
 
-    public Node Chest { get; set; } = null!;
-    public Image ChestLid { get; set; } = null!;
+    public readonly Node Chest,
+        AnimationContainer;
+    public readonly Image ChestLid;
+    public readonly Label Header,
+        TapToOpen,
+        TapToContinue;
     public Node[] RewardSpawnPositions { get; set; } = [];
     public Node[] RewardTargetPositions { get; set; } = [];
     public string[] RewardSprites { get; set; } = [];
-    public Node AnimationContainer { get; set; } = null!;
-    public Label Header { get; set; } = null!;
-    public Label TapToOpen { get; set; } = null!;
-    public Label TapToContinue { get; set; } = null!;
 
     public bool IsCollectWaiting => collectWaiting;
 
@@ -130,46 +130,41 @@ public sealed class MetaRewardMediator : PopUpMediator
                     Pulse(label, go);
             });
 
-    public static Node Build()
+    private MetaRewardMediator()
     {
-        var popup = new MetaRewardMediator();
-        var layer = Box("Flights", 0, 0);
-        var header = Label(TextStyle.Title.WithSize(110), out var headerText, "", 900, 150).At(0.5f, 0.78f);
-        headerText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardHeader });
-        headerText.Color = headerText.Color with { A = 0 };
-        var chest = Box("Chest", 520, 460).At(0.5f, 0.5f, 0, 300);
-        var lid = new Image { Sprite = ChestArt.Closed };
-        chest.Add(new Node("Picture") { new RectTransform(), lid }.Filling());
-        var open = Label(TextStyle.Title.WithSize(72), out var openText, "", 800, 110).At(0.5f, 0.46f);
-        openText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToOpen });
-        openText.Color = openText.Color with { A = 0 };
-        var cont = Label(TextStyle.Title.WithSize(72), out var continueText, "", 800, 110).At(0.5f, 0.13f);
-        continueText.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToContinue });
-        continueText.Color = continueText.Color with { A = 0 };
+        AnimationContainer = Box("Flights", 0, 0);
+        var header = Label(TextStyle.Title.WithSize(110), out Header, "", 900, 150).At(0.5f, 0.78f);
+        Header.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardHeader });
+        Header.Color = Header.Color with { A = 0 };
+        Chest = Box("Chest", 520, 460).At(0.5f, 0.5f, 0, 300);
+        ChestLid = new Image { Sprite = ChestArt.Closed };
+        Chest.Add(new Node("Picture") { new RectTransform(), ChestLid }.Filling());
+        var open = Label(TextStyle.Title.WithSize(72), out TapToOpen, "", 800, 110).At(0.5f, 0.46f);
+        TapToOpen.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToOpen });
+        TapToOpen.Color = TapToOpen.Color with { A = 0 };
+        // Under the header, above the rewards: lower down the opened chest leaves no room before Home's buttons.
+        var cont = Label(TextStyle.Title.WithSize(72), out TapToContinue, "", 800, 110).At(0.5f, 0.705f);
+        TapToContinue.Node.Add(new LocalizedLabel { Key = Game.App.LocalizationKeys.MetaRewardTapToContinue });
+        TapToContinue.Color = TapToContinue.Color with { A = 0 };
         var spawns = new Node[5];
         var targets = new Node[5];
         var row = Box("Targets", 1000, 200).At(0.5f, 0.5f, 0, 170);
         for (var i = 0; i < 5; i++)
         {
             spawns[i] = new Node("Spawn" + i) { LocalPosition = new Vector3((i - 2) * 30, 0, 0) };
-            chest.Add(spawns[i]);
+            Chest.Add(spawns[i]);
             targets[i] = new Node("Target" + i) { LocalPosition = new Vector3((i - 2) * 200, i % 2 == 0 ? 0 : 60, 0) };
             row.Add(targets[i]);
         }
-        popup.Chest = chest;
-        popup.ChestLid = lid;
-        popup.RewardSpawnPositions = spawns;
-        popup.RewardTargetPositions = targets;
-        popup.RewardSprites = ["Icon/Hammer", "Icon/Shuffle", IconArt.Coin, "Icon/RowClear", "Icon/ColumnClear"];
-        popup.AnimationContainer = layer;
-        popup.Header = headerText;
-        popup.TapToOpen = openText;
-        popup.TapToContinue = continueText;
+        RewardSpawnPositions = spawns;
+        RewardTargetPositions = targets;
+        RewardSprites = ["Icon/Hammer", "Icon/Shuffle", IconArt.Coin, "Icon/RowClear", "Icon/ColumnClear"];
         var root = new Node(SceneNames.MetaRewardPopup) { new Canvas(), new CanvasGroup() };
-        root.With(header, chest, row, open, cont, layer.Filling());
-        root.Add(popup);
-        return root;
+        root.With(header, Chest, row, open, cont, AnimationContainer.Filling());
+        root.Add(this);
     }
+
+    public static Node Build() => new MetaRewardMediator().Node;
 }
 
 /// <summary>The chest's two looks.</summary>

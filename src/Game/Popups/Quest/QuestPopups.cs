@@ -12,11 +12,11 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
 {
     private bool isQuestPopupChecked;
 
-    public Image BasketIcon { get; set; } = null!;
-    public Button PlayButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Label TitleText { get; set; } = null!;
-    public Label DescriptionText { get; set; } = null!;
+    public readonly Image BasketIcon;
+    public readonly Button PlayButton,
+        CloseButton;
+    public readonly Label TitleText,
+        DescriptionText;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -48,9 +48,8 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
         BasketIcon.Sprite = quest.QuestBasketSprite;
     }
 
-    public static Node Build()
+    private QuestSystemPopupMediator()
     {
-        var popup = new QuestSystemPopupMediator();
         var basket = Picture(EventArt.Basket, 380);
         var timer = Row(
             10,
@@ -58,16 +57,15 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
             Label(TextStyle.OnPaper.WithSize(60), out var time, "", 320, 80)
         );
         timer.Add(new QuestSystemTimerMediator { TimerText = time });
-        var body = Column(16, basket, Label(TextStyle.OnPaper, out var description, "", 740, 200), timer);
-        var play = GreenButton(out var playButton, "", width: 440, name: "Play").Say(LocalizationKeys.LevelStartPlay);
-        var dialog = PaperDialog(null, out var close, OnPaper(760, body), play, 1200);
-        popup.BasketIcon = basket.GetComponent<Image>()!;
-        popup.PlayButton = playButton;
-        popup.CloseButton = close;
-        popup.TitleText = TitleOf(dialog);
-        popup.DescriptionText = description;
-        return Scene(SceneNames.QuestSystemPopup, popup, dialog);
+        var body = Column(16, basket, Label(TextStyle.OnPaper, out DescriptionText, "", 740, 200), timer);
+        var play = GreenButton(out PlayButton, "", width: 440, name: "Play").Say(LocalizationKeys.LevelStartPlay);
+        var dialog = PaperDialog(null, out CloseButton, OnPaper(760, body), play, 1200);
+        BasketIcon = basket.GetComponent<Image>()!;
+        TitleText = TitleOf(dialog);
+        Scene(SceneNames.QuestSystemPopup, this, dialog);
     }
+
+    public static Node Build() => new QuestSystemPopupMediator().Node;
 }
 
 /// <summary>
@@ -77,12 +75,12 @@ public sealed class QuestSystemPopupMediator : PopUpMediator
 [Popup("QuestSystemRewardList", "QuestSystemRewardListPopup", Order = 13)]
 public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
 {
-    public ScrollView Scroll { get; set; } = null!;
-    public Node ScrollContent { get; set; } = null!;
-    public Button QuestInfoButton { get; set; } = null!;
-    public Button QuestSystemButton { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Label TitleText { get; set; } = null!;
+    public readonly ScrollView Scroll;
+    public readonly Node ScrollContent;
+    public readonly Button QuestInfoButton,
+        QuestSystemButton,
+        CloseButton;
+    public readonly Label TitleText;
 
     public List<QuestSystemRewardListItemController> Rows { get; } = [];
 
@@ -151,10 +149,9 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
         ClosePopup();
     }
 
-    public static Node Build()
+    private QuestSystemRewardListPopupMediator()
     {
-        var popup = new QuestSystemRewardListPopupMediator();
-        var list = ScrollList(880, 980, out var content, 0);
+        var list = ScrollList(880, 980, out ScrollContent, 0);
         var bar = QuestSystemBarMediator.Build(out _, 700);
         var barButton = Box(
                 "QuestBar",
@@ -164,14 +161,13 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
                 new Button { PressDepth = 0, HoverBrighten = 0 }
             )
             .With(bar);
-        var info = IconButton(ButtonSkin.Blue, out var infoButton, UiArt.Info, 110, "QuestInfo");
-        var dialog = Dialog("", out var close, Column(24, Row(16, barButton, info), list), 980, 1460);
-        popup.Scroll = list.GetComponent<ScrollView>()!;
-        popup.ScrollContent = content;
-        popup.QuestInfoButton = infoButton;
-        popup.QuestSystemButton = barButton.GetComponent<Button>()!;
-        popup.CloseButton = close;
-        popup.TitleText = TitleOf(dialog);
-        return Scene(SceneNames.QuestSystemRewardListPopup, popup, dialog);
+        var info = IconButton(ButtonSkin.Blue, out QuestInfoButton, UiArt.Info, 110, "QuestInfo");
+        var dialog = Dialog("", out CloseButton, Column(24, Row(16, barButton, info), list), 980, 1460);
+        Scroll = list.GetComponent<ScrollView>()!;
+        QuestSystemButton = barButton.GetComponent<Button>()!;
+        TitleText = TitleOf(dialog);
+        Scene(SceneNames.QuestSystemRewardListPopup, this, dialog);
     }
+
+    public static Node Build() => new QuestSystemRewardListPopupMediator().Node;
 }

@@ -204,12 +204,8 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
                 "Stroke",
                 640,
                 210,
-                new Image
-                {
-                    Sprite = UiArt.Ribbon,
-                    Type = ImageType.Sliced,
-                    Color = new Engine.Rendering.Color(255, 255, 255, 90),
-                }
+                // A green rim round the step under way, the colour of the quest's progress.
+                new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced }
             )
             .At(0.58f, 0.5f);
         var tick = Picture(UiArt.Check, 110).At(0.72f, 0.5f);

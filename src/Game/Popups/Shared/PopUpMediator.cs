@@ -14,7 +14,9 @@ public enum PopupTransitionType
 
 /// <summary>
 /// Base of every popup's controller: a short opening movement of its panel and a hook for when it has finished. A
-/// popup is a new scene with a new controller at every opening, so nothing carries over from an earlier one.
+/// popup is a new scene with a new controller at every opening, so nothing carries over from an earlier one: the
+/// controller's constructor builds the scene around itself, its widgets straight into its readonly fields, and the
+/// static <c>Build()</c> hands out the node it sits on.
 /// </summary>
 public abstract partial class PopUpMediator : SceneMediator
 {

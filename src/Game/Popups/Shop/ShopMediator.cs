@@ -11,10 +11,10 @@ public sealed class ShopMediator : PopUpMediator
 {
     private ShopParam shopParam = new();
 
-    public ScrollView Scroll { get; set; } = null!;
-    public Node ScrollContent { get; set; } = null!;
-    public Button CloseButton { get; set; } = null!;
-    public Label CoinText { get; set; } = null!;
+    public readonly ScrollView Scroll;
+    public readonly Node ScrollContent;
+    public readonly Button CloseButton;
+    public readonly Label CoinText;
 
     /// <summary>The rows built at the last opening, in the order shown.</summary>
     public List<PurchaseRowController> Rows { get; } = [];
@@ -78,10 +78,9 @@ public sealed class ShopMediator : PopUpMediator
         GetService<IAsyncService>().WaitForSecond(0.2f, () => Fire(EventNames.CloseShopPopup));
     }
 
-    public static Node Build()
+    private ShopMediator()
     {
-        var popup = new ShopMediator();
-        var list = ScrollList(900, 1100, out var content, gap: 60, edge: 60);
+        var list = ScrollList(900, 1100, out ScrollContent, gap: 60, edge: 60);
         // The rows scroll in a well sunk into the frame, whose rim a row passes under, not at the popup's edge.
         var well = Box(
                 "Well",
@@ -95,14 +94,13 @@ public sealed class ShopMediator : PopUpMediator
                 }
             )
             .With(list.At(0.5f, 0.5f));
-        var dialog = Dialog("", out var close, well, 1000, 1340);
+        var dialog = Dialog("", out CloseButton, well, 1000, 1340);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.ShopTitle });
-        var coins = Counter(IconArt.Coin, out var coinText, "0", 380, 110);
-        popup.Scroll = list.GetComponent<ScrollView>()!;
-        popup.ScrollContent = content;
-        popup.CloseButton = close;
-        popup.CoinText = coinText;
+        var coins = Counter(IconArt.Coin, out CoinText, "0", 380, 110);
+        Scroll = list.GetComponent<ScrollView>()!;
         // The counter keeps clear of the title's ribbon, which stands above the frame.
-        return Scene(SceneNames.ShopPopup, popup, Column(110, coins, dialog));
+        Scene(SceneNames.ShopPopup, this, Column(110, coins, dialog));
     }
+
+    public static Node Build() => new ShopMediator().Node;
 }

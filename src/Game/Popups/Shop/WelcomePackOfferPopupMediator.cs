@@ -6,8 +6,8 @@ namespace Game.Popups.Shop;
 [Popup("WelcomePackOffer", "WelcomePackOfferPopup", Order = 31)]
 public sealed class WelcomePackOfferPopupMediator : PopUpMediator
 {
-    public Button CloseButton { get; set; } = null!;
-    public PurchasePackageController Row { get; set; } = null!;
+    public readonly Button CloseButton;
+    public readonly PurchasePackageController Row;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -40,10 +40,9 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
         Fire(EventNames.CloseWelcomePackOfferPopup);
     }
 
-    public static Node Build()
+    private WelcomePackOfferPopupMediator()
     {
-        var popup = new WelcomePackOfferPopupMediator();
-        var row = PurchasePackageController.Build(out var controller, 860, "WelcomePackRow");
+        var row = PurchasePackageController.Build(out Row, 860, "WelcomePackRow");
         var timer = Row(
             12,
             Picture(IconArt.Clock, 80),
@@ -58,12 +57,12 @@ public sealed class WelcomePackOfferPopupMediator : PopUpMediator
             row,
             timer
         );
-        var dialog = Dialog("", out var close, body, 960, 1260);
+        var dialog = Dialog("", out CloseButton, body, 960, 1260);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.WelcomePackTitle });
-        popup.CloseButton = close;
-        popup.Row = controller;
-        return Scene(SceneNames.WelcomePackOfferPopup, popup, dialog);
+        Scene(SceneNames.WelcomePackOfferPopup, this, dialog);
     }
+
+    public static Node Build() => new WelcomePackOfferPopupMediator().Node;
 }
 
 /// <summary>The welcome pack's count-down: the rest of the active phase, kept at its last text below a second.</summary>

@@ -49,12 +49,22 @@ public static class BoardArt
             _ => "",
         };
 
-    public static string Link(ChipColors color) => "Chain/Link" + ColourName(color);
+    public static string Link(ChipColors color) => IsFruitColour(color) ? Links[(int)color] : "Chain/Link";
 
-    public static string Glow(ChipColors color) => "Chain/Glow" + ColourName(color);
+    public static string Glow(ChipColors color) => IsFruitColour(color) ? Glows[(int)color] : "Chain/Glow";
 
-    // Pictures of no single colour carry no suffix.
-    private static string ColourName(ChipColors color) => IsFruitColour(color) ? color.ToString() : "";
+    // Named once for every fruit colour, by the colour's number: a chain asks at every step. Pictures of no single
+    // colour carry no suffix.
+    private static readonly string[] Links = ByFruitColour("Chain/Link");
+    private static readonly string[] Glows = ByFruitColour("Chain/Glow");
+
+    private static string[] ByFruitColour(string prefix)
+    {
+        var names = new string[(int)ChipColors.Blue + 1];
+        for (var color = ChipColors.Red; color <= ChipColors.Blue; color++)
+            names[(int)color] = prefix + color;
+        return names;
+    }
 
     /// <summary>Whether the colour is one of the five fruits', which have tones of their own.</summary>
     public static bool IsFruitColour(ChipColors color) => color is >= ChipColors.Red and <= ChipColors.Blue;

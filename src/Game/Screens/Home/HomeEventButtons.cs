@@ -241,7 +241,7 @@ public static class HomeEventButtons
         badge.Add(group);
         node.Add(badge.At(1, 1, -10, -10));
         var plate = Toast(out var timer, "", 260, 62).At(0.5f, 0, 0, -24);
-        timer.Settings = timer.Settings with { Size = 32 };
+        timer.Settings = timer.Settings with { Size = 34 };
         var finish = Label(TextStyle.Body.WithSize(36), out var finishText, "", 210, 50).At(0.5f, 0.5f);
         finish.SetActive(false);
         plate.Add(finish);

@@ -62,12 +62,25 @@ public sealed partial class HomeMediator
         var bonus = GetService<IDailyBonusService>();
         var waiting = bonus.IsDailyBonusSystemAvailable && !bonus.IsCollectedBonus;
         DailyBonusButton?.Node.SetActive(waiting);
+        SeatDailyBonusButton();
         var store = GetService<IPersistenceService>();
         if (waiting && !store.Get(PathConstants.DailyBonusButtonShow))
         {
             store.SaveData(PathConstants.DailyBonusButtonShow, true);
             bonus.StartDailyBonus();
         }
+    }
+
+    // Under the gnome's button the left column would reach down over the rooms' items on that side, so the daily
+    // bonus then stands in the right column, below the welcome pack, where the rooms leave more room.
+    private void SeatDailyBonusButton()
+    {
+        if (DailyBonusButton == null || EventColumns.Length < 2)
+            return;
+        var huntShown = MushroomHuntButton?.Node.ActiveSelf == true;
+        var column = EventColumns[huntShown ? 1 : 0];
+        if (DailyBonusButton.Node.Parent != column)
+            column.Add(DailyBonusButton.Node);
     }
 
     public void OnOpenHomeEvent(IEvent? e)

@@ -11,6 +11,9 @@ public static class HomeScene
     public const string RoomIcon = "Home/RoomIcon";
     public const string MushroomIcon = "Home/Mushroom";
 
+    // Where the feature buttons and the quest bar begin, just under the counters.
+    private const float FeatureBandTop = 180;
+
     public static Node Build()
     {
         var home = new HomeMediator();
@@ -35,8 +38,8 @@ public static class HomeScene
             .At(1, 0, -130, 250);
         var metaButton = MetaButton(home).At(0, 0, 215, 470);
 
-        // The feature buttons stand in two columns under the counters at the screen's edges, the quest bar between
-        // them, all in the one band above the room's items: the bar takes no band of its own below them.
+        // The feature buttons hang in two columns from just under the counters at the screen's edges, the quest bar
+        // between them, all in the one band above the room's items: the bar takes no band of its own below them.
         var hunt = HomeEventButtons.WithProgress(out var huntButton);
         var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
         var welcome = HomeEventButtons.WithTimer(
@@ -44,8 +47,8 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Column(70, hunt, daily).At(0, 1, 135, -402);
-        var right = Column(70, welcome).At(1, 1, -135, -402);
+        var left = Hanging(Column(70, hunt, daily).At(0, 1, 135, -FeatureBandTop));
+        var right = Hanging(Column(70, welcome).At(1, 1, -135, -FeatureBandTop));
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);
@@ -58,7 +61,7 @@ public static class HomeScene
                 new Button { PressDepth = 4 }
             )
             .With(questBar)
-            .At(0.5f, 1, 0, -390);
+            .At(0.5f, 1, 0, -FeatureBandTop - 75);
 
         var interfaceGroup = new CanvasGroup();
         var league = LeagueButton(home).At(1, 0, -130, 470);
@@ -123,6 +126,13 @@ public static class HomeScene
         return root;
     }
 
+    // A column that grows downwards from its top, so a second button lengthens it only below.
+    private static Node Hanging(Node column)
+    {
+        column.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        return column;
+    }
+
     private static void Anchor(Node widget, Node layer, params HomeAnimationPoints[] points)
     {
         foreach (var point in points)
@@ -185,7 +195,12 @@ public static class HomeScene
     private static Node LeagueButton(HomeMediator home)
     {
         var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
-        node.Add(Label(TextStyle.Badge.WithSize(36), out var label, "", 260, 60, name: "Rank").At(0.5f, 0, 0, -26));
+        // The rank hangs on the button's lower edge, as the features' count-downs do, so it reads as the button's
+        // and not as a word over the shop below it.
+        var plate = Toast(out var label, "", 230, 62).At(0.5f, 0, 0, -2);
+        plate.Name = "Rank";
+        label.Settings = label.Settings with { Size = 34 };
+        node.Add(plate);
         node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
         home.PlumoLeagueButton = button;
         home.PlumoLeagueButtonLabel = label;

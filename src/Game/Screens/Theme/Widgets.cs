@@ -140,11 +140,23 @@ public static class Widgets
 
     public static Node Ribbon(string text, float width = 620) => Ribbon(out _, text, width);
 
-    public static Node Ribbon(out Label title, string text, float width = 620)
+    /// <summary>A title on a red ribbon; given a <paramref name="maxWidth"/>, the ribbon widens to its title up to it.</summary>
+    public static Node Ribbon(out Label title, string text, float width = 620, float maxWidth = 0)
     {
         var ribbon = Sliced("Ribbon", UiArt.Ribbon, width, 156);
         // The ribbon's face sits above its lower lip.
-        ribbon.Add(Label(TextStyle.Title, out title, text, width - 120, 104, name: "Title").At(0.5f, 0.5f, 0, 8));
+        ribbon.Add(
+            Label(TextStyle.Title, out title, text, width - RibbonFit.Ends, 104, name: "Title").At(0.5f, 0.5f, 0, 8)
+        );
+        if (maxWidth > width)
+            ribbon.Add(
+                new RibbonFit
+                {
+                    Title = title,
+                    MinWidth = width,
+                    MaxWidth = maxWidth,
+                }
+            );
         return ribbon;
     }
 
@@ -243,7 +255,9 @@ public static class Widgets
         return node;
     }
 
-    public static Node CloseButton(out Button button, float size = 112, string name = "Close")
+    private const float CloseSize = 112;
+
+    public static Node CloseButton(out Button button, float size = CloseSize, string name = "Close")
     {
         button = new Button { PressDepth = 0 };
         return Box(
@@ -382,6 +396,16 @@ public static class Widgets
     }
 
     /// <summary>
+    /// The title's ribbon across the top of a panel of the given width; a long title widens it until it comes within 10
+    /// units of where a dialog's close button stands on the corner, so every dialog's ribbon keeps to the same room.
+    /// </summary>
+    public static Node DialogRibbon(out Label title, string text, float panelWidth)
+    {
+        var closeReach = 28 + CloseSize / 2 + 10;
+        return Ribbon(out title, text, Math.Min(panelWidth - 200, 680), panelWidth - 2 * closeReach).At(0.5f, 1, 0, 10);
+    }
+
+    /// <summary>
     /// The popup panel: a blue frame with the title on a ribbon across its top, the close button on its corner, and the
     /// body in the middle.
     /// </summary>
@@ -389,7 +413,7 @@ public static class Widgets
     {
         var panel = Panel(width, height);
         panel.Add(body.At(0.5f, 0.5f, 0, -30));
-        panel.Add(Ribbon(title, Math.Min(width - 200, 680)).At(0.5f, 1, 0, 10));
+        panel.Add(DialogRibbon(out _, title, width));
         panel.Add(CloseButton(out close).At(1, 1, -28, -8));
         return Box("Dialog", width, height).With(panel.Filling());
     }

@@ -7,17 +7,15 @@ namespace Game.Server.Accounts;
 /// of sign-in ever used are kept on the device, in the order they were first used.
 /// </summary>
 [GameService(true, false, Order = 10)]
-public sealed class LoginService : BaseService, ILoginService
+public sealed class LoginService(IPersistenceService persistence, IFacebookService facebook)
+    : BaseService,
+        ILoginService
 {
-    private IPersistenceService persistence = null!;
-    private IFacebookService facebook = null!;
     private IAppleService? apple;
     private ILoadingService loading = null!;
 
     protected override void Initialized()
     {
-        persistence = GetService<IPersistenceService>();
-        facebook = GetService<IFacebookService>();
         apple = AppleSignIn.Of(this);
         loading = GetService<ILoadingService>();
     }

@@ -8,14 +8,15 @@ namespace Game.Server.Analytics;
 /// default attributes) before the caller's own; screens and level results also go to the crash reporter's analytics.
 /// </summary>
 [GameService(true, false, Order = 32)]
-public sealed class AnalyticsService : BaseService, IAnalyticsService
+public sealed class AnalyticsService(
+    IApplicationService application,
+    IApplicationVersionService version,
+    ILevelService levels,
+    IPlumoLeagueService league,
+    ICurrencyService currency,
+    ILifeService lives
+) : BaseService, IAnalyticsService
 {
-    private IApplicationService application = null!;
-    private IApplicationVersionService version = null!;
-    private ILevelService levels = null!;
-    private IPlumoLeagueService league = null!;
-    private ICurrencyService currency = null!;
-    private ILifeService lives = null!;
     private IPerkService perks = null!;
     private IBoosterService boosters = null!;
     private IFirebaseService firebase = null!;
@@ -26,14 +27,9 @@ public sealed class AnalyticsService : BaseService, IAnalyticsService
     private IKelvoGamesAnalyticsService client = null!;
     private bool isSendAppStarted;
 
+    // Fetched once this service is registered: the perk service, and those it brings up, ask for this one back.
     protected override void Initialized()
     {
-        application = GetService<IApplicationService>();
-        version = GetService<IApplicationVersionService>();
-        levels = GetService<ILevelService>();
-        league = GetService<IPlumoLeagueService>();
-        currency = GetService<ICurrencyService>();
-        lives = GetService<ILifeService>();
         perks = GetService<IPerkService>();
         boosters = GetService<IBoosterService>();
         firebase = GetService<IFirebaseService>();

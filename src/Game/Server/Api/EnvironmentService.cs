@@ -10,12 +10,9 @@ public interface IEnvironmentService : IService
 }
 
 [GameService(true, false, Order = 7)]
-public sealed class EnvironmentService : BaseService, IEnvironmentService
+public sealed class EnvironmentService(IPersistenceService persistenceService) : BaseService, IEnvironmentService
 {
-    private IPersistenceService persistenceService = null!;
     private Environments? environment;
-
-    protected override void Initialized() => persistenceService = GetService<IPersistenceService>();
 
     public Environments Environment => environment ??= Environments.Prod;
 

@@ -1,3 +1,4 @@
+using Game.Server.Api;
 using Protocol.League;
 using static Game.App.NetworkConstants.Events;
 
@@ -112,17 +113,8 @@ public sealed class JoinedPlumoLeagueGroupFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        if (
-            (e as GetJoinedPlumoLeagueGroupFetchedEvent)?.Response
-            is not { Success: true, Data.Group: not null } response
-        )
-            return;
-        GetService<ITimeService>().SetTime(response.ServerDateTime);
-        var league = GetService<IPlumoLeagueService>();
-        league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: false);
-        if (league.NewScore > 0)
-            Fire(EventNames.SendPlumoLeagueScore);
-        Completed();
+        if (LeagueTable.TryTake(this, e, fromScoreUpdate: false))
+            Completed();
     }
 }
 
@@ -184,23 +176,33 @@ public sealed class SendPlumoLeagueScoreResponseFetchedCommand : BaseCommand
 {
     public override void Execute(IEvent? e)
     {
-        if (
-            (e as SendPlumoLeagueScoreResponseFetchedEvent)?.Response
-            is not { Success: true, Data.Group: not null } response
-        )
-        {
-            // It ends as a report lost in transport does: the wins stay pending and the next report may go.
-            if (GetService<IPlumoLeagueService>().ScoreSendFailed())
-                Fire(EventNames.SendPlumoLeagueScore);
-            Completed();
-            return;
-        }
-        GetService<ITimeService>().SetTime(response.ServerDateTime);
-        var league = GetService<IPlumoLeagueService>();
-        league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate: true);
-        // Wins made while the report was on its way go out now.
-        if (league.NewScore > 0)
+        // A report that took nothing ends as one lost in transport does: the wins stay pending and the next may go.
+        if (!LeagueTable.TryTake(this, e, fromScoreUpdate: true) && GetService<IPlumoLeagueService>().ScoreSendFailed())
             Fire(EventNames.SendPlumoLeagueScore);
         Completed();
+    }
+}
+
+/// <summary>The group's table as an answer brings it, from the group fetch or a score report.</summary>
+internal static class LeagueTable
+{
+    /// <summary>
+    /// Takes the table if the answer holds one (a refusal or an answer without its group does not): the server's clock
+    /// becomes the game's and its standing the league's, and wins made while the answer was on its way, or held back
+    /// until the group was known, go out now.
+    /// </summary>
+    public static bool TryTake(BaseCommand command, IEvent? answer, bool fromScoreUpdate)
+    {
+        if (
+            (answer as ServerAnswerEvent<LeagueSeasonGroupDto>)?.Response
+            is not { Success: true, Data.Group: not null } response
+        )
+            return false;
+        command.GetService<ITimeService>().SetTime(response.ServerDateTime);
+        var league = command.GetService<IPlumoLeagueService>();
+        league.JoinedLeagueDataFetched(response.Data!, fromScoreUpdate);
+        if (league.NewScore > 0)
+            command.Fire(EventNames.SendPlumoLeagueScore);
+        return true;
     }
 }

@@ -5,21 +5,16 @@ namespace Game.Server.Sdk;
 /// carrying the device id. The tracking prompt is switched off, so tracking counts as allowed.
 /// </summary>
 [GameService(true, false, Order = 33)]
-public sealed class AdjustService : BaseService, IAdjustService
+public sealed class AdjustService(IApplicationService application, IAnalyticsService analytics)
+    : BaseService,
+        IAdjustService
 {
     private const int AuthorizedStatus = 3;
 
-    private IApplicationService application = null!;
-    private IAnalyticsService analytics = null!;
     private bool? isAskIdfaPopup;
     private bool? isAskIdfaDevice;
 
-    protected override void Initialized()
-    {
-        application = GetService<IApplicationService>();
-        analytics = GetService<IAnalyticsService>();
-        Sdk = new LocalAttributionSdk(LocalSdkFiles.For(Host.World));
-    }
+    protected override void Initialized() => Sdk = new LocalAttributionSdk(LocalSdkFiles.For(Host.World));
 
     /// <summary>The outside service as this build has it.</summary>
     public LocalAttributionSdk Sdk { get; private set; } = null!;

@@ -6,9 +6,8 @@ namespace Game.Server.Sdk;
 /// credential is revoked.
 /// </summary>
 [GameService(true, false, Order = 31)]
-public sealed class AppleService : BaseService, IAppleService
+public sealed class AppleService(IPersistenceService persistence) : BaseService, IAppleService
 {
-    private IPersistenceService persistence = null!;
     private IApplicationService application = null!;
     private IAnalyticsService analytics = null!;
     private SignInWithAppleController? controller;
@@ -19,7 +18,6 @@ public sealed class AppleService : BaseService, IAppleService
 
     protected override void Initialized()
     {
-        persistence = GetService<IPersistenceService>();
         application = GetService<IApplicationService>();
         analytics = GetService<IAnalyticsService>();
         // Behind its switch there is nothing to sign in with: no controller, no manager, nothing asked of the platform.

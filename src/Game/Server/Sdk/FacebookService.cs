@@ -8,7 +8,12 @@ namespace Game.Server.Sdk;
 /// keeps the token fresh, and reports every outcome on the bus and to analytics.
 /// </summary>
 [GameService(true, false, Order = 21)]
-public sealed class FacebookService : BaseService, IFacebookService
+public sealed class FacebookService(
+    IApplicationService application,
+    ITimeService time,
+    IAnalyticsService analytics,
+    IAdjustService adjust
+) : BaseService, IFacebookService
 {
     public const string MeQuery = "/me?fields=id,name,picture";
     public const long TokenRefreshMarginSeconds = 3600;
@@ -22,18 +27,10 @@ public sealed class FacebookService : BaseService, IFacebookService
         "gaming_user_locale",
     ];
 
-    private IApplicationService application = null!;
-    private ITimeService time = null!;
-    private IAnalyticsService analytics = null!;
-    private IAdjustService adjust = null!;
     private bool isCallLogin;
 
     protected override void Initialized()
     {
-        application = GetService<IApplicationService>();
-        time = GetService<ITimeService>();
-        analytics = GetService<IAnalyticsService>();
-        adjust = GetService<IAdjustService>();
         Sdk = new LocalFacebookSdk(
             Host.World,
             GetService<IPersistenceService>(),

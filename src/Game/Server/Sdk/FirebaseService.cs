@@ -6,14 +6,13 @@ namespace Game.Server.Sdk;
 /// reporter log lines. The start-up check runs beside the frame and its answer is applied on the main thread.
 /// </summary>
 [GameService(true, false, Order = 20)]
-public sealed class FirebaseService : BaseService, IFirebaseService
+public sealed class FirebaseService(IApplicationService application) : BaseService, IFirebaseService
 {
     public const string ServiceName = "crash-reporter";
     private const int BreadcrumbLimit = 64;
 
     private readonly Queue<string> breadcrumbs = new();
     private readonly HashSet<string> reportedCrashes = [];
-    private IApplicationService application = null!;
     private LocalSdkFiles files = null!;
     private bool isInitialized;
     private bool isFirebaseInitialized;
@@ -23,7 +22,6 @@ public sealed class FirebaseService : BaseService, IFirebaseService
 
     protected override void Initialized()
     {
-        application = GetService<IApplicationService>();
         files = LocalSdkFiles.For(Host.World);
         Host.World.Log = new CrashCatcher(Host.World.Log, this);
     }

@@ -8,6 +8,7 @@ using Framework.Commands;
 using Framework.Events;
 using Framework.Locator;
 using Framework.Logging;
+using Framework.Network;
 using Framework.Persistence;
 using Game.App;
 using Game.Board;
@@ -25,10 +26,18 @@ using Game.Meta.Continue;
 using Game.Meta.Currency;
 using Game.Meta.Gift;
 using Game.Meta.Inventory;
+using Game.Meta.League;
 using Game.Meta.Life;
+using Game.Meta.MushroomHunt;
+using Game.Meta.Quest;
+using Game.Meta.Rooms;
 using Game.Meta.User;
 using Game.Screens.Board;
 using Game.Screens.Views;
+using Game.Server.Analytics;
+using Game.Server.Api;
+using Game.Server.League;
+using Game.Tests.Server;
 using Harness;
 using Newtonsoft.Json;
 
@@ -75,11 +84,15 @@ public sealed class GameDriver : IDisposable
         ownsContent = content == null;
         if (level != null)
             WriteLevel(level);
+        CopyGameData();
         Window = new WindowlessGame(seed, contentRoot: contentRoot);
+        Window.World.Web = Server = new ScriptedServer(Window.World);
         ServiceLocator.Start(
             new ProgramDeclarations(Services, Bindings, [typeof(NoBoot)]),
             new FrameworkHost(Window.World, log.Add)
         );
+        new RegisterEnvironmentsCommand().Execute(null);
+        Service<INetworkService>().SetEnvironment(Environments.Prod);
         foreach (var name in RecordedEvents)
             Bus.Subscribe(name, payload => Events.Add((name, payload)));
 
@@ -106,7 +119,10 @@ public sealed class GameDriver : IDisposable
         boardRoot = gameRoot.Find("Board")!;
     }
 
-    /// <summary>The services a board and the level flow talk to: the framework's own, the level and editor services, and stand-ins of the rest.</summary>
+    /// <summary>
+    /// The services a board and the level flow talk to, the meta-game's that a win moves on among them, over the
+    /// transport to a <see cref="ScriptedServer"/>; only the screens and the analytics reports are recorded instead.
+    /// </summary>
     public static readonly Type[] Services =
     [
         typeof(UserService),
@@ -128,7 +144,12 @@ public sealed class GameDriver : IDisposable
         typeof(AsyncService),
         typeof(Framework.Input.InputService),
         typeof(RecordingScreens),
-        typeof(MetaServices),
+        typeof(QuestSystemService),
+        typeof(MushroomHuntService),
+        typeof(PlumoLeagueService),
+        typeof(MetaService),
+        typeof(NetworkService),
+        typeof(RecordedReports),
     ];
 
     /// <summary>The level flow's commands, so a won or lost board is booked as in the game.</summary>
@@ -138,6 +159,8 @@ public sealed class GameDriver : IDisposable
         typeof(Game.Board.Flow.GameWonCommand),
         typeof(Game.Board.Flow.SendStartGameEventsCommand),
         typeof(Game.Board.Flow.StartGameCommand),
+        typeof(SendPlumoLeagueScoreCommand),
+        typeof(SendPlumoLeagueScoreResponseFetchedCommand),
     ];
 
     public WindowlessGame Window { get; }
@@ -154,8 +177,12 @@ public sealed class GameDriver : IDisposable
     public RecordingScreens Screens =>
         (RecordingScreens)ServiceLocator.Instance.GetService<Framework.Screens.IScreenService>();
 
-    /// <summary>The stand-in meta services, and the reports sent.</summary>
-    public MetaServices Meta => (MetaServices)ServiceLocator.Instance.GetService<Game.Meta.Rooms.IMetaService>();
+    /// <summary>The analytics reports sent.</summary>
+    public List<(string Kind, object Model)> Reports =>
+        ((RecordedReports)ServiceLocator.Instance.GetService<IAnalyticsService>()).Reports;
+
+    /// <summary>The game server the transport talks to: it answers what a test tells it, and nothing else.</summary>
+    internal ScriptedServer Server { get; }
 
     public T Service<T>()
         where T : class => ServiceLocator.Instance.GetService<T>();
@@ -419,6 +446,18 @@ public sealed class GameDriver : IDisposable
     }
 
     public int Count(string eventName) => Events.Count(e => e.Name == eventName);
+
+    // The rooms, the quests and the event as the game ships them, beside the test's own levels.
+    private void CopyGameData()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(contentRoot, "Data")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(Engine.Content.ContentCatalog.DefaultRoot, "Data")))
+        {
+            var copy = Path.Combine(data, Path.GetFileName(file));
+            if (!File.Exists(copy))
+                File.Copy(file, copy);
+        }
+    }
 
     private void WriteLevel(LevelModel level)
     {

@@ -45,13 +45,14 @@ public interface IKelvoGamesAnalyticsService : IService
 /// queued goes to the store before the process ends.
 /// </remarks>
 [GameService(true, false, Order = 44)]
-public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyticsService
+public sealed class KelvoGamesAnalyticsService(
+    IPersistenceService _persistenceService,
+    IAsyncService _asyncService,
+    INetworkService _networkService
+) : BaseService, IKelvoGamesAnalyticsService
 {
     private const float SessionUpdateInterval = 30;
 
-    private IPersistenceService _persistenceService = null!;
-    private IAsyncService _asyncService = null!;
-    private INetworkService _networkService = null!;
     private ISqLiteService _sqlService = null!;
     private Session _session = null!;
     private List<string> _incomingQueue = null!;
@@ -92,9 +93,6 @@ public sealed class KelvoGamesAnalyticsService : BaseService, IKelvoGamesAnalyti
 
     protected override void Initialized()
     {
-        _persistenceService = GetService<IPersistenceService>();
-        _asyncService = GetService<IAsyncService>();
-        _networkService = GetService<INetworkService>();
         DevicePlatformInfo.Instance.Init(
             Host,
             GetService<IApplicationService>(),

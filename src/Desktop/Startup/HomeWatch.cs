@@ -10,20 +10,20 @@ using Game.Screens;
 namespace Desktop.Startup;
 
 /// <summary>
-/// Says on the output, once, when the first frame of a usable Home is on the screen, so that a measurement outside
-/// the program can time its start as a player meets it. Asked for by <see cref="Variable"/>; without it the game's
-/// own driver runs unwrapped and nothing is checked.
+/// Watches for the first frame of a usable Home on the screen: the start is over there. Until then a stop ends the
+/// program at once (the player has done nothing yet that could be kept, and a long boot frame on a starved machine
+/// would outlast the grace period); from then on it closes the game as the close button does. Asked for by
+/// <see cref="Variable"/>, it also says so on the output, once, so that a measurement outside the program can time
+/// its start as a player meets it.
 /// </summary>
-internal sealed class HomeReport(GameWorld world) : IFrameDriver, IFrameWatch
+internal sealed class HomeWatch(GameWorld world, bool report) : IFrameDriver, IFrameWatch
 {
     public const string Variable = "GLIMMERPOP_REPORT_HOME";
     public const string Line = "Glimmerpop: Home is usable";
 
-    private bool said;
+    private bool usable;
 
-    /// <summary>The game as it is, or reported on when the environment asks for it.</summary>
-    public static IFrameDriver Around(GameWorld world) =>
-        Environment.GetEnvironmentVariable(Variable) == "1" ? new HomeReport(world) : world;
+    public static HomeWatch Around(GameWorld world) => new(world, Environment.GetEnvironmentVariable(Variable) == "1");
 
     /// <summary>
     /// Home is the screen, the splash has gone and no popup is loading over it: the player can press what Home shows.
@@ -51,9 +51,12 @@ internal sealed class HomeReport(GameWorld world) : IFrameDriver, IFrameWatch
     // The frame just swapped shows the state its update left; the line waits until the rasteriser has drawn it.
     public void Shown(long startTimestamp, DrawList list, in CanvasViewport view)
     {
-        if (said || !IsUsable(world))
+        if (usable || !IsUsable(world))
             return;
-        said = true;
+        usable = true;
+        StopSignals.Playing(world.Host.Platform.Quit);
+        if (!report)
+            return;
         NativeGl.Finish();
         Console.Out.WriteLine(Line);
         Console.Out.Flush();

@@ -1,0 +1,39 @@
+using Engine.Ui;
+using static Game.Screens.Theme.Widgets;
+
+namespace Game.Tests.Screens.Shared;
+
+public sealed class RibbonFitTests : IDisposable
+{
+    private readonly WidgetGame game = new();
+
+    // With the game's own type, as the title is measured in it.
+    public RibbonFitTests() => Game.App.GameStart.LoadContent(game.Game.World);
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    // A title that fits keeps the ribbon it was built with; a longer one widens it and keeps its size; one wider than
+    // the room beside the close button stops the ribbon there and shrinks.
+    [InlineData("Give Up?", false, false)]
+    [InlineData("Leave Level 2?", true, false)]
+    [InlineData("Pes mi ediyorsun?", true, true)]
+    public void A_dialogs_ribbon_widens_to_its_title_as_far_as_the_close_button_lets_it(
+        string title,
+        bool widens,
+        bool shrinks
+    )
+    {
+        var dialog = Dialog(title, out var close, Box("Body", 600, 400));
+        game.Show(dialog);
+        var ribbon = dialog.Find("Ribbon")!.GetComponent<RectTransform>()!;
+        var label = ribbon.Node.Find("Title")!.GetComponent<Label>()!;
+        var laid = label.Layout!;
+
+        Assert.Equal(widens, ribbon.Width > 680);
+        Assert.Equal(shrinks, laid.FittedSize < label.Settings.Size);
+        Assert.True(laid.Extent.X <= label.Rect.Width + 0.5f, "the title runs past the ribbon's face");
+        Assert.True(close.TryGetScreenRect(out var button));
+        Assert.True(ribbon.CanvasBounds.Right + 10 <= button.X + 0.5f, "the ribbon runs under the close button");
+    }
+}

@@ -50,7 +50,10 @@ public sealed class ConsoleOptionTests
         game.Run(0.1);
         Assert.Equal(3, game.Service<Game.Board.Level.ILevelService>().ActiveLevelNo);
         // Home, under the console, names the level its Play now opens.
-        Assert.Equal("Bölüm 3", game.Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButtonText.Text);
+        Assert.Equal(
+            "Bölüm 3",
+            game.Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButtonText.Text
+        );
     }
 }
 

@@ -30,8 +30,8 @@ public static class OnBoardingStages
 
 /// <summary>
 /// Lights the chips of the chain the tutorial asks for, and the obstacles its lesson is about beside them (the
-/// crates, the bottle shelves, the light bulbs), whenever that chain is set or taken away; with no chain asked for,
-/// no chip is lit.
+/// crates, the ducks, the baskets, the bottle shelves, the light bulbs), whenever that chain is set or taken away;
+/// with no chain asked for, no chip is lit.
 /// </summary>
 public sealed class HighlightTargetChipsSystem(GameContext context, IEventLayer eventLayer)
     : ReactiveSystem<GameEntity>(context)

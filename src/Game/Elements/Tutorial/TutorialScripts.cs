@@ -113,6 +113,8 @@ public sealed partial class UpdateOnBoardingSystem
         script.ToLowerInvariant() switch
         {
             "crate" => GameMatcher.Crate,
+            "duck" => GameMatcher.Duck,
+            "basket" => GameMatcher.Basket,
             "shelf" => GameMatcher.BottleShelf,
             "lightbulb" => GameMatcher.LightBulb,
             _ => null,

@@ -38,6 +38,14 @@ public abstract class Context
 
     internal void GiveBackSlots(object?[] slots) => _spareSlots.Push(slots);
 
+    // Likewise the tables of owners: nearly every entity is held by a running system at some time, and its table
+    // would be made for that hold.
+    readonly Stack<object?[]> _spareOwners = new();
+
+    internal object?[] TakeOwners() => _spareOwners.Count > 0 ? _spareOwners.Pop() : new object?[4];
+
+    internal void GiveBackOwners(object?[] owners) => _spareOwners.Push(owners);
+
     /// <summary>
     /// Makes spare component tables until <paramref name="entities"/> wait, so that so many more entities than are
     /// alive can be made without a table being made for one.
@@ -91,6 +99,7 @@ public class Context<TEntity> : Context
     readonly Dictionary<Matcher<TEntity>, Group<TEntity>> _groups = [];
     readonly List<Group<TEntity>>?[] _groupsByComponent;
     readonly Dictionary<string, IEntityIndex> _entityIndices = [];
+    readonly List<TEntity> _newGroupWalk = [];
 
     public Context(int totalComponents, int startCreationNumber, ContextInfo contextInfo, Func<TEntity> entityFactory)
         : base(totalComponents, contextInfo)
@@ -130,8 +139,11 @@ public class Context<TEntity> : Context
         if (_groups.TryGetValue(matcher, out var group))
             return group;
         group = new Group<TEntity>(this, matcher, _groups.Count);
-        foreach (var entity in _entities.Ordered())
+        // Walked through a list of the context's own: a group made during play would copy every entity else.
+        _entities.AddTo(_newGroupWalk);
+        foreach (var entity in _newGroupWalk)
             group.HandleEntitySilently(entity);
+        _newGroupWalk.Clear();
         foreach (var index in matcher.indices)
             (_groupsByComponent[index] ??= []).Add(group);
         _groups.Add(matcher, group);

@@ -178,6 +178,18 @@ public abstract class Entity
         Owner.GiveBackSlots(_components);
         _components = Owner.EmptySlots;
         Owner.OnEntityDestroyed(this);
+        if (retainCount == 0)
+            GiveBackOwners();
+    }
+
+    // A destroyed entity that no one holds any more is held by no one after: its table of owners, empty, goes to the
+    // entities made next. One that is held again all the same takes another.
+    void GiveBackOwners()
+    {
+        if (_owners.Length == 0 || _context is null)
+            return;
+        _context.GiveBackOwners(_owners);
+        _owners = [];
     }
 
     public void Retain(object owner)
@@ -188,7 +200,12 @@ public abstract class Entity
                 "An owner retains an entity once and releases it once."
             );
         if (_ownerCount == _owners.Length)
-            Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
+        {
+            if (_owners.Length == 0 && _context is not null)
+                _owners = _context.TakeOwners();
+            else
+                Array.Resize(ref _owners, Math.Max(4, _owners.Length * 2));
+        }
         _owners[_ownerCount++] = owner;
     }
 
@@ -203,7 +220,7 @@ public abstract class Entity
         _owners[at] = _owners[--_ownerCount];
         _owners[_ownerCount] = null;
         if (retainCount == 0 && !isEnabled)
-            Owner.OnEntityReleased(this);
+            LetGoOfDestroyed();
     }
 
     /// <summary>Holds the entity for a collector unless it holds it already; false then.</summary>
@@ -224,7 +241,13 @@ public abstract class Entity
         _gatheredBy.Remove(collector);
         _gatheredCount--;
         if (retainCount == 0 && !isEnabled)
-            Owner.OnEntityReleased(this);
+            LetGoOfDestroyed();
+    }
+
+    void LetGoOfDestroyed()
+    {
+        GiveBackOwners();
+        Owner.OnEntityReleased(this);
     }
 
     int IndexOfOwner(object owner)

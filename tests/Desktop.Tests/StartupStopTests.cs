@@ -1,39 +1,21 @@
 using System.Diagnostics;
+using Desktop.Startup;
 
 namespace Desktop.Tests;
 
 /// <summary>The desktop program told to stop, as a session's logout tells it, while it still starts and once it plays.</summary>
-public sealed class StartupStopTests : IDisposable
+public sealed class StartupStopTests : ProgramTest
 {
-    private readonly string dataDir = Path.Combine(
-        Path.GetTempPath(),
-        "glimmerpop-stop-" + Guid.NewGuid().ToString("N")
-    );
-
-    public void Dispose()
-    {
-        if (Directory.Exists(dataDir))
-            Directory.Delete(dataDir, recursive: true);
-    }
-
     [Fact]
     public async Task A_stop_asked_for_while_the_display_is_still_awaited_ends_the_program_at_once_with_status_0()
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glimmerpop"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
-        start.Environment["DISPLAY"] = AbsentDisplay();
-        using var program = Process.Start(start)!;
+        using var program = StartGame(AbsentDisplay());
         // Its first line comes once it listens for the signal and before it asks for the display.
         Assert.NotNull(await program.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)));
         await Task.Delay(1000);
 
         var clock = Stopwatch.StartNew();
-        Assert.Equal(0, kill(program.Id, 15));
+        Assert.Equal(0, Signal(program, 15));
         var ended = program.WaitForExit(TimeSpan.FromSeconds(2));
         if (!ended)
             program.Kill();
@@ -56,7 +38,7 @@ public sealed class StartupStopTests : IDisposable
         // The launcher as publishing builds it, in front of a stand-in that is signalled before anything of the
         // runtime has started, and then becomes the game's program (which, left to itself, would ask for a display
         // that nothing serves for seconds and then exit 1).
-        var folder = Directory.CreateDirectory(Path.Combine(dataDir, "program")).FullName;
+        var folder = Directory.CreateDirectory(Path.Combine(DataDir, "program")).FullName;
         var launcher = Path.Combine(folder, "Glimmerpop");
         var compile = Process.Start(
             "cc",
@@ -82,7 +64,7 @@ public sealed class StartupStopTests : IDisposable
 
         var start = new ProcessStartInfo(launcher) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(dataDir);
+        start.ArgumentList.Add(DataDir);
         start.Environment["DISPLAY"] = AbsentDisplay();
         using var program = Process.Start(start)!;
         var said = program.StandardError.ReadToEndAsync();
@@ -97,20 +79,11 @@ public sealed class StartupStopTests : IDisposable
     public async Task Once_Home_is_usable_a_stop_closes_the_game_through_its_quit_with_status_0()
     {
         using var display = VirtualDisplay.Start(VirtualDisplay.Free(6400));
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Glimmerpop"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var argument in new[] { "--data-dir", dataDir, "--seed", "1" })
-            start.ArgumentList.Add(argument);
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment["GLIMMERPOP_REPORT_HOME"] = "1";
-        using var program = Process.Start(start)!;
+        using var program = StartGame(display.Name);
         var said = program.StandardError.ReadToEndAsync();
-        while (await program.StandardOutput.ReadLineAsync() is { } line && line != "Glimmerpop: Home is usable") { }
+        while (await program.StandardOutput.ReadLineAsync() is { } line && line != HomeWatch.Line) { }
 
-        Assert.Equal(0, kill(program.Id, 15));
+        Assert.Equal(0, Signal(program, 15));
         var after = await program.StandardOutput.ReadToEndAsync();
         await program.WaitForExitAsync();
 
@@ -120,7 +93,4 @@ public sealed class StartupStopTests : IDisposable
 
     // A display number that nothing serves: the program asks for it again and again, for seconds.
     private static string AbsentDisplay() => VirtualDisplay.Free(6300);
-
-    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 }

@@ -23,9 +23,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 
     private static readonly Dictionary<string, double> PerFrameCeilings = new()
     {
-        ["drag"] = 2_200,
-        ["fall"] = 700,
-        ["blast"] = 3_300,
+        ["drag"] = 700,
+        ["fall"] = 320,
+        ["blast"] = 2_500,
     };
 
     [Fact]
@@ -33,6 +33,8 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     {
         using var content = BenchBoard.Create();
         using var game = new BotGame(1, content.Root);
+        // As in the window: the views play their looks, and the board's pools are built ahead while the tip shows.
+        game.Window.Host.Draws = true;
         Assert.Null(game.Open(1));
         var window = game.Window;
         var world = window.World;

@@ -38,6 +38,7 @@ internal static class StopSignals
     private static PosixSignalRegistration[]? listening;
     private static Timer? deadline;
     private static Action? quit;
+    private static bool endingAtOnce;
 
     [ModuleInitializer]
     internal static void ListenInTheProgram()
@@ -68,6 +69,14 @@ internal static class StopSignals
     public static void HeldAcross(Action exec)
     {
         SignalMask.Hold(Numbers);
+        // Held on this thread only, a stop could still have been taken on another one just before: it is ending this
+        // process, and the new one would never hear of it. (One the runtime has taken but not yet handed to Stop in
+        // that same instant is still not seen.)
+        lock (Gate)
+        {
+            if (endingAtOnce)
+                ImmediateExit.Now(0);
+        }
         exec();
         SignalMask.Release(Numbers);
     }
@@ -92,6 +101,7 @@ internal static class StopSignals
         lock (Gate)
         {
             asked = quit;
+            endingAtOnce |= asked == null;
             deadline?.Change(GracePeriod, Timeout.InfiniteTimeSpan);
         }
         if (asked == null)

@@ -52,22 +52,21 @@ public sealed class InputService : MonoEventLayer, IInputService
 
     private void OnSwipe(FingerEvent e)
     {
-        foreach (var name in SwipeNames(e.SwipeDelta))
+        if (SwipeName(e.SwipeDelta) is { } name)
             Fire(name, touch.Carrying(e));
     }
 
     /// <summary>
     /// The swipe events of a screen delta (x right, y up). The tests are strict, so a diagonal or no movement fires none.
     /// </summary>
-    public static IEnumerable<string> SwipeNames(System.Numerics.Vector2 delta)
-    {
-        if (delta.X < -Math.Abs(delta.Y))
-            yield return FrameworkEventNames.SwipeLeft;
-        if (delta.X > Math.Abs(delta.Y))
-            yield return FrameworkEventNames.SwipeRight;
-        if (delta.Y < -Math.Abs(delta.X))
-            yield return FrameworkEventNames.SwipeDown;
-        if (delta.Y > Math.Abs(delta.X))
-            yield return FrameworkEventNames.SwipeUp;
-    }
+    public static IEnumerable<string> SwipeNames(System.Numerics.Vector2 delta) =>
+        SwipeName(delta) is { } name ? [name] : [];
+
+    // The tests exclude one another, so a delta makes one swipe at most.
+    private static string? SwipeName(System.Numerics.Vector2 delta) =>
+        delta.X < -Math.Abs(delta.Y) ? FrameworkEventNames.SwipeLeft
+        : delta.X > Math.Abs(delta.Y) ? FrameworkEventNames.SwipeRight
+        : delta.Y < -Math.Abs(delta.X) ? FrameworkEventNames.SwipeDown
+        : delta.Y > Math.Abs(delta.X) ? FrameworkEventNames.SwipeUp
+        : null;
 }

@@ -74,7 +74,7 @@ public sealed class CallWithEventHandle : RestCallBase
 
     public required string EventName { get; set; }
 
-    /// <summary>A <see cref="BaseEvent"/> class with a constructor taking the decoded answer.</summary>
+    /// <summary>An event type with a constructor taking the decoded answer.</summary>
     public required Type EventType { get; set; }
 }
 

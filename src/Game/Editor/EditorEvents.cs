@@ -19,62 +19,26 @@ public static class EditorEventNames
     public const string LoadLevelClicked = "LoadLevelClicked";
 }
 
-public sealed class GridSelectedEvent(Cell index) : BaseEvent
-{
-    public Cell Index { get; } = index;
-}
+public sealed record GridSelectedEvent(Cell Index) : IEvent;
 
-public sealed class SlotSelectedEvent(ChipEditorTypes type) : BaseEvent
-{
-    public ChipEditorTypes Type { get; } = type;
-}
+public sealed record SlotSelectedEvent(ChipEditorTypes Type) : IEvent;
 
-public sealed class SlotOptionSelectedEvent(ChipEditorTypes type) : BaseEvent
-{
-    public ChipEditorTypes Type { get; } = type;
-}
+public sealed record SlotOptionSelectedEvent(ChipEditorTypes Type) : IEvent;
 
-public sealed class OpenSlotOptionsEvent(ChipEditorTypes type) : BaseEvent
-{
-    public ChipEditorTypes Type { get; } = type;
-}
+public sealed record OpenSlotOptionsEvent(ChipEditorTypes Type) : IEvent;
 
-public sealed class ColorSelectedEvent(ChipColors color) : BaseEvent
-{
-    public ChipColors Color { get; } = color;
-}
+public sealed record ColorSelectedEvent(ChipColors Color) : IEvent;
 
-public sealed class SaveLevelEvent(LevelInfoModel model) : BaseEvent
-{
-    public LevelInfoModel Model { get; } = model;
-}
+public sealed record SaveLevelEvent(LevelInfoModel Model) : IEvent;
 
-public sealed class SearchLevelEvent(LevelSearchInputDto model) : BaseEvent
-{
-    public LevelSearchInputDto Model { get; } = model;
-}
+public sealed record SearchLevelEvent(LevelSearchInputDto Model) : IEvent;
 
-public sealed class GetLevelEvent(LevelSearchInputDto model) : BaseEvent
-{
-    public LevelSearchInputDto Model { get; } = model;
-}
+public sealed record GetLevelEvent(LevelSearchInputDto Model) : IEvent;
 
-public sealed class LoadLevelClickedEvent(LevelInfoModel level) : BaseEvent
-{
-    public LevelInfoModel Level { get; } = level;
-}
+public sealed record LoadLevelClickedEvent(LevelInfoModel Level) : IEvent;
 
-public sealed class LevelSavedEvent(ResponseModel<LevelInfoModel> response) : BaseEvent
-{
-    public ResponseModel<LevelInfoModel> Response { get; } = response;
-}
+public sealed record LevelSavedEvent(ResponseModel<LevelInfoModel> Response) : IEvent;
 
-public sealed class LevelSearchDataFetchedEvent(ResponseModel<List<LevelInfoModel>> response) : BaseEvent
-{
-    public ResponseModel<List<LevelInfoModel>> Response { get; } = response;
-}
+public sealed record LevelSearchDataFetchedEvent(ResponseModel<List<LevelInfoModel>> Response) : IEvent;
 
-public sealed class LevelFetchedEvent(ResponseModel<LevelInfoModel> response) : BaseEvent
-{
-    public ResponseModel<LevelInfoModel> Response { get; } = response;
-}
+public sealed record LevelFetchedEvent(ResponseModel<LevelInfoModel> Response) : IEvent;

@@ -291,14 +291,14 @@ public static class LevelEditorScene
         var canvas = new Node("Interface") { new Canvas { SortingLayer = BoardArt.Ui } };
         var settings = IconButton(
                 ButtonSkin.Blue,
-                out var settingsButton,
+                out screen.SettingsButton,
                 UiArt.Gear,
                 140,
                 "EditorSettings",
                 ButtonType.Open
             )
             .At(0, 1, 110, -100);
-        var play = GreenButton(out var playButton, "", width: 300, height: 130, name: "EditorPlay")
+        var play = GreenButton(out screen.Play, "", width: 300, height: 130, name: "EditorPlay")
             .Say(LocalizationKeys.EditorPlay)
             .At(1, 1, -190, -100);
         canvas.Add(settings);
@@ -324,8 +324,6 @@ public static class LevelEditorScene
         var prompts = Box("Prompts", 900, 140).At(0.5f, 0.12f);
         canvas.Add(prompts);
 
-        screen.SettingsButton = settingsButton;
-        screen.Play = playButton;
         screen.PromptContainer = prompts;
         return canvas;
     }
@@ -359,7 +357,7 @@ public static class LevelEditorScene
         var panel = PaperPanel(1020, 1760).At(0.5f, 0.5f, 0, -20);
         container.Add(panel);
         panel.Add(Ribbon("", 640).Say(LocalizationKeys.EditorSettingsTitle).At(0.5f, 1, 0, 0));
-        panel.Add(CloseButton(out var close, 100, "SettingsClose").At(1, 1, -40, -40));
+        panel.Add(CloseButton(out screen.SettingsCloseButton, 100, "SettingsClose").At(1, 1, -40, -40));
 
         var area = Box("SettingsArea", 940, 1560).At(0.5f, 0.5f, 0, -60);
         var column = Column(
@@ -414,7 +412,6 @@ public static class LevelEditorScene
         screen.SettingsPanel = container;
         screen.SettingsArea = area;
         screen.LoadLevelArea = results;
-        screen.SettingsCloseButton = close;
         return container;
     }
 

@@ -117,6 +117,31 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_daily_bonus_stands_below_the_welcome_pack_while_the_gnomes_button_holds_the_left_column()
+    {
+        Assert.True(Home.DailyBonusButton!.Node.ActiveSelf);
+        Assert.Same(Home.EventColumns[0], Home.DailyBonusButton.Node.Parent);
+
+        game.Level.ActiveLevelNo = 50;
+        game.Level.GetActiveLevel.LevelNo = 50;
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(1));
+        game.Service<Game.Meta.MushroomHunt.IMushroomHuntService>().StartMushroomHunt();
+        game.Service<Framework.Persistence.IPersistenceService>()
+            .SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        game.Game.StepUntil(() => !game.IsLoaded(SceneNames.HomeScreen));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        game.Game.StepUntil(() => game.IsLoaded(SceneNames.HomeScreen));
+        game.Game.Run(1);
+
+        Assert.True(Home.MushroomHuntButton!.Node.ActiveSelf && Home.DailyBonusButton.Node.ActiveSelf);
+        Assert.Same(Home.EventColumns[1], Home.DailyBonusButton.Node.Parent);
+        // Below the welcome pack, not above it.
+        var right = Home.EventColumns[1].Children.ToList();
+        Assert.True(right.IndexOf(Home.WelcomePackButton!.Node) < right.IndexOf(Home.DailyBonusButton.Node));
+    }
+
+    [Fact]
     public void Every_room_item_shows_whole_clear_of_Homes_buttons()
     {
         game.Game.Run(1);

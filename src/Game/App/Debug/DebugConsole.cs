@@ -22,31 +22,24 @@ public sealed class DebugConsole : MonoServiceLayer
     private ILog log = null!;
     private bool showingLog;
 
-    public Node Panel { get; set; } = null!;
+    private readonly Node panel,
+        optionPage,
+        logPage;
+    private readonly RectTransform optionContent,
+        logContent;
+    private readonly Button optionsTab,
+        logTab,
+        closeButton;
 
-    public Node OptionPage { get; set; } = null!;
-
-    public RectTransform OptionContent { get; set; } = null!;
-
-    public Node LogPage { get; set; } = null!;
-
-    public RectTransform LogContent { get; set; } = null!;
-
-    public Button OptionsTab { get; set; } = null!;
-
-    public Button LogTab { get; set; } = null!;
-
-    public Button CloseButton { get; set; } = null!;
-
-    public bool IsOpen => Panel.ActiveSelf;
+    public bool IsOpen => panel.ActiveSelf;
 
     protected override void Start()
     {
         log = GetService<ILog>();
         log.LineWritten += OnLineWritten;
-        OptionsTab.Clicked += () => ShowPage(log: false);
-        LogTab.Clicked += () => ShowPage(log: true);
-        CloseButton.Clicked += Close;
+        optionsTab.Clicked += () => ShowPage(log: false);
+        logTab.Clicked += () => ShowPage(log: true);
+        closeButton.Clicked += Close;
     }
 
     protected override void OnDestroy()
@@ -71,17 +64,17 @@ public sealed class DebugConsole : MonoServiceLayer
 
     public void Open()
     {
-        Panel.SetActive(true);
+        panel.SetActive(true);
         ShowPage(showingLog);
     }
 
-    public void Close() => Panel.SetActive(false);
+    public void Close() => panel.SetActive(false);
 
     private void ShowPage(bool log)
     {
         showingLog = log;
-        OptionPage.SetActive(!log);
-        LogPage.SetActive(log);
+        optionPage.SetActive(!log);
+        logPage.SetActive(log);
         if (log)
             FillLog();
         else
@@ -96,14 +89,14 @@ public sealed class DebugConsole : MonoServiceLayer
 
     private void FillOptions()
     {
-        Clear(OptionContent.Node);
+        Clear(optionContent.Node);
         foreach (var category in DebugOptionList.ByCategory())
         {
-            OptionContent.Node.Add(
+            optionContent.Node.Add(
                 Label(TextStyle.OnPaper.WithSize(52), out _, category.Key, RowWidth, 76, "Category")
             );
             foreach (var entry in category)
-                OptionContent.Node.Add(EntryRow(entry));
+                optionContent.Node.Add(EntryRow(entry));
         }
     }
 
@@ -158,10 +151,10 @@ public sealed class DebugConsole : MonoServiceLayer
 
     private void FillLog()
     {
-        Clear(LogContent.Node);
+        Clear(logContent.Node);
         foreach (var line in log.RecentLines.TakeLast(LogLines).Reverse())
         {
-            LogContent.Node.Add(
+            logContent.Node.Add(
                 Box(
                     "Line",
                     RowWidth,
@@ -198,43 +191,35 @@ public sealed class DebugConsole : MonoServiceLayer
     }
 
     /// <summary>The console's tree: a frame over the upper screen with its two pages, hidden until opened.</summary>
-    public static Node Build()
+    private DebugConsole()
     {
-        var console = new DebugConsole();
         var root = new Node(TemplateName)
         {
             new Canvas { OrderInLayer = 100, KeepsPresses = true },
         };
-        var panel = Panel(1040, 1560).At(0.5f, 1, 0, -800);
+        panel = Panel(1040, 1560).At(0.5f, 1, 0, -800);
         panel.Name = "DebugConsolePanel";
         panel.Add(
             Label(TextStyle.Title.WithSize(64), "", 620, 90).Say(LocalizationKeys.DebugConsoleTitle).At(0.5f, 1, 0, -80)
         );
-        panel.Add(CloseButton(out var close, 100, "DebugConsoleClose").At(1, 1, -70, -70));
+        panel.Add(CloseButton(out closeButton, 100, "DebugConsoleClose").At(1, 1, -70, -70));
         var tabs = Row(
             30,
-            GreenButton(out var optionsTab, "", width: 380, height: 110, name: "DebugOptionsTab")
+            GreenButton(out optionsTab, "", width: 380, height: 110, name: "DebugOptionsTab")
                 .Say(LocalizationKeys.DebugConsoleOptions),
-            BlueButton(out var logTab, "", width: 380, height: 110, name: "DebugLogTab")
+            BlueButton(out logTab, "", width: 380, height: 110, name: "DebugLogTab")
                 .Say(LocalizationKeys.DebugConsoleLog)
         );
         panel.Add(tabs.At(0.5f, 1, 0, -200));
-        var options = ScrollList("DebugOptions", 960, 1200, out var optionContent);
-        var logPage = ScrollList("DebugLog", 960, 1200, out var logContent);
-        panel.Add(options.At(0.5f, 0, 0, 640));
+        optionPage = ScrollList("DebugOptions", 960, 1200, out optionContent);
+        logPage = ScrollList("DebugLog", 960, 1200, out logContent);
+        panel.Add(optionPage.At(0.5f, 0, 0, 640));
         panel.Add(logPage.At(0.5f, 0, 0, 640));
         // Hidden from the start: the frame that builds it draws before its first update.
         panel.SetActive(false);
         root.Add(panel);
-        console.Panel = panel;
-        console.OptionPage = options;
-        console.OptionContent = optionContent;
-        console.LogPage = logPage;
-        console.LogContent = logContent;
-        console.OptionsTab = optionsTab;
-        console.LogTab = logTab;
-        console.CloseButton = close;
-        root.Add(console);
-        return root;
+        root.Add(this);
     }
+
+    public static Node Build() => new DebugConsole().Node;
 }

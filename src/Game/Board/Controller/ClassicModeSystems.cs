@@ -89,11 +89,11 @@ public sealed class ClassicModeSystems : SystemList
         Add(new CreateObjectivesSystem(game, level, events)); //                 22
 
         // Obstacle spawn schedules
-        Add(new DuckSpawnSystem(game, level)); //                                23
-        Add(new LightBulbSpawnSystem(game, level)); //                           24
-        Add(new BarrelSpawnSystem(game, level)); //                              25
-        Add(new VaseSpawnSystem(game, level)); //                                26
-        Add(new PinataSpawnSystem(game, level)); //                              27
+        Add(new ObstacleSpawnSystem(game, level, ObjectiveTypes.Duck, ChipTypes.Duck)); //                                23
+        Add(new ObstacleSpawnSystem(game, level, ObjectiveTypes.LightBulb, ChipTypes.LightBulb)); //                           24
+        Add(new ObstacleSpawnSystem(game, level, ObjectiveTypes.Barrel, ChipTypes.Barrel)); //                              25
+        Add(new ObstacleSpawnSystem(game, level, ObjectiveTypes.Vase, ChipTypes.Vase)); //                                26
+        Add(new ObstacleSpawnSystem(game, level, ObjectiveTypes.Pinata, ChipTypes.Pinata)); //                              27
 
         // Tutorial
         Add(new HighlightTargetChipsSystem(game, events)); //                    28
@@ -184,13 +184,31 @@ public sealed class ClassicModeSystems : SystemList
 
         // Objective counting
         Add(new UpdateColorObjectivesSystem(game, events)); //                   96
-        Add(new UpdateCrateObjectivesSystem(game, events)); //                   97
-        Add(new UpdateLightBulbObjectivesSystem(game, events)); //               98
-        Add(new UpdateVaseObjectivesSystem(game, events)); //                    99
-        Add(new UpdatePinataObjectivesSystem(game, events)); //                 100
-        Add(new UpdateGrassObjectivesSystem(game, events)); //                  101
+        Add(new UpdateObstacleObjectivesSystem(game, events, ObjectiveTypes.ClearCrate, GameMatcher.Crate)); //                   97
+        Add(
+            new UpdateObstacleObjectivesSystem(
+                game,
+                events,
+                ObjectiveTypes.LightBulb,
+                GameMatcher.LightBulb,
+                holdsEndGame: true
+            )
+        ); //               98
+        Add(
+            new UpdateObstacleObjectivesSystem(game, events, ObjectiveTypes.Vase, GameMatcher.Vase, holdsEndGame: true)
+        ); //                    99
+        Add(new UpdateObstacleObjectivesSystem(game, events, ObjectiveTypes.Pinata, GameMatcher.Pinata)); //                 100
+        Add(new UpdateObstacleObjectivesSystem(game, events, ObjectiveTypes.ClearGrass, GameMatcher.Grass)); //                  101
         Add(new UpdateDuckObjectiveSystem(game, events)); //                    102
-        Add(new UpdateBarrelObjectivesSystem(game, events)); //                 103
+        Add(
+            new UpdateObstacleObjectivesSystem(
+                game,
+                events,
+                ObjectiveTypes.Barrel,
+                GameMatcher.Barrel,
+                holdsEndGame: true
+            )
+        ); //                 103
         Add(new UpdateQuestCounterSystem(game)); //                             104
 
         // Fill

@@ -33,99 +33,49 @@ public sealed class CreateObjectivesSystem(GameContext game, ILevelService level
 /// Counts a goal down for every disposed obstacle of its kind. The count stops at zero, but every piece is still
 /// reported, so the game screen can show each one go.
 /// </summary>
-public abstract class UpdateObstacleObjectivesSystem(GameContext game, IEventLayer events)
-    : ReactiveSystem<GameEntity>(game)
+/// <param name="piece">The obstacle's own flag; with it disposed, a piece of the goal is done.</param>
+/// <param name="holdsEndGame">Pieces whose collection the game screen animates hold the end of the level back a second.</param>
+public sealed class UpdateObstacleObjectivesSystem(
+    GameContext game,
+    IEventLayer events,
+    ObjectiveTypes type,
+    Matcher<GameEntity> piece,
+    bool holdsEndGame = false
+) : ReactiveSystem<GameEntity>(game)
 {
     public const float EndGameHold = 1000;
 
-    protected abstract ObjectiveTypes Type { get; }
+    // Fields, not captured parameters: the base class reads the trigger before this class's constructor body runs.
+    private readonly ObjectiveTypes type = type;
+    private readonly Matcher<GameEntity> piece = piece;
+    private readonly bool holdsEndGame = holdsEndGame;
 
-    /// <summary>The obstacle's own flag; with it disposed, a piece of the goal is done.</summary>
-    protected abstract Matcher<GameEntity> Piece { get; }
-
-    /// <summary>Pieces whose collection the game screen animates hold the end of the level back a second.</summary>
-    protected virtual bool HoldsEndGame => false;
-
-    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AllOf(Piece, GameMatcher.Dispose));
+    protected override Trigger<GameEntity> Trigger => Added(GameMatcher.AllOf(piece, GameMatcher.Dispose));
 
     protected override bool Filter(GameEntity entity) => true;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var piece in entities)
+        foreach (var disposed in entities)
         {
-            if (game.GetEntityWithObjectiveCount(Type) is not { } goal)
+            if (game.GetEntityWithObjectiveCount(type) is not { } goal)
                 continue;
             var left = Math.Max(0, goal.objectiveCount.Amount - 1);
-            goal.ReplaceObjectiveCount(Type, left, goal.objectiveCount.TotalAmount);
-            var at = piece.hasPosition ? piece.position.Value : Vector2.Zero;
+            goal.ReplaceObjectiveCount(type, left, goal.objectiveCount.TotalAmount);
+            var at = disposed.hasPosition ? disposed.position.Value : Vector2.Zero;
             events.Fire(
                 EventNames.ObjectiveUpdated,
                 new ObjectiveUpdatedEvent
                 {
-                    Type = Type,
+                    Type = type,
                     RemainingAmount = left,
                     ChipPosition = new Vector3(at, 0),
                 }
             );
-            if (HoldsEndGame)
+            if (holdsEndGame)
                 GoalHold.Create(game, EndGameHold);
         }
     }
-}
-
-public sealed class UpdateCrateObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.ClearCrate;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.Crate;
-}
-
-public sealed class UpdateLightBulbObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.LightBulb;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.LightBulb;
-
-    protected override bool HoldsEndGame => true;
-}
-
-public sealed class UpdateVaseObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.Vase;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.Vase;
-
-    protected override bool HoldsEndGame => true;
-}
-
-public sealed class UpdatePinataObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.Pinata;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.Pinata;
-}
-
-public sealed class UpdateGrassObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.ClearGrass;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.Grass;
-}
-
-public sealed class UpdateBarrelObjectivesSystem(GameContext game, IEventLayer events)
-    : UpdateObstacleObjectivesSystem(game, events)
-{
-    protected override ObjectiveTypes Type => ObjectiveTypes.Barrel;
-
-    protected override Matcher<GameEntity> Piece => GameMatcher.Barrel;
-
-    protected override bool HoldsEndGame => true;
 }
 
 /// <summary>

@@ -80,6 +80,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
 
     // Filled again on every run, rather than a new table for every chain that ends.
     private readonly Dictionary<Cell, long> pendingDamage = [];
+    private readonly List<GameEntity> requestWalk = [];
 
     public MarkChipsForDisposeByHpSystem(GameContext context)
         : base(context)
@@ -99,7 +100,7 @@ public sealed class MarkChipsForDisposeByHpSystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var pending = LiveFruits.PendingDamage(damageRequests, pendingDamage);
+        var pending = LiveFruits.PendingDamage(damageRequests, pendingDamage, requestWalk);
         foreach (var dying in entities)
         {
             if (!dying.isEnabled || dying.isMarkedForDispose)
@@ -216,14 +217,19 @@ public static class LiveFruits
 
     /// <summary>The damage still to come per cell: the delayed requests, since the due ones are gone by now.</summary>
     public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests) =>
-        PendingDamage(damageRequests, []);
+        PendingDamage(damageRequests, [], []);
 
     /// <inheritdoc cref="PendingDamage(Group{GameEntity})"/>
     /// <param name="pending">Emptied and filled with the answer.</param>
-    public static Dictionary<Cell, long> PendingDamage(Group<GameEntity> damageRequests, Dictionary<Cell, long> pending)
+    /// <param name="walk">The requests are walked through it: they change between one ask and the next.</param>
+    public static Dictionary<Cell, long> PendingDamage(
+        Group<GameEntity> damageRequests,
+        Dictionary<Cell, long> pending,
+        List<GameEntity> walk
+    )
     {
         pending.Clear();
-        foreach (var request in damageRequests.GetEntities())
+        foreach (var request in damageRequests.GetEntities(walk))
         {
             if (request.hasIndex && request.hasHp)
             {

@@ -9,10 +9,12 @@ public sealed class PositionListener : Component, IEventListener, IPositionListe
 {
     private GameEntity? entity;
 
+    private List<IPositionListener>? positionListeners;
+
     public void RegisterListeners(Entity entity, Contexts contexts)
     {
         this.entity = (GameEntity)entity;
-        this.entity.ReplacePositionListener([this]);
+        this.entity.ReplacePositionListener(OwnListeners.Only(ref positionListeners, this));
         if (this.entity.hasPosition)
             OnPosition(this.entity, this.entity.position.Value);
     }

@@ -54,17 +54,7 @@ public sealed class UpdateCreateBoosterCounterSystem(GameContext context) : Reac
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var request in entities)
-        {
-            var type = request.makeBooster.Value;
-            if (context.GetEntityWithBoosterCounter(type) is { } counter)
-                counter.ReplaceBoosterCounter(
-                    type,
-                    counter.boosterCounter.CreateAmount + 1,
-                    counter.boosterCounter.UsedAmount
-                );
-            else
-                context.CreateEntity().AddBoosterCounter(type, 1, 0);
-        }
+            BoosterCounters.Add(context, request.makeBooster.Value, made: 1, used: 0);
     }
 }
 
@@ -85,17 +75,23 @@ public sealed class UpdateUsedBoosterCounterSystem(GameContext context) : Reacti
     protected override void Execute(List<GameEntity> entities)
     {
         foreach (var booster in entities)
-        {
-            var type = booster.boosterType.Value;
-            if (context.GetEntityWithBoosterCounter(type) is { } counter)
-                counter.ReplaceBoosterCounter(
-                    type,
-                    counter.boosterCounter.CreateAmount,
-                    counter.boosterCounter.UsedAmount + 1
-                );
-            else
-                context.CreateEntity().AddBoosterCounter(type, 0, 1);
-        }
+            BoosterCounters.Add(context, booster.boosterType.Value, made: 0, used: 1);
+    }
+}
+
+/// <summary>The board's count of chain-earned boosters, one entity a kind, made at the kind's first.</summary>
+internal static class BoosterCounters
+{
+    public static void Add(GameContext context, BoosterType type, int made, int used)
+    {
+        if (context.GetEntityWithBoosterCounter(type) is { } counter)
+            counter.ReplaceBoosterCounter(
+                type,
+                counter.boosterCounter.CreateAmount + made,
+                counter.boosterCounter.UsedAmount + used
+            );
+        else
+            context.CreateEntity().AddBoosterCounter(type, made, used);
     }
 }
 

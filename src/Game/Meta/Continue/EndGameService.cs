@@ -53,12 +53,10 @@ public sealed class EndGameService(
     // Fetched on first use: the level service starts later and itself asks for the offer.
     private ILevelService LevelService => levelService ??= GetService<ILevelService>();
 
-    // The quest and the collect-and-break event add their pages once the game has them.
-    private IQuestSystemService? QuestService =>
-        ServiceLocator.Instance.IsDeclared<IQuestSystemService>() ? GetService<IQuestSystemService>() : null;
+    // Fetched on first use, as the level service is: they ask for the level service, which asks for the offer.
+    private IQuestSystemService QuestService => GetService<IQuestSystemService>();
 
-    private IMushroomHuntService? MushroomHuntService =>
-        ServiceLocator.Instance.IsDeclared<IMushroomHuntService>() ? GetService<IMushroomHuntService>() : null;
+    private IMushroomHuntService MushroomHuntService => GetService<IMushroomHuntService>();
 
     public int ShowNextTurnCount { get; set; }
 
@@ -135,7 +133,7 @@ public sealed class EndGameService(
                     TransactionType = AnalyticsConstants.TransactionType.Coin,
                 }
             );
-            var questKind = QuestService?.ActiveQuestSystemType ?? QuestSystemType.None;
+            var questKind = QuestService.ActiveQuestSystemType;
             CustomAnalyticsAttribute[] attributes =
             [
                 new() { Key = "FailedCount", Value = ShowNextTurnCount },
@@ -170,11 +168,10 @@ public sealed class EndGameService(
         page switch
         {
             EndGameStateType.Quit => true,
-            EndGameStateType.QuestSystemItems => QuestService is { IsActiveQuestSystem: true }
-                && activeQuestItemsCount > 0,
-            EndGameStateType.QuestSystemBar => QuestService?.IsStepGoingToBeCompleted(activeQuestItemsCount) == true,
+            EndGameStateType.QuestSystemItems => QuestService.IsActiveQuestSystem && activeQuestItemsCount > 0,
+            EndGameStateType.QuestSystemBar => QuestService.IsStepGoingToBeCompleted(activeQuestItemsCount),
             EndGameStateType.TovraGifts => tovraService.IsActiveTovraGift && tovraService.GetGiftLevel > 0,
-            EndGameStateType.MushroomHunt => MushroomHuntService?.IsShowEngGamePopup == true,
+            EndGameStateType.MushroomHunt => MushroomHuntService.IsShowEngGamePopup,
             _ => false,
         };
 

@@ -175,7 +175,7 @@ public sealed class ReceivedAccountDeletionPopupMediator : PopUpMediator
         var dialog = AccountDeletionPanels.OneWay(
             LocalizationKeys.AccountDeleteTitle,
             PictureOverText(UiArt.Check, 180, LocalizationKeys.AccountDeleteReceivedInfo),
-            GreenButton(out ContinueButton, "", width: 520).Say(LocalizationKeys.AccountDeleteQuit)
+            GreenButton(out ContinueButton, "", width: 640).Say(LocalizationKeys.AccountDeleteQuit)
         );
         Scene(SceneNames.ReceivedAccountDeletionPopup, this, dialog);
     }
@@ -248,7 +248,7 @@ public sealed class CancelAccountDeletionPopupMediator : PopUpMediator
         var dialog = AccountDeletionPanels.OneWay(
             LocalizationKeys.AccountReactivateTitle,
             PictureOverText(IconArt.Heart, 200, LocalizationKeys.AccountReactivateInfo),
-            GreenButton(out CancelButton, "", width: 560).Say(LocalizationKeys.AccountReactivate)
+            GreenButton(out CancelButton, "", width: 640).Say(LocalizationKeys.AccountReactivate)
         );
         Scene(SceneNames.CancelAccountDeletionPopup, this, dialog);
     }

@@ -10,16 +10,16 @@ public sealed class PlumoLeagueUserController : BaseMediator
 {
     public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
 
-    public Image BackgroundImage { get; set; } = null!;
-    public Node TopOrder { get; set; } = null!;
-    public Image TopOrderImage { get; set; } = null!;
-    public Label TopOrderText { get; set; } = null!;
-    public Label OrderText { get; set; } = null!;
-    public Label NameText { get; set; } = null!;
-    public Label CupCount { get; set; } = null!;
-    public Node RewardContainer { get; set; } = null!;
-    public Image RewardImage { get; set; } = null!;
-    public Label RewardAmount { get; set; } = null!;
+    public readonly Image BackgroundImage,
+        TopOrderImage,
+        RewardImage;
+    public readonly Node TopOrder,
+        RewardContainer;
+    public readonly Label TopOrderText,
+        OrderText,
+        NameText,
+        CupCount,
+        RewardAmount;
 
     public void Initialize(PlumoLeagueUserModel user, bool isMe, LeagueSeasonInfoDto? season)
     {
@@ -52,45 +52,37 @@ public sealed class PlumoLeagueUserController : BaseMediator
     }
 
     /// <summary>The row's template, blank until <see cref="Initialize"/> fills it.</summary>
-    public static Node Build()
+    private PlumoLeagueUserController()
     {
-        var view = new PlumoLeagueUserController();
-        var topOrder = Layered(
+        TopOrder = Layered(
             100,
             100,
             Picture(Medals[0], 100),
-            Label(TextStyle.Badge.WithSize(44), out var topOrderText, "", 80, 60).At(0.5f, 0.5f)
+            Label(TextStyle.Badge.WithSize(44), out TopOrderText, "", 80, 60).At(0.5f, 0.5f)
         );
-        var order = Label(TextStyle.OnPaper, out var orderText, "", 100, 90);
-        var reward = Row(
+        var order = Label(TextStyle.OnPaper, out OrderText, "", 100, 90);
+        RewardContainer = Row(
             4,
             Picture(Medals[0], 50),
-            Label(TextStyle.OnPaperSmall.WithSize(36), out var rewardAmount, "", 110, 50)
+            Label(TextStyle.OnPaperSmall.WithSize(36), out RewardAmount, "", 110, 50)
         );
         var cups = Row(
             4,
-            Label(TextStyle.OnPaperSmall.WithSize(38), out var cupCount, "", 130, 54),
+            Label(TextStyle.OnPaperSmall.WithSize(38), out CupCount, "", 130, 54),
             Picture(IconArt.Trophy, 50)
         );
-        var background = new Image { Sprite = "League/Row", Type = ImageType.Sliced };
-        var row = Box("Row", 780, 61, background, view);
+        BackgroundImage = new Image { Sprite = "League/Row", Type = ImageType.Sliced };
+        var row = Box("Row", 780, 61, BackgroundImage, this);
         row.With(
-            topOrder.At(0, 0.5f, 60),
+            TopOrder.At(0, 0.5f, 60),
             order.At(0, 0.5f, 60),
-            Label(TextStyle.OnPaperSmall.WithSize(38), out var name, "", 280, 56).At(0, 0.5f, 250),
-            reward.At(1, 0.5f, -310),
+            Label(TextStyle.OnPaperSmall.WithSize(38), out NameText, "", 280, 56).At(0, 0.5f, 250),
+            RewardContainer.At(1, 0.5f, -310),
             cups.At(1, 0.5f, -105)
         );
-        view.BackgroundImage = background;
-        view.TopOrder = topOrder;
-        view.TopOrderImage = topOrder.Children[0].GetComponent<Image>()!;
-        view.TopOrderText = topOrderText;
-        view.OrderText = orderText;
-        view.NameText = name;
-        view.CupCount = cupCount;
-        view.RewardContainer = reward;
-        view.RewardImage = reward.Children[0].GetComponent<Image>()!;
-        view.RewardAmount = rewardAmount;
-        return row;
+        TopOrderImage = TopOrder.Children[0].GetComponent<Image>()!;
+        RewardImage = RewardContainer.Children[0].GetComponent<Image>()!;
     }
+
+    public static Node Build() => new PlumoLeagueUserController().Node;
 }

@@ -55,11 +55,11 @@ public sealed class TovraGiftInfoPopupMediator : PopUpMediator
 /// <summary>One step of the streak: past (ticked), the one within reach (lit), or still to come (faded).</summary>
 public sealed class TovraGiftInfoItemController : BaseMediator
 {
-    public int Step { get; set; }
-    public Node Tick { get; set; } = null!;
-    public Image Card { get; set; } = null!;
-    public CanvasGroup Group { get; set; } = null!;
-    public Label Caption { get; set; } = null!;
+    public readonly int Step;
+    public readonly Node Tick;
+    public readonly Image Card;
+    public readonly CanvasGroup Group;
+    public readonly Label Caption;
 
     public void Draw(int giftLevel)
     {
@@ -71,23 +71,22 @@ public sealed class TovraGiftInfoItemController : BaseMediator
         Group.Alpha = Step > giftLevel + 1 ? 0.55f : 1;
     }
 
+    private TovraGiftInfoItemController(int step)
+    {
+        Step = step;
+        Card = new Image { Sprite = BoosterSelectItemViewController.UnselectedBackground, Type = ImageType.Sliced };
+        Group = new CanvasGroup();
+        Tick = Box("Tick", 80, 80, new Image { Sprite = UiArt.BadgeGreen }).At(0.86f, 0.9f);
+        Tick.Add(Picture(UiArt.Check, 44).At(0.5f, 0.5f));
+        var steps = step.ToString(CultureInfo.InvariantCulture);
+        var label = Label(TextStyle.Counter.WithSize(40), out Caption, "", 200, 56);
+        Box("Step" + steps, 220, 250, Card, Group, this)
+            .With(Picture(CharacterArt.GiftBox(step), 150).At(0.5f, 0.6f), label.At(0.5f, 0, 0, 44), Tick);
+    }
+
     public static Node Build(int step, out TovraGiftInfoItemController item)
     {
-        var card = new Image { Sprite = BoosterSelectItemViewController.UnselectedBackground, Type = ImageType.Sliced };
-        var group = new CanvasGroup();
-        var tick = Box("Tick", 80, 80, new Image { Sprite = UiArt.BadgeGreen }).At(0.86f, 0.9f);
-        tick.Add(Picture(UiArt.Check, 44).At(0.5f, 0.5f));
-        var steps = step.ToString(CultureInfo.InvariantCulture);
-        var label = Label(TextStyle.Counter.WithSize(40), out var caption, "", 200, 56);
-        item = new TovraGiftInfoItemController
-        {
-            Step = step,
-            Tick = tick,
-            Card = card,
-            Group = group,
-            Caption = caption,
-        };
-        return Box("Step" + steps, 220, 250, card, group, item)
-            .With(Picture(CharacterArt.GiftBox(step), 150).At(0.5f, 0.6f), label.At(0.5f, 0, 0, 44), tick);
+        item = new TovraGiftInfoItemController(step);
+        return item.Node;
     }
 }

@@ -12,15 +12,15 @@ public sealed class MetaItemButtonMediator : BaseMediator
     private MetaItemModel? nextItem;
     private Action<MetaItemModel>? onBuyCallback;
 
-    public Label ItemLabel { get; set; } = null!;
-    public Label Cost { get; set; } = null!;
-    public Button BuyButton { get; set; } = null!;
-    public CanvasGroup ButtonCanvas { get; set; } = null!;
-    public CanvasGroup ItemCanvas { get; set; } = null!;
-    public Node Tick { get; set; } = null!;
+    public readonly Label ItemLabel,
+        Cost;
+    public readonly Button BuyButton;
+    public readonly CanvasGroup ButtonCanvas,
+        ItemCanvas;
+    public readonly Node Tick;
 
     /// <summary>The item's own picture, as the room shows it.</summary>
-    public Image Picture { get; set; } = null!;
+    public readonly Image Picture;
 
     public MetaItemModel ItemData => itemData;
 
@@ -112,35 +112,32 @@ public sealed class MetaItemButtonMediator : BaseMediator
                 LocalizationKeys.MetaItemName(GetService<IMetaService>().ActiveRoomData.LevelNo, item.Id)
             );
 
+    private MetaItemButtonMediator()
+    {
+        ItemCanvas = new CanvasGroup();
+        var card = Box("Item", 340, 460, ItemCanvas, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
+        // The card is coloured, so its name is white with an outline.
+        card.Add(Label(TextStyle.Heading.WithSize(48), out ItemLabel, "", 300, 130).At(0.5f, 1, 0, -80));
+        // The picture sits between the name and the button, clear of both, so legs and pots show whole.
+        var picture = Picture(IconArt.Star, 260, 180).At(0.5f, 0.5f, 0, 20);
+        Picture = picture.GetComponent<Image>()!;
+        Picture.PreserveAspect = true;
+        card.Add(picture);
+        ButtonCanvas = new CanvasGroup();
+        var buy = GreenButton(out BuyButton, "", width: 280, height: 120);
+        var buyHolder = Box("Buy", 280, 120, ButtonCanvas).At(0.5f, 0, 0, 80).With(buy.Filling());
+        card.Add(buyHolder);
+        Tick = Picture(UiArt.Check, 150).At(0.5f, 0, 0, 90);
+        card.Add(Tick);
+        card.Add(this);
+        Cost = Game.Popups.Shared.PopUpMediator.LabelOf(buy);
+        BuyButton.Clicked += OnBuyClicked;
+    }
+
     public static Node Build(out MetaItemButtonMediator mediator)
     {
         mediator = new MetaItemButtonMediator();
-        var itemGroup = new CanvasGroup();
-        var card = Box("Item", 340, 460, itemGroup, new Image { Sprite = "Ui/Card", Type = ImageType.Sliced });
-        // The card is coloured, so its name is white with an outline.
-        card.Add(Label(TextStyle.Heading.WithSize(48), out var label, "", 300, 130).At(0.5f, 1, 0, -80));
-        // The picture sits between the name and the button, clear of both, so legs and pots show whole.
-        var picture = Picture(IconArt.Star, 260, 180).At(0.5f, 0.5f, 0, 20);
-        var image = picture.GetComponent<Image>()!;
-        image.PreserveAspect = true;
-        card.Add(picture);
-        var buttonGroup = new CanvasGroup();
-        var buy = GreenButton(out var buyButton, "", width: 280, height: 120);
-        var buyHolder = Box("Buy", 280, 120, buttonGroup).At(0.5f, 0, 0, 80).With(buy.Filling());
-        card.Add(buyHolder);
-        var tick = Picture(UiArt.Check, 150).At(0.5f, 0, 0, 90);
-        card.Add(tick);
-        card.Add(mediator);
-        mediator.ItemLabel = label;
-        mediator.Cost = Game.Popups.Shared.PopUpMediator.LabelOf(buy);
-        mediator.BuyButton = buyButton;
-        mediator.ButtonCanvas = buttonGroup;
-        mediator.ItemCanvas = itemGroup;
-        mediator.Tick = tick;
-        mediator.Picture = image;
-        var self = mediator;
-        buyButton.Clicked += self.OnBuyClicked;
-        return card;
+        return mediator.Node;
     }
 }
 

@@ -139,19 +139,19 @@ public sealed class QuestSystemTimerMediator : CountdownLabel
 /// <summary>One step of the quest's list: done with its tick, active and shining, or locked; its reward until done.</summary>
 public sealed class QuestSystemRewardListItemController : BaseMediator
 {
-    public Node ConnectionUpImage { get; set; } = null!;
-    public Node ConnectionMiddleImage { get; set; } = null!;
-    public Node ConnectionDownImage { get; set; } = null!;
-    public Node RewardStrokeImage { get; set; } = null!;
-    public Node RewardCompletedImage { get; set; } = null!;
-    public Node RewardUncompletedImage { get; set; } = null!;
-    public Node CompletedTickImage { get; set; } = null!;
-    public Node LockImage { get; set; } = null!;
-    public Node YellowShine { get; set; } = null!;
-    public ShineController WhiteShineController { get; set; } = null!;
-    public ShineController YellowShineController { get; set; } = null!;
-    public Label[] OrderTexts { get; set; } = [];
-    public AwardViewController AwardViewController { get; set; } = null!;
+    public readonly Node ConnectionUpImage,
+        ConnectionMiddleImage,
+        ConnectionDownImage,
+        RewardStrokeImage,
+        RewardCompletedImage,
+        RewardUncompletedImage,
+        CompletedTickImage,
+        LockImage,
+        YellowShine;
+    public readonly ShineController WhiteShineController,
+        YellowShineController;
+    public readonly Label[] OrderTexts;
+    public readonly AwardViewController AwardViewController;
 
     public void Initialize(QuestStep step, int index)
     {
@@ -187,20 +187,26 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
             AwardViewController.PrepareUI(step.AwardItem);
     }
 
-    public static Node Build(out QuestSystemRewardListItemController row)
+    private QuestSystemRewardListItemController()
     {
-        var up = Box("Up", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
+        ConnectionUpImage = Box("Up", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
             .At(0.12f, 0.5f, 0, 55);
-        var down = Box("Down", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
+        ConnectionDownImage = Box("Down", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
             .At(0.12f, 0.5f, 0, -55);
-        var middle = Box("Middle", 24, 230, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
+        ConnectionMiddleImage = Box(
+                "Middle",
+                24,
+                230,
+                new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced }
+            )
             .At(0.12f, 0.5f);
-        var yellowShine = Picture("Fx/Ring", 240).At(0.72f, 0.5f);
+        YellowShine = Picture("Fx/Ring", 240).At(0.72f, 0.5f);
         var whiteShine = Picture("Fx/Star", 200).At(0.72f, 0.5f);
         var order = Badge(out var orderText, "1", 96).At(0.12f, 0.5f);
-        var uncompleted = PaperPanel(620, 190).At(0.58f, 0.5f);
-        var completed = PaperWell(620, 190).At(0.58f, 0.5f);
-        var stroke = Box(
+        OrderTexts = [orderText];
+        RewardUncompletedImage = PaperPanel(620, 190).At(0.58f, 0.5f);
+        RewardCompletedImage = PaperWell(620, 190).At(0.58f, 0.5f);
+        RewardStrokeImage = Box(
                 "Stroke",
                 640,
                 210,
@@ -208,43 +214,33 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
                 new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced }
             )
             .At(0.58f, 0.5f);
-        var tick = Picture(UiArt.Check, 110).At(0.72f, 0.5f);
-        var locked = Picture(UiArt.Lock, 80).At(0.38f, 0.5f);
-        var award = AwardView.Build(out var awardView, 140).At(0.72f, 0.5f);
-        var shineWhite = new ShineController { IsStartAutomaticAnimation = false };
-        var shineYellow = new ShineController { IsStartAutomaticAnimation = false };
-        whiteShine.Add(shineWhite);
-        yellowShine.Add(shineYellow);
-        row = new QuestSystemRewardListItemController
-        {
-            ConnectionUpImage = up,
-            ConnectionDownImage = down,
-            ConnectionMiddleImage = middle,
-            RewardStrokeImage = stroke,
-            RewardCompletedImage = completed,
-            RewardUncompletedImage = uncompleted,
-            CompletedTickImage = tick,
-            LockImage = locked,
-            YellowShine = yellowShine,
-            WhiteShineController = shineWhite,
-            YellowShineController = shineYellow,
-            OrderTexts = [orderText],
-            AwardViewController = awardView,
-        };
-        return Box("Step", 860, 230, row)
+        CompletedTickImage = Picture(UiArt.Check, 110).At(0.72f, 0.5f);
+        LockImage = Picture(UiArt.Lock, 80).At(0.38f, 0.5f);
+        var award = AwardView.Build(out AwardViewController, 140).At(0.72f, 0.5f);
+        WhiteShineController = new ShineController { IsStartAutomaticAnimation = false };
+        YellowShineController = new ShineController { IsStartAutomaticAnimation = false };
+        whiteShine.Add(WhiteShineController);
+        YellowShine.Add(YellowShineController);
+        Box("Step", 860, 230, this)
             .With(
-                up,
-                down,
-                middle,
-                stroke,
-                uncompleted,
-                completed,
-                yellowShine,
+                ConnectionUpImage,
+                ConnectionDownImage,
+                ConnectionMiddleImage,
+                RewardStrokeImage,
+                RewardUncompletedImage,
+                RewardCompletedImage,
+                YellowShine,
                 whiteShine,
                 award,
-                tick,
-                locked,
+                CompletedTickImage,
+                LockImage,
                 order
             );
+    }
+
+    public static Node Build(out QuestSystemRewardListItemController row)
+    {
+        row = new QuestSystemRewardListItemController();
+        return row.Node;
     }
 }

@@ -59,25 +59,16 @@ public sealed class BoosterSelectItemViewController : BaseMediator
     private double duration;
     private string sourceScreen = "";
 
-    public BoosterType BoosterType { get; set; }
-
-    public Button SelectButton { get; set; } = null!;
-
-    public Image Background { get; set; } = null!;
-
-    public Node BoosterPicture { get; set; } = null!;
-
-    public Node LockPicture { get; set; } = null!;
-
-    public Image MarkBackground { get; set; } = null!;
-
-    public Image MarkIcon { get; set; } = null!;
-
-    public Label AmountText { get; set; } = null!;
-
-    public Label TimeText { get; set; } = null!;
-
-    public Node InfinityObject { get; set; } = null!;
+    public readonly BoosterType BoosterType;
+    public readonly Button SelectButton;
+    public readonly Image Background,
+        MarkBackground,
+        MarkIcon;
+    public readonly Node BoosterPicture,
+        LockPicture,
+        InfinityObject;
+    public readonly Label AmountText,
+        TimeText;
 
     private IBoosterService BoosterService => GetService<IBoosterService>();
 
@@ -195,40 +186,34 @@ public sealed class BoosterSelectItemViewController : BaseMediator
             _ => "Booster/ColorBomb",
         };
 
-    public static Node Build(BoosterType type, out BoosterSelectItemViewController item)
+    private BoosterSelectItemViewController(BoosterType type)
     {
-        var face = new Image { Sprite = UnselectedBackground, Type = ImageType.Sliced };
-        var button = new Button { Face = face, PressDepth = 6 };
+        BoosterType = type;
+        Background = new Image { Sprite = UnselectedBackground, Type = ImageType.Sliced };
+        SelectButton = new Button { Face = Background, PressDepth = 6 };
         var content = Box("Content", 0, 0).Filling();
-        var booster = Picture(SpriteOf(type), 132).At(0.5f, 0.56f);
-        var lockPicture = Picture(UiArt.Lock, 84, 98).At(0.5f, 0.54f);
+        BoosterPicture = Picture(SpriteOf(type), 132).At(0.5f, 0.56f);
+        LockPicture = Picture(UiArt.Lock, 84, 98).At(0.5f, 0.54f);
         // Above the picture, clear of the mark in the lower corner that shows the endless sign.
-        var time = Label(TextStyle.Counter.WithSize(40), out var timeText, "", 160, 50).At(0.5f, 0.87f);
-        content.With(booster, lockPicture, time);
-        button.Content = content;
-        var markBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };
-        var mark = Box("Mark", 80, 80, markBackground).At(0.86f, 0.06f);
-        var amount = Label(TextStyle.Badge, out var amountText, "", 64, 56).At(0.5f, 0.5f, 0, 2);
-        var markIcon = new Image
+        InfinityObject = Label(TextStyle.Counter.WithSize(40), out TimeText, "", 160, 50).At(0.5f, 0.87f);
+        content.With(BoosterPicture, LockPicture, InfinityObject);
+        SelectButton.Content = content;
+        MarkBackground = new Image { Sprite = UiArt.Badge, RaycastTarget = false };
+        var mark = Box("Mark", 80, 80, MarkBackground).At(0.86f, 0.06f);
+        var amount = Label(TextStyle.Badge, out AmountText, "", 64, 56).At(0.5f, 0.5f, 0, 2);
+        MarkIcon = new Image
         {
             Sprite = UiArt.Plus,
             RaycastTarget = false,
             PreserveAspect = true,
         };
-        mark.With(amount, Box("Icon", 44, 44, markIcon).At(0.5f, 0.5f));
-        item = new BoosterSelectItemViewController
-        {
-            BoosterType = type,
-            SelectButton = button,
-            Background = face,
-            BoosterPicture = booster,
-            LockPicture = lockPicture,
-            MarkBackground = markBackground,
-            MarkIcon = markIcon,
-            AmountText = amountText,
-            TimeText = timeText,
-            InfinityObject = time,
-        };
-        return Box("Booster" + type, 176, 188, face, button, new ButtonBase(), item).With(content, mark);
+        mark.With(amount, Box("Icon", 44, 44, MarkIcon).At(0.5f, 0.5f));
+        Box("Booster" + type, 176, 188, Background, SelectButton, new ButtonBase(), this).With(content, mark);
+    }
+
+    public static Node Build(BoosterType type, out BoosterSelectItemViewController item)
+    {
+        item = new BoosterSelectItemViewController(type);
+        return item.Node;
     }
 }

@@ -15,11 +15,15 @@ public sealed class BoosterComboHintListener
 
     public GameEntity? Entity { get; private set; }
 
+    private List<IBoosterComboHintListener>? hintListeners;
+
+    private List<IBoosterComboHintRemovedListener>? hintRemovedListeners;
+
     public void RegisterListeners(Entity entity, Contexts contexts)
     {
         Entity = (GameEntity)entity;
-        Entity.ReplaceBoosterComboHintListener([this]);
-        Entity.ReplaceBoosterComboHintRemovedListener([this]);
+        Entity.ReplaceBoosterComboHintListener(OwnListeners.Only(ref hintListeners, this));
+        Entity.ReplaceBoosterComboHintRemovedListener(OwnListeners.Only(ref hintRemovedListeners, this));
         Show(Entity.isBoosterComboHint);
     }
 

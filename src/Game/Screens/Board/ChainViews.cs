@@ -164,13 +164,17 @@ public sealed class ChainItemAnyListener
 
     public bool IsFadeOut => isFadeOut;
 
+    private List<IAnyChainItemListener>? anyChainItemListeners;
+
+    private List<IAnyChainItemRemovedListener>? anyChainItemRemovedListeners;
+
     public void RegisterListeners(Entity entity, Contexts contexts)
     {
         gameEntity = (GameEntity)entity;
         gameContext = contexts.game;
         chainItemGroup = contexts.game.GetGroup(GameMatcher.ChainItem);
-        gameEntity.ReplaceAnyChainItemListener([this]);
-        gameEntity.ReplaceAnyChainItemRemovedListener([this]);
+        gameEntity.ReplaceAnyChainItemListener(OwnListeners.Only(ref anyChainItemListeners, this));
+        gameEntity.ReplaceAnyChainItemRemovedListener(OwnListeners.Only(ref anyChainItemRemovedListeners, this));
         // Made with the view and ended at once, so that a chain's first dim, which reaches every fruit on the board
         // in one frame, only plays tweens again.
         if (fade is null)
@@ -241,11 +245,15 @@ public sealed class ChainItemListener
 {
     public Animator? Animator { get; set; }
 
+    private List<IChainItemListener>? chainItemListeners;
+
+    private List<IChainItemRemovedListener>? chainItemRemovedListeners;
+
     public void RegisterListeners(Entity entity, Contexts contexts)
     {
         var chip = (GameEntity)entity;
-        chip.ReplaceChainItemListener([this]);
-        chip.ReplaceChainItemRemovedListener([this]);
+        chip.ReplaceChainItemListener(OwnListeners.Only(ref chainItemListeners, this));
+        chip.ReplaceChainItemRemovedListener(OwnListeners.Only(ref chainItemRemovedListeners, this));
         if (chip.hasChainItem)
             OnChainItem(chip, chip.chainItem.Index);
     }
@@ -271,8 +279,10 @@ public sealed class FallListener : MonoServiceLayer, IEventListener, IFallingRem
 
     private Animator? animator;
 
+    private List<IFallingRemovedListener>? fallingRemovedListeners;
+
     public void RegisterListeners(Entity entity, Contexts contexts) =>
-        ((GameEntity)entity).ReplaceFallingRemovedListener([this]);
+        ((GameEntity)entity).ReplaceFallingRemovedListener(OwnListeners.Only(ref fallingRemovedListeners, this));
 
     public void OnFallingRemoved(GameEntity entity) => animator?.PlayFromStart(ChipAnimation.FallBouncy);
 

@@ -31,13 +31,17 @@ public class ChipViewController : PooledView, IHighlightListener, IHighlightRemo
             collider.Enabled = touchable;
     }
 
+    private List<IHighlightListener>? highlightListeners;
+
+    private List<IHighlightRemovedListener>? highlightRemovedListeners;
+
     public override void InitializeView(Contexts contexts, Entity entity)
     {
         base.InitializeView(contexts, entity);
         if (Entity is { } chip)
         {
-            chip.ReplaceHighlightListener([this]);
-            chip.ReplaceHighlightRemovedListener([this]);
+            chip.ReplaceHighlightListener(OwnListeners.Only(ref highlightListeners, this));
+            chip.ReplaceHighlightRemovedListener(OwnListeners.Only(ref highlightRemovedListeners, this));
         }
         SetLayer(Entity is { isHighlight: true } ? BoardArt.Highlight : BoardArt.InGame);
         if (AnimationName.Length > 0)

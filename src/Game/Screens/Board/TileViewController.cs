@@ -26,6 +26,10 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
     /// <summary>The pictures that rise above the interface while the outline is shown.</summary>
     public IReadOnlyList<SpriteRenderer> Renderers => renderers;
 
+    private List<IHighlightListener>? highlightListeners;
+
+    private List<IHighlightRemovedListener>? highlightRemovedListeners;
+
     public override void InitializeView(Contexts contexts, Entity entity)
     {
         base.InitializeView(contexts, entity);
@@ -40,8 +44,8 @@ public sealed class TileViewController : PooledView, IHighlightListener, IHighli
         }
         if (Entity is { } tile)
         {
-            tile.ReplaceHighlightListener([this]);
-            tile.ReplaceHighlightRemovedListener([this]);
+            tile.ReplaceHighlightListener(OwnListeners.Only(ref highlightListeners, this));
+            tile.ReplaceHighlightRemovedListener(OwnListeners.Only(ref highlightRemovedListeners, this));
             if (tile.isHighlight)
                 OnHighlight(tile);
             else

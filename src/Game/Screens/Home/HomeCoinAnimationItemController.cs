@@ -18,34 +18,32 @@ public sealed class HomeCoinAnimationItemController : BaseMediator
 
     private readonly Queue<Vector3> path = new();
 
-    public Node CoinContainer { get; private init; } = null!;
+    public readonly Node CoinContainer,
+        Shine,
+        Trail;
 
-    public Node Shine { get; private init; } = null!;
-
-    public Node Trail { get; private init; } = null!;
-
-    /// <summary>A coin with its picture, and its shine and trail switched off until it takes off.</summary>
-    public static Node Build(out HomeCoinAnimationItemController coin)
+    // A coin with its picture, and its shine and trail switched off until it takes off.
+    private HomeCoinAnimationItemController()
     {
-        var shine = Picture("Fx/Burst", Size * 1.9f);
-        shine.GetComponent<Image>()!.Color = Gold.WithAlpha(0.75f);
-        var trail = new Node("Trail");
+        Shine = Picture("Fx/Burst", Size * 1.9f);
+        Shine.GetComponent<Image>()!.Color = Gold.WithAlpha(0.75f);
+        Trail = new Node("Trail");
         for (var i = 1; i <= TrailLength; i++)
         {
             var twinkle = Picture("Fx/Spark", Size * (0.7f - 0.07f * i));
             twinkle.GetComponent<Image>()!.Color = Gold.WithAlpha(0.9f - 0.12f * i);
-            trail.Add(twinkle);
+            Trail.Add(twinkle);
         }
-        var picture = Picture(IconArt.Coin, Size);
-        coin = new HomeCoinAnimationItemController
-        {
-            CoinContainer = picture,
-            Shine = shine,
-            Trail = trail,
-        };
-        shine.SetActive(false);
-        trail.SetActive(false);
-        return Box("Coin", Size, Size, coin).With(trail, shine, picture);
+        CoinContainer = Picture(IconArt.Coin, Size);
+        Shine.SetActive(false);
+        Trail.SetActive(false);
+        Box("Coin", Size, Size, this).With(Trail, Shine, CoinContainer);
+    }
+
+    public static Node Build(out HomeCoinAnimationItemController coin)
+    {
+        coin = new HomeCoinAnimationItemController();
+        return coin.Node;
     }
 
     public void Initialize(Vector3 start, Vector3 target, float delay, int index, Action<int> callback)

@@ -6,10 +6,12 @@ namespace Game.Server.Sdk;
 /// credential is revoked.
 /// </summary>
 [GameService(true, false, Order = 31)]
-public sealed class AppleService(IPersistenceService persistence) : BaseService, IAppleService
+public sealed class AppleService(
+    IPersistenceService persistence,
+    IApplicationService application,
+    IAnalyticsService analytics
+) : BaseService, IAppleService
 {
-    private IApplicationService application = null!;
-    private IAnalyticsService analytics = null!;
     private SignInWithAppleController? controller;
     private string? userId;
     private string? userName;
@@ -18,8 +20,6 @@ public sealed class AppleService(IPersistenceService persistence) : BaseService,
 
     protected override void Initialized()
     {
-        application = GetService<IApplicationService>();
-        analytics = GetService<IAnalyticsService>();
         // Behind its switch there is nothing to sign in with: no controller, no manager, nothing asked of the platform.
         if (!IsUseAppleLogin)
             return;

@@ -6,22 +6,23 @@ namespace Game.Elements.Obstacles.Spawn;
 /// The whole part is spread evenly; the fraction adds single tickets as it adds up to one; whatever is left lands on
 /// the window's last move. The sums are kept in single precision, as the level designs were tuned on them.
 /// </summary>
-public abstract class ObstacleSpawnSystem(GameContext game, ILevelService levels) : IInitializeSystem
+public sealed class ObstacleSpawnSystem(
+    GameContext game,
+    ILevelService levels,
+    ObjectiveTypes objective,
+    ChipTypes kind
+) : IInitializeSystem
 {
-    protected abstract ObjectiveTypes Objective { get; }
-
-    protected abstract ChipTypes Kind { get; }
-
     public void Initialize()
     {
         var level = levels.GetActiveLevel;
-        if (level.Objectives?.FirstOrDefault(o => o.ObjectiveType == Objective) is not { } goal)
+        if (level.Objectives?.FirstOrDefault(o => o.ObjectiveType == objective) is not { } goal)
             return;
-        var onBoard = level.Chips?.Count(c => c.ChipType == Kind) ?? 0;
-        var inBuckets = level.BucketChips?.Count(c => c.ChipType == Kind) ?? 0;
+        var onBoard = level.Chips?.Count(c => c.ChipType == kind) ?? 0;
+        var inBuckets = level.BucketChips?.Count(c => c.ChipType == kind) ?? 0;
         var total = goal.Amount - onBoard - inBuckets;
         foreach (var moves in Schedule(total, goal.FirstSpawnMoveCount, goal.LastSpawnMoveCount))
-            game.CreateEntity().AddSpecialChipSpawn(moves, Kind);
+            game.CreateEntity().AddSpecialChipSpawn(moves, kind);
     }
 
     /// <summary>The moves-left value of each ticket, in the order the tickets are made.</summary>
@@ -54,39 +55,4 @@ public abstract class ObstacleSpawnSystem(GameContext game, ILevelService levels
         }
         return tickets;
     }
-}
-
-public sealed class DuckSpawnSystem(GameContext game, ILevelService levels) : ObstacleSpawnSystem(game, levels)
-{
-    protected override ObjectiveTypes Objective => ObjectiveTypes.Duck;
-
-    protected override ChipTypes Kind => ChipTypes.Duck;
-}
-
-public sealed class LightBulbSpawnSystem(GameContext game, ILevelService levels) : ObstacleSpawnSystem(game, levels)
-{
-    protected override ObjectiveTypes Objective => ObjectiveTypes.LightBulb;
-
-    protected override ChipTypes Kind => ChipTypes.LightBulb;
-}
-
-public sealed class BarrelSpawnSystem(GameContext game, ILevelService levels) : ObstacleSpawnSystem(game, levels)
-{
-    protected override ObjectiveTypes Objective => ObjectiveTypes.Barrel;
-
-    protected override ChipTypes Kind => ChipTypes.Barrel;
-}
-
-public sealed class VaseSpawnSystem(GameContext game, ILevelService levels) : ObstacleSpawnSystem(game, levels)
-{
-    protected override ObjectiveTypes Objective => ObjectiveTypes.Vase;
-
-    protected override ChipTypes Kind => ChipTypes.Vase;
-}
-
-public sealed class PinataSpawnSystem(GameContext game, ILevelService levels) : ObstacleSpawnSystem(game, levels)
-{
-    protected override ObjectiveTypes Objective => ObjectiveTypes.Pinata;
-
-    protected override ChipTypes Kind => ChipTypes.Pinata;
 }

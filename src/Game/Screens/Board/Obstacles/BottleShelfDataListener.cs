@@ -28,10 +28,12 @@ public sealed class BottleShelfDataListener : BaseMediator, IEventListener, IBot
 
     public Animator ShelfAnimator { get; set; } = null!;
 
+    private List<IBottleShelfDataListener>? shelfListeners;
+
     public void RegisterListeners(Entity bound, Contexts contexts)
     {
         entity = (GameEntity)bound;
-        entity.ReplaceBottleShelfDataListener([this]);
+        entity.ReplaceBottleShelfDataListener(OwnListeners.Only(ref shelfListeners, this));
         if (entity.hasBottleShelfData)
             OnBottleShelfData(entity, entity.bottleShelfData.Value);
     }

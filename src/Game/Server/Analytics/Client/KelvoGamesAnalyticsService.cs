@@ -228,13 +228,15 @@ public sealed class KelvoGamesAnalyticsService(
     {
         _hasActiveRequest = true;
         var count = 0L;
-        List<KeyValuePair<string, string>> rows = [];
+        var batch = OutgoingBatch.Empty;
         var read = true;
+        // The records are read, checked and written into the request's body beside the frame as well: a full batch
+        // is a few hundred of them, and the frame that did it on the game's thread was the slowest of a minute.
         yield return OffFrame(
             () =>
             {
                 count = _sqlService.NumberOfEvents();
-                rows = _sqlService.GetEvents(KelvoGamesAnalyticsConfig.SendServerMaxEventCount);
+                batch = OutgoingBatch.Of(_sqlService.GetEvents(KelvoGamesAnalyticsConfig.SendServerMaxEventCount));
             },
             error =>
             {
@@ -243,24 +245,12 @@ public sealed class KelvoGamesAnalyticsService(
             }
         );
         _hasNextBatch = count > KelvoGamesAnalyticsConfig.BacklogThreshold;
-        var records = new List<ModelEvent>(rows.Count);
-        var unreadable = new List<string>();
-        foreach (var (id, text) in rows)
-        {
-            try
-            {
-                records.Add(ModelEventJson.FromCompact(text));
-                _outgoingList.Add(id);
-            }
-            catch (JsonException e)
-            {
-                LogError("An analytics record cannot be read and is dropped: " + e.Message);
-                unreadable.Add(id);
-            }
-        }
-        if (unreadable.Count > 0)
-            yield return OffFrame(() => _sqlService.DeleteEvent(unreadable), LogStoreError);
-        if (!read || records.Count == 0)
+        foreach (var error in batch.Errors)
+            LogError("An analytics record cannot be read and is dropped: " + error);
+        _outgoingList.AddRange(batch.Ids);
+        if (batch.Unreadable.Count > 0)
+            yield return OffFrame(() => _sqlService.DeleteEvent(batch.Unreadable), LogStoreError);
+        if (!read || batch.Body is null)
         {
             _outgoingList.Clear();
             _hasActiveRequest = false;
@@ -272,8 +262,36 @@ public sealed class KelvoGamesAnalyticsService(
             OnEventsSentError();
             yield break;
         }
-        var body = ModelEventJson.ToFullArray(records);
-        _networkService.ApiCall(SendAnalyticEventsApiCall.Create(body, EndPoint, Host.Settings.AnalyticsAppId));
+        _networkService.ApiCall(SendAnalyticEventsApiCall.Create(batch.Body, EndPoint, Host.Settings.AnalyticsAppId));
+    }
+
+    /// <summary>
+    /// The stored records of one request: the ids of those that were read, the body they make (none when no record
+    /// could be read), and the ids and errors of those that could not be.
+    /// </summary>
+    private sealed record OutgoingBatch(List<string> Ids, string? Body, List<string> Unreadable, List<string> Errors)
+    {
+        public static readonly OutgoingBatch Empty = new([], null, [], []);
+
+        public static OutgoingBatch Of(List<KeyValuePair<string, string>> rows)
+        {
+            var records = new List<ModelEvent>(rows.Count);
+            var batch = new OutgoingBatch([], null, [], []);
+            foreach (var (id, text) in rows)
+            {
+                try
+                {
+                    records.Add(ModelEventJson.FromCompact(text));
+                    batch.Ids.Add(id);
+                }
+                catch (JsonException e)
+                {
+                    batch.Errors.Add(e.Message);
+                    batch.Unreadable.Add(id);
+                }
+            }
+            return records.Count == 0 ? batch : batch with { Body = ModelEventJson.ToFullArray(records) };
+        }
     }
 
     private void OnEventsSent()

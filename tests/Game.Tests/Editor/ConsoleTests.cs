@@ -49,6 +49,11 @@ public sealed class ConsoleOptionTests
         game.Window.Host.ScriptedKeyboard.Press(EditKey.Enter);
         game.Run(0.1);
         Assert.Equal(3, game.Service<Game.Board.Level.ILevelService>().ActiveLevelNo);
+        // Home, under the console, names the level its Play now opens.
+        Assert.Equal(
+            "Bölüm 3",
+            game.Mediator<Game.Screens.Home.HomeMediator>(SceneNames.HomeScreen).PlayButtonText.Text
+        );
     }
 }
 

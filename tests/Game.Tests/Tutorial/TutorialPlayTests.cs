@@ -84,6 +84,7 @@ public sealed class TutorialPlayTests
                 shown.Add(stage);
                 game.Window.Run(0.1);
                 AssertLeavesInSight(overlay, panel, script, stage);
+                AssertLightsItsCells(board, script, stage);
             }
             if (PerkTutorials.TryGetValue(script, out var perk) && TryPerkStep(game, board, perk, shown, ref perkSteps))
                 continue;
@@ -152,6 +153,23 @@ public sealed class TutorialPlayTests
     {
         var (_, rect) = PointerTargets.All(game.Window.World).Last(t => t.Node.Name == name);
         game.Window.Tap(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+    }
+
+    // Every cell a stage asks for sits on a lit bed above the dim, the cells to tap as well as the chain's, and the
+    // obstacles a chain is drawn for stand lit beside it.
+    private static void AssertLightsItsCells(GameContext board, string script, int stage)
+    {
+        var cells = UpdateOnBoardingSystem.StageCells(script, stage);
+        foreach (var cell in cells)
+            Assert.True(
+                board.GetEntityWithTileIndex(cell)?.isHighlight == true,
+                $"{script} stage {stage} leaves the tile at {cell} dim"
+            );
+        if (cells.Count == 0 || UpdateOnBoardingSystem.LitBesideChain(script) is not { } beside)
+            return;
+        var obstacles = board.GetGroup(beside).GetEntities();
+        Assert.NotEmpty(obstacles);
+        Assert.All(obstacles, o => Assert.True(o.isHighlight, $"{script} stage {stage} leaves an obstacle dim"));
     }
 
     private static void AssertLeavesInSight(

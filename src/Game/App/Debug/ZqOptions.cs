@@ -165,6 +165,8 @@ public sealed class ZqOptions : INotifyPropertyChanged
             var levels = Service<ILevelService>();
             levels.SetLastLevelFromZq(value);
             levels.SetLevel();
+            // Home names the active level on its Play button, which is only set now.
+            Service<IEventDispatcher>().Fire(EventNames.UpdateHomeUI);
         }
     }
 

@@ -29,8 +29,9 @@ public static class OnBoardingStages
 }
 
 /// <summary>
-/// Lights the chips and tiles of the chain the tutorial asks for, and the bottle shelves and light bulbs beside
-/// them, whenever that chain is set or taken away; with no chain asked for, nothing is lit.
+/// Lights the chips of the chain the tutorial asks for, and the obstacles its lesson is about beside them (the
+/// crates, the ducks, the baskets, the bottle shelves, the light bulbs), whenever that chain is set or taken away;
+/// with no chain asked for, no chip is lit.
 /// </summary>
 public sealed class HighlightTargetChipsSystem(GameContext context, IEventLayer eventLayer)
     : ReactiveSystem<GameEntity>(context)
@@ -47,20 +48,44 @@ public sealed class HighlightTargetChipsSystem(GameContext context, IEventLayer 
     protected override void Execute(List<GameEntity> entities)
     {
         var order = context.hasOnBoardingChainOrder ? context.onBoardingChainOrder.Order : null;
+        var beside =
+            order != null && context.hasOnBoardingStage
+                ? UpdateOnBoardingSystem.LitBesideChain(context.onBoardingStage.TutorialName)
+                : null;
         foreach (var chip in chips.GetEntities())
             chip.isHighlight =
-                order != null
-                && (chip.hasIndex && order.Contains(chip.index.Value) || chip.isBottleShelf || chip.isLightBulb);
-        foreach (var tile in tiles.GetEntities())
-            tile.isHighlight = order != null && tile.hasIndex && order.Contains(tile.index.Value);
+                order != null && (chip.hasIndex && order.Contains(chip.index.Value) || beside?.Matches(chip) == true);
+        TutorialTiles.Light(context, tiles);
     }
 }
 
-/// <summary>Lights the chips on the cells the tutorial asks the player to tap, with the booster or with a perk.</summary>
+/// <summary>
+/// The tiles lit through the tutorial's dim: every cell it asks the player to draw through or to tap, so a booster or
+/// a tool's target sits on a lit bed as a chain does. Both lighting systems call it, so either order leaves the same.
+/// </summary>
+public static class TutorialTiles
+{
+    public static void Light(GameContext context, Group<GameEntity> tiles)
+    {
+        var order = context.hasOnBoardingChainOrder ? context.onBoardingChainOrder.Order : null;
+        var taps = context.hasOnBoardingTapSomeTiles ? context.onBoardingTapSomeTiles.Indexes : null;
+        var perkTaps = context.hasOnBoardingTapSomeTilesForPerk ? context.onBoardingTapSomeTilesForPerk.Indexes : null;
+        foreach (var tile in tiles.GetEntities())
+        {
+            var cell = tile.hasIndex ? tile.index.Value : default;
+            tile.isHighlight =
+                tile.hasIndex
+                && (order?.Contains(cell) == true || taps?.Contains(cell) == true || perkTaps?.Contains(cell) == true);
+        }
+    }
+}
+
+/// <summary>Lights the chips and tiles on the cells the tutorial asks the player to tap, with the booster or with a perk.</summary>
 public sealed class HighlightTargetChipsByTapSystem(GameContext context, IEventLayer eventLayer)
     : ReactiveSystem<GameEntity>(context)
 {
     private readonly Group<GameEntity> chips = context.GetGroup(GameMatcher.Chip);
+    private readonly Group<GameEntity> tiles = context.GetGroup(GameMatcher.Tile);
 
     public IEventLayer Events { get; } = eventLayer;
 
@@ -78,6 +103,7 @@ public sealed class HighlightTargetChipsByTapSystem(GameContext context, IEventL
         ];
         foreach (var chip in chips.GetEntities())
             chip.isHighlight = chip.hasIndex && cells.Contains(chip.index.Value);
+        TutorialTiles.Light(context, tiles);
     }
 }
 

@@ -105,6 +105,21 @@ public sealed partial class UpdateOnBoardingSystem
             _ => [],
         };
 
+    /// <summary>
+    /// The obstacles a lesson's chains are drawn for, lit with the chain so they stand out of the dim beside it; null
+    /// for a lesson whose chain is the whole point.
+    /// </summary>
+    public static Matcher<GameEntity>? LitBesideChain(string script) =>
+        script.ToLowerInvariant() switch
+        {
+            "crate" => GameMatcher.Crate,
+            "duck" => GameMatcher.Duck,
+            "basket" => GameMatcher.Basket,
+            "shelf" => GameMatcher.BottleShelf,
+            "lightbulb" => GameMatcher.LightBulb,
+            _ => null,
+        };
+
     private void Enter(string script, int stage)
     {
         switch (script)
@@ -254,7 +269,6 @@ public sealed partial class UpdateOnBoardingSystem
             () =>
             {
                 Chain(CrateChain);
-                Light(GameMatcher.Crate, true);
                 Mask();
                 Show(0);
                 Unblock();

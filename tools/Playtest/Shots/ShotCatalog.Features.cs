@@ -26,33 +26,17 @@ internal static partial class ShotCatalog
                 }
             ),
             new("event", g => OpenEvent(Features(g, mushrooms: 6).Boot())),
-            new(
-                "event-break",
-                g =>
-                    g.Press(
-                        OpenEvent(Features(g, mushrooms: 6).Boot())
-                            .Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup)
-                            .PlayButton,
-                        1.2
-                    )
-            ),
+            new("event-break", g => BreakInEvent(g)),
             new(
                 "event-broken",
                 g =>
-                {
-                    g.Press(
-                        OpenEvent(Features(g, mushrooms: 6).Boot())
-                            .Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup)
-                            .PlayButton,
-                        1.2
-                    );
-                    g.Press(
-                        g.Mediator<MushroomHuntBrokeGnomePopupMediator>(
-                            SceneNames.MushroomHuntBrokeGnomePopup
-                        ).BreakButton,
-                        1.5
-                    );
-                }
+                    BreakInEvent(g)
+                        .Press(
+                            g.Mediator<MushroomHuntBrokeGnomePopupMediator>(
+                                SceneNames.MushroomHuntBrokeGnomePopup
+                            ).BreakButton,
+                            1.5
+                        )
             ),
             new(
                 "quest",
@@ -105,6 +89,15 @@ internal static partial class ShotCatalog
 
     private static ShotGame OpenDailyBonus(ShotGame g) =>
         g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).DailyBonusButton!.Button, settle: 1.2);
+
+    // The gnome event opened and its Play pressed: the gnome to break comes up.
+    private static ShotGame BreakInEvent(ShotGame g) =>
+        g.Press(
+            OpenEvent(Features(g, mushrooms: 6).Boot())
+                .Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup)
+                .PlayButton,
+            1.2
+        );
 
     private static ShotGame OpenEvent(ShotGame g) =>
         g.Press(g.Mediator<HomeMediator>(SceneNames.HomeScreen).MushroomHuntButton!.Button, settle: 1.6);

@@ -26,13 +26,13 @@ public sealed class StartupStopTests : ProgramTest
         Assert.DoesNotContain("display", said, StringComparison.Ordinal);
     }
 
+    public static TheoryData<int> EveryStop => [.. StopSignals.Stops.Select(stop => stop.Number)];
+
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
+    [MemberData(nameof(EveryStop))]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public async Task A_stop_that_comes_before_the_runtime_has_started_is_held_by_the_launcher_and_taken_once_the_game_listens(
-        string signal
+        int signal
     )
     {
         // The launcher as publishing builds it, in front of a stand-in that is signalled before anything of the

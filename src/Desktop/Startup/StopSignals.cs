@@ -24,8 +24,9 @@ internal static class StopSignals
     // As a process ended by the signal reports itself.
     private const int StoppedStatus = 128 + 15;
 
-    // The stops, with their numbers, the same on Linux and macOS; the launcher holds the same three.
-    private static readonly (PosixSignal Signal, int Number)[] Stops =
+    // The stops, with their numbers, the same on Linux and macOS; the launcher holds the same three, and a test holds
+    // it to every one of them.
+    internal static readonly (PosixSignal Signal, int Number)[] Stops =
     [
         (PosixSignal.SIGTERM, 15),
         (PosixSignal.SIGINT, 2),

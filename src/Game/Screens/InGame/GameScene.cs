@@ -152,7 +152,7 @@ public static class GameScene
             shadow,
             flights,
             hand,
-            PerkBarScene.ShuffleSwirl(),
+            new ShuffleController().Node,
             new Node("TovraGiftContainer") { Tag = BoardTags.TovraGiftContainer },
         };
         board.Tag = BoardTags.Board;
@@ -195,18 +195,8 @@ public static class GameScene
         ui.GoalContainer = goals;
 
         var bottomBar = Box("BottomBar", CanvasSpace.Width, BottomBarHeight).At(0.5f, 0, 0, BottomBarHeight / 2 + 40);
-        var perks = Row(
-            60,
-            PerkBarScene.PerkButton("Hammer", PerkType.Hammer, PerkBarScene.HammerIcon, out var hammerPerk),
-            PerkBarScene.PerkButton("Shuffle", PerkType.Shuffle, PerkBarScene.ShuffleIcon, out var shufflePerk),
-            PerkBarScene.PerkButton("RowDestroy", PerkType.RowDestroy, PerkBarScene.RowIcon, out var rowPerk),
-            PerkBarScene.PerkButton(
-                "ColumnDestroy",
-                PerkType.ColumnDestroy,
-                PerkBarScene.ColumnIcon,
-                out var columnPerk
-            )
-        );
+        var bar = new InGameBottomBarMediator();
+        var perks = Row(60, bar.HammerPerk.Node, bar.ShufflePerk.Node, bar.RowPerk.Node, bar.ColumnPerk.Node);
         perks.Name = "PerkContainer";
         bottomBar.Add(perks.At(0.5f, 0.5f));
         ui.BottomBarContainer = bottomBar.GetComponent<RectTransform>()!;
@@ -228,45 +218,12 @@ public static class GameScene
         canvasNode.Add(bottomBar);
         canvasNode.Add(goalShadow);
         canvasNode.Add(perkShadow);
-        var bar = new InGameBottomBarMediator
-        {
-            HammerPerk = hammerPerk,
-            ShufflePerk = shufflePerk,
-            RowPerk = rowPerk,
-            ColumnPerk = columnPerk,
-            ToastParent = canvasNode,
-        };
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameHammerActionMediator>(
-                "HammerAction",
-                PerkBarScene.HammerIcon,
-                LocalizationKeys.PerkHammerHint,
-                out var hammerPanel
-            )
+        canvasNode.With(
+            bar.HammerActionMediator.Container,
+            bar.RowDestroyActionMediator.Container,
+            bar.ColumnDestroyActionMediator.Container,
+            bar.ShuffleActionMediator.Container
         );
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameRowDestroyActionMediator>(
-                "RowDestroyAction",
-                PerkBarScene.RowIcon,
-                LocalizationKeys.PerkWheelbarrowHint,
-                out var rowPanel
-            )
-        );
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameColumnDestroyActionMediator>(
-                "ColumnDestroyAction",
-                PerkBarScene.ColumnIcon,
-                LocalizationKeys.PerkRakeHint,
-                out var columnPanel
-            )
-        );
-        canvasNode.Add(PerkBarScene.ShufflePanel(out var shufflePanel));
-        (bar.HammerActionMediator, bar.RowDestroyActionMediator, bar.ColumnDestroyActionMediator) = (
-            hammerPanel,
-            rowPanel,
-            columnPanel
-        );
-        bar.ShuffleActionMediator = shufflePanel;
         InGameSettingsScene.Attach(canvasNode, perks);
         canvasNode.Add(bar);
         return canvasNode;

@@ -15,7 +15,7 @@ public static class GameScene
         () => new Node("ClientController") { new ClientController() }
     );
 
-    public static readonly Template ObjectiveView = new("GoalCounter", BuildGoalCounter);
+    public static readonly Template ObjectiveView = new("GoalCounter", GameObjectiveView.Build);
 
     public static readonly Template ObjectiveAnimation = new("GoalFlight", BuildGoalFlight);
 
@@ -271,32 +271,6 @@ public static class GameScene
         panel.Add(ribbon.At(0.5f, 1, 0, 6));
         ui.ObjectiveHeader = header;
         return panel.At(0.5f, 0.5f, -12, 0);
-    }
-
-    private static Node BuildGoalCounter()
-    {
-        var view = new GameObjectiveView();
-        var image = new Image { PreserveAspect = true, RaycastTarget = false };
-        var counter = Box("GoalCounter", 150, 170, view);
-        counter.Add(
-            Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8)
-        );
-        var icon = Box("Icon", 124, 124, image).At(0.5f, 0.5f, 0, 10);
-        counter.Add(icon);
-        counter.Add(
-            Label(TextStyle.Counter.WithSize(64), out var count, "0", 120, 76, name: "Count").At(1, 0, -30, 26)
-        );
-        var tick = Picture(GameArt.Check, 78).At(1, 0, -30, 30);
-        tick.SetActive(false);
-        var cross = Picture(UiArt.Close, 70).At(1, 0, -30, 30);
-        cross.SetActive(false);
-        counter.Add(tick);
-        counter.Add(cross);
-        view.ObjectiveImage = image;
-        view.CountText = count;
-        view.SuccessIcon = tick;
-        view.FailedIcon = cross;
-        return counter;
     }
 
     private static Node BuildGoalFlight()

@@ -1,3 +1,4 @@
+using Game.Board.View;
 using Cell = Game.Board.Level.Cell;
 
 namespace Game.Screens.Board.Effects;
@@ -157,17 +158,8 @@ public sealed class ColorBombJoinViewController() : JoinViewController(JoinSecon
 {
     public const float JoinSeconds = 1.75f;
 
-    protected override void Joined(GameEntity join, GameContext game)
-    {
-        var blast = game.CreateEntity();
-        if (join.hasPosition)
-            blast.AddPosition(join.position.Value);
-        blast.AddPoolType(PoolTypes.ColorBombColorBombParticle);
-        if (join.hasIndex)
-            blast.AddIndex(join.index.Value);
-        if (join.hasParent)
-            blast.AddParent(join.parent.Value);
-    }
+    protected override void Joined(GameEntity join, GameContext game) =>
+        game.CreateParticle(join, PoolTypes.ColorBombColorBombParticle);
 }
 
 /// <summary>

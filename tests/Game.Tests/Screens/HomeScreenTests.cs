@@ -142,36 +142,58 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
-    public void Every_room_item_shows_whole_clear_of_Homes_buttons()
+    public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
     {
         game.Game.Run(1);
-        var buttons = new List<Button>();
-        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponentsInChildren(buttons);
-        var covers = buttons
-            .Where(b => b.Node.ActiveInHierarchy)
-            .Select(b => (b.Node.Name, Rect: b.Node.GetComponent<RectTransform>()!.CanvasBounds))
-            .ToList();
-        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
-        var hidden = new List<string>();
-        foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        var features = new[]
         {
+            Home.MushroomHuntButton!.Node,
+            Home.DailyBonusButton!.Node,
+            Home.WelcomePackButton!.Node,
+            Home.QuestBarContainer!,
+        };
+        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
+        var hidden = new SortedSet<string>();
+        for (var shown = 0; shown < 1 << features.Length; shown++)
+        {
+            for (var i = 0; i < features.Length; i++)
+                features[i].SetActive((shown >> i & 1) == 1);
+            Home.SeatDailyBonusButton();
+            game.Game.Step();
+            var covers = InterfaceGraphics();
+            foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
             foreach (var piece in room.Pieces)
+            foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
             {
-                foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
+                Assert.True(catalog.TryGetSprite(part.Sprite, out var sprite), part.Sprite);
+                var x = Engine.Rendering.CanvasSpace.Width / 2f + part.X - sprite.PivotX * sprite.Width;
+                var y = Engine.Rendering.CanvasSpace.Height / 2f + part.Y - sprite.PivotY * sprite.Height;
+                // What shows of the picture, without the cord it hangs by.
+                var below = y + sprite.Height - part.Cord;
+                foreach (var t in sprite.Trim ?? [new(0, 0, sprite.Width, sprite.Height)])
+                foreach (var (name, r) in covers)
                 {
-                    Assert.True(catalog.TryGetSprite(part.Sprite, out var sprite), part.Sprite);
-                    var x = Engine.Rendering.CanvasSpace.Width / 2f + part.X - sprite.PivotX * sprite.Width;
-                    var y = Engine.Rendering.CanvasSpace.Height / 2f + part.Y - sprite.PivotY * sprite.Height;
-                    foreach (var (name, r) in covers)
-                    {
-                        var w = Math.Min(x + sprite.Width, r.Right) - Math.Max(x, r.X);
-                        var h = Math.Min(y + sprite.Height, r.Top) - Math.Max(y, r.Y);
-                        if (w > 0 && h > 0)
-                            hidden.Add($"{room.Name} {part.Sprite} under {name}: {w:0} x {h:0}");
-                    }
+                    var w = Math.Min(x + t.X + t.Width, r.Right) - Math.Max(x + t.X, r.X);
+                    var h = Math.Min(Math.Min(y + t.Y + t.Height, below), r.Top) - Math.Max(y + t.Y, r.Y);
+                    if (w > 0 && h > 0)
+                        hidden.Add($"{room.Name} {part.Sprite} under {name}");
                 }
             }
         }
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    // Every picture and text of Home's interface that is showing, as the canvas lays it out.
+    private List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics()
+    {
+        var graphics = new List<Graphic>();
+        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+            .Roots[0]
+            .Find("Interface")!
+            .GetComponentsInChildren(graphics);
+        return graphics
+            .Where(g => g.Node.ActiveInHierarchy && g is not Label { Text: "" })
+            .Select(g => (g.Node.Name, g.Node.GetComponent<RectTransform>()!.CanvasBounds))
+            .ToList();
     }
 }

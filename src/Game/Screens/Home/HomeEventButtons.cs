@@ -171,9 +171,18 @@ public static class EventSprites
 /// <summary>The buttons' templates.</summary>
 public static class HomeEventButtons
 {
+    // As large as the settings and the shop: two of them and the count-down between fit above every room's items.
+    public const float Size = 150;
+
+    // How far the count-down's plate hangs below its button, so the next button down the column starts there.
+    public const float PlateReach = PlateDrop + PlateHeight / 2;
+
+    private const float PlateDrop = 24;
+    private const float PlateHeight = 62;
+
     public static Node Plain(HomeEventType type, string sprite, out HomeEventController controller)
     {
-        var node = IconButton(ButtonSkin.Blue, out var button, sprite, 170, type + "Button", ButtonType.Open);
+        var node = IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
         controller = new HomeEventController { HomeEventType = type, Button = button };
         node.Add(controller);
         return node;
@@ -181,7 +190,7 @@ public static class HomeEventButtons
 
     public static Node WithTimer(HomeEventType type, string sprite, out HomeEventTimerController controller)
     {
-        var node = IconButton(ButtonSkin.Blue, out var button, sprite, 170, type + "Button", ButtonType.Open);
+        var node = IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
         controller = new HomeEventTimerController { HomeEventType = type, Button = button };
         Decorate(node, controller);
         node.Add(new WelcomePackOfferTimerController { TimerText = controller.TimerText });
@@ -196,8 +205,8 @@ public static class HomeEventButtons
             out var button,
             "",
             null,
-            170,
-            170,
+            Size,
+            Size,
             "MushroomHuntButton",
             ButtonType.Open
         );
@@ -206,8 +215,8 @@ public static class HomeEventButtons
             child.Destroy();
         var ring = Box(
             "Ring",
-            150,
-            150,
+            RingSize,
+            RingSize,
             new Image
             {
                 Sprite = EventSprites.Ring,
@@ -217,8 +226,8 @@ public static class HomeEventButtons
                 RaycastTarget = false,
             }
         );
-        var gnome = Picture(EventSprites.GnomeBlue, 110);
-        content.Add(Layered(150, 150, ring, gnome));
+        var gnome = Picture(EventSprites.GnomeBlue, RingSize * 0.73f);
+        content.Add(Layered(RingSize, RingSize, ring, gnome));
         controller = new HomeEventTimerAndProgressController
         {
             HomeEventType = HomeEventType.MushroomHunt,
@@ -233,6 +242,8 @@ public static class HomeEventButtons
         return node;
     }
 
+    private const float RingSize = Size * 0.88f;
+
     // The badge on the corner and the count-down, or the finish text, on a plate under the button.
     private static void Decorate(Node node, HomeEventTimerController controller)
     {
@@ -240,7 +251,7 @@ public static class HomeEventButtons
         var badge = Badge(out var count, "", 64);
         badge.Add(group);
         node.Add(badge.At(1, 1, -10, -10));
-        var plate = Toast(out var timer, "", 260, 62).At(0.5f, 0, 0, -24);
+        var plate = Toast(out var timer, "", 260, PlateHeight).At(0.5f, 0, 0, -PlateDrop);
         timer.Settings = timer.Settings with { Size = 34 };
         var finish = Label(TextStyle.Body.WithSize(36), out var finishText, "", 210, 50).At(0.5f, 0.5f);
         finish.SetActive(false);

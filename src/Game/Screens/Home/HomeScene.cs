@@ -47,8 +47,8 @@ public static class HomeScene
             EventSprites.WelcomePack,
             out var welcomeButton
         );
-        var left = Hanging(Column(70, hunt, daily).At(0, 1, 135, -FeatureBandTop));
-        var right = Hanging(Column(70, welcome).At(1, 1, -135, -FeatureBandTop));
+        var left = Hanging(Column(HomeEventButtons.PlateReach, hunt, daily).At(0, 1, 135, -FeatureBandTop));
+        var right = Hanging(Column(HomeEventButtons.PlateReach, welcome).At(1, 1, -135, -FeatureBandTop));
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);

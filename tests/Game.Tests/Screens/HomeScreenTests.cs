@@ -141,6 +141,66 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(right.IndexOf(Home.WelcomePackButton!.Node) < right.IndexOf(Home.DailyBonusButton.Node));
     }
 
+    [Theory]
+    [InlineData(Framework.Localization.LocalizationLanguageType.English)]
+    [InlineData(Framework.Localization.LocalizationLanguageType.Turkish)]
+    public void Every_text_on_Home_follows_a_switch_of_language_at_once(
+        Framework.Localization.LocalizationLanguageType to
+    )
+    {
+        var localization = game.Service<Framework.Localization.ILocalizationService>();
+        var from =
+            to == Framework.Localization.LocalizationLanguageType.English
+                ? Framework.Localization.LocalizationLanguageType.Turkish
+                : Framework.Localization.LocalizationLanguageType.English;
+        // Home with every feature it can show: the gnome event, the daily bonus, the welcome pack and the quest.
+        game.Level.ActiveLevelNo = 50;
+        game.Level.GetActiveLevel.LevelNo = 50;
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(1));
+        game.Service<Game.Meta.Quest.IQuestSystemService>().StartQuest();
+        game.Service<Game.Meta.MushroomHunt.IMushroomHuntService>().StartMushroomHunt();
+        var store = game.Service<Framework.Persistence.IPersistenceService>();
+        store.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
+        store.SaveData(PathConstants.QuestFirstShowPopup, true);
+        localization.SelectedLanguage = from;
+        var before = TextsOfANewHome();
+
+        localization.SelectedLanguage = to;
+        game.Game.Step();
+        var switched = HomeTexts();
+
+        var built = TextsOfANewHome();
+        var inTheirLanguage = built.Keys.Where(k => before.GetValueOrDefault(k) != built[k]).ToList();
+        Assert.NotEmpty(inTheirLanguage);
+        Assert.All(inTheirLanguage, k => Assert.Equal((k, built[k]), (k, switched.GetValueOrDefault(k))));
+    }
+
+    private Dictionary<string, string> TextsOfANewHome()
+    {
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.GameScreen)));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.HomeScreen)));
+        game.Game.Run(2);
+        Assert.False(game.Screens.IsPopupActive());
+        return HomeTexts();
+    }
+
+    // Every text Home shows, by where it stands.
+    private Dictionary<string, string> HomeTexts()
+    {
+        var labels = new List<Label>();
+        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponentsInChildren(labels);
+        return labels
+            .Where(l => l.Node.ActiveInHierarchy)
+            .GroupBy(l => PathOf(l.Node))
+            .SelectMany(g => g.Select((l, i) => (Key: g.Key + "#" + i, l.Text)))
+            .ToDictionary(p => p.Key, p => p.Text);
+    }
+
+    private static string PathOf(Engine.Core.Node node) =>
+        node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
+
     [Fact]
     public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
     {

@@ -5,8 +5,10 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The baked atlas pages and the font page as GPU textures, mipmapped and filtered trilinearly so pictures stay smooth
-/// at every window size. A page that is missing draws as plain white, once reported, so the rest of the frame still shows.
+/// The baked atlas pages and the font page as GPU textures, mipmapped so pictures stay smooth at every window size, and
+/// sampled bilinearly within the nearest mip level: blending two levels as well costs the software rasteriser about a
+/// sixth of a board frame and changes only the odd edge pixel. A page that is missing draws as plain white, once
+/// reported, so the rest of the frame still shows.
 /// Every page is read and its smaller levels made on other cores from the start, while the window opens and the game
 /// boots; only the upload, at its first use, is left to the window's thread.
 /// </summary>
@@ -123,7 +125,8 @@ internal sealed class TexturePages : IDisposable
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
             return null;
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -11,27 +11,26 @@ internal sealed class UiParts
 
     private UiParts() { }
 
-    public RectTransform? Rect { get; private init; }
+    public RectTransform? Rect { get; private set; }
 
-    public SafeArea? Safe { get; private init; }
+    public SafeArea? Safe { get; private set; }
 
-    public WindowFill? Fill { get; private init; }
+    public WindowFill? Fill { get; private set; }
 
-    public LayoutGroup? Layout { get; private init; }
+    public LayoutGroup? Layout { get; private set; }
 
-    public CanvasGroup? Group { get; private init; }
+    public CanvasGroup? Group { get; private set; }
 
-    public RectMask? Mask { get; private init; }
+    public RectMask? Mask { get; private set; }
 
     /// <summary>The widgets and pictures that may take the pointer, in component order.</summary>
-    public Component[] Targets { get; private init; } = None;
+    public Component[] Targets { get; private set; } = None;
 
     public static UiParts Of(Node node) => node.Parts as UiParts ?? Find(node);
 
     private static UiParts Find(Node node)
     {
-        (RectTransform? rect, SafeArea? safe, WindowFill? fill, LayoutGroup? layout) = (null, null, null, null);
-        (CanvasGroup? group, RectMask? mask) = (null, null);
+        var parts = new UiParts();
         List<Component>? targets = null;
         foreach (var component in node.Components)
         {
@@ -41,36 +40,27 @@ internal sealed class UiParts
                 continue;
             switch (component)
             {
-                case RectTransform r:
-                    rect ??= r;
+                case RectTransform rect:
+                    parts.Rect ??= rect;
                     break;
-                case SafeArea s:
-                    safe ??= s;
+                case SafeArea safe:
+                    parts.Safe ??= safe;
                     break;
-                case WindowFill f:
-                    fill ??= f;
+                case WindowFill fill:
+                    parts.Fill ??= fill;
                     break;
-                case LayoutGroup g:
-                    layout ??= g;
+                case LayoutGroup layout:
+                    parts.Layout ??= layout;
                     break;
-                case CanvasGroup g:
-                    group ??= g;
+                case CanvasGroup group:
+                    parts.Group ??= group;
                     break;
-                case RectMask m:
-                    mask ??= m;
+                case RectMask mask:
+                    parts.Mask ??= mask;
                     break;
             }
         }
-        var parts = new UiParts
-        {
-            Rect = rect,
-            Safe = safe,
-            Fill = fill,
-            Layout = layout,
-            Group = group,
-            Mask = mask,
-            Targets = targets?.ToArray() ?? None,
-        };
+        parts.Targets = targets?.ToArray() ?? None;
         node.Parts = parts;
         return parts;
     }

@@ -352,14 +352,14 @@ public static class LevelEditorScene
 
     private static Node SettingsPanel(LevelEditorScreenMediator screen)
     {
-        var container = Box("SettingsPanel", 0, 0).Filling();
+        var container = screen.SettingsPanel = Box("SettingsPanel", 0, 0).Filling();
         container.Add(Dim());
         var panel = PaperPanel(1020, 1760).At(0.5f, 0.5f, 0, -20);
         container.Add(panel);
         panel.Add(Ribbon("", 640).Say(LocalizationKeys.EditorSettingsTitle).At(0.5f, 1, 0, 0));
         panel.Add(CloseButton(out screen.SettingsCloseButton, 100, "SettingsClose").At(1, 1, -40, -40));
 
-        var area = Box("SettingsArea", 940, 1560).At(0.5f, 0.5f, 0, -60);
+        var area = screen.SettingsArea = Box("SettingsArea", 940, 1560).At(0.5f, 0.5f, 0, -60);
         var column = Column(
             14,
             Row(
@@ -399,7 +399,7 @@ public static class LevelEditorScene
         column.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 1);
         panel.Add(area);
 
-        var results = Box("LoadLevelArea", 940, 1560).At(0.5f, 0.5f, 0, -60);
+        var results = screen.LoadLevelArea = Box("LoadLevelArea", 940, 1560).At(0.5f, 0.5f, 0, -60);
         results.Add(
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EditorResultsTitle, 700, 90).At(0.5f, 1, 0, -50)
         );
@@ -409,9 +409,6 @@ public static class LevelEditorScene
         panel.Add(results);
 
         container.SetActive(false);
-        screen.SettingsPanel = container;
-        screen.SettingsArea = area;
-        screen.LoadLevelArea = results;
         return container;
     }
 

@@ -30,7 +30,7 @@ internal static partial class ShotCatalog
                     InShippedLevel(g, UntaughtLevel);
                     var parent = g.Mediator<Game.Screens.InGame.Perks.InGameBottomBarMediator>(
                         SceneNames.GameScreen
-                    ).ToastParent;
+                    ).Node;
                     var text = g.Service<ILocalizationService>()
                         .GetLocalizedText(LocalizationKeys.QuestCollectedAllItemError);
                     ErrorToast.Show(parent, text);

@@ -24,7 +24,7 @@ public sealed class DailyBonusDataAsset
 }
 
 /// <summary>One card a day from level 10 on: the day's record, the deal of nine cards, and the card's collection.</summary>
-public interface IDailyBonusService : IService
+public interface IDailyBonusService : IService, IRewardFlightSource
 {
     /// <summary>A fresh, uncollected day that ends at the next midnight; nothing before the bonus is open.</summary>
     void StartDailyBonus();
@@ -39,9 +39,6 @@ public interface IDailyBonusService : IService
     bool IsActiveDailyBonusSystem { get; }
 
     bool IsCollectedBonus { get; }
-
-    /// <summary>The card's reward view that the popup leaves on Home for its fly-in.</summary>
-    List<Node>? AwardItemTransforms { get; set; }
 }
 
 [GameService(true, false, Order = 24)]

@@ -1,7 +1,7 @@
 namespace Game.Meta.MushroomHunt;
 
 /// <summary>The collect-and-break event: mushrooms won in levels, and three gnomes broken in order at rising targets.</summary>
-public interface IMushroomHuntService : IService
+public interface IMushroomHuntService : IService, IRewardFlightSource
 {
     /// <summary>Starts the event when no record is held; it ends at midnight after the window's last day.</summary>
     void StartMushroomHunt();
@@ -68,7 +68,4 @@ public interface IMushroomHuntService : IService
 
     /// <summary>Giving up a level would cost progress the event's end-of-level page warns about.</summary>
     bool IsShowEngGamePopup { get; }
-
-    /// <summary>The reward views a broken gnome leaves on Home for its fly-in.</summary>
-    List<Node>? AwardItemTransforms { get; set; }
 }

@@ -189,31 +189,17 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
 
     private QuestSystemRewardListItemController()
     {
-        ConnectionUpImage = Box("Up", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
-            .At(0.12f, 0.5f, 0, 55);
-        ConnectionDownImage = Box("Down", 24, 110, new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced })
-            .At(0.12f, 0.5f, 0, -55);
-        ConnectionMiddleImage = Box(
-                "Middle",
-                24,
-                230,
-                new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced }
-            )
-            .At(0.12f, 0.5f);
+        ConnectionUpImage = Connection("Up", 110, 55);
+        ConnectionDownImage = Connection("Down", 110, -55);
+        ConnectionMiddleImage = Connection("Middle", 230, 0);
         YellowShine = Picture("Fx/Ring", 240).At(0.72f, 0.5f);
         var whiteShine = Picture("Fx/Star", 200).At(0.72f, 0.5f);
         var order = Badge(out var orderText, "1", 96).At(0.12f, 0.5f);
         OrderTexts = [orderText];
         RewardUncompletedImage = PaperPanel(620, 190).At(0.58f, 0.5f);
         RewardCompletedImage = PaperWell(620, 190).At(0.58f, 0.5f);
-        RewardStrokeImage = Box(
-                "Stroke",
-                640,
-                210,
-                // A green rim round the step under way, the colour of the quest's progress.
-                new Image { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced }
-            )
-            .At(0.58f, 0.5f);
+        // A green rim round the step under way, the colour of the quest's progress.
+        RewardStrokeImage = Box("Stroke", 640, 210, ProgressFill()).At(0.58f, 0.5f);
         CompletedTickImage = Picture(UiArt.Check, 110).At(0.72f, 0.5f);
         LockImage = Picture(UiArt.Lock, 80).At(0.38f, 0.5f);
         var award = AwardView.Build(out AwardViewController, 140).At(0.72f, 0.5f);
@@ -237,6 +223,12 @@ public sealed class QuestSystemRewardListItemController : BaseMediator
                 order
             );
     }
+
+    // A piece of the line that joins the steps, on the step's left.
+    private static Node Connection(string name, float height, float y) =>
+        Box(name, 24, height, ProgressFill()).At(0.12f, 0.5f, 0, y);
+
+    private static Image ProgressFill() => new() { Sprite = UiArt.ProgressFill, Type = ImageType.Sliced };
 
     public static Node Build(out QuestSystemRewardListItemController row)
     {

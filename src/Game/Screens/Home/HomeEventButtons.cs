@@ -22,8 +22,28 @@ public sealed class HomeEventParam(HomeEventType homeEventType) : BaseEvent
 /// <summary>A feature's button on Home: a press reports itself and asks Home to open the feature.</summary>
 public class HomeEventController : BaseMediator
 {
-    public HomeEventType HomeEventType { get; set; }
-    public Button Button { get; set; } = null!;
+    // As large as the settings and the shop: two of them and the count-down between fit above every room's items.
+    public const float Size = 150;
+
+    public readonly HomeEventType HomeEventType;
+    public readonly Button Button;
+
+    /// <summary>A blue button with the feature's picture.</summary>
+    public HomeEventController(HomeEventType type, string sprite)
+        : this(type, PictureButton(type, sprite)) => Button.Node.Add(this);
+
+    /// <summary>The button is the controller's node; each kind adds the controller to it after its own parts.</summary>
+    protected HomeEventController(HomeEventType type, Button button)
+    {
+        HomeEventType = type;
+        Button = button;
+    }
+
+    protected static Button PictureButton(HomeEventType type, string sprite)
+    {
+        IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
+        return button;
+    }
 
     protected override void Awake() => Button.Clicked += OnButtonClick;
 
@@ -45,12 +65,42 @@ public class HomeEventController : BaseMediator
 /// <summary>A feature's button with a count-down under it and a badge; the finish text takes the count-down's place.</summary>
 public class HomeEventTimerController : HomeEventController
 {
+    // How far the count-down's plate hangs below its button, so the next button down the column starts there.
+    public const float PlateReach = PlateDrop + PlateHeight / 2;
+
+    private const float PlateDrop = 24;
+    private const float PlateHeight = 62;
+
     private bool initialized;
 
-    public CanvasGroup NotificationGroup { get; set; } = null!;
-    public Label NotificationText { get; set; } = null!;
-    public Label TimerText { get; set; } = null!;
-    public Label FinishEventText { get; set; } = null!;
+    public readonly CanvasGroup NotificationGroup;
+    public readonly Label NotificationText,
+        TimerText,
+        FinishEventText;
+
+    /// <summary>The welcome pack's button, counting down the offer.</summary>
+    public HomeEventTimerController(HomeEventType type, string sprite)
+        : this(type, PictureButton(type, sprite))
+    {
+        Button.Node.Add(new WelcomePackOfferTimerController { TimerText = TimerText });
+        Button.Node.Add(this);
+    }
+
+    // The badge on the corner and the count-down, or the finish text, on a plate under the button.
+    protected HomeEventTimerController(HomeEventType type, Button button)
+        : base(type, button)
+    {
+        NotificationGroup = new CanvasGroup { Alpha = 0 };
+        var badge = Badge(out NotificationText, "", 64);
+        badge.Add(NotificationGroup);
+        button.Node.Add(badge.At(1, 1, -10, -10));
+        var plate = Toast(out TimerText, "", 260, PlateHeight).At(0.5f, 0, 0, -PlateDrop);
+        TimerText.Settings = TimerText.Settings with { Size = 34 };
+        var finish = Label(TextStyle.Body.WithSize(36), out FinishEventText, "", 210, 50).At(0.5f, 0.5f);
+        finish.SetActive(false);
+        plate.Add(finish);
+        button.Node.Add(plate);
+    }
 
     public bool IsInitialized => initialized;
 
@@ -103,10 +153,45 @@ public sealed class HomeEventTimerAndProgressController : HomeEventTimerControll
     public const float Angle = 45;
     public const float CircleCircumference = 360;
 
-    public Image AnimateObjectImage { get; set; } = null!;
-    public Image AmountRateFillBar { get; set; } = null!;
-    public Node AnimateObject { get; set; } = null!;
+    public readonly Image AnimateObjectImage,
+        AmountRateFillBar;
+    public readonly Node AnimateObject;
     public string DefaultAnimateObjectSprite { get; set; } = EventSprites.GnomeBlue;
+
+    public HomeEventTimerAndProgressController()
+        : base(HomeEventType.MushroomHunt, RingButton())
+    {
+        var content = Button.Node.Find("Content")!;
+        foreach (var child in content.Children.ToArray())
+            child.Destroy();
+        var ring = Box(
+            "Ring",
+            RingSize,
+            RingSize,
+            new Image
+            {
+                Sprite = EventSprites.Ring,
+                Type = ImageType.Filled,
+                FillMethod = FillMethod.Radial,
+                FillAmount = 0,
+                RaycastTarget = false,
+            }
+        );
+        AnimateObject = Picture(EventSprites.GnomeBlue, RingSize * 0.73f);
+        content.Add(Layered(RingSize, RingSize, ring, AnimateObject));
+        AnimateObjectImage = AnimateObject.GetComponent<Image>()!;
+        AmountRateFillBar = ring.GetComponent<Image>()!;
+        Button.Node.Add(new MushroomHuntTimerController { TimerText = TimerText });
+        Button.Node.Add(this);
+    }
+
+    private const float RingSize = Size * 0.88f;
+
+    private static Button RingButton()
+    {
+        ThemedButton(ButtonSkin.Blue, out var button, "", null, Size, Size, "MushroomHuntButton", ButtonType.Open);
+        return button;
+    }
 
     public static float GetLastStateFillAmount(float ratio) => ratio <= 0 ? 0 : 0.125f + 0.875f * ratio;
 
@@ -166,100 +251,4 @@ public static class EventSprites
     public const string Calendar = "Events/Calendar";
     public const string WelcomePack = "Shop/WelcomePack";
     public const string Ring = "Events/Ring";
-}
-
-/// <summary>The buttons' templates.</summary>
-public static class HomeEventButtons
-{
-    // As large as the settings and the shop: two of them and the count-down between fit above every room's items.
-    public const float Size = 150;
-
-    // How far the count-down's plate hangs below its button, so the next button down the column starts there.
-    public const float PlateReach = PlateDrop + PlateHeight / 2;
-
-    private const float PlateDrop = 24;
-    private const float PlateHeight = 62;
-
-    public static Node Plain(HomeEventType type, string sprite, out HomeEventController controller)
-    {
-        var node = IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
-        controller = new HomeEventController { HomeEventType = type, Button = button };
-        node.Add(controller);
-        return node;
-    }
-
-    public static Node WithTimer(HomeEventType type, string sprite, out HomeEventTimerController controller)
-    {
-        var node = IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
-        controller = new HomeEventTimerController { HomeEventType = type, Button = button };
-        Decorate(node, controller);
-        node.Add(new WelcomePackOfferTimerController { TimerText = controller.TimerText });
-        node.Add(controller);
-        return node;
-    }
-
-    public static Node WithProgress(out HomeEventTimerAndProgressController controller)
-    {
-        var node = ThemedButton(
-            ButtonSkin.Blue,
-            out var button,
-            "",
-            null,
-            Size,
-            Size,
-            "MushroomHuntButton",
-            ButtonType.Open
-        );
-        var content = node.Find("Content")!;
-        foreach (var child in content.Children.ToArray())
-            child.Destroy();
-        var ring = Box(
-            "Ring",
-            RingSize,
-            RingSize,
-            new Image
-            {
-                Sprite = EventSprites.Ring,
-                Type = ImageType.Filled,
-                FillMethod = FillMethod.Radial,
-                FillAmount = 0,
-                RaycastTarget = false,
-            }
-        );
-        var gnome = Picture(EventSprites.GnomeBlue, RingSize * 0.73f);
-        content.Add(Layered(RingSize, RingSize, ring, gnome));
-        controller = new HomeEventTimerAndProgressController
-        {
-            HomeEventType = HomeEventType.MushroomHunt,
-            Button = button,
-            AnimateObject = gnome,
-            AnimateObjectImage = gnome.GetComponent<Image>()!,
-            AmountRateFillBar = ring.GetComponent<Image>()!,
-        };
-        Decorate(node, controller);
-        node.Add(new MushroomHuntTimerController { TimerText = controller.TimerText });
-        node.Add(controller);
-        return node;
-    }
-
-    private const float RingSize = Size * 0.88f;
-
-    // The badge on the corner and the count-down, or the finish text, on a plate under the button.
-    private static void Decorate(Node node, HomeEventTimerController controller)
-    {
-        var group = new CanvasGroup { Alpha = 0 };
-        var badge = Badge(out var count, "", 64);
-        badge.Add(group);
-        node.Add(badge.At(1, 1, -10, -10));
-        var plate = Toast(out var timer, "", 260, PlateHeight).At(0.5f, 0, 0, -PlateDrop);
-        timer.Settings = timer.Settings with { Size = 34 };
-        var finish = Label(TextStyle.Body.WithSize(36), out var finishText, "", 210, 50).At(0.5f, 0.5f);
-        finish.SetActive(false);
-        plate.Add(finish);
-        node.Add(plate);
-        controller.NotificationGroup = group;
-        controller.NotificationText = count;
-        controller.TimerText = timer;
-        controller.FinishEventText = finishText;
-    }
 }

@@ -40,15 +40,12 @@ public static class HomeScene
 
         // The feature buttons hang in two columns from just under the counters at the screen's edges, the quest bar
         // between them, all in the one band above the room's items: the bar takes no band of its own below them.
-        var hunt = HomeEventButtons.WithProgress(out var huntButton);
-        var daily = HomeEventButtons.Plain(HomeEventType.DailyBonus, EventSprites.Calendar, out var dailyButton);
-        var welcome = HomeEventButtons.WithTimer(
-            HomeEventType.WelcomePackOffer,
-            EventSprites.WelcomePack,
-            out var welcomeButton
-        );
-        var left = Hanging(Column(HomeEventButtons.PlateReach, hunt, daily).At(0, 1, 135, -FeatureBandTop));
-        var right = Hanging(Column(HomeEventButtons.PlateReach, welcome).At(1, 1, -135, -FeatureBandTop));
+        var huntButton = new HomeEventTimerAndProgressController();
+        var dailyButton = new HomeEventController(HomeEventType.DailyBonus, EventSprites.Calendar);
+        var welcomeButton = new HomeEventTimerController(HomeEventType.WelcomePackOffer, EventSprites.WelcomePack);
+        var (hunt, daily, welcome) = (huntButton.Node, dailyButton.Node, welcomeButton.Node);
+        var left = Hanging(Column(HomeEventTimerController.PlateReach, hunt, daily).At(0, 1, 135, -FeatureBandTop));
+        var right = Hanging(Column(HomeEventTimerController.PlateReach, welcome).At(1, 1, -135, -FeatureBandTop));
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);

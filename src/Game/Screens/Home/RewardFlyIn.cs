@@ -52,6 +52,18 @@ public abstract class RewardFlyIn : BaseMediator
     /// <summary>The pending views, taken from their source.</summary>
     protected abstract IReadOnlyList<Node> TakeViews();
 
+    /// <summary>The views a feature's popup left for Home, taken so that none flies twice.</summary>
+    protected IReadOnlyList<Node> TakeLeftBy<T>()
+        where T : class, IService, IRewardFlightSource
+    {
+        if (!ServiceLocator.Instance.IsDeclared<T>())
+            return [];
+        var source = GetService<T>();
+        var views = source.AwardItemTransforms ?? [];
+        source.AwardItemTransforms = [];
+        return views;
+    }
+
     /// <summary>One view's flight to its counter; it refreshes the counter as it lands and goes.</summary>
     protected virtual Sequence Flight(Node view, AwardType type)
     {
@@ -180,15 +192,7 @@ public sealed class MushroomHuntCollectAwardItemsController : RewardFlyIn
 {
     protected override string FinishedEvent => EventNames.MushroomHuntAwardAnimFinished;
 
-    protected override IReadOnlyList<Node> TakeViews()
-    {
-        if (!ServiceLocator.Instance.IsDeclared<IMushroomHuntService>())
-            return [];
-        var hunt = GetService<IMushroomHuntService>();
-        var views = hunt.AwardItemTransforms ?? [];
-        hunt.AwardItemTransforms = [];
-        return views;
-    }
+    protected override IReadOnlyList<Node> TakeViews() => TakeLeftBy<IMushroomHuntService>();
 }
 
 /// <summary>The daily bonus card, left by its popup; it swells before it flies.</summary>
@@ -196,15 +200,7 @@ public sealed class DailyBonusCollectAwardItemsController : RewardFlyIn
 {
     protected override string FinishedEvent => EventNames.DailyBonusAwardAnimFinished;
 
-    protected override IReadOnlyList<Node> TakeViews()
-    {
-        if (!ServiceLocator.Instance.IsDeclared<IDailyBonusService>())
-            return [];
-        var bonus = GetService<IDailyBonusService>();
-        var views = bonus.AwardItemTransforms ?? [];
-        bonus.AwardItemTransforms = [];
-        return views;
-    }
+    protected override IReadOnlyList<Node> TakeViews() => TakeLeftBy<IDailyBonusService>();
 
     protected override Sequence Flight(Node view, AwardType type) => SwellThenFly(view, type);
 

@@ -35,13 +35,12 @@ public sealed class GameObjectiveView : BaseMediator
 
     private int count;
 
-    public Image ObjectiveImage { get; set; } = null!;
+    public readonly Image ObjectiveImage;
 
-    public Label CountText { get; set; } = null!;
+    public readonly Label CountText;
 
-    public Node FailedIcon { get; set; } = null!;
-
-    public Node SuccessIcon { get; set; } = null!;
+    public readonly Node FailedIcon,
+        SuccessIcon;
 
     public ObjectiveTypes ObjectiveType { get; set; }
 
@@ -52,6 +51,27 @@ public sealed class GameObjectiveView : BaseMediator
 
     /// <summary>The count that arrivals take one off.</summary>
     public int Count => count;
+
+    private GameObjectiveView()
+    {
+        ObjectiveImage = new Image { PreserveAspect = true, RaycastTarget = false };
+        var counter = Box("GoalCounter", 150, 170, this);
+        counter.Add(
+            Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8)
+        );
+        counter.Add(Box("Icon", 124, 124, ObjectiveImage).At(0.5f, 0.5f, 0, 10));
+        counter.Add(
+            Label(TextStyle.Counter.WithSize(64), out CountText, "0", 120, 76, name: "Count").At(1, 0, -30, 26)
+        );
+        SuccessIcon = Picture(GameArt.Check, 78).At(1, 0, -30, 30);
+        SuccessIcon.SetActive(false);
+        FailedIcon = Picture(UiArt.Close, 70).At(1, 0, -30, 30);
+        FailedIcon.SetActive(false);
+        counter.Add(SuccessIcon);
+        counter.Add(FailedIcon);
+    }
+
+    public static Node Build() => new GameObjectiveView().Node;
 
     public void Initialize(GameObjective gameObjective, bool isFailed, bool isSuccess)
     {

@@ -15,12 +15,9 @@ public static class GameScene
         () => new Node("ClientController") { new ClientController() }
     );
 
-    public static readonly Template ObjectiveView = new("GoalCounter", BuildGoalCounter);
+    public static readonly Template ObjectiveView = new("GoalCounter", GameObjectiveView.Build);
 
     public static readonly Template ObjectiveAnimation = new("GoalFlight", BuildGoalFlight);
-
-    private const float TopBarHeight = 300;
-    private const float BottomBarHeight = 240;
 
     /// <summary>
     /// Has the views that the board's opening and its first chain, pairing and fall take built ahead, a few a frame,
@@ -77,18 +74,8 @@ public static class GameScene
         );
         root.Add(BoardController.Build());
 
-        var ui = new InGameUiMediator
-        {
-            ObjectiveViewPrefab = ObjectiveView,
-            ObjectiveAnimationPrefab = ObjectiveAnimation,
-            ObjectiveAnimationContainer = flights,
-            BoardContainer = board,
-            TopBarStartPos = new Vector2(0, TopBarHeight + 120),
-            BottomBarStartPos = new Vector2(0, -(BottomBarHeight + 120)),
-        };
-        var canvas = BuildInterface(ui);
-        root.Add(canvas);
-        ui.ScreenCanvasContainer = canvas;
+        var ui = new InGameUiMediator(board, flights);
+        root.Add(ui.ScreenCanvasContainer!);
         root.Add(ui);
         root.Add(OnboardingScene.Build(board, out var onboarding));
         ui.Onboarding = onboarding;
@@ -152,7 +139,7 @@ public static class GameScene
             shadow,
             flights,
             hand,
-            PerkBarScene.ShuffleSwirl(),
+            new ShuffleController().Node,
             new Node("TovraGiftContainer") { Tag = BoardTags.TovraGiftContainer },
         };
         board.Tag = BoardTags.Board;
@@ -175,172 +162,6 @@ public static class GameScene
             SortingLayer = layer,
             OrderInLayer = order,
         };
-
-    private static Node BuildInterface(InGameUiMediator ui)
-    {
-        var canvasNode = new Node("Interface") { new Canvas { SortingLayer = BoardArt.Ui } };
-
-        var topBar = Box("TopBar", CanvasSpace.Width, TopBarHeight).At(0.5f, 1, 0, -TopBarHeight / 2 - 36);
-        var left = Box("TopBarLeft", 0, 0);
-        var right = Box("TopBarRight", 0, 0);
-        topBar.Add(left);
-        topBar.Add(right);
-        left.Add(MovesPlate(ui));
-        right.Add(GoalPanel(ui, out var goals));
-        ui.TopBarContainer = topBar.GetComponent<RectTransform>()!;
-        ui.TopBarLeft = left.GetComponent<RectTransform>()!;
-        ui.TopBarRight = right.GetComponent<RectTransform>()!;
-        ui.TopBarLeft.Stretch(right: CanvasSpace.Width * 0.5f + 240);
-        ui.TopBarRight.Stretch(left: CanvasSpace.Width * 0.5f - 240);
-        ui.GoalContainer = goals;
-
-        var bottomBar = Box("BottomBar", CanvasSpace.Width, BottomBarHeight).At(0.5f, 0, 0, BottomBarHeight / 2 + 40);
-        var perks = Row(
-            60,
-            PerkBarScene.PerkButton("Hammer", PerkType.Hammer, PerkBarScene.HammerIcon, out var hammerPerk),
-            PerkBarScene.PerkButton("Shuffle", PerkType.Shuffle, PerkBarScene.ShuffleIcon, out var shufflePerk),
-            PerkBarScene.PerkButton("RowDestroy", PerkType.RowDestroy, PerkBarScene.RowIcon, out var rowPerk),
-            PerkBarScene.PerkButton(
-                "ColumnDestroy",
-                PerkType.ColumnDestroy,
-                PerkBarScene.ColumnIcon,
-                out var columnPerk
-            )
-        );
-        perks.Name = "PerkContainer";
-        bottomBar.Add(perks.At(0.5f, 0.5f));
-        ui.BottomBarContainer = bottomBar.GetComponent<RectTransform>()!;
-        ui.PerkContainer = perks;
-
-        var goalShadow = Flat(Palette.Dim);
-        goalShadow.Name = "GoalShadow";
-        goalShadow.SetActive(false);
-        // The top bar lives in the goal area, so raising the area lifts the goal counters above the tutorial's dim.
-        var goalArea = Box("GoalArea", 0, 0).Filling().With(topBar);
-        var perkShadow = Flat(Palette.Dim);
-        perkShadow.Name = "PerkShadow";
-        var skip = new Button { PressDepth = 0 };
-        perkShadow.Add(skip);
-        perkShadow.SetActive(false);
-        (ui.GoalShadow, ui.GoalArea, ui.PerkShadow, ui.PerkShadowButton) = (goalShadow, goalArea, perkShadow, skip);
-
-        canvasNode.Add(goalArea);
-        canvasNode.Add(bottomBar);
-        canvasNode.Add(goalShadow);
-        canvasNode.Add(perkShadow);
-        var bar = new InGameBottomBarMediator
-        {
-            HammerPerk = hammerPerk,
-            ShufflePerk = shufflePerk,
-            RowPerk = rowPerk,
-            ColumnPerk = columnPerk,
-            ToastParent = canvasNode,
-        };
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameHammerActionMediator>(
-                "HammerAction",
-                PerkBarScene.HammerIcon,
-                LocalizationKeys.PerkHammerHint,
-                out var hammerPanel
-            )
-        );
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameRowDestroyActionMediator>(
-                "RowDestroyAction",
-                PerkBarScene.RowIcon,
-                LocalizationKeys.PerkWheelbarrowHint,
-                out var rowPanel
-            )
-        );
-        canvasNode.Add(
-            PerkBarScene.BoardPanel<InGameColumnDestroyActionMediator>(
-                "ColumnDestroyAction",
-                PerkBarScene.ColumnIcon,
-                LocalizationKeys.PerkRakeHint,
-                out var columnPanel
-            )
-        );
-        canvasNode.Add(PerkBarScene.ShufflePanel(out var shufflePanel));
-        (bar.HammerActionMediator, bar.RowDestroyActionMediator, bar.ColumnDestroyActionMediator) = (
-            hammerPanel,
-            rowPanel,
-            columnPanel
-        );
-        bar.ShuffleActionMediator = shufflePanel;
-        InGameSettingsScene.Attach(canvasNode, perks);
-        canvasNode.Add(bar);
-        return canvasNode;
-    }
-
-    private static Node MovesPlate(InGameUiMediator ui)
-    {
-        var plate = Box("MovesPlate", 262, 252, new Image { Sprite = GameArt.MovesPlate, Type = ImageType.Sliced });
-        plate.Add(
-            Label(TextStyle.Heading.WithSize(46), "", 220, 60).Say(LocalizationKeys.InGameMoves).At(0.5f, 1, 0, -58)
-        );
-        plate.Add(
-            Label(TextStyle.Heading.WithSize(120), out var moves, "0", 230, 140, name: "MoveText")
-                .At(0.5f, 0.5f, 0, -28)
-        );
-        ui.MovesText = moves;
-        return plate.At(0.5f, 0.5f, 16, 0);
-    }
-
-    private static Node GoalPanel(InGameUiMediator ui, out Node panel)
-    {
-        panel = Box("GoalPanel", 726, 252, new Image { Sprite = GameArt.TopPanel, Type = ImageType.Sliced });
-        var goals = Row(34);
-        goals.Name = "ObjectiveContainer";
-        panel.Add(goals.At(0.5f, 0.5f, 0, -14));
-        ui.ObjectiveContainer = goals;
-
-        var prize = Row(
-            18,
-            Picture("Icon/Coin", 128),
-            Label(TextStyle.Counter.WithSize(96), out var amount, "0", 240, 120, name: "PrizeAmount")
-        );
-        prize.Name = "CoinPrize";
-        prize.SetActive(false);
-        panel.Add(prize.At(0.5f, 0.5f, 0, -14));
-        ui.CoinPrize = prize;
-        ui.PrizeAmount = amount;
-
-        var ribbon = Box("Ribbon", 300, 104, new Image { Sprite = UiArt.Ribbon, Type = ImageType.Sliced });
-        ribbon.Add(
-            Label(TextStyle.Title.WithSize(52), out var header, "", 240, 70)
-                .Say(LocalizationKeys.InGameGoal)
-                .At(0.5f, 0.5f, 0, 6)
-        );
-        panel.Add(ribbon.At(0.5f, 1, 0, 6));
-        ui.ObjectiveHeader = header;
-        return panel.At(0.5f, 0.5f, -12, 0);
-    }
-
-    private static Node BuildGoalCounter()
-    {
-        var view = new GameObjectiveView();
-        var image = new Image { PreserveAspect = true, RaycastTarget = false };
-        var counter = Box("GoalCounter", 150, 170, view);
-        counter.Add(
-            Box("Slot", 150, 150, new Image { Sprite = GameArt.GoalSlot, RaycastTarget = false }).At(0.5f, 0.5f, 0, 8)
-        );
-        var icon = Box("Icon", 124, 124, image).At(0.5f, 0.5f, 0, 10);
-        counter.Add(icon);
-        counter.Add(
-            Label(TextStyle.Counter.WithSize(64), out var count, "0", 120, 76, name: "Count").At(1, 0, -30, 26)
-        );
-        var tick = Picture(GameArt.Check, 78).At(1, 0, -30, 30);
-        tick.SetActive(false);
-        var cross = Picture(UiArt.Close, 70).At(1, 0, -30, 30);
-        cross.SetActive(false);
-        counter.Add(tick);
-        counter.Add(cross);
-        view.ObjectiveImage = image;
-        view.CountText = count;
-        view.SuccessIcon = tick;
-        view.FailedIcon = cross;
-        return counter;
-    }
 
     private static Node BuildGoalFlight()
     {

@@ -7,7 +7,7 @@ namespace Game.Screens.InGame;
 /// each collected piece lands on it; the coin prize of the end-of-level bonus; the tutorial's lifting of the goal
 /// area and the perk buttons; the board's shake; and the life a quit in mid-level costs.
 /// </summary>
-public sealed class InGameUiMediator : SceneMediator
+public sealed partial class InGameUiMediator : SceneMediator
 {
     private readonly List<GameObjectiveView> objectiveViews = [];
     private readonly Dictionary<ObjectiveTypes, Vector3> objectivePositions = [];
@@ -15,54 +15,10 @@ public sealed class InGameUiMediator : SceneMediator
     private Pool? objectiveAnimationPool;
     private bool initialized;
 
-    public Label MovesText { get; set; } = null!;
-
-    public Node ObjectiveContainer { get; set; } = null!;
-
-    public Template ObjectiveViewPrefab { get; set; } = null!;
-
-    public Vector2 TopBarStartPos { get; set; }
-
-    public RectTransform TopBarContainer { get; set; } = null!;
-
-    public RectTransform TopBarLeft { get; set; } = null!;
-
-    public RectTransform TopBarRight { get; set; } = null!;
-
-    public Vector2 BottomBarStartPos { get; set; }
-
-    public RectTransform BottomBarContainer { get; set; } = null!;
-
-    public Template ObjectiveAnimationPrefab { get; set; } = null!;
-
-    /// <summary>Where flying pieces go; it shares the board's frame, where the pieces start.</summary>
-    public Node ObjectiveAnimationContainer { get; set; } = null!;
-
     public IReadOnlyList<GameObjectiveTypeHolder> GameObjectiveHolders { get; set; } = GameObjectiveTypeHolder.Defaults;
-
-    public Node PerkContainer { get; set; } = null!;
-
-    public Node GoalContainer { get; set; } = null!;
-
-    public Node GoalArea { get; set; } = null!;
-
-    public Node GoalShadow { get; set; } = null!;
-
-    public Node PerkShadow { get; set; } = null!;
-
-    public Button PerkShadowButton { get; set; } = null!;
 
     /// <summary>The tutorial's overlay, set up with the rest of the screen.</summary>
     public OnboardingMediator? Onboarding { get; set; }
-
-    public Node CoinPrize { get; set; } = null!;
-
-    public Label ObjectiveHeader { get; set; } = null!;
-
-    public Label PrizeAmount { get; set; } = null!;
-
-    /// <summary>The board's root, shaken by "ShakeBoard".</summary>
-    public Node BoardContainer { get; set; } = null!;
 
     public Vector3 ShakeStrength { get; set; } = new(0.35f, 0.35f, 0);
 

@@ -4,54 +4,49 @@ using static Game.App.NetworkConstants.Events;
 
 namespace Game.Server.Accounts;
 
-/// <summary>A Facebook sign-in that the settings began is attached to the server account.</summary>
-[BindEvent(EventNames.FacebookAuthSuccess, Order = 12)]
-public sealed class LinkFbToAccountRequestCommand : BaseCommand
+/// <summary>Attaches an outside sign-in that the settings began to the server account.</summary>
+public abstract class LinkToAccountRequestCommand : BaseCommand
 {
     /// <summary>The overlay stands while the link is under way; its answer or failure hides it.</summary>
     public const float LinkOverlaySeconds = 30;
 
-    public override void Execute(IEvent? e)
+    protected void Link(LoginType type, string? accountId, string? userName)
     {
-        if (e is not FacebookSuccessEvent { IsAuthCallLogin: true })
-            return;
-        var facebook = GetService<IFacebookService>();
-        GetService<ILoginService>().LinkedLoginType = LoginType.Facebook;
+        GetService<ILoginService>().LinkedLoginType = type;
         GetService<ILoadingService>().Show(LinkOverlaySeconds);
         GetService<INetworkService>()
             .ApiCall(
                 AccountCalls.LinkExternalLogin(
                     new ExternalLoginModel
                     {
-                        LoginType = LoginType.Facebook,
-                        AccountId = facebook.UserId,
-                        UserName = facebook.UserName,
+                        LoginType = type,
+                        AccountId = accountId,
+                        UserName = userName,
                     }
                 )
             );
     }
 }
 
-[BindEvent(EventNames.AppleAuthSuccess, Order = 11)]
-public sealed class LinkAppleToAccountRequestCommand : BaseCommand
+[BindEvent(EventNames.FacebookAuthSuccess, Order = 12)]
+public sealed class LinkFbToAccountRequestCommand : LinkToAccountRequestCommand
 {
     public override void Execute(IEvent? e)
     {
-        if (AppleSignIn.Of(this) is not { } apple)
+        if (e is not FacebookSuccessEvent { IsAuthCallLogin: true })
             return;
-        GetService<ILoginService>().LinkedLoginType = LoginType.Apple;
-        GetService<ILoadingService>().Show(LinkFbToAccountRequestCommand.LinkOverlaySeconds);
-        GetService<INetworkService>()
-            .ApiCall(
-                AccountCalls.LinkExternalLogin(
-                    new ExternalLoginModel
-                    {
-                        LoginType = LoginType.Apple,
-                        AccountId = apple.UserId,
-                        UserName = apple.UserName,
-                    }
-                )
-            );
+        var facebook = GetService<IFacebookService>();
+        Link(LoginType.Facebook, facebook.UserId, facebook.UserName);
+    }
+}
+
+[BindEvent(EventNames.AppleAuthSuccess, Order = 11)]
+public sealed class LinkAppleToAccountRequestCommand : LinkToAccountRequestCommand
+{
+    public override void Execute(IEvent? e)
+    {
+        if (AppleSignIn.Of(this) is { } apple)
+            Link(LoginType.Apple, apple.UserId, apple.UserName);
     }
 }
 

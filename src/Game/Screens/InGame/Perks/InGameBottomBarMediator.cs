@@ -7,24 +7,18 @@ namespace Game.Screens.InGame.Perks;
 /// </summary>
 public sealed class InGameBottomBarMediator : BaseMediator
 {
-    public InGamePerkController ShufflePerk { get; set; } = null!;
+    public readonly InGamePerkController HammerPerk = new("Hammer", PerkType.Hammer, PerkArt.HammerIcon),
+        ShufflePerk = new("Shuffle", PerkType.Shuffle, PerkArt.ShuffleIcon),
+        RowPerk = new("RowDestroy", PerkType.RowDestroy, PerkArt.RowIcon),
+        ColumnPerk = new("ColumnDestroy", PerkType.ColumnDestroy, PerkArt.ColumnIcon);
 
-    public InGamePerkController HammerPerk { get; set; } = null!;
+    public readonly InGameHammerActionMediator HammerActionMediator = new();
 
-    public InGamePerkController RowPerk { get; set; } = null!;
+    public readonly InGameRowDestroyActionMediator RowDestroyActionMediator = new();
 
-    public InGamePerkController ColumnPerk { get; set; } = null!;
+    public readonly InGameColumnDestroyActionMediator ColumnDestroyActionMediator = new();
 
-    public InGameShuffleActionMediator ShuffleActionMediator { get; set; } = null!;
-
-    public InGameHammerActionMediator HammerActionMediator { get; set; } = null!;
-
-    public InGameRowDestroyActionMediator RowDestroyActionMediator { get; set; } = null!;
-
-    public InGameColumnDestroyActionMediator ColumnDestroyActionMediator { get; set; } = null!;
-
-    /// <summary>Where a passing message over the board shows.</summary>
-    public Node ToastParent { get; set; } = null!;
+    public readonly InGameShuffleActionMediator ShuffleActionMediator = new();
 
     private IPerkService perkService = null!;
     private IScreenService screenService = null!;
@@ -145,20 +139,39 @@ public sealed class InGameBottomBarMediator : BaseMediator
 /// <summary>One perk button: its picture, or a lock until the perk opens, and the stock on its badge.</summary>
 public sealed class InGamePerkController : BaseMediator
 {
-    public PerkType PerkType { get; set; }
+    private const float ButtonSize = 196;
 
-    public Node DisableObject { get; set; } = null!;
+    public readonly PerkType PerkType;
 
-    public Node ActiveObject { get; set; } = null!;
+    public readonly Node DisableObject,
+        ActiveObject;
 
-    public Button OpenButton { get; set; } = null!;
+    public readonly Button OpenButton;
 
-    public Label CountText { get; set; } = null!;
+    public readonly Label CountText;
 
     /// <summary>The count's badge, and the plus that stands for it when none is left.</summary>
-    public Node CountBadge { get; set; } = null!;
+    public readonly Node CountBadge,
+        EmptyBadge;
 
-    public Node EmptyBadge { get; set; } = null!;
+    /// <summary>A blue button with the tool's picture; its node is the slot the tutorial lifts.</summary>
+    public InGamePerkController(string name, PerkType perk, string icon)
+    {
+        PerkType = perk;
+        var node = IconButton(ButtonSkin.Blue, out OpenButton, icon, ButtonSize, name, ButtonType.Open);
+        var content = node.Find("Content")!;
+        ActiveObject = content.Children[0];
+        DisableObject = Picture(GameArt.Lock, ButtonSize * 0.55f);
+        DisableObject.Name = "Lock";
+        content.Add(DisableObject);
+        CountBadge = Badge(out CountText, "0", 80).At(1, 0, -14, 18);
+        EmptyBadge = Box("Empty", 80, 80, new Image { Sprite = UiArt.BadgeGreen, RaycastTarget = false })
+            .With(Picture(UiArt.Plus, 48).At(0.5f, 0.5f, 0, 2))
+            .At(1, 0, -14, 18);
+        node.Add(CountBadge);
+        node.Add(EmptyBadge);
+        node.Add(this);
+    }
 
     public int Count { get; private set; }
 

@@ -19,13 +19,28 @@ public interface IPerkPanel
 /// </summary>
 public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
 {
+    private const float PlateHeight = 250;
+
     private bool listening;
 
-    public Node Container { get; set; } = null!;
+    public readonly Node Container;
 
-    public Button BoosterButton { get; set; } = null!;
+    public readonly Button BoosterButton;
 
-    public Label CountText { get; set; } = null!;
+    public readonly Label CountText;
+
+    protected InGameBoardPerkPanel(string name, string icon, string hint)
+    {
+        Container = Box(name, 0, 0).Filling();
+        var plate = PaperPanel(1000, PlateHeight);
+        plate.Add(Picture(icon, 150).At(0, 0.5f, 110, 6));
+        plate.Add(Label(TextStyle.OnPaperSmall, "", 560, 170).Say(hint).At(0.5f, 0.5f, -10, 4));
+        plate.Add(Badge(out CountText, "0", 80).At(0, 0.5f, 170, -46));
+        plate.Add(CloseButton(out BoosterButton, 120, "Cancel").At(1, 0.5f, -100, 4));
+        Container.Add(plate.At(0.5f, 0, 0, PlateHeight / 2 + 36));
+        Container.Add(this);
+        Container.SetActive(false);
+    }
 
     protected abstract PerkType Perk { get; }
 
@@ -99,7 +114,8 @@ public abstract class InGameBoardPerkPanel : BaseMediator, IPerkPanel
         CountText.Text = GetService<IPerkService>().GetPerkCount(Perk).ToString(CultureInfo.InvariantCulture);
 }
 
-public sealed class InGameHammerActionMediator : InGameBoardPerkPanel
+public sealed class InGameHammerActionMediator()
+    : InGameBoardPerkPanel("HammerAction", PerkArt.HammerIcon, LocalizationKeys.PerkHammerHint)
 {
     protected override PerkType Perk => PerkType.Hammer;
 
@@ -110,7 +126,8 @@ public sealed class InGameHammerActionMediator : InGameBoardPerkPanel
     protected override bool BordersInTutorials => false;
 }
 
-public sealed class InGameRowDestroyActionMediator : InGameBoardPerkPanel
+public sealed class InGameRowDestroyActionMediator()
+    : InGameBoardPerkPanel("RowDestroyAction", PerkArt.RowIcon, LocalizationKeys.PerkWheelbarrowHint)
 {
     protected override PerkType Perk => PerkType.RowDestroy;
 
@@ -119,7 +136,8 @@ public sealed class InGameRowDestroyActionMediator : InGameBoardPerkPanel
     protected override string DisarmEvent => EventNames.DeactivateRowDestroy;
 }
 
-public sealed class InGameColumnDestroyActionMediator : InGameBoardPerkPanel
+public sealed class InGameColumnDestroyActionMediator()
+    : InGameBoardPerkPanel("ColumnDestroyAction", PerkArt.ColumnIcon, LocalizationKeys.PerkRakeHint)
 {
     protected override PerkType Perk => PerkType.ColumnDestroy;
 
@@ -131,13 +149,34 @@ public sealed class InGameColumnDestroyActionMediator : InGameBoardPerkPanel
 /// <summary>The shuffle's question: shuffle the board now, or not.</summary>
 public sealed class InGameShuffleActionMediator : BaseMediator, IPerkPanel
 {
-    public Node Container { get; set; } = null!;
+    public readonly Node Container;
 
-    public Button ShuffleButton { get; set; } = null!;
+    public readonly Button ShuffleButton,
+        SkipButton;
 
-    public Button SkipButton { get; set; } = null!;
+    public readonly Label CountText;
 
-    public Label CountText { get; set; } = null!;
+    public InGameShuffleActionMediator()
+    {
+        Container = Box("ShuffleAction", 0, 0).Filling();
+        Container.Add(Dim());
+        var body = Column(
+            40,
+            Label(TextStyle.OnPaper, "", 760, 100).Say(LocalizationKeys.PerkShuffleTitle),
+            Layered(
+                220,
+                220,
+                Picture(PerkArt.ShuffleIcon, 200).At(0.5f, 0.5f),
+                Badge(out CountText, "0", 84).At(1, 0, -10, 20)
+            ),
+            GreenButton(out ShuffleButton, "", width: 520, name: "Shuffle").Say(LocalizationKeys.PerkShuffleConfirm),
+            BlueButton(out SkipButton, "", width: 420, height: 120, name: "Skip")
+                .Say(LocalizationKeys.PerkShuffleNotNow)
+        );
+        Container.Add(PaperPanel(880, 820, body.At(0.5f, 0.5f)).At(0.5f, 0.45f));
+        Container.Add(this);
+        Container.SetActive(false);
+    }
 
     public void Initialize()
     {
@@ -196,7 +235,38 @@ public sealed class ShuffleController : BaseMediator
     public const string ShuffleRotate = "ShuffleRotate";
     public const float ShowSeconds = 3f;
 
-    public Animator ShuffleAnim { get; set; } = null!;
+    public readonly Animator ShuffleAnim;
+
+    /// <summary>The swirl turns, swells and fades over <see cref="ShowSeconds"/>.</summary>
+    public ShuffleController()
+    {
+        var picture = new SpriteRenderer
+        {
+            Sprite = PerkArt.Swirl,
+            PixelsPerUnit = BoardArt.PixelsPerUnit / 4,
+            SortingLayer = BoardArt.Overlay,
+        };
+        ShuffleAnim = new Animator().AddState(
+            Clip.Build(ShuffleRotate, ShowSeconds)
+                .Rotation("", (0, 0), (ShowSeconds, -900))
+                .Scale(
+                    "",
+                    new Key<Vector3>(0, new Vector3(0.4f, 0.4f, 1), Ease.OutBack),
+                    new Key<Vector3>(0.45f, Vector3.One),
+                    new Key<Vector3>(2.5f, Vector3.One, Ease.InSine),
+                    new Key<Vector3>(ShowSeconds, new Vector3(1.3f, 1.3f, 1))
+                )
+                .Alpha("Picture", (0, 0), (0.3f, 0.9f), (2.4f, 0.9f), (ShowSeconds, 0))
+                .Build()
+        );
+        ShuffleAnim.DefaultState = null;
+        var swirl = new Node("ShuffleSwirl")
+        {
+            ShuffleAnim,
+            new Node("Picture") { picture },
+        };
+        new Node("Shuffle") { this, swirl };
+    }
 
     protected override void Awake()
     {

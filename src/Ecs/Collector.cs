@@ -102,6 +102,8 @@ public sealed class Collector<TEntity>
 
     public void Clear() => ClearFrom(0);
 
+    internal void Reserve(int entities) => _collected.EnsureCapacity(entities);
+
     /// <summary>Lets go of what was gathered from the given place on, and forgets all of it.</summary>
     /// <remarks>The gathered entities before that place are no longer held by this collector.</remarks>
     internal void ClearFrom(int start)

@@ -47,13 +47,17 @@ public abstract class Context
     internal void GiveBackOwners(object?[] owners) => _spareOwners.Push(owners);
 
     /// <summary>
-    /// Makes spare component tables until <paramref name="entities"/> wait, so that so many more entities than are
-    /// alive can be made without a table being made for one.
+    /// Makes ready what so many more entities than are alive take, so that they can be made without an allocation
+    /// for one: their tables of components and of owners, and the entities themselves; and room for so many
+    /// <paramref name="members"/> in each collection that holds entities, which then grows no more until it holds
+    /// more.
     /// </summary>
-    public void ReserveSlots(int entities)
+    public virtual void Reserve(int entities, int members)
     {
         while (_spareSlots.Count < entities)
             _spareSlots.Push(new object?[totalComponents]);
+        while (_spareOwners.Count < entities)
+            _spareOwners.Push(new object?[4]);
     }
 
     public int totalComponents { get; }
@@ -118,7 +122,40 @@ public class Context<TEntity> : Context
     /// </summary>
     protected virtual bool reusesEntities => false;
 
+    // The entities destroyed and let go, where they are reused, and those made ahead by Reserve, never used yet.
     readonly Stack<TEntity> _spareEntities = new();
+
+    // The reactive systems' batches: a system takes one for a run and gives it back, so that the lists of a context
+    // grow to its largest batch once, not each system's to its own.
+    readonly Stack<List<TEntity>> _spareBatches = new();
+
+    internal List<TEntity> TakeBatch() => _spareBatches.Count > 0 ? _spareBatches.Pop() : [];
+
+    internal void GiveBackBatch(List<TEntity> batch)
+    {
+        batch.Clear();
+        _spareBatches.Push(batch);
+    }
+
+    /// <summary>
+    /// Also makes the entities ahead, new ones, and a batch that holds them all, and gives every group and collector
+    /// room for <paramref name="members"/>.
+    /// </summary>
+    public override void Reserve(int entities, int members)
+    {
+        base.Reserve(entities, members);
+        while (_spareEntities.Count < entities)
+            _spareEntities.Push(_entityFactory());
+        _entities.Reserve(_entities.Count + entities);
+        foreach (var group in _groups.Values)
+            group.Reserve(members);
+        foreach (var collector in _collectors)
+            collector.Reserve(members);
+        if (_spareBatches.Count == 0)
+            _spareBatches.Push(new List<TEntity>(entities));
+        else
+            _spareBatches.Peek().EnsureCapacity(entities);
+    }
 
     public TEntity CreateEntity()
     {
@@ -155,8 +192,12 @@ public class Context<TEntity> : Context
         var groups = new Group<TEntity>[trigger.Count];
         for (var i = 0; i < groups.Length; i++)
             groups[i] = GetGroup(trigger.Matchers[i]);
-        return new Collector<TEntity>(groups, [.. trigger.Events]);
+        var collector = new Collector<TEntity>(groups, [.. trigger.Events]);
+        _collectors.Add(collector);
+        return collector;
     }
+
+    readonly List<Collector<TEntity>> _collectors = [];
 
     public void AddEntityIndex(IEntityIndex entityIndex)
     {

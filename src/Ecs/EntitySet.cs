@@ -94,6 +94,15 @@ sealed class EntitySet<TEntity>
         _used++;
     }
 
+    /// <summary>Makes room for so many members at once, so that the set does not grow until it holds more.</summary>
+    public void Reserve(int members)
+    {
+        if (_slots.Length >= members)
+            return;
+        Array.Resize(ref _slots, members);
+        Array.Resize(ref _numbers, members);
+    }
+
     // Drops the empty slots, keeping the members' order.
     void Pack()
     {

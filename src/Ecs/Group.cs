@@ -84,6 +84,8 @@ public sealed class Group<TEntity> : IEnumerable<TEntity>
         public bool MoveNext() => ++index < entities.Length;
     }
 
+    internal void Reserve(int members) => _entities.Reserve(members);
+
     internal void HandleEntitySilently(TEntity entity)
     {
         if (matcher.Matches(entity))

@@ -8,15 +8,16 @@ namespace Ecs;
 public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IGatheringSystem
     where TEntity : Entity
 {
+    readonly Context<TEntity> _context;
     readonly Collector<TEntity> _collector;
 
     // The collector's own list, kept here so that the test of every frame reads one object fewer.
     readonly List<TEntity> _collected;
-    readonly List<TEntity> _batch = [];
 
     /// <summary>Starts gathering at once. <see cref="Trigger"/> is read here, before a subclass's constructor body.</summary>
     protected ReactiveSystem(Context<TEntity> context)
     {
+        _context = context;
         _collector = context.CreateCollector(Trigger);
         _collected = _collector.collected;
     }
@@ -58,6 +59,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IGatheringSyste
     [MethodImpl(MethodImplOptions.NoInlining)]
     void Run()
     {
+        var batch = _context.TakeBatch();
         var seen = 0;
         try
         {
@@ -71,7 +73,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IGatheringSyste
                     if (Filter(entity))
                     {
                         _collector.LetGo(entity, this);
-                        _batch.Add(entity);
+                        batch.Add(entity);
                     }
                     else
                     {
@@ -83,14 +85,14 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem, IGatheringSyste
             {
                 _collector.ClearFrom(seen);
             }
-            if (_batch.Count > 0)
-                Execute(_batch);
+            if (batch.Count > 0)
+                Execute(batch);
         }
         finally
         {
-            for (var i = 0; i < _batch.Count; i++)
-                _batch[i].Release(this);
-            _batch.Clear();
+            for (var i = 0; i < batch.Count; i++)
+                batch[i].Release(this);
+            _context.GiveBackBatch(batch);
         }
     }
 

@@ -135,8 +135,8 @@ public sealed class Animator : Component, IStepped, IClipEventSink
             Start(next, 0, holdFirstAdvance: false);
             remaining = state.Speed > 0 ? leftover / state.Speed : 0;
         }
-        if (current != null)
-            binding?.Write(playback.LocalTime);
+        if (current != null && binding is { } bound && (!bound.Clip.LooksOnly || World.Host.Draws))
+            bound.Write(playback.LocalTime);
     }
 
     void IClipEventSink.Fire(ClipPlayback source, in ClipEvent clipEvent) =>

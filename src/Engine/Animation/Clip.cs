@@ -19,11 +19,12 @@ public readonly record struct ClipEvent(float Time, string Name, string? Argumen
 /// </summary>
 public sealed class Clip
 {
-    internal Clip(string name, float length, bool loop, ClipTrack[] tracks, ClipEvent[] events)
+    internal Clip(string name, float length, bool loop, bool looksOnly, ClipTrack[] tracks, ClipEvent[] events)
     {
         Name = name;
         Length = length;
         Loop = loop;
+        LooksOnly = looksOnly;
         Tracks = tracks;
         Events = events;
     }
@@ -35,6 +36,12 @@ public sealed class Clip
 
     /// <summary>Whether the clip starts again when it ends, rather than holding its last pose.</summary>
     public bool Loop { get; }
+
+    /// <summary>
+    /// Whether its tracks only change how pictures look, on nodes whose place nothing else reads: an animator in a
+    /// world that draws nothing passes its events on time and writes none of its tracks.
+    /// </summary>
+    public bool LooksOnly { get; }
 
     public IReadOnlyList<ClipTrack> Tracks { get; }
 

@@ -8,6 +8,7 @@ public sealed class ClipBuilder
     private readonly List<ClipTrack> tracks = [];
     private readonly List<ClipEvent> events = [];
     private bool loop;
+    private bool looksOnly;
 
     internal ClipBuilder(string name, float length)
     {
@@ -21,6 +22,13 @@ public sealed class ClipBuilder
     public ClipBuilder Looping(bool looping = true)
     {
         loop = looping;
+        return this;
+    }
+
+    /// <summary>The tracks only change how pictures look (see <see cref="Clip.LooksOnly"/>).</summary>
+    public ClipBuilder LooksOnly()
+    {
+        looksOnly = true;
         return this;
     }
 
@@ -87,7 +95,7 @@ public sealed class ClipBuilder
     {
         // A stable sort, so events at one time keep the order they were added in.
         var ordered = events.OrderBy(e => e.Time).ToArray();
-        return new Clip(name, length, loop, tracks.ToArray(), ordered);
+        return new Clip(name, length, loop, looksOnly, tracks.ToArray(), ordered);
     }
 
     private ClipBuilder Value<T>(string path, string property, ReadOnlySpan<Key<T>> keys, Func<Node, Action<T>?> bind)

@@ -4,8 +4,10 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Who hears a clip's events: handlers registered by name, and methods of that name on the player node's
-/// components, taking nothing, the event's argument (a string) or the whole <see cref="ClipEvent"/>. Receivers are
-/// looked up once per name; each one that fails is logged and the others still run.
+/// components, taking nothing, the event's argument (a string) or the whole <see cref="ClipEvent"/>. What a class
+/// answers to a name is looked up once for every instance of it, and an event is handed to the node's components
+/// as they are, so that a pooled view's first events make nothing for it; each receiver that fails is logged and
+/// the others still run.
 /// </summary>
 internal sealed class EventReceivers
 {
@@ -13,57 +15,63 @@ internal sealed class EventReceivers
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private readonly Dictionary<string, List<Action<ClipEvent>>> registered = [];
-    private readonly Dictionary<string, Action<ClipEvent>[]> resolved = [];
+    private HashSet<string>? unheard;
 
     public void Register(string name, Action<ClipEvent> handler)
     {
         if (!registered.TryGetValue(name, out var list))
             registered[name] = list = [];
         list.Add(handler);
-        resolved.Remove(name);
     }
 
     public void Dispatch(Node node, in ClipEvent clipEvent, ILogSink log)
     {
-        if (!resolved.TryGetValue(clipEvent.Name, out var receivers))
+        var heard = false;
+        // Walked by index over what was there when the event came: a receiver may register or remove another.
+        if (registered.TryGetValue(clipEvent.Name, out var handlers))
         {
-            receivers = Resolve(node, clipEvent.Name);
-            resolved[clipEvent.Name] = receivers;
-            if (receivers.Length == 0)
-                log.Warning($"No receiver on '{node.Name}' for the animation event '{clipEvent.Name}'.");
+            for (int i = 0, n = handlers.Count; i < n; i++)
+            {
+                heard = true;
+                try
+                {
+                    handlers[i](clipEvent);
+                }
+                catch (Exception error)
+                {
+                    Failed(node, clipEvent, log, error);
+                }
+            }
         }
-        foreach (var receiver in receivers)
+        var components = node.ComponentList;
+        for (int i = 0, n = components.Count; i < n && i < components.Count; i++)
         {
+            var component = components[i];
+            if (ReceiverOf(component.GetType(), clipEvent.Name) is not { } receiver)
+                continue;
+            heard = true;
             try
             {
-                receiver(clipEvent);
+                receiver(component, clipEvent);
             }
             catch (Exception error)
             {
-                log.Error($"The animation event '{clipEvent.Name}' on '{node.Name}' failed", error);
+                Failed(node, clipEvent, log, error);
             }
         }
+        if (!heard && (unheard ??= []).Add(clipEvent.Name))
+            log.Warning($"No receiver on '{node.Name}' for the animation event '{clipEvent.Name}'.");
     }
 
-    private Action<ClipEvent>[] Resolve(Node node, string name)
-    {
-        var found = new List<Action<ClipEvent>>();
-        if (registered.TryGetValue(name, out var handlers))
-            found.AddRange(handlers);
-        foreach (var component in node.Components)
-        {
-            if (FindMethod(component.GetType(), name) is { } method)
-                found.Add(Wrap(component, method));
-        }
-        return found.ToArray();
-    }
+    private static void Failed(Node node, in ClipEvent clipEvent, ILogSink log, Exception error) =>
+        log.Error($"The animation event '{clipEvent.Name}' on '{node.Name}' failed", error);
 
     // What a class answers to an event's name is the same for every instance: a refill's new fruit all land at once,
     // each asking for the first time.
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> Found = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Component, ClipEvent>?> Found = new();
 
-    private static MethodInfo? FindMethod(Type type, string name) =>
-        Found.GetOrAdd((type, name), static key => Search(key.Type, key.Name));
+    private static Action<Component, ClipEvent>? ReceiverOf(Type type, string name) =>
+        Found.GetOrAdd((type, name), static key => Search(key.Type, key.Name) is { } method ? Open(method) : null);
 
     private static MethodInfo? Search(Type type, string name)
     {
@@ -90,19 +98,29 @@ internal sealed class EventReceivers
         return null;
     }
 
-    private static Action<ClipEvent> Wrap(Component component, MethodInfo method)
+    // The method called on whichever instance of its class hears the event, made once for the class.
+    private static Action<Component, ClipEvent> Open(MethodInfo method) =>
+        (Action<Component, ClipEvent>)
+            typeof(EventReceivers)
+                .GetMethod(nameof(OpenOn), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(method.DeclaringType!)
+                .Invoke(null, [method])!;
+
+    private static Action<Component, ClipEvent> OpenOn<T>(MethodInfo method)
+        where T : Component
     {
         var parameters = method.GetParameters();
         if (parameters.Length == 0)
         {
-            var call = method.CreateDelegate<Action>(component);
-            return _ => call();
+            var call = method.CreateDelegate<Action<T>>();
+            return (target, _) => call((T)target);
         }
         if (parameters[0].ParameterType == typeof(string))
         {
-            var call = method.CreateDelegate<Action<string?>>(component);
-            return e => call(e.Argument);
+            var call = method.CreateDelegate<Action<T, string?>>();
+            return (target, e) => call((T)target, e.Argument);
         }
-        return method.CreateDelegate<Action<ClipEvent>>(component);
+        var whole = method.CreateDelegate<Action<T, ClipEvent>>();
+        return (target, e) => whole((T)target, e);
     }
 }

@@ -116,6 +116,9 @@ public sealed partial class UiSystem
         var pointer = World.Pointer;
         if (pointer.Wheel != 0 && HitTest(pointer.Position)?.GetComponentInParent<ScrollView>() is { } list)
             list.Wheel(pointer.Wheel * WheelStep);
+        // Hovering only lights a widget and picks the cursor, which a world that draws nothing shows no one.
+        if (!World.Host.Draws)
+            return;
 
         var over = pointer.Finger.IsDown ? pressed : HitTest(pointer.Position)?.GetComponentInParent<Selectable>();
         if (over is { IsInteractableInHierarchy: false })

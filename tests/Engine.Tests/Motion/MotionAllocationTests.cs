@@ -63,6 +63,45 @@ public class MotionAllocationTests
         Assert.Equal(0, AllocatedOver(stage.World, frames: 200));
     }
 
+    /// <summary>Hears clip events by its methods' names, as a pooled view's scripts do.</summary>
+    private sealed class Hen : Component
+    {
+        public int Heard { get; private set; }
+
+        public void Lay() => Heard++;
+
+        private void Cluck(string? sound) => Heard += sound?.Length ?? 0;
+
+        private void Settle(ClipEvent clipEvent) => Heard += (int)clipEvent.Time;
+    }
+
+    [Fact]
+    public void A_new_instance_hears_the_events_its_class_heard_before_without_allocating()
+    {
+        using var stage = new Stage(draws: true);
+        var clip = Clip.Build("Lay", 0.5f)
+            .Looping()
+            .Event(0.1f, "Lay")
+            .Event(0.2f, "Cluck", "soft")
+            .Event(0.3f, "Settle")
+            .Build();
+        Hen Add(string name)
+        {
+            var hen = new Hen();
+            stage.Add(new Node(name) { hen, new Animator().AddState(clip) });
+            // The frame that starts the animator binds its clip.
+            stage.Step(WindowlessGame.FrameSeconds);
+            return hen;
+        }
+        Add("First");
+        stage.Step(WindowlessGame.FrameSeconds, frames: 60);
+
+        var second = Add("Second");
+
+        Assert.Equal(0, AllocatedOver(stage.World, frames: 60));
+        Assert.Equal(2 * (1 + 4), second.Heard);
+    }
+
     internal static long AllocatedOver(GameWorld world, int frames)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();

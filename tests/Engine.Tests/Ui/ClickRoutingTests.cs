@@ -29,6 +29,26 @@ public class ClickRoutingTests
         Assert.Equal(["Front", "Back", "Under"], journal);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_resting_pointer_lights_the_button_under_it_only_where_the_world_draws(bool draws)
+    {
+        using var ui = new UiGame();
+        ui.Game.Host.Draws = draws;
+        ui.Show("Screen", SceneLayer.Screen, UiGame.ButtonAt("Lit", new(540, 960), new(300, 300), journal));
+        var face = ui.World.Scenes.GetLoaded("Screen")!.Find("Lit")!.GetComponent<Image>()!;
+
+        ui.Game.Pointer.Move(new(540, 960));
+        ui.Game.Step();
+        var over = face.Brighten;
+        ui.Game.Pointer.Move(new(100, 100));
+        ui.Game.Step();
+
+        Assert.Equal(draws ? new Button().HoverBrighten : 0, over);
+        Assert.Equal(0, face.Brighten);
+    }
+
     [Fact]
     public void A_group_at_alpha_zero_or_not_blocking_takes_no_clicks_and_a_non_interactable_one_swallows_them()
     {

@@ -84,6 +84,7 @@ public sealed class ChipAndTileViewTests
             G R B
             """
         );
+        game.Window.Host.Draws = true;
         ChainItemAnyListener Dimmer(int x, int y) =>
             game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
         float Alpha(int x, int y) => Dimmer(x, y).SpriteRenderer.Color.A;
@@ -111,8 +112,10 @@ public sealed class ChipAndTileViewTests
         Assert.Equal(Vector3.One, animated.LocalScale);
     }
 
-    [Fact]
-    public void A_fruit_squashes_onto_its_cell_as_it_lands_and_comes_to_rest()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fruit_squashes_onto_its_cell_as_it_lands_and_comes_to_rest_where_its_game_is_drawn(bool draws)
     {
         // The bombs keep the board, which holds no chain, from being shuffled.
         using var game = GameDriver.InLevel(
@@ -122,6 +125,7 @@ public sealed class ChipAndTileViewTests
             R b
             """
         );
+        game.Window.Host.Draws = draws;
         var yellow = game.ChipAt(0, 1)!;
         var picture = yellow.view.Instance.GetGameObject().Find("Animated")!;
         var lowest = 1f;
@@ -134,7 +138,10 @@ public sealed class ChipAndTileViewTests
         }
 
         Assert.Equal(new Cell(0, 0), yellow.chipIndex.Value);
-        Assert.True(lowest < 0.92f, $"squashed to {lowest}");
+        if (draws)
+            Assert.True(lowest < 0.92f, $"squashed to {lowest}");
+        else
+            Assert.Equal(1f, lowest);
         Assert.Equal(Vector3.One, picture.LocalScale);
         Assert.Equal(Vector3.Zero, picture.LocalPosition);
     }

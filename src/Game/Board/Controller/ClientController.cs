@@ -81,11 +81,14 @@ public sealed class ClientController : BaseMediator
             return;
         systems.Initialize();
         // The busiest moment of a board, a pairing that clears it and the refill after it, has about five entities
-        // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming): their tables are
-        // made with the board rather than in the middle of the blast.
+        // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming) and about one a cell
+        // in a group: they are made ready with the board rather than in the middle of the blast.
         var game = Contexts.game;
         if (game.hasBoardSize)
-            game.ReserveSlots(EntitiesPerCellAtMost * game.boardSize.Value.X * game.boardSize.Value.Y - game.count);
+        {
+            var cells = game.boardSize.Value.X * game.boardSize.Value.Y;
+            game.Reserve(EntitiesPerCellAtMost * cells - game.count, cells);
+        }
     }
 
     protected override void Update()

@@ -168,6 +168,7 @@ public static class BoardViewTemplates
     private static readonly Engine.Animation.Clip ComboPulse = Engine
         .Animation.Clip.Build(BoosterComboHintListener.Pulse, 0.9f)
         .Looping()
+        .LooksOnly()
         .Scale(
             "",
             (0, new Vector3(0.85f, 0.85f, 1)),

@@ -42,12 +42,15 @@ public static class ChipAnimation
         new(0.42f, 1, 1, 0),
     ];
 
+    // Both move only the picture, which nothing but the drawing reads.
     private static readonly Clip JiggleClip = Clip.Build(Jiggle, 0.45f)
+        .LooksOnly()
         .Scale("", Scales(JigglePoses))
         .Rotation("", Turns(JigglePoses))
         .Build();
 
     private static readonly Clip FallClip = Clip.Build(FallBouncy, 0.42f)
+        .LooksOnly()
         .Scale("", Scales(FallPoses))
         .Position("", Feet(FallPoses))
         .Event(0, Landed)

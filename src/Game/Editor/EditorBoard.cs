@@ -284,7 +284,7 @@ public sealed class EditorBoard(IEditorBoardViews views)
     {
         if (layers[layer].TryGetValue(chip.Index, out var entry))
             Remove(layer, entry.View);
-        CreateChip(layer, type, chip.Index, chip.Color, chip.Hp, kept ? Copy(chip) : null);
+        CreateChip(layer, type, chip.Index, chip.Color, chip.Hp, kept ? chip.Copy() : null);
     }
 
     /// <summary>
@@ -339,7 +339,7 @@ public sealed class EditorBoard(IEditorBoardViews views)
     {
         if (entry.Kept is { } kept)
         {
-            var copy = Copy(kept);
+            var copy = kept.Copy();
             copy.Index = c;
             chips.Add(copy);
         }
@@ -361,15 +361,4 @@ public sealed class EditorBoard(IEditorBoardViews views)
 
     private static IEnumerable<Cell> Covered(Cell c) =>
         [c, new Cell(c.X + 1, c.Y), new Cell(c.X, c.Y + 1), new Cell(c.X + 1, c.Y + 1)];
-
-    private static ChipData Copy(ChipData chip) =>
-        new()
-        {
-            Color = chip.Color,
-            ChipType = chip.ChipType,
-            Index = chip.Index,
-            Hp = chip.Hp,
-            Booster = chip.Booster,
-            Axis = chip.Axis,
-        };
 }

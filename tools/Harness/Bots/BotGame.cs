@@ -84,7 +84,7 @@ public sealed class BotGame : IDisposable
     {
         try
         {
-            return Boot() ?? Start(levelNo) ?? PlayBoard();
+            return Boot() ?? OpenLevel(levelNo) ?? PlayBoard();
         }
         catch (Exception error)
         {
@@ -93,14 +93,15 @@ public sealed class BotGame : IDisposable
     }
 
     /// <summary>Boots and opens the numbered level's board, for a test that plays it step by step; null when it is up.</summary>
-    public GameResult? Open(int levelNo) => Boot() ?? Start(levelNo);
+    public GameResult? Open(int levelNo) => Boot() ?? OpenLevel(levelNo);
 
     // The game's one screen service, asked for once rather than on every frame of play.
     private IScreenService Screens => screens ??= ServiceLocator.Instance.GetService<IScreenService>();
 
     private IScreenService? screens;
 
-    private GameResult? Boot()
+    /// <summary>Boots to Home, for a test that looks at Home before it opens a level; null when Home is up.</summary>
+    public GameResult? Boot()
     {
         GameStart.Run(Window.World, log.Output);
         var home = Window.StepUntil(
@@ -112,7 +113,8 @@ public sealed class BotGame : IDisposable
             : End(Outcome.Error, "The game did not reach the home screen.");
     }
 
-    private GameResult? Start(int levelNo)
+    /// <summary>Opens the numbered level's board from Home; null when it is up.</summary>
+    public GameResult? OpenLevel(int levelNo)
     {
         ServiceLocator.Instance.GetService<ILevelService>().SetLastLevelFromZq(levelNo);
         ServiceLocator.Instance.GetService<IEventDispatcher>().Fire(EventNames.StartGame);

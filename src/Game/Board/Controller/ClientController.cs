@@ -82,9 +82,10 @@ public sealed class ClientController : BaseMediator
         systems.Initialize();
         // The busiest moment of a board, a pairing that clears it and the refill after it, has about five entities
         // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming) and about one a cell
-        // in a group: they are made ready with the board rather than in the middle of the blast.
+        // in a group: they are made ready with the board rather than in the middle of the blast. A game that draws
+        // no frames has no frame to keep smooth, and the bots that play many at once would only collect more.
         var game = Contexts.game;
-        if (game.hasBoardSize)
+        if (World.Host.Draws && game.hasBoardSize)
         {
             var cells = game.boardSize.Value.X * game.boardSize.Value.Y;
             game.Reserve(EntitiesPerCellAtMost * cells - game.count, cells);

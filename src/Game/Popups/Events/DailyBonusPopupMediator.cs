@@ -242,20 +242,13 @@ public sealed class DailyBonusCardViewController : BaseMediator
             CloseCardObject = back,
             Face = faceController,
         };
-        var node = Box(
-            "Card",
-            260,
-            300,
-            new Image { Sprite = UiArt.White, Color = default },
-            new Button { PressDepth = 0, HoverBrighten = 0 },
-            card
-        );
+        var node = TapArea("Card", 260, 300, out var button, card);
         // The card's own shape in the dim's colour, clear until the card falls back into the shade.
         var shade = Picture(EventArt.CardFront, 260, 300);
         var shadeImage = shade.GetComponent<Image>()!;
         shadeImage.Color = Palette.Dim.WithAlpha(0);
         shadeImage.RaycastTarget = false;
-        card.Button = node.GetComponent<Button>()!;
+        card.Button = button;
         card.Shade = shadeImage;
         return node.With(back.Filling(), front.Filling(), shade.Filling());
     }

@@ -139,19 +139,12 @@ public sealed class GnomeController : BaseMediator
     {
         var glow = Picture("Fx/Ring", 230);
         var figure = Picture(Sprite(gnome), 200);
-        var node = Box(
-                "Gnome" + gnome,
-                160,
-                170,
-                new Image { Sprite = UiArt.White, Color = default },
-                new Button { PressDepth = 0, HoverBrighten = 0 }
-            )
-            .At(0.5f, 0, 0, 140);
+        var node = TapArea("Gnome" + gnome, 160, 170, out var button).At(0.5f, 0, 0, 140);
         node.With(glow, figure);
         controller = new GnomeController
         {
             GnomeType = gnome,
-            GnomeButton = node.GetComponent<Button>()!,
+            GnomeButton = button,
             ActiveAnimationObject = glow,
             Figure = figure,
         };

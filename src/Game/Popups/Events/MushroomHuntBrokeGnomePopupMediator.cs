@@ -110,13 +110,7 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
         var figures = gnomes.Select(g => Picture(GnomeController.Sprite(g), 420)).ToArray();
         var shards = gnomes.Select(_ => Picture(EventArt.GnomeShards, 460)).ToArray();
         var stage = Layered(520, 480, [.. figures, .. shards]);
-        var breakButton = Box(
-            "Break",
-            520,
-            480,
-            new Image { Sprite = UiArt.White, Color = default },
-            new Button { PressDepth = 0, HoverBrighten = 0 }
-        );
+        var breakButton = TapArea("Break", 520, 480, out BreakButton);
         stage.Add(breakButton);
         var hint = LocalizedWidgets.Text(TextStyle.Title, LocalizationKeys.MushroomHuntBreak, 600, 110);
         breakButton.Add(hint.At(0.5f, 0, 0, -40));
@@ -132,7 +126,6 @@ public sealed class MushroomHuntBrokeGnomePopupMediator : PopUpMediator
                 GreenButton(out CollectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect).Filling()
             );
         var body = Column(20, header, stage, rewardArea, collect);
-        BreakButton = breakButton.GetComponent<Button>()!;
         Figures = figures;
         Shards = shards;
         Scene(SceneNames.MushroomHuntBrokeGnomePopup, this, body, Dim());

@@ -7,11 +7,11 @@ public abstract class InfoPopupMediator : PopUpMediator
 
     private InfoParam infoParam = new();
 
-    public Label? TitleText { get; set; }
+    public Label TitleText { get; private set; } = null!;
 
-    public Label? DescriptionText { get; set; }
+    public Label DescriptionText { get; private set; } = null!;
 
-    public Button? CloseButton { get; set; }
+    public Button CloseButton { get; private set; } = null!;
 
     protected InfoParam Param => infoParam;
 
@@ -24,13 +24,13 @@ public abstract class InfoPopupMediator : PopUpMediator
         );
         Show(TitleText, infoParam.TitleLocalizedText);
         Show(DescriptionText, infoParam.DescriptionLocalizedText);
-        if (DescriptionText != null && infoParam.DescriptionArgumentKeys.Count > 0)
+        if (infoParam.DescriptionArgumentKeys.Count > 0)
             DescriptionText.Text = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
                 DescriptionText.Text,
                 string.Join(", ", infoParam.DescriptionArgumentKeys.Select(Localization.GetLocalizedText))
             );
-        else if (DescriptionText != null && infoParam.DescriptionArguments.Count > 0)
+        else if (infoParam.DescriptionArguments.Count > 0)
             DescriptionText.Text = string.Format(
                 System.Globalization.CultureInfo.InvariantCulture,
                 DescriptionText.Text,
@@ -40,10 +40,16 @@ public abstract class InfoPopupMediator : PopUpMediator
         base.WillAppear(data, param);
     }
 
-    protected void Show(Label? label, string localizationKey)
+    protected void Show(Label label, string localizationKey) =>
+        label.Text = Localization.GetLocalizedText(localizationKey);
+
+    /// <summary>Makes the popup's scene of a dialog whose ribbon carries the title.</summary>
+    protected void Scene(string sceneName, Node dialog, Label description, Button close)
     {
-        if (label != null)
-            label.Text = Localization.GetLocalizedText(localizationKey);
+        TitleText = TitleOf(dialog);
+        DescriptionText = description;
+        CloseButton = close;
+        Scene(sceneName, this, dialog);
     }
 
     protected void OnCloseButtonClicked()
@@ -72,31 +78,27 @@ public abstract class InfoPopupMediator : PopUpMediator
 [Popup("InfoWithImage", "InfoWithImagePopup", Order = 19)]
 public sealed class InfoWithImagePopupMediator : InfoPopupMediator
 {
-    public Image? IconImage { get; set; }
+    public readonly Image IconImage;
 
     /// <summary>The extra mark shown only when there is no connection.</summary>
-    public Node? MarkIconImage { get; set; }
+    public readonly Node MarkIconImage;
 
     /// <summary>The small badge of the sign-in results.</summary>
-    public Image? LittleMarkIconImage { get; set; }
+    public readonly Image LittleMarkIconImage;
 
-    public Label? ButtonText { get; set; }
+    public readonly Label ButtonText;
 
-    public Button? ContinueButton { get; set; }
+    public readonly Button ContinueButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
         var info = param as InfoParam ?? new InfoParam();
-        if (IconImage != null)
-            IconImage.Sprite = IconOf(info.Type);
-        MarkIconImage?.SetActive(info.Type == InfoType.NoConnection);
-        if (LittleMarkIconImage != null)
-        {
-            LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
-            LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess
-                ? "Ui/Check"
-                : "Ui/Close";
-        }
+        IconImage.Sprite = IconOf(info.Type);
+        MarkIconImage.SetActive(info.Type == InfoType.NoConnection);
+        LittleMarkIconImage.Node.SetActive(info.Type.IsShowLittleMark());
+        LittleMarkIconImage.Sprite = info.Type is InfoType.FacebookLoginSuccess or InfoType.AppleLoginSuccess
+            ? "Ui/Check"
+            : "Ui/Close";
         Show(ButtonText, info.PositiveButtonLocalizedText);
         Listen(ContinueButton, OnPositiveButtonClicked);
         base.WillAppear(data, param);
@@ -113,9 +115,9 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
     private InfoWithImagePopupMediator()
     {
         var icon = Picture("Ui/InfoIcon", 300);
-        var mark = Picture("Ui/Close", 110).At(0.85f, 0.15f);
+        MarkIconImage = Picture("Ui/Close", 110).At(0.85f, 0.15f);
         var littleMark = Picture("Ui/Check", 100).At(0.85f, 0.15f);
-        icon.With(mark, littleMark);
+        icon.With(MarkIconImage, littleMark);
         var dialog = Dialog(
             "",
             out var close,
@@ -123,20 +125,15 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
                 40,
                 icon,
                 Label(TextStyle.Body, out var description, "", 760, 260),
-                GreenButton(out var continueButton, "")
+                GreenButton(out ContinueButton, "")
             ),
             940,
             1000
         );
-        IconImage = icon.GetComponent<Image>();
-        MarkIconImage = mark;
-        LittleMarkIconImage = littleMark.GetComponent<Image>();
-        TitleText = TitleOf(dialog);
-        DescriptionText = description;
-        CloseButton = close;
-        ContinueButton = continueButton;
-        ButtonText = LabelOf(continueButton.Node);
-        Scene(SceneNames.InfoWithImagePopup, this, dialog);
+        IconImage = icon.GetComponent<Image>()!;
+        LittleMarkIconImage = littleMark.GetComponent<Image>()!;
+        ButtonText = LabelOf(ContinueButton.Node);
+        Scene(SceneNames.InfoWithImagePopup, dialog, description, close);
     }
 
     public static Node Build() => new InfoWithImagePopupMediator().Node;
@@ -146,13 +143,11 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
 [Popup("InfoWithText", "InfoWithTextPopup", Order = 20)]
 public sealed class InfoWithTextPopupMediator : InfoPopupMediator
 {
-    public Label? PositiveButtonText { get; set; }
+    public readonly Label PositiveButtonText,
+        NegativeButtonText;
 
-    public Label? NegativeButtonText { get; set; }
-
-    public Button? PositiveButton { get; set; }
-
-    public Button? NegativeButton { get; set; }
+    public readonly Button PositiveButton,
+        NegativeButton;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -172,19 +167,14 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
             Column(
                 60,
                 Label(TextStyle.Body, out var description, "", 760, 320),
-                Row(40, GreenButton(out var yes, "", width: 340), RedButton(out var no, "", width: 340))
+                Row(40, GreenButton(out PositiveButton, "", width: 340), RedButton(out NegativeButton, "", width: 340))
             ),
             940,
             880
         );
-        TitleText = TitleOf(dialog);
-        DescriptionText = description;
-        CloseButton = close;
-        PositiveButton = yes;
-        NegativeButton = no;
-        PositiveButtonText = LabelOf(yes.Node);
-        NegativeButtonText = LabelOf(no.Node);
-        Scene(SceneNames.InfoWithTextPopup, this, dialog);
+        PositiveButtonText = LabelOf(PositiveButton.Node);
+        NegativeButtonText = LabelOf(NegativeButton.Node);
+        Scene(SceneNames.InfoWithTextPopup, dialog, description, close);
     }
 
     public static Node Build() => new InfoWithTextPopupMediator().Node;

@@ -153,18 +153,10 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
     {
         var list = ScrollList(880, 980, out ScrollContent, 0);
         var bar = QuestSystemBarMediator.Build(out _, 700);
-        var barButton = Box(
-                "QuestBar",
-                760,
-                140,
-                new Image { Sprite = UiArt.White, Color = default },
-                new Button { PressDepth = 0, HoverBrighten = 0 }
-            )
-            .With(bar);
+        var barButton = TapArea("QuestBar", 760, 140, out QuestSystemButton).With(bar);
         var info = IconButton(ButtonSkin.Blue, out QuestInfoButton, UiArt.Info, 110, "QuestInfo");
         var dialog = Dialog("", out CloseButton, Column(24, Row(16, barButton, info), list), 980, 1460);
         Scroll = list.GetComponent<ScrollView>()!;
-        QuestSystemButton = barButton.GetComponent<Button>()!;
         TitleText = TitleOf(dialog);
         Scene(SceneNames.QuestSystemRewardListPopup, this, dialog);
     }

@@ -50,29 +50,8 @@ public readonly record struct BoardFit(
 /// Fits the camera to the level's board, centres the board and sizes what lies under and over it, slides the board
 /// in, and darkens it for the tutorial and under the level-won celebration.
 /// </summary>
-public sealed class CameraController : BaseMediator
+public sealed partial class CameraController : BaseMediator
 {
-    public Node BoardContainer { get; set; } = null!;
-
-    /// <summary>Hides what falls in from above the board; it is sized to the board's cells.</summary>
-    public SpriteMask ChipMask { get; set; } = null!;
-
-    /// <summary>The chips' container inside the mask, put back on the board's grid.</summary>
-    public Node ChipContainer { get; set; } = null!;
-
-    public Node BoardShadow { get; set; } = null!;
-
-    public SpriteRenderer BoardBg { get; set; } = null!;
-
-    public Camera MainCamera { get; set; } = null!;
-
-    public Node Background { get; set; } = null!;
-
-    public SpriteRenderer EndGameShadow { get; set; } = null!;
-
-    /// <summary>The board of the level being played, in columns and rows.</summary>
-    public Func<Cell> BoardSize { get; set; } = () => new Cell(8, 8);
-
     public Vector3 DefaultPosition { get; private set; }
 
     public BoardFit Fit { get; private set; }

@@ -1,6 +1,3 @@
-using Game.Board.Hint;
-using Game.Screens.InGame.Perks;
-
 namespace Game.Screens.InGame;
 
 /// <summary>
@@ -37,34 +34,9 @@ public static class GameScene
         var world = GameWorld.Current;
         world?.SortingLayers.Define(BoardArt.Layers);
 
-        var camera = new Camera();
-        var cameraController = new CameraController { MainCamera = camera, BoardSize = ActiveBoardSize };
-        root.Add(new Node("Main Camera") { camera, cameraController });
-
-        // The room being decorated (the garden until the rooms are known) fills the camera's height at the
-        // background's scale.
-        var backdrop = new SpriteRenderer
-        {
-            Sprite = "Game/Backdrop",
-            PixelsPerUnit = CanvasSpace.Height / (2 * BoardFit.BackgroundHeight),
-            OrderInLayer = -100,
-        };
-        var background = new Node("Background")
-        {
-            backdrop,
-            new Game.Meta.Rooms.Views.LevelBackdrop { Renderer = backdrop },
-        };
-        root.Add(background);
-
-        var board = BuildBoard(cameraController, out var flights);
-        root.Add(board);
-
-        var endGameShadow = Shade(BoardArt.Overlay, -10);
-        var shadowNode = new Node("EndGameShadow") { endGameShadow };
-        shadowNode.SetActive(false);
-        root.Add(shadowNode);
-        cameraController.Background = background;
-        cameraController.EndGameShadow = endGameShadow;
+        var camera = new CameraController(ActiveBoardSize);
+        var board = camera.BoardContainer;
+        root.With(camera.Node, camera.Background, board, camera.EndGameShadow.Node);
 
         root.Add(
             new Node("Pools")
@@ -74,7 +46,7 @@ public static class GameScene
         );
         root.Add(BoardController.Build());
 
-        var ui = new InGameUiMediator(board, flights);
+        var ui = new InGameUiMediator(board, camera.GoalFlights);
         root.Add(ui.ScreenCanvasContainer!);
         root.Add(ui);
         root.Add(OnboardingScene.Build(board, out var onboarding));
@@ -101,67 +73,6 @@ public static class GameScene
 
     private static Cell ActiveBoardSize() =>
         ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;
-
-    // The board's root is what the camera centres and the interface shakes; everything on the board lives in its
-    // frame, the pieces flying to the goals included.
-    private static Node BuildBoard(CameraController camera, out Node flights)
-    {
-        var plate = new SpriteRenderer
-        {
-            Sprite = "",
-            DrawMode = SpriteDrawMode.Sliced,
-            SortingLayer = BoardArt.InGame,
-            OrderInLayer = -1,
-        };
-        var mask = new SpriteMask { Sprite = UiArt.White };
-        var chips = new Node("ChipContainer") { Tag = BoardTags.ChipContainer };
-        var shadow = new Node("BoardShadow") { Shade(BoardArt.InGame, BoardArt.MarkOrder + 5) };
-        shadow.SetActive(false);
-        flights = new Node("GoalFlights");
-        // The hint's hand points with its fingertip, which sits on the node's origin.
-        var hand = new Node("Hand") { Tag = ShowHintSystem.HintTag };
-        var handPicture = new Node("Picture")
-        {
-            new SpriteRenderer
-            {
-                Sprite = GameArt.Hand,
-                PixelsPerUnit = BoardArt.PixelsPerUnit,
-                SortingLayer = BoardArt.Overlay,
-            },
-        };
-        handPicture.LocalPosition = new Vector3(0.2f, -0.5f, 0);
-        hand.Add(handPicture);
-        var board = new Node("Board")
-        {
-            new Node("BoardBg") { plate },
-            new Node("TileContainer") { Tag = BoardTags.TileContainer },
-            new Node("ChipMask") { mask, chips },
-            shadow,
-            flights,
-            hand,
-            new ShuffleController().Node,
-            new Node("TovraGiftContainer") { Tag = BoardTags.TovraGiftContainer },
-        };
-        board.Tag = BoardTags.Board;
-        camera.BoardContainer = board;
-        camera.BoardBg = plate;
-        camera.ChipMask = mask;
-        camera.ChipContainer = chips;
-        camera.BoardShadow = shadow;
-        return board;
-    }
-
-    /// <summary>A flat dark square of one cell, scaled to cover what it darkens.</summary>
-    private static SpriteRenderer Shade(string layer, int order) =>
-        new()
-        {
-            Sprite = UiArt.White,
-            DrawMode = SpriteDrawMode.Sliced,
-            Size = new Vector2(BoardArt.Cell),
-            Color = Palette.Dim,
-            SortingLayer = layer,
-            OrderInLayer = order,
-        };
 
     private static Node BuildGoalFlight()
     {

@@ -16,12 +16,8 @@ public static class FormWidgets
         int characterLimit = 0
     )
     {
-        var style = TextStyle.OnPaperSmall.WithSize(Math.Max(TextSettings.SmallestSize, height * 0.5f));
-        var text = new Label
-        {
-            Look = style.Look,
-            Settings = new TextSettings(style.Size, Wrap: false, Horizontal: HorizontalAlign.Left),
-        };
+        var style = InkFor(height);
+        var text = OneLine(style);
         var textNode = Box("Text", 0, 0, text).Filling(Inset);
         var caret = new Image { Sprite = UiArt.White, Color = Palette.Ink };
         var caretNode = Box("Caret", 4, style.Size, caret);
@@ -54,12 +50,8 @@ public static class FormWidgets
         float height = 84
     )
     {
-        var style = TextStyle.OnPaperSmall.WithSize(Math.Max(TextSettings.SmallestSize, height * 0.5f));
-        var caption = new Label
-        {
-            Look = style.Look,
-            Settings = new TextSettings(style.Size, Wrap: false, Horizontal: HorizontalAlign.Left),
-        };
+        var style = InkFor(height);
+        var caption = OneLine(style);
         var captionNode = Box("Caption", 0, 0, caption);
         captionNode.GetComponent<RectTransform>()!.Stretch(Inset, Inset / 2, height * 0.8f, Inset / 2);
         var itemHeight = height;
@@ -76,14 +68,22 @@ public static class FormWidgets
         return node;
     }
 
-    private static Node ChoiceItem(string text, float width, float height, TextStyle style)
-    {
-        var label = new Label
+    // The ink of a field or list as tall as given: half its height, never under the smallest size.
+    private static TextStyle InkFor(float height) =>
+        TextStyle.OnPaperSmall.WithSize(Math.Max(TextSettings.SmallestSize, height * 0.5f));
+
+    // Text that keeps to one line, from the left, as the fields and the lists show theirs.
+    private static Label OneLine(TextStyle style, string text = "") =>
+        new()
         {
             Text = text,
             Look = style.Look,
             Settings = new TextSettings(style.Size, Wrap: false, Horizontal: HorizontalAlign.Left),
         };
+
+    private static Node ChoiceItem(string text, float width, float height, TextStyle style)
+    {
+        var label = OneLine(style, text);
         var button = new Button { PressDepth = 0 };
         var item = Box(
             text,

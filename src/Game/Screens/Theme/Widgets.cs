@@ -110,6 +110,13 @@ public static class Widgets
     public static Node Label(TextStyle style, string text, float width = 600, float height = 100) =>
         Label(style, out _, text, width, height);
 
+    /// <summary>A press area with no look of its own, over pictures that show what is pressed; it neither sinks nor brightens.</summary>
+    public static Node TapArea(string name, float width, float height, out Button button, params Component[] more)
+    {
+        button = new Button { PressDepth = 0, HoverBrighten = 0 };
+        return Box(name, width, height, [new Image { Sprite = UiArt.White, Color = default }, button, .. more]);
+    }
+
     /// <summary>A flat fill in one colour, e.g. the dim behind a popup; it catches the pointer unless told not to.</summary>
     public static Node Flat(Engine.Rendering.Color colour, bool catchesPointer = true) =>
         Box(

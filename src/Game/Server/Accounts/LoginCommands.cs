@@ -152,6 +152,18 @@ public static class AccountAnalytics
 {
     public static CustomAnalyticsAttribute Attribute(string key, object value) => new() { Key = key, Value = value };
 
+    /// <summary>An outside service's sign-in that went through; <paramref name="asked"/> when the player began it.</summary>
+    public static void SdkSignedIn(IAnalyticsService analytics, LoginType type, bool asked) =>
+        analytics.SendSpecialEvent(
+            new AnalyticSpecialEventModel
+            {
+                EventName = AnalyticsConstants.SpecialEvents.Login,
+                StageFirst = type.ToString(),
+                StageSecond = "True",
+                Attributes = [Attribute("Auto", !asked), Attribute("LoginResourceType", LoginResourceType.Sdk)],
+            }
+        );
+
     public static void Send(
         BaseCommand command,
         string name,

@@ -1,3 +1,5 @@
+using Game.Server.Accounts;
+
 namespace Game.Server.Sdk;
 
 /// <summary>
@@ -84,19 +86,7 @@ public sealed class AppleService(
 
     private void SaveLocalParameters(AppleIdCredential credential)
     {
-        analytics.SendSpecialEvent(
-            new AnalyticSpecialEventModel
-            {
-                EventName = AnalyticsConstants.SpecialEvents.Login,
-                StageFirst = nameof(LoginType.Apple),
-                StageSecond = "True",
-                Attributes =
-                [
-                    new CustomAnalyticsAttribute { Key = "Auto", Value = !isCallLogin },
-                    new CustomAnalyticsAttribute { Key = "LoginResourceType", Value = LoginResourceType.Sdk },
-                ],
-            }
-        );
+        AccountAnalytics.SdkSignedIn(analytics, LoginType.Apple, isCallLogin);
         persistence.SaveData(PathConstants.AppleUserIdentifier, credential.User);
         persistence.SaveData(PathConstants.AppleDisplayName, credential.FullName ?? "");
         isCallLogin = false;

@@ -1,4 +1,5 @@
 using Framework.Utils;
+using Game.Server.Accounts;
 using Game.Server.Analytics.Client;
 
 namespace Game.Server.Sdk;
@@ -170,19 +171,7 @@ public sealed class FacebookService(
         LogTrace("FacebookService Welcome Back, " + name);
         UserName = name;
         Fire(EventNames.FacebookAuthSuccess, new FacebookSuccessEvent { IsAuthCallLogin = isCallLogin });
-        analytics.SendSpecialEvent(
-            new AnalyticSpecialEventModel
-            {
-                EventName = AnalyticsConstants.SpecialEvents.Login,
-                StageFirst = nameof(LoginType.Facebook),
-                StageSecond = "True",
-                Attributes =
-                [
-                    new CustomAnalyticsAttribute { Key = "Auto", Value = !isCallLogin },
-                    new CustomAnalyticsAttribute { Key = "LoginResourceType", Value = LoginResourceType.Sdk },
-                ],
-            }
-        );
+        AccountAnalytics.SdkSignedIn(analytics, LoginType.Facebook, isCallLogin);
         isCallLogin = false;
     }
 

@@ -1,3 +1,4 @@
+using Game.Board.View;
 using Cell = Game.Board.Level.Cell;
 
 namespace Game.Screens.Board.Effects;
@@ -129,34 +130,36 @@ public sealed class ColorBombSpawnParticleViewController : EffectView
     }
 }
 
-/// <summary>Two colour bombs circle into each other; as they meet, the board's great blast begins.</summary>
-public sealed class ColorBombJoinViewController : EffectView
+/// <summary>Two boosters meeting: their join plays, and as it ends what they set off together begins.</summary>
+public abstract class JoinViewController(float seconds) : EffectView
 {
     public const string Join = "Join";
-    public const float JoinSeconds = 1.75f;
 
     public override void OnSpawn()
     {
         base.OnSpawn();
         Play(Join);
-        After(JoinSeconds, JoinStep);
+        After(seconds, JoinStep);
     }
+
+    /// <summary>Starts what the join sets off, while its entity is still on the board.</summary>
+    protected abstract void Joined(GameEntity join, GameContext game);
 
     private void JoinStep()
     {
         if (Entity is { isEnabled: true } join && GameContext is { } game)
-        {
-            var blast = game.CreateEntity();
-            if (join.hasPosition)
-                blast.AddPosition(join.position.Value);
-            blast.AddPoolType(PoolTypes.ColorBombColorBombParticle);
-            if (join.hasIndex)
-                blast.AddIndex(join.index.Value);
-            if (join.hasParent)
-                blast.AddParent(join.parent.Value);
-        }
+            Joined(join, game);
         End();
     }
+}
+
+/// <summary>Two colour bombs circle into each other; as they meet, the board's great blast begins.</summary>
+public sealed class ColorBombJoinViewController() : JoinViewController(JoinSeconds)
+{
+    public const float JoinSeconds = 1.75f;
+
+    protected override void Joined(GameEntity join, GameContext game) =>
+        game.CreateParticle(join, PoolTypes.ColorBombColorBombParticle);
 }
 
 /// <summary>
@@ -177,21 +180,13 @@ public sealed class ColorBombColorBombParticleViewController : EffectView
 }
 
 /// <summary>A rocket swallows a bomb, then fires three beams side by side along its axis.</summary>
-public sealed class RocketBombJoinViewController : EffectView
+public sealed class RocketBombJoinViewController() : JoinViewController(JoinSeconds)
 {
-    public const string Join = "Join";
     public const float JoinSeconds = 0.5f;
 
-    public override void OnSpawn()
+    protected override void Joined(GameEntity join, GameContext game)
     {
-        base.OnSpawn();
-        Play(Join);
-        After(JoinSeconds, JoinStep);
-    }
-
-    private void JoinStep()
-    {
-        if (Entity is { isEnabled: true, hasIndex: true, hasPosition: true } join && GameContext is { } game)
+        if (join is { hasIndex: true, hasPosition: true })
         {
             var size = game.hasBoardSize ? game.boardSize.Value : new Cell(0, 0);
             var (x, y) = (join.index.Value.X, join.index.Value.Y);
@@ -215,7 +210,6 @@ public sealed class RocketBombJoinViewController : EffectView
                     beam.AddParent(join.parent.Value);
             }
         }
-        End();
     }
 }
 

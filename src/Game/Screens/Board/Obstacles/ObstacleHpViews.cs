@@ -1,3 +1,5 @@
+using Game.Board.View;
+
 namespace Game.Screens.Board.Obstacles;
 
 /// <summary>
@@ -30,14 +32,7 @@ public abstract class ObstacleHpView : BaseMediator, IEventListener, IHpListener
     {
         if (Context == null)
             return;
-        var effect = Context.CreateEntity();
-        if (obstacle.hasPosition)
-            effect.AddPosition(obstacle.position.Value);
-        effect.AddPoolType(kind);
-        if (obstacle.hasIndex)
-            effect.AddIndex(obstacle.index.Value);
-        if (obstacle.hasParent)
-            effect.AddParent(obstacle.parent.Value);
+        var effect = Context.CreateParticle(obstacle, kind);
         if (withColor && obstacle.hasColor)
             effect.AddColor(obstacle.color.Value);
     }

@@ -47,6 +47,26 @@ public sealed class InGameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_idle_hint_goes_when_the_panel_opens_and_none_comes_while_it_stays_open()
+    {
+        game.WaitFor(() => game.IsAtRest, 10, "board at rest");
+        // Only a shown hand is found by its tag.
+        Engine.Core.Node? Hand() => game.Window.World.FindWithTag(Game.Board.Hint.ShowHintSystem.HintTag);
+        game.WaitFor(() => Hand() != null, 8, "the idle hint");
+        var hand = Hand()!;
+
+        game.Press(Settings.SettingsButton);
+        Assert.False(hand.ActiveSelf);
+
+        // Well past the idle time, the panel still open.
+        for (var i = 0; i < 24; i++)
+        {
+            game.Run(0.5);
+            Assert.False(hand.ActiveSelf, $"the hand is back over the panel after {(i + 1) * 0.5} s");
+        }
+    }
+
+    [Fact]
     public void Quitting_asks_first_with_the_goals_left_and_leaving_costs_one_life()
     {
         game.PlayChain(longest: 3);

@@ -1,5 +1,6 @@
 using Engine.Input;
 using Engine.Ui;
+using Framework.Localization;
 using Framework.Locator;
 using Framework.Screens;
 using Game.Board.Level;
@@ -10,6 +11,7 @@ using Game.Meta.Inventory;
 using Game.Screens;
 using Game.Screens.InGame;
 using Game.Screens.InGame.Perks;
+using Game.Screens.Theme;
 using Harness;
 using Harness.Bots;
 
@@ -85,11 +87,16 @@ public sealed class TutorialPlayTests
                 game.Window.Run(0.1);
                 AssertLeavesInSight(overlay, panel, script, stage);
                 AssertLightsItsCells(board, script, stage);
+                AssertTextFitsInBothLanguages(game, panel, script, stage);
             }
             if (PerkTutorials.TryGetValue(script, out var perk) && TryPerkStep(game, board, perk, shown, ref perkSteps))
                 continue;
+            var tapShown = board.hasOnBoardingTapSomeTiles && overlay.IsHandShown;
+            var moves = board.moveCount.Value;
             if (!game.Bot.TryMove(board))
                 game.Window.Step();
+            else if (tapShown && board.moveCount.Value < moves)
+                Assert.False(overlay.IsHandShown, $"the {script} tutorial's hand goes on pressing after the tap");
         }
 
         Assert.False(board.hasOnBoardingStage, $"the {script} tutorial did not end");
@@ -170,6 +177,37 @@ public sealed class TutorialPlayTests
         var obstacles = board.GetGroup(beside).GetEntities();
         Assert.NotEmpty(obstacles);
         Assert.All(obstacles, o => Assert.True(o.isHighlight, $"{script} stage {stage} leaves an obstacle dim"));
+    }
+
+    // The stage's sentence in every language: whole, no smaller than the smallest type the game uses, beside the guide's
+    // picture and clear of the paper's rim on the right.
+    private static void AssertTextFitsInBothLanguages(BotGame game, OnboardingStageView panel, string script, int stage)
+    {
+        var texts = ServiceLocator.Instance.GetService<ILocalizationService>();
+        var spoken = texts.SelectedLanguage;
+        var label = panel.Container.GetComponentInChildren<LocalizedLabel>()!.GetComponent<Label>()!;
+        var paper = panel.Rect.CanvasBounds;
+        foreach (var language in Enum.GetValues<LocalizationLanguageType>())
+        {
+            texts.SelectedLanguage = language;
+            game.Window.Step();
+            var laid = label.Layout!;
+            var box = label.Node.GetComponent<RectTransform>()!.CanvasBounds;
+            var (left, right) = (box.X + (box.Width - laid.Extent.X) / 2, box.X + (box.Width + laid.Extent.X) / 2);
+            var what = $"{script} stage {stage} in {language}, \"{label.Text}\"";
+            Assert.True(
+                laid.Extent.X <= box.Width + 0.5f && laid.Extent.Y <= box.Height + 0.5f,
+                what + " runs out of its box"
+            );
+            Assert.True(laid.FittedSize >= 34, $"{what} shrinks to {laid.FittedSize}");
+            Assert.True(left >= paper.X + 250, $"{what} runs under the guide");
+            Assert.True(
+                right <= paper.X + paper.Width - 60,
+                $"{what} runs to the paper's edge ({paper.X + paper.Width - right:0} left)"
+            );
+        }
+        texts.SelectedLanguage = spoken;
+        game.Window.Step();
     }
 
     private static void AssertLeavesInSight(

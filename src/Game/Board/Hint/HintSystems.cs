@@ -2,7 +2,10 @@ using Game.Board.Creation;
 
 namespace Game.Board.Hint;
 
-/// <summary>Asks for a hint after five seconds in which the player drew no chain and nothing fell.</summary>
+/// <summary>
+/// Asks for a hint after five seconds in which the player drew no chain and nothing fell; none while the board takes no
+/// touches (the settings panel open over it, the level's opening), as the hand would point at a board it can't play.
+/// </summary>
 public sealed class CheckHintTimerSystem(GameContext game) : IExecuteSystem
 {
     public const float IdleMilliseconds = 5000;
@@ -11,7 +14,7 @@ public sealed class CheckHintTimerSystem(GameContext game) : IExecuteSystem
 
     public void Execute()
     {
-        if (game.hasOnBoardingStage || game.hasChain || falling.count > 0)
+        if (game.hasOnBoardingStage || game.isBlockInteraction || game.hasChain || falling.count > 0)
             return;
         if (game.lastChainTimeEntity is not { hasElapsedTime: true } idle || idle.elapsedTime.Value < IdleMilliseconds)
             return;

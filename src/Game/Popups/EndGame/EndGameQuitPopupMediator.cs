@@ -45,10 +45,11 @@ public sealed class EndGameQuitPopupMediator : EndGameWarningsMediator
     private EndGameQuitPopupMediator()
     {
         var paper = EndGamePages.Build(withOutOfMoves: false, out var pages);
+        // The short way out gives the long way back the room for its words inside its rim.
         var buttons = Row(
-            30,
-            RedButton(out QuitButton, "", width: 300, name: "Quit").Say(LocalizationKeys.Quit),
-            GreenButton(out KeepPlayingButton, "", width: 500, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
+            20,
+            RedButton(out QuitButton, "", width: 270, name: "Quit").Say(LocalizationKeys.Quit),
+            GreenButton(out KeepPlayingButton, "", width: 530, name: "KeepPlaying").Say(LocalizationKeys.KeepPlaying)
         );
         var dialog = PaperDialog(LocalizationKeys.QuitTitle, out CloseButton, paper, buttons, 1060, gap: 44);
         Pages = pages;

@@ -12,6 +12,15 @@ public abstract class WinPopupMediator : PopUpMediator
     public Button ContinueButton { get; set; } = null!;
     public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
 
+    // The paper and the frame around it, built tall enough for the streak; without one both are this much shorter,
+    // so the block that moved to the paper's middle fills it rather than floating in an empty half.
+    private const float PaperHeight = 900;
+    private const float FrameHeight = 1240;
+    private const float StreakRoom = 220;
+
+    public RectTransform Paper { get; set; } = null!;
+    public RectTransform Frame { get; set; } = null!;
+
     /// <summary>The title on the ribbon: the level or the round just won.</summary>
     protected abstract string WonTitle();
 
@@ -35,6 +44,9 @@ public abstract class WinPopupMediator : PopUpMediator
         SendScreenEvent("GameEndScreen");
         PlaySound(AudioConstants.WinSound);
         TovraGiftArea.ShowOrMakeRoom(SuccessLevelTransform);
+        var room = TovraGiftArea.Node.ActiveSelf ? 0 : StreakRoom;
+        Paper.SizeDelta = Paper.SizeDelta with { Y = PaperHeight - room };
+        Frame.SizeDelta = Frame.SizeDelta with { Y = FrameHeight - room };
         LevelText.Text = WonTitle();
         ShowReward();
         CloseWith(() => Fire(EventNames.OpenHomeScreen), [CloseButton, ContinueButton, .. OtherWaysHome]);
@@ -49,14 +61,17 @@ public abstract class WinPopupMediator : PopUpMediator
     {
         title.At(0.5f, 0.5f, 0, 120);
         var gift = TovraGiftAreaMediator.Build(out var giftArea, 740).At(0.5f, 0, 0, 150);
+        var paper = PaperPanel(820, PaperHeight, title, gift);
         var dialog = PaperDialog(
             null,
             out var close,
-            PaperPanel(820, 900, title, gift),
+            paper,
             GreenButton(out var next, "").Say(LocalizationKeys.Continue),
-            1240,
+            FrameHeight,
             gap: 44
         );
+        popup.Paper = paper.GetComponent<RectTransform>()!;
+        popup.Frame = dialog.GetComponent<RectTransform>()!;
         popup.SuccessLevelTransform = title;
         popup.LevelText = TitleOf(dialog);
         popup.CloseButton = close;

@@ -78,6 +78,8 @@ public sealed class InGameSettingsMediator : BaseMediator
     public void Show()
     {
         Board.isBlockInteraction = true;
+        // The hint's hand flies above the interface, so it would point through the dim: it goes while the panel is open.
+        Fire(EventNames.CancelHintAnim);
         Container.SetActive(true);
         MusicButton.SetToggle(!settingService.IsMusicMuted);
         SoundButton.SetToggle(!settingService.IsSoundMuted);

@@ -1,3 +1,4 @@
+using Framework.Input;
 using Game.Elements.Tutorial;
 
 namespace Game.Screens.InGame;
@@ -123,6 +124,7 @@ public sealed class OnboardingMediator : BaseMediator
             .On(EventNames.ShowOnBoardingStage, OnShowOnboardingStage)
             .On(EventNames.HideOnBoardingStage, OnHideOnboardingStage)
             .On(EventNames.HideOnBoardingFinger, ResetHand)
+            .On(FrameworkEventNames.FingerDown, OnFingerDown)
             .On(EventNames.ShowBoardMask, ShowBoardMask)
             .On(EventNames.HideBoardMask, HideBoardMask);
 
@@ -427,6 +429,7 @@ public sealed class OnboardingMediator : BaseMediator
     public void ClickToTile(Cell index, float initialDelay)
     {
         ResetHand();
+        tapped = index;
         Hand.LocalPosition = new Vector3(index.X * BoardArt.Cell, index.Y * BoardArt.Cell, 0);
         var sequence = Tween.Sequence();
         if (initialDelay > 0)
@@ -439,9 +442,27 @@ public sealed class OnboardingMediator : BaseMediator
         sequence.SetTarget(Hand).OnComplete(() => ClickToTile(index, 0));
     }
 
+    // The cell the hand presses, while it does.
+    private Cell? tapped;
+
+    // The press it shows has been made: the hand goes with the finger's own press rather than pumping on through what
+    // the tap sets off. A press elsewhere leaves it showing.
+    private void OnFingerDown(IEvent? e)
+    {
+        if (tapped is not { } cell || e is not TouchEvent touch || World.MainCamera is not { } camera)
+            return;
+        if (Hand.Parent is not { } board)
+            return;
+        var local = camera.ScreenToWorld(touch.Position) - board.Position;
+        var half = BoardArt.Cell / 2;
+        if (MathF.Abs(local.X - cell.X * BoardArt.Cell) <= half && MathF.Abs(local.Y - cell.Y * BoardArt.Cell) <= half)
+            ResetHand();
+    }
+
     /// <summary>Stops the hand and puts it away, at rest size and full colour.</summary>
     public void ResetHand()
     {
+        tapped = null;
         StopHand();
         HideRoute();
         Icon.SetActive(false);

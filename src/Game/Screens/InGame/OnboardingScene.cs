@@ -13,6 +13,11 @@ public static class OnboardingScene
     public const float PanelWidth = 1000;
     public const float PanelHeight = 250;
 
+    // The text starts past the guide's picture and keeps the paper's own margin from its right edge, so a line that
+    // fills its box still stands clear of the rim.
+    public const float TextLeft = 270;
+    public const float TextMargin = 70;
+
     /// <summary>The stages that show a panel, by script: each script shows its stages from 0 up.</summary>
     public static readonly IReadOnlyDictionary<string, int> StageCounts = new Dictionary<string, int>
     {
@@ -141,7 +146,7 @@ public static class OnboardingScene
     {
         group = new CanvasGroup();
         var perk = PerkScripts.Contains(script);
-        var textWidth = PanelWidth - 290 - (perk ? 200 : 0);
+        var textWidth = PanelWidth - TextLeft - TextMargin - (perk ? 200 : 0);
         var panel = PaperPanel(PanelWidth, PanelHeight);
         panel.Name = $"Stage{stage}";
         panel.Add(group);
@@ -149,7 +154,7 @@ public static class OnboardingScene
         panel.Add(
             LocalizedWidgets
                 .Text(TextStyle.OnPaperSmall, TextKey(script, stage), textWidth, PanelHeight - 60)
-                .At(0, 0.5f, 260 + textWidth / 2, 0)
+                .At(0, 0.5f, TextLeft + textWidth / 2, 0)
         );
         if (perk)
         {

@@ -197,6 +197,12 @@ public static class Widgets
         ButtonType sound = ButtonType.Basic
     ) => ThemedButton(ButtonSkin.Red, out button, text, icon, width, height, name, sound);
 
+    /// <summary>
+    /// How far a button's label stays from each side of its face: a long label shrinks before it reaches the rim, so
+    /// the face's colour shows around it.
+    /// </summary>
+    public const float LabelInset = 44;
+
     public static Node ThemedButton(
         ButtonSkin skin,
         out Button button,
@@ -218,7 +224,7 @@ public static class Widgets
         var label = Label(
             look,
             text,
-            width - 64 - (icon != null ? height * 0.6f : 0),
+            width - 2 * LabelInset - (icon != null ? height * 0.6f : 0),
             height - ButtonSkin.LipBelow - 24
         );
         content.Add(icon == null ? label : Row(12, Picture(icon, height * 0.55f), label));

@@ -13,6 +13,7 @@ internal static partial class NativeGl
 
     public const int StencilTest = 0x0B90;
     public const int StencilBufferBit = 0x0400;
+    public const int ColorBufferBit = 0x4000;
     public const int ScissorTest = 0x0C11;
     public const int Equal = 0x0202;
     public const int Always = 0x0207;

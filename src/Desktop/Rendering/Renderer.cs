@@ -69,8 +69,15 @@ internal sealed class Renderer : IDisposable
         styles = list.TextStyles;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(ToByteColor(list.Background with { A = 1 }));
-        masks.Reset();
+        // Clearing costs the rasteriser as much as a picture over the window: the colour is cleared only where the
+        // backdrop leaves it to show, and the stencil only for a frame with masks (no depth is ever tested).
+        if (!list.CoversWindow)
+        {
+            var background = ToByteColor(list.Background with { A = 1 });
+            Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+            NativeGl.Clear(NativeGl.ColorBufferBit);
+        }
+        masks.Reset(clear: UsesMasks(commands));
         clipDepth = 0;
         writing = false;
         DrawCalls = 0;
@@ -300,6 +307,14 @@ internal sealed class Renderer : IDisposable
                 Rlgl.SetUniform(tint, &white, (int)ShaderUniformDataType.Vec4, 1);
             }
         }
+    }
+
+    private static bool UsesMasks(IReadOnlyList<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Count; i++)
+            if (commands[i].Kind == DrawCommandKind.BeginMaskWrite)
+                return true;
+        return false;
     }
 
     private static byte ToByte(float channel) => (byte)Math.Clamp(MathF.Round(channel * 255), 0, 255);

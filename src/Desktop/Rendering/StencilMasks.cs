@@ -14,16 +14,22 @@ internal sealed class StencilMasks
 
     public bool Writing { get; private set; }
 
-    /// <summary>Starts a frame with an empty stencil; the scissor must be off.</summary>
-    public void Reset()
+    /// <summary>
+    /// Starts a frame with no mask in force; with <paramref name="clear"/>, for a frame that writes masks, with an empty
+    /// stencil too. A frame without masks never tests the stencil, so what it holds then does not matter. The scissor
+    /// must be off.
+    /// </summary>
+    public void Reset(bool clear)
     {
         level = 0;
         openTests.Clear();
         Writing = false;
+        NativeGl.Disable(NativeGl.StencilTest);
+        if (!clear)
+            return;
         NativeGl.StencilMask(0xFF);
         NativeGl.ClearStencil(0);
         NativeGl.Clear(NativeGl.StencilBufferBit);
-        NativeGl.Disable(NativeGl.StencilTest);
     }
 
     public void BeginWrite()

@@ -18,6 +18,9 @@ internal sealed class BackdropCut
     private RectF window;
     private bool active;
 
+    /// <summary>Whether the frame has a backdrop, which covers the whole window.</summary>
+    public bool Active => active;
+
     public void Clear()
     {
         active = false;

@@ -136,6 +136,12 @@ public sealed class DrawList
     }
 
     /// <summary>
+    /// Whether the frame begins with an opaque picture over the whole window (see <see cref="Hides"/>), so that nothing
+    /// drawn before the frame, the colour behind everything included, can show.
+    /// </summary>
+    public bool CoversWindow => backdrop.Active;
+
+    /// <summary>
     /// The whole window in canvas units, which a backdrop must cover to hide everything under it; set by the world at
     /// the start of each frame.
     /// </summary>

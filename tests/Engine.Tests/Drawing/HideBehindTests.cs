@@ -72,6 +72,10 @@ public class HideBehindTests
         Assert.Equal(last, list.Quads[kept - 1]);
         // Every quad left is drawn by exactly one run.
         Assert.Equal(list.Quads.Length, list.Commands.Where(c => c.Kind == DrawCommandKind.Quads).Sum(c => c.Count));
+        // Only a backdrop over the whole window lets the renderer leave the window uncleared, and only for its frame.
+        Assert.Equal(kept == 1, list.CoversWindow);
+        list.Clear();
+        Assert.False(list.CoversWindow);
     }
 
     [Fact]
@@ -173,11 +177,13 @@ public class HideBehindTests
         var list = new DrawList();
         ui.World.Render(list);
         Assert.Equal(2, list.Quads.Length);
+        Assert.True(list.CoversWindow);
 
         // Seen through, it hides nothing.
         backdrop.Color = Color.White.WithAlpha(0.5f);
         list.Clear();
         ui.World.Render(list);
         Assert.Equal(3, list.Quads.Length);
+        Assert.False(list.CoversWindow);
     }
 }

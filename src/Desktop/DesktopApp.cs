@@ -61,6 +61,7 @@ internal static class DesktopApp
             return 1;
         }
 
+        pages.UploadBeside();
         using var sound = RaylibSoundDevice.Open();
         var host = new DesktopHost(seed, content, settings.DataDir, sound);
         WindowIcon.Apply(host.ContentRoot);

@@ -10,7 +10,8 @@ namespace Desktop.Rendering;
 /// sixth of a board frame and changes only the odd edge pixel. A page that is missing draws as plain white, once
 /// reported, so the rest of the frame still shows.
 /// Every page is read and its smaller levels made on other cores from the start, while the window opens and the game
-/// boots; only the upload, at its first use, is left to the window's thread.
+/// boots. Once the window is open the pages go into texture memory on a thread of their own, where the display shares
+/// a context with it (<see cref="UploadBeside"/>); elsewhere the window's thread uploads each at its first use.
 /// </summary>
 internal sealed class TexturePages : IDisposable
 {
@@ -20,6 +21,10 @@ internal sealed class TexturePages : IDisposable
     private readonly HashSet<int> reported = [];
     private bool fontTaken;
     private bool disposed;
+    private volatile bool stopping;
+
+    // The first pages' uploads beside the window's thread; the pages after them the window's thread uploads itself.
+    private readonly List<(Thread Thread, Task<BesideUpload> Upload)> uploads = [];
     private Texture2D? font;
 
     /// <summary>Starts reading the content's pages at once, on other cores; nothing here touches the GPU.</summary>
@@ -39,7 +44,7 @@ internal sealed class TexturePages : IDisposable
             if (!fontTaken)
             {
                 fontTaken = true;
-                font = reading.Result.FontImage is { } image ? Upload(image) : null;
+                font = reading.Result.FontImage?.Result is { } image ? Upload(image) : null;
             }
             return font is { } f ? f.Id : White;
         }
@@ -56,8 +61,18 @@ internal sealed class TexturePages : IDisposable
         var atlasImages = reading.Result.Pages;
         if (page >= 0 && page < atlasImages.Count)
         {
-            var fresh = Upload(atlasImages[page]);
-            atlasImages[page] = Uploaded;
+            Texture2D? fresh;
+            if (page < uploads.Count)
+            {
+                var (thread, upload) = uploads[page];
+                fresh = upload.Result is { Left: { } left } ? Upload(left) : upload.Result.Texture;
+                uploads[page] = (thread, Task.FromResult(new BesideUpload(fresh, null)));
+            }
+            else
+            {
+                fresh = atlasImages[page].Result is { } image ? Upload(image) : null;
+                atlasImages[page] = Uploaded;
+            }
             if (fresh is { } uploaded)
             {
                 loaded.Add(page, uploaded);
@@ -69,17 +84,66 @@ internal sealed class TexturePages : IDisposable
         return White;
     }
 
+    /// <summary>
+    /// Starts putting the atlas pages into texture memory beside the window's thread, each on a thread and a context
+    /// of its own as soon as it is read; called on the window's thread once its context is current. A page for which
+    /// no context can share the window's is uploaded by the window's thread at its first use, as before.
+    /// </summary>
+    public void UploadBeside()
+    {
+        if (disposed || uploads.Count > 0)
+            return;
+        var atlasImages = reading.Result.Pages;
+        for (var page = 0; page < atlasImages.Count; page++)
+        {
+            if (SharedGlContext.BesideCurrent() is not { } context)
+                break;
+            var (decoding, done) = (atlasImages[page], new TaskCompletionSource<BesideUpload>());
+            var uploader = new Thread(() => done.SetResult(UploadOn(context, decoding)))
+            {
+                IsBackground = true,
+                Name = "Page upload",
+            };
+            uploads.Add((uploader, done.Task));
+            // Its image is the uploader's to free from now on.
+            atlasImages[page] = Uploaded;
+            uploader.Start();
+        }
+    }
+
+    /// <param name="Left">The image, when the context would not be current here: the window's thread uploads it.</param>
+    private readonly record struct BesideUpload(Texture2D? Texture, Image? Left);
+
+    private BesideUpload UploadOn(SharedGlContext context, Task<Image?> decoding)
+    {
+        using var _ = context;
+        if (decoding.Result is not { } image)
+            return default;
+        if (stopping || !context.MakeCurrent())
+            return new BesideUpload(null, image);
+        // The window library's own upload, on this thread's context; complete before the window's context draws it.
+        var texture = Upload(image);
+        NativeGl.Finish();
+        return new BesideUpload(texture, null);
+    }
+
     public void Dispose()
     {
         if (disposed)
             return;
         disposed = true;
+        stopping = true;
+        foreach (var (thread, _) in uploads)
+            thread.Join();
+        // Pages put in beside the window's thread, drawn or not.
+        var textures = loaded.Values.Concat(uploads.Select(u => u.Upload.Result.Texture).OfType<Texture2D>()).ToList();
         // Pages read but never drawn.
         var read = reading.Result;
-        foreach (var image in read.Pages.Append(fontTaken ? null : read.FontImage))
-            if (image is { } decoding && decoding.Result is { } left)
+        var images = read.Pages.Append(fontTaken ? null : read.FontImage).Select(decoding => decoding?.Result);
+        foreach (var image in images.Concat(uploads.Select(u => u.Upload.Result.Left)))
+            if (image is { } left)
                 Raylib.UnloadImage(left);
-        foreach (var texture in loaded.Values)
+        foreach (var texture in textures.DistinctBy(t => t.Id))
             Raylib.UnloadTexture(texture);
         loaded.Clear();
         if (font is { } f)
@@ -117,10 +181,8 @@ internal sealed class TexturePages : IDisposable
     // In place of a page's reading once it is on the GPU: nothing is left to free.
     private static readonly Task<Image?> Uploaded = Task.FromResult<Image?>(null);
 
-    private static Texture2D? Upload(Task<Image?> decoding)
+    private static Texture2D? Upload(Image image)
     {
-        if (decoding.Result is not { } image)
-            return null;
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id == 0)

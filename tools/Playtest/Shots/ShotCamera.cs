@@ -17,6 +17,7 @@ internal sealed class ShotCamera : IDisposable
     private ShotCamera(string contentRoot)
     {
         pages = new TexturePages(contentRoot);
+        pages.UploadBeside();
         renderer = new Renderer(pages);
     }
 

@@ -40,6 +40,31 @@ public sealed class EventPopupTests : IDisposable
             { PopupNames.MushroomHunt, "play", EventNames.MushroomHuntPopupChecked },
         };
 
+    [Fact]
+    public void A_tapped_gnomes_rewards_take_the_place_of_the_words_above_the_gnomes_and_leave_them_in_sight()
+    {
+        game.Service<IMushroomHuntService>().StartMushroomHunt();
+        game.Open(PopupNames.MushroomHunt, new MushroomHuntParam());
+        var popup = game.Mediator<MushroomHuntPopupMediator>(SceneNames.MushroomHuntPopup);
+        var words = popup.DescriptionText.Node.Parent!.GetComponent<Engine.Ui.CanvasGroup>()!;
+        foreach (var gnome in popup.Bar.Gnomes)
+        {
+            game.Press(gnome.GnomeButton, 1);
+
+            var panel = popup.InfoPanels.Single(p => p.GnomeType == gnome.GnomeType).Node;
+            Assert.True(panel.ActiveInHierarchy);
+            Assert.Equal(0, words.Alpha);
+            var shown = panel.GetComponent<Engine.Ui.RectTransform>()!.CanvasBounds;
+            foreach (var other in popup.Bar.Gnomes)
+            {
+                var figure = other.GnomeButton.Node.GetComponent<Engine.Ui.RectTransform>()!.CanvasBounds;
+                Assert.True(shown.Y >= figure.Top || shown.Top <= figure.Y, other.GnomeType + " is under the panel");
+            }
+            game.Press(gnome.GnomeButton, 1);
+            Assert.Equal(1, words.Alpha);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Exits))]
     public void Home_hears_once_that_the_quest_or_event_popup_is_gone_however_it_goes(

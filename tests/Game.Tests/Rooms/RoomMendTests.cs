@@ -56,6 +56,63 @@ public sealed class RoomMendTests : IDisposable
         );
     }
 
+    [Theory]
+    // Just after the rooms popup closed, while the interface still stands; and as it fades back in after the arrival.
+    [InlineData(0.2)]
+    [InlineData(3.7)]
+    public void Play_tapped_while_a_bought_item_arrives_opens_the_level_start_after_it(double afterClose)
+    {
+        BuyTheFirstItemInTheRoomTutorial();
+        game.WaitFor(() => !game.IsLoaded(SceneNames.MetaProgressPopup), 5, "the rooms popup closing");
+        game.Run(afterClose);
+        Assert.True(Home.IsAnimationSequenceActive && Home.FadeOutContainer is { Alpha: > 0.2f, Interactable: true });
+
+        game.Press(Home.PlayButton);
+
+        game.WaitFor(() => game.IsLoaded(SceneNames.LevelStartPopup), 8, "the level start");
+        Assert.Equal(0, Meta.ItemToPlay);
+        Assert.False(game.IsLoaded(SceneNames.MetaProgressPopup));
+        Assert.False(Home.IsAnimationSequenceActive);
+    }
+
+    [Fact]
+    public void Play_tapped_while_the_second_levels_star_flies_in_opens_the_level_start_before_the_rooms()
+    {
+        BuyTheFirstItemInTheRoomTutorial();
+        game.WaitFor(() => Meta.ItemToPlay == 0 && game.IsLoaded(SceneNames.MetaProgressPopup), 12, "the arrival");
+        game.Run(3);
+        game.Press(game.Mediator<MetaProgressPopupMediator>(SceneNames.MetaProgressPopup).CloseButton, 2);
+        game.StartLevel().PlayToEnd();
+        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton, 0);
+        game.WaitFor(
+            () => game.IsLoaded(SceneNames.HomeScreen) && Home.IsAnimationSequenceActive,
+            10,
+            "the star's flight"
+        );
+
+        game.Press(Home.PlayButton, 0.1);
+
+        game.WaitFor(() => game.IsLoaded(SceneNames.LevelStartPopup), 8, "the level start");
+        Assert.False(game.IsLoaded(SceneNames.MetaProgressPopup));
+    }
+
+    // The first won level brings the first star, and Home points at the room button.
+    private void WinTheFirstLevel()
+    {
+        game.StartLevel().PlayToEnd();
+        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
+        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
+    }
+
+    private void BuyTheFirstItemInTheRoomTutorial()
+    {
+        WinTheFirstLevel();
+        game.Press(Home.MetaButton!);
+        game.WaitFor(() => game.IsLoaded(SceneNames.MetaProgressPopup), 5, "the rooms popup");
+        game.Run(1.5);
+        game.Press(game.Mediator<MetaProgressPopupMediator>(SceneNames.MetaProgressPopup).FirstItemButton.BuyButton, 0);
+    }
+
     [Fact]
     public void An_arrival_asked_for_twice_plays_once_and_Home_comes_back_after_both()
     {
@@ -80,10 +137,7 @@ public sealed class RoomMendTests : IDisposable
     [Fact]
     public void A_double_click_on_the_room_button_in_its_tutorial_leaves_Home_working()
     {
-        // The first won level brings the first star, and Home points at the room button.
-        game.StartLevel().PlayToEnd();
-        game.Press(game.Mediator<LevelWinPopupMediator>(SceneNames.LevelWonPopup).ContinueButton);
-        game.WaitFor(() => game.IsLoaded(SceneNames.HomeScreen) && Home.MetaTutorialActive, 10, "the room tutorial");
+        WinTheFirstLevel();
 
         Home.MetaButton!.TryGetScreenRect(out var rect);
         var at = new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);

@@ -141,37 +141,119 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(right.IndexOf(Home.WelcomePackButton!.Node) < right.IndexOf(Home.DailyBonusButton.Node));
     }
 
+    [Theory]
+    [InlineData(Framework.Localization.LocalizationLanguageType.English)]
+    [InlineData(Framework.Localization.LocalizationLanguageType.Turkish)]
+    public void Every_text_on_Home_follows_a_switch_of_language_at_once(
+        Framework.Localization.LocalizationLanguageType to
+    )
+    {
+        var localization = game.Service<Framework.Localization.ILocalizationService>();
+        var from =
+            to == Framework.Localization.LocalizationLanguageType.English
+                ? Framework.Localization.LocalizationLanguageType.Turkish
+                : Framework.Localization.LocalizationLanguageType.English;
+        // Home with every feature it can show: the gnome event, the daily bonus, the welcome pack and the quest.
+        game.Level.ActiveLevelNo = 50;
+        game.Level.GetActiveLevel.LevelNo = 50;
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(1));
+        game.Service<Game.Meta.Quest.IQuestSystemService>().StartQuest();
+        game.Service<Game.Meta.MushroomHunt.IMushroomHuntService>().StartMushroomHunt();
+        var store = game.Service<Framework.Persistence.IPersistenceService>();
+        store.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
+        store.SaveData(PathConstants.QuestFirstShowPopup, true);
+        localization.SelectedLanguage = from;
+        var before = TextsOfANewHome();
+
+        localization.SelectedLanguage = to;
+        game.Game.Step();
+        var switched = HomeTexts();
+
+        var built = TextsOfANewHome();
+        var inTheirLanguage = built.Keys.Where(k => before.GetValueOrDefault(k) != built[k]).ToList();
+        Assert.NotEmpty(inTheirLanguage);
+        Assert.All(inTheirLanguage, k => Assert.Equal((k, built[k]), (k, switched.GetValueOrDefault(k))));
+    }
+
+    private Dictionary<string, string> TextsOfANewHome()
+    {
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.GameScreen)));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.HomeScreen)));
+        game.Game.Run(2);
+        Assert.False(game.Screens.IsPopupActive());
+        return HomeTexts();
+    }
+
+    // Every text Home shows, by where it stands.
+    private Dictionary<string, string> HomeTexts()
+    {
+        var labels = new List<Label>();
+        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponentsInChildren(labels);
+        return labels
+            .Where(l => l.Node.ActiveInHierarchy)
+            .GroupBy(l => PathOf(l.Node))
+            .SelectMany(g => g.Select((l, i) => (Key: g.Key + "#" + i, l.Text)))
+            .ToDictionary(p => p.Key, p => p.Text);
+    }
+
+    private static string PathOf(Engine.Core.Node node) =>
+        node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
+
     [Fact]
-    public void Every_room_item_shows_whole_clear_of_Homes_buttons()
+    public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
     {
         game.Game.Run(1);
-        var buttons = new List<Button>();
-        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].GetComponentsInChildren(buttons);
-        var covers = buttons
-            .Where(b => b.Node.ActiveInHierarchy)
-            .Select(b => (b.Node.Name, Rect: b.Node.GetComponent<RectTransform>()!.CanvasBounds))
-            .ToList();
-        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
-        var hidden = new List<string>();
-        foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
+        var features = new[]
         {
+            Home.MushroomHuntButton!.Node,
+            Home.DailyBonusButton!.Node,
+            Home.WelcomePackButton!.Node,
+            Home.QuestBarContainer!,
+        };
+        var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
+        var hidden = new SortedSet<string>();
+        for (var shown = 0; shown < 1 << features.Length; shown++)
+        {
+            for (var i = 0; i < features.Length; i++)
+                features[i].SetActive((shown >> i & 1) == 1);
+            Home.SeatDailyBonusButton();
+            game.Game.Step();
+            var covers = InterfaceGraphics();
+            foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
             foreach (var piece in room.Pieces)
+            foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
             {
-                foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
+                Assert.True(catalog.TryGetSprite(part.Sprite, out var sprite), part.Sprite);
+                var x = Engine.Rendering.CanvasSpace.Width / 2f + part.X - sprite.PivotX * sprite.Width;
+                var y = Engine.Rendering.CanvasSpace.Height / 2f + part.Y - sprite.PivotY * sprite.Height;
+                // What shows of the picture, without the cord it hangs by.
+                var below = y + sprite.Height - part.Cord;
+                foreach (var t in sprite.Trim ?? [new(0, 0, sprite.Width, sprite.Height)])
+                foreach (var (name, r) in covers)
                 {
-                    Assert.True(catalog.TryGetSprite(part.Sprite, out var sprite), part.Sprite);
-                    var x = Engine.Rendering.CanvasSpace.Width / 2f + part.X - sprite.PivotX * sprite.Width;
-                    var y = Engine.Rendering.CanvasSpace.Height / 2f + part.Y - sprite.PivotY * sprite.Height;
-                    foreach (var (name, r) in covers)
-                    {
-                        var w = Math.Min(x + sprite.Width, r.Right) - Math.Max(x, r.X);
-                        var h = Math.Min(y + sprite.Height, r.Top) - Math.Max(y, r.Y);
-                        if (w > 0 && h > 0)
-                            hidden.Add($"{room.Name} {part.Sprite} under {name}: {w:0} x {h:0}");
-                    }
+                    var w = Math.Min(x + t.X + t.Width, r.Right) - Math.Max(x + t.X, r.X);
+                    var h = Math.Min(Math.Min(y + t.Y + t.Height, below), r.Top) - Math.Max(y + t.Y, r.Y);
+                    if (w > 0 && h > 0)
+                        hidden.Add($"{room.Name} {part.Sprite} under {name}");
                 }
             }
         }
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    // Every picture and text of Home's interface that is showing, as the canvas lays it out.
+    private List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics()
+    {
+        var graphics = new List<Graphic>();
+        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!
+            .Roots[0]
+            .Find("Interface")!
+            .GetComponentsInChildren(graphics);
+        return graphics
+            .Where(g => g.Node.ActiveInHierarchy && g is not Label { Text: "" })
+            .Select(g => (g.Node.Name, g.Node.GetComponent<RectTransform>()!.CanvasBounds))
+            .ToList();
     }
 }

@@ -23,6 +23,9 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
     public readonly Label PlayText,
         DescriptionText;
     public readonly MushroomHuntBarController Bar;
+
+    // The mushroom and the words above the gnomes, which a gnome's panel takes the place of.
+    private readonly CanvasGroup story = new();
     public MushroomHuntInfoPopupController[] InfoPanels { get; set; } = [];
 
     private IMushroomHuntService Hunt => GetService<IMushroomHuntService>();
@@ -69,11 +72,11 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
     {
         foreach (var panel in InfoPanels)
             panel.Hide();
-        if (
-            e is GnomeInfoEvent { IsOpen: true } info
-            && InfoPanels.FirstOrDefault(p => p.GnomeType == info.GnomeType) is { } open
-        )
-            open.Show();
+        var open = e is GnomeInfoEvent { IsOpen: true } info
+            ? InfoPanels.FirstOrDefault(p => p.GnomeType == info.GnomeType)
+            : null;
+        open?.Show();
+        story.FadeTo(open == null ? 1 : 0, 0.3f).SetTarget(this);
     }
 
     private void OnPlayClicked()
@@ -99,20 +102,21 @@ public sealed class MushroomHuntPopupMediator : PopUpMediator
         var panels = new[] { GnomeType.First, GnomeType.Second, GnomeType.Third }
             .Select(g => MushroomHuntInfoPopupController.Build(g, out var _))
             .ToArray();
-        var infoLayer = Box("Info", 860, 300).With(panels);
         var timer = Row(10, Picture(IconArt.Clock, 70), Label(TextStyle.Timer, out var time, "", 320, 80));
         timer.Add(new MushroomHuntTimerController { TimerText = time });
         var play = GreenButton(out PlayButton, "", width: 480, name: "PlayOrClaim");
-        var body = Column(
-            20,
-            Picture(EventArt.Mushroom, 200),
-            Label(TextStyle.Body, out DescriptionText, "", 820, 150),
-            bar,
-            infoLayer,
-            timer,
-            play
-        );
-        var dialog = Dialog("", out CloseButton, body, 960, 1480);
+        // A gnome's rewards, shown when it is tapped, take the place of the mushroom and the words above the gnomes
+        // rather than keeping an empty band of their own below them.
+        var words = Column(
+                20,
+                Picture(EventArt.Mushroom, 200),
+                Label(TextStyle.Body, out DescriptionText, "", 820, 150)
+            )
+            .At(0.5f, 0.5f);
+        words.Add(story);
+        var info = Box("Info", 860, 280).At(0.5f, 0.5f, 0, 40).With(panels);
+        var body = Column(20, Layered(860, 370, words, info), bar, timer, play);
+        var dialog = Dialog("", out CloseButton, body, 960, 1160);
         TitleOf(dialog).Node.Add(new LocalizedLabel { Key = LocalizationKeys.MushroomHuntTitle });
         PlayText = LabelOf(play);
         InfoPanels = [.. panels.Select(p => p.GetComponent<MushroomHuntInfoPopupController>()!)];

@@ -22,6 +22,9 @@ public sealed class HomeEventParam(HomeEventType homeEventType) : BaseEvent
 /// <summary>A feature's button on Home: a press reports itself and asks Home to open the feature.</summary>
 public class HomeEventController : BaseMediator
 {
+    // As large as the settings and the shop: two of them and the count-down between fit above every room's items.
+    public const float Size = 150;
+
     public readonly HomeEventType HomeEventType;
     public readonly Button Button;
 
@@ -38,7 +41,7 @@ public class HomeEventController : BaseMediator
 
     protected static Button PictureButton(HomeEventType type, string sprite)
     {
-        IconButton(ButtonSkin.Blue, out var button, sprite, 170, type + "Button", ButtonType.Open);
+        IconButton(ButtonSkin.Blue, out var button, sprite, Size, type + "Button", ButtonType.Open);
         return button;
     }
 
@@ -62,6 +65,12 @@ public class HomeEventController : BaseMediator
 /// <summary>A feature's button with a count-down under it and a badge; the finish text takes the count-down's place.</summary>
 public class HomeEventTimerController : HomeEventController
 {
+    // How far the count-down's plate hangs below its button, so the next button down the column starts there.
+    public const float PlateReach = PlateDrop + PlateHeight / 2;
+
+    private const float PlateDrop = 24;
+    private const float PlateHeight = 62;
+
     private bool initialized;
 
     public readonly CanvasGroup NotificationGroup;
@@ -85,7 +94,7 @@ public class HomeEventTimerController : HomeEventController
         var badge = Badge(out NotificationText, "", 64);
         badge.Add(NotificationGroup);
         button.Node.Add(badge.At(1, 1, -10, -10));
-        var plate = Toast(out TimerText, "", 260, 62).At(0.5f, 0, 0, -24);
+        var plate = Toast(out TimerText, "", 260, PlateHeight).At(0.5f, 0, 0, -PlateDrop);
         TimerText.Settings = TimerText.Settings with { Size = 34 };
         var finish = Label(TextStyle.Body.WithSize(36), out FinishEventText, "", 210, 50).At(0.5f, 0.5f);
         finish.SetActive(false);
@@ -157,8 +166,8 @@ public sealed class HomeEventTimerAndProgressController : HomeEventTimerControll
             child.Destroy();
         var ring = Box(
             "Ring",
-            150,
-            150,
+            RingSize,
+            RingSize,
             new Image
             {
                 Sprite = EventSprites.Ring,
@@ -168,17 +177,19 @@ public sealed class HomeEventTimerAndProgressController : HomeEventTimerControll
                 RaycastTarget = false,
             }
         );
-        AnimateObject = Picture(EventSprites.GnomeBlue, 110);
-        content.Add(Layered(150, 150, ring, AnimateObject));
+        AnimateObject = Picture(EventSprites.GnomeBlue, RingSize * 0.73f);
+        content.Add(Layered(RingSize, RingSize, ring, AnimateObject));
         AnimateObjectImage = AnimateObject.GetComponent<Image>()!;
         AmountRateFillBar = ring.GetComponent<Image>()!;
         Button.Node.Add(new MushroomHuntTimerController { TimerText = TimerText });
         Button.Node.Add(this);
     }
 
+    private const float RingSize = Size * 0.88f;
+
     private static Button RingButton()
     {
-        ThemedButton(ButtonSkin.Blue, out var button, "", null, 170, 170, "MushroomHuntButton", ButtonType.Open);
+        ThemedButton(ButtonSkin.Blue, out var button, "", null, Size, Size, "MushroomHuntButton", ButtonType.Open);
         return button;
     }
 

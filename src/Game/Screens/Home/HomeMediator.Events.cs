@@ -73,7 +73,7 @@ public sealed partial class HomeMediator
 
     // Under the gnome's button the left column would reach down over the rooms' items on that side, so the daily
     // bonus then stands in the right column, below the welcome pack, where the rooms leave more room.
-    private void SeatDailyBonusButton()
+    public void SeatDailyBonusButton()
     {
         if (DailyBonusButton == null || EventColumns.Length < 2)
             return;

@@ -118,6 +118,7 @@ public sealed partial class HomeMediator : SceneMediator
 
         SubscribeCounters();
         LoadRoom();
+        localization.LanguageChanged += SayAgain;
 
         if (ServiceLocator.Instance.IsDeclared<IAnalyticsService>())
             GetService<IAnalyticsService>()
@@ -197,6 +198,19 @@ public sealed partial class HomeMediator : SceneMediator
         RewardSequence?.Unsubscribe();
         StopQueues();
         base.WillDisappear(willDestroy);
+    }
+
+    protected override void OnDestroy() => localization.LanguageChanged -= SayAgain;
+
+    // Another language chosen while Home shows: every text Home writes itself is written again in it.
+    private void SayAgain()
+    {
+        isHealthFull = false;
+        OnTimeTick();
+        UpdateHomeUI();
+        SetMetaProgress();
+        if (onBoardingText?.TextArea is { } tip)
+            tip.Text = localization.GetLocalizedText(LocalizationKeys.MetaTutorialInfo);
     }
 
     /// <summary>The play button's label (the league round, or the next level) and the league button.</summary>

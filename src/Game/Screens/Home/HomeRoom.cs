@@ -213,7 +213,13 @@ public sealed partial class HomeMediator
             Open(PopupNames.MetaReward, null);
         else if (levelService.LastWonLevelIndex == 0 && metaService.CurrentStar > 0)
             PlayMetaTutorial();
-        else if (levelService.LastWonLevelIndex == 1 && metaService.CurrentStar > 0 && !metaService.IsRoomFinished)
+        // The second level's reminder of the rooms gives way to a Play tapped while the stars flew in.
+        else if (
+            levelService.LastWonLevelIndex == 1
+            && metaService.CurrentStar > 0
+            && !metaService.IsRoomFinished
+            && !playAsked
+        )
             Open(PopupNames.MetaProgress, new MetaProgressParam { AfterUnlockAnimation = false });
     }
 
@@ -230,6 +236,13 @@ public sealed partial class HomeMediator
             0.5f,
             () =>
             {
+                // Play, tapped while the interface stood in view, is answered in the rooms popup's place; a finished
+                // room's popup still comes back, as its chest follows it.
+                if (playAsked && !metaService.IsRoomFinished)
+                {
+                    IsAnimationSequenceActive = false;
+                    return;
+                }
                 Open(PopupNames.MetaProgress, new MetaProgressParam { AfterUnlockAnimation = true });
                 this.WaitForSecond(1, () => IsAnimationSequenceActive = false);
             }

@@ -44,8 +44,8 @@ public static class HomeScene
         var dailyButton = new HomeEventController(HomeEventType.DailyBonus, EventSprites.Calendar);
         var welcomeButton = new HomeEventTimerController(HomeEventType.WelcomePackOffer, EventSprites.WelcomePack);
         var (hunt, daily, welcome) = (huntButton.Node, dailyButton.Node, welcomeButton.Node);
-        var left = Hanging(Column(70, hunt, daily).At(0, 1, 135, -FeatureBandTop));
-        var right = Hanging(Column(70, welcome).At(1, 1, -135, -FeatureBandTop));
+        var left = Hanging(Column(HomeEventTimerController.PlateReach, hunt, daily).At(0, 1, 135, -FeatureBandTop));
+        var right = Hanging(Column(HomeEventTimerController.PlateReach, welcome).At(1, 1, -135, -FeatureBandTop));
         hunt.SetActive(false);
         daily.SetActive(false);
         welcome.SetActive(false);

@@ -147,8 +147,11 @@ public static class Widgets
 
     public static Node Ribbon(string text, float width = 620) => Ribbon(out _, text, width);
 
-    /// <summary>A title on a red ribbon; given a <paramref name="maxWidth"/>, the ribbon widens to its title up to it.</summary>
-    public static Node Ribbon(out Label title, string text, float width = 620, float maxWidth = 0)
+    /// <summary>
+    /// A title on a red ribbon; given a <paramref name="maxWidth"/>, the ribbon widens to its title up to it, and then
+    /// by up to <paramref name="leftRoom"/> more to its left.
+    /// </summary>
+    public static Node Ribbon(out Label title, string text, float width = 620, float maxWidth = 0, float leftRoom = 0)
     {
         var ribbon = Sliced("Ribbon", UiArt.Ribbon, width, 156);
         // The ribbon's face sits above its lower lip.
@@ -162,6 +165,7 @@ public static class Widgets
                     Title = title,
                     MinWidth = width,
                     MaxWidth = maxWidth,
+                    LeftRoom = leftRoom,
                 }
             );
         return ribbon;
@@ -415,7 +419,16 @@ public static class Widgets
     public static Node DialogRibbon(out Label title, string text, float panelWidth)
     {
         var closeReach = 28 + CloseSize / 2 + 10;
-        return Ribbon(out title, text, Math.Min(panelWidth - 200, 680), panelWidth - 2 * closeReach).At(0.5f, 1, 0, 10);
+        // The left side has no close button: a long title's ribbon may take that side's room as well, and hang over
+        // the panel's edge by one of its folded ends.
+        return Ribbon(
+                out title,
+                text,
+                Math.Min(panelWidth - 200, 680),
+                panelWidth - 2 * closeReach,
+                closeReach + RibbonFit.Ends / 2
+            )
+            .At(0.5f, 1, 0, 10);
     }
 
     /// <summary>

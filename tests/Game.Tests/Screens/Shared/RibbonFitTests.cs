@@ -13,12 +13,14 @@ public sealed class RibbonFitTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    // A title that fits keeps the ribbon it was built with; a longer one widens it and keeps its size; one wider than
-    // the room beside the close button stops the ribbon there and shrinks.
+    // A title that fits keeps the ribbon it was built with; a longer one widens it and keeps its size, moving aside
+    // from the close button when it needs the room on the left; one wider than all of that stops the ribbon at the
+    // close button and one fold past the panel's left edge, and shrinks.
     [InlineData("Give Up?", false, false)]
     [InlineData("Leave Level 2?", true, false)]
-    [InlineData("Pes mi ediyorsun?", true, true)]
-    public void A_dialogs_ribbon_widens_to_its_title_as_far_as_the_close_button_lets_it(
+    [InlineData("Pes mi ediyorsun?", true, false)]
+    [InlineData("Gerçekten pes mi ediyorsun?", true, true)]
+    public void A_dialogs_ribbon_widens_to_its_title_as_far_as_the_close_button_and_the_panels_edge_let_it(
         string title,
         bool widens,
         bool shrinks
@@ -35,5 +37,7 @@ public sealed class RibbonFitTests : IDisposable
         Assert.True(laid.Extent.X <= label.Rect.Width + 0.5f, "the title runs past the ribbon's face");
         Assert.True(close.TryGetScreenRect(out var button));
         Assert.True(ribbon.CanvasBounds.Right + 10 <= button.X + 0.5f, "the ribbon runs under the close button");
+        var panel = dialog.GetComponent<RectTransform>()!.CanvasBounds;
+        Assert.True(ribbon.CanvasBounds.X >= panel.X - Game.Screens.Theme.RibbonFit.Ends / 2 - 0.5f, "past the edge");
     }
 }

@@ -45,7 +45,7 @@ public static class RoomGallery
         ),
         new(
             "Kitchen",
-            new(7, Arrival.Drop, new RoomPart("Meta/Kitchen/Curtains", 250, 280, Idle.Sway)),
+            new(7, Arrival.Drop, new RoomPart("Meta/Kitchen/Curtains", 170, 220, Idle.Sway)),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Kitchen/Cupboard", 410, -20)),
             new(1, Arrival.Pop, new RoomPart("Meta/Kitchen/Stove", -250, 10))
             {
@@ -79,7 +79,7 @@ public static class RoomGallery
             new(
                 8,
                 Arrival.Drop,
-                new RoomPart("Meta/Greenhouse/Lamp", 140, 560),
+                new RoomPart("Meta/Greenhouse/Lamp", 140, 560) { Cord = 120 },
                 new RoomPart("Meta/Greenhouse/LampLight", 140, 380, Idle.Glow)
             ),
             new(3, Arrival.SlideLeft, new RoomPart("Meta/Greenhouse/PottingBench", 20, -255)),
@@ -115,8 +115,8 @@ public static class RoomGallery
             new(
                 3,
                 Arrival.Swing,
-                new RoomPart("Meta/Workshop/Lamp", 140, 650, Idle.Swing),
-                new RoomPart("Meta/Workshop/LampLight", 140, 470, Idle.Glow)
+                new RoomPart("Meta/Workshop/Lamp", 110, 600, Idle.Swing) { Cord = 130 },
+                new RoomPart("Meta/Workshop/LampLight", 110, 420, Idle.Glow)
             ),
             new(5, Arrival.SlideRight, new RoomPart("Meta/Workshop/Bicycle", 280, -40)),
             new(1, Arrival.Pop, new RoomPart("Meta/Workshop/Workbench", -180, -80))
@@ -166,10 +166,10 @@ public static class RoomGallery
             new(
                 6,
                 Arrival.Swing,
-                new RoomPart("Meta/Market/StringLights", 0, 372),
-                new RoomPart("Meta/Market/LightGlow", -270, 329, Idle.Glow),
-                new RoomPart("Meta/Market/LightGlow", 0, 294, Idle.Glow, 0.5f),
-                new RoomPart("Meta/Market/LightGlow", 270, 329, Idle.Glow, 0.25f)
+                new RoomPart("Meta/Market/StringLights", 0, 340),
+                new RoomPart("Meta/Market/LightGlow", -270, 297, Idle.Glow),
+                new RoomPart("Meta/Market/LightGlow", 0, 262, Idle.Glow, 0.5f),
+                new RoomPart("Meta/Market/LightGlow", 270, 297, Idle.Glow, 0.25f)
             )
             {
                 Icon = "Meta/Market/StringLightsIcon",
@@ -194,7 +194,7 @@ public static class RoomGallery
             new(2, Arrival.Rise, new RoomPart("Meta/Observatory/StarChart", -340, 322)),
             new(1, Arrival.Rise, new RoomPart("Meta/Observatory/Telescope", 80, 120)),
             new(8, Arrival.SlideLeft, new RoomPart("Meta/Observatory/Bookshelf", -360, -20)),
-            new(4, Arrival.Swing, new RoomPart("Meta/Observatory/PlanetMobile", -60, 560, Idle.Sway)),
+            new(4, Arrival.Swing, new RoomPart("Meta/Observatory/PlanetMobile", -60, 490, Idle.Sway) { Cord = 57 }),
             new(3, Arrival.Pop, new RoomPart("Meta/Observatory/Desk", 300, -260))
             {
                 Shabby = new("Meta/Observatory/DeskBroken", 300, -260),

@@ -59,7 +59,14 @@ public enum Idle
 }
 
 /// <summary>One picture of an item, at its place in the room (canvas units from the room's middle, y up).</summary>
-public sealed record RoomPart(string Sprite, float X, float Y, Idle Idle = Idle.None, float Phase = 0);
+public sealed record RoomPart(string Sprite, float X, float Y, Idle Idle = Idle.None, float Phase = 0)
+{
+    /// <summary>
+    /// How far down from the picture's top the cord it hangs by runs: the cord goes up behind Home's counters and
+    /// feature buttons, toward a ceiling out of sight, while the thing that hangs from it shows whole below them.
+    /// </summary>
+    public float Cord { get; init; }
+}
 
 /// <summary>
 /// One item of a room as the room's picture shows it: its pictures back to front, how it arrives, and the worn thing

@@ -69,8 +69,8 @@ internal sealed class Renderer : IDisposable
         styles = list.TextStyles;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
-        // Clearing costs the rasteriser as much as a picture over the window: the colour is cleared only where the
-        // backdrop leaves it to show, and the stencil only for a frame with masks (no depth is ever tested).
+        // Each clear is a pass of the rasteriser over every pixel of the window: the colour is cleared only where
+        // the backdrop leaves it to show, and the stencil only for a frame with masks (no depth is ever tested).
         if (!list.CoversWindow)
         {
             var background = ToByteColor(list.Background with { A = 1 });

@@ -14,7 +14,6 @@ public sealed class Animator : Component, IStepped, IClipEventSink
     private readonly Dictionary<string, AnimatorState> states = [];
     private readonly List<Transition> transitions = [];
     private readonly List<string> triggers = [];
-    private readonly Dictionary<Clip, ClipBinding> bindings = [];
     private readonly ClipPlayback playback = new();
     private readonly EventReceivers receivers = new();
     private AnimatorState? current;
@@ -146,8 +145,7 @@ public sealed class Animator : Component, IStepped, IClipEventSink
 
     private void Start(AnimatorState state, double time, bool holdFirstAdvance = true)
     {
-        if (!bindings.TryGetValue(state.Clip, out var bound))
-            bindings[state.Clip] = bound = ClipBinding.Bind(state.Clip, Node, EngineLog.For(Node.World));
+        var bound = state.Binding ??= BindingOf(state.Clip);
         current = state;
         binding = bound;
         playback.Start(state.Clip, time, holdFirstAdvance);
@@ -185,7 +183,21 @@ public sealed class Animator : Component, IStepped, IClipEventSink
 
     public override string ToString() => $"Animator on {Node} ({current?.Name ?? "stopped"})";
 
-    private sealed record AnimatorState(string Name, Clip Clip, float Speed);
+    // A clip is bound to the nodes once, as a state first plays it, and kept by the state.
+    private ClipBinding BindingOf(Clip clip)
+    {
+        foreach (var other in states.Values)
+        {
+            if (other.Clip == clip && other.Binding is { } shared)
+                return shared;
+        }
+        return ClipBinding.Bind(clip, Node, EngineLog.For(Node.World));
+    }
+
+    private sealed record AnimatorState(string Name, Clip Clip, float Speed)
+    {
+        public ClipBinding? Binding { get; set; }
+    }
 
     private readonly record struct Transition(string? From, string To, string? Trigger);
 }

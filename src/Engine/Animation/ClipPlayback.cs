@@ -13,19 +13,25 @@ internal sealed class ClipBinding
 
     public Clip Clip { get; }
 
+    // Every pooled view binds its clips as it first plays them, a refill's new fruit all at once: one array each.
     public static ClipBinding Bind(Clip clip, Node root, ILogSink log)
     {
-        var writers = new List<TrackWriter>(clip.Tracks.Count);
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        var writers = new TrackWriter[tracks.Count];
+        var bound = 0;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             if (track.Bind(root) is { } writer)
-                writers.Add(writer);
+                writers[bound++] = writer;
             else
                 log.Warning(
                     $"Clip '{clip.Name}' on '{root.Name}': nothing at '{track.Path}' takes its {track.Property} track."
                 );
         }
-        return new ClipBinding(clip, writers.ToArray());
+        if (bound < writers.Length)
+            Array.Resize(ref writers, bound);
+        return new ClipBinding(clip, writers);
     }
 
     public void Write(float time)

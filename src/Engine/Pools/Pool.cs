@@ -128,13 +128,18 @@ public sealed class Pool
         return null;
     }
 
+    // The list of instances out makes room for each one built, so that it does not grow as they are taken out: spares
+    // are built ahead of the busy frames that take them all.
     private Node Build()
     {
         var instance = Template.BuildFor(World);
         instance.SetActive(false);
         instance.SetParent(holder, keepWorldPosition: false);
+        active.EnsureCapacity(++built);
         return instance;
     }
+
+    private int built;
 
     // The components that hear it, inactive nodes' too, in tree order; a walk of its own, as it runs for every
     // instance taken out and put back.

@@ -49,6 +49,7 @@ internal static class DesktopApp
         }
         CodeWarmup.StartForGame();
         var content = contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        _ = Task.Run(() => Game.App.GameStart.Prepare(content));
         // The pictures are read on other cores while the window opens: they are what the first frames wait for. (A
         // start that ends before the window opens frees what was read.)
         using var pages = new TexturePages(content);

@@ -37,7 +37,7 @@ public sealed partial class GameWorld : IFrameDriver
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Pointer = new PointerInput(this);
-        Physics = new Physics2D();
+        Physics = new Physics2D(this);
         Application = new AppFacts(this);
         current = this;
     }
@@ -61,6 +61,9 @@ public sealed partial class GameWorld : IFrameDriver
     public KeyboardInput Keyboard { get; } = new();
 
     public Physics2D Physics { get; }
+
+    /// <summary>Counts the transform writes of every scene's nodes, so a query of many nodes knows when none moved.</summary>
+    internal ulong TransformWrites;
 
     public SortingLayers SortingLayers { get; } = new();
 

@@ -201,7 +201,10 @@ public sealed partial class Node
     {
         localChanged = true;
         if (home != null)
+        {
             home.TransformWrites++;
+            home.World.TransformWrites++;
+        }
     }
 
     private readonly record struct WorldPlacement(Vector3 Position, float Rotation, float RotationY, Vector3 Scale);

@@ -18,16 +18,23 @@ public sealed class PersistenceService : BaseService, IPersistenceService
     protected override void Initialized()
     {
         preferences = Host.Preferences;
-        settings = new JsonSerializerSettings
-        {
-            TypeNameHandling = TypeNameHandling.Auto,
-            SerializationBinder = binders.GetValue(
+        settings = RecordJson(
+            binders.GetValue(
                 ServiceLocator.Instance.Declarations.ProgramTypes,
                 types => new OwnRecordTypesBinder(
                     types.Select(t => t.Assembly).Append(typeof(PersistenceService).Assembly)
                 )
-            ),
-        };
+            )
+        );
+    }
+
+    /// <summary>How records are written, a field of a base type with its class's name.</summary>
+    internal static JsonSerializerSettings RecordJson(OwnRecordTypesBinder? binder)
+    {
+        var json = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.Auto };
+        if (binder != null)
+            json.SerializationBinder = binder;
+        return json;
     }
 
     // A binder only reads its table of assemblies, so the games of a program share the one made from its types.

@@ -20,6 +20,9 @@ public abstract class StoredKey(string name, string part)
 
     /// <summary>Whether the stored value is one of this key's.</summary>
     internal abstract bool Reads(object stored, JsonSerializerSettings json);
+
+    /// <summary>Writes a fresh value and reads it back, keeping nothing; see <see cref="StoredKeys.Rehearse"/>.</summary>
+    internal virtual void Rehearse(JsonSerializerSettings json) { }
 }
 
 /// <summary>A declared value of type <typeparamref name="T"/>.</summary>
@@ -160,11 +163,37 @@ public sealed class StoredRecord<T>(
 
     internal override void Write(IPreferences preferences, T value, JsonSerializerSettings storeJson) =>
         preferences.SetString(Name, JsonConvert.SerializeObject(value, json ?? storeJson));
+
+    internal override void Rehearse(JsonSerializerSettings storeJson) =>
+        JsonConvert.DeserializeObject(
+            JsonConvert.SerializeObject(Default, json ?? storeJson),
+            typeof(T),
+            json ?? storeJson
+        );
 }
 
 /// <summary>Walks the declarations: every public static key of the classes given, in the order they declare them.</summary>
 public static class StoredKeys
 {
+    /// <summary>
+    /// Writes a fresh value of each record among <paramref name="keys"/> and reads it back with the store's settings,
+    /// keeping nothing, so that the serializer has built what it needs for the save's types before the game's first
+    /// reads ask for them: for another core while the window opens. A key that fails here is left to fail, or not,
+    /// where the game reads it.
+    /// </summary>
+    public static void Rehearse(IEnumerable<StoredKey> keys)
+    {
+        var json = PersistenceService.RecordJson(null);
+        foreach (var key in keys)
+        {
+            try
+            {
+                key.Rehearse(json);
+            }
+            catch (JsonException) { }
+        }
+    }
+
     public static IReadOnlyList<StoredKey> DeclaredIn(params Type[] declarations) =>
         [
             .. declarations.SelectMany(t =>

@@ -40,6 +40,23 @@ public static class GameStart
     // The same array for every game of the process, so that what is found in it is found once.
     private static readonly Type[] ProgramTypes = typeof(GameStart).Assembly.GetTypes();
 
+    /// <summary>
+    /// What the start can do before there is a world, on another core while a host opens its window, once a process:
+    /// the content's catalog parsed, the program's types listed and the save's records met by the serializer, which
+    /// the start otherwise waits for on the frame's thread. Nothing of a game is made; a catalog that does not read is
+    /// left for the start to name.
+    /// </summary>
+    public static void Prepare(string contentRoot)
+    {
+        try
+        {
+            ContentCatalog.Load(contentRoot);
+        }
+        catch (ContentException) { }
+        _ = ProgramTypes.Length;
+        StoredKeys.Rehearse(PathConstants.Schema);
+    }
+
     /// <summary>Pictures and type come from the baked content folder of the host; a missing one stops the start.</summary>
     public static void LoadContent(GameWorld world)
     {

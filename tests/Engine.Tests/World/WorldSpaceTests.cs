@@ -89,6 +89,73 @@ public class WorldSpaceTests
         Assert.Null(physics.OverlapPoint(new Vector2(2.5f, 0)));
     }
 
+    public static TheoryData<string> ColliderChanges => [.. Changes.Keys];
+
+    private static readonly Dictionary<string, Action<Node, List<Collider2D>>> Changes = new()
+    {
+        ["a chip moved"] = (board, c) => c[0].Node.LocalPosition = new Vector3(-1.3f, 0.7f, 0),
+        ["the board turned and scaled"] = (board, c) =>
+        {
+            board.Rotation = 33;
+            board.LocalScale = new Vector3(1.5f, 0.6f, 1);
+        },
+        ["a tile shrunk almost to nothing"] = (board, c) => c[2].Node.LocalScale = new Vector3(1e-3f, 1e-3f, 1),
+        ["a radius grew"] = (board, c) => ((CircleCollider2D)c[0]).Radius = 0.9f,
+        ["a box's size changed"] = (board, c) => ((BoxCollider2D)c[2]).Size = new Vector2(0.3f, 1.7f),
+        ["an offset changed"] = (board, c) => c[1].Offset = new Vector2(0.4f, -0.4f),
+        ["a chip moved under another parent"] = (board, c) => c[1].Node.SetParent(c[2].Node),
+        ["a collider switched off, then on"] = (board, c) =>
+        {
+            c[0].Enabled = false;
+            c[0].Enabled = true;
+        },
+        ["a tile seen edge on"] = (board, c) => c[3].Node.RotationY = 90,
+    };
+
+    // The query tests only the colliders whose world rectangles hold the point, made again after anything moved:
+    // after each change it must find what testing every collider finds, at every point of a grid, asked twice.
+    [Theory]
+    [MemberData(nameof(ColliderChanges))]
+    public void A_point_query_finds_what_testing_every_collider_finds_after_a_change(string change)
+    {
+        var (game, scene, _) = Board();
+        using var _ = game;
+        var board = new Node("Board") { LocalPosition = new Vector3(0.2f, -0.1f, 0) };
+        scene.Add(board);
+        List<Collider2D> colliders =
+        [
+            new CircleCollider2D { Radius = 0.5f },
+            new CircleCollider2D { Radius = 0.45f },
+            new BoxCollider2D { Size = new Vector2(1, 1) },
+            new BoxCollider2D { Size = new Vector2(0.99f, 0.99f) },
+        ];
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var node = new Node("Piece" + i) { LocalPosition = new Vector3(i % 2, i / 2, 0) };
+            node.Add(colliders[i]);
+            board.Add(node);
+        }
+        void Check()
+        {
+            for (var pass = 0; pass < 2; pass++)
+            {
+                for (var x = -3f; x <= 3f; x += 0.05f)
+                for (var y = -3f; y <= 3f; y += 0.05f)
+                {
+                    var point = new Vector2(x, y);
+                    var found = new List<Collider2D>();
+                    game.World.Physics.OverlapPointAll(point, found);
+                    var every = colliders.Where(c => c.IsActiveAndEnabled && c.OverlapPoint(point));
+                    Assert.Equal(every.ToHashSet(), found.ToHashSet());
+                }
+            }
+        }
+
+        Check();
+        Changes[change](board, colliders);
+        Check();
+    }
+
     [Fact]
     public void Sprites_draw_in_sorting_layer_then_order_then_tree_order_mapped_through_the_camera()
     {

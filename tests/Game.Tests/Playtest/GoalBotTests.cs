@@ -1,4 +1,5 @@
 using Game.Board.Level;
+using Game.Entities;
 using Harness.Bots;
 
 namespace Game.Tests.Playtest;
@@ -95,5 +96,32 @@ public sealed class GoalBotTests
         var again = BotGame.Play(levelNo: 4, seed: 11);
 
         Assert.Equal(first with { QuietWallSeconds = 0 }, again with { QuietWallSeconds = 0 });
+    }
+
+    // The search skips what cannot beat the best chain found so far, so each board asks for a chain that a careless
+    // bound would lose: one in a later and larger region, one that a goal piece makes worth more, one that ties.
+    [Theory]
+    [InlineData("B B B B B|G P G P G|R R R P Y", ObjectiveTypes.PurpleChip, 20, ChipColors.Blue, 5)]
+    [InlineData("B B B B B|G P G P G|R R R P Y", ObjectiveTypes.RedChip, 3, ChipColors.Red, 3)]
+    [InlineData("Y Y Y C|G P G P|R R R R", ObjectiveTypes.ClearCrate, 1, ChipColors.Yellow, 3)]
+    [InlineData("B B B|G P G|R R R", ObjectiveTypes.PurpleChip, 20, ChipColors.Red, 3)]
+    public void The_bot_picks_the_best_chain_on_the_board_and_the_first_of_equals(
+        string rows,
+        ObjectiveTypes goal,
+        int amount,
+        ChipColors colour,
+        int length
+    )
+    {
+        using var level = new BotLevel(rows.Replace('|', '\n'), moves: 5, (goal, amount));
+        using var game = new BotGame(seed: 1, level.Content.Root);
+        Assert.Null(game.Open(level.Content.LevelNo));
+        game.Window.Run(3);
+        var board = game.Board()!;
+
+        var chain = new ChainFinder().Find(board);
+
+        Assert.Equal(length, chain.Length);
+        Assert.All(chain, cell => Assert.Equal(colour, board.GetEntityWithChipIndex(cell)!.color.Value));
     }
 }

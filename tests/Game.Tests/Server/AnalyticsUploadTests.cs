@@ -92,6 +92,21 @@ public sealed class AnalyticsUploadTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_network_nothing_is_tried_or_lost_and_the_stored_records_go_out_once_it_is_back()
+    {
+        using var game = new AnalyticsGame(collector);
+        Assert.True(game.RunUntil(() => collector.Batches.Count > 0, 5), "the session did not go out first");
+        game.Window.Host.Platform.IsNetworkReachable = false;
+        var tried = collector.Attempts;
+        game.Mark("offline");
+        game.Run(65);
+        Assert.Equal(tried, collector.Attempts);
+
+        game.Window.Host.Platform.IsNetworkReachable = true;
+        Assert.True(game.RunUntil(() => collector.CountMarker("offline") == 1, 65), "the stored record did not go out");
+    }
+
+    [Fact]
     public void An_unreadable_stored_record_is_dropped_and_the_rest_go_out()
     {
         using var game = new AnalyticsGame(collector);

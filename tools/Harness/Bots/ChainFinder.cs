@@ -73,6 +73,13 @@ public sealed class ChainFinder
     private int bestScore;
     private int steps;
 
+    // Each fruit cell's region, the cells of its colour that a walk from it can reach, and each region's size; and
+    // the most any chain from the start being walked can score.
+    private int[] regions = [];
+    private readonly List<int> regionSizes = [];
+    private readonly Stack<int> flood = new();
+    private int bound;
+
     /// <summary>Whether the last chain found wins the level.</summary>
     public bool Wins => bestScore >= LevelWon;
 
@@ -85,11 +92,17 @@ public sealed class ChainFinder
             return best;
         ReadGoals(game);
         ReadBoard(game);
+        MeasureRegions();
         for (var i = 0; i < width * height; i++)
         {
             if (!startable[i])
                 continue;
             ScoreLengths(colours[i]);
+            // A start whose best conceivable chain would not beat the best found changes nothing: skipped, and a
+            // walk stops once the best found reaches that bound.
+            bound = Bound(regionSizes[regions[i]]);
+            if (bestScore >= bound)
+                continue;
             steps = StepsPerStart;
             pathLength = 0;
             Walk(i, colours[i]);
@@ -184,6 +197,50 @@ public sealed class ChainFinder
         scoring = 0;
     }
 
+    private void MeasureRegions()
+    {
+        if (regions.Length != width * height)
+            regions = new int[width * height];
+        Array.Fill(regions, -1);
+        regionSizes.Clear();
+        for (var i = 0; i < regions.Length; i++)
+        {
+            if (regions[i] >= 0 || colours[i] == ChipColors.None)
+                continue;
+            var (region, size) = (regionSizes.Count, 0);
+            regions[i] = region;
+            flood.Push(i);
+            while (flood.TryPop(out var cell))
+            {
+                size++;
+                var first = cell * HintUtils.NeighbourIndexModifiers.Length;
+                for (var n = first; n < first + neighbourCounts[cell]; n++)
+                {
+                    var next = neighbours[n];
+                    if (regions[next] < 0 && colours[next] == colours[i])
+                    {
+                        regions[next] = region;
+                        flood.Push(next);
+                    }
+                }
+            }
+            regionSizes.Add(size);
+        }
+    }
+
+    // The most a chain within a region of the given size scores in the colour being walked: its longest length's
+    // score, and every goal piece and duck besides.
+    private int Bound(int regionSize)
+    {
+        var longest = Math.Min(regionSize, MaxChain);
+        if (longest < MinChain)
+            return int.MinValue;
+        var most = int.MinValue;
+        for (var length = MinChain; length <= longest; length++)
+            most = Math.Max(most, lengthScores[length]);
+        return most + GoalObstacle * (pieceNumbers.Count + ducks.Count);
+    }
+
     private void FindNeighbours()
     {
         var sides = HintUtils.NeighbourIndexModifiers;
@@ -250,7 +307,7 @@ public sealed class ChainFinder
         if (pathLength < MaxChain)
         {
             var first = cell * HintUtils.NeighbourIndexModifiers.Length;
-            for (var n = first; n < first + neighbourCounts[cell] && steps > 0; n++)
+            for (var n = first; n < first + neighbourCounts[cell] && steps > 0 && bestScore < bound; n++)
             {
                 var next = neighbours[n];
                 if (!onPath[next] && colours[next] == colour)

@@ -274,7 +274,7 @@ internal static class AccountDeletionPanels
             940,
             960,
             Column(40, PopUpMediator.OnPaper(600, body), button).At(0.5f, 0.5f, 0, -30),
-            DialogRibbon(out var title, "", 940)
+            DialogRibbon(out var title, "", 940, closes: false)
         );
         title.Node.Say(titleKey);
         return Box("Dialog", 940, 960).With(panel.Filling());

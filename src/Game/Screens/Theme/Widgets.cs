@@ -416,8 +416,14 @@ public static class Widgets
     /// The title's ribbon across the top of a panel of the given width; a long title widens it until it comes within 10
     /// units of where a dialog's close button stands on the corner, so every dialog's ribbon keeps to the same room.
     /// </summary>
-    public static Node DialogRibbon(out Label title, string text, float panelWidth)
+    /// <summary>
+    /// A dialog's title ribbon across the panel's top; without a close button on the corner it stays in the middle
+    /// and may widen to the panel's width.
+    /// </summary>
+    public static Node DialogRibbon(out Label title, string text, float panelWidth, bool closes = true)
     {
+        if (!closes)
+            return Ribbon(out title, text, Math.Min(panelWidth - 200, 680), panelWidth).At(0.5f, 1, 0, 10);
         var closeReach = 28 + CloseSize / 2 + 10;
         // The left side has no close button: a long title's ribbon may take that side's room as well, and hang over
         // the panel's edge by one of its folded ends.

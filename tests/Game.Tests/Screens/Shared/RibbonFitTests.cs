@@ -40,4 +40,17 @@ public sealed class RibbonFitTests : IDisposable
         var panel = dialog.GetComponent<RectTransform>()!.CanvasBounds;
         Assert.True(ribbon.CanvasBounds.X >= panel.X - Game.Screens.Theme.RibbonFit.Ends / 2 - 0.5f, "past the edge");
     }
+
+    [Fact]
+    public void A_ribbon_without_a_close_button_beside_it_widens_about_the_middle_up_to_the_panels_width()
+    {
+        var panel = Box("Panel", 940, 600).With(DialogRibbon(out var title, "Tekrar Hoş Geldin, oyuncu", 940, false));
+        game.Show(panel);
+        var ribbon = panel.Find("Ribbon")!.GetComponent<RectTransform>()!.CanvasBounds;
+        var bounds = panel.GetComponent<RectTransform>()!.CanvasBounds;
+
+        Assert.True(ribbon.Width > 680);
+        Assert.Equal(bounds.X + bounds.Width / 2, ribbon.X + ribbon.Width / 2, 0.5f);
+        Assert.True(ribbon.Width <= bounds.Width + 0.5f);
+    }
 }

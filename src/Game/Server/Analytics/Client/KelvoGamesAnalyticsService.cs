@@ -230,13 +230,19 @@ public sealed class KelvoGamesAnalyticsService(
         var count = 0L;
         var batch = OutgoingBatch.Empty;
         var read = true;
+        // Without a network the transport could only fail, and it reports each failure as an error: the batch is
+        // read and checked, but no body is written for it, and it fails quietly.
+        var online = Host.Platform.IsNetworkReachable;
         // The records are read, checked and written into the request's body beside the frame as well: a full batch
         // is a few hundred of them, and the frame that did it on the game's thread was the slowest of a minute.
         yield return OffFrame(
             () =>
             {
                 count = _sqlService.NumberOfEvents();
-                batch = OutgoingBatch.Of(_sqlService.GetEvents(KelvoGamesAnalyticsConfig.SendServerMaxEventCount));
+                batch = OutgoingBatch.Of(
+                    _sqlService.GetEvents(KelvoGamesAnalyticsConfig.SendServerMaxEventCount),
+                    withBody: online
+                );
             },
             error =>
             {
@@ -250,14 +256,13 @@ public sealed class KelvoGamesAnalyticsService(
         _outgoingList.AddRange(batch.Ids);
         if (batch.Unreadable.Count > 0)
             yield return OffFrame(() => _sqlService.DeleteEvent(batch.Unreadable), LogStoreError);
-        if (!read || batch.Body is null)
+        if (!read || batch.Ids.Count == 0)
         {
             _outgoingList.Clear();
             _hasActiveRequest = false;
             yield break;
         }
-        // Without a network the transport could only fail, and it reports each failure as an error: fail quietly.
-        if (!Host.Platform.IsNetworkReachable)
+        if (batch.Body is null || !Host.Platform.IsNetworkReachable)
         {
             OnEventsSentError();
             yield break;
@@ -267,13 +272,13 @@ public sealed class KelvoGamesAnalyticsService(
 
     /// <summary>
     /// The stored records of one request: the ids of those that were read, the body they make (none when no record
-    /// could be read), and the ids and errors of those that could not be.
+    /// could be read or none was asked for), and the ids and errors of those that could not be.
     /// </summary>
     private sealed record OutgoingBatch(List<string> Ids, string? Body, List<string> Unreadable, List<string> Errors)
     {
         public static readonly OutgoingBatch Empty = new([], null, [], []);
 
-        public static OutgoingBatch Of(List<KeyValuePair<string, string>> rows)
+        public static OutgoingBatch Of(List<KeyValuePair<string, string>> rows, bool withBody)
         {
             var records = new List<ModelEvent>(rows.Count);
             var batch = new OutgoingBatch([], null, [], []);
@@ -290,7 +295,7 @@ public sealed class KelvoGamesAnalyticsService(
                     batch.Unreadable.Add(id);
                 }
             }
-            return records.Count == 0 ? batch : batch with { Body = ModelEventJson.ToFullArray(records) };
+            return records.Count == 0 || !withBody ? batch : batch with { Body = ModelEventJson.ToFullArray(records) };
         }
     }
 

@@ -124,7 +124,7 @@ public sealed class OnboardingMediator : BaseMediator
             .On(EventNames.ShowOnBoardingStage, OnShowOnboardingStage)
             .On(EventNames.HideOnBoardingStage, OnHideOnboardingStage)
             .On(EventNames.HideOnBoardingFinger, ResetHand)
-            .On(FrameworkEventNames.FingerDown, OnFingerDown)
+            .On(FrameworkEventNames.FingerTap, OnFingerTap)
             .On(EventNames.ShowBoardMask, ShowBoardMask)
             .On(EventNames.HideBoardMask, HideBoardMask);
 
@@ -445,9 +445,9 @@ public sealed class OnboardingMediator : BaseMediator
     // The cell the hand presses, while it does.
     private Cell? tapped;
 
-    // The press it shows has been made: the hand goes with the finger's own press rather than pumping on through what
-    // the tap sets off. A press elsewhere leaves it showing.
-    private void OnFingerDown(IEvent? e)
+    // The tap it shows has been made: the hand goes with the finger's own tap rather than pumping on through what the
+    // tap sets off. A tap elsewhere, or a press held too long to be a tap, leaves it showing.
+    private void OnFingerTap(IEvent? e)
     {
         if (tapped is not { } cell || e is not TouchEvent touch || World.MainCamera is not { } camera)
             return;

@@ -49,7 +49,8 @@ public abstract class Context
     /// <summary>
     /// Makes ready what so many more entities than are alive take, so that they can be made without an allocation
     /// for one: their tables of components and of owners, and the entities themselves; and room for so many
-    /// <paramref name="members"/> in each collection that holds entities, which then grows no more until it holds
+    /// <paramref name="members"/> in each collection that holds entities and in each component's pool (a blast that
+    /// clears the board gives every component of its chips back at once), which then grows no more until it holds
     /// more.
     /// </summary>
     public virtual void Reserve(int entities, int members)
@@ -58,6 +59,8 @@ public abstract class Context
             _spareSlots.Push(new object?[totalComponents]);
         while (_spareOwners.Count < entities)
             _spareOwners.Push(new object?[4]);
+        for (var i = 0; i < _componentPools.Length; i++)
+            GetComponentPool(i).EnsureCapacity(members);
     }
 
     public int totalComponents { get; }

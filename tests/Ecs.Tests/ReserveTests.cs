@@ -19,7 +19,7 @@ public class ReserveTests
     }
 
     [Fact]
-    public void A_burst_of_entities_within_the_reserve_allocates_nothing_and_the_systems_share_one_batch()
+    public void A_burst_of_entities_made_and_destroyed_within_the_reserve_allocates_nothing_and_the_systems_share_one_batch()
     {
         // The first round runs every line once, so that the measured one pays for no compiling.
         Assert.Equal(2 * Entities, Burst(reserved: true).Systems.Sum(s => s.Seen));
@@ -45,11 +45,18 @@ public class ReserveTests
         if (reserved)
             context.Reserve(Entities, Entities);
 
+        var burst = new TestEntity[Entities];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Entities; i++)
-            context.CreateEntity().isSolid = true;
+        {
+            burst[i] = context.CreateEntity();
+            burst[i].isSolid = true;
+        }
         foreach (var system in systems)
             system.Execute();
+        // As a blast clears the board: every component given back at once goes to its pool.
+        foreach (var entity in burst)
+            entity.Destroy();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         foreach (var system in systems)
             system.Deactivate();

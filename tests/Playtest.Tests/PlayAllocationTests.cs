@@ -29,9 +29,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     {
         [BenchPhase.Home] = 64,
         [BenchPhase.Rest] = 64,
-        [BenchPhase.Drag] = 330,
+        [BenchPhase.Drag] = 310,
         [BenchPhase.Fall] = 220,
-        [BenchPhase.Blast] = 1_600,
+        [BenchPhase.Blast] = 1_300,
     };
 
     [Fact]

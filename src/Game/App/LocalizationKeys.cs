@@ -100,6 +100,7 @@ public static class LocalizationKeys
     public const string LevelWonCaption = "local_id_level_won_caption";
     public const string LevelWonReward = "local_id_level_won_reward";
     public const string LevelFailedCaption = "local_id_level_failed_caption";
+    public const string LevelFailedCaptionEarly = "local_id_level_failed_caption_early";
     public const string LevelFailedGoals = "local_id_level_failed_goals";
     public const string TryAgain = "local_id_try_again";
     public const string NoMoreMoves = "local_id_no_more_moves";

@@ -22,10 +22,11 @@ public class PopupWordingTests
     [Theory]
     // Left to do of each goal, out of 4 ducks and 10 crates.
     [InlineData(4, 10, false)]
-    [InlineData(4, 3, true)]
+    [InlineData(4, 0, false)]
     [InlineData(2, 5, true)]
-    [InlineData(3, 6, false)]
-    public void Out_of_moves_cheers_only_when_the_goals_are_half_done(int ducksLeft, int cratesLeft, bool nearlyDone)
+    [InlineData(1, 2, true)]
+    [InlineData(3, 3, false)]
+    public void Out_of_moves_cheers_only_when_every_goal_is_half_done(int ducksLeft, int cratesLeft, bool nearlyDone)
     {
         GameObjective[] goals =
         [

@@ -23,16 +23,14 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
-    /// <summary>The out-of-moves page's words, which cheer a player only when the goals are half done.</summary>
+    /// <summary>The out-of-moves page's words, which cheer a player only when every goal is half done.</summary>
     public readonly LocalizedLabel? OutOfMovesText;
 
-    /// <summary>Whether at least half of all the goals' counts were reached.</summary>
-    public static bool IsNearlyDone(IReadOnlyCollection<GameObjective> objectives)
-    {
-        var total = objectives.Sum(o => o.TotalCount);
-        var done = objectives.Sum(o => o.TotalCount - Math.Max(0, o.Count));
-        return total > 0 && 2 * done >= total;
-    }
+    /// <summary>
+    /// Whether every goal is at least half done: a goal not begun is not nearly done, however far the others are.
+    /// </summary>
+    public static bool IsNearlyDone(IReadOnlyCollection<GameObjective> objectives) =>
+        objectives.Count > 0 && objectives.All(o => 2 * (o.TotalCount - Math.Max(0, o.Count)) >= o.TotalCount);
 
     /// <summary>
     /// Hands the level's snapshot to the services that report how it ended and hides the pages of features that are
@@ -150,8 +148,14 @@ public sealed class EndGamePages : BaseMediator
         }
         if (withOutOfMoves)
         {
-            var words = LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180);
-            OutOfMovesText = words.GetComponent<LocalizedLabel>();
+            var words = LocalizedWidgets.Text(
+                TextStyle.OnPaper,
+                LocalizationKeys.OutOfMovesDescription,
+                out var outOfMoves,
+                740,
+                180
+            );
+            OutOfMovesText = outOfMoves;
             Add(
                 EndGameStateType.BuyMove,
                 Layered(

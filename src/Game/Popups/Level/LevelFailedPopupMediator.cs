@@ -13,6 +13,9 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
     private bool retrying;
 
     public readonly Node FailedGameTransform;
+
+    /// <summary>The caption, which says "so close" only when every goal is half done.</summary>
+    public readonly LocalizedLabel Caption;
     public readonly Label LevelText;
     public readonly Button CloseButton,
         TryAgainButton;
@@ -29,6 +32,11 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         // The loss has just cleared a running streak, so this shows it empty.
         TovraGiftArea.ShowOrMakeRoom(FailedGameTransform);
         GoalObjectives.Initialize();
+        Caption.Say(
+            EndGame.EndGamePages.IsNearlyDone(GetService<ILevelService>().GoalObjectives)
+                ? LocalizationKeys.LevelFailedCaption
+                : LocalizationKeys.LevelFailedCaptionEarly
+        );
         CloseWith(() => Fire(EventNames.OpenHomeScreen), CloseButton);
         Listen(TryAgainButton, OnTryAgainClicked);
         base.WillAppear(data, param);
@@ -95,7 +103,13 @@ public sealed class LevelFailedPopupMediator : PopUpMediator
         FailedGameTransform = Column(
             10,
             Picture(IconArt.HeartBroken, 150),
-            LocalizedWidgets.Text(TextStyle.OnPaper.WithSize(60), LocalizationKeys.LevelFailedCaption, 740, 90),
+            LocalizedWidgets.Text(
+                TextStyle.OnPaper.WithSize(60),
+                LocalizationKeys.LevelFailedCaption,
+                out Caption,
+                740,
+                90
+            ),
             LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.LevelFailedGoals, 600, 60),
             PaperWell(720, 200, GoalObjectivesController.Build(out GoalObjectives))
         );

@@ -52,4 +52,18 @@ public static class LocalizedWidgets
     /// <summary>A label showing the text of a key.</summary>
     public static Node Text(TextStyle style, string localizationKey, float width = 600, float height = 100) =>
         Widgets.Label(style, "", width, height).Say(localizationKey);
+
+    /// <summary>A label showing the text of a key, with the part that says another key later.</summary>
+    public static Node Text(
+        TextStyle style,
+        string localizationKey,
+        out LocalizedLabel localized,
+        float width = 600,
+        float height = 100
+    )
+    {
+        var text = Text(style, localizationKey, width, height);
+        localized = text.GetComponent<LocalizedLabel>()!;
+        return text;
+    }
 }

@@ -1,7 +1,7 @@
 using System.Net;
-using System.Net.Sockets;
 using Engine.Net;
 using Harness;
+using Harness.Host;
 using WebRequest = Engine.Net.WebRequest;
 using WebResponse = Engine.Net.WebResponse;
 
@@ -9,26 +9,16 @@ namespace Engine.Tests.Net;
 
 public sealed class HttpWebRequestsTests : IDisposable
 {
-    private readonly HttpListener server = new();
+    private readonly HttpListener server;
     private readonly Uri root;
 
     public HttpWebRequestsTests()
     {
-        root = new Uri($"http://127.0.0.1:{FreePort()}/");
-        server.Prefixes.Add(root.ToString());
-        server.Start();
+        (server, var url) = LoopbackListener.Start();
+        root = new Uri(url + "/");
     }
 
     public void Dispose() => server.Close();
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 
     /// <summary>Steps frames, giving the network real time, until the answer came or a generous deadline passed.</summary>
     private static WebResponse? Await(WindowlessGame game, Func<WebResponse?> answer)
@@ -92,7 +82,7 @@ public sealed class HttpWebRequestsTests : IDisposable
         WebResponse? refused = null;
         WebResponse? silent = null;
         game.World.Web.Send(
-            new WebRequest { Method = "GET", Url = new Uri($"http://127.0.0.1:{FreePort()}/") },
+            new WebRequest { Method = "GET", Url = new Uri($"http://127.0.0.1:{LoopbackListener.FreePort()}/") },
             r => refused = r
         );
         // The listener accepts the request but never answers it.

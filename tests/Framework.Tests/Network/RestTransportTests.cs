@@ -1,11 +1,11 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using Framework.Events;
 using Framework.Network;
 using Framework.Persistence;
 using Framework.Settings;
 using Framework.Tests.Support;
+using Harness.Host;
 
 namespace Framework.Tests.Network;
 
@@ -254,19 +254,13 @@ public sealed class RestTransportTests : IDisposable
     /// <summary>A tiny HTTP server on a free loopback port with canned answers per path.</summary>
     private sealed class LoopbackServer : IDisposable
     {
-        private readonly HttpListener listener = new();
+        private readonly HttpListener listener;
         private readonly Dictionary<string, (int Status, string Body, TimeSpan Delay)> answers = [];
         private readonly List<Received> requests = [];
 
         public LoopbackServer()
         {
-            var probe = new TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-            probe.Stop();
-            BaseUrl = "http://127.0.0.1:" + port;
-            listener.Prefixes.Add(BaseUrl + "/");
-            listener.Start();
+            (listener, BaseUrl) = LoopbackListener.Start();
             _ = Task.Run(Serve);
         }
 

@@ -1,6 +1,6 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
+using Harness.Host;
 using Newtonsoft.Json.Linq;
 using Protocol.Core;
 
@@ -19,19 +19,13 @@ internal sealed class TestCollector : IDisposable
         Hang,
     }
 
-    private readonly HttpListener listener = new();
+    private readonly HttpListener listener;
     private readonly List<JArray> batches = [];
     private readonly CancellationTokenSource stopping = new();
 
     public TestCollector()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        Url = "http://127.0.0.1:" + port;
-        listener.Prefixes.Add(Url + "/");
-        listener.Start();
+        (listener, Url) = LoopbackListener.Start();
         _ = Task.Run(Serve);
     }
 

@@ -10,21 +10,21 @@ public sealed class EndGamePages : BaseMediator
 
     public Dictionary<EndGameStateType, (CanvasGroup Group, List<Node> Items)> Pages { get; } = [];
 
-    public Image QuestCountIcon { get; set; } = null!;
-    public Label QuestCountText { get; set; } = null!;
-    public Label QuestCountDescriptionText { get; set; } = null!;
-    public ProgressBar QuestBar { get; set; } = null!;
-    public Label QuestBarText { get; set; } = null!;
-    public Label QuestBarDescriptionText { get; set; } = null!;
-    public TovraGiftAreaMediator TovraGiftArea { get; set; } = null!;
-    public ProgressBar EventBar { get; set; } = null!;
-    public Label EventBarText { get; set; } = null!;
+    public readonly Image QuestCountIcon;
+    public readonly Label QuestCountText,
+        QuestCountDescriptionText,
+        QuestBarText,
+        QuestBarDescriptionText,
+        EventBarText;
+    public readonly ProgressBar QuestBar,
+        EventBar;
+    public readonly TovraGiftAreaMediator TovraGiftArea;
 
     /// <summary>The page on show.</summary>
     public EndGameStateType Shown { get; private set; }
 
     /// <summary>The out-of-moves page's words, which cheer a player only when the goals are half done.</summary>
-    public LocalizedLabel? OutOfMovesText { get; set; }
+    public readonly LocalizedLabel? OutOfMovesText;
 
     /// <summary>Whether at least half of all the goals' counts were reached.</summary>
     public static bool IsNearlyDone(IReadOnlyCollection<GameObjective> objectives)
@@ -133,22 +133,26 @@ public sealed class EndGamePages : BaseMediator
     /// <summary>The paper with the pages; <paramref name="withOutOfMoves"/> adds the first page of the continue offer.</summary>
     public static Node Build(bool withOutOfMoves, out EndGamePages pages)
     {
-        pages = new EndGamePages();
+        pages = new EndGamePages(withOutOfMoves);
+        return pages.Node;
+    }
+
+    private EndGamePages(bool withOutOfMoves)
+    {
         var paper = PaperPanel(820, 640);
-        void Add(EndGamePages into, EndGameStateType state, params Node[] items)
+        void Add(EndGameStateType state, params Node[] items)
         {
             var group = new CanvasGroup();
             var page = Column(20, items);
             page.Add(group);
             paper.Add(page.At(0.5f, 0.5f));
-            into.Pages[state] = (group, items.ToList());
+            Pages[state] = (group, items.ToList());
         }
         if (withOutOfMoves)
         {
             var words = LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.OutOfMovesDescription, 740, 180);
-            pages.OutOfMovesText = words.GetComponent<LocalizedLabel>();
+            OutOfMovesText = words.GetComponent<LocalizedLabel>();
             Add(
-                pages,
                 EndGameStateType.BuyMove,
                 Layered(
                     300,
@@ -160,7 +164,6 @@ public sealed class EndGamePages : BaseMediator
             );
         }
         Add(
-            pages,
             EndGameStateType.Quit,
             Picture(IconArt.HeartBroken, 260),
             LocalizedWidgets.Text(
@@ -173,54 +176,41 @@ public sealed class EndGamePages : BaseMediator
 
         var questIcon = Picture("Fruit/Red", 200);
         Add(
-            pages,
             EndGameStateType.QuestSystemItems,
             Layered(
                 300,
                 240,
                 questIcon,
-                Label(TextStyle.Title.WithSize(80), out var questCount, "0", 200, 100).At(0.85f, 0.12f)
+                Label(TextStyle.Title.WithSize(80), out QuestCountText, "0", 200, 100).At(0.85f, 0.12f)
             ),
-            Label(TextStyle.OnPaper, out var questItemsText, "", 740, 200)
+            Label(TextStyle.OnPaper, out QuestCountDescriptionText, "", 740, 200)
         );
-        pages.QuestCountIcon = questIcon.GetComponent<Image>()!;
-        pages.QuestCountText = questCount;
-        pages.QuestCountDescriptionText = questItemsText;
+        QuestCountIcon = questIcon.GetComponent<Image>()!;
 
-        var questBar = ProgressBar(out var bar, 600, 64, 1);
-        questBar.Add(Label(TextStyle.Counter.WithSize(44), out var questBarText, "", 300, 60).At(0.5f, 0.5f));
+        var questBar = ProgressBar(out QuestBar, 600, 64, 1);
+        questBar.Add(Label(TextStyle.Counter.WithSize(44), out QuestBarText, "", 300, 60).At(0.5f, 0.5f));
         Add(
-            pages,
             EndGameStateType.QuestSystemBar,
             Picture(IconArt.Trophy, 220),
             questBar,
-            Label(TextStyle.OnPaper, out var questBarDescription, "", 740, 180)
+            Label(TextStyle.OnPaper, out QuestBarDescriptionText, "", 740, 180)
         );
-        pages.QuestBar = bar;
-        pages.QuestBarText = questBarText;
-        pages.QuestBarDescriptionText = questBarDescription;
 
         Add(
-            pages,
             EndGameStateType.TovraGifts,
-            TovraGiftAreaMediator.Build(out var gifts, 740),
+            TovraGiftAreaMediator.Build(out TovraGiftArea, 740),
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.GiftStreakWarning, 740, 160)
         );
-        pages.TovraGiftArea = gifts;
 
-        var eventBar = ProgressBar(out var eventProgress, 600, 64);
-        eventBar.Add(Label(TextStyle.Counter.WithSize(44), out var eventText, "", 300, 60).At(0.5f, 0.5f));
+        var eventBar = ProgressBar(out EventBar, 600, 64);
+        eventBar.Add(Label(TextStyle.Counter.WithSize(44), out EventBarText, "", 300, 60).At(0.5f, 0.5f));
         Add(
-            pages,
             EndGameStateType.MushroomHunt,
             Picture(IconArt.Gift, 220),
             eventBar,
             LocalizedWidgets.Text(TextStyle.OnPaper, LocalizationKeys.EventProgressWarning, 740, 160)
         );
-        pages.EventBar = eventProgress;
-        pages.EventBarText = eventText;
 
-        paper.Add(pages);
-        return paper;
+        paper.Add(this);
     }
 }

@@ -138,13 +138,13 @@ public sealed class DailyBonusCardViewController : BaseMediator
     private Sequence? shake;
     private bool isOpen;
 
-    public Node OpenCardObject { get; set; } = null!;
-    public Node CloseCardObject { get; set; } = null!;
-    public DailyBonusAwardViewController Face { get; set; } = null!;
-    public Button Button { get; set; } = null!;
+    public readonly Node OpenCardObject,
+        CloseCardObject;
+    public readonly DailyBonusAwardViewController Face;
+    public readonly Button Button;
 
     /// <summary>Darkens the card, which stays opaque, once another card is chosen.</summary>
-    public Image Shade { get; set; } = null!;
+    public readonly Image Shade;
 
     public bool IsOpen => isOpen;
 
@@ -231,35 +231,33 @@ public sealed class DailyBonusCardViewController : BaseMediator
 
     public static Node Build(out DailyBonusCardViewController card)
     {
-        var back = Picture(EventArt.CardBack, 260, 300);
-        var front = Picture(EventArt.CardFront, 260, 300);
-        var face = DailyBonusAwardViewController.Build(out var faceController);
-        front.Add(face.At(0.5f, 0.5f));
-        front.SetActive(false);
-        card = new DailyBonusCardViewController
-        {
-            OpenCardObject = front,
-            CloseCardObject = back,
-            Face = faceController,
-        };
-        var node = TapArea("Card", 260, 300, out var button, card);
+        card = new DailyBonusCardViewController();
+        return card.Node;
+    }
+
+    private DailyBonusCardViewController()
+    {
+        CloseCardObject = Picture(EventArt.CardBack, 260, 300);
+        OpenCardObject = Picture(EventArt.CardFront, 260, 300);
+        var face = DailyBonusAwardViewController.Build(out Face);
+        OpenCardObject.Add(face.At(0.5f, 0.5f));
+        OpenCardObject.SetActive(false);
+        var node = TapArea("Card", 260, 300, out Button, this);
         // The card's own shape in the dim's colour, clear until the card falls back into the shade.
         var shade = Picture(EventArt.CardFront, 260, 300);
-        var shadeImage = shade.GetComponent<Image>()!;
-        shadeImage.Color = Palette.Dim.WithAlpha(0);
-        shadeImage.RaycastTarget = false;
-        card.Button = button;
-        card.Shade = shadeImage;
-        return node.With(back.Filling(), front.Filling(), shade.Filling());
+        Shade = shade.GetComponent<Image>()!;
+        Shade.Color = Palette.Dim.WithAlpha(0);
+        Shade.RaycastTarget = false;
+        node.With(CloseCardObject.Filling(), OpenCardObject.Filling(), shade.Filling());
     }
 }
 
 /// <summary>A card's face: the reward's picture and its amount, in ink, as on all paper.</summary>
 public sealed class DailyBonusAwardViewController : BaseMediator
 {
-    public Image AwardImage { get; set; } = null!;
-    public Image InfinityImage { get; set; } = null!;
-    public Label AmountText { get; set; } = null!;
+    public readonly Image AwardImage,
+        InfinityImage;
+    public readonly Label AmountText;
 
     public void PrepareUI(AwardItem award)
     {
@@ -282,16 +280,18 @@ public sealed class DailyBonusAwardViewController : BaseMediator
 
     public static Node Build(out DailyBonusAwardViewController face)
     {
+        face = new DailyBonusAwardViewController();
+        return face.Node;
+    }
+
+    private DailyBonusAwardViewController()
+    {
         var picture = EmptyPicture(150).At(0.5f, 0.58f);
         var infinity = Picture(UiArt.Infinity, 70).At(0.5f, 0.6f);
-        var amount = Label(TextStyle.OnPaper.WithSize(54), out var amountText, "", 230, 70).At(0.5f, 0.16f);
-        face = new DailyBonusAwardViewController
-        {
-            AwardImage = picture.GetComponent<Image>()!,
-            InfinityImage = infinity.GetComponent<Image>()!,
-            AmountText = amountText,
-        };
-        return Box("Face", 260, 300, face).With(picture, infinity, amount);
+        var amount = Label(TextStyle.OnPaper.WithSize(54), out AmountText, "", 230, 70).At(0.5f, 0.16f);
+        AwardImage = picture.GetComponent<Image>()!;
+        InfinityImage = infinity.GetComponent<Image>()!;
+        Box("Face", 260, 300, this).With(picture, infinity, amount);
     }
 }
 

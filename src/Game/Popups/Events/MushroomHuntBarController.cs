@@ -3,9 +3,9 @@ namespace Game.Popups.Events;
 /// <summary>The event's bar: the shown mushrooms, filling on to the new ones; the gnomes stand at their targets.</summary>
 public sealed class MushroomHuntBarController : BaseMediator
 {
-    public ProgressBar Fill { get; set; } = null!;
-    public Label CountText { get; set; } = null!;
-    public GnomeController[] Gnomes { get; set; } = [];
+    public readonly ProgressBar Fill;
+    public readonly Label CountText;
+    public readonly GnomeController[] Gnomes;
 
     public void PrepareUI()
     {
@@ -48,23 +48,20 @@ public sealed class MushroomHuntBarController : BaseMediator
             CountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, (int)all);
     }
 
+    private MushroomHuntBarController()
+    {
+        var bar = ProgressBar(out Fill, 760, 70);
+        bar.Add(Label(TextStyle.Counter.WithSize(44), out CountText, "", 300, 60).At(0.5f, 0.5f));
+        Gnomes = [new(GnomeType.First), new(GnomeType.Second), new(GnomeType.Third)];
+        var track = Box("GnomeBar", 860, 240).With(bar.At(0.5f, 0, 0, 40));
+        track.With([.. Gnomes.Select(g => g.Node)]);
+        track.Add(this);
+    }
+
     public static Node Build(out MushroomHuntBarController controller)
     {
-        var bar = ProgressBar(out var fill, 760, 70);
-        bar.Add(Label(TextStyle.Counter.WithSize(44), out var count, "", 300, 60).At(0.5f, 0.5f));
-        var gnomes = new[] { GnomeType.First, GnomeType.Second, GnomeType.Third }
-            .Select(g => GnomeController.Build(g, out var _))
-            .ToArray();
-        var track = Box("GnomeBar", 860, 240).With(bar.At(0.5f, 0, 0, 40));
-        track.With(gnomes);
-        controller = new MushroomHuntBarController
-        {
-            Fill = fill,
-            CountText = count,
-            Gnomes = [.. gnomes.Select(g => g.GetComponent<GnomeController>()!)],
-        };
-        track.Add(controller);
-        return track;
+        controller = new MushroomHuntBarController();
+        return controller.Node;
     }
 }
 
@@ -74,10 +71,21 @@ public sealed class GnomeController : BaseMediator
     private bool isOpen;
     private Tween? wobble;
 
-    public GnomeType GnomeType { get; set; }
-    public Button GnomeButton { get; set; } = null!;
-    public Node ActiveAnimationObject { get; set; } = null!;
-    public Node Figure { get; set; } = null!;
+    public readonly GnomeType GnomeType;
+    public readonly Button GnomeButton;
+    public readonly Node ActiveAnimationObject,
+        Figure;
+
+    /// <summary>The gnome at its target on the bar, over its glow, a press opening what breaking it gives.</summary>
+    public GnomeController(GnomeType gnome)
+    {
+        GnomeType = gnome;
+        ActiveAnimationObject = Picture("Fx/Ring", 230);
+        Figure = Picture(Sprite(gnome), 200);
+        var node = TapArea("Gnome" + gnome, 160, 170, out GnomeButton).At(0.5f, 0, 0, 140);
+        node.With(ActiveAnimationObject, Figure);
+        node.Add(this);
+    }
 
     protected override void Awake()
     {
@@ -134,21 +142,4 @@ public sealed class GnomeController : BaseMediator
             GnomeType.Second => EventArt.GnomePurple,
             _ => EventArt.GnomeRed,
         };
-
-    public static Node Build(GnomeType gnome, out GnomeController controller)
-    {
-        var glow = Picture("Fx/Ring", 230);
-        var figure = Picture(Sprite(gnome), 200);
-        var node = TapArea("Gnome" + gnome, 160, 170, out var button).At(0.5f, 0, 0, 140);
-        node.With(glow, figure);
-        controller = new GnomeController
-        {
-            GnomeType = gnome,
-            GnomeButton = button,
-            ActiveAnimationObject = glow,
-            Figure = figure,
-        };
-        node.Add(controller);
-        return node;
-    }
 }

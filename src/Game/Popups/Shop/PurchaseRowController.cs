@@ -9,11 +9,22 @@ public abstract class PurchaseRowController : BaseMediator
     private ShopParam? shopParam;
     private bool subscribed;
 
-    public PurchaseCoinController CoinsController { get; set; } = null!;
-    public Node? BadgeObject { get; set; }
-    public Label? BadgeText { get; set; }
-    public Button BuyButton { get; set; } = null!;
-    public Label PriceText { get; set; } = null!;
+    public readonly PurchaseCoinController CoinsController;
+    public readonly Node BadgeObject;
+    public readonly Label BadgeText;
+    public readonly Button BuyButton;
+    public readonly Label PriceText;
+
+    /// <summary>The coins and the price button every row shows; each kind of row lays them out its own way.</summary>
+    protected readonly Node Coins,
+        Buy;
+
+    protected PurchaseRowController()
+    {
+        Coins = CoinBlock(out CoinsController);
+        Buy = PriceButton(out BuyButton, out PriceText);
+        BadgeObject = Badge(out BadgeText);
+    }
 
     public PurchaseItem? Item => item;
 
@@ -40,12 +51,11 @@ public abstract class PurchaseRowController : BaseMediator
     public void PrepareUI()
     {
         PreparePrice();
-        if (BadgeText != null)
-            BadgeText.Text =
-                item!.BadgeType == BadgeType.None
-                    ? ""
-                    : GetService<ILocalizationService>().GetLocalizedText(item.BadgeType.GetBadgeTitle());
-        BadgeObject?.SetActive(item!.BadgeType != BadgeType.None);
+        BadgeText.Text =
+            item!.BadgeType == BadgeType.None
+                ? ""
+                : GetService<ILocalizationService>().GetLocalizedText(item.BadgeType.GetBadgeTitle());
+        BadgeObject.SetActive(item.BadgeType != BadgeType.None);
         PrepareContents(item!);
     }
 
@@ -68,7 +78,7 @@ public abstract class PurchaseRowController : BaseMediator
             GetService<IInAppPurchaseService>().PurchaseWithProductId(item.Id, shopParam ?? new ShopParam());
     }
 
-    protected static Node CoinBlock(out PurchaseCoinController controller)
+    private static Node CoinBlock(out PurchaseCoinController controller)
     {
         var icon = Picture(ShopArt.Coins1, 170);
         // Narrow enough that a pile beside four goods stays inside its paper; the label shrinks for the largest packs.
@@ -79,7 +89,7 @@ public abstract class PurchaseRowController : BaseMediator
         return block;
     }
 
-    protected static Node PriceButton(out Button button, out Label price)
+    private static Node PriceButton(out Button button, out Label price)
     {
         var node = GreenButton(out button, "", width: 300, height: 130, name: "Buy");
         price = node.GetComponentInChildren<Label>(includeInactive: true)!;
@@ -88,7 +98,7 @@ public abstract class PurchaseRowController : BaseMediator
 
     // On the row's top edge above the price, clear of the title and the goods; the rows' gap leaves it room. Drawn
     // at 0.6 of a title's ribbon, its word still at a legible size.
-    protected static Node Badge(out Label badgeText)
+    private static Node Badge(out Label badgeText)
     {
         var badge = Ribbon(out badgeText, "", 400).At(1, 1, -150, 6);
         badge.LocalScale = new System.Numerics.Vector3(0.6f, 0.6f, 1);
@@ -99,10 +109,10 @@ public abstract class PurchaseRowController : BaseMediator
 /// <summary>A package row: its title, its coins on the left, the other goods in the middle, the price below.</summary>
 public sealed class PurchasePackageController : PurchaseRowController
 {
-    public PurchasePerkController PerkController { get; set; } = null!;
-    public PurchaseBoosterController BoosterController { get; set; } = null!;
-    public PurchaseLifeController LifeController { get; set; } = null!;
-    public Label? TitleText { get; set; }
+    public readonly PurchasePerkController PerkController = new();
+    public readonly PurchaseBoosterController BoosterController = new();
+    public readonly PurchaseLifeController LifeController;
+    public readonly Label TitleText;
 
     protected override void Awake()
     {
@@ -114,8 +124,7 @@ public sealed class PurchasePackageController : PurchaseRowController
 
     protected override void PrepareContents(PurchaseItem item)
     {
-        if (TitleText != null)
-            TitleText.Text = GetService<ILocalizationService>().GetLocalizedText(item.Title);
+        TitleText.Text = GetService<ILocalizationService>().GetLocalizedText(item.Title);
         var spaceX = item.Packages.Length < 4 ? 30f : 0f;
         foreach (var package in item.Packages)
         {
@@ -137,28 +146,13 @@ public sealed class PurchasePackageController : PurchaseRowController
         }
     }
 
-    public static Node Build(out PurchasePackageController row, float width = 900, string name = "PackageRow")
+    private PurchasePackageController(float width, string name)
     {
-        var coins = CoinBlock(out var coinController);
-        var perks = TileBlock(new PurchasePerkController(), timed: false);
-        var boosters = TileBlock(new PurchaseBoosterController(), timed: true);
-        var life = PurchaseLifeController.Build(out var lifeController);
-        var buy = PriceButton(out var buyButton, out var price);
-        var title = Label(TextStyle.OnPaper.WithSize(52), out var titleText, "", width - 120, 70);
-        var badge = Badge(out var badgeText);
-        var goods = Row(24, coins, Column(8, perks, boosters, life));
-        row = new PurchasePackageController
-        {
-            CoinsController = coinController,
-            PerkController = perks.GetComponent<PurchasePerkController>()!,
-            BoosterController = boosters.GetComponent<PurchaseBoosterController>()!,
-            LifeController = lifeController,
-            BadgeObject = badge,
-            BadgeText = badgeText,
-            TitleText = titleText,
-            BuyButton = buyButton,
-            PriceText = price,
-        };
+        var perks = TileBlock(PerkController, timed: false);
+        var boosters = TileBlock(BoosterController, timed: true);
+        var life = PurchaseLifeController.Build(out LifeController);
+        var title = Label(TextStyle.OnPaper.WithSize(52), out TitleText, "", width - 120, 70);
+        var goods = Row(24, Coins, Column(8, perks, boosters, life));
         // The row is as tall as the goods it shows need, its price clear of the paper's lower edge.
         var fit = new StackLayout
         {
@@ -167,12 +161,17 @@ public sealed class PurchasePackageController : PurchaseRowController
             StretchCross = true,
             Padding = new Padding(0, 34, 0, 22),
         };
-        badge.GetComponent<RectTransform>()!.IgnoreLayout = true;
-        var paper = PaperPanel(width, 0, badge, Column(12, title, goods, buy));
+        BadgeObject.GetComponent<RectTransform>()!.IgnoreLayout = true;
+        var paper = PaperPanel(width, 0, BadgeObject, Column(12, title, goods, Buy));
         paper.Name = name;
-        paper.Add(row);
+        paper.Add(this);
         paper.Add(fit);
-        return paper;
+    }
+
+    public static Node Build(out PurchasePackageController row, float width = 900, string name = "PackageRow")
+    {
+        row = new PurchasePackageController(width, name);
+        return row.Node;
     }
 
     private static Node TileBlock(PurchaseTilesController controller, bool timed)
@@ -209,22 +208,17 @@ public sealed class PurchaseSingleController : PurchaseRowController
             CoinsController.PrepareUI(package);
     }
 
+    private PurchaseSingleController(float width)
+    {
+        var paper = PaperPanel(width, 230, Row(60, Coins, Buy).At(0.5f, 0.5f));
+        paper.Add(BadgeObject);
+        Box("SingleRow", width, 230, this).With(paper.Filling());
+    }
+
     public static Node Build(out PurchaseSingleController row, float width = 900)
     {
-        var coins = CoinBlock(out var coinController);
-        var buy = PriceButton(out var buyButton, out var price);
-        var paper = PaperPanel(width, 230, Row(60, coins, buy).At(0.5f, 0.5f));
-        var badge = Badge(out var badgeText);
-        paper.Add(badge);
-        row = new PurchaseSingleController
-        {
-            CoinsController = coinController,
-            BuyButton = buyButton,
-            PriceText = price,
-            BadgeObject = badge,
-            BadgeText = badgeText,
-        };
-        return Box("SingleRow", width, 230, row).With(paper.Filling());
+        row = new PurchaseSingleController(width);
+        return row.Node;
     }
 }
 

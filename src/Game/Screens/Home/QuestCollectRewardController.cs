@@ -15,12 +15,12 @@ public sealed class QuestCollectRewardController : RewardFlyIn
     private Node? awardItem;
     private bool running;
 
-    public Button CollectButton { get; set; } = null!;
-    public QuestSystemBarMediator QuestBarMediator { get; set; } = null!;
-    public Image Shadow { get; set; } = null!;
-    public Image Shine { get; set; } = null!;
-    public Label CollectText { get; set; } = null!;
-    public Label HeaderText { get; set; } = null!;
+    public readonly Button CollectButton;
+    public readonly QuestSystemBarMediator QuestBarMediator;
+    public readonly Image Shadow,
+        Shine;
+    public readonly Label CollectText,
+        HeaderText;
 
     /// <summary>True while a reward waits in the middle for the player's collect.</summary>
     public bool IsWaitingForCollect => CollectButton.Node.ActiveSelf;
@@ -190,8 +190,11 @@ public sealed class QuestCollectRewardController : RewardFlyIn
     }
 
     /// <summary>The shadow, shine, texts and collect button of the presentation, in the flights' layer.</summary>
-    public static Node Build(QuestSystemBarMediator bar)
+    public static Node Build(QuestSystemBarMediator bar) => new QuestCollectRewardController(bar).Node;
+
+    private QuestCollectRewardController(QuestSystemBarMediator bar)
     {
+        QuestBarMediator = bar;
         var shadow = Dim();
         var shine = Picture("Fx/Burst", 620).At(0.5f, 0.5f);
         var header = LocalizedWidgets
@@ -200,19 +203,14 @@ public sealed class QuestCollectRewardController : RewardFlyIn
         var collectText = LocalizedWidgets
             .Text(TextStyle.Body, LocalizationKeys.QuestStepRewardInfo, 900, 90)
             .At(0.5f, 0.5f, 0, -280);
-        var collect = GreenButton(out var button, "", null, 420, 150, "CollectButton")
+        var collect = GreenButton(out CollectButton, "", null, 420, 150, "CollectButton")
             .Say(LocalizationKeys.Collect)
             .At(0.5f, 0.5f, 0, -440);
-        var controller = new QuestCollectRewardController
-        {
-            CollectButton = button,
-            QuestBarMediator = bar,
-            Shadow = shadow.GetComponent<Image>()!,
-            Shine = shine.GetComponent<Image>()!,
-            HeaderText = header.GetComponent<Label>()!,
-            CollectText = collectText.GetComponent<Label>()!,
-        };
-        return Box(nameof(QuestCollectRewardController), 0, 0, controller)
+        Shadow = shadow.GetComponent<Image>()!;
+        Shine = shine.GetComponent<Image>()!;
+        HeaderText = header.GetComponent<Label>()!;
+        CollectText = collectText.GetComponent<Label>()!;
+        Box(nameof(QuestCollectRewardController), 0, 0, this)
             .Filling()
             .With(shadow.Filling(), shine, header, collectText, collect);
     }

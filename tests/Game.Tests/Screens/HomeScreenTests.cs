@@ -205,6 +205,10 @@ public sealed class HomeScreenTests : IDisposable
     public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
     {
         game.Game.Run(1);
+        // The league's cup stays beside them all, with the plate of its place.
+        Home.PlumoLeagueButton!.Node.SetActive(true);
+        Home.PlumoLeagueRankPlate!.SetActive(true);
+        Home.PlumoLeagueButtonLabel!.Text = "#10000";
         var features = new[]
         {
             Home.MushroomHuntButton!.Node,

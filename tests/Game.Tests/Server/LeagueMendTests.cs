@@ -318,6 +318,7 @@ public sealed class LeagueMendTests : IDisposable
         var home = game.Mediator<HomeMediator>(SceneNames.HomeScreen);
         Assert.Equal("Play", home.PlayButtonText.Text);
         Assert.Equal("", home.PlumoLeagueButtonLabel!.Text);
+        Assert.False(home.PlumoLeagueRankPlate!.ActiveSelf);
         Assert.All(home.PlumoLeagueTimeTexts, label => Assert.Equal("", label.Text));
     }
 

@@ -31,6 +31,7 @@ public sealed partial class HomeMediator : SceneMediator
     public Button? SettingsButton { get; set; }
     public Button? PlumoLeagueButton { get; set; }
     public Label? PlumoLeagueButtonLabel { get; set; }
+    public Node? PlumoLeagueRankPlate { get; set; }
 
     /// <summary>Every label that shows the season's time left.</summary>
     public List<Label> PlumoLeagueTimeTexts { get; set; } = [];
@@ -237,6 +238,8 @@ public sealed partial class HomeMediator : SceneMediator
                 { HasActivePlumoLeague: true } league => Format(LocalizationKeys.LeagueRank, league.Rank),
                 _ => "",
             };
+        // Without a rank to show (a finished league, or none joined yet) the plate would hang empty.
+        PlumoLeagueRankPlate?.SetActive(PlumoLeagueButtonLabel is { Text.Length: > 0 });
         if (leagueService is { HasActivePlumoLeague: true })
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
         else if (leagueService is { IsLeagueFinished: true })

@@ -201,6 +201,7 @@ public static class HomeScene
         node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
         home.PlumoLeagueButton = button;
         home.PlumoLeagueButtonLabel = label;
+        home.PlumoLeagueRankPlate = plate;
         home.PlumoLeagueTimeTexts = [time];
         node.SetActive(false);
         return node;

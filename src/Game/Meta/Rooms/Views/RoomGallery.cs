@@ -63,8 +63,8 @@ public static class RoomGallery
             new(
                 8,
                 Arrival.SlideLeft,
-                new RoomPart("Meta/Kitchen/CatTail", 420, -410, Idle.Sway),
-                new RoomPart("Meta/Kitchen/Cat", 320, -420)
+                new RoomPart("Meta/Kitchen/CatTail", 420, -290, Idle.Sway),
+                new RoomPart("Meta/Kitchen/Cat", 320, -300)
             )
         ),
         new(
@@ -96,7 +96,7 @@ public static class RoomGallery
                 Shabby = new("Meta/Pond/BridgeBroken", 0, -305),
             },
             new(4, Arrival.SlideRight, new RoomPart("Meta/Pond/Jetty", 350, -250)),
-            new(5, Arrival.SlideRight, new RoomPart("Meta/Pond/Rowboat", 330, -330, Idle.Bob, 0.5f)),
+            new(5, Arrival.SlideRight, new RoomPart("Meta/Pond/Rowboat", 330, -295, Idle.Bob, 0.5f)),
             new(6, Arrival.Drop, new RoomPart("Meta/Pond/Duck", -250, -260, Idle.Bob, 0.25f)),
             new(
                 8,
@@ -153,12 +153,12 @@ public static class RoomGallery
             ),
             new(8, Arrival.Grow, new RoomPart("Meta/Library/Rug", 0, -295)),
             new(4, Arrival.Spin, new RoomPart("Meta/Library/Globe", -300, -245, Idle.Sway)),
-            new(2, Arrival.SlideRight, new RoomPart("Meta/Library/Armchair", 200, -330)),
+            new(2, Arrival.SlideRight, new RoomPart("Meta/Library/Armchair", 140, -330)),
             new(
                 6,
                 Arrival.Drop,
-                new RoomPart("Meta/Library/ReadingLamp", 400, -260),
-                new RoomPart("Meta/Library/LampGlow", 400, -90, Idle.Glow)
+                new RoomPart("Meta/Library/ReadingLamp", -80, -340),
+                new RoomPart("Meta/Library/LampGlow", -80, -170, Idle.Glow)
             )
         ),
         new(
@@ -185,7 +185,7 @@ public static class RoomGallery
             },
             new(2, Arrival.Drop, new RoomPart("Meta/Market/Awning", -120, 20, Idle.Shimmer)),
             new(5, Arrival.Spin, new RoomPart("Meta/Market/Scale", 90, -100)),
-            new(3, Arrival.SlideRight, new RoomPart("Meta/Market/FlowerCart", 340, -300)),
+            new(3, Arrival.SlideRight, new RoomPart("Meta/Market/FlowerCart", 340, -210)),
             new(4, Arrival.Drop, new RoomPart("Meta/Market/BreadBasket", -380, -300))
         ),
         new(
@@ -195,9 +195,9 @@ public static class RoomGallery
             new(1, Arrival.Rise, new RoomPart("Meta/Observatory/Telescope", 80, 120)),
             new(8, Arrival.SlideLeft, new RoomPart("Meta/Observatory/Bookshelf", -360, -20)),
             new(4, Arrival.Swing, new RoomPart("Meta/Observatory/PlanetMobile", -60, 490, Idle.Sway) { Cord = 57 }),
-            new(3, Arrival.Pop, new RoomPart("Meta/Observatory/Desk", 300, -260))
+            new(3, Arrival.Pop, new RoomPart("Meta/Observatory/Desk", 300, -250))
             {
-                Shabby = new("Meta/Observatory/DeskBroken", 300, -260),
+                Shabby = new("Meta/Observatory/DeskBroken", 300, -250),
             },
             new(6, Arrival.Spin, new RoomPart("Meta/Observatory/Armillary", 360, -10, Idle.Sway, 0.5f)),
             new(

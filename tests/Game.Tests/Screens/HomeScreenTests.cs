@@ -202,20 +202,15 @@ public sealed class HomeScreenTests : IDisposable
         node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 
     [Fact]
-    public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
+    public void Every_room_item_shows_whole_beside_everything_Home_can_show()
     {
         game.Game.Run(1);
-        // The league's cup stays beside them all, with the plate of its place.
-        Home.PlumoLeagueButton!.Node.SetActive(true);
-        Home.PlumoLeagueRankPlate!.SetActive(true);
-        Home.PlumoLeagueButtonLabel!.Text = "#10000";
-        var features = new[]
-        {
-            Home.MushroomHuntButton!.Node,
-            Home.DailyBonusButton!.Node,
-            Home.WelcomePackButton!.Node,
-            Home.QuestBarContainer!,
-        };
+        var ui = game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].Find("Interface")!;
+        // Whatever some state shows (the league's cup with its place and its season's time, a count-down or its
+        // finish text, a badge, the room button's other face, the quest bar) shows at once, every text at its box;
+        // the feature buttons, which push one another along their columns, go through every set of them.
+        ShowAll(ui);
+        var features = Home.EventColumns.SelectMany(c => c.Children).ToArray();
         var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
         var hidden = new SortedSet<string>();
         for (var shown = 0; shown < 1 << features.Length; shown++)
@@ -224,7 +219,7 @@ public sealed class HomeScreenTests : IDisposable
                 features[i].SetActive((shown >> i & 1) == 1);
             Home.SeatDailyBonusButton();
             game.Game.Step();
-            var covers = InterfaceGraphics();
+            var covers = InterfaceGraphics(ui);
             foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
             foreach (var piece in room.Pieces)
             foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
@@ -247,17 +242,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
-    // Every picture and text of Home's interface that is showing, as the canvas lays it out.
-    private List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics()
+    private static void ShowAll(Engine.Core.Node node)
+    {
+        node.SetActive(true);
+        foreach (var child in node.Children)
+            ShowAll(child);
+    }
+
+    // Every picture and text box of Home's interface that is showing, as the canvas lays it out.
+    private static List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics(Engine.Core.Node ui)
     {
         var graphics = new List<Graphic>();
-        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!
-            .Roots[0]
-            .Find("Interface")!
-            .GetComponentsInChildren(graphics);
+        ui.GetComponentsInChildren(graphics);
         return graphics
-            .Where(g => g.Node.ActiveInHierarchy && g is not Label { Text: "" })
-            .Select(g => (g.Node.Name, g.Node.GetComponent<RectTransform>()!.CanvasBounds))
+            .Where(g => g.Node.ActiveInHierarchy)
+            .Select(g => (PathOf(g.Node), g.Node.GetComponent<RectTransform>()!.CanvasBounds))
             .ToList();
     }
 }

@@ -117,6 +117,38 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_amount_over_a_coin_shower_rises_solid_and_fades_only_at_its_top()
+    {
+        game.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(52);
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.GameScreen)));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        Label? amount = null;
+        Assert.True(
+            game.Game.StepUntil(() => game.IsLoaded(SceneNames.HomeScreen) && (amount = Floating("+52")) != null)
+        );
+
+        var seen = new List<(double Seconds, float Alpha)>();
+        for (var t = 0.0; Floating("+52") == amount && t < 5; t += Harness.WindowlessGame.FrameSeconds)
+        {
+            seen.Add((t, amount!.Color.A));
+            game.Game.Step();
+        }
+
+        const float solid =
+            QuestSystemAnimateTextViewController.RiseSeconds - QuestSystemAnimateTextViewController.FadeSeconds;
+        Assert.All(seen.Where(s => s.Seconds < solid - 0.05), s => Assert.Equal(1, s.Alpha));
+        Assert.InRange(seen[^1].Seconds, solid, QuestSystemAnimateTextViewController.RiseSeconds + 0.1);
+    }
+
+    private Label? Floating(string text)
+    {
+        var labels = new List<Label>();
+        Home.AnimationContainer.GetComponentsInChildren(labels);
+        return labels.FirstOrDefault(l => l.Text == text && !l.Node.IsDestroyed && !l.Node.IsDestroyQueued);
+    }
+
+    [Fact]
     public void The_daily_bonus_stands_below_the_welcome_pack_while_the_gnomes_button_holds_the_left_column()
     {
         Assert.True(Home.DailyBonusButton!.Node.ActiveSelf);

@@ -28,9 +28,10 @@ public sealed class ToastPlacementTests : IDisposable
             EndDate = DateTime.UtcNow.AddDays(3),
         };
         game.Open(popup);
-        var parent = popup == PopupNames.EnterName
-            ? game.Mediator<EnterNamePopupMediator>(SceneNames.EnterNamePopup).EnterNameTransform
-            : game.Mediator<JoinToPlumoLeagueMediator>(SceneNames.PlumoLeagueStartPopup).ErrorContainer;
+        var parent =
+            popup == PopupNames.EnterName
+                ? game.Mediator<EnterNamePopupMediator>(SceneNames.EnterNamePopup).EnterNameTransform
+                : game.Mediator<JoinToPlumoLeagueMediator>(SceneNames.PlumoLeagueStartPopup).ErrorContainer;
 
         var toast = ErrorToast.Show(parent, "That name is taken.").Node;
         game.Game.Run(0.3);

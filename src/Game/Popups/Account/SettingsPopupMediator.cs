@@ -33,7 +33,8 @@ public sealed class SettingsPopupMediator : PopUpMediator
         SoundButton.OnToggleChanged += on => settings.SoundSettingChanged(on, SettingPageType.Popup);
         VibrationButton.OnToggleChanged += on => settings.VibrationSettingChanged(on, SettingPageType.Popup);
         NotificationsButton.OnToggleChanged += on => settings.NotificationsSettingChanged(on, SettingPageType.Popup);
-        DeviceIdText.Text = Text(LocalizationKeys.SettingsUserId) + ShownDeviceId(GetService<IApplicationService>().DeviceId);
+        DeviceIdText.Text =
+            Text(LocalizationKeys.SettingsUserId) + ShownDeviceId(GetService<IApplicationService>().DeviceId);
     }
 
     /// <summary>The device id, shortened to its first and last four when it has nine or more; it follows "User Id: ".</summary>

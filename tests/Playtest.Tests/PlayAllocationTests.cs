@@ -29,9 +29,9 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     {
         [BenchPhase.Home] = 64,
         [BenchPhase.Rest] = 64,
-        [BenchPhase.Drag] = 240,
-        [BenchPhase.Fall] = 220,
-        [BenchPhase.Blast] = 1_150,
+        [BenchPhase.Drag] = 220,
+        [BenchPhase.Fall] = 210,
+        [BenchPhase.Blast] = 1_000,
     };
 
     [Fact]

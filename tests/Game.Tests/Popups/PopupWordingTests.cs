@@ -10,7 +10,8 @@ public class PopupWordingTests
 {
     [Theory]
     [InlineData(39.99, "TRY", LocalizationLanguageType.Turkish, "39,99 TL")]
-    [InlineData(39.99, "TRY", LocalizationLanguageType.English, "TRY 39.99")]
+    [InlineData(39.99, "TRY", LocalizationLanguageType.English, "₺39.99")]
+    [InlineData(5, "EUR", LocalizationLanguageType.English, "EUR 5.00")]
     [InlineData(5, "EUR", LocalizationLanguageType.Turkish, "5,00 EUR")]
     public void A_price_has_one_form_a_language(
         double price,

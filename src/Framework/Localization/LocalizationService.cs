@@ -1,4 +1,5 @@
 using Engine.Content;
+using Framework.Persistence;
 
 namespace Framework.Localization;
 
@@ -34,11 +35,11 @@ public static class ExtensionLocalizationLanguageType
 }
 
 /// <summary>
-/// Loads one table of texts per language from the content's Text folder ("tr.json", "en.json": key to text). The first
-/// language is Turkish on a Turkish system and English everywhere else.
+/// Loads one table of texts per language from the content's Text folder ("tr.json", "en.json": key to text). The game
+/// starts in the language last chosen; before any choice, in Turkish on a Turkish system and English everywhere else.
 /// </summary>
 [GameService(true, false, Order = 12)]
-public sealed class LocalizationService : BaseService, ILocalizationService
+public sealed class LocalizationService(IPersistenceService persistence) : BaseService, ILocalizationService
 {
     private readonly Dictionary<LocalizationLanguageType, Dictionary<string, string>> texts = [];
 
@@ -52,6 +53,7 @@ public sealed class LocalizationService : BaseService, ILocalizationService
             if (selectedLanguage == value)
                 return;
             selectedLanguage = value;
+            persistence.SaveData(FrameworkPersistenceKeys.Language, value.ToString());
             LanguageChanged?.Invoke();
         }
     }
@@ -62,7 +64,9 @@ public sealed class LocalizationService : BaseService, ILocalizationService
     {
         foreach (var language in Enum.GetValues<LocalizationLanguageType>())
             texts[language] = LoadTable(Host.ContentRoot, language);
-        SelectedLanguage = FirstLanguage(Host.Platform.SystemLanguage);
+        var chosen = persistence.Get(FrameworkPersistenceKeys.Language);
+        selectedLanguage =
+            chosen == "" ? FirstLanguage(Host.Platform.SystemLanguage) : chosen.GetLocalizationLanguageType();
     }
 
     /// <summary>

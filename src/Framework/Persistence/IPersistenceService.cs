@@ -43,6 +43,9 @@ public static class FrameworkPersistenceKeys
     public static readonly StoredBool MusicMute = new("MusicMute", SettingsPart, false);
     public static readonly StoredBool EffectsMute = new("EffectsMute", SettingsPart, false);
 
+    /// <summary>The language last chosen, by name ("Turkish" or "English"); empty until one is chosen.</summary>
+    public static readonly StoredText Language = new("Language", SettingsPart, 16);
+
     /// <summary>Where a value that did not read is kept: its key with the first free number.</summary>
     public static string SetAsideKey(string key, int number) =>
         key + ".unreadable-" + number.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -118,6 +118,7 @@ public sealed class BadSaveTests : IDisposable
             { FrameworkPersistenceKeys.MasterMute, 3_000_000_000L, null, "master muted True" },
             { PathConstants.HintOrder, 3_000_000_000L, null, "hint order 1000000" },
             { FrameworkPersistenceKeys.MusicMute, "yes", "some settings", "music muted False" },
+            { FrameworkPersistenceKeys.Language, 1L, "some settings", "language English" },
         };
 
     [Theory]
@@ -254,6 +255,7 @@ public sealed class BadSaveTests : IDisposable
             "MusicVolume" => $"music volume {Service<IAudioService>().MusicVolume}",
             "MasterMute" => $"master muted {Service<IAudioService>().IsMasterMuted}",
             "MusicMute" => $"music muted {Service<IAudioService>().IsMusicMuted}",
+            "Language" => $"language {Service<ILocalizationService>().SelectedLanguage}",
             "HintOrder" => $"hint order {services.GetService<IPersistenceService>().Get(PathConstants.HintOrder)}",
             _ => throw new ArgumentException("no reading for " + key),
         };

@@ -12,9 +12,16 @@ namespace Game.Tests.App;
 internal static class RealGame
 {
     /// <param name="log">Where the game logs; a log of its own unless given.</param>
-    public static WindowlessGame BootToHome(string? dataRoot = null, string? contentRoot = null, GameLog? log = null)
+    /// <param name="systemLanguage">The language the machine says it speaks.</param>
+    public static WindowlessGame BootToHome(
+        string? dataRoot = null,
+        string? contentRoot = null,
+        GameLog? log = null,
+        string systemLanguage = "en"
+    )
     {
         var game = new WindowlessGame(dataRoot: dataRoot, contentRoot: contentRoot);
+        game.Host.Platform.SystemLanguage = systemLanguage;
         log ??= new GameLog();
         game.World.Log = log;
         game.World.Web = new OfflineWeb(game.World);

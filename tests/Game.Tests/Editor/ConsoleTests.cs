@@ -57,6 +57,46 @@ public sealed class ConsoleOptionTests
     }
 }
 
+public sealed class ConsoleLanguageTests : IDisposable
+{
+    private readonly string dataRoot = Path.Combine(
+        Path.GetTempPath(),
+        "glimmerpop-language-" + Guid.NewGuid().ToString("N")
+    );
+
+    public void Dispose()
+    {
+        Framework.Locator.ServiceLocator.Stop();
+        if (Directory.Exists(dataRoot))
+            Directory.Delete(dataRoot, recursive: true);
+    }
+
+    private static Framework.Localization.LocalizationLanguageType Language =>
+        Framework
+            .Locator.ServiceLocator.Instance.GetService<Framework.Localization.ILocalizationService>()
+            .SelectedLanguage;
+
+    [Theory]
+    [InlineData("en", Framework.Localization.LocalizationLanguageType.Turkish)]
+    [InlineData("tr", Framework.Localization.LocalizationLanguageType.English)]
+    public void The_language_chosen_is_the_one_the_next_start_speaks_whatever_the_system_speaks(
+        string system,
+        Framework.Localization.LocalizationLanguageType chosen
+    )
+    {
+        using (var first = Game.Tests.App.RealGame.BootToHome(dataRoot, systemLanguage: system))
+        {
+            Assert.NotEqual(chosen, Language);
+            Game.App.Debug.ZqOptions.Current.ChangeLanguage = chosen;
+            first.Run(0.2);
+        }
+        Framework.Locator.ServiceLocator.Stop();
+
+        using var second = Game.Tests.App.RealGame.BootToHome(dataRoot, systemLanguage: system);
+        Assert.Equal(chosen, Language);
+    }
+}
+
 public sealed class ConsoleSwallowTests
 {
     [Fact]

@@ -68,7 +68,7 @@ public sealed class ShopPurchaseTests : IDisposable
             [ShopArt.Coins1, ShopArt.Coins1, ShopArt.Coins2, ShopArt.Coins3, ShopArt.Coins3],
             shop.Rows.Where(r => r is PurchaseSingleController).Select(r => r.CoinsController.Icon.Sprite)
         );
-        Assert.Equal("TRY 249.99", Row(shop, "glimmerpop.coins.3").PriceText.Text);
+        Assert.Equal("₺249.99", Row(shop, "glimmerpop.coins.3").PriceText.Text);
         Assert.True(Row(shop, "glimmerpop.coins.3").BadgeObject!.ActiveSelf);
 
         var before = Coins.CurrentSoftCoin;
@@ -82,6 +82,23 @@ public sealed class ShopPurchaseTests : IDisposable
         Assert.False(game.IsLoaded(SceneNames.ShopPopup));
         Assert.Single(Analytics.Economy, e => e.Source == "PurchaseShop");
         Assert.Single(game.Service<IInAppPurchaseService>().PurchasedItems!);
+    }
+
+    [Theory]
+    [InlineData(Framework.Localization.LocalizationLanguageType.English, "₺89.99")]
+    [InlineData(Framework.Localization.LocalizationLanguageType.Turkish, "89,99 TL")]
+    public void The_stores_sheet_asks_the_price_the_shops_row_shows(
+        Framework.Localization.LocalizationLanguageType language,
+        string price
+    )
+    {
+        game.Service<Framework.Localization.ILocalizationService>().SelectedLanguage = language;
+        var shop = OpenShop();
+
+        Buy(shop, "glimmerpop.bundle.garden");
+
+        Assert.Equal(price, Row(shop, "glimmerpop.bundle.garden").PriceText.Text);
+        Assert.Equal(price, Store.SheetPrice.Text);
     }
 
     public static TheoryData<string, SandboxPurchaseAnswer, bool> Failures =>

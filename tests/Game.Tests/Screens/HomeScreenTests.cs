@@ -117,6 +117,38 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_amount_over_a_coin_shower_rises_solid_and_fades_only_at_its_top()
+    {
+        game.Service<ICurrencyService>().SetSoftCoinForAnimationAmount(52);
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.GameScreen)));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        Label? amount = null;
+        Assert.True(
+            game.Game.StepUntil(() => game.IsLoaded(SceneNames.HomeScreen) && (amount = Floating("+52")) != null)
+        );
+
+        var seen = new List<(double Seconds, float Alpha)>();
+        for (var t = 0.0; Floating("+52") == amount && t < 5; t += Harness.WindowlessGame.FrameSeconds)
+        {
+            seen.Add((t, amount!.Color.A));
+            game.Game.Step();
+        }
+
+        const float solid =
+            QuestSystemAnimateTextViewController.RiseSeconds - QuestSystemAnimateTextViewController.FadeSeconds;
+        Assert.All(seen.Where(s => s.Seconds < solid - 0.05), s => Assert.Equal(1, s.Alpha));
+        Assert.InRange(seen[^1].Seconds, solid, QuestSystemAnimateTextViewController.RiseSeconds + 0.1);
+    }
+
+    private Label? Floating(string text)
+    {
+        var labels = new List<Label>();
+        Home.AnimationContainer.GetComponentsInChildren(labels);
+        return labels.FirstOrDefault(l => l.Text == text && !l.Node.IsDestroyed && !l.Node.IsDestroyQueued);
+    }
+
+    [Fact]
     public void The_daily_bonus_stands_below_the_welcome_pack_while_the_gnomes_button_holds_the_left_column()
     {
         Assert.True(Home.DailyBonusButton!.Node.ActiveSelf);
@@ -202,20 +234,15 @@ public sealed class HomeScreenTests : IDisposable
         node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 
     [Fact]
-    public void Every_room_item_shows_whole_beside_every_combination_of_Homes_feature_buttons()
+    public void Every_room_item_shows_whole_beside_everything_Home_can_show()
     {
         game.Game.Run(1);
-        // The league's cup stays beside them all, with the plate of its place.
-        Home.PlumoLeagueButton!.Node.SetActive(true);
-        Home.PlumoLeagueRankPlate!.SetActive(true);
-        Home.PlumoLeagueButtonLabel!.Text = "#10000";
-        var features = new[]
-        {
-            Home.MushroomHuntButton!.Node,
-            Home.DailyBonusButton!.Node,
-            Home.WelcomePackButton!.Node,
-            Home.QuestBarContainer!,
-        };
+        var ui = game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!.Roots[0].Find("Interface")!;
+        // Whatever some state shows (the league's cup with its place and its season's time, a count-down or its
+        // finish text, a badge, the room button's other face, the quest bar) shows at once, every text at its box;
+        // the feature buttons, which push one another along their columns, go through every set of them.
+        ShowAll(ui);
+        var features = Home.EventColumns.SelectMany(c => c.Children).ToArray();
         var catalog = Engine.Content.ContentCatalog.Load(Engine.Content.ContentCatalog.DefaultRoot);
         var hidden = new SortedSet<string>();
         for (var shown = 0; shown < 1 << features.Length; shown++)
@@ -224,7 +251,7 @@ public sealed class HomeScreenTests : IDisposable
                 features[i].SetActive((shown >> i & 1) == 1);
             Home.SeatDailyBonusButton();
             game.Game.Step();
-            var covers = InterfaceGraphics();
+            var covers = InterfaceGraphics(ui);
             foreach (var room in Game.Meta.Rooms.Views.RoomViews.Rooms)
             foreach (var piece in room.Pieces)
             foreach (var part in piece.Shabby is { } worn ? piece.Parts.Append(worn) : piece.Parts)
@@ -247,17 +274,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
 
-    // Every picture and text of Home's interface that is showing, as the canvas lays it out.
-    private List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics()
+    private static void ShowAll(Engine.Core.Node node)
+    {
+        node.SetActive(true);
+        foreach (var child in node.Children)
+            ShowAll(child);
+    }
+
+    // Every picture and text box of Home's interface that is showing, as the canvas lays it out.
+    private static List<(string Name, Engine.Rendering.RectF Rect)> InterfaceGraphics(Engine.Core.Node ui)
     {
         var graphics = new List<Graphic>();
-        game.Game.World.Scenes.GetLoaded(SceneNames.HomeScreen)!
-            .Roots[0]
-            .Find("Interface")!
-            .GetComponentsInChildren(graphics);
+        ui.GetComponentsInChildren(graphics);
         return graphics
-            .Where(g => g.Node.ActiveInHierarchy && g is not Label { Text: "" })
-            .Select(g => (g.Node.Name, g.Node.GetComponent<RectTransform>()!.CanvasBounds))
+            .Where(g => g.Node.ActiveInHierarchy)
+            .Select(g => (PathOf(g.Node), g.Node.GetComponent<RectTransform>()!.CanvasBounds))
             .ToList();
     }
 }

@@ -62,6 +62,8 @@ public sealed class SandboxStore : BaseMonoService, IStorePlatform
     /// <summary>The product the sheet is asking about, if it is up.</summary>
     public string? Asking => asking;
 
+    public Label SheetPrice => sheet!.Price;
+
     public Button BuyButton => sheet!.BuyButton;
 
     public Button CancelButton => sheet!.CancelButton;

@@ -114,21 +114,17 @@ public sealed class InfoWithImagePopupMediator : InfoPopupMediator
 
     private InfoWithImagePopupMediator()
     {
-        var icon = Picture("Ui/InfoIcon", 300);
-        MarkIconImage = Picture("Ui/Close", 110).At(0.85f, 0.15f);
-        var littleMark = Picture("Ui/Check", 100).At(0.85f, 0.15f);
+        var icon = Picture("Ui/InfoIcon", 260);
+        MarkIconImage = Picture("Ui/Close", 100).At(0.85f, 0.15f);
+        var littleMark = Picture("Ui/Check", 90).At(0.85f, 0.15f);
         icon.With(MarkIconImage, littleMark);
-        var dialog = Dialog(
-            "",
+        // The picture and the message on paper, as the game's other messages read, the button on the frame below.
+        var dialog = PaperDialog(
+            null,
             out var close,
-            Column(
-                40,
-                icon,
-                Label(TextStyle.Body, out var description, "", 760, 260),
-                GreenButton(out ContinueButton, "")
-            ),
-            940,
-            1000
+            OnPaper(580, Column(20, icon, Label(TextStyle.OnPaper.WithSize(48), out var description, "", 720, 220))),
+            GreenButton(out ContinueButton, ""),
+            980
         );
         IconImage = icon.GetComponent<Image>()!;
         LittleMarkIconImage = littleMark.GetComponent<Image>()!;
@@ -161,16 +157,12 @@ public sealed class InfoWithTextPopupMediator : InfoPopupMediator
 
     private InfoWithTextPopupMediator()
     {
-        var dialog = Dialog(
-            "",
+        var dialog = PaperDialog(
+            null,
             out var close,
-            Column(
-                60,
-                Label(TextStyle.Body, out var description, "", 760, 320),
-                Row(40, GreenButton(out PositiveButton, "", width: 340), RedButton(out NegativeButton, "", width: 340))
-            ),
-            940,
-            880
+            OnPaper(380, Label(TextStyle.OnPaper.WithSize(48), out var description, "", 720, 300)),
+            Row(40, GreenButton(out PositiveButton, "", width: 340), RedButton(out NegativeButton, "", width: 340)),
+            800
         );
         PositiveButtonText = LabelOf(PositiveButton.Node);
         NegativeButtonText = LabelOf(NegativeButton.Node);

@@ -238,8 +238,6 @@ public sealed partial class HomeMediator : SceneMediator
                 { HasActivePlumoLeague: true } league => Format(LocalizationKeys.LeagueRank, league.Rank),
                 _ => "",
             };
-        // Without a rank to show (a finished league, or none joined yet) the plate would hang empty.
-        PlumoLeagueRankPlate?.SetActive(PlumoLeagueButtonLabel is { Text.Length: > 0 });
         if (leagueService is { HasActivePlumoLeague: true })
             PlayButtonText.Text = Format(LocalizationKeys.LeagueRound, leagueService.ActiveRound);
         else if (leagueService is { IsLeagueFinished: true })
@@ -258,6 +256,27 @@ public sealed partial class HomeMediator : SceneMediator
         var left = end is { } at ? Popups.League.LeagueTime.Left(timeService, at) : "";
         foreach (var label in PlumoLeagueTimeTexts)
             label.Text = left;
+        ShowLeaguePlate();
+    }
+
+    // The league's plate shows a line for the place and one for the season's time only when they have something to
+    // say, and goes altogether when neither has (a finished league, or a season not yet known), not to hang empty.
+    private void ShowLeaguePlate()
+    {
+        if (PlumoLeagueRankPlate == null)
+            return;
+        var any = ShowLine(PlumoLeagueButtonLabel);
+        foreach (var label in PlumoLeagueTimeTexts)
+            any |= ShowLine(label);
+        PlumoLeagueRankPlate.SetActive(any);
+    }
+
+    private bool ShowLine(Label? line)
+    {
+        if (line == null || line.Node.Parent != PlumoLeagueRankPlate)
+            return false;
+        line.Node.SetActive(line.Text.Length > 0);
+        return line.Text.Length > 0;
     }
 
     /// <summary>The life number, or the infinity sign while unlimited lives run.</summary>

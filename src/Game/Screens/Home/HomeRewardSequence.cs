@@ -411,13 +411,7 @@ public sealed partial class HomeRewardSequence : BaseMediator
         amount.ItemText = label;
         amount.SetQuestItemText(text);
         Home.AnimationContainer.Add(node);
-        node.LocalPosition = at + new Vector3(0, 150, 0);
-        Tween
-            .Sequence()
-            .Append(node.MoveLocalTo(at + new Vector3(0, 300, 0), 1.2f))
-            .Insert(0.2f, label.FadeTo(0, 1))
-            .SetTarget(node)
-            .OnComplete(node.Destroy);
+        amount.Rise(at + new Vector3(0, 150, 0), at + new Vector3(0, 300, 0));
     }
 
     private Node Flyer(string sprite, float size)

@@ -61,7 +61,7 @@ public static class HomeScene
             .At(0.5f, 1, 0, -FeatureBandTop - 75);
 
         var interfaceGroup = new CanvasGroup();
-        var league = LeagueButton(home).At(1, 0, -130, 470);
+        var league = LeagueButton(home).At(1, 0, -130, 480);
         var fadeOut = Box("Interface", 0, 0, interfaceGroup)
             .Filling()
             .With(topBar, left, right, questButton, play, settings, shop, metaButton, league);
@@ -188,17 +188,32 @@ public static class HomeScene
         return counter;
     }
 
-    // The cup with the player's place under it and the season's time left above.
+    // The cup, with the player's place and the season's time left on a plate under it.
     private static Node LeagueButton(HomeMediator home)
     {
-        var node = IconButton(ButtonSkin.Green, out var button, IconArt.Trophy, 170, "League", ButtonType.Open);
-        // The rank hangs on the button's lower edge, as the features' count-downs do, so it reads as the button's
-        // and not as a word over the shop below it.
-        var plate = Toast(out var label, "", 230, 62).At(0.5f, 0, 0, -2);
-        plate.Name = "Rank";
-        label.Settings = label.Settings with { Size = 34 };
+        var node = IconButton(
+            ButtonSkin.Green,
+            out var button,
+            IconArt.Trophy,
+            HomeEventController.Size,
+            "League",
+            ButtonType.Open
+        );
+        // The plate hangs from the button's lower edge, as the features' count-downs do, so it reads as the button's
+        // and nothing of the league stands above the button, among the room's items; it holds a line for each of
+        // the two that has something to say.
+        var plate = Box(
+                "Rank",
+                230,
+                0,
+                new Image { Sprite = UiArt.Toast, Type = ImageType.Sliced },
+                new StackLayout { FitContent = true, Padding = new(15, 8, 15, 8) }
+            )
+            .At(0.5f, 0, 0, 30);
+        plate.GetComponent<RectTransform>()!.Pivot = new(0.5f, 1);
+        plate.Add(Label(TextStyle.Body.WithSize(34), out var label, "", 200, 38));
+        plate.Add(Label(TextStyle.Timer.WithSize(34), out var time, "", 200, 38, name: "Time"));
         node.Add(plate);
-        node.Add(Label(TextStyle.Timer.WithSize(36), out var time, "", 260, 60, name: "Time").At(0.5f, 1, 0, 30));
         home.PlumoLeagueButton = button;
         home.PlumoLeagueButtonLabel = label;
         home.PlumoLeagueRankPlate = plate;

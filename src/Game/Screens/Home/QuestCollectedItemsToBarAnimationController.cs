@@ -29,7 +29,8 @@ public sealed class QuestCollectedItemsToBarAnimationController : BaseMediator
                     )
                     .SetEase(Ease.InOutSine)
             )
-            .Insert(0.4f, CountText.FadeTo(0, 0.3f))
+            // The count stays solid while the item punches, and goes as it sets off.
+            .Insert(0.5f, CountText.FadeTo(0, QuestSystemAnimateTextViewController.FadeSeconds))
             .Insert(0.3f, node.ScaleTo(1, 0.75f))
             .AppendInterval(0.2f)
             .SetTarget(node)

@@ -6,7 +6,6 @@ namespace Game.Screens.Shop;
 public sealed class StoreSheet
 {
     private readonly Label title;
-    private readonly Label price;
 
     /// <param name="answer">Told true when the player buys, false when they cancel.</param>
     public StoreSheet(Action<bool> answer)
@@ -25,12 +24,17 @@ public sealed class StoreSheet
                     24,
                     LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetTitle, 800, 60),
                     Label(TextStyle.OnPaper.WithSize(64), out title, "", 900, 90),
-                    Row(16, Picture(IconArt.Shop, 110), Label(TextStyle.OnPaper.WithSize(84), out price, "", 480, 110)),
+                    Row(
+                        16,
+                        Picture(IconArt.Shop, 110),
+                        Label(TextStyle.OnPaper.WithSize(84), out var price, "", 480, 110)
+                    ),
                     LocalizedWidgets.Text(TextStyle.OnPaperSmall, LocalizationKeys.StoreSheetNoCharge, 880, 120),
                     Row(40, cancel, buy)
                 )
                 .At(0.5f, 0.5f)
         );
+        Price = price;
         // The sheet stands at the bottom edge as a store's own sheet does, under the waiting panel's line; that
         // panel's dim is behind it and keeps the game from the pointer.
         Root = new Node("StoreSheet") { new Canvas { OrderInLayer = 10 } };
@@ -38,6 +42,9 @@ public sealed class StoreSheet
     }
 
     public Node Root { get; }
+
+    /// <summary>The price as the sheet shows it.</summary>
+    public Label Price { get; }
 
     public Button BuyButton { get; }
 
@@ -47,7 +54,7 @@ public sealed class StoreSheet
     public void Ask(string productTitle, string productPrice)
     {
         title.Text = productTitle;
-        price.Text = productPrice;
+        Price.Text = productPrice;
         Root.SetActive(true);
     }
 

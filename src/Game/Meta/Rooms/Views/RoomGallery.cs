@@ -31,9 +31,9 @@ public static class RoomGallery
                 new RoomPart("Meta/Garden/FountainWater", 0, 30, Idle.Shimmer)
             ),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Garden/Bench", 300, -250)),
-            new(2, Arrival.Grow, new RoomPart("Meta/Garden/FlowerBed", -290, -285, Idle.Sway, 0.25f))
+            new(2, Arrival.Grow, new RoomPart("Meta/Garden/FlowerBed", -290, -270, Idle.Sway, 0.25f))
             {
-                Shabby = new("Meta/Garden/Weeds", -290, -285),
+                Shabby = new("Meta/Garden/Weeds", -290, -270),
             },
             new(
                 8,
@@ -186,7 +186,7 @@ public static class RoomGallery
             new(2, Arrival.Drop, new RoomPart("Meta/Market/Awning", -120, 20, Idle.Shimmer)),
             new(5, Arrival.Spin, new RoomPart("Meta/Market/Scale", 90, -100)),
             new(3, Arrival.SlideRight, new RoomPart("Meta/Market/FlowerCart", 340, -210)),
-            new(4, Arrival.Drop, new RoomPart("Meta/Market/BreadBasket", -380, -300))
+            new(4, Arrival.Drop, new RoomPart("Meta/Market/BreadBasket", -380, -285))
         ),
         new(
             "Observatory",

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Game.Board.View;
 
 namespace Game.Screens.Board.Effects;
@@ -21,9 +22,6 @@ public static class EffectTemplates
     public const string Hammer = "Tool/Hammer";
     public const string Rake = "Tool/Rake";
     public const string Wheelbarrow = "Tool/Wheelbarrow";
-
-    /// <summary>How far a beam flies: past the edge of the widest board from any cell.</summary>
-    private const int BeamCells = 14;
 
     private const float WheelbarrowSeconds = WheelbarrowViewController.RunSeconds;
 
@@ -92,56 +90,78 @@ public static class EffectTemplates
         axis.Find("Left")!.LocalScale = new Vector3(-1, 1, 1);
         if (vertical)
             axis.Rotation = 90;
-        var animator = new Animator().AddState(BeamLongClip).AddState(BeamShortClip);
-        return Root(vertical ? "RocketBeamV" : "RocketBeamH", new RocketParticleViewController(), animator, axis);
+        var view = new RocketParticleViewController { Vertical = vertical };
+        return Root(vertical ? "RocketBeamV" : "RocketBeamH", view, new Animator(), axis);
     }
 
-    private static readonly Clip BeamLongClip = BeamClip(
-        RocketParticleViewController.Explode,
-        start: 0.25f,
-        RocketParticleViewController.LongSeconds
-    );
-    private static readonly Clip BeamShortClip = BeamClip(
-        RocketParticleViewController.ExplodeShort,
-        start: 0.05f,
-        RocketParticleViewController.ShortSeconds
-    );
+    private static readonly ConcurrentDictionary<(bool Short, int Back, int Forth), Clip> BeamClips = new();
 
-    private static Clip BeamClip(string name, float start, float length)
+    /// <summary>
+    /// The beam's clip, long or short, for the cells it flies back (left or down) and forth (right or up) before the
+    /// board ends; each is built once and shared.
+    /// </summary>
+    public static Clip BeamClip(bool isShort, int back, int forth) =>
+        BeamClips.GetOrAdd(
+            (isShort, back, forth),
+            static key =>
+                key.Short
+                    ? BeamClip(
+                        $"{RocketParticleViewController.ExplodeShort} {key.Back} {key.Forth}",
+                        start: 0.05f,
+                        RocketParticleViewController.ShortSeconds,
+                        key.Back,
+                        key.Forth
+                    )
+                    : BeamClip(
+                        $"{RocketParticleViewController.Explode} {key.Back} {key.Forth}",
+                        start: 0.25f,
+                        RocketParticleViewController.LongSeconds,
+                        key.Back,
+                        key.Forth
+                    )
+        );
+
+    private static Clip BeamClip(string name, float start, float length, int back, int forth)
     {
-        var reach = BeamCells * BoardArt.Cell;
-        var arrive = start + BeamCells * 0.06f;
-        var fade = Math.Min(length, arrive + 0.5f);
-        // The streak runs from the cell to the rocket: it is as long as the way flown, its middle half way.
-        return Clip.Build(name, length)
-            .Position("Axis/Left", (0, Vector3.Zero), (start, Vector3.Zero), (arrive, new Vector3(-reach, 0, 0)))
-            .Position("Axis/Right", (0, Vector3.Zero), (start, Vector3.Zero), (arrive, new Vector3(reach, 0, 0)))
-            .Position("Axis/TrailL", (0, Vector3.Zero), (start, Vector3.Zero), (arrive, new Vector3(-reach / 2, 0, 0)))
-            .Position("Axis/TrailR", (0, Vector3.Zero), (start, Vector3.Zero), (arrive, new Vector3(reach / 2, 0, 0)))
-            .Scale(
-                "Axis/TrailL",
-                (0, new Vector3(0, 0.6f, 1)),
-                (start, new Vector3(0.1f, 0.6f, 1)),
-                (arrive, new Vector3(reach / BoardArt.Cell, 0.6f, 1))
-            )
-            .Scale(
-                "Axis/TrailR",
-                (0, new Vector3(0, 0.6f, 1)),
-                (start, new Vector3(0.1f, 0.6f, 1)),
-                (arrive, new Vector3(reach / BoardArt.Cell, 0.6f, 1))
-            )
-            .Alpha("Axis/TrailL", (0, 1f), (arrive, 1f), (fade, 0f))
-            .Alpha("Axis/TrailR", (0, 1f), (arrive, 1f), (fade, 0f))
-            .Alpha("Axis/Left", (0, 1f), (arrive, 1f), (arrive + 0.01f, 0f))
-            .Alpha("Axis/Right", (0, 1f), (arrive, 1f), (arrive + 0.01f, 0f))
-            .Scale(
+        var clip = Clip.Build(name, length);
+        Side(clip, "Left", "TrailL", -1, back);
+        Side(clip, "Right", "TrailR", 1, forth);
+        return clip.Scale(
                 "Axis/Flash",
                 (0, new Vector3(0.3f, 0.3f, 1), Ease.OutQuad),
                 (start + 0.1f, new Vector3(1.2f, 1.2f, 1))
             )
             .Alpha("Axis/Flash", (0, 1f), (start + 0.25f, 0f))
             .Build();
+
+        // The rocket flies to the far edge of its line's last cell, fading over that last half cell, and its streak
+        // runs from the cell to the rocket: as long as the way flown, its middle half way. Then the streak fades.
+        void Side(ClipBuilder clip, string rocket, string trail, int sign, int cells)
+        {
+            var reach = (cells + 0.5f) * BoardArt.Cell;
+            var last = start + cells * CellSeconds;
+            var arrive = start + (cells + 0.5f) * CellSeconds;
+            var fade = Math.Min(length, arrive + 0.5f);
+            clip.Position($"Axis/{rocket}", (0, Vector3.Zero), (start, Vector3.Zero), (arrive, new(sign * reach, 0, 0)))
+                .Position(
+                    $"Axis/{trail}",
+                    (0, Vector3.Zero),
+                    (start, Vector3.Zero),
+                    (arrive, new(sign * reach / 2, 0, 0))
+                )
+                .Scale(
+                    $"Axis/{trail}",
+                    (0, new Vector3(0, 0.6f, 1)),
+                    (start, new Vector3(0.1f, 0.6f, 1)),
+                    (arrive, new Vector3(reach / BoardArt.Cell, 0.6f, 1))
+                )
+                .Alpha($"Axis/{trail}", (0, 1f), (arrive, 1f), (fade, 0f))
+                .Alpha($"Axis/{rocket}", (0, 1f), (last, 1f), (arrive, 0f));
+        }
     }
+
+    /// <summary>How long a beam takes to cross a cell, as the hits it shows follow each other.</summary>
+    private const float CellSeconds = GamePlayConstants.RocketSpeedPerTile / 1000f;
 
     // The bomb (or the two) trembles and swells; then a ring, a flash, sparks and smoke cover the cells it blasts.
     private static Node BuildBombBlast(bool pair)

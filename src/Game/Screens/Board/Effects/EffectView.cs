@@ -45,7 +45,10 @@ public abstract class EffectView : SelfEndingView
     }
 }
 
-/// <summary>A rocket's beam: long for a rocket or a pair of rockets, short for the three beams of a rocket and a bomb.</summary>
+/// <summary>
+/// A rocket's beam: long for a rocket or a pair of rockets, short for the three beams of a rocket and a bomb. Each way
+/// it flies only as far as the board has cells on its line.
+/// </summary>
 public sealed class RocketParticleViewController : EffectView
 {
     public const string Explode = "Explode";
@@ -53,12 +56,30 @@ public sealed class RocketParticleViewController : EffectView
     public const float LongSeconds = 1.97f;
     public const float ShortSeconds = 1.77f;
 
+    /// <summary>Up and down the column, else along the row.</summary>
+    public bool Vertical { get; init; }
+
     public override void InitializeView(Contexts contexts, Entity entity)
     {
         base.InitializeView(contexts, entity);
         var isShort = Entity is { hasRocketReason: true } e && e.rocketReason.Value == BoosterEffect.RocketBomb;
-        Play(isShort ? ExplodeShort : Explode);
         EndAfter(isShort ? ShortSeconds : LongSeconds);
+        if (!Shown || Entity is not { hasIndex: true } beam)
+            return;
+        var cell = beam.index.Value;
+        var (back, forth) = Vertical ? (new Cell(0, -1), new Cell(0, 1)) : (new Cell(-1, 0), new Cell(1, 0));
+        var clip = EffectTemplates.BeamClip(
+            isShort,
+            BeamReach.Cells(contexts.game, cell, back),
+            BeamReach.Cells(contexts.game, cell, forth)
+        );
+        if (!Animator.HasState(clip.Name))
+        {
+            Animator.AddState(clip);
+            // A beam that comes back from the pool plays nothing until it is told which way it flies.
+            Animator.DefaultState = null;
+        }
+        Play(clip.Name);
     }
 }
 

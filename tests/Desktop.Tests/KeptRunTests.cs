@@ -10,19 +10,25 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The renderer in a real window (needs Xvfb, as CI has): a frame drawn from the kept pixels of its leading run, or
-/// one that keeps them, shows the very pixels that a renderer keeping nothing draws of the same list.
+/// one that keeps them, shows the very pixels that a renderer keeping nothing draws of the same list. It runs alone:
+/// the X library is not safe to call from two threads of a process at once, as the display tests do.
 /// </summary>
+[Collection(nameof(KeptRunTests))]
 public sealed class KeptRunTests
 {
     [Fact]
     public void Frames_drawn_from_a_kept_run_match_frames_drawn_whole_pixel_for_pixel()
     {
-        using var display = VirtualDisplay.Start(VirtualDisplay.Free(6300));
-        // The window library ends the process on a display that does not answer yet.
-        Assert.Null(X11Display.Problem(display.Name));
+        using var display = VirtualDisplay.Start(VirtualDisplay.Free(6700));
+        Environment.SetEnvironmentVariable("DISPLAY", display.Name);
         Assert.Equal(0, setenv("DISPLAY", display.Name, 1));
+        // As the game opens its window: the display asked first (the window library ends the process on one that does
+        // not answer), and that connection held until the window is open, so the server has a client all along and
+        // does not reset under the window's own connection.
+        Assert.Null(X11Display.Problem(out var asked));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(270, 480, "kept run");
+        asked?.Dispose();
         Assert.True(Raylib.IsWindowReady());
         try
         {
@@ -152,3 +158,6 @@ public sealed class KeptRunTests
     [DllImport("libc")]
     private static extern int setenv(string name, string value, int overwrite);
 }
+
+[CollectionDefinition(nameof(KeptRunTests), DisableParallelization = true)]
+public sealed class KeptRunCollection;

@@ -1,4 +1,5 @@
 using Desktop.Rendering;
+using Engine.Content;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -34,5 +35,40 @@ public sealed class TexturePagesTests : IDisposable
         // A start that ends before its window opens lets them go, and the end of the run again.
         pages.Dispose();
         pages.Dispose();
+    }
+
+    [Fact]
+    public unsafe void The_levels_baked_beside_each_page_are_what_decoding_the_page_makes()
+    {
+        var catalog = ContentCatalog.Load(ContentCatalog.DefaultRoot);
+        var pictures = catalog.Atlas.Pages.Select((_, page) => catalog.PagePath(page)).Append(catalog.FontPagePath);
+        foreach (var picture in pictures)
+        {
+            var decoded = Raylib.LoadImage(picture);
+            PremultipliedMipmaps.Add(ref decoded);
+            var texels = PageTexels.Find(picture);
+            Assert.NotNull(texels);
+            var baked = PremultipliedMipmaps.Read(texels);
+            Assert.NotNull(baked);
+            try
+            {
+                var length = (int)texels.Length;
+                Assert.Equal(
+                    (decoded.Width, decoded.Height, decoded.Mipmaps),
+                    (baked.Value.Width, baked.Value.Height, baked.Value.Mipmaps)
+                );
+                Assert.True(
+                    new ReadOnlySpan<byte>(decoded.Data, length).SequenceEqual(
+                        new ReadOnlySpan<byte>(baked.Value.Data, length)
+                    ),
+                    $"{picture}'s baked levels differ from its decoded ones"
+                );
+            }
+            finally
+            {
+                Raylib.UnloadImage(decoded);
+                Raylib.UnloadImage(baked.Value);
+            }
+        }
     }
 }

@@ -20,18 +20,18 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
     private const int BoardRestFrames = 360;
     private const int Chains = 5;
 
-    // The first second meets the bench's own bound, and so do the phases at rest. The ceilings of the busy phases hold
-    // today's figures with some room, so that new garbage on a hot path shows; the bench's bound (256 bytes a frame)
-    // is lower still.
+    // The first second meets the bench's own bound, and so do the phases at rest and the drag. The ceilings of the
+    // other busy phases hold today's figures with some room, so that new garbage on a hot path shows; the bench's
+    // bound (256 bytes a frame) is lower still.
     private const long FirstSecondCeiling = 65_536;
 
     private static readonly Dictionary<BenchPhase, double> PerFrameCeilings = new()
     {
         [BenchPhase.Home] = 64,
         [BenchPhase.Rest] = 64,
-        [BenchPhase.Drag] = 310,
+        [BenchPhase.Drag] = 240,
         [BenchPhase.Fall] = 220,
-        [BenchPhase.Blast] = 1_300,
+        [BenchPhase.Blast] = 1_150,
     };
 
     [Fact]

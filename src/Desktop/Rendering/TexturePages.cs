@@ -9,8 +9,8 @@ namespace Desktop.Rendering;
 /// sampled bilinearly within the nearest mip level: blending two levels as well costs the software rasteriser about a
 /// sixth of a board frame and changes only the odd edge pixel. A page that is missing draws as plain white, once
 /// reported, so the rest of the frame still shows.
-/// Every page is read and its smaller levels made on other cores from the start, while the window opens and the game
-/// boots. Once the window is open the pages go into texture memory on a thread of their own, where the display shares
+/// Every page is read on other cores from the start, while the window opens and the game boots: its levels as the
+/// bake left them beside it (<see cref="PageTexels"/>), or else decoded and its smaller levels made here. Once the window is open the pages go into texture memory on a thread of their own, where the display shares
 /// a context with it (<see cref="UploadBeside"/>); elsewhere the window's thread uploads each at its first use.
 /// </summary>
 internal sealed class TexturePages : IDisposable
@@ -162,7 +162,8 @@ internal sealed class TexturePages : IDisposable
 
     private sealed record Reading(List<Task<Image?>> Pages, FontManifest? Font, Task<Image?>? FontImage);
 
-    // Reading the picture and making its smaller levels touch no GPU state, so they run on the pool.
+    // Reading the picture and making its smaller levels, or reading the levels baked beside it, touch no GPU state,
+    // so they run on the pool.
     private Task<Image?> Decode(string file)
     {
         var path = Path.Combine(contentRoot, file);
@@ -170,6 +171,8 @@ internal sealed class TexturePages : IDisposable
         {
             if (!File.Exists(path))
                 return null;
+            if (PageTexels.Find(path) is { } texels && PremultipliedMipmaps.Read(texels) is { } baked)
+                return baked;
             var image = Raylib.LoadImage(path);
             if (!Raylib.IsImageValid(image))
                 return null;

@@ -16,7 +16,8 @@ internal static unsafe class GameWindow
     /// <summary>Opens the window, or says why it cannot be opened.</summary>
     public static string? Open()
     {
-        if (OperatingSystem.IsLinux() && X11Display.Problem() is { } problem)
+        IDisposable? asked = null;
+        if (OperatingSystem.IsLinux() && X11Display.Problem(out asked) is { } problem)
             return problem;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -25,7 +26,8 @@ internal static unsafe class GameWindow
         // The window library goes on to draw into a window it failed to make, which crashes: its report of the
         // failure, made while it opens, ends the run there with a word instead.
         Raylib.SetTraceLogCallback(&EndOnRefusedWindow);
-        OpenAwayFromWorkingFolder(() => Raylib.InitWindow(540, 960, Title));
+        using (asked)
+            OpenAwayFromWorkingFolder(() => Raylib.InitWindow(540, 960, Title));
         Raylib.SetTraceLogCallback(null);
         if (!Raylib.IsWindowReady())
             return $"no OpenGL 3.3 window could be made on this display ({AskedFor(WindowRetry.AgainOrWaited())})";
@@ -56,7 +58,8 @@ internal static unsafe class GameWindow
     private static void OpenAwayFromWorkingFolder(Action open)
     {
         var working = Directory.GetCurrentDirectory();
-        SweepScratchOfEndedRuns();
+        // On a shared temporary folder the sweep reads thousands of names: the window does not wait for it.
+        _ = Task.Run(SweepScratchOfEndedRuns);
         var scratch = Path.Combine(Path.GetTempPath(), ScratchPrefix + Environment.ProcessId);
         Directory.CreateDirectory(scratch);
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>

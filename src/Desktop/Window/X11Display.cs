@@ -18,9 +18,15 @@ internal static unsafe partial class X11Display
     private static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(5);
     private static readonly TimeSpan RetryEvery = TimeSpan.FromMilliseconds(100);
 
-    /// <summary>Why no window can be opened on this Linux session, or null when one can.</summary>
-    public static string? Problem()
+    /// <summary>
+    /// Why no window can be opened on this Linux session, or null when one can. The connection that asked is then
+    /// left open in <paramref name="asked"/> until the window has opened: the OpenGL driver it loaded stays loaded for
+    /// the window's own connection, which would otherwise load it all again (a tenth of a second under software
+    /// OpenGL).
+    /// </summary>
+    public static string? Problem(out IDisposable? asked)
     {
+        asked = null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(name))
         {
@@ -28,12 +34,20 @@ internal static unsafe partial class X11Display
                 ? "neither DISPLAY nor WAYLAND_DISPLAY is set"
                 : "only X11 displays are supported, and DISPLAY is not set (XWayland provides one)";
         }
-        return Problem(name);
+        return Problem(name, out asked);
     }
 
     /// <summary>Why no window can be opened on the X display named, or null when one can.</summary>
     public static string? Problem(string name)
     {
+        var problem = Problem(name, out var asked);
+        asked?.Dispose();
+        return problem;
+    }
+
+    private static string? Problem(string name, out IDisposable? asked)
+    {
+        asked = null;
         try
         {
             var waited = System.Diagnostics.Stopwatch.StartNew();
@@ -48,18 +62,34 @@ internal static unsafe partial class X11Display
                     System.Globalization.CultureInfo.InvariantCulture,
                     $"the X display {name} does not answer (asked for {waited.Elapsed.TotalSeconds:0.0} s)"
                 );
+            var connection = new Connection(display);
             try
             {
-                return CanMakeContext(display) ? null : $"the X display {name} offers no OpenGL 3.3 core context";
+                if (CanMakeContext(display))
+                    asked = connection;
             }
             finally
             {
-                XCloseDisplay(display);
+                if (asked == null)
+                    connection.Dispose();
             }
+            return asked == null ? $"the X display {name} offers no OpenGL 3.3 core context" : null;
         }
         catch (DllNotFoundException e)
         {
             return $"a system library is missing ({e.Message.Split(':')[0]})";
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display != IntPtr.Zero)
+                XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

@@ -1,3 +1,5 @@
+using Engine.Pools;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Engine.Animation;
 /// frame it was started in. Clip events reach handlers registered with <see cref="On(string, Action)"/> and methods
 /// of that name on this node's components, once each time the clip passes them, in order, however long the frame.
 /// </summary>
-public sealed class Animator : Component, IStepped, IClipEventSink
+public sealed class Animator : Component, IStepped, IClipEventSink, IReadiedAhead
 {
     // Events that keep starting states that end at once must not spin a frame forever.
     private const int MaxHopsPerStep = 16;
@@ -183,15 +185,28 @@ public sealed class Animator : Component, IStepped, IClipEventSink
 
     public override string ToString() => $"Animator on {Node} ({current?.Name ?? "stopped"})";
 
-    // A clip is bound to the nodes once, as a state first plays it, and kept by the state.
-    private ClipBinding BindingOf(Clip clip)
+    /// <summary>
+    /// Binds every state's clip now, in a spare view built ahead, so that no first play binds one in a busy frame. A
+    /// clip that does not bind whole is left to its first play, which says what it misses.
+    /// </summary>
+    public void ReadyAhead()
+    {
+        foreach (var state in states.Values)
+            state.Binding ??= SharedBinding(state.Clip) ?? ClipBinding.BindWhole(state.Clip, Node);
+    }
+
+    // A clip is bound to the nodes once, as a state first plays it or ahead, and kept by the state.
+    private ClipBinding BindingOf(Clip clip) =>
+        SharedBinding(clip) ?? ClipBinding.Bind(clip, Node, EngineLog.For(Node.World));
+
+    private ClipBinding? SharedBinding(Clip clip)
     {
         foreach (var other in states.Values)
         {
             if (other.Clip == clip && other.Binding is { } shared)
                 return shared;
         }
-        return ClipBinding.Bind(clip, Node, EngineLog.For(Node.World));
+        return null;
     }
 
     private sealed record AnimatorState(string Name, Clip Clip, float Speed)

@@ -13,8 +13,13 @@ internal sealed class ClipBinding
 
     public Clip Clip { get; }
 
-    // Every pooled view binds its clips as it first plays them, a refill's new fruit all at once: one array each.
-    public static ClipBinding Bind(Clip clip, Node root, ILogSink log)
+    // A view binds each clip once, as it first plays it or as it is built ahead as a spare: one array each.
+    public static ClipBinding Bind(Clip clip, Node root, ILogSink log) => BindTracks(clip, root, log)!;
+
+    /// <summary>The clip bound to the nodes under <paramref name="root"/> if every track finds what it drives; else null.</summary>
+    public static ClipBinding? BindWhole(Clip clip, Node root) => BindTracks(clip, root, null);
+
+    private static ClipBinding? BindTracks(Clip clip, Node root, ILogSink? log)
     {
         var tracks = clip.Tracks;
         var writers = new TrackWriter[tracks.Count];
@@ -24,6 +29,8 @@ internal sealed class ClipBinding
             var track = tracks[i];
             if (track.Bind(root) is { } writer)
                 writers[bound++] = writer;
+            else if (log is null)
+                return null;
             else
                 log.Warning(
                     $"Clip '{clip.Name}' on '{root.Name}': nothing at '{track.Path}' takes its {track.Property} track."

@@ -11,6 +11,15 @@ public interface IPoolable
 }
 
 /// <summary>
+/// Components of a pooled template that make ready, in a spare built ahead of the frames that take it, what their
+/// first use would make then.
+/// </summary>
+public interface IReadiedAhead
+{
+    void ReadyAhead();
+}
+
+/// <summary>
 /// Instances of one template, reused. Spare instances wait, inactive, under a persistent holder node; a spawned
 /// one is placed under its parent with its local coordinates kept, activated, then told it was spawned.
 /// </summary>
@@ -46,8 +55,21 @@ public sealed class Pool
     {
         if (IsDestroyed || idle.Count + active.Count >= total)
             return false;
-        idle.Push(Build());
+        var spare = Build();
+        ReadyAhead(spare);
+        idle.Push(spare);
         return true;
+    }
+
+    private static void ReadyAhead(Node node)
+    {
+        foreach (var component in node.ComponentList)
+        {
+            if (component is IReadiedAhead readied)
+                readied.ReadyAhead();
+        }
+        foreach (var child in node.ChildList)
+            ReadyAhead(child);
     }
 
     public Node Spawn(Node parent) => Spawn(parent, null);

@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Core;
 using Engine.Motion;
 using Engine.Particles;
+using Engine.Pools;
 using Engine.Rigs;
 using Engine.Tweens;
 using Harness;
@@ -100,6 +101,39 @@ public class MotionAllocationTests
 
         Assert.Equal(0, AllocatedOver(stage.World, frames: 60));
         Assert.Equal(2 * (1 + 4), second.Heard);
+    }
+
+    [Fact]
+    public void A_spare_built_ahead_plays_its_clips_without_binding_them_and_one_that_misses_a_node_still_says_so()
+    {
+        using var stage = new Stage(draws: true);
+        var jiggle = Clip.Build("Jiggle", 0.5f).Rotation("Body", (0, 0f), (0.5f, 10f)).Build();
+        var broken = Clip.Build("Broken", 0.5f).Alpha("Missing", (0, 1f), (0.5f, 0f)).Build();
+        // The state a spawn starts binds nothing.
+        var idle = Clip.Build("Idle", 0.5f).Build();
+        var template = new Template(
+            "Chip",
+            () => new Node("Chip") { new Animator().AddState(idle).AddState(jiggle).AddState(broken), new Node("Body") }
+        );
+        long PlayAllocates(Pool pool, string state)
+        {
+            var animator = pool.Spawn(stage.Scene.Roots[0]).GetComponent<Animator>()!;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            animator.Play(state);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // Every line runs once first.
+        PlayAllocates(new Pool(stage.World, template), jiggle.Name);
+
+        var warmed = new Pool(stage.World, template);
+        Assert.True(warmed.WarmOne(2));
+        Assert.True(warmed.WarmOne(2));
+        Assert.Empty(stage.Log.Entries);
+
+        Assert.Equal(0, PlayAllocates(warmed, jiggle.Name));
+        Assert.True(PlayAllocates(new Pool(stage.World, template), jiggle.Name) > 0);
+        PlayAllocates(warmed, broken.Name);
+        Assert.Contains(stage.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Missing'"));
     }
 
     internal static long AllocatedOver(GameWorld world, int frames)

@@ -63,7 +63,7 @@ public static class FontBaker
                 g.Advance
             );
         }
-        page.SavePng(Path.Combine(outDir, ContentFiles.FontPage));
+        page.SavePage(Path.Combine(outDir, ContentFiles.FontPage));
 
         var extents = typeface.Extents;
         var manifest = new FontManifest(

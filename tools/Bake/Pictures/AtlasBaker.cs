@@ -67,13 +67,17 @@ public static class AtlasBaker
             );
         }
 
-        foreach (var stale in Directory.EnumerateFiles(outDir, "atlas-*.png"))
+        foreach (
+            var stale in new[] { "png", PageTexels.Extension[1..] }.SelectMany(e =>
+                Directory.EnumerateFiles(outDir, "atlas-*." + e)
+            )
+        )
             File.Delete(stale);
         var pageInfos = new List<AtlasPage>();
         for (var i = 0; i < pages.Count; i++)
         {
             var file = ContentFiles.AtlasPage(i);
-            pages[i].SavePng(Path.Combine(outDir, file));
+            pages[i].SavePage(Path.Combine(outDir, file));
             pageInfos.Add(new AtlasPage(file, pages[i].Width, pages[i].Height));
         }
         var manifest = new AtlasManifest(pageInfos, sprites);

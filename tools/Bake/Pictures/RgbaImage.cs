@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Content;
 using SkiaSharp;
 
 namespace Bake.Pictures;
@@ -56,6 +57,16 @@ public sealed class RgbaImage(int width, int height)
         using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         using var file = File.Create(path);
         data.SaveTo(file);
+    }
+
+    /// <summary>
+    /// A page the game draws from: the picture, and its levels beside it, which the start reads rather than decoding
+    /// the picture and making them.
+    /// </summary>
+    public void SavePage(string path)
+    {
+        SavePng(path);
+        PageTexels.Write(path, Pixels, Width, Height);
     }
 
     private void CopyRow(int from, int to, int x, int w) =>

@@ -33,12 +33,13 @@ public sealed class SettingsPopupMediator : PopUpMediator
         SoundButton.OnToggleChanged += on => settings.SoundSettingChanged(on, SettingPageType.Popup);
         VibrationButton.OnToggleChanged += on => settings.VibrationSettingChanged(on, SettingPageType.Popup);
         NotificationsButton.OnToggleChanged += on => settings.NotificationsSettingChanged(on, SettingPageType.Popup);
-        DeviceIdText.Text = ShownDeviceId(GetService<IApplicationService>().DeviceId);
+        DeviceIdText.Text =
+            Text(LocalizationKeys.SettingsUserId) + ShownDeviceId(GetService<IApplicationService>().DeviceId);
     }
 
-    /// <summary>"User Id: " and the device id, shortened to its first and last four when it has nine or more.</summary>
+    /// <summary>The device id, shortened to its first and last four when it has nine or more; it follows "User Id: ".</summary>
     public static string ShownDeviceId(string deviceId) =>
-        "User Id: " + (deviceId.Length >= 9 ? deviceId[..4] + "-" + deviceId[^4..] : deviceId);
+        deviceId.Length >= 9 ? deviceId[..4] + "-" + deviceId[^4..] : deviceId;
 
     public override void WillAppear(SceneData data, IParam? param)
     {

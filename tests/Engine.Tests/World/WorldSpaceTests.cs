@@ -330,15 +330,14 @@ public class WorldSpaceTests
             Size = new Vector2(2, 1),
             Boxes = [new RectF(-1, -1, 1, 2), new RectF(0, -1, 1, 1)],
         };
-        var box = new Node("Columns") { mask };
-        box.Add(
-            new Node("Inside")
+        var inside = new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask };
+        scene.Add(
+            new Node("Columns")
             {
-                new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask },
+                mask,
+                new Node("Inside") { inside },
             }
         );
-        scene.Add(box);
-
         var list = new DrawList();
         game.World.Render(list);
 

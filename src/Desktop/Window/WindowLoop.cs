@@ -47,7 +47,7 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
                 driver.Render(list);
                 list.Finish();
                 renderer.Draw(list, view);
-                watch?.Shown(now, list, view);
+                watch?.Shown(now, list, view, renderer.Drawn);
             }
             ReadInput();
             host.Sound.Update();
@@ -109,5 +109,6 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
 internal interface IFrameWatch
 {
     /// <param name="startTimestamp">When the loop began the frame, on the host's clock.</param>
-    void Shown(long startTimestamp, DrawList list, in CanvasViewport view);
+    /// <param name="drawn">How the renderer drew the list's leading run.</param>
+    void Shown(long startTimestamp, DrawList list, in CanvasViewport view, PrefixPlan drawn);
 }

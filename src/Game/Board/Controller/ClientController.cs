@@ -10,6 +10,7 @@ namespace Game.Board.Controller;
 public sealed class ClientController : BaseMediator
 {
     private const int EntitiesPerCellAtMost = 5;
+    private const int EntitiesMadePerCellAhead = 6;
 
     private ClassicModeSystems? systems;
 
@@ -55,8 +56,25 @@ public sealed class ClientController : BaseMediator
         contexts.Reset();
     }
 
+    // Whether the menus' garbage went since the last board was built: the collection is the process's, as is this.
+    private static bool collectedForBoard;
+
+    /// <summary>
+    /// Collects the menus' garbage before a board is built, so that no collection breaks into its first drawn frames:
+    /// once a board, as early as a screen before it asks (the level start while it waits for Play, else the tip).
+    /// The collection runs beside the game rather than stopping it.
+    /// </summary>
+    public static void CollectBeforeBoard()
+    {
+        if (collectedForBoard)
+            return;
+        collectedForBoard = true;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
+
     protected override void Awake()
     {
+        collectedForBoard = false;
         Subscribe(EventNames.DestroyEcsora, DestroySelf);
         Contexts = new Contexts();
         Contexts.sharedInstance = Contexts;
@@ -82,13 +100,16 @@ public sealed class ClientController : BaseMediator
         systems.Initialize();
         // The busiest moment of a board, a pairing that clears it and the refill after it, has about five entities
         // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming) and about one a cell
-        // in a group: they are made ready with the board rather than in the middle of the blast. A game that draws
-        // no frames has no frame to keep smooth, and the bots that play many at once would only collect more.
+        // in a group: room for them is made with the board rather than in the middle of the blast. An entity is never
+        // made again, so the new ones are counted apart: the board's own chips, then the pairing's hits, placeholders
+        // and chips coming, and the glows and lines of the first chains after it. A game that draws no frames has no
+        // frame to keep smooth, and the bots that play many at once would only collect more.
         var game = Contexts.game;
         if (World.Host.Draws && game.hasBoardSize)
         {
             var cells = game.boardSize.Value.X * game.boardSize.Value.Y;
             game.Reserve(EntitiesPerCellAtMost * cells - game.count, cells);
+            game.ReserveEntities(EntitiesMadePerCellAhead * cells);
         }
     }
 

@@ -107,7 +107,10 @@ public sealed class SettingsPopupMediator : PopUpMediator
     {
         var row = Box(name + "Row", 740, 110);
         row.With(
-            Picture(icon, 90).At(0, 0.5f, 60),
+            // The icons are white for colour: each sits on a tile of the frame's blue, not on the paper.
+            Box("Tile", 96, 96, new Image { Sprite = ButtonSkin.Blue.Sprite, Type = ImageType.Sliced })
+                .With(Picture(icon, 72).At(0.5f, 0.5f, 0, 4))
+                .At(0, 0.5f, 60),
             LocalizedWidgets.Text(TextStyle.OnPaper, key, 420, 90).At(0, 0.5f, 340),
             Switch(out toggle, name: name).At(1, 0.5f, -80)
         );

@@ -84,6 +84,29 @@ internal sealed class TexturePages : IDisposable
         return White;
     }
 
+    /// <summary>Whether drawing <paramref name="page"/> now would wait for it to be read or put into texture memory.</summary>
+    public bool OnItsWay(int page)
+    {
+        if (page == Quad.PlainPage || loaded.ContainsKey(page))
+            return false;
+        if (!reading.IsCompleted)
+            return true;
+        var atlasImages = reading.Result.Pages;
+        if (page < 0 || page >= atlasImages.Count)
+            return false;
+        return page < uploads.Count ? !uploads[page].Upload.IsCompleted : !atlasImages[page].IsCompleted;
+    }
+
+    /// <summary>Whether drawing text now would wait for the font page to be read.</summary>
+    public bool FontOnItsWay =>
+        !fontTaken && (!reading.IsCompleted || reading.Result.FontImage is { IsCompleted: false });
+
+    /// <summary>Whether every page has been read and put into texture memory or is ready to be.</summary>
+    public bool AllArrived =>
+        reading.IsCompleted
+        && !FontOnItsWay
+        && Enumerable.Range(0, reading.Result.Pages.Count).All(page => !OnItsWay(page));
+
     /// <summary>
     /// Starts putting the atlas pages into texture memory beside the window's thread, each on a thread and a context
     /// of its own as soon as it is read; called on the window's thread once its context is current. A page for which

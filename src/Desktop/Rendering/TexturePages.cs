@@ -174,13 +174,30 @@ internal sealed class TexturePages : IDisposable
         font = null;
     }
 
-    // The manifests name the pages; each page is then read on a core of its own.
+    // The manifests name the pages; each page is read on a core of its own. The pages the bake names as it always
+    // does are read from the start, while the manifests are parsed; one the manifests do not list is let go.
     private Reading Read()
     {
+        var early = new Dictionary<string, Task<Image?>>();
+        for (var page = 0; File.Exists(Path.Combine(contentRoot, ContentFiles.AtlasPage(page))); page++)
+            early[ContentFiles.AtlasPage(page)] = Decode(ContentFiles.AtlasPage(page));
+        early[ContentFiles.FontPage] = Decode(ContentFiles.FontPage);
         var atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
-        var pages = atlas?.Pages.Select(p => Decode(p.File)).ToList() ?? [];
+        var pages = atlas?.Pages.Select(p => Listed(p.File)).ToList() ?? [];
         var font = ReadManifest<FontManifest>(ContentFiles.Font);
-        return new Reading(pages, font, font is null ? null : Decode(font.File));
+        var fontImage = font is null ? null : Listed(font.File);
+        foreach (var unlisted in early.Values)
+            unlisted.ContinueWith(
+                read =>
+                {
+                    if (read.Result is { } image)
+                        Raylib.UnloadImage(image);
+                },
+                TaskScheduler.Default
+            );
+        return new Reading(pages, font, fontImage);
+
+        Task<Image?> Listed(string file) => early.Remove(file, out var read) ? read : Decode(file);
     }
 
     private sealed record Reading(List<Task<Image?>> Pages, FontManifest? Font, Task<Image?>? FontImage);

@@ -160,6 +160,16 @@ public class Context<TEntity> : Context
             _spareBatches.Peek().EnsureCapacity(entities);
     }
 
+    /// <summary>
+    /// Makes new entities ahead until <paramref name="entities"/> wait unused. An entity is never made again, so a
+    /// context makes many more in a while than it holds at once: these are for the ones a busy moment makes.
+    /// </summary>
+    public void ReserveEntities(int entities)
+    {
+        while (_spareEntities.Count < entities)
+            _spareEntities.Push(_entityFactory());
+    }
+
     public TEntity CreateEntity()
     {
         var entity = _spareEntities.Count > 0 ? _spareEntities.Pop() : _entityFactory();

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using Desktop.Startup;
@@ -32,6 +33,47 @@ public class CodeWarmupTests
         Assert.Equal(3, steps);
         Assert.Null(format);
         Assert.Equal(0, compiled);
+    }
+
+    [Fact]
+    public void A_method_has_a_body_by_its_flags_exactly_when_reading_it_finds_one()
+    {
+        // The game's own code and the runtime's library, which has every kind without one: abstract and interface
+        // methods, calls into native code and the runtime's own, delegates' methods.
+        Assembly[] assemblies =
+        [
+            typeof(Game.App.GameStart).Assembly,
+            typeof(Engine.Core.GameWorld).Assembly,
+            typeof(CodeWarmup).Assembly,
+            typeof(object).Assembly,
+        ];
+        const BindingFlags declared =
+            BindingFlags.DeclaredOnly
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic;
+        var wrong = new List<string>();
+        var withoutBody = 0;
+        foreach (var type in assemblies.SelectMany(a => a.GetTypes()))
+        foreach (var method in type.GetMethods(declared).Concat<MethodBase>(type.GetConstructors(declared)))
+        {
+            MethodBody? body;
+            try
+            {
+                body = method.GetMethodBody();
+            }
+            catch (Exception e)
+                when (e is InvalidOperationException or NotSupportedException or BadImageFormatException)
+            {
+                continue;
+            }
+            withoutBody += body == null ? 1 : 0;
+            if (CodeWarmup.HasBody(method) != (body != null))
+                wrong.Add($"{type}.{method}");
+        }
+        Assert.Empty(wrong);
+        Assert.True(withoutBody > 1000, $"Only {withoutBody} methods without a body were met.");
     }
 
     private static class WarmedUp

@@ -22,16 +22,17 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
 
     // The first second meets the bench's own bound, and so do the phases at rest and the drag. The ceilings of the
     // other busy phases hold today's figures with some room, so that new garbage on a hot path shows; the bench's
-    // bound (256 bytes a frame) is lower still.
+    // bound (256 bytes a frame) is lower still. A machine under heavy load has seen the blast allocate some 50 KB
+    // more in all once in a few runs.
     private const long FirstSecondCeiling = 65_536;
 
     private static readonly Dictionary<BenchPhase, double> PerFrameCeilings = new()
     {
         [BenchPhase.Home] = 64,
         [BenchPhase.Rest] = 64,
-        [BenchPhase.Drag] = 240,
-        [BenchPhase.Fall] = 220,
-        [BenchPhase.Blast] = 1_150,
+        [BenchPhase.Drag] = 220,
+        [BenchPhase.Fall] = 210,
+        [BenchPhase.Blast] = 1_100,
     };
 
     [Fact]

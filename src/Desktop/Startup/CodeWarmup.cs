@@ -34,6 +34,20 @@ internal static class CodeWarmup
         thread.Start();
     }
 
+    /// <summary>
+    /// Whether the method has a body of IL, as <see cref="MethodBase.GetMethodBody"/> finds, told from its flags alone:
+    /// reading a body builds all of it (its code, locals and handlers), and asking that of every method it prepared was
+    /// a ninth of what the warm-up allocated. Without one: abstract, a call into native code or the runtime (a
+    /// delegate's own methods), forwarded, or an accessor that the runtime writes.
+    /// </summary>
+    internal static bool HasBody(MethodBase method) =>
+        !method.IsAbstract
+        && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.ForwardRef))
+            == 0
+        && (method.MethodImplementationFlags & MethodImplAttributes.CodeTypeMask) == MethodImplAttributes.IL
+        && !method.IsDefined(typeof(UnsafeAccessorAttribute), inherit: false);
+
     /// <summary>Compiles the code of <paramref name="assemblies"/> on the calling thread.</summary>
     internal static void Compile(params Assembly[] assemblies) => new Pass(assemblies).Run();
 
@@ -276,7 +290,7 @@ internal static class CodeWarmup
         {
             try
             {
-                if (method.GetMethodBody() == null)
+                if (!HasBody(method))
                     return;
                 // A method that implements an interface has no entry of its own until its address is asked for,
                 // and until then the runtime passes over it here and compiles it at its first call; so has a method

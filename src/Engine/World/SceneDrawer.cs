@@ -7,7 +7,10 @@ namespace Engine.World;
 internal sealed class SceneDrawer
 {
     private readonly List<Scene> scenes = new(8);
-    private readonly List<Renderer> renderers = new(512);
+
+    // Room for a scene's busiest frames, a pairing's bursts over a full board (about two thousand renderers), so that
+    // the list does not grow in the middle of one.
+    private readonly List<Renderer> renderers = new(4096);
     private readonly DrawContext context = new();
 
     public void Draw(GameWorld world, DrawList list)

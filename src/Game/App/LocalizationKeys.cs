@@ -157,6 +157,7 @@ public static class LocalizationKeys
     public const string SettingsPrivacy = "local_id_settings_privacy";
     public const string SettingsTerms = "local_id_settings_terms";
     public const string SettingsDeleteAccount = "local_id_settings_delete_account";
+    public const string SettingsUserId = "local_id_settings_user_id";
     public const string FacebookLogin = "local_id_facebook_login";
     public const string FacebookLogout = "local_id_facebook_logout";
     public const string AppleLogin = "local_id_apple_login";

@@ -2,6 +2,7 @@ using Framework.Localization;
 using Game.Board.Level;
 using Game.Meta.Shop;
 using Game.Popups;
+using Game.Popups.Account;
 using Game.Popups.EndGame;
 
 namespace Game.Tests.Popups;
@@ -47,4 +48,11 @@ public class PopupWordingTests
         Assert.Equal(nearlyDone, EndGamePages.IsNearlyDone(goals));
         Assert.False(EndGamePages.IsNearlyDone([]));
     }
+
+    [Theory]
+    [InlineData("abcd1234", "abcd1234")]
+    [InlineData("abcd51234", "abcd-1234")]
+    [InlineData("7308aa00bb11cc22dd33ee44ff5541bf", "7308-41bf")]
+    public void The_settings_show_a_long_device_id_by_its_first_and_last_four(string deviceId, string shown) =>
+        Assert.Equal(shown, SettingsPopupMediator.ShownDeviceId(deviceId));
 }

@@ -74,8 +74,10 @@ public sealed class ChipAndTileViewTests
     private static IEnumerable<Engine.World.SpriteRenderer> Outline(TileViewController tile) =>
         tile.Renderers.Where(r => r != tile.C);
 
-    [Fact]
-    public void Drawing_a_chain_dims_what_cannot_join_it_and_a_view_back_from_the_pool_is_bright_and_at_rest()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Drawing_a_chain_dims_what_cannot_join_it_and_a_view_back_from_the_pool_is_bright_and_at_rest(bool draws)
     {
         using var game = GameDriver.InLevel(
             moves: 5,
@@ -84,7 +86,7 @@ public sealed class ChipAndTileViewTests
             G R B
             """
         );
-        game.Window.Host.Draws = true;
+        game.Window.Host.Draws = draws;
         ChainItemAnyListener Dimmer(int x, int y) =>
             game.ChipAt(x, y)!.view.Instance.GetGameObject().GetComponent<ChainItemAnyListener>()!;
         float Alpha(int x, int y) => Dimmer(x, y).SpriteRenderer.Color.A;
@@ -100,7 +102,8 @@ public sealed class ChipAndTileViewTests
         Assert.Equal(ChainItemAnyListener.DimAlpha, Alpha(0, 0), 3);
         Assert.Equal(ChainItemAnyListener.DimAlpha, Alpha(2, 1), 3);
         var animated = start.view.Instance.GetGameObject().Find("Animated")!;
-        Assert.True(animated.LocalScale.X > 1.05f);
+        // The jiggle is a looks-only track, which a world that draws nothing leaves unwritten.
+        Assert.Equal(draws, animated.LocalScale.X > 1.05f);
 
         // Mid-dim, the board goes: the views come back from the pool bright and at rest.
         var dimmed = Dimmer(0, 0);

@@ -26,6 +26,24 @@ internal static partial class ShotCatalog
                 }
             ),
             new(
+                "toast",
+                g =>
+                {
+                    // Where the game shows a toast: under a popup whose request failed, here the league's start.
+                    League(g).ActiveSeason = Season(g);
+                    g.Boot().OpenPopup(PopupNames.PlumoLeagueStart);
+                    var popup = g.Mediator<Game.Popups.League.JoinToPlumoLeagueMediator>(
+                        Game.Screens.SceneNames.PlumoLeagueStartPopup
+                    );
+                    Game.Popups.Shared.ErrorToast.Show(
+                        popup.ErrorContainer,
+                        g.Service<Framework.Localization.ILocalizationService>()
+                            .GetLocalizedText(LocalizationKeys.LeagueErrorTechnic)
+                    );
+                    g.Run(0.5);
+                }
+            ),
+            new(
                 "league-table",
                 g =>
                 {

@@ -10,6 +10,7 @@ namespace Game.Board.Controller;
 public sealed class ClientController : BaseMediator
 {
     private const int EntitiesPerCellAtMost = 5;
+    private const int EntitiesMadePerCellAhead = 6;
 
     private ClassicModeSystems? systems;
 
@@ -82,13 +83,16 @@ public sealed class ClientController : BaseMediator
         systems.Initialize();
         // The busiest moment of a board, a pairing that clears it and the refill after it, has about five entities
         // alive a cell (the tile, the chip going, its hit, the placeholder and the chip coming) and about one a cell
-        // in a group: they are made ready with the board rather than in the middle of the blast. A game that draws
-        // no frames has no frame to keep smooth, and the bots that play many at once would only collect more.
+        // in a group: room for them is made with the board rather than in the middle of the blast. An entity is never
+        // made again, so the new ones are counted apart: the board's own chips, then the pairing's hits, placeholders
+        // and chips coming, and the glows and lines of the first chains after it. A game that draws no frames has no
+        // frame to keep smooth, and the bots that play many at once would only collect more.
         var game = Contexts.game;
         if (World.Host.Draws && game.hasBoardSize)
         {
             var cells = game.boardSize.Value.X * game.boardSize.Value.Y;
             game.Reserve(EntitiesPerCellAtMost * cells - game.count, cells);
+            game.ReserveEntities(EntitiesMadePerCellAhead * cells);
         }
     }
 

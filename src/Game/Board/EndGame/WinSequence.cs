@@ -1,3 +1,5 @@
+using Game.Screens.InGame;
+
 namespace Game.Board.EndGame;
 
 /// <summary>
@@ -281,6 +283,7 @@ internal sealed class ScenePoint(string tag, string indicatorName, float drop)
             return cached;
         if (world.FindWithTag(tag) is not { } target || world.FindWithTag(BoardTags.Board) is not { } board)
             return cached;
+        target.GetComponent<CanvasAnchor>()?.Follow();
         var indicator = new Node(indicatorName);
         board.Add(indicator);
         indicator.Position = target.Position - new Vector3(0, drop, 0);

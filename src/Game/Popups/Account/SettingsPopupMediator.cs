@@ -33,12 +33,13 @@ public sealed class SettingsPopupMediator : PopUpMediator
         SoundButton.OnToggleChanged += on => settings.SoundSettingChanged(on, SettingPageType.Popup);
         VibrationButton.OnToggleChanged += on => settings.VibrationSettingChanged(on, SettingPageType.Popup);
         NotificationsButton.OnToggleChanged += on => settings.NotificationsSettingChanged(on, SettingPageType.Popup);
-        DeviceIdText.Text = ShownDeviceId(GetService<IApplicationService>().DeviceId);
+        DeviceIdText.Text =
+            Text(LocalizationKeys.SettingsUserId) + ShownDeviceId(GetService<IApplicationService>().DeviceId);
     }
 
-    /// <summary>"User Id: " and the device id, shortened to its first and last four when it has nine or more.</summary>
+    /// <summary>The device id, shortened to its first and last four when it has nine or more; it follows "User Id: ".</summary>
     public static string ShownDeviceId(string deviceId) =>
-        "User Id: " + (deviceId.Length >= 9 ? deviceId[..4] + "-" + deviceId[^4..] : deviceId);
+        deviceId.Length >= 9 ? deviceId[..4] + "-" + deviceId[^4..] : deviceId;
 
     public override void WillAppear(SceneData data, IParam? param)
     {
@@ -106,7 +107,10 @@ public sealed class SettingsPopupMediator : PopUpMediator
     {
         var row = Box(name + "Row", 740, 110);
         row.With(
-            Picture(icon, 90).At(0, 0.5f, 60),
+            // The icons are white for colour: each sits on a tile of the frame's blue, not on the paper.
+            Box("Tile", 96, 96, new Image { Sprite = ButtonSkin.Blue.Sprite, Type = ImageType.Sliced })
+                .With(Picture(icon, 72).At(0.5f, 0.5f, 0, 4))
+                .At(0, 0.5f, 60),
             LocalizedWidgets.Text(TextStyle.OnPaper, key, 420, 90).At(0, 0.5f, 340),
             Switch(out toggle, name: name).At(1, 0.5f, -80)
         );

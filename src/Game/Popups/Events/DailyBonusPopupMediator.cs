@@ -116,7 +116,8 @@ public sealed class DailyBonusPopupMediator : PopUpMediator
         );
         var collect = GreenButton(out CollectButton, "", width: 480, name: "Collect").Say(LocalizationKeys.Collect);
         ClaimButtonGroup = new CanvasGroup { Alpha = 0 };
-        var claim = Box("Claim", 480, 150, ClaimButtonGroup).With(collect.Filling()).At(0.5f, 0, 0, 95);
+        // Between the cards and the window's foot, clear of both.
+        var claim = Box("Claim", 480, 150, ClaimButtonGroup).With(collect.Filling()).At(0.5f, 0, 0, 235);
         claim.SetActive(false);
         var title = Ribbon(out var titleText, "", 700);
         titleText.Node.Add(new LocalizedLabel { Key = LocalizationKeys.DailyBonusTitle });

@@ -10,6 +10,9 @@ public sealed class PlumoLeagueUserController : BaseMediator
 {
     public static readonly string[] Medals = ["League/Medal1", "League/Medal2", "League/Medal3"];
 
+    /// <summary>The row's height: fifteen rows and their gaps fill the table.</summary>
+    public const float Band = 61;
+
     public readonly Image BackgroundImage,
         TopOrderImage,
         RewardImage;
@@ -54,13 +57,14 @@ public sealed class PlumoLeagueUserController : BaseMediator
     /// <summary>The row's template, blank until <see cref="Initialize"/> fills it.</summary>
     private PlumoLeagueUserController()
     {
+        // Every part keeps to the row's band, so that a medal or a place never reaches into the row beside it.
         TopOrder = Layered(
-            100,
-            100,
-            Picture(Medals[0], 100),
-            Label(TextStyle.Badge.WithSize(44), out TopOrderText, "", 80, 60).At(0.5f, 0.5f)
+            Band,
+            Band,
+            Picture(Medals[0], Band),
+            Label(TextStyle.Badge.WithSize(36), out TopOrderText, "", 44, 40).At(0.5f, 0.5f, 0, -5)
         );
-        var order = Label(TextStyle.OnPaper, out OrderText, "", 100, 90);
+        var order = Label(TextStyle.OnPaper.WithSize(42), out OrderText, "", 100, 52);
         RewardContainer = Row(
             4,
             Picture(Medals[0], 50),
@@ -72,7 +76,7 @@ public sealed class PlumoLeagueUserController : BaseMediator
             Picture(IconArt.Trophy, 50)
         );
         BackgroundImage = new Image { Sprite = "League/Row", Type = ImageType.Sliced };
-        var row = Box("Row", 780, 61, BackgroundImage, this);
+        var row = Box("Row", 780, Band, BackgroundImage, this);
         row.With(
             TopOrder.At(0, 0.5f, 60),
             order.At(0, 0.5f, 60),

@@ -151,7 +151,8 @@ public sealed class QuestSystemRewardListPopupMediator : PopUpMediator
 
     private QuestSystemRewardListPopupMediator()
     {
-        var list = ScrollList(880, 980, out ScrollContent, 0);
+        // The list takes the frame's height below the bar, so no empty band stands between the ribbon and the bar.
+        var list = ScrollList(880, 1120, out ScrollContent, 0);
         var bar = QuestSystemBarMediator.Build(out _, 700);
         var barButton = TapArea("QuestBar", 760, 140, out QuestSystemButton).With(bar);
         var info = IconButton(ButtonSkin.Blue, out QuestInfoButton, UiArt.Info, 110, "QuestInfo");

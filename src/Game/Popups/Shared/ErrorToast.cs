@@ -1,9 +1,12 @@
 namespace Game.Popups.Shared;
 
-/// <summary>The error toast a popup shows under one of its own nodes, in the lower part of that node.</summary>
+/// <summary>The error toast a popup shows under one of its own nodes, just below that node's lower edge.</summary>
 public static class ErrorToast
 {
     public const string TemplateName = "ErrorToast";
+
+    private const float Height = 140;
+    private const float Gap = 30;
 
     public static readonly Template Template = new(TemplateName, Build);
 
@@ -24,7 +27,8 @@ public static class ErrorToast
 
     public static Node Build()
     {
-        var toast = Widgets.Toast(out var label, "").At(0.5f, 0.3f);
+        // Below the node rather than on it, so that the message covers none of the buttons or fields it is about.
+        var toast = Widgets.Toast(out var label, "", height: Height).At(0.5f, 0, 0, -(Height / 2 + Gap));
         toast.Name = TemplateName;
         // A passing message: whatever lies under it stays in reach.
         var group = new CanvasGroup { BlocksRaycasts = false };

@@ -177,7 +177,7 @@ public sealed class ChainItemAnyListener
         gameEntity.ReplaceAnyChainItemRemovedListener(OwnListeners.Only(ref anyChainItemRemovedListeners, this));
         // Made with the view and ended at once, so that a chain's first dim, which reaches every fruit on the board
         // in one frame, only plays tweens again.
-        if (fade is null)
+        if (fade is null && World.Host.Draws)
         {
             fade = SpriteRenderer.FadeTo(DimAlpha, FadeSeconds).SetEase(Ease.Linear);
             fade.Kill();
@@ -231,6 +231,13 @@ public sealed class ChainItemAnyListener
     private void FadeTo(float alpha)
     {
         fade?.Kill();
+        // Only the picture's alpha changes, which nothing but the drawing reads: where nothing is drawn, the fruit
+        // takes it at once rather than over frames of a tween for every fruit on the board.
+        if (!World.Host.Draws)
+        {
+            SpriteRenderer.Color = SpriteRenderer.Color.WithAlpha(alpha);
+            return;
+        }
         fade = fade?.Restart(alpha) ?? SpriteRenderer.FadeTo(alpha, FadeSeconds).SetEase(Ease.Linear);
     }
 }

@@ -1,8 +1,9 @@
 namespace Game.Screens.InGame;
 
 /// <summary>
-/// Keeps a world-space node on a place of the interface, so that the board can find that place in its own space:
-/// where the moves set off at the end of a level, and where the prize coins land.
+/// A world-space node on a place of the interface, so that the board can find that place in its own space: where
+/// the moves set off at the end of a level, and where the prize coins land. Those are read a few times a level, so
+/// the node is put on its place when it is read (<see cref="Follow"/>) rather than on every frame.
 /// </summary>
 public sealed class CanvasAnchor : Component
 {
@@ -13,9 +14,8 @@ public sealed class CanvasAnchor : Component
 
     protected override void Start() => Follow();
 
-    protected override void LateUpdate() => Follow();
-
-    private void Follow()
+    /// <summary>Puts the node over the target's middle as the interface and the camera stand now.</summary>
+    public void Follow()
     {
         if (World.MainCamera is not { } camera || Target.Node == null)
             return;

@@ -69,8 +69,7 @@ public static class FormWidgets
     }
 
     // The ink of a field or list as tall as given: half its height, never under the smallest size.
-    private static TextStyle InkFor(float height) =>
-        TextStyle.OnPaperSmall.WithSize(Math.Max(TextSettings.SmallestSize, height * 0.5f));
+    private static TextStyle InkFor(float height) => TextStyle.OnPaperSmall.WithSize(height * 0.5f);
 
     // Text that keeps to one line, from the left, as the fields and the lists show theirs.
     private static Label OneLine(TextStyle style, string text = "") =>

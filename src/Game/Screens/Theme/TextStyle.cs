@@ -19,5 +19,6 @@ public sealed record TextStyle(float Size, TextLook Look)
     public static readonly TextStyle OnPaperSmall = new(44, OnPaperLook);
     public static readonly TextStyle Timer = new(64, OnColour(Palette.Frame.Edge));
 
-    public TextStyle WithSize(float size) => this with { Size = size };
+    /// <summary>The style at the size given, never under the smallest type the game sets.</summary>
+    public TextStyle WithSize(float size) => this with { Size = Math.Max(size, TextSettings.SmallestSize) };
 }

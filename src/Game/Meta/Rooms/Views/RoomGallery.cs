@@ -46,7 +46,7 @@ public static class RoomGallery
         new(
             "Kitchen",
             new(7, Arrival.Drop, new RoomPart("Meta/Kitchen/Curtains", 170, 220, Idle.Sway)),
-            new(3, Arrival.SlideRight, new RoomPart("Meta/Kitchen/Cupboard", 410, -20)),
+            new(3, Arrival.SlideRight, new RoomPart("Meta/Kitchen/Cupboard", 410, -105)),
             new(1, Arrival.Pop, new RoomPart("Meta/Kitchen/Stove", -250, 10))
             {
                 Shabby = new("Meta/Kitchen/StoveOld", -250, 10),
@@ -74,7 +74,16 @@ public static class RoomGallery
             {
                 Shabby = new("Meta/Greenhouse/BrokenPots", -290, -60),
             },
-            new(4, Arrival.Grow, new RoomPart("Meta/Greenhouse/Orchids", -290, 330, Idle.Sway, 0.5f)),
+            // The orchid stands in the top shelf's middle place; its spike sways from the pot, which keeps upright.
+            new(
+                4,
+                Arrival.Grow,
+                new RoomPart("Meta/Greenhouse/OrchidSpike", -310, 186, Idle.Sway, 0.5f),
+                new RoomPart("Meta/Greenhouse/OrchidPot", -310, 266)
+            )
+            {
+                Icon = "Meta/Greenhouse/Orchids",
+            },
             new(2, Arrival.Grow, new RoomPart("Meta/Greenhouse/PalmPot", 370, -110, Idle.Sway, 0.25f)),
             new(
                 8,

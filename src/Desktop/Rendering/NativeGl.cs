@@ -4,8 +4,8 @@ using System.Runtime.InteropServices;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls that the window library's own layer lacks: the stencil for masks, and waiting for a frame to be drawn. All of them date from
-/// OpenGL 1.0, so every platform's system GL library exports them directly and they act on the current context.
+/// The few OpenGL calls that the window library's own layer lacks: the stencil for masks, copying the window's pixels, and waiting for a frame to be drawn. All of them date from
+/// OpenGL 1.0 or 1.1, so every platform's system GL library exports them directly and they act on the current context.
 /// </summary>
 internal static partial class NativeGl
 {
@@ -20,6 +20,7 @@ internal static partial class NativeGl
     public const int Keep = 0x1E00;
     public const int Incr = 0x1E02;
     public const int Decr = 0x1E03;
+    public const int Texture2D = 0x0DE1;
 
     static NativeGl() => NativeLibrary.SetDllImportResolver(Assembly.GetExecutingAssembly(), Resolve);
 
@@ -44,6 +45,19 @@ internal static partial class NativeGl
     /// <summary>Returns once every command given so far has been carried out: the frame is drawn, not only queued.</summary>
     [LibraryImport(Library, EntryPoint = "glFinish")]
     public static partial void Finish();
+
+    /// <summary>Copies pixels of the framebuffer read from into the bound texture.</summary>
+    [LibraryImport(Library, EntryPoint = "glCopyTexSubImage2D")]
+    public static partial void CopyTexSubImage2D(
+        int target,
+        int level,
+        int xOffset,
+        int yOffset,
+        int x,
+        int y,
+        int width,
+        int height
+    );
 
     [LibraryImport(Library, EntryPoint = "glClear")]
     public static partial void Clear(uint mask);

@@ -11,6 +11,9 @@ namespace Desktop.Rendering;
 /// frame is replayed in order, one draw call for each run of quads that share a page and a way of drawing, the clips
 /// and masks between them. Everything blends premultiplied, additive quads add. Quads are not clipped to the canvas:
 /// the backdrop may reach into the spare band beside it.
+/// A leading run of the list that is the same frame after frame (the room, the board, often most of the screen) is
+/// drawn once into pixels of the window's size and format, and copied from there one for one while it holds (see
+/// <see cref="PrefixCache"/>).
 /// </summary>
 internal sealed class Renderer : IDisposable
 {
@@ -29,6 +32,8 @@ internal sealed class Renderer : IDisposable
     private readonly List<Step> steps = new(64);
     private readonly PixelRect[] clips = new PixelRect[32];
     private readonly Action coverWindow;
+    private readonly PrefixCache cache = new();
+    private KeptPixels? kept;
     private int clipDepth;
     private CanvasViewport view;
     private IReadOnlyList<DrawCommand> commands = [];
@@ -41,6 +46,9 @@ internal sealed class Renderer : IDisposable
 
     /// <summary>Draw calls of quads the last frame made.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>How the last frame drew its leading run: from the window's kept pixels, into them, or not at all.</summary>
+    public PrefixPlan Drawn { get; private set; }
 
     public unsafe Renderer(TexturePages pages)
     {
@@ -83,39 +91,30 @@ internal sealed class Renderer : IDisposable
         view = viewport;
         commands = list.Commands;
         styles = list.TextStyles;
+        var plan = cache.Plan(list, viewport.Visible, Surface(viewport));
+        Drawn = plan;
         Raylib.BeginDrawing();
         Rlgl.DisableBackfaceCulling();
-        // Each clear is a pass of the rasteriser over every pixel of the window: the colour is cleared only where
-        // the backdrop leaves it to show, and the stencil only for a frame with masks (no depth is ever tested).
-        if (!list.CoversWindow)
-        {
-            var background = ToByteColor(list.Background with { A = 1 });
-            Rlgl.ClearColor(background.R, background.G, background.B, background.A);
-            NativeGl.Clear(NativeGl.ColorBufferBit);
-        }
         masks.Reset(clear: UsesMasks(commands));
         clipDepth = 0;
         writing = false;
         DrawCalls = 0;
 
-        var quads = list.Quads;
-        for (var i = 0; i < commands.Count; i++)
+        ClearBehind(list, plan.Use);
+        if (plan.Use == PrefixUse.Build)
         {
-            var command = commands[i];
-            if (command.Kind == DrawCommandKind.Quads)
-            {
-                foreach (ref readonly var quad in quads.Slice(command.First, command.Count))
-                    Gather(quad);
-                continue;
-            }
-            CloseRun();
-            steps.Add(new Step(DrawMode.None, 0, 0, 0, 0, i));
-            if (command.Kind == DrawCommandKind.BeginMaskWrite)
-                writing = true;
-            else if (command.Kind == DrawCommandKind.EndMaskWrite)
-                writing = false;
+            // The leading run is drawn into the window as any frame's is, and its pixels are kept as they came out.
+            Gather(list, default, plan.End);
+            Replay();
+            Keep(viewport);
         }
-        CloseRun();
+        else if (plan.Use == PrefixUse.Draw)
+        {
+            ShowKept();
+            FollowClips(plan.End);
+            ApplyClip();
+        }
+        Gather(list, plan.Use == PrefixUse.None ? default : plan.End, null);
         Replay();
 
         Rlgl.DisableScissorTest();
@@ -125,9 +124,84 @@ internal sealed class Renderer : IDisposable
         Raylib.EndDrawing();
     }
 
+    // Each clear is a pass of the rasteriser over every pixel of the window: the colour is cleared only where the
+    // backdrop leaves it to show, and the stencil only for a frame with masks (no depth is ever tested). Kept pixels
+    // cover the whole window.
+    private static void ClearBehind(DrawList list, PrefixUse use)
+    {
+        if (list.CoversWindow || use == PrefixUse.Draw)
+            return;
+        var background = ToByteColor(list.Background with { A = 1 });
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        NativeGl.Clear(NativeGl.ColorBufferBit);
+    }
+
+    // Gathers the list's quads and commands from one place in it to another (to its end when null).
+    private void Gather(DrawList list, PrefixEnd from, PrefixEnd? to)
+    {
+        var quads = list.Quads;
+        var end = to ?? new PrefixEnd(commands.Count, 0, 0);
+        for (var i = from.Command; i <= end.Command && i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (command.Kind == DrawCommandKind.Quads)
+            {
+                var first = i == from.Command ? from.QuadsInto : 0;
+                var last = i == end.Command ? end.QuadsInto : command.Count;
+                foreach (ref readonly var quad in quads.Slice(command.First + first, last - first))
+                    Gather(quad);
+                continue;
+            }
+            if (i == end.Command)
+                break;
+            CloseRun();
+            steps.Add(new Step(DrawMode.None, 0, 0, 0, 0, i));
+            if (command.Kind == DrawCommandKind.BeginMaskWrite)
+                writing = true;
+            else if (command.Kind == DrawCommandKind.EndMaskWrite)
+                writing = false;
+        }
+        CloseRun();
+    }
+
+    // The kept run holds no mask: only its clips are left in force after it.
+    private void FollowClips(PrefixEnd end)
+    {
+        for (var i = 0; i < end.Command; i++)
+            if (commands[i].Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
+                Apply(commands[i]);
+    }
+
+    // The window's pixels as they are now, copied into the kept texture (made again for a window of a new size).
+    private void Keep(in CanvasViewport viewport)
+    {
+        if (kept is not { } pixels || pixels.Width != viewport.WindowWidth || pixels.Height != viewport.WindowHeight)
+        {
+            kept?.Dispose();
+            kept = pixels = KeptPixels.Make(viewport.WindowWidth, viewport.WindowHeight);
+        }
+        pixels.CopyWindow();
+    }
+
+    // The kept pixels copied over the whole window one for one: each pixel's centre samples its own texel, nearest,
+    // with blending and the scissor off.
+    private void ShowKept()
+    {
+        Rlgl.DisableScissorTest();
+        Raylib.EndShaderMode();
+        Rlgl.DisableColorBlend();
+        WindowQuad(kept!.Texture);
+        Rlgl.EnableColorBlend();
+    }
+
+    // The window's size and the pictures the pages hold: a change of either changes what the same list draws.
+    private long Surface(in CanvasViewport viewport) =>
+        ((long)viewport.WindowWidth << 48) ^ ((long)viewport.WindowHeight << 32) ^ pages.Generation;
+
     public void Dispose()
     {
         buffer.Dispose();
+        kept?.Dispose();
         Raylib.UnloadShader(textShader);
         Raylib.UnloadShader(maskShader);
     }
@@ -289,16 +363,22 @@ internal sealed class Renderer : IDisposable
     private void CoverWindow()
     {
         Raylib.EndShaderMode();
-        Rlgl.SetTexture(TexturePages.White);
+        WindowQuad(TexturePages.White);
+    }
+
+    // A quad over the whole window showing the whole texture, its first row (as the GPU counts rows) at the bottom.
+    private void WindowQuad(uint texture)
+    {
+        Rlgl.SetTexture(texture);
         Rlgl.Begin(Raylib_cs.DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, 0);
         Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0);
         Rlgl.Vertex2f(0, view.WindowHeight);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(view.WindowWidth, view.WindowHeight);
         Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(view.WindowWidth, view.WindowHeight);
+        Rlgl.TexCoord2f(1, 1);
         Rlgl.Vertex2f(view.WindowWidth, 0);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();

@@ -45,12 +45,16 @@ internal sealed class TexturePages : IDisposable
             {
                 fontTaken = true;
                 font = reading.Result.FontImage?.Result is { } image ? Upload(image) : null;
+                Generation++;
             }
             return font is { } f ? f.Id : White;
         }
     }
 
     public static uint White => Rlgl.GetTextureIdDefault();
+
+    /// <summary>Counts the pages put into texture memory so far: a page that comes in may change what a quad shows.</summary>
+    public long Generation { get; private set; }
 
     public uint AtlasTexture(int page)
     {
@@ -73,6 +77,7 @@ internal sealed class TexturePages : IDisposable
                 fresh = atlasImages[page].Result is { } image ? Upload(image) : null;
                 atlasImages[page] = Uploaded;
             }
+            Generation++;
             if (fresh is { } uploaded)
             {
                 loaded.Add(page, uploaded);

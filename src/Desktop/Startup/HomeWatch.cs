@@ -49,7 +49,7 @@ internal sealed class HomeWatch(GameWorld world, bool report) : IFrameDriver, IF
     public void Quit() => world.Quit();
 
     // The frame just swapped shows the state its update left; the line waits until the rasteriser has drawn it.
-    public void Shown(long startTimestamp, DrawList list, in CanvasViewport view)
+    public void Shown(long startTimestamp, DrawList list, in CanvasViewport view, PrefixPlan drawn)
     {
         if (usable || !IsUsable(world))
             return;

@@ -51,7 +51,7 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
                 if (!renderer.Waits(list))
                 {
                     renderer.Draw(list, view);
-                    watch?.Shown(now, list, view);
+                    watch?.Shown(now, list, view, renderer.Drawn);
                 }
             }
             ReadInput();
@@ -114,5 +114,6 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
 internal interface IFrameWatch
 {
     /// <param name="startTimestamp">When the loop began the frame, on the host's clock.</param>
-    void Shown(long startTimestamp, DrawList list, in CanvasViewport view);
+    /// <param name="drawn">How the renderer drew the list's leading run.</param>
+    void Shown(long startTimestamp, DrawList list, in CanvasViewport view, PrefixPlan drawn);
 }

@@ -15,7 +15,13 @@ public static class DrawFill
     /// them. The
     /// clear behind everything is not a quad and is not counted.
     /// </summary>
-    public static float Of(DrawList list, RectF window)
+    public static float Of(DrawList list, RectF window) => Between(list, window, default, null);
+
+    /// <summary>
+    /// The fill of the quads of <paramref name="list"/> from <paramref name="from"/> on, up to <paramref name="to"/>
+    /// (the end when null), with the clips that the commands before them left in force.
+    /// </summary>
+    public static float Between(DrawList list, RectF window, PrefixEnd from, PrefixEnd? to)
     {
         var windowArea = window.Width * window.Height;
         if (windowArea <= 0)
@@ -23,21 +29,29 @@ public static class DrawFill
         Span<RectF> clips = stackalloc RectF[32];
         var depth = 0;
         var quads = list.Quads;
+        var commands = list.Commands;
+        var end = to ?? new PrefixEnd(commands.Count, 0, 0);
         var covered = 0.0;
-        foreach (var command in list.Commands)
+        for (var c = 0; c <= end.Command && c < commands.Count; c++)
         {
+            var command = commands[c];
             switch (command.Kind)
             {
                 case DrawCommandKind.Quads:
+                    var first =
+                        c < from.Command ? command.Count
+                        : c == from.Command ? from.QuadsInto
+                        : 0;
+                    var last = c < end.Command ? command.Count : end.QuadsInto;
                     var bounds = depth > 0 ? clips[depth - 1] : window;
-                    foreach (ref readonly var quad in quads.Slice(command.First, command.Count))
-                        covered += AreaInside(quad, bounds);
+                    for (var q = first; q < last; q++)
+                        covered += AreaInside(quads[command.First + q], bounds);
                     break;
-                case DrawCommandKind.PushClip when depth < clips.Length:
+                case DrawCommandKind.PushClip when depth < clips.Length && c < end.Command:
                     clips[depth] = Intersect(depth > 0 ? clips[depth - 1] : window, command.Clip);
                     depth++;
                     break;
-                case DrawCommandKind.PopClip when depth > 0:
+                case DrawCommandKind.PopClip when depth > 0 && c < end.Command:
                     depth--;
                     break;
             }

@@ -124,7 +124,7 @@ internal static class FrameProbe
             current?.Update.Add(start, Stopwatch.GetTimestamp());
         }
 
-        public void Shown(long startTimestamp, DrawList list, in CanvasViewport view)
+        public void Shown(long startTimestamp, DrawList list, in CanvasViewport view, PrefixPlan drawn)
         {
             FrameEnd.Wait();
             var shown = Stopwatch.GetTimestamp();
@@ -134,7 +134,7 @@ internal static class FrameProbe
                 return;
             span.Whole.Add(startTimestamp, shown);
             span.Bytes += bytes;
-            span.FillSum += DrawFill.Of(list, view.Visible);
+            span.FillSum += drawn.Fill(list, view.Visible);
             span.QuadSum += list.Quads.Length;
         }
 

@@ -177,7 +177,7 @@ public sealed class ChainItemAnyListener
         gameEntity.ReplaceAnyChainItemRemovedListener(OwnListeners.Only(ref anyChainItemRemovedListeners, this));
         // Made with the view and ended at once, so that a chain's first dim, which reaches every fruit on the board
         // in one frame, only plays tweens again.
-        if (fade is null && World.Host.Draws)
+        if (fade is null)
         {
             fade = SpriteRenderer.FadeTo(DimAlpha, FadeSeconds).SetEase(Ease.Linear);
             fade.Kill();

@@ -15,11 +15,31 @@ public sealed class SpriteMask : Component
     /// <summary>When set, the mask is this box (node units) instead of the picture's own size.</summary>
     public Vector2? Size { get; set; }
 
+    /// <summary>
+    /// When set, the mask is these boxes together (node units from the node's origin, each its lower left corner and
+    /// its size), each drawn with the picture stretched over it, in place of the one picture.
+    /// </summary>
+    public IReadOnlyList<RectF>? Boxes { get; set; }
+
     internal void DrawShape(DrawContext context, bool inWorldSpace)
     {
         if (lookup.Resolve(context, Sprite) is not { } sprite)
             return;
-        context.DrawSprite(sprite, ToCanvas(context, inWorldSpace), SizeOf(sprite), Color.White);
+        var toCanvas = ToCanvas(context, inWorldSpace);
+        if (Boxes is not { } boxes)
+        {
+            context.DrawSprite(sprite, toCanvas, SizeOf(sprite), Color.White);
+            return;
+        }
+        foreach (var box in boxes)
+        {
+            var at = Matrix4x4.CreateTranslation(
+                box.X + sprite.PivotX * box.Width,
+                box.Y + sprite.PivotY * box.Height,
+                0
+            );
+            context.DrawSprite(sprite, at * toCanvas, new Vector2(box.Width, box.Height), Color.White);
+        }
     }
 
     /// <summary>
@@ -29,13 +49,14 @@ public sealed class SpriteMask : Component
     internal bool TryGetRectangle(DrawContext context, bool inWorldSpace, out RectF rect)
     {
         rect = default;
-        if (Sprite != Atlas.White || lookup.Resolve(context, Sprite) is not { } sprite)
+        if (Sprite != Atlas.White || Boxes is { Count: not 1 } || lookup.Resolve(context, Sprite) is not { } sprite)
             return false;
         var m = QuadMesh.Planar(ToCanvas(context, inWorldSpace));
         if (m.M12 != 0 || m.M21 != 0)
             return false;
-        var size = SizeOf(sprite);
-        var min = new Vector2(-sprite.PivotX * size.X, -sprite.PivotY * size.Y);
+        var (min, size) = Boxes is [var box]
+            ? (new Vector2(box.X, box.Y), new Vector2(box.Width, box.Height))
+            : (new Vector2(-sprite.PivotX * SizeOf(sprite).X, -sprite.PivotY * SizeOf(sprite).Y), SizeOf(sprite));
         var a = Vector2.Transform(min, m);
         var b = Vector2.Transform(min + size, m);
         var low = Vector2.Min(a, b);

@@ -70,12 +70,11 @@ public static class SceneTable
         return root;
     }
 
-    /// <summary>The loading panel: the dim with a spinner and a line of text, over everything.</summary>
+    /// <summary>The loading panel: the dim with a spinner and a line of text on their plate, over everything.</summary>
     public static Node BuildLoading()
     {
-        var panel = Widgets.LoadingOverlay();
+        var panel = Widgets.LoadingOverlay(out var text);
         panel.Name = "Panel";
-        panel.Add(Widgets.Label(TextStyle.Body, out var text, "", 800, 120).At(0.5f, 0.5f, 0, -180));
         panel.SetActive(false);
         var root = new Node(LoadingService.TemplateName) { new Canvas() };
         root.Add(panel);

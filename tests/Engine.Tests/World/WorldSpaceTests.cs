@@ -318,4 +318,47 @@ public class WorldSpaceTests
         game.World.Render(list);
         Assert.Equal(DrawCommandKind.BeginMaskWrite, list.Commands[0].Kind);
     }
+
+    [Fact]
+    public void A_mask_of_boxes_is_their_union_in_the_stencil_and_a_mask_of_one_box_a_clip_of_that_box()
+    {
+        var (game, scene, _) = Board();
+        using var _ = game;
+        var mask = new SpriteMask
+        {
+            Sprite = Content.Atlas.White,
+            Size = new Vector2(2, 1),
+            Boxes = [new RectF(-1, -1, 1, 2), new RectF(0, -1, 1, 1)],
+        };
+        var inside = new SpriteRenderer { Sprite = "Fruit/Red", MaskInteraction = MaskInteraction.VisibleInsideMask };
+        scene.Add(
+            new Node("Columns")
+            {
+                mask,
+                new Node("Inside") { inside },
+            }
+        );
+        var list = new DrawList();
+        game.World.Render(list);
+
+        Assert.Equal(DrawCommandKind.BeginMaskWrite, list.Commands[0].Kind);
+        var shape = list.Commands[1];
+        Assert.Equal(DrawCommandKind.Quads, shape.Kind);
+        Assert.Equal(2, shape.Count);
+        // One unit is 192 canvas units about the canvas's middle (540, 960): the boxes' corners, not the size's.
+        var corners = list.Quads.Slice(shape.First, shape.Count).ToArray();
+        Assert.Equal([(348f, 768f), (540f, 768f)], corners.Select(q => LowerLeft(q)));
+
+        list.Clear();
+        mask.Boxes = [new RectF(0, -1, 1, 1)];
+        game.World.Render(list);
+        Assert.Equal(DrawCommandKind.PushClip, list.Commands[0].Kind);
+        Assert.Equal(new RectF(540, 768, 192, 192), list.Commands[0].Clip);
+    }
+
+    private static (float, float) LowerLeft(Quad q) =>
+        (
+            MathF.Round(MathF.Min(MathF.Min(q.P0.X, q.P1.X), MathF.Min(q.P2.X, q.P3.X))),
+            MathF.Round(MathF.Min(MathF.Min(q.P0.Y, q.P1.Y), MathF.Min(q.P2.Y, q.P3.Y)))
+        );
 }

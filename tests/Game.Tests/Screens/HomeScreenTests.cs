@@ -173,6 +173,29 @@ public sealed class HomeScreenTests : IDisposable
         Assert.True(right.IndexOf(Home.WelcomePackButton!.Node) < right.IndexOf(Home.DailyBonusButton.Node));
     }
 
+    [Fact]
+    public void The_daily_bonus_takes_the_left_column_back_when_the_quests_first_popup_puts_the_event_off()
+    {
+        // The gnome's button shows as Home opens, until the quest's first popup puts the event off for the visit.
+        game.Level.ActiveLevelNo = 50;
+        game.Level.GetActiveLevel.LevelNo = 50;
+        game.Game.Host.SteppedClock.Advance(TimeSpan.FromDays(1));
+        game.Service<Game.Meta.MushroomHunt.IMushroomHuntService>().StartMushroomHunt();
+        game.Screens.OpenScreen(ScreenNames.Hint);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.GameScreen)));
+        game.Screens.OpenScreen(ScreenNames.Home);
+        Assert.True(game.Game.StepUntil(() => game.IsLoaded(SceneNames.QuestSystemPopup)));
+        game.Game.Run(1);
+        Assert.Same(Home.EventColumns[1], Home.DailyBonusButton!.Node.Parent);
+
+        game.Press(game.Mediator<Game.Popups.Quest.QuestSystemPopupMediator>(SceneNames.QuestSystemPopup).CloseButton);
+        game.Game.Run(2);
+
+        Assert.False(Home.MushroomHuntButton!.Node.ActiveSelf);
+        Assert.True(Home.DailyBonusButton.Node.ActiveSelf);
+        Assert.Same(Home.EventColumns[0], Home.DailyBonusButton.Node.Parent);
+    }
+
     [Theory]
     [InlineData(Framework.Localization.LocalizationLanguageType.English)]
     [InlineData(Framework.Localization.LocalizationLanguageType.Turkish)]

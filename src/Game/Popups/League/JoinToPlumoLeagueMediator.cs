@@ -17,6 +17,9 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
         DescriptionText;
     public readonly Node ErrorContainer;
 
+    // The season's time left, on a well of its own that shows only once the season is known.
+    private readonly Node timerWell;
+
     public override void WillAppear(SceneData data, IParam? param)
     {
         SendScreenEvent(SceneNames.HomeScreen);
@@ -38,6 +41,7 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
     {
         var season = GetService<IPlumoLeagueService>().ActiveSeason;
         TimeText.Text = season?.EndDate is { } end ? LeagueTime.Left(GetService<ITimeService>(), end) : "";
+        timerWell.SetActive(TimeText.Text.Length > 0);
     }
 
     private void OnContinue()
@@ -104,11 +108,12 @@ public sealed class JoinToPlumoLeagueMediator : PopUpMediator
     private JoinToPlumoLeagueMediator()
     {
         var timer = Row(14, Picture(IconArt.Clock, 70), Label(TextStyle.OnPaper, out TimeText, "", 420, 80));
+        timerWell = PaperWell(560, 110, timer.At(0.5f, 0.5f));
         var body = Column(
             26,
             Picture(IconArt.Trophy, 260),
             Label(TextStyle.OnPaperSmall, out DescriptionText, "", 700, 220),
-            PaperWell(560, 110, timer.At(0.5f, 0.5f))
+            timerWell
         );
         ErrorContainer = PaperDialog(
             LocalizationKeys.LeagueTitle,

@@ -46,13 +46,12 @@ public sealed class HintScreenMediator : SceneMediator
         base.WillAppear(data, param);
     }
 
-    // The board is about to be built: the menus' garbage goes now, while the tip shows, so that no collection breaks
-    // into the board's first drawn frames. The collection runs beside the game rather than stopping it. A game that
-    // draws no frames has no frame to spare and leaves its garbage to the runtime, as do the bots that run many.
+    // The board is about to be built: the menus' garbage goes now, unless the level start let it go already. A game
+    // that draws no frames has no frame to spare and leaves its garbage to the runtime, as do the bots that run many.
     private void ClearRam()
     {
         if (Host.Host.Draws)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+            ClientController.CollectBeforeBoard();
     }
 
     private void OpenGame() => ScreenService.OpenScreen(ScreenNames.Game);

@@ -42,7 +42,7 @@ public sealed partial class HomeMediator
             return;
         var hunt = GetService<IMushroomHuntService>();
         var shown = (hunt.IsMushroomHuntAvailable || hunt.IsFinisTimeAvailableGnome) && !hunt.IsFinishEvents;
-        MushroomHuntButton.Node.SetActive(shown);
+        SetMushroomHuntButtonShown(shown);
         if (shown)
         {
             MushroomHuntButton.ChangedImage(GnomeIcon(hunt.GetActiveGnomeType(false)));
@@ -69,6 +69,13 @@ public sealed partial class HomeMediator
             store.SaveData(PathConstants.DailyBonusButtonShow, true);
             bonus.StartDailyBonus();
         }
+    }
+
+    /// <summary>Shows or hides the event's button; the daily bonus takes the column it leaves.</summary>
+    public void SetMushroomHuntButtonShown(bool shown)
+    {
+        MushroomHuntButton?.Node.SetActive(shown);
+        SeatDailyBonusButton();
     }
 
     // Under the gnome's button the left column would reach down over the rooms' items on that side, so the daily

@@ -328,15 +328,15 @@ public sealed partial class HomeRewardSequence : BaseMediator
                 && Optional<IMushroomHuntService>() is { IsMushroomHuntAvailable: false } over
                 && (!over.IsFinisTimeAvailableGnome || over.IsFinishEvents)
             )
-                Home.MushroomHuntButton?.Node.SetActive(false);
+                Home.SetMushroomHuntButtonShown(false);
             Fire(EventNames.MushroomHuntPopupChecked);
             return;
         }
         persistence.SaveData(PathConstants.MushroomHuntFirstShowPopup, true);
         hunt.StartMushroomHunt();
+        Home.SetMushroomHuntButtonShown(true);
         if (Home.MushroomHuntButton is { } button)
         {
-            button.Node.SetActive(true);
             button.HomeEventInteractable = hunt.LastBrokeGnomeType < GnomeType.Third;
             ShowMushroomHuntButton(hunt, landed: false);
         }

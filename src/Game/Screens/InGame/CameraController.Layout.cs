@@ -11,6 +11,9 @@ public sealed partial class CameraController
     /// <summary>The board of the level being played, in columns and rows.</summary>
     public readonly Func<Cell> BoardSize;
 
+    /// <summary>Whether a cell of that board is in play rather than a hole.</summary>
+    public readonly Func<Cell, bool> InPlay;
+
     public readonly Node Background;
 
     /// <summary>
@@ -21,7 +24,7 @@ public sealed partial class CameraController
 
     public readonly SpriteRenderer BoardBg;
 
-    /// <summary>Hides what falls in from above the board; it is sized to the board's cells.</summary>
+    /// <summary>Hides what falls in from above the board; it is shaped to the board's columns.</summary>
     public readonly SpriteMask ChipMask;
 
     /// <summary>The chips' container inside the mask, put back on the board's grid.</summary>
@@ -34,9 +37,10 @@ public sealed partial class CameraController
 
     public readonly SpriteRenderer EndGameShadow;
 
-    public CameraController(Func<Cell> boardSize)
+    public CameraController(Func<Cell> boardSize, Func<Cell, bool> inPlay)
     {
         BoardSize = boardSize;
+        InPlay = inPlay;
         MainCamera = new Camera();
         new Node("Main Camera") { MainCamera, this };
 

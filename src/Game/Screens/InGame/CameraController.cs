@@ -102,6 +102,15 @@ public sealed partial class CameraController : BaseMediator
         BoardContainer.LocalPosition = new Vector3(Fit.ContainerPosition, 0);
         ChipMask.Node.LocalPosition = new Vector3(Fit.GridCentre, 0);
         ChipMask.Size = new Vector2(board.X, board.Y) * BoardArt.Cell;
+        ChipMask.Boxes = ChipMaskShape
+            .Spans(board, InPlay)
+            ?.Select(s => new RectF(
+                (s.X - 0.5f) * BoardArt.Cell - Fit.GridCentre.X,
+                (s.Y - 0.5f) * BoardArt.Cell - Fit.GridCentre.Y,
+                s.Width * BoardArt.Cell,
+                s.Height * BoardArt.Cell
+            ))
+            .ToList();
         ChipContainer.LocalPosition = new Vector3(-Fit.GridCentre, 0);
         BoardShadow.LocalPosition = new Vector3(Fit.GridCentre, 0);
         BoardShadow.LocalScale = new Vector3(board.X, board.Y, 1);

@@ -34,7 +34,7 @@ public static class GameScene
         var world = GameWorld.Current;
         world?.SortingLayers.Define(BoardArt.Layers);
 
-        var camera = new CameraController(ActiveBoardSize);
+        var camera = new CameraController(ActiveBoardSize, ActiveCellInPlay);
         var board = camera.BoardContainer;
         root.With(camera.Node, camera.Background, board, camera.EndGameShadow.Node);
 
@@ -73,6 +73,11 @@ public static class GameScene
 
     private static Cell ActiveBoardSize() =>
         ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.BoardSize;
+
+    private static bool ActiveCellInPlay(Cell cell) =>
+        !(ServiceLocator.Instance.GetService<ILevelService>().GetActiveLevel.Chips ?? []).Any(c =>
+            c.ChipType == ChipTypes.None && c.Index == cell
+        );
 
     private static Node BuildGoalFlight()
     {

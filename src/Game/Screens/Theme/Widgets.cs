@@ -388,8 +388,17 @@ public static class Widgets
     public static Node Spinner(float size = 160) =>
         Box("Spinner", size, size, new Image { Sprite = UiArt.Spinner, RaycastTarget = false }, new Spin());
 
-    /// <summary>The dimmed screen with a turning spinner that blocks the pointer while something loads.</summary>
-    public static Node LoadingOverlay() => Box("Loading", 0, 0).Filling().With(Dim(), Spinner());
+    /// <summary>
+    /// The dimmed screen that blocks the pointer while something loads, with a turning spinner over a line of text on
+    /// a dark plate of their own, so they read over whatever the dim lies on.
+    /// </summary>
+    public static Node LoadingOverlay(out Label text)
+    {
+        var plate = Sliced("Plate", UiArt.Toast, 680, 330);
+        plate.Add(Spinner(130).At(0.5f, 1, 0, -100));
+        plate.Add(Label(TextStyle.Body, out text, "", 600, 100).At(0.5f, 0, 0, 80));
+        return Box("Loading", 0, 0).Filling().With(Dim(), plate.At(0.5f, 0.5f));
+    }
 
     /// <summary>
     /// A screen's full-screen picture. Its left and right edges are calm, so a window wider than the canvas shows

@@ -56,25 +56,8 @@ public sealed class ClientController : BaseMediator
         contexts.Reset();
     }
 
-    // Whether the menus' garbage went since the last board was built: the collection is the process's, as is this.
-    private static bool collectedForBoard;
-
-    /// <summary>
-    /// Collects the menus' garbage before a board is built, so that no collection breaks into its first drawn frames:
-    /// once a board, as early as a screen before it asks (the level start while it waits for Play, else the tip).
-    /// The collection runs beside the game rather than stopping it.
-    /// </summary>
-    public static void CollectBeforeBoard()
-    {
-        if (collectedForBoard)
-            return;
-        collectedForBoard = true;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
-    }
-
     protected override void Awake()
     {
-        collectedForBoard = false;
         Subscribe(EventNames.DestroyEcsora, DestroySelf);
         Contexts = new Contexts();
         Contexts.sharedInstance = Contexts;

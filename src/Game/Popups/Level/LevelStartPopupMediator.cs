@@ -59,14 +59,11 @@ public sealed class LevelStartPopupMediator : PopUpMediator
     }
 
     // While the popup waits for Play, the board's systems are built once in rehearsal, so the frame that loads the
-    // board runs set-up code that has run before, and the menus' garbage goes. A game that draws no frames has none
-    // to keep smooth.
+    // board runs set-up code that has run before. A game that draws no frames has none to keep smooth.
     protected override void FinishOpenPopupTransition()
     {
-        if (!Host.Host.Draws)
-            return;
-        ClientController.Rehearse();
-        ClientController.CollectBeforeBoard();
+        if (Host.Host.Draws)
+            ClientController.Rehearse();
     }
 
     private void OnPlayButtonClicked()

@@ -46,12 +46,13 @@ public sealed class HintScreenMediator : SceneMediator
         base.WillAppear(data, param);
     }
 
-    // The board is about to be built: the menus' garbage goes now, unless the level start let it go already. A game
-    // that draws no frames has no frame to spare and leaves its garbage to the runtime, as do the bots that run many.
+    // The board is about to be built: the menus' garbage goes now, while the tip shows, so that no collection breaks
+    // into the board's first drawn frames. The collection runs beside the game rather than stopping it. A game that
+    // draws no frames has no frame to spare and leaves its garbage to the runtime, as do the bots that run many.
     private void ClearRam()
     {
         if (Host.Host.Draws)
-            ClientController.CollectBeforeBoard();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
     private void OpenGame() => ScreenService.OpenScreen(ScreenNames.Game);

@@ -38,6 +38,19 @@ public sealed class TexturePagesTests : IDisposable
     }
 
     [Fact]
+    public void Pages_are_on_their_way_until_read_and_a_missing_or_plain_page_is_never_waited_for()
+    {
+        using var pages = new TexturePages(content);
+        Assert.False(pages.OnItsWay(Engine.Rendering.Quad.PlainPage));
+        // Read on other cores: the frame loop asks each frame, and here the test asks until they are in.
+        Assert.True(SpinWait.SpinUntil(() => pages.AllArrived, TimeSpan.FromMinutes(1)));
+        Assert.False(pages.OnItsWay(0));
+        Assert.False(pages.OnItsWay(1));
+        Assert.False(pages.OnItsWay(7));
+        Assert.False(pages.FontOnItsWay);
+    }
+
+    [Fact]
     public unsafe void The_levels_baked_beside_each_page_are_what_decoding_the_page_makes()
     {
         var catalog = ContentCatalog.Load(ContentCatalog.DefaultRoot);

@@ -20,6 +20,7 @@ internal sealed class Renderer : IDisposable
     private static readonly Vector4 White = Vector4.One;
 
     private readonly TexturePages pages;
+    private bool pagesArrived;
     private readonly Shader textShader;
     private readonly Shader maskShader;
     private readonly Program plain;
@@ -68,6 +69,21 @@ internal sealed class Renderer : IDisposable
         Additive,
         Text,
         MaskWrite,
+    }
+
+    /// <summary>
+    /// Whether a picture the list draws is still on its way into texture memory, so that drawing the list now would
+    /// wait for it. Once every page has arrived, nothing waits.
+    /// </summary>
+    public bool Waits(DrawList list)
+    {
+        if (pagesArrived)
+            return false;
+        foreach (ref readonly var quad in list.Quads)
+            if (quad.Material == QuadMaterial.Text ? pages.FontOnItsWay : pages.OnItsWay(quad.Page))
+                return true;
+        pagesArrived = pages.AllArrived;
+        return false;
     }
 
     public void Draw(DrawList list, in CanvasViewport viewport)

@@ -89,6 +89,29 @@ internal sealed class TexturePages : IDisposable
         return White;
     }
 
+    /// <summary>Whether drawing <paramref name="page"/> now would wait for it to be read or put into texture memory.</summary>
+    public bool OnItsWay(int page)
+    {
+        if (page == Quad.PlainPage || loaded.ContainsKey(page))
+            return false;
+        if (!reading.IsCompleted)
+            return true;
+        var atlasImages = reading.Result.Pages;
+        if (page < 0 || page >= atlasImages.Count)
+            return false;
+        return page < uploads.Count ? !uploads[page].Upload.IsCompleted : !atlasImages[page].IsCompleted;
+    }
+
+    /// <summary>Whether drawing text now would wait for the font page to be read.</summary>
+    public bool FontOnItsWay =>
+        !fontTaken && (!reading.IsCompleted || reading.Result.FontImage is { IsCompleted: false });
+
+    /// <summary>Whether every page has been read and put into texture memory or is ready to be.</summary>
+    public bool AllArrived =>
+        reading.IsCompleted
+        && !FontOnItsWay
+        && Enumerable.Range(0, reading.Result.Pages.Count).All(page => !OnItsWay(page));
+
     /// <summary>
     /// Starts putting the atlas pages into texture memory beside the window's thread, each on a thread and a context
     /// of its own as soon as it is read; called on the window's thread once its context is current. A page for which
@@ -156,13 +179,30 @@ internal sealed class TexturePages : IDisposable
         font = null;
     }
 
-    // The manifests name the pages; each page is then read on a core of its own.
+    // The manifests name the pages; each page is read on a core of its own. The pages the bake names as it always
+    // does are read from the start, while the manifests are parsed; one the manifests do not list is let go.
     private Reading Read()
     {
+        var early = new Dictionary<string, Task<Image?>>();
+        for (var page = 0; File.Exists(Path.Combine(contentRoot, ContentFiles.AtlasPage(page))); page++)
+            early[ContentFiles.AtlasPage(page)] = Decode(ContentFiles.AtlasPage(page));
+        early[ContentFiles.FontPage] = Decode(ContentFiles.FontPage);
         var atlas = ReadManifest<AtlasManifest>(ContentFiles.Atlas);
-        var pages = atlas?.Pages.Select(p => Decode(p.File)).ToList() ?? [];
+        var pages = atlas?.Pages.Select(p => Listed(p.File)).ToList() ?? [];
         var font = ReadManifest<FontManifest>(ContentFiles.Font);
-        return new Reading(pages, font, font is null ? null : Decode(font.File));
+        var fontImage = font is null ? null : Listed(font.File);
+        foreach (var unlisted in early.Values)
+            unlisted.ContinueWith(
+                read =>
+                {
+                    if (read.Result is { } image)
+                        Raylib.UnloadImage(image);
+                },
+                TaskScheduler.Default
+            );
+        return new Reading(pages, font, fontImage);
+
+        Task<Image?> Listed(string file) => early.Remove(file, out var read) ? read : Decode(file);
     }
 
     private sealed record Reading(List<Task<Image?>> Pages, FontManifest? Font, Task<Image?>? FontImage);

@@ -46,8 +46,13 @@ internal sealed class WindowLoop(DesktopHost host, IFrameDriver driver, Renderer
                 list.Clear();
                 driver.Render(list);
                 list.Finish();
-                renderer.Draw(list, view);
-                watch?.Shown(now, list, view, renderer.Drawn);
+                // At the start the pictures are still going into texture memory beside this thread: a frame that
+                // draws one is not drawn, rather than wait for it, and the game's start goes on meanwhile.
+                if (!renderer.Waits(list))
+                {
+                    renderer.Draw(list, view);
+                    watch?.Shown(now, list, view, renderer.Drawn);
+                }
             }
             ReadInput();
             host.Sound.Update();

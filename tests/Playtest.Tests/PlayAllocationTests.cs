@@ -13,7 +13,9 @@ namespace Playtest.Tests;
 /// The bytes the game's thread allocates while the bench board is played windowless as the bench plays it in the
 /// window, phase by phase of the bench's own list: each frame's update and draw list on Home at rest, in the board's
 /// first second, at rest on the board, in a blast, the drags and the falls after them.
+/// Runs alone: a test beside it in the process can leave a shared table's growth or a first use to this thread.
 /// </summary>
+[Collection(nameof(PlayAllocationTests))]
 public sealed class PlayAllocationTests(ITestOutputHelper output)
 {
     private const int HomeFrames = 180;
@@ -122,3 +124,6 @@ public sealed class PlayAllocationTests(ITestOutputHelper output)
         );
     }
 }
+
+[CollectionDefinition(nameof(PlayAllocationTests), DisableParallelization = true)]
+public sealed class PlayAllocationCollection;

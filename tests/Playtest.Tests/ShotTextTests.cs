@@ -18,10 +18,6 @@ public sealed class ShotTextTests
     // Faults known and still open, by shot and node; whoever mends one deletes its line here.
     private static readonly (string Shot, string Node)[] Open =
     [
-        // The Room button's longer names keep the 34 of the smallest type and outgrow its label.
-        ("room-greenhouse-bare.en", "Home/Interface/MetaButton/Content/Progress/Label"),
-        ("room-workshop-bare.en", "Home/Interface/MetaButton/Content/Progress/Label"),
-        ("room-observatory-bare.en", "Home/Interface/MetaButton/Content/Progress/Label"),
         // The shop rows' ribbon title is wider than the ribbon.
         ("shop.", "/Ribbon/Title"),
         ("shop-store-sheet.", "/Ribbon/Title"),

@@ -146,12 +146,13 @@ public static class HomeScene
         // White on the blue face, outlined in its own edge colour.
         var look = new TextStyle(44, TextStyle.OnColour(ButtonSkin.Blue.Surface.Edge));
         var progressFace = Box("Progress", 300, 130).At(0.5f, 0.5f);
-        // The room's name keeps to one line, shrinking a little for the longest, rather than breaking inside a word.
-        progressFace.Add(Label(look, out var label, "", 240, 56).At(0.5f, 1, 34, -30));
+        // The room's name keeps to one line across the whole face, shrinking a little for the longest, rather than
+        // breaking inside a word; the house sits beside the bar under it.
+        progressFace.Add(Label(look, out var label, "", 284, 56).At(0.5f, 1, 8, -30));
         label.Settings = label.Settings with { Wrap = false };
         progressFace.Add(ProgressBar(out var bar, 200, 40).At(0.5f, 0, 34, 34));
         progressFace.Add(Label(look.WithSize(34), out var barText, "", 180, 40).At(0.5f, 0, 34, 34));
-        progressFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
+        progressFace.Add(Picture(RoomIcon, 76).At(0, 0, 30, 36));
         var newFace = Box("New", 300, 130).At(0.5f, 0.5f);
         newFace.Add(Picture(RoomIcon, 96).At(0, 0.5f, 30, 0));
         newFace.Add(LocalizedWidgets.Text(look, LocalizationKeys.MetaHomeNewRoom, 220, 90).At(0.5f, 0.5f, 34, 0));
@@ -159,7 +160,7 @@ public static class HomeScene
         content.Add(newFace);
         // The count of items to buy sits on the corner above the house, where the room's name, which runs to the
         // button's right edge, never reaches, and pokes little above the button, toward the room's lowest items.
-        var badge = Badge(out var badgeText, "", 72).At(0, 1, 8, -20);
+        var badge = Badge(out var badgeText, "", 72).At(0, 1, 0, -20);
         node.Add(badge);
         home.MetaButton = button;
         home.MetaButtonLabel = label;
